@@ -1,0 +1,4 @@
+namespace Brevanto.Protocol;
+
+/// <summary>Marks the assembly, so that tests and tools can find its files.</summary>
+public static class AssemblyMarker;
