@@ -100,7 +100,7 @@ public sealed partial class UiRoot
         target.IsPressed = false;
         target.OnRelease(p, inside && !tookOver);
         target.Touch?.Invoke(TouchPhase.Ended, p);
-        if (inside && !tookOver && !g.TapSuppressed && !(g.IsDrag && g.Dragger == target))
+        if (inside && !g.IsDrag && !g.TapSuppressed)
             target.OnTap(p);
         target.Changed();
         return true;

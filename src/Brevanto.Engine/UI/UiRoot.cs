@@ -77,6 +77,9 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
 
     public GestureSettings Gestures { get; set; } = new();
 
+    /// <summary>The clipboard that text fields copy to and paste from; the window sets the system's.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>The visible canvas in canvas units: at least 1280 x 720, grown along the longer side.</summary>
     public SKSize CanvasSize { get; private set; } = new(CanvasWidth, CanvasHeight);
 
