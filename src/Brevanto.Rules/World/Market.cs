@@ -26,8 +26,7 @@ public static class Market
     }
 
     /// <summary>How attractive a fare is: 1 at the reference fare, more when cheaper.</summary>
-    public static float Price(int fare, int basicFare) =>
-        fare <= 0 ? 3f : Math.Clamp((float)basicFare / fare, 0f, 3f);
+    public static float Price(int fare, int basicFare) => fare <= 0 ? 3f : Math.Clamp((float)basicFare / fare, 0f, 3f);
 
     /// <summary>Carried per offer, in the order given.</summary>
     public static int[] Share(int demand, int basicFare, IReadOnlyList<Offer> offers)

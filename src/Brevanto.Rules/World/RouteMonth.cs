@@ -75,7 +75,8 @@ public static class RouteMonth
             float burn = p.Model.Payload * 0.045f / MathF.Max(0.1f, p.Model.FuelEfficiency);
             fuel += (long)(km * burn * fuelPrice / 1000f);
             personnel += p.Model.Crew * 25L * salaryRate / 100;
-            float wear = 1f + 2f * (1f - Math.Clamp(p.LifetimeLeft, 0, Trade.PlaneLifetime) / (float)Trade.PlaneLifetime);
+            float wear =
+                1f + 2f * (1f - Math.Clamp(p.LifetimeLeft, 0, Trade.PlaneLifetime) / (float)Trade.PlaneLifetime);
             maintenance += (long)(p.Model.Price * 0.006f * wear);
             lease += p.Leased ? Trade.MonthlyLease(p.Model) : 0;
             insurance += p.Value / 500;

@@ -9,8 +9,12 @@ public static class Trade
     /// <summary>The most planes of one order.</summary>
     public const int MaxOrderQuantity = 5;
 
+    /// <summary>Cash paid when ordering: the price, or for a lease the down payment.</summary>
     public static long OrderPrice(ModelFacts model, int quantity, bool lease) =>
-        lease ? 0 : (long)model.Price * quantity;
+        lease ? (long)quantity * (int)(model.Price * 0.15f) : (long)model.Price * quantity;
+
+    /// <summary>Credits for an urgent order, which is delivered at once.</summary>
+    public static int UrgentCredits(ModelFacts model, int quantity) => (int)((long)model.Price * quantity / 100000 + 1);
 
     /// <summary>A lease costs a share of the price every month.</summary>
     public static int MonthlyLease(ModelFacts model) => model.Price * 15 / 1000;
@@ -26,8 +30,7 @@ public static class Trade
     public static int SlotFee(int airportLevel) => 4 + 2 * Math.Max(0, airportLevel);
 
     /// <summary>A city's main airport grows with what the city draws.</summary>
-    public static int AirportLevel(CityFacts city) =>
-        Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
+    public static int AirportLevel(CityFacts city) => Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
 
     public static int AirportSlots(CityFacts city) => 60 + 40 * AirportLevel(city);
 }

@@ -10,7 +10,8 @@ internal static class AccountHandlers
     public const string ClientVersion = "1.9.6";
 
     /// <summary>No maintenance is announced.</summary>
-    public static string CheckVersion(Request r) => r.ReadAll || r.Read.Count == 1 ? $"{ClientVersion}` 0" : Errors.BadRequest;
+    public static string CheckVersion(Request r) =>
+        r.ReadAll || r.Read.Count == 1 ? $"{ClientVersion}` 0" : Errors.BadRequest;
 
     public static string RegisterUser(Request r)
     {

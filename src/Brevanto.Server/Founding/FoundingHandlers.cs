@@ -21,7 +21,8 @@ internal static class FoundingHandlers
         if (!r.ReadAll || !Names.IsValidName(name, 1, 30))
             return Errors.BadRequest;
         int channel = Playing.ChannelNumber(r.World, r.Account);
-        bool taken = r.World.CompanyNameTaken(channel, name) || r.World.NicknameTaken(name) && r.Account.Nickname != name;
+        bool taken =
+            r.World.CompanyNameTaken(channel, name) || r.World.NicknameTaken(name) && r.Account.Nickname != name;
         return taken ? "used_name" : "0` 0` check_name_ok";
     }
 
@@ -61,7 +62,11 @@ internal static class FoundingHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         int channel = Playing.ChannelNumber(r.World, r.Account);
-        var hubs = r.World.CompaniesIn(channel).Where(c => c.MainCity >= 0).GroupBy(c => c.MainCity).ToDictionary(g => g.Key, g => g.Count());
+        var hubs = r
+            .World.CompaniesIn(channel)
+            .Where(c => c.MainCity >= 0)
+            .GroupBy(c => c.MainCity)
+            .ToDictionary(g => g.Key, g => g.Count());
         var reply = new ReplyWriter().Add(0);
         var cities = r.World.Tables.Cities;
         for (int i = 0; i < cities.Count; i++)

@@ -155,7 +155,10 @@ internal sealed class GameServer : IDisposable
     bool Verify(Account account, string password)
     {
         byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes(account.PasswordSalt + password));
-        if (verified.TryGetValue(account.UserId, out var known) && CryptographicOperations.FixedTimeEquals(known, digest))
+        if (
+            verified.TryGetValue(account.UserId, out var known)
+            && CryptographicOperations.FixedTimeEquals(known, digest)
+        )
             return true;
         if (!Passwords.Matches(password, account.PasswordSalt, account.PasswordHash))
             return false;

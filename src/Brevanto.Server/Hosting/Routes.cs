@@ -1,7 +1,9 @@
 using Brevanto.Protocol;
 using Brevanto.Server.Accounts;
+using Brevanto.Server.Airports;
 using Brevanto.Server.Channels;
 using Brevanto.Server.Clock;
+using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Loads;
 using Brevanto.Server.Routes;
@@ -39,6 +41,8 @@ internal static class Routes
             new(Paths.RequestSlotDone, ClockHandlers.RequestSlotDone, Credentials.Last, Background: true),
             new(Paths.BuildAirportDone, ClockHandlers.BuildAirportDone, Credentials.Last, Background: true),
             new(Paths.GetAirportInfo, ClockHandlers.AirportInfo, Credentials.Last, Background: true),
+            new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
+            new(Paths.RequestSlot, SlotHandlers.RequestSlot, Credentials.Last, Changes: true),
             new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
         ];
 }

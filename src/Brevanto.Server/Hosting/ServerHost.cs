@@ -100,7 +100,10 @@ public sealed class ServerHost : IAsyncDisposable
             database.Dispose();
             throw new ServerStartException($"Cannot listen on {options.Urls}: the address is in use.");
         }
-        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        string address = app
+            .Services.GetRequiredService<IServer>()
+            .Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
         return new ServerHost(app, server, database, new Uri(address.TrimEnd('/') + "/" + Folder), options.Time);
     }
 

@@ -56,21 +56,31 @@ internal static class Load6Market
         var cities = world.Tables.Cities;
         var traffic = new Dictionary<int, (int Passengers, int Cargo, int Routes)>();
         foreach (var c in world.CompaniesIn(channel.Number))
-            foreach (var route in c.Routes)
-                foreach (int city in route.City)
-                {
-                    var t = traffic.GetValueOrDefault(city);
-                    traffic[city] = route.Classify == 0
-                        ? (t.Passengers + route.Passengers[0], t.Cargo, t.Routes + 1)
-                        : (t.Passengers, t.Cargo + route.Passengers[0], t.Routes + 1);
-                }
+        foreach (var route in c.Routes)
+        foreach (int city in route.City)
+        {
+            var t = traffic.GetValueOrDefault(city);
+            traffic[city] =
+                route.Classify == 0
+                    ? (t.Passengers + route.Passengers[0], t.Cargo, t.Routes + 1)
+                    : (t.Passengers, t.Cargo + route.Passengers[0], t.Routes + 1);
+        }
         var existing = Enumerable.Range(0, cities.Count).Where(c => Slots.Exists(world, c, 0)).ToList();
         w.Add(existing.Count);
         foreach (int city in existing)
         {
             int level = Slots.Level(world, city);
             var t = traffic.GetValueOrDefault(city);
-            w.Add(city, 0, 0, city % 2, level, level > 4 ? 3 : level < 2 ? 1 : 2);
+            w.Add(
+                city,
+                0,
+                0,
+                city % 2,
+                level,
+                level > 4 ? 3
+                    : level < 2 ? 1
+                    : 2
+            );
             w.Add(Slots.Total(world, city), world.UsedSlots(channel.Number, city, 0), t.Passengers, t.Cargo, t.Routes);
             w.Add(Trade.SlotPrice(level), Trade.SlotFee(level), 20, 10, 30, 40, 60, 30);
         }

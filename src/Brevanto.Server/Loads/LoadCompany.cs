@@ -14,9 +14,10 @@ internal static class LoadCompany
         channel = null!;
         if (!r.Read.Ok)
             return null;
-        int number = preGame == 1
-            ? r.World.Channels.FirstOrDefault(c => c.PreGame && !c.Finished)?.Number ?? -1
-            : r.Account.Channel;
+        int number =
+            preGame == 1
+                ? r.World.Channels.FirstOrDefault(c => c.PreGame && !c.Finished)?.Number ?? -1
+                : r.Account.Channel;
         var company = r.World.Company(r.Account.Num, number);
         if (company is null)
             return null;

@@ -54,8 +54,7 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
 
     /// <summary>Slots held or requested by every company of a channel at one airport place.</summary>
     public int UsedSlots(int channel, int city, int place) =>
-        CompaniesIn(channel)
-            .Sum(c => c.FindHolding(city, place) is { } h ? h.OwnedSlots + h.RequestedSlots : 0);
+        CompaniesIn(channel).Sum(c => c.FindHolding(city, place) is { } h ? h.OwnedSlots + h.RequestedSlots : 0);
 
     /// <summary>True while a person (not the server) has a company in the channel.</summary>
     public bool HasPlayers(int channel) =>

@@ -20,7 +20,9 @@ internal static class Slots
     /// <summary>Weekly slots that the company's routes take at an airport.</summary>
     public static int InUse(Company company, int city, int place) =>
         company
-            .Routes.Where(r => (r.City[0] == city && r.Airport[0] == place) || (r.City[1] == city && r.Airport[1] == place))
+            .Routes.Where(r =>
+                (r.City[0] == city && r.Airport[0] == place) || (r.City[1] == city && r.Airport[1] == place)
+            )
             .Sum(r => r.Schedule);
 
     public static int PendingRequests(Company company) => company.Airports.Count(h => h.RequestDoneAt is not null);
@@ -29,7 +31,9 @@ internal static class Slots
     {
         if (!Exists(world, city, place))
             return Errors.OutOfRange;
-        if (count < 1 || count > Free(world, company.Channel, city, place))
+        if (count < 1 || count > 500)
+            return Errors.OutOfRange;
+        if (count > Free(world, company.Channel, city, place))
             return "no_free_slot";
         var held = company.FindHolding(city, place);
         if (held?.RequestDoneAt is not null || PendingRequests(company) >= company.RequestSlotMax)

@@ -20,8 +20,26 @@ internal static class RivalAirlines
 
     static readonly string[] Heads =
     [
-        "Aero", "Sky", "Azure", "Northern", "Sun", "Star", "Pacific", "Atlas", "Coral", "Vista",
-        "Orion", "Polar", "Crest", "Horizon", "Silver", "Royal", "Trans", "Jade", "Falcon", "Summit",
+        "Aero",
+        "Sky",
+        "Azure",
+        "Northern",
+        "Sun",
+        "Star",
+        "Pacific",
+        "Atlas",
+        "Coral",
+        "Vista",
+        "Orion",
+        "Polar",
+        "Crest",
+        "Horizon",
+        "Silver",
+        "Royal",
+        "Trans",
+        "Jade",
+        "Falcon",
+        "Summit",
     ];
     static readonly string[] Tails = ["Air", "Airways", "Wings", "Jet", "Express", "Airlines", "Connect"];
 
@@ -42,8 +60,7 @@ internal static class RivalAirlines
         for (int i = 0; i < PerChannel && hubs.Count > 0; i++)
         {
             string name;
-            do
-                name = $"{Heads[rng.Next(Heads.Length)]} {Tails[rng.Next(Tails.Length)]}";
+            do name = $"{Heads[rng.Next(Heads.Length)]} {Tails[rng.Next(Tails.Length)]}";
             while (!names.Add(name) && names.Count < Heads.Length * Tails.Length);
             int num = world.NextAccountNum();
             var account = new Account
@@ -113,7 +130,14 @@ internal static class RivalAirlines
                 if (best < 0 || models[m].Price < models[best].Price)
                     best = m;
         if (best >= 0 && company.Cash > models[best].Price * 3L / 2)
-            PlaneOrders.Order(world, company, channel, PlaneOrders.Plain(best, 1, models[best]), now);
+            PlaneOrders.Order(
+                world,
+                world.AccountByNum(company.AccountNum)!,
+                company,
+                channel,
+                PlaneOrders.Plain(best, 1, models[best]),
+                now
+            );
     }
 
     static int PickDestination(World world, Channel channel, Company company, Plane plane, Random rng)
@@ -131,7 +155,10 @@ internal static class RivalAirlines
             int distance = Geo.Distance(hub, cities[c]);
             if (distance < 400 || distance > model.Range)
                 continue;
-            if (Airlines(world, channel, company.MainCity, c) >= 2 || company.Routes.Any(r => RouteOpening.SamePair(r, [company.MainCity, c])))
+            if (
+                Airlines(world, channel, company.MainCity, c) >= 2
+                || company.Routes.Any(r => RouteOpening.SamePair(r, [company.MainCity, c]))
+            )
                 continue;
             int demand = Market.Demand(hub, cities[c], distance, 1f, 0);
             if (demand > bestDemand)
@@ -141,7 +168,9 @@ internal static class RivalAirlines
     }
 
     static int Airlines(World world, Channel channel, int a, int b) =>
-        world.CompaniesIn(channel.Number).Count(c => c.Routes.Any(r => r.Classify == 0 && RouteOpening.SamePair(r, [a, b])));
+        world
+            .CompaniesIn(channel.Number)
+            .Count(c => c.Routes.Any(r => r.Classify == 0 && RouteOpening.SamePair(r, [a, b])));
 
     static void OpenOrPrepare(World world, Channel channel, Company company, Plane plane, DateTime now)
     {

@@ -22,7 +22,18 @@ internal static class RouteHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        var order = new RouteOrder(classify, city, airport, planes, fare, schedule, Math.Min(service, 5), meal, serviceCost, serviceLevel);
+        var order = new RouteOrder(
+            classify,
+            city,
+            airport,
+            planes,
+            fare,
+            schedule,
+            Math.Min(service, 5),
+            meal,
+            serviceCost,
+            serviceLevel
+        );
         string? refused = RouteOpening.Open(r.World, company, r.ChannelOf(company), order);
         if (refused is not null)
             return refused;

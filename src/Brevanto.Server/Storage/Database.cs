@@ -104,7 +104,9 @@ internal sealed class Database : IDisposable
         }
         catch (SqliteException e)
         {
-            throw new StorageException($"The world file {path} is damaged ({e.SqliteErrorCode}); it was left untouched.");
+            throw new StorageException(
+                $"The world file {path} is damaged ({e.SqliteErrorCode}); it was left untouched."
+            );
         }
     }
 

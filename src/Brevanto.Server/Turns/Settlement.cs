@@ -50,13 +50,13 @@ internal static class Settlement
         var cities = world.Tables.Cities;
         var pairs = new Dictionary<(int, int, int), List<(Company Company, Route Route)>>();
         foreach (var company in companies)
-            foreach (var route in company.Routes)
-            {
-                var key = (Math.Min(route.City[0], route.City[1]), Math.Max(route.City[0], route.City[1]), route.Classify);
-                if (!pairs.TryGetValue(key, out var list))
-                    pairs[key] = list = [];
-                list.Add((company, route));
-            }
+        foreach (var route in company.Routes)
+        {
+            var key = (Math.Min(route.City[0], route.City[1]), Math.Max(route.City[0], route.City[1]), route.Classify);
+            if (!pairs.TryGetValue(key, out var list))
+                pairs[key] = list = [];
+            list.Add((company, route));
+        }
 
         float traveller = Market.TravellerIndex(channel.Turn);
         var carried = new Dictionary<Route, int>(ReferenceEqualityComparer.Instance);
@@ -126,8 +126,12 @@ internal static class Settlement
             Push(route.Profit, f.Profit);
             route.OccupancyClass = [route.Occupancy[0], 0, 0];
             route.Satisfaction = RouteMonth.Satisfaction(planes, route.CabinService);
-            (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) =
-                ([.. route.Fare], route.Schedule, route.CabinService, route.Meal);
+            (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
+                [.. route.Fare],
+                route.Schedule,
+                route.CabinService,
+                route.Meal
+            );
             foreach (int id in route.PlaneIds)
                 flying.Add(id);
             int continent = world.Tables.CountryContinent[cities[route.City[0]].Country];
