@@ -8,14 +8,33 @@ public class LoadsTests
     readonly Harness h = new();
     Global gl => h.gl;
 
-    static string Reply(IEnumerable<object> fields) => Fields.Join([.. fields, "load_ok"]);
+    internal static string Reply(IEnumerable<object> fields) => Fields.Join([.. fields, "load_ok"]);
 
     static IEnumerable<object> Repeat(int n, Func<int, object> field) => Enumerable.Range(0, n).Select(field);
 
     /// <summary>Load 1 with twelve history records; field 47 and the login-reward start can be changed.</summary>
-    static List<object> Company(string fuel = "12.25", int rewardStart = 100)
+    internal static List<object> Company(string fuel = "12.25", int rewardStart = 100)
     {
-        var f = new List<object> { 3, 1, 0, 50, 77, 130, 19701231120000L, 4, "x", 1, 1, 0, "Ko", 123456789012L, 999L, 3, 40 };
+        var f = new List<object>
+        {
+            3,
+            1,
+            0,
+            50,
+            77,
+            130,
+            19701231120000L,
+            4,
+            "x",
+            1,
+            1,
+            0,
+            "Ko",
+            123456789012L,
+            999L,
+            3,
+            40,
+        };
         f.AddRange(["Sky Co", 12, 403, 7, 1]);
         f.AddRange([LoadFigures.PackColour(10, 20, 30), -1, 0, 0, 0, 0, 0, 0]); // 22..29 livery
         f.AddRange(["0.5", "0.25", "0", "0", "0", "0", "1.5"]); // 30..36
@@ -45,7 +64,15 @@ public class LoadsTests
         Assert.Equal(1, gl.DailyLoginCount);
         Assert.Equal([1, 1, 0, 0, 0, 0, 0, 0, 0, 1], gl.DailyLoginCheck);
         Assert.Equal([2, 1], gl.QuestComplete[..2]);
-        Assert.Equal((10, 20, 30, -1), (gl.CompanyPlaneColor[0, 0, 0], gl.CompanyPlaneColor[0, 0, 1], gl.CompanyPlaneColor[0, 0, 2], gl.CompanyPlaneColor[0, 1, 0]));
+        Assert.Equal(
+            (10, 20, 30, -1),
+            (
+                gl.CompanyPlaneColor[0, 0, 0],
+                gl.CompanyPlaneColor[0, 0, 1],
+                gl.CompanyPlaneColor[0, 0, 2],
+                gl.CompanyPlaneColor[0, 1, 0]
+            )
+        );
         Assert.Equal((1004, 1029), (gl.User.personal_exp[0], gl.User.insurance_exp[1]));
         Assert.Equal((720, 3600, Global.VIP.Platinum), (gl.EndTurnNum, gl.AirportBuildSecond, gl.UserVIP));
         Assert.True(gl.IsNewMail);
@@ -67,7 +94,32 @@ public class LoadsTests
     }
 
     static object[] Plane(int idx, long delivery) =>
-        [idx, 3, delivery > 0 ? 1 : 0, 500, 100, 900, 0, 0, "0.82", 5000, "1.1", 100, 20, 0, 30, 40, 0, 1, 9, 0, -1, 0, delivery, 0];
+        [
+            idx,
+            3,
+            delivery > 0 ? 1 : 0,
+            500,
+            100,
+            900,
+            0,
+            0,
+            "0.82",
+            5000,
+            "1.1",
+            100,
+            20,
+            0,
+            30,
+            40,
+            0,
+            1,
+            9,
+            0,
+            -1,
+            0,
+            delivery,
+            0,
+        ];
 
     [Fact]
     public void Load_3_keeps_one_delivery_entry_per_time()
@@ -99,7 +151,39 @@ public class LoadsTests
         if (cs >= 1)
             foreach (var f in new object[] { 55, 900, "Partner Air" })
                 yield return f;
-        foreach (var f in new object[] { 0, from, 0, to, 1, 1, 2, 0, 0, 0, 100, 200, 300, schedule, 2, 5L, 90, 190, 290, 6, 1, 4L, 7, 8, 950, 80, 70, 60 })
+        foreach (
+            var f in new object[]
+            {
+                0,
+                from,
+                0,
+                to,
+                1,
+                1,
+                2,
+                0,
+                0,
+                0,
+                100,
+                200,
+                300,
+                schedule,
+                2,
+                5L,
+                90,
+                190,
+                290,
+                6,
+                1,
+                4L,
+                7,
+                8,
+                950,
+                80,
+                70,
+                60,
+            }
+        )
             yield return f;
         foreach (var f in Repeat(39, i => i))
             yield return f;
@@ -116,7 +200,10 @@ public class LoadsTests
         Assert.True(UserDataLoads.TryApply(gl, 104, reply, out var error), error);
         var (first, second) = (gl.Route[0, 0], gl.Route[0, 1]);
         Assert.Equal((0, 0, " "), (first.cs_user_idx, first.cs_route_idx, first.cs_company_name));
-        Assert.Equal((55, 900, "Partner Air", 10), (second.cs_user_idx, second.cs_route_idx, second.cs_company_name, second.city[0]));
+        Assert.Equal(
+            (55, 900, "Partner Air", 10),
+            (second.cs_user_idx, second.cs_route_idx, second.cs_company_name, second.city[0])
+        );
         Assert.Equal((7, 90, 3), (first.schedule, gl.RoutePre[0, 0].fare[0], first.favorite));
         Assert.Equal(38, first.profit[12]);
     }
@@ -129,7 +216,18 @@ public class LoadsTests
         var fields = new List<object> { 3 };
         fields.AddRange([4, 0, 0, .. common]); // a state airport at the main place
         fields.AddRange([4, 1, 12, "Rival Air", "North Field", "RNF", 2, .. common, 0L, 999]);
-        fields.AddRange([8, 2, 77, "Sky Co", "Sky Port", "SKP", 1, .. common, 20300101000000L, .. Repeat(13, i => 100 + i)]);
+        fields.AddRange([
+            8,
+            2,
+            77,
+            "Sky Co",
+            "Sky Port",
+            "SKP",
+            1,
+            .. common,
+            20300101000000L,
+            .. Repeat(13, i => 100 + i),
+        ]);
         fields.Add(0); // model overrides
         fields.AddRange([2, 5, 5, "B Air", "b", 800L, 3, 4, -1, 0, 1, 4, 6, "A Air", "a", 900L, 3, 4, 2, 0, 0]);
         fields.AddRange([1, 1, 1, "C Air", "c", 3, 4, 5, 0, 0, 777L]);
@@ -141,7 +239,10 @@ public class LoadsTests
         var (state, rival, own) = (gl.AirportInfo[4, 0], gl.AirportInfo[4, 1], gl.AirportInfo[8, 2]);
         Assert.Equal(("Airport 4", "A004", "National", 2), (state.name, state.code, state.owner, state.level));
         Assert.Equal(("North Field", 12, 999, 1), (rival.name, rival.own, rival.total_income, rival.airport_style));
-        Assert.Equal((112, 20300101000000L, 8, 2), (own.tax_income, gl.AirportBuildTime, gl.AirportBuildCityIdx, gl.AirportBuildAirportIdx));
+        Assert.Equal(
+            (112, 20300101000000L, 8, 2),
+            (own.tax_income, gl.AirportBuildTime, gl.AirportBuildCityIdx, gl.AirportBuildAirportIdx)
+        );
         Assert.Equal((-3, "National"), (gl.AirportInfo[5, 0].level, gl.AirportInfo[5, 0].owner));
         Assert.Equal((1, 0), (gl.UserRank[0, 0].idx, gl.UserRank[0, 1].idx));
         Assert.Equal((800L, 777L), (gl.UserRank[0, 0].value, gl.UserRank[1, 0].value));
@@ -172,7 +273,10 @@ public class LoadsTests
         Assert.Equal((3, 120), (gl.UserAirport[7, 2].promotion, gl.UserAirport[7, 0].promotion_start_turn));
         Assert.Equal((10, 0.5f), (gl.UserAirport[7, 1].owned_slot, gl.UserAirport[7, 1].counter_usage));
         Assert.Equal(-120, gl.UserAirport[9, 0].promotion_start_turn);
-        Assert.Equal((19700101000500L, 7, 1), (gl.SlotRequestTime[0], gl.SlotRequestAirportIdx[0, 0], gl.SlotRequestAirportIdx[0, 1]));
+        Assert.Equal(
+            (19700101000500L, 7, 1),
+            (gl.SlotRequestTime[0], gl.SlotRequestAirportIdx[0, 0], gl.SlotRequestAirportIdx[0, 1])
+        );
         Assert.False(UserDataLoads.TryApply(gl, 102, Reply([1, .. Holding(497, 0, 0, -1, 0)]), out _));
     }
 
@@ -184,7 +288,9 @@ public class LoadsTests
         fields.AddRange(Repeat(497 * 3, i => i));
         fields.AddRange(Repeat(497, _ => new object[] { 1, "2.5", "1.5", "2" }).SelectMany(x => (object[])x));
         fields.Add(31);
-        fields.AddRange(Repeat(31, i => new object[] { 1, 0, 0, 0, "", i == 0 ? 13 : 12 }).SelectMany(x => (object[])x));
+        fields.AddRange(
+            Repeat(31, i => new object[] { 1, 0, 0, 0, "", i == 0 ? 13 : 12 }).SelectMany(x => (object[])x)
+        );
         fields.AddRange([0, 3, 1, 5, 2, 0, 0, 0, 12, 1, 9, 4, 1, "Sky Alliance", 3, 1, 0, 1]);
         Assert.True(UserDataLoads.TryApply(gl, 105, Reply(fields), out var error), error);
         Assert.Equal((30, 1), (gl.NewsNum, gl.NewNewsCount));
