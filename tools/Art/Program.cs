@@ -27,6 +27,38 @@ switch (args.FirstOrDefault())
         PlaneSheet.WriteClose(fleet.Where(f => close.Contains(f.Name)).ToList(), logo, Artifacts("planes/close.png"));
         Console.WriteLine($"{fleet.Count} planes drawn from {table}");
         break;
+    case "logos":
+        Logos.Write(args.Length > 2 ? args[2] : "/tmp/art-npm/package/icons.json", Resources("Logos"));
+        Marks.Write(Resources("Marks"));
+        goto case "sheets";
+    case "sheets":
+        var logos = Enumerable
+            .Range(0, 199)
+            .Select(i => Resources($"Logos/logo_{i}.svg"))
+            .Append(Resources("Logos/no_logo.svg"))
+            .ToList();
+        Sheets.Write(logos, 96, 20, new SKColor(20, 41, 74), Artifacts("logos/company.png"));
+        Sheets.Write(
+            Enumerable.Range(0, 32).Select(i => Resources($"Logos/Alliance/alliance_{i}.svg")).ToList(),
+            96,
+            16,
+            new SKColor(20, 41, 74),
+            Artifacts("logos/alliance.png")
+        );
+        var others = Directory.Exists(Resources("Characters"))
+            ? Directory.GetFiles(Resources("Characters"), "*.svg").Order().ToList()
+            : [];
+        if (others.Count > 0)
+            Sheets.Write(others, 256, others.Count, new SKColor(20, 41, 74), Artifacts("logos/characters.png"));
+        var marks = Directory.Exists(Resources("Marks"))
+            ? Directory.GetFiles(Resources("Marks"), "*.svg").Order().ToList()
+            : [];
+        foreach (var mark in marks)
+            PlaneSheet.Save(
+                Emblems.Rasterise(mark, 1000, new SKColor(5, 11, 24)),
+                Artifacts($"logos/{Path.GetFileNameWithoutExtension(mark)}.png")
+            );
+        break;
     case "check":
         foreach (
             var f in File.ReadAllLines(Path.Combine(root, "tests/Brevanto.Client.Tests/Planes/sample-fleet.tsv"))
