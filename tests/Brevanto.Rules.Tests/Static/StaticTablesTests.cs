@@ -58,6 +58,8 @@ public sealed class StaticTablesTests
         Assert.InRange(m[72].Height, 10.5f, 12.5f);
         Assert.All(m, p => Assert.True(p.Length > 0 && p.Price > 0 && p.MaxPayload > 0, p.Name));
         Assert.Equal(m.Count, m.Select(p => p.Name).Distinct().Count());
+        // The name is also the file name of the model's mesh and picture.
+        Assert.All(m, p => Assert.Matches("^[A-Za-z0-9][A-Za-z0-9 .-]*$", p.Name));
         Assert.Contains(m, p => !p.IsFreighter && p.FlightRange >= 9800 && p.TimeProduction <= 36);
     }
 
