@@ -30,7 +30,10 @@ static class PlaneSheet
         using var sheet = new SKBitmap(tileW * columns, tileH * rows);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(5, 11, 24));
-        using var font = new SKFont(SKTypeface.FromFile("/usr/share/fonts/opentype/inter/Inter-Medium.otf"), 15);
+        using var font = new SKFont(
+            SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "Fonts/Inter-Regular.otf")),
+            15
+        );
         using var paint = new SKPaint { Color = new SKColor(242, 246, 251), IsAntialias = true };
         var threeQuarter = Matrix4x4.CreateRotationY(-2.3f) * Matrix4x4.CreateRotationX(-0.42f);
         var side = Matrix4x4.CreateRotationY(-MathF.PI / 2);
