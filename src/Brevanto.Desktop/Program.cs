@@ -29,6 +29,15 @@ public static class Program
             Console.WriteLine(LaunchOptions.HelpText());
             return 0;
         }
+        try
+        {
+            Brevanto.Client.ShippedResources.Check();
+        }
+        catch (Brevanto.Rules.Static.StaticDataException e)
+        {
+            Console.Error.WriteLine($"brevanto: a shipped file is broken: {e.Message}");
+            return 1;
+        }
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot();
         return options.Serve ? await ServeAsync(options, dataDir) : await PlayAsync(options, dataDir);
     }
