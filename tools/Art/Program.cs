@@ -13,13 +13,15 @@ switch (args.FirstOrDefault())
     case "planes":
         string table = Resources("Data/airplane.tsv");
         var fleet = Fleet(table);
-        SKBitmap? logo = File.Exists(Resources("Logos/logo_7.svg"))
-            ? Emblems.Rasterise(Resources("Logos/logo_7.svg"), 128)
-            : null;
+        var drawnLogos = new Dictionary<string, SKBitmap>();
+        SKBitmap Logo(string picture) =>
+            drawnLogos.TryGetValue(picture, out var b)
+                ? b
+                : drawnLogos[picture] = Emblems.Rasterise(Resources(picture), 128);
         for (int i = 0; i < fleet.Count; i += 24)
-            PlaneSheet.Write(fleet.Skip(i).Take(24).ToList(), logo, Artifacts($"planes/sheet_{i / 24}.png"));
+            PlaneSheet.Write(fleet.Skip(i).Take(24).ToList(), i, Logo, Artifacts($"planes/sheet_{i / 24}.png"));
         string[] close = ["B747-400", "Concorde", "DASH8-400", "DC-9-30", "B727-200", "MD-11"];
-        PlaneSheet.WriteClose(fleet.Where(f => close.Contains(f.Name)).ToList(), logo, Artifacts("planes/close.png"));
+        PlaneSheet.WriteClose(fleet.Where(f => close.Contains(f.Name)).ToList(), Logo, Artifacts("planes/close.png"));
         Console.WriteLine($"{fleet.Count} planes drawn from {table}");
         break;
     case "logos":
