@@ -36,9 +36,11 @@ public sealed class StaticTablesTests
         Assert.True(World.Cities.GroupBy(c => c.Country).Max(g => g.Count()) <= 100);
     }
 
+    // The great-circle distances between the airports, as published; the game's sphere is a little larger than
+    // the Earth's mean, so it reads a few kilometres long.
     [Theory]
-    [InlineData("LHR", "JFK", 5570)]
-    [InlineData("HND", "SYD", 7820)]
+    [InlineData("LHR", "JFK", 5555)]
+    [InlineData("HND", "SYD", 7826)]
     [InlineData("CDG", "CDG", 0)]
     public void Known_distances_come_out_right(string from, string to, int km)
     {
