@@ -29,8 +29,11 @@ public static class Trade
     /// <summary>Monthly fee of one slot.</summary>
     public static int SlotFee(int airportLevel) => 4 + 2 * Math.Max(0, airportLevel);
 
-    /// <summary>A city's main airport grows with what the city draws.</summary>
-    public static int AirportLevel(CityFacts city) => Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
+    /// <summary>The level of a city's main airport: the shipped table's, or one that grows with what the city draws.</summary>
+    public static int AirportLevel(CityFacts city) =>
+        city.FirstAirportLevel >= 0
+            ? city.FirstAirportLevel
+            : Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
 
     public static int AirportSlots(CityFacts city) => 60 + 40 * AirportLevel(city);
 }

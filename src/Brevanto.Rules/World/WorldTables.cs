@@ -1,6 +1,9 @@
 namespace Brevanto.Rules.World;
 
-/// <summary>What the world needs to know of one city: where it lies and what it draws.</summary>
+/// <summary>
+/// What the world needs to know of one city: where it lies, what it draws and the level of the airport it
+/// starts with (-1 where the shipped table gives none, and the level then follows from what the city draws).
+/// </summary>
 public sealed record CityFacts(
     int Country,
     float Longitude,
@@ -11,7 +14,8 @@ public sealed record CityFacts(
     bool Usable,
     int HotelPrice = 0,
     int TravelAgencyPrice = 0,
-    int LimousinePrice = 0
+    int LimousinePrice = 0,
+    int FirstAirportLevel = -1
 )
 {
     /// <summary>Business demand level, as the client shows it.</summary>

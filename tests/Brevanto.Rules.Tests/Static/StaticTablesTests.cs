@@ -1,4 +1,6 @@
 using Brevanto.Rules.Static;
+using ShippedWorldTables = Brevanto.Rules.World.ShippedWorldTables;
+using Trade = Brevanto.Rules.World.Trade;
 
 namespace Brevanto.Rules.Tests.Static;
 
@@ -89,6 +91,19 @@ public sealed class StaticTablesTests
         // 40 reads as 100 % in 1960; a model of 2015 needs far more to look as fresh.
         Assert.InRange(Server.Preference[0], 36, 44);
         Assert.True(Server.Preference[World.PlaneModels.ToList().FindIndex(p => p.Name == "A350-900")] > 90);
+    }
+
+    [Fact]
+    public void The_server_opens_each_airport_at_its_tables_level_and_every_level_of_the_scene_occurs()
+    {
+        var world = ShippedWorldTables.Load();
+        var levels = Enumerable.Range(0, StaticTables.CityCount).Where(i => world.Cities[i].Usable).ToList();
+        Assert.All(levels, i => Assert.Equal(Server.Cities[i].AirportLevel, Trade.AirportLevel(world.Cities[i])));
+        Assert.Equal(CityEconomy.MaxAirportLevel, Trade.AirportLevel(world.Cities[403]));
+        Assert.Equal(
+            Enumerable.Range(1, CityEconomy.MaxAirportLevel),
+            levels.Select(i => Trade.AirportLevel(world.Cities[i])).Distinct().Order()
+        );
     }
 
     [Theory]
