@@ -60,6 +60,11 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             yield return "empty";
         if (!Placeholders(english).SetEquals(Placeholders(text)))
             yield return $"placeholders {string.Join(",", Placeholders(text))} differ from the English";
+        // Figures such as "150 km" or "40 credits" say what the game does; a translation keeps every one.
+        var figures = Figure().Matches(text).Select(m => m.Value).ToList();
+        foreach (var figure in Figure().Matches(english).Select(m => m.Value))
+            if (!figures.Remove(figure))
+                yield return $"the figure {figure} of the English is missing";
         if (language != 0 && text == english)
             yield return "left in English";
         if (!InOwnScript(language, text, IsSentence(text)))
@@ -169,4 +174,7 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"(?<![{\d])\d+(?![}\d])")]
+    private static partial Regex Figure();
 }
