@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Xunit.Abstractions;
@@ -11,6 +12,8 @@ namespace Brevanto.Rules.Tests.Static;
 /// </summary>
 public sealed partial class TextLintTests(ITestOutputHelper output)
 {
+    static TextLintTests() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+
     /// <summary>The game's language numbers, by the folder that holds each language's texts.</summary>
     static readonly string[] Languages = ["en", "ko", "es", "de", "zh-Hant", "ja", "zh-Hans", "ru"];
 
@@ -69,6 +72,36 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             yield return "left in English";
         if (!InOwnScript(language, text, IsSentence(text)))
             yield return "not written in the language's script";
+        if (language is 4 or 6)
+            foreach (
+                char c in text.Where(c => c is >= '\u4E00' and <= '\u9FFF' && !InChineseSet(language, c)).Distinct()
+            )
+                yield return $"{c} is not a {(language == 4 ? "traditional" : "simplified")} character in common use";
+    }
+
+    /// <summary>
+    /// Interface texts keep to the national sets, Big5 for traditional and GB 2312 for simplified Chinese, which
+    /// finds a character left unconverted between the two. Names may go beyond them, so they are not checked.
+    /// </summary>
+    static bool InChineseSet(int language, char c)
+    {
+        var encoding = Encoding.GetEncoding(
+            // Code page 936 is the wider GBK, so GB 2312 itself is asked for by its number.
+            language == 4
+                ? 950
+                : 20936,
+            EncoderFallback.ExceptionFallback,
+            DecoderFallback.ExceptionFallback
+        );
+        try
+        {
+            encoding.GetBytes([c]);
+            return true;
+        }
+        catch (EncoderFallbackException)
+        {
+            return false;
+        }
     }
 
     /// <summary>A title or label may be a kanji compound in Japanese; a sentence never goes without kana.</summary>
