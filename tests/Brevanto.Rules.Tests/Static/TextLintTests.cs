@@ -72,24 +72,29 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             yield return "left in English";
         if (!InOwnScript(language, text, IsSentence(text)))
             yield return "not written in the language's script";
-        if (language is 4 or 6)
-            foreach (
-                char c in text.Where(c => c is >= '\u4E00' and <= '\u9FFF' && !InChineseSet(language, c)).Distinct()
-            )
-                yield return $"{c} is not a {(language == 4 ? "traditional" : "simplified")} character in common use";
+        if (language is 4 or 5 or 6)
+            foreach (char c in text.Where(c => IsHan(c) && !InNationalSet(language, c)).Distinct())
+                yield return $"{c} is not a character of the language's national set";
     }
 
+    static bool IsHan(char c) => c is >= '\u4E00' and <= '\u9FFF';
+
     /// <summary>
-    /// Interface texts keep to the national sets, Big5 for traditional and GB 2312 for simplified Chinese, which
-    /// finds a character left unconverted between the two. Names may go beyond them, so they are not checked.
+    /// Interface texts keep to the national sets, Big5 for traditional and GB 2312 for simplified Chinese, JIS X
+    /// 0208 for Japanese, which finds a character left unconverted between the scripts. Names may go beyond
+    /// them, so they are not checked.
     /// </summary>
-    static bool InChineseSet(int language, char c)
+    static bool InNationalSet(int language, char c)
     {
+        // Code page 936 is the wider GBK, so GB 2312 itself is asked for by its own number.
+        int codePage = language switch
+        {
+            4 => 950,
+            5 => 932,
+            _ => 20936,
+        };
         var encoding = Encoding.GetEncoding(
-            // Code page 936 is the wider GBK, so GB 2312 itself is asked for by its number.
-            language == 4
-                ? 950
-                : 20936,
+            codePage,
             EncoderFallback.ExceptionFallback,
             DecoderFallback.ExceptionFallback
         );
