@@ -49,10 +49,11 @@ sealed class TestServer : IAsyncDisposable
             Tables = SmallWorld.Tables,
         };
 
-    /// <summary>Stops the process's server and starts a new one on the same folder.</summary>
-    public async Task RestartAsync()
+    /// <summary>Stops the server, lets time pass while it is stopped, and starts a new one on the same folder.</summary>
+    public async Task RestartAsync(TimeSpan stopped = default)
     {
         await Host.DisposeAsync();
+        Clock.Advance(stopped);
         Host = await ServerHost.StartAsync(Options(DataDir, Clock, TurnSeconds));
     }
 
