@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Turns;
@@ -44,7 +45,7 @@ public sealed class SettlementTests
             Id = 1,
             City = [6, 7],
             PlaneIds = [1, -1, -1, -1, -1],
-            Fare = [Geo.BasicFare(distance, 0), 0, 0],
+            Fare = [RouteMath.BasicFare(distance, 0), 0, 0],
             Schedule = 14,
             CabinService = 2,
         };

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Turns;
@@ -50,7 +51,7 @@ internal static class RouteOpening
         }
         if (planes.Count == 0)
             return "plane_not_available";
-        int most = planes.Sum(p => Geo.MaxSchedule(distance, world.Tables.Models[p.Model].Speed));
+        int most = planes.Sum(p => RouteMath.MaxSchedule(distance, world.Tables.Models[p.Model].Speed));
         if (order.Schedule < 1 || order.Schedule > most)
             return Errors.OutOfRange;
         if (order.Fare.Any(f => f < 0) || order.Fare[0] < 1 || order.CabinService is < 0 or > 5)

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Operations;
@@ -209,7 +210,7 @@ internal static class RivalAirlines
         }
         var model = world.Tables.Models[plane.Model];
         int distance = Geo.Distance(cities[ends[0]], cities[ends[1]]);
-        int schedule = Math.Min(14, Geo.MaxSchedule(distance, model.Speed));
+        int schedule = Math.Min(14, RouteMath.MaxSchedule(distance, model.Speed));
         bool ready = true;
         foreach (int city in ends)
         {
@@ -230,7 +231,7 @@ internal static class RivalAirlines
         }
         if (!ready)
             return;
-        int fare = Geo.BasicFare(distance, 0);
+        int fare = RouteMath.BasicFare(distance, 0);
         var order = new RouteOrder(0, ends, [0, 0], [plane.Id, -1, -1, -1, -1], [fare, 0, 0], schedule, 2, 0, 0, 0);
         RouteOpening.Open(world, company, channel, order);
         company.PlannedCity = -1;

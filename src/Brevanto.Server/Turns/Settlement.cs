@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Rivals;
@@ -65,7 +66,7 @@ internal static class Settlement
             int distance = Geo.Distance(cities[a], cities[b]);
             int demand = Market.Demand(cities[a], cities[b], distance, traveller, classify);
             var offers = routes.ConvertAll(x => Offer(world, x.Company, x.Route));
-            int[] share = Market.Share(demand, Geo.BasicFare(distance, classify), offers);
+            int[] share = Market.Share(demand, RouteMath.BasicFare(distance, classify), offers);
             for (int i = 0; i < routes.Count; i++)
                 carried[routes[i].Route] = share[i];
         }
