@@ -38,6 +38,7 @@ public sealed class SettlementTests
             LifetimeLeft = Trade.PlaneLifetime,
             RouteId = 1,
             Seats = [180, 0, 0],
+            Satisfaction = 1000,
         };
         int distance = Geo.Distance(SmallWorld.Tables.Cities[6], SmallWorld.Tables.Cities[7]);
         var route = new Route
@@ -47,7 +48,9 @@ public sealed class SettlementTests
             PlaneIds = [1, -1, -1, -1, -1],
             Fare = [RouteMath.BasicFare(distance, 0), 0, 0],
             Schedule = 14,
-            CabinService = 2,
+            CabinService = 6,
+            ServiceCost = 4,
+            ServiceLevel = 40,
         };
         company.Planes.Add(plane);
         company.Routes.Add(route);
@@ -94,7 +97,7 @@ public sealed class SettlementTests
                 route.Fare[0] *= 5;
                 break;
             case "better service":
-                route.CabinService = 5;
+                (route.ServiceLevel, route.ServiceCost) = (90, 12);
                 break;
             case "an older plane":
                 plane.LifetimeLeft = 12;

@@ -232,8 +232,9 @@ internal static class RivalAirlines
         if (!ready)
             return;
         int fare = RouteMath.BasicFare(distance, 0);
-        var order = new RouteOrder(0, ends, [0, 0], [plane.Id, -1, -1, -1, -1], [fare, 0, 0], schedule, 2, 0, 0, 0);
-        RouteOpening.Open(world, company, channel, order);
+        // Two services and a simple meal: what a careful newcomer offers too.
+        var order = new RouteOrder(0, ends, [0, 0], [plane.Id, -1, -1, -1, -1], [fare, 0, 0], schedule, 6, 0, 4, 40);
+        RouteOpening.Open(world, world.AccountByNum(company.AccountNum)!, company, channel, order);
         company.PlannedCity = -1;
     }
 }

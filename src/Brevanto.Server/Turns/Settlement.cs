@@ -19,9 +19,18 @@ internal static class Settlement
         var list = new List<PlaneInService>(5);
         foreach (int id in route.PlaneIds)
             if (id >= 0 && company.Planes.Find(p => p.Id == id) is { } plane)
-                list.Add(new(world.Tables.Models[plane.Model], plane.LifetimeLeft, plane.Value, plane.Leased));
+                list.Add(InService(world, plane));
         return list;
     }
+
+    public static PlaneInService InService(World world, Plane plane) =>
+        new(
+            world.Tables.Models[plane.Model],
+            plane.LifetimeLeft,
+            plane.Value,
+            plane.Leased,
+            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft)
+        );
 
     public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
     {
@@ -81,7 +90,7 @@ internal static class Settlement
             RouteMonth.Flights(route.Schedule),
             route.Fare[0],
             RouteMonth.Capacity(planes, route.Schedule),
-            RouteMonth.Satisfaction(planes, route.CabinService),
+            RouteMonth.Satisfaction(planes, route.ServiceLevel),
             company.NameValue[continent]
         );
     }
@@ -106,7 +115,7 @@ internal static class Settlement
                 route.Schedule,
                 route.Fare[0],
                 moved,
-                route.CabinService,
+                route.ServiceCost,
                 fuelPrice,
                 company.SalaryRate
             );
@@ -126,7 +135,7 @@ internal static class Settlement
             Push(route.Passengers, moved);
             Push(route.Profit, f.Profit);
             route.OccupancyClass = [route.Occupancy[0], 0, 0];
-            route.Satisfaction = RouteMonth.Satisfaction(planes, route.CabinService);
+            route.Satisfaction = RouteMonth.Satisfaction(planes, route.ServiceLevel);
             (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
                 [.. route.Fare],
                 route.Schedule,
@@ -141,16 +150,7 @@ internal static class Settlement
         // Planes on the ground still cost their upkeep, and do not earn it back.
         foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
         {
-            var idle = RouteMonth.Figures(
-                [new(world.Tables.Models[plane.Model], plane.LifetimeLeft, plane.Value, plane.Leased)],
-                0,
-                0,
-                0,
-                0,
-                0,
-                fuelPrice,
-                company.SalaryRate
-            );
+            var idle = RouteMonth.Figures([InService(world, plane)], 0, 0, 0, 0, 0, fuelPrice, company.SalaryRate);
             a[4] += idle.Personnel;
             a[10] += idle.Maintenance;
             a[11] += idle.Lease;
@@ -178,6 +178,8 @@ internal static class Settlement
         foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0))
         {
             plane.LifetimeLeft--;
+            if (plane.Leased)
+                continue; // A leased plane is not the company's: it has no value to lose.
             int value = Trade.PlaneValue(world.Tables.Models[plane.Model], Trade.PlaneLifetime - plane.LifetimeLeft);
             lost += plane.Value - value;
             plane.Value = value;
