@@ -59,6 +59,19 @@ public sealed class StorageTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("twelve chars")]
+    [InlineData("thirteen-chäs")]
+    public async Task An_unusable_encode_key_gives_one_clear_line_and_leaves_the_folder_free(string key)
+    {
+        string dir = Directory.CreateTempSubdirectory("brevanto-key-").FullName;
+        var options = TestServer.Options(dir, new FakeTimeProvider()) with { EncodeKey = key };
+        var e = await Assert.ThrowsAsync<ServerStartException>(() => ServerHost.StartAsync(options));
+        Assert.StartsWith("Cannot use the encode key", e.Message);
+        await using var host = await ServerHost.StartAsync(TestServer.Options(dir, new FakeTimeProvider()));
+    }
+
+    [Theory]
     [InlineData("newer")]
     [InlineData("damaged")]
     public async Task A_newer_or_damaged_file_is_reported_and_left_untouched(string kind)
