@@ -1,0 +1,45 @@
+namespace Brevanto.Journeys.Smoke;
+
+/// <summary>
+/// The built game on the real clock, in a virtual screen: it opens its window, answers a click and
+/// typing with a changed picture, and ends cleanly on SIGTERM.
+/// </summary>
+public sealed class SmokeTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("brevanto-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    static int Differences(byte[] a, byte[] b) =>
+        a.Length != b.Length ? int.MaxValue : a.Where((v, i) => v != b[i]).Count();
+
+    [Fact]
+    public async Task The_game_opens_answers_the_mouse_and_keys_and_quits_with_code_zero()
+    {
+        using var game = GameProcess.Start("--data-dir", dataDir);
+        var window = await game.WaitForWindowAsync("Brevanto Online 2", 30);
+        await Task.Delay(1500); // the first frames
+        var first = game.Picture(window);
+        Assert.True(first.Distinct().Count() > 4, "The window shows nothing.");
+
+        game.Tool("xdotool", "mousemove", "--window", window, "200", "200", "click", "1");
+        await Task.Delay(700);
+        var clicked = game.Picture(window);
+        Assert.True(Differences(first, clicked) > 100, "A click changed nothing on screen.");
+
+        game.Tool("xdotool", "type", "--window", window, "--delay", "30", "abc");
+        await Task.Delay(700);
+        var typed = game.Picture(window);
+        Assert.True(Differences(clicked, typed) > 50, "Typing changed nothing on screen.");
+
+        game.Terminate();
+        Assert.Equal(0, await game.WaitForExitAsync(20));
+    }
+
+    [Fact]
+    public async Task A_wrong_option_ends_at_once_with_code_two()
+    {
+        using var game = GameProcess.Start("--turn-seconds", "soon");
+        Assert.Equal(2, await game.WaitForExitAsync(20));
+    }
+}
