@@ -1,0 +1,180 @@
+using Brevanto.Engine.Input;
+using Brevanto.Engine.UI.Input;
+using SkiaSharp;
+
+namespace Brevanto.Engine.UI;
+
+public sealed partial class UiRoot
+{
+    /// <summary>Converts a pointer position (y up) into the widgets' canvas point (y down).</summary>
+    public SKPoint ToCanvas(float x, float y) => new(x, CanvasSize.Height - y);
+
+    public bool HandlePointer(in PointerEvent e)
+    {
+        var p = ToCanvas(e.X, e.Y);
+        var hit = HitTest(p);
+        UpdateHover(hit);
+        if (e.IsHover)
+            return hit is not null;
+        if (e.Button != PointerButton.Left)
+            return hit is not null && gesture is null;
+        return e.Phase switch
+        {
+            TouchPhase.Began => Press(hit, p),
+            TouchPhase.Moved or TouchPhase.Stationary => Move(p),
+            TouchPhase.Ended => Release(p),
+            _ => Cancel(),
+        };
+    }
+
+    bool Press(Widget? hit, SKPoint p)
+    {
+        if (gesture is not null)
+            CancelPress();
+        var target = hit is { IsEnabled: true } ? hit : null;
+        // A field's end of editing comes before whatever the press is about to do.
+        if (focused is not null && !IsWithin(target, focused as Widget))
+            Focus(null);
+        Selected = target;
+        gesture = new PointerGesture(Gestures, target, p, Now);
+        if (target is null)
+            return hit is not null;
+        target.IsPressed = true;
+        target.OnPress(p);
+        target.Touch?.Invoke(TouchPhase.Began, p);
+        if (target is IFocusable field)
+            Focus(field);
+        target.Changed();
+        return true;
+    }
+
+    bool Move(SKPoint p)
+    {
+        if (gesture is null)
+            return false;
+        var last = gesture.Last;
+        bool began = gesture.Move(p, Now);
+        var target = gesture.Target;
+        if (began && gesture.Dragger is { } dragger)
+        {
+            if (target is not null && target != dragger)
+            {
+                target.IsPressed = false;
+                target.OnPressCanceled();
+                target.Changed();
+            }
+            dragger.OnDragBegin(gesture.Start);
+            last = gesture.Start;
+        }
+        if (gesture.Dragger is { } d)
+            d.OnDrag(p, new SKPoint(p.X - last.X, p.Y - last.Y));
+        if (target is null)
+            return false;
+        if (gesture.Dragger is null || gesture.Dragger == target)
+        {
+            bool inside = target.Bounds.Contains(p);
+            if (inside != target.IsPressed)
+            {
+                target.IsPressed = inside;
+                target.Changed();
+            }
+        }
+        target.Touch?.Invoke(TouchPhase.Moved, p);
+        return true;
+    }
+
+    bool Release(SKPoint p)
+    {
+        if (gesture is null)
+            return false;
+        var g = gesture;
+        gesture = null;
+        g.Move(p, Now);
+        var target = g.Target;
+        if (g.Dragger is { } dragger)
+            dragger.OnDragEnd(p, g.Velocity(Now));
+        if (target is null || target.IsDestroyed)
+            return target is not null;
+        bool inside = target.Bounds.Contains(p);
+        bool tookOver = g.Dragger is not null && g.Dragger != target;
+        target.IsPressed = false;
+        target.OnRelease(p, inside && !tookOver);
+        target.Touch?.Invoke(TouchPhase.Ended, p);
+        if (inside && !g.IsDrag && !g.TapSuppressed)
+            target.OnTap(p);
+        target.Changed();
+        return true;
+    }
+
+    bool Cancel()
+    {
+        bool had = gesture is not null;
+        CancelPress();
+        return had;
+    }
+
+    void UpdateHover(Widget? hit)
+    {
+        var now = hit is { IsEnabled: true } ? hit : null;
+        if (now == hovered)
+            return;
+        if (hovered is not null)
+        {
+            hovered.IsHovered = false;
+            hovered.OnHoverChanged();
+        }
+        hovered = now;
+        if (now is not null)
+        {
+            now.IsHovered = true;
+            now.OnHoverChanged();
+        }
+    }
+
+    static bool IsWithin(Widget? widget, Widget? ancestor)
+    {
+        for (var w = widget; w is not null; w = w.Parent as Widget)
+            if (w == ancestor)
+                return true;
+        return false;
+    }
+
+    public bool HandleWheel(in WheelEvent e)
+    {
+        var hit = HitTest(ToCanvas(e.X, e.Y));
+        for (var w = hit; w is not null; w = w.Parent as Widget)
+            if (w.OnWheel(e.Delta))
+                return true;
+        return hit is not null;
+    }
+
+    public bool HandleKey(in KeyEvent e)
+    {
+        if (focused is not null && focused.OnKey(e))
+            return true;
+        if (!e.Down || e.Key != Key.Escape)
+            return false;
+        if (focused is not null)
+        {
+            Focus(null);
+            return true;
+        }
+        foreach (var layer in LayersTopDown())
+            if (FindBack(layer) is { } handler && handler.OnBack())
+                return true;
+        BackPressed?.Invoke();
+        return BackPressed is not null;
+    }
+
+    static IBackHandler? FindBack(Widget widget)
+    {
+        foreach (var child in widget.DrawOrder().Reverse())
+            if (child.IsShown && FindBack(child) is { } inner)
+                return inner;
+        return widget is IBackHandler handler && widget.IsShown ? handler : null;
+    }
+
+    public void HandleText(in TextEvent e) => focused?.OnText(e.Text);
+
+    public void HandleComposition(in CompositionEvent e) => focused?.OnComposition(e);
+}

@@ -1,0 +1,185 @@
+using Brevanto.Engine.UI.Input;
+using Brevanto.Engine.UI.Text;
+using SkiaSharp;
+
+namespace Brevanto.Engine.UI;
+
+public enum ButtonStyle
+{
+    /// <summary>The one main action of a screen, in amber.</summary>
+    Main,
+
+    /// <summary>A raised night-blue button on a panel.</summary>
+    Raised,
+
+    /// <summary>The chosen one of a group, in blue.</summary>
+    Chosen,
+
+    /// <summary>No fill until the pointer is over it.</summary>
+    Quiet,
+
+    /// <summary>A button on a light row.</summary>
+    OnRow,
+}
+
+/// <summary>
+/// A pressable control with an optional icon and label. It shows hover, press and a disabled
+/// look, is at least <see cref="Theme.ControlHeight"/> high, and may repeat while it is held.
+/// </summary>
+public class Button : Widget
+{
+    public Button(string text = "", Action? clicked = null, string? icon = null, ButtonStyle style = ButtonStyle.Raised)
+        : base(nameof(Button))
+    {
+        Style = style;
+        Clicked = clicked;
+        Padding = new Thickness(text.Length > 0 ? Theme.Space.Large : Theme.Space.Medium, 0);
+        Content = Add(new Row(Theme.Space.Small, "Content") { Anchor = Anchor.Center });
+        if (icon is not null)
+            IconView = Content.Add(new Icon(icon, 24, Foreground(style)));
+        Label = Content.Add(
+            new Label(text, "Label")
+            {
+                FontSize = Theme.FontSize.Label,
+                Weight = FontWeight.Bold,
+                Color = Foreground(style),
+                Visible = text.Length > 0,
+                Flex = 1,
+            }
+        );
+    }
+
+    public ButtonStyle Style
+    {
+        get;
+        set
+        {
+            Set(ref field, value);
+            if (Label is not null)
+                Label.Color = Foreground(value);
+            if (IconView is not null)
+                IconView.Color = Foreground(value);
+        }
+    }
+
+    public Row Content { get; }
+    public Label Label { get; }
+    public Icon? IconView { get; }
+
+    public string Text
+    {
+        get => Label.Text;
+        set
+        {
+            Label.Text = value;
+            Label.Visible = value.Length > 0;
+        }
+    }
+
+    public Action? Clicked
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>When set, the action repeats while the button is held, and a tap adds no extra one.</summary>
+    public HoldToRepeat? Repeat { get; set; }
+
+    protected override bool TakesPointer => true;
+
+    protected override SKSize MeasureContent(float availableWidth)
+    {
+        var content = base.MeasureContent(availableWidth);
+        return new SKSize(
+            Math.Max(content.Width, Theme.ControlHeight - Padding.Horizontal),
+            Math.Max(content.Height, Theme.ControlHeight)
+        );
+    }
+
+    protected override void ArrangeChildren(SKRect content)
+    {
+        // The content keeps to the button, so a long label shrinks or ends in an ellipsis inside it.
+        var own = Content.Measure(content.Width);
+        float width = Math.Min(own.Width, content.Width);
+        Content.Arrange(SKRect.Create(content.MidX - width / 2, content.MidY - own.Height / 2, width, own.Height));
+    }
+
+    protected override void OnDraw(SKCanvas canvas)
+    {
+        BoxFor().Draw(canvas, Bounds);
+        if (IsPressed)
+        {
+            using var shade = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 0x30) };
+            canvas.DrawRoundRect(Bounds, Theme.Radius.Control, Theme.Radius.Control, shade);
+        }
+    }
+
+    protected internal override void OnPress(SKPoint p) => Repeat?.Press();
+
+    protected internal override void OnHeld(double seconds) => Repeat?.Held(seconds);
+
+    protected internal override void OnRelease(SKPoint p, bool inside) => Repeat?.Release();
+
+    protected internal override void OnPressCanceled() => Repeat?.Release();
+
+    protected internal override void OnTap(SKPoint p)
+    {
+        if (Repeat is not null)
+            return;
+        Clicked?.Invoke();
+        base.OnTap(p);
+    }
+
+    /// <summary>Presses the button from code, as a tap would.</summary>
+    public void Click() => OnTap(Bounds.Mid());
+
+    Box BoxFor()
+    {
+        if (!IsEnabled)
+            return Box.Solid(
+                Style == ButtonStyle.OnRow ? Theme.Colors.RowTrack : Theme.Colors.Disabled,
+                Theme.Radius.Control
+            );
+        bool hot = IsHovered || IsPressed;
+        return Style switch
+        {
+            ButtonStyle.Main => new Box
+            {
+                Fill = hot ? new SKColor(0xFF, 0xCC, 0x55) : Theme.Colors.ActionTop,
+                FillEnd = hot ? new SKColor(0xFF, 0xAE, 0x1A) : Theme.Colors.ActionBottom,
+                Radius = Theme.Radius.Control,
+                Shadow = 8,
+            },
+            ButtonStyle.Chosen => new Box
+            {
+                Fill = hot ? new SKColor(0x33, 0xA6, 0xFF) : Theme.Colors.ChosenLight,
+                FillEnd = Theme.Colors.Chosen,
+                Radius = Theme.Radius.Control,
+            },
+            ButtonStyle.Quiet => hot ? Box.Solid(Theme.Colors.Raised, Theme.Radius.Control) : default,
+            ButtonStyle.OnRow => Box.Solid(
+                hot ? new SKColor(0xC9, 0xD3, 0xE0) : Theme.Colors.RowTrack,
+                Theme.Radius.Control
+            ),
+            _ => new Box
+            {
+                Fill = hot ? Theme.Colors.RaisedHover : Theme.Colors.Raised,
+                Radius = Theme.Radius.Control,
+                Border = Theme.Colors.Hairline,
+            },
+        };
+    }
+
+    static SKColor Foreground(ButtonStyle style) =>
+        style switch
+        {
+            ButtonStyle.Main => Theme.Colors.ActionText,
+            ButtonStyle.OnRow => Theme.Colors.RowText,
+            _ => Theme.Colors.Text,
+        };
+}
+
+static class RectExtensions
+{
+    public static SKPoint Mid(this SKRect r) => new(r.MidX, r.MidY);
+}

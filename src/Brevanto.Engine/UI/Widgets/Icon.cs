@@ -1,0 +1,74 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+
+namespace Brevanto.Engine.UI;
+
+/// <summary>
+/// A bundled icon (see <see cref="Icons"/>), drawn as a vector in one colour at any size. An
+/// unknown name draws nothing and is reported as a missing picture.
+/// </summary>
+public sealed partial class Icon : Widget
+{
+    static readonly ConcurrentDictionary<string, SKPath?> paths = new();
+
+    public Icon(string icon, float size = 24, SKColor? color = null)
+        : base("Icon")
+    {
+        Glyph = icon;
+        Size = new SKSize(size, size);
+        Color = color ?? Theme.Colors.Text;
+    }
+
+    /// <summary>The icon's name in the set.</summary>
+    public string Glyph
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public SKColor Color
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public bool IsMissing => Load(Glyph) is null;
+
+    protected override void OnDraw(SKCanvas canvas)
+    {
+        base.OnDraw(canvas);
+        if (Load(Glyph) is not { } path)
+            return;
+        var box = ContentBounds;
+        float side = Math.Min(box.Width, box.Height);
+        canvas.Save();
+        canvas.Translate(box.MidX - side / 2, box.MidY - side / 2);
+        canvas.Scale(side / 24f);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Color = IsEnabled ? Color : Color.WithAlpha((byte)(Color.Alpha * 0.45f)),
+        };
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
+    }
+
+    /// <summary>The icon's outline in a 24-unit square, or null when the set has no such icon.</summary>
+    public static SKPath? Load(string name) =>
+        paths.GetOrAdd(
+            name,
+            static n =>
+            {
+                using var stream = typeof(Icon).Assembly.GetManifestResourceStream($"icons/{n}.svg");
+                if (stream is null)
+                    return null;
+                var svg = new StreamReader(stream).ReadToEnd();
+                var data = string.Join(' ', PathData().Matches(svg).Select(static m => m.Groups[1].Value));
+                return SKPath.ParseSvgPathData(data);
+            }
+        );
+
+    [GeneratedRegex("<path[^>]*\\sd=\"([^\"]+)\"")]
+    private static partial Regex PathData();
+}

@@ -1,0 +1,135 @@
+using Brevanto.Engine.UI.Text;
+using SkiaSharp;
+
+namespace Brevanto.Engine.UI;
+
+/// <summary>
+/// A shaped text. It wants its own size; in a smaller box it shrinks a little, then wraps (or,
+/// when <see cref="Wrap"/> is off, ends in an ellipsis), and it never draws outside its box.
+/// Its text is shown exactly as given: nothing in it is read as markup.
+/// </summary>
+public class Label : Widget
+{
+    ShapedText? shaped;
+    ShapedText? ellipsis;
+    (string text, FontWeight weight, HanRegion region, int version) shapedFor;
+
+    public Label(string text = "", string? name = null)
+        : base(name ?? nameof(Label)) => Text = text;
+
+    public string Text
+    {
+        get;
+        set => Set(ref field, value ?? "");
+    } = "";
+
+    public float FontSize
+    {
+        get;
+        set => Set(ref field, value);
+    } = Theme.FontSize.Body;
+
+    public FontWeight Weight
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public SKColor Color
+    {
+        get;
+        set => Set(ref field, value);
+    } = Theme.Colors.Text;
+
+    public Align AlignX
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public Align AlignY
+    {
+        get;
+        set => Set(ref field, value);
+    } = Align.Center;
+
+    /// <summary>Wraps onto more lines when the box is too narrow; otherwise one line with an ellipsis.</summary>
+    public bool Wrap
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>How far the text may shrink before it wraps or is cut.</summary>
+    public float MinScale
+    {
+        get;
+        set => Set(ref field, value);
+    } = 0.85f;
+
+    public SKColor OutlineColor
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public float OutlineWidth
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>Marks a text that may end in an ellipsis by design, such as a name that a player typed.</summary>
+    public bool MayBeCut
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>How the text was fitted at the last layout.</summary>
+    public TextLayout? Fitted { get; private set; }
+
+    public bool IsCut => Fitted?.IsCut ?? false;
+
+    /// <summary>Characters of the text that no bundled font can draw.</summary>
+    public IReadOnlyList<int> MissingCharacters => Shaped().Missing;
+
+    protected ShapedText Shaped()
+    {
+        var root = Ui;
+        var region = root?.Region ?? HanRegion.Korean;
+        var key = (Text, Weight, region, root?.TextVersion ?? 0);
+        if (shaped is null || shapedFor != key)
+        {
+            var chain = (root?.Fonts ?? FontLibrary.Bundled).Chain(region, Weight);
+            shaped = ShapedText.Shape(Text, chain);
+            ellipsis = ShapedText.Shape("…", chain);
+            shapedFor = key;
+        }
+        return shaped;
+    }
+
+    protected override SKSize MeasureContent(float availableWidth) =>
+        TextLayout.Measure(Shaped(), FontSize, Wrap ? availableWidth : float.PositiveInfinity);
+
+    protected override void OnArranged()
+    {
+        var box = ContentBounds;
+        Fitted = TextLayout.Fit(Shaped(), ellipsis!, FontSize, box.Width, box.Height, Wrap, MinScale);
+    }
+
+    protected override void OnDraw(SKCanvas canvas)
+    {
+        base.OnDraw(canvas);
+        if (Fitted is null || Text.Length == 0)
+            return;
+        var box = ContentBounds;
+        canvas.Save();
+        var clip = box;
+        clip.Inflate(OutlineWidth + 2, OutlineWidth + FontSize * 0.2f);
+        canvas.ClipRect(clip);
+        var color = IsEnabled ? Color : Color.WithAlpha((byte)(Color.Alpha / 2));
+        TextPainter.Draw(canvas, Fitted, box, AlignX, AlignY, color, OutlineColor, OutlineWidth);
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,138 @@
+using SkiaSharp;
+
+namespace Brevanto.Engine.UI;
+
+/// <summary>
+/// A long list drawn with a fixed pool of rows. Item i is shown by pool row i mod the pool size,
+/// so as the list scrolls the top row moves below the bottom one (or back) and takes the item
+/// that many places on. Each row is named <see cref="Prefix"/> followed by the index of the item
+/// it shows, and is filled again by the bind action whenever that index changes.
+/// </summary>
+public class PooledList : Widget
+{
+    readonly Func<int, Widget> makeRow;
+    readonly Action<Widget, int> bindRow;
+    readonly Widget track;
+    readonly Widget[] pool;
+    readonly int[] shown;
+    readonly Label empty;
+
+    public PooledList(
+        float rowHeight,
+        int poolSize,
+        Func<int, Widget> makeRow,
+        Action<Widget, int> bindRow,
+        float gap = Theme.Space.Small,
+        string prefix = "scroll_content_",
+        string? name = null
+    )
+        : base(name ?? nameof(PooledList))
+    {
+        RowHeight = rowHeight;
+        Gap = gap;
+        Prefix = prefix;
+        this.makeRow = makeRow;
+        this.bindRow = bindRow;
+        track = new Widget("Track");
+        Scroll = Add(new ScrollView(track) { Anchor = Anchor.Fill });
+        Scroll.Scrolled += _ => Recycle(force: false);
+        pool = new Widget[Math.Max(1, poolSize)];
+        shown = new int[pool.Length];
+        for (int k = 0; k < pool.Length; k++)
+        {
+            pool[k] = track.Add(makeRow(k));
+            pool[k].Anchor = Anchor.TopStretch;
+            pool[k].Size = new SKSize(0, rowHeight);
+            shown[k] = -1;
+        }
+        empty = Add(
+            new Label("", "Empty")
+            {
+                Anchor = Anchor.Fill,
+                AlignX = Text.Align.Center,
+                Color = Theme.Colors.TextQuiet,
+                Wrap = true,
+                Visible = false,
+            }
+        );
+    }
+
+    public float RowHeight { get; }
+    public float Gap { get; }
+    public string Prefix { get; }
+    public ScrollView Scroll { get; }
+
+    /// <summary>The rows of the pool, in pool order.</summary>
+    public IReadOnlyList<Widget> Pool => pool;
+
+    float Pitch => RowHeight + Gap;
+
+    /// <summary>The number of items; setting it lays the pool out from the current place.</summary>
+    public int Count
+    {
+        get;
+        set
+        {
+            field = Math.Max(0, value);
+            track.Size = new SKSize(0, Math.Max(0, field * Pitch - Gap));
+            empty.Visible = field == 0 && EmptyText.Length > 0;
+            Recycle(force: true);
+        }
+    }
+
+    /// <summary>What the list says when it has no items.</summary>
+    public string EmptyText
+    {
+        get => empty.Text;
+        set
+        {
+            empty.Text = value;
+            empty.Visible = Count == 0 && value.Length > 0;
+        }
+    }
+
+    /// <summary>The index of the first item that is at least partly in view.</summary>
+    public int FirstIndex => Math.Clamp((int)(Math.Max(0, Scroll.Offset) / Pitch), 0, Math.Max(0, Count - 1));
+
+    /// <summary>Fills every row again, as after the items changed.</summary>
+    public void Refresh() => Recycle(force: true);
+
+    public void ScrollToIndex(int index)
+    {
+        Layout();
+        Scroll.ScrollTo(index * Pitch);
+        Recycle(force: false);
+    }
+
+    /// <summary>The row that shows an item, if it is in the pool now.</summary>
+    public Widget? RowOf(int index)
+    {
+        int k = index % pool.Length;
+        return index >= 0 && shown[k] == index ? pool[k] : null;
+    }
+
+    void Layout() => Ui?.Layout();
+
+    void Recycle(bool force)
+    {
+        int first = Math.Min(FirstIndex, Math.Max(0, Count - pool.Length));
+        for (int i = first; i < first + pool.Length; i++)
+        {
+            int k = i % pool.Length;
+            var row = pool[k];
+            if (i >= Count)
+            {
+                row.Visible = false;
+                shown[k] = -1;
+                continue;
+            }
+            row.Visible = true;
+            if (!force && shown[k] == i)
+                continue;
+            shown[k] = i;
+            row.Name = Prefix + i;
+            row.Position = new SKPoint(0, i * Pitch);
+            bindRow(row, i);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Brevanto.Engine.Input;
+using Brevanto.Engine.UI;
+using SkiaSharp;
+
+namespace Brevanto.Engine.Tests.UI;
+
+public class TextFieldTests
+{
+    static (UiHarness ui, TextField field) Focused(string text = "", bool multiline = false)
+    {
+        var ui = new UiHarness();
+        var field = ui.Show(new TextField(text, multiline: multiline) { Size = new SKSize(300, multiline ? 120 : 44) });
+        ui.Tap(new SKPoint(290, 20));
+        Assert.True(ui.Ui.WantsText);
+        return (ui, field);
+    }
+
+    [Fact]
+    public void Typing_moves_the_caret_and_keys_edit_and_select()
+    {
+        var (ui, field) = Focused("Seoul");
+        Assert.Equal(5, field.Caret);
+        ui.Ui.HandleText(new(" Air"));
+        ui.Key(Key.Backspace);
+        ui.Key(Key.Left);
+        ui.Key(Key.Left, KeyMods.Shift);
+        ui.Key(Key.Left, KeyMods.Shift);
+        Assert.Equal("Seoul Ai", field.Text);
+        Assert.Equal(" A", field.SelectedText);
+        ui.Ui.HandleText(new("-"));
+        Assert.Equal("Seoul-i", field.Text);
+        ui.Key(Key.Home);
+        ui.Key(Key.Delete);
+        Assert.Equal(("eoul-i", 0), (field.Text, field.Caret));
+    }
+
+    [Fact]
+    public void Copy_cut_and_paste_go_through_the_clipboard()
+    {
+        var (ui, field) = Focused("Busan Gimhae");
+        ui.Key(Key.A, KeyMods.Control);
+        ui.Key(Key.C, KeyMods.Control);
+        Assert.Equal("Busan Gimhae", ui.Ui.Clipboard.GetText());
+        ui.Key(Key.End);
+        for (int i = 0; i < 6; i++)
+            ui.Key(Key.Left, KeyMods.Shift);
+        ui.Key(Key.X, KeyMods.Control);
+        Assert.Equal(("Busan ", "Gimhae"), (field.Text, ui.Ui.Clipboard.GetText()));
+        ui.Key(Key.Home);
+        ui.Key(Key.V, KeyMods.Control);
+        Assert.Equal("GimhaeBusan ", field.Text);
+    }
+
+    [Fact]
+    public void Enter_during_composition_commits_the_text_and_does_not_submit()
+    {
+        var (ui, field) = Focused("To ");
+        var submitted = new List<string>();
+        field.Submitted += submitted.Add;
+        ui.Ui.HandleComposition(new("서", 1));
+        ui.Ui.HandleComposition(new("서울", 2));
+        Assert.Equal(("To ", "서울"), (field.Text, field.Composition));
+        ui.Key(Key.Enter);
+        Assert.Equal(("To 서울", ""), (field.Text, field.Composition));
+        Assert.Empty(submitted);
+        // The input method may send the same committed text after the key: it is not added twice.
+        ui.Ui.HandleText(new("서울"));
+        Assert.Equal("To 서울", field.Text);
+        ui.Key(Key.Enter);
+        Assert.Equal(["To 서울"], submitted);
+    }
+
+    [Fact]
+    public void A_fields_end_of_editing_comes_before_the_click_that_caused_it()
+    {
+        var ui = new UiHarness();
+        var order = new List<string>();
+        var field = new TextField(name: "Name") { Size = new SKSize(300, 44) };
+        field.EditingEnded += t => order.Add("ended " + t);
+        var save = new Button("Save", () => order.Add("clicked")) { Position = new SKPoint(0, 100) };
+        ui.Show(new Widget { Size = new SKSize(400, 200), Items = { field, save } });
+        ui.Tap(field);
+        ui.Ui.HandleText(new("Blue Sky"));
+        ui.Ui.HandleComposition(new("항", 1));
+        ui.Tap(save);
+        Assert.Equal(["ended Blue Sky항", "clicked"], order);
+        Assert.False(ui.Ui.WantsText);
+    }
+
+    [Fact]
+    public void A_multi_line_field_takes_newlines_and_moves_between_lines()
+    {
+        var (ui, field) = Focused("first", multiline: true);
+        ui.Key(Key.Enter);
+        ui.Ui.HandleText(new("second"));
+        ui.Ui.Layout();
+        ui.Key(Key.Up);
+        Assert.Equal("first\nsecond", field.Text);
+        Assert.InRange(field.Caret, 4, 5);
+    }
+
+    [Fact]
+    public void The_length_limit_holds_for_typing_and_pasting()
+    {
+        var (ui, field) = Focused("ABC");
+        field.MaxLength = 5;
+        ui.Ui.Clipboard.SetText("12345");
+        ui.Key(Key.V, KeyMods.Control);
+        Assert.Equal("ABC12", field.Text);
+    }
+
+    [Fact]
+    public void A_press_puts_the_caret_where_it_lands()
+    {
+        var (ui, field) = Focused("Frankfurt");
+        ui.Tap(new SKPoint(field.ContentBounds.Left + 1, 20));
+        Assert.Equal(0, field.Caret);
+        ui.Tap(new SKPoint(field.ContentBounds.Right - 1, 20));
+        Assert.Equal(9, field.Caret);
+    }
+}

@@ -1,0 +1,38 @@
+#!/usr/bin/env bash
+# Cuts the bundled fonts: Inter whole, and one Korean, Japanese, simplified and traditional Chinese
+# face each, cut to the characters of the common national sets so that every region keeps its own
+# shapes. Extra characters (city names, say) come from text files given as arguments.
+# Needs the Debian packages fonts-inter, fonts-noto-cjk and libharfbuzz-bin.
+set -euo pipefail
+out="$(cd "$(dirname "$0")/../.." && pwd)/src/Brevanto.Engine/Fonts"
+inter=/usr/share/fonts/opentype/inter
+cjk=/usr/share/fonts/opentype/noto
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+extra="$tmp/extra.txt"
+cat /dev/null "$@" >"$extra"
+
+# Every two-byte code of a legacy encoding between two lead bytes, decoded; invalid codes drop out.
+charset() { # encoding first-lead last-lead first-trail last-trail
+  perl -e 'for $l ($ARGV[0]..$ARGV[1]) { for $t ($ARGV[2]..$ARGV[3]) { print chr($l), chr($t) } }' \
+    "$(($2))" "$(($3))" "$(($4))" "$(($5))" | iconv -c -f "$1" -t UTF-8 2>/dev/null || true
+}
+charset EUC-KR 0xB0 0xC8 0xA1 0xFE >"$tmp/kr.txt"   # the 2,350 Hangul syllables of KS X 1001
+charset EUC-JP 0xB0 0xCF 0xA1 0xFE >"$tmp/jp.txt"   # JIS X 0208 level 1 kanji
+charset EUC-JP 0xA4 0xA5 0xA1 0xFE >>"$tmp/jp.txt"  # hiragana and katakana
+charset GB2312 0xB0 0xD7 0xA1 0xFE >"$tmp/sc.txt"   # GB 2312 level 1 hanzi
+charset BIG5 0xA4 0xC5 0x40 0xFE >"$tmp/tc.txt"     # Big5 frequent hanzi
+
+common=U+20-7E,U+A0-17F,U+2000-206F,U+20A0-20BF,U+2190-21FF,U+2460-24FF,U+25A0-25FF,U+3000-303F,U+3130-318F,U+FF00-FFEF
+cut() { # face-index source target charset-file
+  hb-subset --face-index="$1" --no-hinting --unicodes="$common" --text-file=<(cat "$4" "$extra") \
+    --output-file="$out/$3" "$cjk/$2"
+}
+for weight in Regular Bold; do
+  cut 1 "NotoSansCJK-$weight.ttc" "NotoSansKR-$weight.otf" "$tmp/kr.txt"
+  cut 0 "NotoSansCJK-$weight.ttc" "NotoSansJP-$weight.otf" "$tmp/jp.txt"
+  cut 2 "NotoSansCJK-$weight.ttc" "NotoSansSC-$weight.otf" "$tmp/sc.txt"
+  cut 3 "NotoSansCJK-$weight.ttc" "NotoSansTC-$weight.otf" "$tmp/tc.txt"
+done
+cp "$inter/Inter-Regular.otf" "$inter/Inter-Bold.otf" "$out/"
+du -ch "$out"/*.otf | tail -1
