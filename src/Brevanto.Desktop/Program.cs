@@ -59,7 +59,7 @@ public static class Program
             await Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(static _ => { }, TaskScheduler.Default);
             return 0;
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: {e.Message}");
             return 1;
@@ -103,7 +103,7 @@ public static class Program
             host.FrameDrawn += StartServer;
         }
         host.Paused += services.Settings.Save;
-        host.Interface = new BootLayer();
+        GameLaunch.Start(host, services, options with { DataDir = dataDir }, serverAddress.Task);
 
         host.Run();
 
@@ -133,7 +133,7 @@ public static class Program
             address.SetResult(server.BaseAddress);
             return server;
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: no local server: {e.Message}");
             address.SetResult(null);

@@ -22,7 +22,8 @@ public sealed class SmokeTests : IDisposable
         var first = game.Picture(window);
         Assert.True(first.Distinct().Count() > 4, "The window shows nothing.");
 
-        game.Tool("xdotool", "mousemove", "--window", window, "200", "200", "click", "1");
+        // The first screen's field, in the middle below the game's name.
+        game.Tool("xdotool", "mousemove", "--window", window, "640", "464", "click", "1");
         await Task.Delay(700);
         var clicked = game.Picture(window);
         Assert.True(Differences(first, clicked) > 100, "A click changed nothing on screen.");
