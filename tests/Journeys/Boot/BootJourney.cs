@@ -51,7 +51,7 @@ public sealed class BootJourney
         journey.Step();
         Assert.Contains("covered by Cover", Assert.Throws<JourneyFailure>(() => journey.Tap(field)).Message);
         var problems = ScreenCheck.Problems(journey.Ui, journey.Host.Tree.Root);
-        Assert.Contains("missing text: Cover/Blank", problems);
+        Assert.Contains(problems, p => p.StartsWith("missing text: Cover/Blank", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("control out of reach: Cover/Button", StringComparison.Ordinal));
         Assert.DoesNotContain(problems, p => p.Contains("BootField", StringComparison.Ordinal));
         cover.Destroy();
