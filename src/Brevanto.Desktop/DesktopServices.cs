@@ -33,7 +33,7 @@ public sealed class DesktopServices : IDisposable
         {
             Data = data,
             Settings = settings,
-            Secrets = new ProtectedStore(settings, data.PathOf("secret.key")),
+            Secrets = new ProtectedStore(settings, data.PathOf("keys")),
             Clipboard = new SdlClipboard(),
             Urls = urls ?? new DesktopUrlOpener(),
             Notifications = new DesktopNotifier(

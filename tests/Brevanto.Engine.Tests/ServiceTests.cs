@@ -58,19 +58,21 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_secret_round_trips_is_never_on_disk_in_the_clear_and_only_its_owner_reads_the_key()
+    public void A_secret_round_trips_is_never_on_disk_in_the_clear_and_only_its_owner_reads_the_keys()
     {
         var settings = new SettingsStore(PathOf("settings.json"));
-        var secrets = new ProtectedStore(settings, PathOf("secret.key"));
+        var secrets = new ProtectedStore(settings, PathOf("keys"));
         secrets.Set("CHECK_USER_PW", "hunter2-파일");
 
-        var reopened = new ProtectedStore(new SettingsStore(PathOf("settings.json")), PathOf("secret.key"));
+        var reopened = new ProtectedStore(new SettingsStore(PathOf("settings.json")), PathOf("keys"));
         Assert.Equal("hunter2-파일", reopened.Get("CHECK_USER_PW"));
-        foreach (var file in Directory.GetFiles(dir))
+        foreach (var file in Directory.GetFiles(dir, "*", SearchOption.AllDirectories))
             Assert.DoesNotContain("hunter2", File.ReadAllText(file));
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("secret.key")));
+            var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            Assert.Equal(owner | UnixFileMode.UserExecute, File.GetUnixFileMode(PathOf("keys")));
+            Assert.All(Directory.GetFiles(PathOf("keys")), f => Assert.Equal(owner, File.GetUnixFileMode(f)));
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("settings.json")));
         }
     }
@@ -79,12 +81,12 @@ public sealed class ServiceTests : IDisposable
     public void A_secret_moved_to_another_key_or_another_machine_reads_as_absent()
     {
         var settings = new SettingsStore(PathOf("settings.json"));
-        new ProtectedStore(settings, PathOf("secret.key")).Set("CHECK_USER_PW", "pw");
+        new ProtectedStore(settings, PathOf("keys")).Set("CHECK_USER_PW", "pw");
         settings.SetString("OTHER", settings.GetString("CHECK_USER_PW"));
-        Assert.Null(new ProtectedStore(settings, PathOf("secret.key")).Get("OTHER"));
-        Assert.Null(new ProtectedStore(settings, PathOf("other.key")).Get("CHECK_USER_PW"));
+        Assert.Null(new ProtectedStore(settings, PathOf("keys")).Get("OTHER"));
+        Assert.Null(new ProtectedStore(settings, PathOf("other-keys")).Get("CHECK_USER_PW"));
         settings.SetString("PLAIN", "pw");
-        Assert.Null(new ProtectedStore(settings, PathOf("secret.key")).Get("PLAIN"));
+        Assert.Null(new ProtectedStore(settings, PathOf("keys")).Get("PLAIN"));
     }
 
     [Theory]
