@@ -22,30 +22,49 @@ sealed class GameProcess : IDisposable
         throw new InvalidOperationException("Not inside the repository.");
     }
 
+    /// <summary>Starts <c>./play</c> with the arguments, as a player would from the repository.</summary>
     public static GameProcess Start(params string[] args)
     {
         var display =
             Environment.GetEnvironmentVariable("DISPLAY")
             ?? throw new InvalidOperationException("The smoke test needs DISPLAY (./test starts a virtual screen).");
-        var dll = Path.Combine(
-            RepositoryRoot(),
-            "src",
-            "Brevanto.Desktop",
-            "bin",
-            "Release",
-            "net10.0",
-            "Brevanto.dll"
-        );
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(dll);
+        var start = new ProcessStartInfo(Path.Combine(RepositoryRoot(), "play"))
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = RepositoryRoot(),
+        };
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         var p = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var game = new GameProcess(p, display);
+        p.OutputDataReceived += (_, e) => game.Collect(e.Data);
+        p.ErrorDataReceived += (_, e) => game.Collect(e.Data);
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        return new GameProcess(p, display);
+        return game;
+    }
+
+    readonly List<string> output = [];
+
+    void Collect(string? line)
+    {
+        if (line is null)
+            return;
+        lock (output)
+            output.Add(line);
+    }
+
+    /// <summary>What the game printed so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return string.Join(Environment.NewLine, output);
+        }
     }
 
     public int Id => process.Id;
@@ -71,7 +90,15 @@ sealed class GameProcess : IDisposable
         var until = Stopwatch.StartNew();
         while (until.Elapsed.TotalSeconds < seconds && !process.HasExited)
         {
-            var id = Tool("xdotool", "search", "--onlyvisible", "--name", title)
+            var id = Tool(
+                    "xdotool",
+                    "search",
+                    "--onlyvisible",
+                    "--pid",
+                    process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "--name",
+                    title
+                )
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .FirstOrDefault();
             if (id is not null)

@@ -17,7 +17,7 @@ public sealed class SmokeTests : IDisposable
     public async Task The_game_opens_answers_the_mouse_and_keys_and_quits_with_code_zero()
     {
         using var game = GameProcess.Start("--data-dir", dataDir);
-        var window = await game.WaitForWindowAsync("Brevanto Online 2", 30);
+        var window = await game.WaitForWindowAsync("Brevanto Online 2", 120);
         await Task.Delay(1500); // the first frames
         var first = game.Picture(window);
         Assert.True(first.Distinct().Count() > 4, "The window shows nothing.");
@@ -41,6 +41,10 @@ public sealed class SmokeTests : IDisposable
     public async Task A_wrong_option_ends_at_once_with_code_two()
     {
         using var game = GameProcess.Start("--turn-seconds", "soon");
-        Assert.Equal(2, await game.WaitForExitAsync(20));
+        Assert.Equal(2, await game.WaitForExitAsync(120));
+        Assert.Equal(
+            "brevanto: --turn-seconds must be a whole number of seconds above 0, not \"soon\"",
+            game.Output.Trim()
+        );
     }
 }
