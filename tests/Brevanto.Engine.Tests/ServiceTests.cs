@@ -182,4 +182,19 @@ public sealed class ServiceTests : IDisposable
         time.Advance(TimeSpan.FromSeconds(600));
         Assert.Equal(0, notifier.Pending);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("unix:path=/nonexistent/brevanto-bus")]
+    public async Task Without_a_notification_service_the_window_asks_for_attention_when_one_is_due(string bus)
+    {
+        var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        var asked = new TaskCompletionSource();
+        using var notifier = new DesktopNotifier(time, "test", () => asked.TrySetResult(), a => a(), bus);
+        notifier.Schedule(TimeSpan.FromSeconds(60), "BV Online2", "plane");
+        time.Advance(TimeSpan.FromSeconds(59));
+        Assert.False(asked.Task.IsCompleted);
+        time.Advance(TimeSpan.FromSeconds(1));
+        await asked.Task.WaitAsync(TimeSpan.FromSeconds(10));
+    }
 }
