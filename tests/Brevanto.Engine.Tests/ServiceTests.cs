@@ -197,4 +197,38 @@ public sealed class ServiceTests : IDisposable
         time.Advance(TimeSpan.FromSeconds(1));
         await asked.Task.WaitAsync(TimeSpan.FromSeconds(10));
     }
+
+    [Fact]
+    public async Task An_https_server_whose_certificate_no_authority_signed_is_refused()
+    {
+        using var key = System.Security.Cryptography.RSA.Create(2048);
+        var request = new System.Security.Cryptography.X509Certificates.CertificateRequest(
+            "CN=127.0.0.1",
+            key,
+            System.Security.Cryptography.HashAlgorithmName.SHA256,
+            System.Security.Cryptography.RSASignaturePadding.Pkcs1
+        );
+        var now = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        using var certificate = request.CreateSelfSigned(now.AddYears(-1), now.AddYears(5));
+        using var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var tls = new System.Net.Security.SslStream(client.GetStream());
+            try
+            {
+                await tls.AuthenticateAsServerAsync(certificate);
+            }
+            catch (Exception e) when (e is IOException or System.Security.Authentication.AuthenticationException) { }
+        });
+
+        using var http = new HttpService();
+        var refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
+            http.GetAsync(new Uri($"https://127.0.0.1:{port}/"), timeout: TimeSpan.FromSeconds(20))
+        );
+        Assert.IsType<System.Security.Authentication.AuthenticationException>(refused.InnerException);
+        await serving.WaitAsync(TimeSpan.FromSeconds(20));
+    }
 }
