@@ -23,7 +23,10 @@ sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts <c>./play</c> with the arguments, as a player would from the repository.</summary>
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts <c>./play</c> with some variables changed; a null value removes the variable.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var display =
             Environment.GetEnvironmentVariable("DISPLAY")
@@ -38,6 +41,11 @@ sealed class GameProcess : IDisposable
             start.ArgumentList.Add(a);
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (name, value) in environment)
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         var p = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var game = new GameProcess(p, display);
         p.OutputDataReceived += (_, e) => game.Collect(e.Data);

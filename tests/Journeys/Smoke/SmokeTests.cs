@@ -47,4 +47,20 @@ public sealed class SmokeTests : IDisposable
             game.Output.Trim()
         );
     }
+
+    [Theory]
+    [InlineData("DISPLAY", null, "install a virtual screen (apt-get install xvfb)")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "3.0", "install Mesa's OpenGL drivers")]
+    public async Task Without_a_display_or_OpenGL_3_3_one_line_says_what_to_install(
+        string variable,
+        string? value,
+        string advice
+    )
+    {
+        var environment = new Dictionary<string, string?> { [variable] = value, ["WAYLAND_DISPLAY"] = null };
+        using var game = GameProcess.Start(environment, "--data-dir", dataDir);
+        Assert.Equal(1, await game.WaitForExitAsync(120));
+        var line = Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(advice, line);
+    }
 }
