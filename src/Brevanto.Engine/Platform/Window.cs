@@ -85,6 +85,9 @@ public sealed unsafe class Window
 
     public void Swap() => SDL_GL_SwapWindow(handle);
 
+    /// <summary>Makes the window's OpenGL context the calling thread's, as when a test runner moves to another thread.</summary>
+    public void MakeCurrent() => SDL_GL_MakeCurrent(handle, context);
+
     /// <summary>Resizes the window and waits until the desktop has done it.</summary>
     public void SetSize(int width, int height)
     {
