@@ -69,7 +69,7 @@ public static class Program
             await Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(static _ => { }, TaskScheduler.Default);
             return 0;
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: {e.Message}");
             return 1;
@@ -113,7 +113,7 @@ public static class Program
             host.FrameDrawn += StartServer;
         }
         host.Paused += services.Settings.Save;
-        host.Interface = new BootLayer();
+        GameLaunch.Start(host, services, options with { DataDir = dataDir }, serverAddress.Task);
         _ = OpenGameWhenServedAsync(host, services, options, serverAddress.Task);
 
         host.Run();
