@@ -192,6 +192,27 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
                 yield return layers[i];
     }
 
+    /// <summary>The shown 3D views, in the order they are drawn, for the window to fill.</summary>
+    public IEnumerable<IViewport3D> Viewports
+    {
+        get
+        {
+            foreach (var layer in LayersTopDown().Reverse())
+            foreach (var widget in Descendants(layer))
+                if (widget is IViewport3D view && widget.IsShown)
+                    yield return view;
+        }
+    }
+
+    /// <summary>A widget and everything shown inside it, in drawing order.</summary>
+    internal static IEnumerable<Widget> Descendants(Widget root)
+    {
+        yield return root;
+        foreach (var child in root.DrawOrder())
+        foreach (var w in Descendants(child))
+            yield return w;
+    }
+
     /// <summary>The widget that a press at this canvas point (y down) would reach, or null.</summary>
     public Widget? HitTest(SKPoint p)
     {
