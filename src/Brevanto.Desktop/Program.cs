@@ -1,11 +1,143 @@
+using System.Runtime.InteropServices;
+using Brevanto.Engine.Platform;
+using Brevanto.Engine.Services;
+using Brevanto.Server.Hosting;
+
 namespace Brevanto.Desktop;
 
 /// <summary>The game's executable: reads the settings and wires the client and the local server together.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.WriteLine("Brevanto Online 2");
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Load(
+                args,
+                Path.Combine(AppContext.BaseDirectory, "appsettings.json"),
+                Environment.GetEnvironmentVariable
+            );
+        }
+        catch (LaunchOptionsException e)
+        {
+            Console.Error.WriteLine($"brevanto: {e.Message}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.HelpText());
+            return 0;
+        }
+        var dataDir = options.DataDir ?? DataFolder.DefaultRoot();
+        return options.Serve ? await ServeAsync(options, dataDir) : await PlayAsync(options, dataDir);
+    }
+
+    static ServerOptions ServerOptionsFor(LaunchOptions o, string dataDir, string urls) =>
+        new()
+        {
+            DataDir = Path.Combine(dataDir, "server"),
+            TurnSeconds = o.TurnSeconds,
+            EncodeKey = o.EncodeKey,
+            Urls = urls,
+            Tables = Brevanto.Rules.World.ShippedWorldTables.Load(),
+        };
+
+    /// <summary>The server alone, until SIGTERM or Ctrl+C.</summary>
+    static async Task<int> ServeAsync(LaunchOptions options, string dataDir)
+    {
+        using var stop = new CancellationTokenSource();
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, stop));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, stop));
+        try
+        {
+            await using var server = await ServerHost.StartAsync(
+                ServerOptionsFor(options, dataDir, options.Urls),
+                stop.Token
+            );
+            Console.WriteLine($"Serving on {server.BaseAddress}");
+            await Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(static _ => { }, TaskScheduler.Default);
+            return 0;
+        }
+        catch (NotSupportedException e)
+        {
+            Console.Error.WriteLine($"brevanto: {e.Message}");
+            return 1;
+        }
+
+        static void Stop(PosixSignalContext c, CancellationTokenSource stop)
+        {
+            c.Cancel = true;
+            stop.Cancel();
+        }
+    }
+
+    /// <summary>The window, with the local server started once the first frame is up, unless --server names one.</summary>
+    static async Task<int> PlayAsync(LaunchOptions options, string dataDir)
+    {
+        GameHost host;
+        try
+        {
+            host = GameHost.Start(new HostOptions());
+        }
+        catch (PlatformUnavailableException e)
+        {
+            Console.Error.WriteLine($"brevanto: {e.Message}");
+            return 1;
+        }
+        using var services = DesktopServices.Create(dataDir, host);
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Quit(c, host));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Quit(c, host));
+
+        Task<ServerHost?> server = Task.FromResult<ServerHost?>(null);
+        var serverAddress = new TaskCompletionSource<Uri?>();
+        if (options.Server is { } remote)
+            serverAddress.SetResult(remote);
+        else
+        {
+            void StartServer()
+            {
+                host.FrameDrawn -= StartServer;
+                server = StartLocalServerAsync(options, dataDir, serverAddress);
+            }
+            host.FrameDrawn += StartServer;
+        }
+        host.Paused += services.Settings.Save;
+        host.Interface = new BootLayer();
+
+        host.Run();
+
+        // Nothing pumps the game thread any more: what follows runs on the pool.
+        SynchronizationContext.SetSynchronizationContext(null);
+        services.Settings.Save();
+        if (await server is { } running)
+            await running.DisposeAsync();
         return 0;
+
+        static void Quit(PosixSignalContext c, GameHost host)
+        {
+            c.Cancel = true;
+            host.Thread.Post(host.Quit);
+        }
+    }
+
+    static async Task<ServerHost?> StartLocalServerAsync(
+        LaunchOptions options,
+        string dataDir,
+        TaskCompletionSource<Uri?> address
+    )
+    {
+        try
+        {
+            var server = await ServerHost.StartAsync(ServerOptionsFor(options, dataDir, "http://127.0.0.1:0"));
+            address.SetResult(server.BaseAddress);
+            return server;
+        }
+        catch (NotSupportedException e)
+        {
+            Console.Error.WriteLine($"brevanto: no local server: {e.Message}");
+            address.SetResult(null);
+            return null;
+        }
     }
 }

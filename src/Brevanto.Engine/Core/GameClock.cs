@@ -40,6 +40,8 @@ public sealed class GameClock : IGameClock
         startedAt = wall.GetUtcNow();
     }
 
+    double jumped;
+
     public long Step { get; private set; }
     public double RealTime { get; private set; }
     public double ScaledTime { get; private set; }
@@ -55,7 +57,20 @@ public sealed class GameClock : IGameClock
     public void Advance()
     {
         Step++;
-        RealTime = Step * IGameClock.StepSeconds;
+        RealTime = Step * IGameClock.StepSeconds + jumped;
         ScaledTime += IGameClock.StepSeconds * TimeScale;
+    }
+
+    /// <summary>
+    /// Moves time forward without taking steps, as when a test skips an hour: waits that are due
+    /// resume at the next step, once, since a wait never catches up.
+    /// </summary>
+    public void Jump(double seconds)
+    {
+        if (seconds <= 0)
+            return;
+        jumped += seconds;
+        RealTime += seconds;
+        ScaledTime += seconds * TimeScale;
     }
 }

@@ -1,0 +1,97 @@
+namespace Brevanto.Client;
+
+// After the seventh load: the first entry into the main scene, or the refresh after a new turn.
+public sealed partial class GameManager
+{
+    /// <summary>Raised after a reload for a new turn, so the open parts of the main scene redraw.</summary>
+    public event Action? Reloaded;
+
+    void EndOfLoads()
+    {
+        gl.IsEndTurn = gl.TurnNum == gl.EndTurnNum;
+        if (gl.IsRedownload)
+            RefreshAfterReload();
+        else
+        {
+            loading_vc?.setProgress(1f);
+            gl.TutorialOn = gl.TutorialDone == 0;
+            if (gl.TutorialOn)
+                gl.TutorialIdx = gl.PlaneNum[0] != 0 ? 15 : 0;
+            LoadScene("GameMain");
+            LoadScene("Airport", additive: true);
+        }
+        ListModelsInProduction();
+        gl.IsNewQuestComplete = HasNewQuestLevel(gl);
+        closeLoadingVC();
+        gl.IsBackToForeground = false;
+        getServerTime();
+    }
+
+    void RefreshAfterReload()
+    {
+        gl.IsCompetitorDetail = false;
+        if (SceneLoader.MoneyVCmgr is { } money)
+        {
+            money.UpdateMoneyVC();
+            money.UpdateNewAlarmMark();
+        }
+        Reloaded?.Invoke();
+        if (!gl.TutorialOn)
+            checkBuyBonusCredit();
+    }
+
+    /// <summary>The passenger models built this turn, from which the airport scene draws its planes.</summary>
+    void ListModelsInProduction()
+    {
+        gl.CurrentRunningPlaneModelNum = 0;
+        for (int m = 0; m < Global.PlaneModelNum; m++)
+        {
+            var model = gl.PlaneInfo[m];
+            bool inProduction = model.time_production <= gl.TurnNum && gl.TurnNum < model.time_prod_end;
+            if (
+                inProduction
+                && m != GameConstants.Concorde_Idx
+                && model.classnum > 0
+                && gl.CurrentRunningPlaneModelNum < 100
+            )
+                gl.CurrentRunningPlaneModelIdx[gl.CurrentRunningPlaneModelNum++] = m;
+        }
+    }
+
+    /// <summary>True when a quest level has been reached that is not claimed yet.</summary>
+    public static bool HasNewQuestLevel(Global gl)
+    {
+        int routes = 0;
+        for (int i = 0; i < gl.RouteNum[0]; i++)
+            if (gl.Route[0, i].cs is 0 or 3 or 4)
+                routes++;
+        for (int k = 0; k < 5; k++)
+        {
+            if (routes >= gl.QuestRouteNum[k] && gl.QuestComplete[0] <= k)
+                return true;
+            if (gl.User.passenger_history[0] >= gl.QuestPassengerNum[k] && gl.QuestComplete[1] <= k)
+                return true;
+            if (gl.User.cargo_history[0] >= gl.QuestCargoNum[k] && gl.QuestComplete[2] <= k)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Tells the player how many turns of the bonus-credit offer are left, this one included.</summary>
+    public void checkBuyBonusCredit()
+    {
+        if (gl.BonusCreditEndTurn < 1 || gl.BonusCreditEndTurn < gl.TurnNum)
+            return;
+        gl.MessageAdd = (gl.BonusCreditEndTurn - gl.TurnNum + 1).ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        showMessageBox(Box.Notice, Msg.BonusCreditOffer);
+    }
+}
+
+/// <summary>Plane models that the game names.</summary>
+public static class GameConstants
+{
+    public const int B707_120 = 0;
+    public const int Concorde_Idx = 94;
+}

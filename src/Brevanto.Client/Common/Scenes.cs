@@ -1,0 +1,16 @@
+using Brevanto.Engine.Core;
+
+namespace Brevanto.Client;
+
+/// <summary>Makes scenes by name; a scene that no part of the game has registered yet opens empty.</summary>
+public static class Scenes
+{
+    static readonly Dictionary<string, Func<Scene>> makers = [];
+
+    public static void Register(string name, Func<Scene> make) => makers[name] = make;
+
+    public static Scene Make(string name) => makers.TryGetValue(name, out var make) ? make() : new Scene(name);
+
+    public static void Load(SceneTree tree, string name, bool additive = false) =>
+        tree.LoadScene(() => Make(name), additive);
+}

@@ -1,0 +1,79 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// What the game needs of the device and the build: settings, sound, the network and the shipped
+/// data. The desktop program fills it; tests fill it with fakes.
+/// </summary>
+public sealed class GameServices
+{
+    public required ISettings Settings { get; init; }
+    public required IProtectedStore Secrets { get; init; }
+    public required IHttpPost Http { get; init; }
+    public required QuoEncode Encoder { get; init; }
+    public required IStaticData StaticData { get; init; }
+    public required ITextSource Texts { get; init; }
+
+    /// <summary>The game server's base address by host name; requests go to it plus a path.</summary>
+    public required string DynamicIP { get; init; }
+
+    /// <summary>The fall-back base address, which the title's version check may switch to.</summary>
+    public string StaticIP { get; init; } = "";
+
+    /// <summary>Host of the platform store's web page.</summary>
+    public string StoreHost { get; init; } = "https://play.google.com";
+
+    public IMusicOut Music { get; init; } = new SilentMusic();
+    public ISoundOut Sound { get; init; } = new SilentSound();
+    public IBrowser Browser { get; init; } = new NoBrowser();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public INotifier Notifier { get; init; } = new NoNotifier();
+    public IDeviceInfo Device { get; init; } = new AmpleDevice();
+
+    /// <summary>Seed of the game's random choices (music order, poll phases, request serials).</summary>
+    public int Seed { get; init; } = 1;
+
+    sealed class SilentMusic : IMusicOut
+    {
+        public string ClipName { get; private set; } = "";
+        public double ClipLength => 120;
+        public double Position => 0;
+        public float Volume { get; set; }
+
+        public void Play(string clip, bool loop) => ClipName = clip;
+
+        public void Pause() { }
+
+        public void Resume() { }
+
+        public void Clear() => ClipName = "";
+    }
+
+    sealed class SilentSound : ISoundOut
+    {
+        public void PlayOnce(Global.SOUND sound, float volume) { }
+    }
+
+    sealed class NoBrowser : IBrowser
+    {
+        public void Open(Uri address) { }
+    }
+
+    sealed class MemoryClipboard : IClipboard
+    {
+        public string Text { get; set; } = "";
+    }
+
+    sealed class NoNotifier : INotifier
+    {
+        public void Schedule(TimeSpan after, string title, string text) { }
+
+        public void CancelAll() { }
+    }
+
+    sealed class AmpleDevice : IDeviceInfo
+    {
+        public long MemoryMegabytes => 8192;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+using static Brevanto.Client.Planes.PlaneMaterials;
+
+namespace Brevanto.Client.Planes;
+
+/// <summary>
+/// Builds an airliner's mesh from its <see cref="AirlinerShape"/>: true size in metres, nose along +z, y up,
+/// the centre of its outside box at the origin. While building, the tail end sits at z = 0, the nose at
+/// z = length and the wheels on y = 0.
+/// </summary>
+public sealed partial class AirlinerMesh
+{
+    readonly AirlinerShape shape;
+    readonly MeshBuilder mesh = new();
+    readonly float length,
+        radius,
+        centreY,
+        noseLength,
+        tailLength,
+        deckRise;
+
+    AirlinerMesh(AirlinerShape shape)
+    {
+        this.shape = shape;
+        length = shape.Length;
+        radius = shape.FuselageDiameter / 2;
+        float clearance =
+            shape.Delta ? 0.9f * shape.FuselageDiameter
+            : shape.HighWing ? 0.22f * shape.FuselageDiameter + 0.2f
+            : 0.28f * shape.FuselageDiameter + 0.3f;
+        centreY = clearance + radius;
+        noseLength = shape.Delta ? 4.5f * shape.FuselageDiameter : 1.55f * shape.FuselageDiameter;
+        tailLength = MathF.Min((shape.Delta ? 2.0f : 2.9f) * shape.FuselageDiameter, 0.3f * length);
+        deckRise = shape.Deck switch
+        {
+            DeckKind.Hump => 0.33f * shape.FuselageDiameter,
+            DeckKind.DoubleDeck => 0.18f * shape.FuselageDiameter,
+            _ => 0,
+        };
+    }
+
+    /// <summary>The mesh of one airliner.</summary>
+    public static MeshData Build(AirlinerShape shape)
+    {
+        var builder = new AirlinerMesh(shape);
+        builder.Fuselage();
+        builder.Windows();
+        builder.Wings();
+        builder.Tail();
+        builder.Engines();
+        builder.Gear();
+        var (min, max) = builder.mesh.Bounds();
+        return builder.mesh.Build(-(min + max) / 2);
+    }
+
+    /// <summary>The mesh of one model, from its record's figures and its family's look.</summary>
+    public static MeshData Build(PlaneFigures figures) => Build(FamilyShapes.Shape(figures));
+
+    // The fuselage's cross-section at z: half-width, the heights of its top and bottom over the centre line,
+    // and the centre line's own height (it drops towards the nose and rises along the tail cone).
+    (float HalfWidth, float Top, float Bottom, float Centre) Section(float z)
+    {
+        float r = radius,
+            centre = centreY,
+            rise = deckRise;
+        if (z > length - noseLength)
+        {
+            float t = MathF.Min(1, (z - (length - noseLength)) / noseLength);
+            float f = shape.Delta
+                ? MathF.Pow(1 - t, 0.75f) * MathF.Sqrt(1 - 0.5f * t)
+                : MathF.Sqrt(MathF.Max(0, 1 - t * t));
+            r *= f;
+            rise *= f;
+            centre -= (shape.Delta ? 0.1f : 0.22f) * radius * t;
+        }
+        else if (z < tailLength)
+        {
+            float s = Math.Clamp(1 - z / tailLength, 0, 1);
+            r *= 1 - 0.82f * s;
+            centre += 0.72f * radius * s;
+            rise *= 1 - s;
+        }
+        if (shape.Deck == DeckKind.Hump)
+        {
+            // The upper deck runs from the cockpit back over the first third of the cabin.
+            float back = length - noseLength - 0.26f * length;
+            rise *= SmoothStep(back - 0.07f * length, back, z);
+        }
+        return (r, r + rise, r, centre);
+    }
+
+    // A point on the fuselage at z and angle theta (0 on top, growing towards +x), lifted off the skin.
+    Vector3 Skin(float z, float theta, float lift = 0)
+    {
+        var (w, top, bottom, centre) = Section(z);
+        float c = MathF.Cos(theta),
+            s = MathF.Sin(theta);
+        float up = c >= 0 ? top : bottom;
+        var p = new Vector3(w * s, centre + up * c, z);
+        var outward = Vector3.Normalize(new Vector3(s / MathF.Max(w, 1e-3f), c / MathF.Max(up, 1e-3f), 0));
+        return p + outward * lift;
+    }
+
+    Vector3 FromAxis(Vector3 p) => new(p.X, p.Y - Section(p.Z).Centre, p.Z > length / 2 ? 0.05f : -0.05f);
+
+    void Fuselage()
+    {
+        float noseCone = length - 0.5f * noseLength,
+            tailCone = 0.3f * tailLength;
+        SkinPatch(Body4, noseCone, length, 0, MathF.Tau, 10, 32);
+        SkinPatch(Body4, 0, tailCone, 0, MathF.Tau, 6, 32);
+        // Crown to below the windows, a cheatline under them, then the belly.
+        float crown = Deg(96),
+            line = Deg(110);
+        SkinPatch(Body1, tailCone, noseCone, -crown, crown, 48, 18);
+        SkinPatch(Body3, tailCone, noseCone, crown, line, 48, 2);
+        SkinPatch(Body3, tailCone, noseCone, -line, -crown, 48, 2);
+        SkinPatch(Body2, tailCone, noseCone, line, MathF.Tau - line, 48, 12);
+        // Cockpit glazing, just proud of the nose.
+        float glassFrom = length - 0.62f * noseLength,
+            glassTo = length - 0.45f * noseLength;
+        mesh.Surface(
+            Glass,
+            3,
+            8,
+            (u, v) => Skin(glassFrom + u * (glassTo - glassFrom), Deg(-62 + 124 * v), 0.03f),
+            (p, _) => FromAxis(p)
+        );
+    }
+
+    void SkinPatch(string material, float z0, float z1, float theta0, float theta1, int nz, int ntheta) =>
+        mesh.Surface(
+            material,
+            nz,
+            ntheta,
+            (u, v) => Skin(z0 + u * (z1 - z0), theta0 + v * (theta1 - theta0)),
+            (p, _) => FromAxis(p)
+        );
+
+    void Windows()
+    {
+        float pitch = 0.53f,
+            width = 0.26f,
+            tall = 0.36f;
+        float front = length - noseLength - 0.6f,
+            back = tailLength + 0.4f;
+        if (front <= back)
+            return;
+        float theta = Deg(78);
+        float half = tall / 2 / radius;
+        for (float z = front; z > back; z -= pitch)
+        {
+            // Leave gaps for the doors at each end of the cabin and over the wing.
+            if (MathF.Abs(z - front) < 0.9f || MathF.Abs(z - back) < 0.9f)
+                continue;
+            foreach (float side in (ReadOnlySpan<float>)[1, -1])
+            {
+                Span<Vector3> q =
+                [
+                    Skin(z - width / 2, side * (theta - half), 0.02f),
+                    Skin(z + width / 2, side * (theta - half), 0.02f),
+                    Skin(z + width / 2, side * (theta + half), 0.02f),
+                    Skin(z - width / 2, side * (theta + half), 0.02f),
+                ];
+                mesh.Polygon(Glass, FromAxis(Skin(z, side * theta)), q);
+            }
+        }
+        if (shape.Deck == DeckKind.Single)
+            return;
+        // The upper deck's own row.
+        float upperBack = shape.Deck == DeckKind.Hump ? length - noseLength - 0.24f * length : back + 1;
+        for (float z = front - 1.2f; z > upperBack; z -= pitch * 1.2f)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[1, -1])
+            {
+                float t = side * Deg(38);
+                float h = tall / 2 / (radius + deckRise);
+                Span<Vector3> q =
+                [
+                    Skin(z - width / 2, t - h, 0.02f),
+                    Skin(z + width / 2, t - h, 0.02f),
+                    Skin(z + width / 2, t + h, 0.02f),
+                    Skin(z - width / 2, t + h, 0.02f),
+                ];
+                mesh.Polygon(Glass, FromAxis(Skin(z, t)), q);
+            }
+        }
+    }
+
+    static float Deg(float degrees) => degrees * MathF.PI / 180;
+
+    static float SmoothStep(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0, 1);
+        return t * t * (3 - 2 * t);
+    }
+}

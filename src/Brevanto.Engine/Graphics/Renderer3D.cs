@@ -1,0 +1,350 @@
+using System.Numerics;
+using Brevanto.Engine.Core;
+using Silk.NET.OpenGL;
+
+namespace Brevanto.Engine.Graphics;
+
+/// <summary>
+/// Draws the 3D scene: every shown camera in order of depth, each with the meshes and curves on its
+/// layers, lit by the first sun and the ambient light, with the sun's shadows at High quality.
+/// </summary>
+public sealed class Renderer3D
+{
+    readonly List<IViewport3D> viewports = [];
+    readonly List<MeshRenderer> meshes = [];
+    readonly List<CurveBatch> curves = [];
+    readonly List<Camera> cameras = [];
+    uint lit,
+        depth,
+        curve;
+    uint shadowFbo,
+        shadowTex;
+    int generation = -1;
+    Matrix4x4 shadowMatrix = Matrix4x4.Identity;
+
+    /// <summary>Segments of curves drawn in the last frame, for the benchmark.</summary>
+    public int CurveSegmentsDrawn { get; private set; }
+
+    public IReadOnlyList<IViewport3D> Viewports => viewports;
+
+    public void AddViewport(IViewport3D viewport)
+    {
+        if (!viewports.Contains(viewport))
+            viewports.Add(viewport);
+        SceneChanges.Mark();
+    }
+
+    public void RemoveViewport(IViewport3D viewport)
+    {
+        viewports.Remove(viewport);
+        SceneChanges.Mark();
+    }
+
+    public void ClearViewports() => viewports.Clear();
+
+    /// <summary>Draws the cameras that draw to the window.</summary>
+    public void RenderScene(Node root)
+    {
+        Collect(root);
+        Prepare();
+        CurveSegmentsDrawn = 0;
+        var gl = Gpu.GL;
+        gl.Viewport(0, 0, (uint)Screen.PixelWidth, (uint)Screen.PixelHeight);
+        gl.ClearColor(0.0196f, 0.043f, 0.094f, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        foreach (var cam in cameras.Where(c => c.DrawsToWindow).OrderBy(c => c.Depth))
+            RenderCamera(cam, cam.Viewport);
+    }
+
+    /// <summary>Draws the views inside the interface, over it.</summary>
+    public void RenderViewports(Node root)
+    {
+        if (viewports.Count == 0)
+            return;
+        Collect(root);
+        Prepare();
+        foreach (var v in viewports)
+            if (v.IsVisible && v.Rect.Width > 0 && v.Rect.Height > 0)
+            {
+                v.Camera.ViewRect = v.Rect;
+                RenderCamera(v.Camera, v.Rect);
+            }
+    }
+
+    void Collect(Node root)
+    {
+        meshes.Clear();
+        curves.Clear();
+        cameras.Clear();
+        Walk(root);
+    }
+
+    void Walk(Node n)
+    {
+        if (!n.IsShown)
+            return;
+        switch (n)
+        {
+            case MeshRenderer m:
+                meshes.Add(m);
+                break;
+            case CurveBatch c:
+                curves.Add(c);
+                break;
+            case Camera c:
+                cameras.Add(c);
+                break;
+        }
+        foreach (var child in n.Children)
+            Walk(child);
+    }
+
+    Sun? FindSun(Node root)
+    {
+        if (!root.IsShown)
+            return null;
+        if (root is Sun s)
+            return s;
+        foreach (var c in root.Children)
+            if (FindSun(c) is { } found)
+                return found;
+        return null;
+    }
+
+    void Prepare()
+    {
+        if (generation == Gpu.Generation)
+            return;
+        generation = Gpu.Generation;
+        lit = Gpu.Program(Shaders.LitVertex, Shaders.LitFragment);
+        depth = Gpu.Program(Shaders.DepthVertex, Shaders.DepthFragment);
+        curve = Gpu.Program(Shaders.CurveVertex, Shaders.CurveFragment);
+        shadowFbo = 0;
+    }
+
+    unsafe void RenderCamera(Camera cam, CanvasRect rect)
+    {
+        var gl = Gpu.GL;
+        var root = cam.Tree?.Root;
+        var sun = root is null ? null : FindSun(root);
+        bool shadows = QualitySettings.Shadows && sun is { CastsShadows: true };
+        if (shadows)
+            RenderShadowMap(cam, sun!);
+
+        float s = Screen.Scale;
+        int px = (int)MathF.Round(rect.X * s),
+            py = (int)MathF.Round(rect.Y * s);
+        uint pw = (uint)Math.Max(1, MathF.Round(rect.Width * s)),
+            ph = (uint)Math.Max(1, MathF.Round(rect.Height * s));
+        gl.Viewport(px, py, pw, ph);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(px, py, pw, ph);
+        if (cam.ClearColor is { } cc)
+        {
+            gl.ClearColor(cc.X, cc.Y, cc.Z, cc.W);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
+        else
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        // Both faces are drawn: generated meshes need not agree on a winding.
+        gl.Disable(EnableCap.CullFace);
+
+        var vp = cam.ViewProjection;
+        gl.UseProgram(lit);
+        SetMatrix(lit, "uViewProj", vp);
+        SetMatrix(lit, "uShadow", shadowMatrix);
+        var sunDir = sun is null ? Vector3.Normalize(new Vector3(-0.3f, -1, 0.4f)) : sun.Forward;
+        var sunColor = sun is null ? Vector3.Zero : sun.Color * sun.Intensity;
+        gl.Uniform3(Loc(lit, "uSunDir"), sunDir.X, sunDir.Y, sunDir.Z);
+        gl.Uniform3(Loc(lit, "uSunColor"), sunColor.X, sunColor.Y, sunColor.Z);
+        var amb = Lighting.Ambient;
+        gl.Uniform3(Loc(lit, "uAmbient"), amb.X, amb.Y, amb.Z);
+        var eye = cam.Position;
+        gl.Uniform3(Loc(lit, "uEye"), eye.X, eye.Y, eye.Z);
+        gl.Uniform1(Loc(lit, "uShadows"), shadows ? 1 : 0);
+        gl.Uniform1(Loc(lit, "uTexture"), 0);
+        gl.Uniform1(Loc(lit, "uEmissiveTexture"), 1);
+        gl.Uniform1(Loc(lit, "uShadowMap"), 2);
+        if (shadows)
+        {
+            gl.ActiveTexture(TextureUnit.Texture2);
+            gl.BindTexture(TextureTarget.Texture2D, shadowTex);
+        }
+
+        gl.Disable(EnableCap.Blend);
+        DrawMeshes(cam, transparent: false);
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+        gl.DepthMask(false);
+        DrawMeshes(cam, transparent: true);
+
+        gl.UseProgram(curve);
+        SetMatrix(curve, "uViewProj", vp);
+        gl.Uniform2(Loc(curve, "uViewport"), rect.Width / 2, rect.Height / 2);
+        foreach (var batch in curves)
+        {
+            if ((batch.LayerMask & cam.CullingMask) == 0)
+                continue;
+            if (batch.Overlay)
+                gl.Disable(EnableCap.DepthTest);
+            else
+                gl.Enable(EnableCap.DepthTest);
+            SetMatrix(curve, "uModel", batch.WorldMatrix);
+            CurveSegmentsDrawn += batch.Draw(cam);
+        }
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.BindVertexArray(0);
+    }
+
+    void DrawMeshes(Camera cam, bool transparent)
+    {
+        var gl = Gpu.GL;
+        foreach (var m in meshes)
+        {
+            if ((m.LayerMask & cam.CullingMask) == 0)
+                continue;
+            SetMatrix(lit, "uModel", m.WorldMatrix);
+            m.Mesh.Bind();
+            foreach (var part in m.Mesh.Data.Parts)
+            {
+                var mat = m.MaterialFor(part.Material);
+                if (mat.Transparent != transparent)
+                    continue;
+                var c = mat.Color;
+                gl.Uniform4(Loc(lit, "uColor"), c.X, c.Y, c.Z, c.W);
+                gl.Uniform3(Loc(lit, "uEmissive"), mat.Emissive.X, mat.Emissive.Y, mat.Emissive.Z);
+                gl.Uniform1(Loc(lit, "uUnlit"), mat.Unlit ? 1 : 0);
+                gl.Uniform1(Loc(lit, "uSpecular"), QualitySettings.Highlights ? mat.Specular : 0);
+                gl.Uniform1(Loc(lit, "uHasTexture"), mat.Texture is null ? 0 : 1);
+                mat.Texture?.Bind(0);
+                gl.Uniform1(Loc(lit, "uHasEmissiveTexture"), mat.EmissiveTexture is null ? 0 : 1);
+                mat.EmissiveTexture?.Bind(1);
+                DrawPart(part);
+            }
+        }
+    }
+
+    static unsafe void DrawPart(SubMesh part) =>
+        Gpu.GL.DrawElements(
+            PrimitiveType.Triangles,
+            (uint)part.IndexCount,
+            DrawElementsType.UnsignedInt,
+            (void*)(part.FirstIndex * 4)
+        );
+
+    unsafe void RenderShadowMap(Camera cam, Sun sun)
+    {
+        var gl = Gpu.GL;
+        int size = QualitySettings.ShadowMapSize;
+        if (shadowFbo == 0)
+        {
+            shadowTex = gl.GenTexture();
+            gl.BindTexture(TextureTarget.Texture2D, shadowTex);
+            gl.TexImage2D(
+                TextureTarget.Texture2D,
+                0,
+                InternalFormat.DepthComponent24,
+                (uint)size,
+                (uint)size,
+                0,
+                PixelFormat.DepthComponent,
+                PixelType.Float,
+                null
+            );
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+            shadowFbo = gl.GenFramebuffer();
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
+            gl.FramebufferTexture2D(
+                FramebufferTarget.Framebuffer,
+                FramebufferAttachment.DepthAttachment,
+                TextureTarget.Texture2D,
+                shadowTex,
+                0
+            );
+            gl.DrawBuffer(DrawBufferMode.None);
+            gl.ReadBuffer(ReadBufferMode.None);
+        }
+
+        // Fit the sun's box around everything that casts a shadow on the camera's layers.
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var m in meshes)
+        {
+            if ((m.LayerMask & cam.CullingMask) == 0 || !m.CastsShadows)
+                continue;
+            var (lo, hi) = m.Mesh.Bounds;
+            var w = m.WorldMatrix;
+            for (int i = 0; i < 8; i++)
+            {
+                var p = Vector3.Transform(
+                    new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z),
+                    w
+                );
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        if (min.X > max.X)
+            return;
+        var center = (min + max) / 2;
+        float radius = MathF.Max((max - min).Length() / 2, 0.01f);
+        var rot = Euler.LookRotation(sun.Forward, MathF.Abs(sun.Forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        var world =
+            Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(center - sun.Forward * radius * 2);
+        Matrix4x4.Invert(world, out var view);
+        float n = 0.01f,
+            f = radius * 4;
+        var proj = new Matrix4x4(
+            1 / radius,
+            0,
+            0,
+            0,
+            0,
+            1 / radius,
+            0,
+            0,
+            0,
+            0,
+            2 / (f - n),
+            0,
+            0,
+            0,
+            -(f + n) / (f - n),
+            1
+        );
+        var lightVp = view * proj;
+        shadowMatrix = lightVp;
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
+        gl.Viewport(0, 0, (uint)size, (uint)size);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.UseProgram(depth);
+        SetMatrix(depth, "uViewProj", lightVp);
+        foreach (var m in meshes)
+        {
+            if ((m.LayerMask & cam.CullingMask) == 0 || !m.CastsShadows)
+                continue;
+            SetMatrix(depth, "uModel", m.WorldMatrix);
+            m.Mesh.Bind();
+            foreach (var part in m.Mesh.Data.Parts)
+                if (!m.MaterialFor(part.Material).Transparent)
+                    DrawPart(part);
+        }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    static int Loc(uint program, string name) => Gpu.GL.GetUniformLocation(program, name);
+
+    static unsafe void SetMatrix(uint program, string name, Matrix4x4 m) =>
+        Gpu.GL.UniformMatrix4(Loc(program, name), 1, false, (float*)&m);
+}

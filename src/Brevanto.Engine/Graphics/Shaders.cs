@@ -1,0 +1,141 @@
+namespace Brevanto.Engine.Graphics;
+
+/// <summary>The GLSL programs of the renderer.</summary>
+public static class Shaders
+{
+    internal const string LitVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec2 aUv;
+        uniform mat4 uModel;
+        uniform mat4 uViewProj;
+        uniform mat4 uShadow;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec2 vUv;
+        out vec4 vShadow;
+        void main() {
+            vec4 world = uModel * vec4(aPos, 1.0);
+            vWorld = world.xyz;
+            vNormal = mat3(transpose(inverse(uModel))) * aNormal;
+            vUv = aUv;
+            vShadow = uShadow * world;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    internal const string LitFragment = """
+        #version 330 core
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec2 vUv;
+        in vec4 vShadow;
+        uniform vec4 uColor;
+        uniform vec3 uEmissive;
+        uniform int uHasTexture;
+        uniform int uHasEmissiveTexture;
+        uniform sampler2D uTexture;
+        uniform sampler2D uEmissiveTexture;
+        uniform sampler2D uShadowMap;
+        uniform int uShadows;
+        uniform int uUnlit;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uEye;
+        uniform float uSpecular;
+        out vec4 fragColor;
+        float shadow(vec3 n) {
+            if (uShadows == 0) return 1.0;
+            vec3 p = vShadow.xyz / vShadow.w * 0.5 + 0.5;
+            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            float bias = max(0.0025 * (1.0 - dot(n, -uSunDir)), 0.0008);
+            vec2 texel = 1.0 / vec2(textureSize(uShadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(uShadowMap, p.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+        void main() {
+            vec4 base = uColor;
+            if (uHasTexture == 1) base *= texture(uTexture, vUv);
+            vec3 emit = uEmissive;
+            if (uHasEmissiveTexture == 1) emit += texture(uEmissiveTexture, vUv).rgb;
+            if (uUnlit == 1) { fragColor = vec4(base.rgb + emit, base.a); return; }
+            vec3 n = normalize(vNormal);
+            float diffuse = max(dot(n, -uSunDir), 0.0);
+            float s = shadow(n);
+            vec3 view = normalize(uEye - vWorld);
+            vec3 h = normalize(view - uSunDir);
+            float spec = uSpecular > 0.0 ? pow(max(dot(n, h), 0.0), 48.0) * uSpecular : 0.0;
+            vec3 lit = base.rgb * (uAmbient + uSunColor * diffuse * s) + uSunColor * spec * s;
+            // Emitted light shows where the sun does not, as city lights on the night side.
+            fragColor = vec4(lit + emit * (1.0 - diffuse), base.a);
+        }
+        """;
+
+    internal const string DepthVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 aPos;
+        uniform mat4 uModel;
+        uniform mat4 uViewProj;
+        void main() { gl_Position = uViewProj * uModel * vec4(aPos, 1.0); }
+        """;
+
+    internal const string DepthFragment = """
+        #version 330 core
+        void main() { }
+        """;
+
+    internal const string CurveVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in vec3 aOther;
+        layout(location = 2) in float aSide;
+        layout(location = 3) in vec4 aColor;
+        uniform mat4 uModel;
+        uniform mat4 uViewProj;
+        uniform vec2 uViewport;
+        out vec4 vColor;
+        void main() {
+            vec4 a = uViewProj * uModel * vec4(aPos, 1.0);
+            vec4 b = uViewProj * uModel * vec4(aOther, 1.0);
+            vec2 sa = a.xy / max(a.w, 1e-5) * uViewport;
+            vec2 sb = b.xy / max(b.w, 1e-5) * uViewport;
+            vec2 dir = sb - sa;
+            dir = length(dir) < 1e-6 ? vec2(1.0, 0.0) : normalize(dir);
+            vec2 normal = vec2(-dir.y, dir.x);
+            a.xy += normal * aSide / uViewport * a.w;
+            vColor = aColor;
+            gl_Position = a;
+        }
+        """;
+
+    internal const string CurveFragment = """
+        #version 330 core
+        in vec4 vColor;
+        out vec4 fragColor;
+        void main() { fragColor = vColor; }
+        """;
+
+    public const string QuadVertexSource = """
+        #version 330 core
+        const vec2 corners[4] = vec2[](vec2(-1.0, -1.0), vec2(1.0, -1.0), vec2(-1.0, 1.0), vec2(1.0, 1.0));
+        out vec2 vUv;
+        void main() {
+            vec2 c = corners[gl_VertexID];
+            vUv = vec2(c.x * 0.5 + 0.5, 0.5 - c.y * 0.5);
+            gl_Position = vec4(c, 0.0, 1.0);
+        }
+        """;
+
+    public const string QuadFragmentSource = """
+        #version 330 core
+        in vec2 vUv;
+        uniform sampler2D uTexture;
+        out vec4 fragColor;
+        void main() { fragColor = texture(uTexture, vUv); }
+        """;
+}

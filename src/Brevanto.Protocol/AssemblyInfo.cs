@@ -1,4 +1,0 @@
-namespace Brevanto.Protocol;
-
-/// <summary>Marks the assembly, so that tests and tools can find its files.</summary>
-public static class AssemblyMarker;

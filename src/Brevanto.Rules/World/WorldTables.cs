@@ -1,0 +1,61 @@
+namespace Brevanto.Rules.World;
+
+/// <summary>What the world needs to know of one city: where it lies and what it draws.</summary>
+public sealed record CityFacts(
+    int Country,
+    float Longitude,
+    float Latitude,
+    float Business,
+    float Tourism,
+    float Multiplier,
+    bool Usable,
+    int HotelPrice = 0,
+    int TravelAgencyPrice = 0,
+    int LimousinePrice = 0
+)
+{
+    /// <summary>Business demand level, as the client shows it.</summary>
+    public int BusinessLevel => (int)(Business * Multiplier);
+
+    /// <summary>Tourism demand level, as the client shows it.</summary>
+    public int TourismLevel => (int)(Tourism * Multiplier);
+}
+
+/// <summary>What the world needs to know of one plane model.</summary>
+public sealed record ModelFacts(
+    string Name,
+    int Price,
+    int Payload,
+    int ClassNum,
+    int Range,
+    float Speed,
+    float FuelEfficiency,
+    int TimeTest,
+    int TimeProduction,
+    int TimeProdEnd,
+    bool Leasing,
+    int Preference
+)
+{
+    public bool IsFreighter => ClassNum == 0;
+
+    /// <summary>Crew: one per 15 seats, or one per 3 tons of a freighter.</summary>
+    public int Crew => ClassNum != 0 ? Payload / 15 : Payload / 3;
+
+    public bool InProduction(int turn) => TimeProduction <= turn && turn < TimeProdEnd;
+}
+
+/// <summary>The fixed tables of the world: cities, the continent of each country, plane models.</summary>
+public interface IWorldTables
+{
+    IReadOnlyList<CityFacts> Cities { get; }
+    IReadOnlyList<int> CountryContinent { get; }
+    IReadOnlyList<ModelFacts> Models { get; }
+}
+
+/// <summary>Tables held in lists, for tools and tests.</summary>
+public sealed record WorldTables(
+    IReadOnlyList<CityFacts> Cities,
+    IReadOnlyList<int> CountryContinent,
+    IReadOnlyList<ModelFacts> Models
+) : IWorldTables;

@@ -1,0 +1,67 @@
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Model;
+
+namespace Brevanto.Server.Accounts;
+
+/// <summary>The version check, registration and login: the four stages of an account.</summary>
+internal static class AccountHandlers
+{
+    /// <summary>The client version that this server serves.</summary>
+    public const string ClientVersion = "1.9.6";
+
+    /// <summary>No maintenance is announced.</summary>
+    public static string CheckVersion(Request r) =>
+        r.ReadAll || r.Read.Count == 1 ? $"{ClientVersion}` 0" : Errors.BadRequest;
+
+    public static string RegisterUser(Request r)
+    {
+        string password = r.Read.String();
+        string nickname = r.Read.String();
+        r.Read.String(); // The constant 1.
+        r.Read.Int(0, 1); // A social id travels along only with the platform's sign-in, which this server has not.
+        r.Read.String();
+        if (!r.ReadAll || !Names.IsValidPassword(password) || !Names.IsValidName(nickname, 3, 20))
+            return Errors.BadRequest;
+        if (r.World.NicknameTaken(nickname))
+            return "used_nickname";
+        int num = r.World.NextAccountNum();
+        var (salt, hash) = Passwords.Protect(password);
+        var account = new Account
+        {
+            Num = num,
+            UserId = $"BV{num:D8}",
+            Nickname = nickname,
+            PasswordSalt = salt,
+            PasswordHash = hash,
+        };
+        r.World.Add(account);
+        r.Changed(account);
+        return $"{account.UserId}` register_ok";
+    }
+
+    public static string CheckLogin(Request r)
+    {
+        int preGame = r.Read.Int(0, 1);
+        r.Read.Int(0, 1); // Developer logins are not offered.
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var account = r.Account;
+        if (account.PlayingPreGame != (preGame == 1))
+        {
+            account.PlayingPreGame = preGame == 1;
+            r.Changed(account);
+        }
+        int channel = Playing.ChannelNumber(r.World, account);
+        var company = r.World.Company(account.Num, channel);
+        string token =
+            channel < 0 || r.World.Channel(channel) is null ? "login_ok"
+            : company is null ? "login_ok_ch"
+            : company.MainCity < 0 ? "login_ok_ch_co"
+            : "login_ok_ch_hb";
+        return $"{channel}` {token}";
+    }
+
+    /// <summary>Every account may play the pre-game channel.</summary>
+    public static string CheckPreChannel(Request r) =>
+        r.ReadAll && r.World.Channels.Any(c => c.PreGame && !c.Finished) ? "yes_pre_channel" : "no_pre_channel";
+}

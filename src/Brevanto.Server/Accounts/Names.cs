@@ -1,0 +1,19 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Server.Accounts;
+
+/// <summary>What a nickname, company name or password must be to be stored.</summary>
+internal static class Names
+{
+    public static bool IsValidName(string name, int min, int max) =>
+        name.Length >= min
+        && name.Length <= max
+        && !name.Contains('`')
+        && Fields.IsSafe(name)
+        && name.Trim().Length == name.Length
+        && !name.Any(char.IsControl);
+
+    /// <summary>Device passwords are ten lower-case letters or digits.</summary>
+    public static bool IsValidPassword(string password) =>
+        password.Length == 10 && password.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9'));
+}

@@ -1,0 +1,49 @@
+using Brevanto.Server.Accounts;
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Loads;
+using Brevanto.Server.Operations;
+
+namespace Brevanto.Server.Clock;
+
+/// <summary>
+/// Server time, the turn poll, the mail check and the three "done" requests. Timed work has already
+/// finished on the server's own clock before any of these runs, so a "done" that comes late or twice
+/// is answered ok.
+/// </summary>
+internal static class ClockHandlers
+{
+    public static string ServerTime(Request r) =>
+        r.ReadAll ? $"{LoadCompany.Packed(r.Now)}` get_time_ok" : Errors.BadRequest;
+
+    public static string Turn(Request r)
+    {
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var company = r.RequireCompany();
+        var channel = r.ChannelOf(company);
+        return $"{channel.Turn}` {LoadCompany.Packed(channel.NextTurnAt)}` get_turn_ok";
+    }
+
+    public static string CheckMail(Request r) =>
+        r.ReadAll
+            ? $"0` 0` {LoadCompany.Packed(r.Now)}` {AccountHandlers.ClientVersion}` 0` 0` mail_check_ok"
+            : Errors.BadRequest;
+
+    public static string OrderDone(Request r) => r.ReadAll ? "order_done_ok" : Errors.BadRequest;
+
+    public static string RequestSlotDone(Request r) => r.ReadAll ? "request_done_ok" : Errors.BadRequest;
+
+    public static string BuildAirportDone(Request r) => r.ReadAll ? "build_airport_done_ok" : Errors.BadRequest;
+
+    public static string AirportInfo(Request r)
+    {
+        int city = r.Read.Int();
+        int place = r.Read.Int(0, 2);
+        r.Read.Int();
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        if (!Slots.Exists(r.World, city, place))
+            return Errors.OutOfRange;
+        return $"0` {Slots.Total(r.World, city)}` {Slots.Level(r.World, city)}` get_airport_info_ok";
+    }
+}

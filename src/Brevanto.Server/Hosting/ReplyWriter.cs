@@ -1,0 +1,31 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Server.Hosting;
+
+/// <summary>Builds a reply field by field, numbers in invariant decimal, ending with its status token.</summary>
+internal sealed class ReplyWriter
+{
+    readonly List<string> fields = [];
+
+    public int Count => fields.Count;
+
+    public ReplyWriter Add(params ReadOnlySpan<object?> values)
+    {
+        foreach (var value in values)
+            fields.Add(Fields.Format(value));
+        return this;
+    }
+
+    public ReplyWriter AddAll<T>(IEnumerable<T> values)
+    {
+        foreach (var value in values)
+            fields.Add(Fields.Format(value));
+        return this;
+    }
+
+    public string End(string token)
+    {
+        fields.Add(token);
+        return string.Join(Fields.Separator, fields);
+    }
+}

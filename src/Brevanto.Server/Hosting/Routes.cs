@@ -1,0 +1,48 @@
+using Brevanto.Protocol;
+using Brevanto.Server.Accounts;
+using Brevanto.Server.Airports;
+using Brevanto.Server.Channels;
+using Brevanto.Server.Clock;
+using Brevanto.Server.Fleet;
+using Brevanto.Server.Founding;
+using Brevanto.Server.Loads;
+using Brevanto.Server.Routes;
+
+namespace Brevanto.Server.Hosting;
+
+/// <summary>Every path the server answers; any other gets a 404.</summary>
+internal static class Routes
+{
+    public static IEnumerable<Endpoint> All() =>
+        [
+            new(Paths.CheckVersion, AccountHandlers.CheckVersion, Credentials.None),
+            new(Paths.RegisterUser, AccountHandlers.RegisterUser, Credentials.None, Changes: true),
+            new(Paths.CheckLogin, AccountHandlers.CheckLogin, Credentials.AfterTwo, UnknownIdToken: Errors.NoUserId),
+            new(Paths.CheckPreChannel, AccountHandlers.CheckPreChannel, Credentials.First),
+            new(Paths.ChannelInfo, ChannelHandlers.ChannelInfo, Credentials.Last),
+            new(Paths.ChannelInfoAll, ChannelHandlers.ChannelInfoAll, Credentials.Last),
+            new(Paths.SelectChannel, ChannelHandlers.SelectChannel, Credentials.Last, Changes: true),
+            new(Paths.CheckChangeName, FoundingHandlers.CheckChangeName, Credentials.Last),
+            new(Paths.RegisterCompany, FoundingHandlers.RegisterCompany, Credentials.Last, Changes: true),
+            new(Paths.GetCityInfo, FoundingHandlers.GetCityInfo, Credentials.Last),
+            new(Paths.SetMainCity, FoundingHandlers.SetMainCity, Credentials.Last, Changes: true),
+            new(Paths.TutorialDone, FoundingHandlers.TutorialDone, Credentials.Last, Changes: true),
+            new(Paths.LoadUserData1, Load1Company.Handle, Credentials.First),
+            new(Paths.LoadUserData2, Load2Airports.Handle, Credentials.First),
+            new(Paths.LoadUserData3, Load3Planes.Handle, Credentials.First),
+            new(Paths.LoadUserData4, Load4Routes.Handle, Credentials.First),
+            new(Paths.LoadUserData5, Load5World.Handle, Credentials.First),
+            new(Paths.LoadUserData6, Load6Market.Handle, Credentials.First),
+            new(Paths.LoadUserData7, Load7Pairs.Handle, Credentials.First),
+            new(Paths.GetServerTime, ClockHandlers.ServerTime, Credentials.Last, Background: true),
+            new(Paths.GetTurn, ClockHandlers.Turn, Credentials.Last),
+            new(Paths.CheckMessage, ClockHandlers.CheckMail, Credentials.Last, Background: true),
+            new(Paths.OrderDone, ClockHandlers.OrderDone, Credentials.Last, Background: true),
+            new(Paths.RequestSlotDone, ClockHandlers.RequestSlotDone, Credentials.Last, Background: true),
+            new(Paths.BuildAirportDone, ClockHandlers.BuildAirportDone, Credentials.Last, Background: true),
+            new(Paths.GetAirportInfo, ClockHandlers.AirportInfo, Credentials.Last, Background: true),
+            new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
+            new(Paths.RequestSlot, SlotHandlers.RequestSlot, Credentials.Last, Changes: true),
+            new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
+        ];
+}

@@ -1,0 +1,54 @@
+using Brevanto.Rules.World;
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Model;
+using Brevanto.Server.Turns;
+
+namespace Brevanto.Server.Loads;
+
+/// <summary>Load 1: the company, the player and the channel's calendar and histories.</summary>
+internal static class Load1Company
+{
+    public static string Handle(Request r)
+    {
+        var company = LoadCompany.Read(r, out var channel);
+        r.Read.Int(); // Two constants and the developer flag follow.
+        r.Read.Int();
+        r.Read.Int(0, 1);
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        if (company is null)
+            return Errors.NoCompany;
+        var account = r.Account;
+        var w = new ReplyWriter();
+        w.Add(channel.Number, company.TutorialDone, 0, account.Credit, account.Num, channel.Turn);
+        w.Add(LoadCompany.Packed(channel.NextTurnAt), 0, 0, (int)channel.Kind, 0, 0, account.Nickname);
+        w.Add(company.Cash, Settlement.Value(company), company.Level, account.Credit, company.Name, company.Logo);
+        w.Add(company.MainCity, 0, company.PlaneAutoReplace).AddAll(company.Colors);
+        w.AddAll(company.NameValue).Add(company.ServiceLevel).AddAll(new int[6]).Add(0);
+        w.Add(100, company.SalaryRate, company.EmployeeRate, 0f, 0);
+        w.AddAll(company.Last.Amounts);
+        for (int i = 0; i < Books.Lines; i++)
+            w.Add(company.Last.Amounts[i] - company.Before.Amounts[i]);
+        w.AddAll(company.LastPlaneTrade.Take(2)).Add(0, 0, company.LastPlaneTrade[2], 0L);
+        w.Add(company.RequestSlotMax, company.OrderPlaneMax, company.StartTurn, 0L, 0, 0L, 0, 0, 0, 0, 0, 0);
+        w.Add(channel.History.Count);
+        foreach (var month in channel.History)
+            w.Add(month.Value, month.Passengers, month.Cargo, month.Traveller, month.FuelPrice);
+        Sixty(w, company.ValueHistory);
+        Sixty(w, company.PassengerHistory);
+        Sixty(w, company.CargoHistory);
+        w.Add(channel.EndTurn, r.World.CompaniesIn(channel.Number).Count());
+        for (int level = 1; level <= Waits.Levels; level++)
+            w.Add(Waits.DeliverySeconds(level, r.World.TurnSeconds));
+        for (int level = 1; level <= Waits.Levels; level++)
+            w.Add(Waits.SlotRequestSeconds(level, r.World.TurnSeconds));
+        w.Add(Waits.AirportBuildSeconds(r.World.TurnSeconds), 5, 10, 10, 10, 10, 5, 0);
+        return w.End("load_ok");
+    }
+
+    static void Sixty(ReplyWriter w, List<int> history)
+    {
+        for (int i = 0; i < 60; i++)
+            w.Add(i < history.Count ? history[i] : 0);
+    }
+}

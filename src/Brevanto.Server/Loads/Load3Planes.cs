@@ -1,0 +1,28 @@
+using Brevanto.Rules.World;
+using Brevanto.Server.Hosting;
+
+namespace Brevanto.Server.Loads;
+
+/// <summary>Load 3: the company's planes, in id order.</summary>
+internal static class Load3Planes
+{
+    public static string Handle(Request r)
+    {
+        var company = LoadCompany.Read(r, out _);
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        if (company is null)
+            return Errors.NoCompany;
+        var planes = company.Planes.OrderBy(p => p.Id).ToList();
+        var w = new ReplyWriter().Add(planes.Count);
+        foreach (var p in planes)
+        {
+            var model = r.World.Tables.Models[p.Model];
+            w.Add(p.Id, p.Model, p.OrderStatus, p.Value, p.LifetimeLeft, RouteMonth.PlaneSatisfaction(p.LifetimeLeft));
+            w.Add(p.Engine, p.Coating, model.Speed, model.Range, model.FuelEfficiency);
+            w.AddAll(p.Seats).AddAll(p.SeatPitch).AddAll(p.SeatClassify);
+            w.Add(p.RouteId, p.SellPrice, LoadCompany.Packed(p.DeliveryAt), p.RenovatedTurn);
+        }
+        return w.End("load_ok");
+    }
+}

@@ -1,0 +1,107 @@
+using Brevanto.Rules.World;
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Model;
+using Brevanto.Server.Operations;
+using Brevanto.Server.Turns;
+
+namespace Brevanto.Server.Loads;
+
+/// <summary>Load 6: every airport, every plane model's market figures, the rankings and rivals' liveries.</summary>
+internal static class Load6Market
+{
+    public const int MaxRankRows = 100;
+    public const int LiveryCompanies = 19;
+
+    public static string Handle(Request r)
+    {
+        var company = LoadCompany.Read(r, out var channel);
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        if (company is null)
+            return Errors.NoCompany;
+        var w = new ReplyWriter();
+        Airports(r.World, channel, w);
+        var models = r.World.Tables.Models;
+        w.Add(models.Count);
+        for (int k = 0; k < models.Count; k++)
+        {
+            var m = models[k];
+            w.Add(k, m.TimeTest, m.TimeProduction, m.TimeProdEnd, m.Price, m.Leasing ? 1 : 0);
+            w.Add(m.Payload, m.Range, m.Speed, m.FuelEfficiency, m.Preference);
+        }
+        var companies = r.World.CompaniesIn(channel.Number).ToList();
+        var lists = new List<Company>[Rankings.Lists];
+        for (int list = 0; list < Rankings.Lists; list++)
+        {
+            lists[list] = Rankings.Order(companies, list);
+            RankRows(r.World, lists[list], list, w);
+        }
+        for (int list = 0; list < Rankings.Lists; list++)
+        {
+            int rank = lists[list].IndexOf(company) + 1;
+            int before = company.Rank[list] == 0 ? rank : company.PreviousRank[list];
+            w.Add(rank, before - rank);
+        }
+        for (int row = 1; row <= LiveryCompanies; row++)
+        {
+            var colors = row < lists[0].Count ? lists[0][row].Colors : null;
+            for (int part = 0; part < 8; part++)
+                w.Add(colors?[part] ?? 16777215);
+        }
+        return w.End("load_ok");
+    }
+
+    static void Airports(World world, Channel channel, ReplyWriter w)
+    {
+        var cities = world.Tables.Cities;
+        var traffic = new Dictionary<int, (int Passengers, int Cargo, int Routes)>();
+        foreach (var c in world.CompaniesIn(channel.Number))
+        foreach (var route in c.Routes)
+        foreach (int city in route.City)
+        {
+            var t = traffic.GetValueOrDefault(city);
+            traffic[city] =
+                route.Classify == 0
+                    ? (t.Passengers + route.Passengers[0], t.Cargo, t.Routes + 1)
+                    : (t.Passengers, t.Cargo + route.Passengers[0], t.Routes + 1);
+        }
+        var existing = Enumerable.Range(0, cities.Count).Where(c => Slots.Exists(world, c, 0)).ToList();
+        w.Add(existing.Count);
+        foreach (int city in existing)
+        {
+            int level = Slots.Level(world, city);
+            var t = traffic.GetValueOrDefault(city);
+            w.Add(
+                city,
+                0,
+                0,
+                city % 2,
+                level,
+                level > 4 ? 3
+                    : level < 2 ? 1
+                    : 2
+            );
+            w.Add(Slots.Total(world, city), world.UsedSlots(channel.Number, city, 0), t.Passengers, t.Cargo, t.Routes);
+            w.Add(Trade.SlotPrice(level), Trade.SlotFee(level), 20, 10, 30, 40, 60, 30);
+        }
+    }
+
+    static void RankRows(World world, List<Company> ordered, int list, ReplyWriter w)
+    {
+        var rows = ordered.Take(MaxRankRows).ToList();
+        w.Add(rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var c = rows[i];
+            var account = world.AccountByNum(c.AccountNum)!;
+            int before = c.Rank[list] == 0 ? i + 1 : c.PreviousRank[list];
+            long value = Rankings.Measure(c, list);
+            int planes = c.Planes.Count(p => p.OrderStatus == 0);
+            w.Add(i + 1, before, c.Name, account.Nickname);
+            if (list == 0)
+                w.Add(value, c.Routes.Count, planes, c.Logo, 0, account.Stars);
+            else
+                w.Add(c.Routes.Count, planes, c.Logo, 0, account.Stars, value);
+        }
+    }
+}

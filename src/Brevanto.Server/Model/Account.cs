@@ -1,0 +1,25 @@
+namespace Brevanto.Server.Model;
+
+/// <summary>A player's account: the device's credentials and where it plays.</summary>
+internal sealed class Account
+{
+    /// <summary>The numeric user number that replies and airports carry.</summary>
+    public int Num { get; set; }
+
+    /// <summary>The 10-character id issued at registration.</summary>
+    public string UserId { get; set; } = "";
+    public string Nickname { get; set; } = "";
+    public string PasswordSalt { get; set; } = "";
+    public string PasswordHash { get; set; } = "";
+
+    /// <summary>The normal channel chosen, -1 none.</summary>
+    public int Channel { get; set; } = -1;
+    public int Stars { get; set; }
+    public int Credit { get; set; } = 100;
+
+    /// <summary>Logged in to the pre-game channel rather than the normal one.</summary>
+    public bool PlayingPreGame { get; set; }
+
+    /// <summary>A company run by the server itself.</summary>
+    public bool IsRival { get; set; }
+}

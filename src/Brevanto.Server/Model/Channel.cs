@@ -1,0 +1,33 @@
+namespace Brevanto.Server.Model;
+
+/// <summary>Channel kinds as the client numbers them.</summary>
+internal enum ChannelKind
+{
+    Normal = 0,
+    Star = 1,
+    Pro = 2,
+}
+
+/// <summary>One world: its calendar, its markets' history and its schedule of turn-overs.</summary>
+internal sealed class Channel
+{
+    public int Number { get; set; }
+    public ChannelKind Kind { get; set; }
+    public bool PreGame { get; set; }
+    public int Turn { get; set; }
+    public int EndTurn { get; set; }
+
+    /// <summary>When the next turn is settled (server time).</summary>
+    public DateTime NextTurnAt { get; set; }
+
+    /// <summary>Reached its last turn; a fresh channel of its kind takes its place in the list.</summary>
+    public bool Finished { get; set; }
+
+    /// <summary>Seed of the computer-run airlines' choices.</summary>
+    public int Seed { get; set; }
+
+    /// <summary>Channel averages per settled month, newest first, at most 60.</summary>
+    public List<MonthAverages> History { get; set; } = [];
+}
+
+internal sealed record MonthAverages(int Value, int Passengers, int Cargo, float Traveller, float FuelPrice);

@@ -1,0 +1,161 @@
+namespace Brevanto.Server.Model;
+
+/// <summary>An airline in one channel, with everything it holds.</summary>
+internal sealed class Company
+{
+    public int AccountNum { get; set; }
+    public int Channel { get; set; }
+    public string Name { get; set; } = "";
+    public int Logo { get; set; } = -1;
+    public int[] Colors { get; set; } = [.. Enumerable.Repeat(16777215, 8)];
+
+    /// <summary>The main hub, -1 until chosen.</summary>
+    public int MainCity { get; set; } = -1;
+    public long Cash { get; set; }
+    public int Level { get; set; } = 1;
+    public int TutorialDone { get; set; }
+    public int StartTurn { get; set; }
+    public int PlaneAutoReplace { get; set; }
+    public float[] NameValue { get; set; } = new float[6];
+    public float ServiceLevel { get; set; } = 50;
+    public int SalaryRate { get; set; } = 100;
+    public int EmployeeRate { get; set; } = 100;
+    public int RequestSlotMax { get; set; } = 2;
+    public int OrderPlaneMax { get; set; } = 2;
+
+    public List<Plane> Planes { get; set; } = [];
+    public List<Route> Routes { get; set; } = [];
+    public List<Holding> Airports { get; set; } = [];
+    public List<NewsItem> News { get; set; } = [];
+    public List<AlarmItem> Alarms { get; set; } = [];
+
+    /// <summary>The last settled month's books, and the one before for the changes.</summary>
+    public Books Last { get; set; } = new();
+    public Books Before { get; set; } = new();
+
+    /// <summary>Spent on and earned by plane trades since the last settlement.</summary>
+    public int BuyPlaneSpent { get; set; }
+    public int SellPlaneEarned { get; set; }
+    public int Depreciation { get; set; }
+
+    /// <summary>The same three as of the last settlement, which the report shows.</summary>
+    public int[] LastPlaneTrade { get; set; } = new int[3];
+
+    /// <summary>A computer-run airline's next destination, -1 none.</summary>
+    public int PlannedCity { get; set; } = -1;
+
+    /// <summary>Per settled month, newest first, at most 60 each.</summary>
+    public List<int> ValueHistory { get; set; } = [];
+    public List<int> PassengerHistory { get; set; } = [];
+    public List<int> CargoHistory { get; set; } = [];
+
+    /// <summary>Ranks by value, passengers and cargo, this turn and the one before (0 unranked).</summary>
+    public int[] Rank { get; set; } = new int[3];
+    public int[] PreviousRank { get; set; } = new int[3];
+
+    public Holding Holding(int city, int place)
+    {
+        var h = Airports.Find(a => a.City == city && a.Place == place);
+        if (h is null)
+        {
+            h = new Holding { City = city, Place = place };
+            Airports.Add(h);
+        }
+        return h;
+    }
+
+    public Holding? FindHolding(int city, int place) => Airports.Find(a => a.City == city && a.Place == place);
+
+    /// <summary>The id a new plane gets: one more than the last one held, 1 for the first.</summary>
+    public int NextPlaneId() => Planes.Count == 0 ? 1 : Planes.Max(p => p.Id) + 1;
+
+    public int NextRouteId() => Routes.Count == 0 ? 1 : Routes.Max(r => r.Id) + 1;
+}
+
+/// <summary>The fifteen lines of a month's report, in the order the client reads them.</summary>
+internal sealed class Books
+{
+    public const int Lines = 15;
+
+    /// <summary>Passenger, cargo, sub-business and airport income, then the eleven expenses.</summary>
+    public int[] Amounts { get; set; } = new int[Lines];
+
+    public int Income => Amounts[0] + Amounts[1] + Amounts[2] + Amounts[3];
+
+    /// <summary>The ten expenses that the report totals; tax is apart.</summary>
+    public int Expense => Amounts[4..13].Sum() + Amounts[14];
+    public int Tax => Amounts[13];
+    public int NetProfit => Income - Expense - Tax;
+}
+
+internal sealed class Plane
+{
+    public int Id { get; set; }
+    public int Model { get; set; }
+
+    /// <summary>0 in the fleet, 1 on order, below 0 offered for sale.</summary>
+    public int OrderStatus { get; set; }
+    public int Value { get; set; }
+    public int LifetimeLeft { get; set; }
+    public int Engine { get; set; }
+    public int Coating { get; set; }
+    public int[] Seats { get; set; } = new int[3];
+    public int[] SeatPitch { get; set; } = new int[3];
+    public int[] SeatClassify { get; set; } = new int[3];
+
+    /// <summary>The route it flies, -1 none.</summary>
+    public int RouteId { get; set; } = -1;
+    public int SellPrice { get; set; }
+
+    /// <summary>Delivery time while on order.</summary>
+    public DateTime? DeliveryAt { get; set; }
+    public int RenovatedTurn { get; set; }
+    public bool Leased { get; set; }
+}
+
+internal sealed class Route
+{
+    public int Id { get; set; }
+    public int Classify { get; set; }
+    public int StopOver { get; set; }
+    public int[] City { get; set; } = new int[2];
+    public int[] Airport { get; set; } = new int[2];
+    public int[] PlaneIds { get; set; } = new int[5];
+    public int[] Fare { get; set; } = new int[3];
+    public int Schedule { get; set; }
+    public int CabinService { get; set; }
+    public long Meal { get; set; }
+    public int[] PreFare { get; set; } = new int[3];
+    public int PreSchedule { get; set; }
+    public int PreCabinService { get; set; }
+    public long PreMeal { get; set; }
+    public int ServiceCost { get; set; }
+    public int ServiceLevel { get; set; }
+    public int Satisfaction { get; set; }
+    public int[] OccupancyClass { get; set; } = new int[3];
+
+    /// <summary>Per settled month, newest first, 13 each.</summary>
+    public int[] Occupancy { get; set; } = new int[13];
+    public int[] Passengers { get; set; } = new int[13];
+    public int[] Profit { get; set; } = new int[13];
+    public int StartTurn { get; set; }
+    public int Favorite { get; set; }
+}
+
+/// <summary>What a company holds at one airport place.</summary>
+internal sealed class Holding
+{
+    public int City { get; set; }
+    public int Place { get; set; }
+    public int OwnedSlots { get; set; }
+    public int RequestedSlots { get; set; }
+
+    /// <summary>When the requested slots are granted.</summary>
+    public DateTime? RequestDoneAt { get; set; }
+    public int Counter { get; set; }
+    public int Office { get; set; }
+}
+
+internal sealed record NewsItem(int MsgIndex, int Arg0, int Arg1, int Arg2, string ArgText, int Turn);
+
+internal sealed record AlarmItem(int Id, int MsgIndex, int Arg0, int Arg1, int Arg2, int Turn);

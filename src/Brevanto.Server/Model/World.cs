@@ -1,0 +1,62 @@
+using Brevanto.Rules.World;
+
+namespace Brevanto.Server.Model;
+
+/// <summary>
+/// Everything the server knows, held in memory and written back, aggregate by aggregate, in the
+/// transaction of the request that changed it. It knows nothing of HTTP.
+/// </summary>
+internal sealed class World(IWorldTables tables, int turnSeconds)
+{
+    readonly Dictionary<int, Account> accounts = [];
+    readonly Dictionary<string, Account> byUserId = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Account> byNickname = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<int, Channel> channels = [];
+    readonly Dictionary<(int Account, int Channel), Company> companies = [];
+
+    public IWorldTables Tables { get; } = tables;
+    public int TurnSeconds { get; } = turnSeconds;
+
+    public IEnumerable<Account> Accounts => accounts.Values;
+    public IEnumerable<Channel> Channels => channels.Values.OrderBy(c => c.Number);
+    public IEnumerable<Company> Companies => companies.Values;
+
+    public void Add(Account account)
+    {
+        accounts[account.Num] = account;
+        byUserId[account.UserId] = account;
+        byNickname[account.Nickname] = account;
+    }
+
+    public void Add(Channel channel) => channels[channel.Number] = channel;
+
+    public void Add(Company company) => companies[(company.AccountNum, company.Channel)] = company;
+
+    public Account? AccountByUserId(string userId) => byUserId.GetValueOrDefault(userId);
+
+    public Account? AccountByNum(int num) => accounts.GetValueOrDefault(num);
+
+    public bool NicknameTaken(string nickname) => byNickname.ContainsKey(nickname);
+
+    public Channel? Channel(int number) => channels.GetValueOrDefault(number);
+
+    public Company? Company(int account, int channel) => companies.GetValueOrDefault((account, channel));
+
+    public IEnumerable<Company> CompaniesIn(int channel) =>
+        companies.Values.Where(c => c.Channel == channel).OrderBy(c => c.AccountNum);
+
+    public bool CompanyNameTaken(int channel, string name) =>
+        CompaniesIn(channel).Any(c => string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    public int NextAccountNum() => accounts.Count == 0 ? 1 : accounts.Keys.Max() + 1;
+
+    public int NextChannelNumber() => channels.Count == 0 ? 1 : channels.Keys.Max() + 1;
+
+    /// <summary>Slots held or requested by every company of a channel at one airport place.</summary>
+    public int UsedSlots(int channel, int city, int place) =>
+        CompaniesIn(channel).Sum(c => c.FindHolding(city, place) is { } h ? h.OwnedSlots + h.RequestedSlots : 0);
+
+    /// <summary>True while a person (not the server) has a company in the channel.</summary>
+    public bool HasPlayers(int channel) =>
+        CompaniesIn(channel).Any(c => AccountByNum(c.AccountNum) is { IsRival: false });
+}

@@ -1,0 +1,219 @@
+using Brevanto.Rules.World;
+using Brevanto.Server.Model;
+using Brevanto.Server.Rivals;
+
+namespace Brevanto.Server.Turns;
+
+/// <summary>
+/// A turn's settlement: the computer-run airlines act, every city pair's demand is shared among its
+/// routes, each company's books are drawn up and its cash moves by exactly their net profit, planes
+/// age, and rankings and histories move on by a month.
+/// </summary>
+internal static class Settlement
+{
+    public const int TaxPercent = 25;
+
+    public static List<PlaneInService> InService(World world, Company company, Route route)
+    {
+        var list = new List<PlaneInService>(5);
+        foreach (int id in route.PlaneIds)
+            if (id >= 0 && company.Planes.Find(p => p.Id == id) is { } plane)
+                list.Add(new(world.Tables.Models[plane.Model], plane.LifetimeLeft, plane.Value, plane.Leased));
+        return list;
+    }
+
+    public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
+    {
+        var changed = new List<object> { channel };
+        RivalAirlines.Act(world, channel, now);
+        var companies = world.CompaniesIn(channel.Number).ToList();
+        changed.AddRange(companies);
+        var carried = ShareDemand(world, channel, companies);
+        foreach (var company in companies)
+            CloseBooks(world, channel, company, carried);
+        Rankings.Update(companies);
+        channel.History.Insert(0, Averages(channel, companies));
+        Trim(channel.History);
+        channel.Turn++;
+        channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
+        if (channel.Turn >= channel.EndTurn)
+        {
+            channel.Finished = true;
+            changed.AddRange(Setup.AddChannel(world, channel.Kind, preGame: channel.PreGame, turn: 0, now));
+        }
+        return changed;
+    }
+
+    /// <summary>Carried per route this month, found pair by pair.</summary>
+    static Dictionary<Route, int> ShareDemand(World world, Channel channel, List<Company> companies)
+    {
+        var cities = world.Tables.Cities;
+        var pairs = new Dictionary<(int, int, int), List<(Company Company, Route Route)>>();
+        foreach (var company in companies)
+        foreach (var route in company.Routes)
+        {
+            var key = (Math.Min(route.City[0], route.City[1]), Math.Max(route.City[0], route.City[1]), route.Classify);
+            if (!pairs.TryGetValue(key, out var list))
+                pairs[key] = list = [];
+            list.Add((company, route));
+        }
+
+        float traveller = Market.TravellerIndex(channel.Turn);
+        var carried = new Dictionary<Route, int>(ReferenceEqualityComparer.Instance);
+        foreach (var ((a, b, classify), routes) in pairs)
+        {
+            int distance = Geo.Distance(cities[a], cities[b]);
+            int demand = Market.Demand(cities[a], cities[b], distance, traveller, classify);
+            var offers = routes.ConvertAll(x => Offer(world, x.Company, x.Route));
+            int[] share = Market.Share(demand, Geo.BasicFare(distance, classify), offers);
+            for (int i = 0; i < routes.Count; i++)
+                carried[routes[i].Route] = share[i];
+        }
+        return carried;
+    }
+
+    static Offer Offer(World world, Company company, Route route)
+    {
+        var planes = InService(world, company, route);
+        int continent = world.Tables.CountryContinent[world.Tables.Cities[route.City[0]].Country];
+        return new(
+            RouteMonth.Flights(route.Schedule),
+            route.Fare[0],
+            RouteMonth.Capacity(planes, route.Schedule),
+            RouteMonth.Satisfaction(planes, route.CabinService),
+            company.NameValue[continent]
+        );
+    }
+
+    static void CloseBooks(World world, Channel channel, Company company, Dictionary<Route, int> carried)
+    {
+        var cities = world.Tables.Cities;
+        float fuelPrice = Market.FuelPrice(channel.Turn);
+        var books = new Books();
+        var a = books.Amounts;
+        int passengers = 0,
+            cargo = 0;
+        var flying = new HashSet<int>();
+        foreach (var route in company.Routes)
+        {
+            var planes = InService(world, company, route);
+            int distance = Geo.Distance(cities[route.City[0]], cities[route.City[1]]);
+            int moved = carried.GetValueOrDefault(route);
+            var f = RouteMonth.Figures(
+                planes,
+                distance,
+                route.Schedule,
+                route.Fare[0],
+                moved,
+                route.CabinService,
+                fuelPrice,
+                company.SalaryRate
+            );
+            a[route.Classify == 0 ? 0 : 1] += f.Income;
+            a[4] += f.Personnel;
+            a[5] += f.Fuel;
+            a[9] += f.Service;
+            a[10] += f.Maintenance;
+            a[11] += f.Lease;
+            a[14] += f.Insurance;
+            if (route.Classify == 0)
+                passengers += moved;
+            else
+                cargo += moved;
+            int capacity = RouteMonth.Capacity(planes, route.Schedule);
+            Push(route.Occupancy, capacity == 0 ? 0 : (int)(100L * moved / capacity));
+            Push(route.Passengers, moved);
+            Push(route.Profit, f.Profit);
+            route.OccupancyClass = [route.Occupancy[0], 0, 0];
+            route.Satisfaction = RouteMonth.Satisfaction(planes, route.CabinService);
+            (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
+                [.. route.Fare],
+                route.Schedule,
+                route.CabinService,
+                route.Meal
+            );
+            foreach (int id in route.PlaneIds)
+                flying.Add(id);
+            int continent = world.Tables.CountryContinent[cities[route.City[0]].Country];
+            company.NameValue[continent] = MathF.Min(100f, company.NameValue[continent] + 0.2f);
+        }
+        // Planes on the ground still cost their upkeep, and do not earn it back.
+        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
+        {
+            var idle = RouteMonth.Figures(
+                [new(world.Tables.Models[plane.Model], plane.LifetimeLeft, plane.Value, plane.Leased)],
+                0,
+                0,
+                0,
+                0,
+                0,
+                fuelPrice,
+                company.SalaryRate
+            );
+            a[4] += idle.Personnel;
+            a[10] += idle.Maintenance;
+            a[11] += idle.Lease;
+            a[14] += idle.Insurance;
+        }
+        foreach (var h in company.Airports)
+            a[7] += h.OwnedSlots * Trade.SlotFee(Trade.AirportLevel(cities[h.City]));
+        a[13] = Math.Max(0, (books.Income - books.Expense) * TaxPercent / 100);
+
+        company.Cash += books.NetProfit;
+        company.Before = company.Last;
+        company.Last = books;
+        company.Depreciation = Age(world, company);
+        company.LastPlaneTrade = [company.BuyPlaneSpent, company.SellPlaneEarned, company.Depreciation];
+        company.BuyPlaneSpent = company.SellPlaneEarned = company.Depreciation = 0;
+        Insert(company.ValueHistory, (int)Math.Clamp(Value(company) / 1000, int.MinValue, int.MaxValue));
+        Insert(company.PassengerHistory, passengers);
+        Insert(company.CargoHistory, cargo);
+    }
+
+    /// <summary>Planes in the fleet wear by a month; returns the value they lost.</summary>
+    static int Age(World world, Company company)
+    {
+        long lost = 0;
+        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0))
+        {
+            plane.LifetimeLeft--;
+            int value = Trade.PlaneValue(world.Tables.Models[plane.Model], Trade.PlaneLifetime - plane.LifetimeLeft);
+            lost += plane.Value - value;
+            plane.Value = value;
+        }
+        return (int)Math.Min(int.MaxValue, lost);
+    }
+
+    /// <summary>Cash and the planes' worth.</summary>
+    public static long Value(Company company) => company.Cash + company.Planes.Sum(p => (long)p.Value);
+
+    static MonthAverages Averages(Channel channel, List<Company> companies)
+    {
+        int n = Math.Max(1, companies.Count);
+        return new(
+            (int)(companies.Sum(c => (long)c.ValueHistory.FirstOrDefault()) / n),
+            (int)(companies.Sum(c => (long)c.PassengerHistory.FirstOrDefault()) / n),
+            (int)(companies.Sum(c => (long)c.CargoHistory.FirstOrDefault()) / n),
+            Market.TravellerIndex(channel.Turn),
+            Market.FuelPrice(channel.Turn)
+        );
+    }
+
+    static void Push(int[] months, int value)
+    {
+        Array.Copy(months, 0, months, 1, months.Length - 1);
+        months[0] = value;
+    }
+
+    static void Insert<T>(List<T> history, T value)
+    {
+        history.Insert(0, value);
+        Trim(history);
+    }
+
+    static void Trim<T>(List<T> history)
+    {
+        if (history.Count > 60)
+            history.RemoveRange(60, history.Count - 60);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Brevanto.Client.Tests;
+
+public class GraphViewTests
+{
+    readonly Harness h = new();
+
+    GraphView Draw(long[] values, long yMax = 0, int gap = 6, int turn = 13)
+    {
+        h.gl.GraphData = new long[4, 60];
+        for (int p = 0; p < values.Length; p++)
+            h.gl.GraphData[0, p] = values[p];
+        h.gl.TurnNum = turn;
+        var graph = new GraphView
+        {
+            x_points = values.Length,
+            x_grid_gap = gap,
+            y_max_value = yMax,
+        };
+        graph.drawGraph(h.gl, 0, 640, 0, 360);
+        return graph;
+    }
+
+    static string[] YLabels(GraphView g) => [.. g.labelYGrid.Select(l => l.Text)];
+
+    [Theory]
+    [InlineData(new long[] { 0, 0, 0 }, 0L, new[] { "200", "100", "", "", "" })]
+    [InlineData(new long[] { 12345, 10 }, 0L, new[] { "20K", "10K", "", "", "" })]
+    [InlineData(new long[] { 950, 10 }, 0L, new[] { "1K", "0K", "", "", "" })]
+    [InlineData(new long[] { 0, 100 }, 100L, new[] { "100", "50", "", "", "" })]
+    [InlineData(new long[] { 999, -600 }, 0L, new[] { "1K", "0K", "0", "0K", "" })]
+    [InlineData(new long[] { 999, -500 }, 0L, new[] { "1K", "0K", "0", "", "" })] // -500 falls on the bottom edge
+    public void Value_labels_follow_the_axis_top(long[] values, long yMax, string[] labels) =>
+        Assert.Equal(labels, YLabels(Draw(values, yMax)));
+
+    [Theory]
+    [InlineData(100L, 200L)]
+    [InlineData(999L, 1000L)]
+    [InlineData(12345L, 20000L)]
+    [InlineData(5L, 200L)]
+    public void Axis_top_is_a_round_number_above_the_largest_value(long max, long top) =>
+        Assert.Equal(top, GraphView.AxisTop(max));
+
+    [Fact]
+    public void Ticks_and_month_labels()
+    {
+        var thirteen = Draw(new long[13], gap: 2);
+        Assert.Equal(6, thirteen.line_list.Count(l => l.Name == "X Grid"));
+        var sixty = Draw(new long[60], gap: 6, turn: 13);
+        Assert.Equal(10, sixty.line_list.Count(l => l.Name == "X Grid"));
+        Assert.Equal("1/61'", sixty.labelXGrid[9].Text);
+        Assert.Equal("7", sixty.labelXGrid[8].Text);
+        Assert.Equal(59, sixty.line_list.Count(l => l.Name == "Graph Line"));
+    }
+
+    [Fact]
+    public void Several_rows_take_colours_by_row_number()
+    {
+        h.gl.GraphData = new long[4, 60];
+        var g = new GraphView
+        {
+            lines = 2,
+            x_points = 3,
+            x_grid_gap = 1,
+            line_color = [0, 0, 0, 1],
+        };
+        g.drawGraph(h.gl, 0, 640, 0, 360);
+        var colours = g.line_list.Where(l => l.Name == "Graph Line").Select(l => l.Colour[1]).Distinct();
+        Assert.Equal([128 / 255f, 1f], colours);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Brevanto.Client.Planes;
+using Brevanto.Engine.Graphics;
+
+namespace Brevanto.Client.Tests.Planes;
+
+public class AirlinerMeshTests
+{
+    static readonly PlaneFigures[] Fleet = File.ReadAllLines(
+            Path.Combine(AppContext.BaseDirectory, "Planes", "sample-fleet.tsv")
+        )
+        .Where(l => l.Length > 0)
+        .Select(PlaneFigures.FromRecord)
+        .ToArray();
+
+    public static TheoryData<string> Names() => new(Fleet.Select(f => f.Name));
+
+    static PlaneFigures Figures(string name) => Fleet.Single(f => f.Name == name);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Outside_box_matches_the_figures_and_is_centred(string name)
+    {
+        var figures = Figures(name);
+        var (min, max) = AirlinerMesh.Build(figures).Bounds();
+        var size = max - min;
+        Assert.InRange(size.Z, figures.Length * 0.995f, figures.Length * 1.005f);
+        Assert.InRange(size.X, figures.WingSpan * 0.97f, figures.WingSpan * 1.03f);
+        Assert.InRange(size.Y, figures.Height * 0.96f, figures.Height * 1.04f);
+        Assert.True(Vector3.Distance(min + max, Vector3.Zero) < 0.01f, $"centre {(min + max) / 2}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_material_is_there_and_every_triangle_faces_out(string name)
+    {
+        var mesh = AirlinerMesh.Build(Figures(name));
+        var materials = mesh.Parts.Select(p => p.Material).ToHashSet();
+        Assert.Superset(new HashSet<string>([.. PlaneMaterials.LiveryParts, PlaneMaterials.Logo]), materials);
+        Assert.Equal(mesh.Positions.Length, mesh.Normals.Length);
+        Assert.Equal(mesh.Positions.Length, mesh.TexCoords!.Length);
+        Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
+        Assert.All(mesh.Positions, p => Assert.True(float.IsFinite(p.X + p.Y + p.Z)));
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            int a = mesh.Indices[i],
+                b = mesh.Indices[i + 1],
+                c = mesh.Indices[i + 2];
+            var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+            Assert.True(
+                Vector3.Dot(face, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0,
+                $"triangle {i / 3} faces in"
+            );
+        }
+    }
+
+    [Fact]
+    public void Nose_points_along_plus_z()
+    {
+        // The cockpit glass sits in the front tenth of the length.
+        var mesh = AirlinerMesh.Build(Figures("A320-200"));
+        var (min, max) = mesh.Bounds();
+        var glass = PartPositions(mesh, PlaneMaterials.Glass).Max(p => p.Z);
+        Assert.True(glass > max.Z - 0.1f * (max.Z - min.Z));
+    }
+
+    [Theory]
+    [InlineData("B707-120", 4, EngineLayout.UnderWing)]
+    [InlineData("B727-200", 3, EngineLayout.RearAndCentre)]
+    [InlineData("MD-11", 3, EngineLayout.WingsAndFin)]
+    [InlineData("DC-9-30", 2, EngineLayout.RearFuselage)]
+    [InlineData("IL-62M", 4, EngineLayout.RearFuselage)]
+    [InlineData("AN-24", 2, EngineLayout.UnderWing)]
+    public void Engines_are_counted_and_placed_by_type(string name, int count, EngineLayout layout)
+    {
+        var shape = FamilyShapes.Shape(Figures(name));
+        Assert.Equal(count, shape.EngineCount);
+        Assert.Equal(layout, shape.Engines);
+        var mesh = AirlinerMesh.Build(shape);
+        // Each nacelle brings an intake and an exhaust disc of bare metal, and one skin in engine colour.
+        Assert.Equal(count, Islands(mesh, PlaneMaterials.EngineBody));
+        var engines = PartPositions(mesh, PlaneMaterials.EngineBody).ToArray();
+        var (min, max) = mesh.Bounds();
+        float meanZ = engines.Average(p => p.Z);
+        if (layout == EngineLayout.RearFuselage)
+            Assert.True(meanZ < min.Z + 0.35f * (max.Z - min.Z), "rear engines sit aft");
+        if (layout == EngineLayout.UnderWing)
+            Assert.True(meanZ > min.Z + 0.4f * (max.Z - min.Z), "wing engines sit amidships");
+    }
+
+    [Fact]
+    public void A_jumbo_a_delta_a_turboprop_and_a_t_tail_twin_differ_in_build()
+    {
+        var jumbo = FamilyShapes.Shape(Figures("B747-400"));
+        var delta = FamilyShapes.Shape(Figures("Concorde"));
+        var turboprop = FamilyShapes.Shape(Figures("DASH8-Q400"));
+        var twin = FamilyShapes.Shape(Figures("DC-9-30"));
+        Assert.Equal(DeckKind.Hump, jumbo.Deck);
+        Assert.True(delta.Delta);
+        Assert.Equal(TailKind.None, delta.Tail);
+        Assert.True(turboprop.Propellers && turboprop.HighWing);
+        Assert.Equal(TailKind.TTail, twin.Tail);
+        // The tailplane of a T-tail sits at the top of the box, a conventional one low down.
+        Assert.True(TopOf(twin, PlaneMaterials.BackWing2) > 0.9f);
+        Assert.True(TopOf(FamilyShapes.Shape(Figures("A320-200")), PlaneMaterials.BackWing2) < 0.6f);
+    }
+
+    // Height of a part's top within the mesh's box, 0 at the wheels and 1 at the fin tip.
+    static float TopOf(AirlinerShape shape, string material)
+    {
+        var mesh = AirlinerMesh.Build(shape);
+        var (min, max) = mesh.Bounds();
+        return (PartPositions(mesh, material).Max(p => p.Y) - min.Y) / (max.Y - min.Y);
+    }
+
+    static IEnumerable<Vector3> PartPositions(MeshData mesh, string material) =>
+        mesh
+            .Parts.Where(p => p.Material == material)
+            .SelectMany(p => mesh.Indices.Skip(p.FirstIndex).Take(p.IndexCount))
+            .Select(i => mesh.Positions[i]);
+
+    // Pieces of a part that share no position: one per separate nacelle.
+    static int Islands(MeshData mesh, string material)
+    {
+        var part = mesh.Parts.Single(p => p.Material == material);
+        var parent = new Dictionary<Vector3, Vector3>();
+        Vector3 Find(Vector3 v)
+        {
+            while (parent[v] != v)
+                v = parent[v] = parent[parent[v]];
+            return v;
+        }
+        for (int i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i += 3)
+        {
+            var corners = new[]
+            {
+                mesh.Positions[mesh.Indices[i]],
+                mesh.Positions[mesh.Indices[i + 1]],
+                mesh.Positions[mesh.Indices[i + 2]],
+            };
+            foreach (var c in corners)
+                parent.TryAdd(c, c);
+            parent[Find(corners[1])] = Find(corners[0]);
+            parent[Find(corners[2])] = Find(corners[0]);
+        }
+        return parent.Keys.Select(Find).Distinct().Count();
+    }
+}

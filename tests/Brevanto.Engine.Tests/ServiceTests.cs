@@ -1,0 +1,183 @@
+using System.Net;
+using Brevanto.Engine.Services;
+
+namespace Brevanto.Engine.Tests;
+
+public sealed class ServiceTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("brevanto-services-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    string PathOf(string name) => Path.Combine(dir, name);
+
+    [Fact]
+    public void Settings_survive_a_restart_and_missing_keys_read_as_their_default()
+    {
+        var store = new SettingsStore(PathOf("settings.json"));
+        store.SetInt("MUSIC_ON", 0);
+        store.SetFloat("MUSIC_VOLUME", 0.25f);
+        store.SetString("CHECK_USER_ID", "pilot \"one\"");
+        store.Save();
+
+        var again = new SettingsStore(PathOf("settings.json"));
+        Assert.Equal(0, again.GetInt("MUSIC_ON", 1));
+        Assert.Equal(0.25f, again.GetFloat("MUSIC_VOLUME", 1));
+        Assert.Equal("pilot \"one\"", again.GetString("CHECK_USER_ID"));
+        Assert.Equal(-1, again.GetInt("SAVE_CH", -1));
+        Assert.Equal(0, again.GetInt("CHECK_USER_ID")); // a text is no number
+        Assert.Equal([PathOf("settings.json")], Directory.GetFiles(dir)); // no temporary file is left
+    }
+
+    [Theory]
+    [InlineData("{ \"MUSIC_ON\": 0, ")]
+    [InlineData("[1, 2]")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_damaged_settings_file_is_set_aside_and_the_defaults_are_used(string content)
+    {
+        File.WriteAllText(PathOf("settings.json"), content);
+        var store = new SettingsStore(PathOf("settings.json"));
+        Assert.Equal(1, store.GetInt("MUSIC_ON", 1));
+        Assert.Equal(PathOf("settings.json.damaged"), store.SetAside);
+        Assert.Equal(content, File.ReadAllText(PathOf("settings.json.damaged")));
+
+        store.SetInt("MUSIC_ON", 0);
+        store.Save();
+        File.WriteAllText(PathOf("settings.json"), "{");
+        Assert.Equal(PathOf("settings.json.damaged-2"), new SettingsStore(PathOf("settings.json")).SetAside); // the first copy is kept
+    }
+
+    [Fact]
+    public void A_write_replaces_the_file_whole()
+    {
+        var path = PathOf("big.txt");
+        File.WriteAllText(path, "old");
+        AtomicFile.WriteAllText(path, new string('x', 100_000));
+        Assert.Equal(100_000, File.ReadAllText(path).Length);
+        Assert.Single(Directory.GetFiles(dir));
+    }
+
+    [Fact]
+    public void A_secret_round_trips_is_never_on_disk_in_the_clear_and_only_its_owner_reads_the_key()
+    {
+        var settings = new SettingsStore(PathOf("settings.json"));
+        var secrets = new ProtectedStore(settings, PathOf("secret.key"));
+        secrets.Set("CHECK_USER_PW", "hunter2-파일");
+
+        var reopened = new ProtectedStore(new SettingsStore(PathOf("settings.json")), PathOf("secret.key"));
+        Assert.Equal("hunter2-파일", reopened.Get("CHECK_USER_PW"));
+        foreach (var file in Directory.GetFiles(dir))
+            Assert.DoesNotContain("hunter2", File.ReadAllText(file));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("secret.key")));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("settings.json")));
+        }
+    }
+
+    [Fact]
+    public void A_secret_moved_to_another_key_or_another_machine_reads_as_absent()
+    {
+        var settings = new SettingsStore(PathOf("settings.json"));
+        new ProtectedStore(settings, PathOf("secret.key")).Set("CHECK_USER_PW", "pw");
+        settings.SetString("OTHER", settings.GetString("CHECK_USER_PW"));
+        Assert.Null(new ProtectedStore(settings, PathOf("secret.key")).Get("OTHER"));
+        Assert.Null(new ProtectedStore(settings, PathOf("other.key")).Get("CHECK_USER_PW"));
+        settings.SetString("PLAIN", "pw");
+        Assert.Null(new ProtectedStore(settings, PathOf("secret.key")).Get("PLAIN"));
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    [InlineData("sub/../../x")]
+    public void The_data_folder_refuses_names_that_leave_it(string name) =>
+        Assert.Throws<ArgumentException>(() => new DataFolder(dir).PathOf(name));
+
+    [Fact]
+    public void The_data_folder_reads_what_it_wrote()
+    {
+        var data = new DataFolder(dir);
+        Assert.Null(data.ReadText("bvo2_send_message.txt"));
+        data.WriteText("bvo2_send_message.txt", "line");
+        Assert.Equal("line", data.ReadText("bvo2_send_message.txt"));
+        data.Delete("bvo2_send_message.txt");
+        Assert.False(data.Exists("bvo2_send_message.txt"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/manual", true)]
+    [InlineData("http://127.0.0.1:8284/x", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("example.org", false)]
+    public void Only_web_addresses_open(string url, bool opens) =>
+        Assert.Equal(opens, DesktopUrlOpener.IsWebAddress(url, out _));
+
+    sealed class SlowHandler(byte[] body) : HttpMessageHandler
+    {
+        public string? Posted;
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancel
+        )
+        {
+            Posted = request.Content is null ? null : await request.Content.ReadAsStringAsync(cancel);
+            if (request.RequestUri!.AbsolutePath.EndsWith("slow", StringComparison.Ordinal))
+                await Task.Delay(Timeout.Infinite, cancel);
+            return new HttpResponseMessage(HttpStatusCode.OK)
+            {
+                Content = new ByteArrayContent(body) { Headers = { ContentLength = body.Length } },
+            };
+        }
+    }
+
+    [Fact]
+    public async Task Http_reports_progress_to_the_end_and_an_abort_ends_the_request()
+    {
+        var body = new byte[50_000];
+        var handler = new SlowHandler(body);
+        using var http = new HttpService(handler);
+        var progress = new List<double>();
+        var reply = await http.PostAsync(
+            new Uri("http://localhost/a"),
+            new StringContent("bvo=abc"),
+            progress: new SyncProgress(progress.Add)
+        );
+        Assert.True(reply.IsSuccess);
+        Assert.Equal(body.Length, reply.Body.Length);
+        Assert.Equal("bvo=abc", handler.Posted);
+        Assert.Equal(1, progress[^1]);
+        Assert.Equal(progress.OrderBy(p => p), progress);
+
+        using var abort = new CancellationTokenSource();
+        var pending = http.GetAsync(new Uri("http://localhost/slow"), cancel: abort.Token);
+        abort.Cancel();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => pending);
+        await Assert.ThrowsAsync<ArgumentException>(() => http.GetAsync(new Uri("ftp://localhost/x")));
+    }
+
+    sealed class SyncProgress(Action<double> report) : IProgress<double>
+    {
+        public void Report(double value) => report(value);
+    }
+
+    [Fact]
+    public void Notifications_wait_for_their_time_and_cancel_together()
+    {
+        var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        int attention = 0;
+        using var notifier = new DesktopNotifier(time, "test", () => attention++, a => a());
+        notifier.Schedule(TimeSpan.FromSeconds(300), "BV Online2", "slot");
+        notifier.Schedule(TimeSpan.FromSeconds(600), "BV Online2", "plane");
+        Assert.Equal(2, notifier.Pending);
+        time.Advance(TimeSpan.FromSeconds(301));
+        Assert.Equal(1, notifier.Pending);
+        notifier.CancelAll();
+        time.Advance(TimeSpan.FromSeconds(600));
+        Assert.Equal(0, notifier.Pending);
+    }
+}

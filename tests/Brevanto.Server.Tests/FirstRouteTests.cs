@@ -1,0 +1,102 @@
+namespace Brevanto.Server.Tests;
+
+/// <summary>A newcomer's first route, request by request: order, delivery, slots, route, settlement.</summary>
+public sealed class FirstRouteTests : IAsyncLifetime
+{
+    TestServer server = null!;
+    Player player = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await TestServer.StartAsync();
+        player = await new Player(server, "Newcomer").Found(channel: 1, hub: 0);
+    }
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    const string OrderOneLiner = "1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0";
+    const string SlotsAtCity1 = "2` 1` 0` 14` 0` 0` 0";
+    const string RouteTo1 = "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0";
+
+    async Task OpenFirstRoute()
+    {
+        Assert.Equal("20260301120015` 15` order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", RouteTo1));
+    }
+
+    [Fact]
+    public async Task Timed_work_finishes_on_the_servers_clock_and_done_answers_ok_even_twice()
+    {
+        Assert.Equal("20260301120015` 15` order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        Assert.Equal(
+            "1` 1` 0` 1` 20000` 240` 900` 0` 0` 0.78` 3000` 1` 100` 0` 0` 32` 0` 0` 0` 0` 0` -1` 0` 20260301120015` 0` load_ok",
+            await player.Load(3)
+        );
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
+        string pending = await player.Load(2);
+        Assert.Contains("1` 0` 0` 0` 14` ", pending); // City 1: none held, 14 requested...
+        Assert.EndsWith("20260301120012` load_ok", pending); // ...until its end time.
+
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.Equal("request_done_ok", await player.Send("airport/request_slot_done.php", ""));
+        string planes = await player.Load(3);
+        Assert.StartsWith("1` 1` 0` 0` ", planes); // Delivered: order status 0...
+        Assert.EndsWith("` -1` 0` 0` 0` load_ok", planes); // ...and no delivery time.
+        string granted = await player.Load(2);
+        Assert.Contains("1` 0` 14` 0` 0` ", granted);
+        Assert.EndsWith("` 0` load_ok", granted);
+    }
+
+    [Fact]
+    public async Task A_route_request_repeated_with_its_serial_opens_one_route()
+    {
+        await OpenFirstRoute();
+        Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", RouteTo1));
+        Assert.Equal("route_exists", await player.Send("route/add_route_1.php", "4" + RouteTo1[1..]));
+        string routes = await player.Load(4);
+        Assert.Equal(74, routes.Split("` ").Length); // One record of 72 fields, its count and the token.
+        Assert.StartsWith("1` 1` 0` 0` 0` 0` 0` 1` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` ", routes);
+    }
+
+    [Theory]
+    [InlineData("plane/order_plane_4.php", "1` 99` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "out_of_range")]
+    [InlineData("plane/order_plane_4.php", "1` 3` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "not_available")]
+    [InlineData("plane/order_plane_4.php", "1` 1` 2` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "not_enough_cash")]
+    [InlineData("plane/order_plane_4.php", "1` 0` 1` 2` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "0` 0` order_ok")]
+    [InlineData("airport/request_slot_3.php", "2` 8` 0` 4` 0` 0` 0", "out_of_range")]
+    [InlineData("airport/request_slot_3.php", "2` 1` 0` 9999` 0` 0` 0", "out_of_range")]
+    [InlineData("airport/request_slot_3.php", "2` 1` 0` 200` 0` 0` 0", "lack_of_slot")]
+    [InlineData("route/add_route_1.php", "3` 0` 0` 3` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0", "too_close")]
+    [InlineData("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 5` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0", "not_owned")]
+    public async Task Checks_come_before_any_change(string path, string fields, string expected)
+    {
+        long cash = server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Cash;
+        string reply = await player.Send(path, fields);
+        Assert.EndsWith(expected, reply);
+        if (!reply.EndsWith("_ok"))
+            Assert.Equal(cash, server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Cash);
+    }
+
+    [Fact]
+    public async Task A_settlement_changes_cash_by_exactly_the_reports_net_profit()
+    {
+        await OpenFirstRoute();
+        string load1 = await player.Load(1);
+        Assert.EndsWith("load_ok", load1);
+        long before = long.Parse(load1.Split("` ")[13]);
+        await server.Pass(TimeSpan.FromSeconds(300));
+        Assert.StartsWith("1` ", await player.Send("info/get_turn.php", ""));
+        string[] f = (await player.Load(1)).Split("` ");
+        int[] line = [.. Enumerable.Range(49, 15).Select(i => int.Parse(f[i]))];
+        int income = line[0] + line[1] + line[2] + line[3];
+        int expense = line[4..13].Sum() + line[14];
+        int net = income - expense - line[13];
+        Assert.True(line[0] > 0, "the route carried passengers");
+        Assert.Equal(before + net, long.Parse(f[13]));
+    }
+}

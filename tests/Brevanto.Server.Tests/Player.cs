@@ -1,0 +1,53 @@
+namespace Brevanto.Server.Tests;
+
+/// <summary>A player that talks to the server the way the client does, one request at a time.</summary>
+sealed class Player(TestServer server, string nickname, string password = "abcdefghij")
+{
+    public string UserId { get; private set; } = "";
+    public string Password { get; } = password;
+    public int Hub { get; private set; } = -1;
+
+    public Task<string> Send(string path, string fields) =>
+        server.Post(path, fields.Length == 0 ? $"{UserId}` {Password}" : $"{fields}` {UserId}` {Password}");
+
+    /// <summary>One of the seven loads, with the fields the client adds to loads 1 and 5.</summary>
+    public Task<string> Load(int n) =>
+        server.Post(
+            n switch
+            {
+                1 => "login/load_user_data1_8.php",
+                2 => "login/load_user_data2_a.php",
+                3 => "login/load_user_data3_1.php",
+                4 => "login/load_user_data4_1.php",
+                5 => "login/load_user_data5_3.php",
+                6 => "login/load_user_data6_2.php",
+                _ => "login/load_user_data7_1.php",
+            },
+            $"{UserId}` {Password}` 0"
+                + n switch
+                {
+                    1 => "` 1` 1` 0",
+                    5 => "` 0",
+                    _ => "",
+                }
+        );
+
+    public Task<string> Login() => server.Post("login/check_login_1.php", $"0` 0` {UserId}` {Password}");
+
+    /// <summary>Registers, picks a channel, founds a company and sets its hub.</summary>
+    public async Task<Player> Found(int channel = 1, int hub = 0, string? company = null)
+    {
+        string reply = await server.Post("initial_set/register_user_1.php", $"{Password}` {nickname}` 1` 0` ");
+        Assert.EndsWith("register_ok", reply);
+        UserId = reply.Split("` ")[0];
+        Assert.Equal("channel_sel_ok", await Send("initial_set/select_channel.php", $"{channel}"));
+        string colours = string.Join("` ", Enumerable.Repeat("16777215", 8));
+        Assert.Equal(
+            "register_ok",
+            await Send("initial_set/register_company.php", $"{colours}` 7` {company ?? nickname + " Air"}")
+        );
+        Assert.Equal("set_hub_ok", await Send("initial_set/set_main_city.php", $"{hub}"));
+        Hub = hub;
+        return this;
+    }
+}

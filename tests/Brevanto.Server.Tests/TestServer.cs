@@ -1,0 +1,91 @@
+using System.Text;
+using Brevanto.Protocol;
+using Brevanto.Server.Hosting;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Brevanto.Server.Tests;
+
+/// <summary>A real server on a free port of 127.0.0.1, in a fresh folder, on a manual clock.</summary>
+sealed class TestServer : IAsyncDisposable
+{
+    public const string Key = "k3Y-for-t3sts";
+    public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+
+    static readonly HttpClient Http = new();
+    readonly QuoEncode codec = new(Key);
+
+    TestServer(ServerHost host, string dataDir, FakeTimeProvider clock)
+    {
+        Host = host;
+        DataDir = dataDir;
+        Clock = clock;
+    }
+
+    public ServerHost Host { get; private set; }
+    public string DataDir { get; }
+    public FakeTimeProvider Clock { get; }
+    public int TurnSeconds { get; private init; }
+
+    public static async Task<TestServer> StartAsync(
+        int turnSeconds = 300,
+        string? dataDir = null,
+        FakeTimeProvider? clock = null
+    )
+    {
+        dataDir ??= Directory.CreateTempSubdirectory("brevanto-server-").FullName;
+        clock ??= new FakeTimeProvider(Start);
+        var host = await ServerHost.StartAsync(Options(dataDir, clock, turnSeconds));
+        return new TestServer(host, dataDir, clock) { TurnSeconds = turnSeconds };
+    }
+
+    public static ServerOptions Options(string dataDir, TimeProvider clock, int turnSeconds = 300) =>
+        new()
+        {
+            DataDir = dataDir,
+            EncodeKey = Key,
+            Urls = "http://127.0.0.1:0",
+            TurnSeconds = turnSeconds,
+            Time = clock,
+            Tables = SmallWorld.Tables,
+        };
+
+    /// <summary>Stops the process's server and starts a new one on the same folder.</summary>
+    public async Task RestartAsync()
+    {
+        await Host.DisposeAsync();
+        Host = await ServerHost.StartAsync(Options(DataDir, Clock, TurnSeconds));
+    }
+
+    /// <summary>Posts a body as the client does and returns the reply text.</summary>
+    public async Task<string> Post(string path, string body)
+    {
+        var response = await PostForm(path, "bvo=" + codec.Encode(body));
+        Assert.Equal(200, (int)response.StatusCode);
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    public Task<HttpResponseMessage> PostForm(string path, string form) =>
+        Http.PostAsync(
+            new Uri(Host.BaseAddress, path),
+            new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded")
+        );
+
+    public string Encode(string body) => codec.Encode(body);
+
+    /// <summary>Moves the clock on and runs what falls due, settlements included.</summary>
+    public async Task Pass(TimeSpan span)
+    {
+        Clock.Advance(span);
+        await Host.Game.TickAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Host.DisposeAsync();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException) { }
+    }
+}
