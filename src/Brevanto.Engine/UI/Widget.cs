@@ -356,6 +356,9 @@ public class Widget : Node, IEnumerable<Node>
 
     public bool IsTouchable => Touchable ?? (Background is not null || TakesPointer);
 
+    /// <summary>True for a control: a widget that does something when pressed.</summary>
+    public bool IsControl => TakesPointer;
+
     /// <summary>True for widgets that handle presses by their nature, such as buttons.</summary>
     protected virtual bool TakesPointer => Touch is not null || Tapped is not null || LongPressed is not null;
 

@@ -29,10 +29,10 @@ public class Dialog : Widget, IBackHandler
                 Position = new SKPoint(0, -Theme.Space.Medium),
                 Size = size ?? new SKSize(1232, 636),
                 Background = Theme.Panel,
-                Padding = new Thickness(Theme.Space.Large, Theme.Space.Medium, Theme.Space.Large, Theme.Space.Large),
+                Padding = new Thickness(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Large),
             }
         );
-        var frame = Panel.Add(new Column(Theme.Space.Medium, "Frame") { Anchor = Anchor.Fill });
+        var frame = Panel.Add(new Column(Theme.Space.Small, "Frame") { Anchor = Anchor.Fill });
         var header = frame.Add(new Widget("Header") { Size = new SKSize(0, 56) });
         HeaderStart = header.Add(new Row(Theme.Space.Medium, "HeaderStart") { Anchor = Anchor.Left });
         TitleIcon = HeaderStart.Add(new Icon(icon, 32, Theme.Colors.ChosenLight));
@@ -78,12 +78,24 @@ public class Dialog : Widget, IBackHandler
 
     protected internal override void AddItem(Node child) => Body.Add(child);
 
+    /// <summary>Adds to the body, so that <c>new Dialog(...) { content }</c> fills it; the frame uses the base method.</summary>
+    public new T Add<T>(T child)
+        where T : Node => Body.Add(child);
+
     /// <summary>Adds widgets to the footer and shows it.</summary>
     public void AddFooter(params Widget[] widgets)
     {
         foreach (var w in widgets)
             Footer.Add(w);
         Footer.Visible = true;
+    }
+
+    /// <summary>Puts a help button before the close button.</summary>
+    public Button AddHelp(Action clicked)
+    {
+        var help = HeaderEnd.Add(new Button(icon: Icons.Help, clicked: clicked) { Name = "HelpButton" });
+        HeaderEnd.BringToFront(CloseButton);
+        return help;
     }
 
     public void SetCounter(string text)

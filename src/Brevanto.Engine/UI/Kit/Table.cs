@@ -72,6 +72,7 @@ public class Table : Column
 {
     readonly IReadOnlyList<TableColumn> columns;
     readonly Label[] headers;
+    readonly Icon[] arrows;
 
     public Table(
         IReadOnlyList<TableColumn> columns,
@@ -91,21 +92,30 @@ public class Table : Column
             }
         );
         headers = new Label[columns.Count];
+        arrows = new Icon[columns.Count];
         for (int c = 0; c < columns.Count; c++)
         {
             int index = c;
             var column = columns[c];
-            headers[c] = heading.Add(
-                new Label(column.Header, "Heading" + c)
+            var cell = heading.Add(
+                new Row(Theme.Space.XSmall, "Heading" + c)
                 {
                     Size = new SKSize(column.Width, 32),
                     Flex = column.Flex,
-                    AlignX = column.Align,
-                    Color = Theme.Colors.TextQuiet,
-                    FontSize = Theme.FontSize.Body,
                     Tapped = column.Sortable ? () => SortBy(index) : null,
                 }
             );
+            headers[c] = cell.Add(
+                new Label(column.Header, "Text")
+                {
+                    AlignX = column.Align,
+                    Color = Theme.Colors.TextQuiet,
+                    FontSize = Theme.FontSize.Body,
+                    Visible = column.Header.Length > 0,
+                    Flex = 1,
+                }
+            );
+            arrows[c] = cell.Add(new Icon(Icons.MenuDown, 20) { Visible = false });
         }
         List = Add(
             new PooledList(
@@ -155,7 +165,8 @@ public class Table : Column
         for (int c = 0; c < headers.Length; c++)
         {
             bool sorted = c == column;
-            headers[c].Text = columns[c].Header + (sorted ? (descending ? " ▾" : " ▴") : "");
+            arrows[c].Visible = sorted;
+            arrows[c].Glyph = descending ? Icons.MenuDown : Icons.MenuUp;
             headers[c].Color = sorted ? Theme.Colors.Text : Theme.Colors.TextQuiet;
             headers[c].Weight = sorted ? FontWeight.Bold : FontWeight.Regular;
         }

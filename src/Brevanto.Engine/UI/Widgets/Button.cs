@@ -102,6 +102,10 @@ public class Button : Widget
         var own = Content.Measure(content.Width);
         float width = Math.Min(own.Width, content.Width);
         Content.Arrange(SKRect.Create(content.MidX - width / 2, content.MidY - own.Height / 2, width, own.Height));
+        // Anything else hung on the button, such as a badge, keeps to its anchors on the whole button.
+        foreach (var child in WidgetChildren)
+            if (child != Content && child.ActiveSelf)
+                child.Arrange(child.AnchoredRect(Bounds));
     }
 
     protected override void OnDraw(SKCanvas canvas)
