@@ -14,9 +14,9 @@ public static class UiAudit
     {
         ui.Layout();
         var found = new List<string>();
-        var canvas = SKRect.Create(ui.CanvasSize);
+        var everywhere = SKRect.Create(-1e6f, -1e6f, 2e6f, 2e6f);
         foreach (var layer in ui.Layers)
-            Visit(layer, layer.Name ?? "", canvas, found);
+            Visit(layer, layer.Name ?? "", everywhere, found);
         return found;
     }
 
