@@ -58,7 +58,17 @@ sealed record GalleryTexts
         Build,
         Progress,
         Cancel,
-        Ok;
+        Ok,
+        Invest,
+        Airports,
+        Fleet,
+        Alliance,
+        Report,
+        Quests,
+        Shop,
+        BuyPlane,
+        Country,
+        EmptyList;
 
     static readonly GalleryRoute[] AllRoutes_ =
     [
@@ -120,6 +130,16 @@ sealed record GalleryTexts
         Progress = "Progress",
         Cancel = "Cancel",
         Ok = "Build",
+        Invest = "Invest",
+        Airports = "Airports",
+        Fleet = "Fleet",
+        Alliance = "Alliance",
+        Report = "Report",
+        Quests = "Quests",
+        Shop = "Shop",
+        BuyPlane = "Buy plane",
+        Country = "United Kingdom",
+        EmptyList = "No routes yet. Open one from a city on the globe.",
     };
 
     static readonly GalleryTexts Korean = new()
@@ -160,6 +180,16 @@ sealed record GalleryTexts
         Progress = "진행률",
         Cancel = "취소",
         Ok = "건설",
+        Invest = "투자",
+        Airports = "공항",
+        Fleet = "기단",
+        Alliance = "동맹",
+        Report = "보고서",
+        Quests = "퀘스트",
+        Shop = "상점",
+        BuyPlane = "항공기 구매",
+        Country = "영국",
+        EmptyList = "아직 노선이 없습니다. 지구본의 도시에서 노선을 여세요.",
     };
 
     static readonly GalleryTexts Japanese = new()
@@ -211,6 +241,16 @@ sealed record GalleryTexts
         Progress = "進捗",
         Cancel = "キャンセル",
         Ok = "建設",
+        Invest = "投資",
+        Airports = "空港",
+        Fleet = "機材",
+        Alliance = "アライアンス",
+        Report = "レポート",
+        Quests = "クエスト",
+        Shop = "ショップ",
+        BuyPlane = "機体を購入",
+        Country = "イギリス",
+        EmptyList = "まだ路線がありません。地球儀の都市から路線を開設しましょう。",
     };
 
     static readonly GalleryTexts Russian = new()
@@ -251,6 +291,16 @@ sealed record GalleryTexts
         Progress = "Готовность",
         Cancel = "Отмена",
         Ok = "Строить",
+        Invest = "Инвестиции",
+        Airports = "Аэропорты",
+        Fleet = "Флот",
+        Alliance = "Альянс",
+        Report = "Отчёт",
+        Quests = "Задания",
+        Shop = "Магазин",
+        BuyPlane = "Купить самолёт",
+        Country = "Великобритания",
+        EmptyList = "Маршрутов пока нет. Откройте первый из города на глобусе.",
     };
 }
 

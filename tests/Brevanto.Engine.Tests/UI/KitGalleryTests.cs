@@ -46,6 +46,245 @@ public class KitGalleryTests
         Assert.Empty(UiAudit.Check(ui.Ui));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_globe_overlay_and_an_empty_list_are_drawn_in_every_script(string language)
+    {
+        var t = GalleryTexts.For(language);
+        var ui = new UiHarness();
+        ui.Ui.Region = t.Region;
+        ui.Show(TopBar(t));
+        ui.Show(GlobeOverlay(t));
+        ui.Steps(2);
+
+        Save(ui, $"globe-{language}.png");
+        Assert.Empty(UiAudit.Check(ui.Ui));
+
+        var empty = new Table([new TableColumn(t.Route, Flex: 1), new TableColumn(t.Profit, 120)], (_, _) => { })
+        {
+            Flex = 1,
+            EmptyText = t.EmptyList,
+            EmptyIcon = Icons.MapMarkerPath,
+        };
+        var dialog = ui.Show(new Dialog(t.Routes, Icons.MapMarkerPath, size: new SKSize(720, 420)) { empty });
+        dialog.Panel.Anchor = Anchor.Center;
+        dialog.Panel.Position = default;
+        ui.Steps(8);
+
+        Save(ui, $"empty-{language}.png");
+        Assert.Empty(UiAudit.Check(ui.Ui));
+    }
+
+    static Widget GlobeOverlay(GalleryTexts t)
+    {
+        var menu = new Row(0, "Menu")
+        {
+            Background = Theme.Panel,
+            Padding = new Thickness(Theme.Space.Small, Theme.Space.XSmall),
+        };
+        foreach (
+            var (text, icon) in new[]
+            {
+                (t.Invest, Icons.ChartBox),
+                (t.Airports, Icons.Airport),
+                (t.Routes, Icons.MapMarkerPath),
+                (t.Fleet, Icons.Airplane),
+                (t.Alliance, Icons.Handshake),
+                (t.Report, Icons.FileChart),
+                (t.Quests, Icons.FlagCheckered),
+                (t.Shop, Icons.Store),
+            }
+        )
+            menu.Add(
+                new Button(text, icon: icon, style: ButtonStyle.Quiet, stacked: true) { Size = new SKSize(0, 68) }
+            );
+        var buy = new Button(t.BuyPlane, icon: Icons.AirplanePlus, style: ButtonStyle.Main, stacked: true)
+        {
+            Size = new SKSize(128, 76),
+        };
+        buy.Label.Weight = FontWeight.Bold;
+        return new Widget("Overlay")
+        {
+            Anchor = Anchor.Fill,
+            Padding = new Thickness(Theme.Space.Large, 76, Theme.Space.Large, Theme.Space.Large),
+            Items =
+            {
+                MapLabels(t),
+                new Column(Theme.Space.Small, "Pending")
+                {
+                    Anchor = Anchor.TopLeft,
+                    Cross = CrossAlign.Start,
+                    Items =
+                    {
+                        new Row(Theme.Space.Small)
+                        {
+                            Items =
+                            {
+                                AirportChip("JFK", t.City[0], Icons.AirplaneTakeoff),
+                                AirportChip("LHR", t.City[1], Icons.AirplaneLanding),
+                            },
+                        },
+                        new Row(Theme.Space.Small)
+                        {
+                            Items =
+                            {
+                                new Widget
+                                {
+                                    Background = Theme.Card,
+                                    Padding = new Thickness(Theme.Space.Large, 0),
+                                    Items =
+                                    {
+                                        new Label("5576km") { Weight = FontWeight.Bold, Size = new SKSize(0, 44) },
+                                    },
+                                },
+                                new Button(t.Passenger, icon: Icons.SeatPassenger, style: ButtonStyle.Main),
+                                new Button(icon: Icons.PackageVariantClosed),
+                            },
+                        },
+                    },
+                },
+                CityPanel(t),
+                new Row(Theme.Space.Small, "Zoom")
+                {
+                    Anchor = Anchor.BottomLeft,
+                    Items =
+                    {
+                        new Button(icon: Icons.MagnifyPlusOutline),
+                        new Button(icon: Icons.MagnifyMinusOutline),
+                        new Button(icon: Icons.CrosshairsGps),
+                    },
+                },
+                new Row(Theme.Space.Medium, "Bottom")
+                {
+                    Anchor = Anchor.BottomRight,
+                    Cross = CrossAlign.End,
+                    Items = { menu, buy },
+                },
+            },
+        };
+    }
+
+    static Widget AirportChip(string code, string city, string icon) =>
+        new Row(Theme.Space.Medium)
+        {
+            Background = Theme.Card,
+            Padding = new Thickness(Theme.Space.Medium, Theme.Space.Small, Theme.Space.XSmall, Theme.Space.Small),
+            Items =
+            {
+                new Icon(icon, 26, Theme.Colors.Yellow),
+                new Column(0)
+                {
+                    Cross = CrossAlign.Start,
+                    Items =
+                    {
+                        new Label(code) { FontSize = Theme.FontSize.Large, Weight = FontWeight.Bold },
+                        new Label(city) { FontSize = Theme.FontSize.Small, Color = Theme.Colors.TextQuiet },
+                    },
+                },
+                new Button(icon: Icons.Close, style: ButtonStyle.Quiet),
+            },
+        };
+
+    static Widget CityPanel(GalleryTexts t) =>
+        new Column(Theme.Space.Small, "City")
+        {
+            Anchor = Anchor.TopRight,
+            Size = new SKSize(292, 0),
+            Background = Theme.Panel,
+            Padding = new Thickness(Theme.Space.Large, Theme.Space.Medium),
+            Items =
+            {
+                new Label(t.City[1]) { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold },
+                new Label(t.Country) { Color = Theme.Colors.TextQuiet },
+                new Row(Theme.Space.Large)
+                {
+                    Items =
+                    {
+                        new InfoRow("", "412", Icons.SeatPassenger) { Size = new SKSize(0, 28) },
+                        new InfoRow("", "377", Icons.Ticket) { Size = new SKSize(0, 28) },
+                    },
+                },
+                AirportRow("LHR", "Lv.4", "284 / 600", chosen: true),
+                AirportRow("LGW", "Lv.2", "61 / 240", chosen: false),
+            },
+        };
+
+    static Widget AirportRow(string code, string level, string slots, bool chosen)
+    {
+        var text = chosen ? Theme.Colors.Text : Theme.Colors.RowText;
+        return new Row(Theme.Space.Medium)
+        {
+            Size = new SKSize(0, 52),
+            Background = chosen ? Box.Solid(Theme.Colors.Chosen, Theme.Radius.Row) : Theme.Row,
+            Padding = new Thickness(Theme.Space.Medium, 0, Theme.Space.Small, 0),
+            Tapped = () => { },
+            Items =
+            {
+                new Label(code)
+                {
+                    FontSize = Theme.FontSize.Large,
+                    Weight = FontWeight.Bold,
+                    Color = text,
+                },
+                new Label(level) { Color = chosen ? Theme.Colors.Text : Theme.Colors.RowTextQuiet, Flex = 1 },
+                new Label(slots) { Weight = FontWeight.Bold, Color = text },
+                new Icon(Icons.ChevronRight, 24, text)
+                {
+                    Size = new SKSize(32, 32),
+                    Background = Box.Solid(chosen ? Theme.Colors.ChosenLight : Theme.Colors.RowTrack, 6),
+                },
+            },
+        };
+    }
+
+    /// <summary>City names as the globe writes them: white with a dark outline, legible over any ground.</summary>
+    static Widget MapLabels(GalleryTexts t)
+    {
+        var layer = new Widget("Map") { Anchor = Anchor.Fill, Touchable = false };
+        var places = new (int City, float X, float Y)[]
+        {
+            (0, 420, 380),
+            (1, 810, 305),
+            (2, 342, 478),
+            (3, 828, 393),
+            (4, 318, 604),
+            (5, 412, 568),
+            (6, 364, 340),
+            (7, 688, 238),
+        };
+        foreach (var (city, x, y) in places)
+        {
+            layer.Add(
+                new Widget
+                {
+                    Anchor = Anchor.TopLeft,
+                    Position = new SKPoint(x - 5 - Theme.Space.Large, y - 5 - 76),
+                    Size = new SKSize(10, 10),
+                    Background = new Box
+                    {
+                        Fill = city < 2 ? Theme.Colors.Yellow : SKColors.White,
+                        Radius = 5,
+                        Border = Theme.Colors.Space,
+                        BorderWidth = 1.5f,
+                    },
+                }
+            );
+            layer.Add(
+                new Label(t.City[city])
+                {
+                    Anchor = Anchor.TopLeft,
+                    Pivot = new SKPoint(0.5f, 0),
+                    Position = new SKPoint(x - Theme.Space.Large, y + 8 - 76),
+                    Weight = FontWeight.Bold,
+                    FontSize = Theme.FontSize.Body,
+                    OutlineColor = Theme.Colors.Space.WithAlpha(0xD0),
+                    OutlineWidth = 2.5f,
+                }
+            );
+        }
+        return layer;
+    }
+
     static void Save(UiHarness ui, string name)
     {
         using var bitmap = ui.Ui.Render(1, Backdrop);

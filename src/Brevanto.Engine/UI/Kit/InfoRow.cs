@@ -22,9 +22,17 @@ public class InfoRow : Row
                 Color = onRow ? Theme.Colors.RowTextQuiet : Theme.Colors.TextQuiet,
                 FontSize = Theme.FontSize.Body,
                 Flex = 1,
+                Visible = caption.Length > 0,
             }
         );
-        Value = Add(new Figure(value, onRow: onRow, fontSize: Theme.FontSize.Label) { Name = "Value" });
+        // Without a caption the value follows the icon, as a count beside its symbol does.
+        Value = Add(
+            new Figure(value, onRow: onRow, fontSize: Theme.FontSize.Label)
+            {
+                Name = "Value",
+                Main = caption.Length > 0 ? MainAlign.End : MainAlign.Start,
+            }
+        );
     }
 
     public Icon? IconView { get; }

@@ -149,6 +149,12 @@ public class Table : Column
         set => List.EmptyText = value;
     }
 
+    public string? EmptyIcon
+    {
+        get => List.EmptyIcon;
+        set => List.EmptyIcon = value;
+    }
+
     /// <summary>The column the rows are sorted by, or -1.</summary>
     public int SortColumn { get; private set; } = -1;
 
