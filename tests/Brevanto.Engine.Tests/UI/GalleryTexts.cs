@@ -23,6 +23,9 @@ sealed record GalleryRoute(
 sealed record GalleryTexts
 {
     public HanRegion Region { get; init; } = HanRegion.Korean;
+
+    /// <summary>What the input method is still composing after the typed name, if the language has one.</summary>
+    public string Composing { get; init; } = "";
     public required string[] City { get; init; }
     public required string Routes,
         Passenger,
@@ -170,6 +173,7 @@ sealed record GalleryTexts
         NamePlaceholder = "회사 이름",
         Motto = "1960년부터 대서양을 날다.\n편안함이 먼저입니다.",
         Typed = "메리디안 항공",
+        Composing = "사",
         Finance = "재무",
         Loan = "대출",
         Seats = "좌석",
@@ -231,6 +235,7 @@ sealed record GalleryTexts
         NamePlaceholder = "会社名",
         Motto = "1960年から大西洋を飛ぶ。\n快適さが第一。",
         Typed = "メリディアン航空",
+        Composing = "かいしゃ",
         Finance = "財務",
         Loan = "借入金",
         Seats = "座席",

@@ -40,6 +40,12 @@ public class KitGalleryTests
         var field = (TextField)sheet.Find("Name")!;
         ui.Tap(field);
         ui.Ui.HandleText(new Engine.Input.TextEvent(t.Typed));
+        // A word being composed is underlined at the caret; elsewhere the last letters are selected.
+        if (t.Composing.Length > 0)
+            ui.Ui.HandleComposition(new Engine.Input.CompositionEvent(t.Composing, t.Composing.Length));
+        else
+            for (int i = 0; i < 3; i++)
+                ui.Key(Engine.Input.Key.Left, Engine.Input.KeyMods.Shift);
         ui.Steps(1);
 
         Save(ui, $"controls-{language}.png");
