@@ -95,6 +95,23 @@ public class KitTests
         Assert.Equal(2, closed);
     }
 
+    [Theory]
+    [InlineData("Routes", false)]
+    [InlineData("Строительство нового терминала и взлётно-посадочной полосы", true)]
+    public void A_long_title_ends_before_the_tabs_and_keeps_its_counter(string title, bool cut)
+    {
+        var ui = new UiHarness();
+        var dialog = ui.Show(new Dialog(title, Icons.Routes));
+        dialog.SetCounter("7 / 7");
+        var tabs = dialog.HeaderCenter.Add(new Tabs([("Passenger", null), ("Cargo", null)]));
+        ui.Steps(8);
+
+        Assert.Equal(cut, dialog.Title.IsCut);
+        Assert.True(dialog.Counter.Bounds.Right <= tabs.Bounds.Left - Theme.Space.Medium + 0.01f);
+        Assert.True(dialog.Title.Bounds.Right <= dialog.Counter.Bounds.Left);
+        Assert.False(dialog.Counter.IsCut);
+    }
+
     [Fact]
     public void A_dialog_without_a_close_action_eases_out_and_is_gone()
     {

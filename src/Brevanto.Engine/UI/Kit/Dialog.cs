@@ -33,11 +33,16 @@ public class Dialog : Widget, IBackHandler
             }
         );
         var frame = Panel.Add(new Column(Theme.Space.Small, "Frame") { Anchor = Anchor.Fill });
-        var header = frame.Add(new Widget("Header") { Size = new SKSize(0, 56) });
+        var header = frame.Add(new DialogHeader { Size = new SKSize(0, 56) });
         HeaderStart = header.Add(new Row(Theme.Space.Medium, "HeaderStart") { Anchor = Anchor.Left });
         TitleIcon = HeaderStart.Add(new Icon(icon, 32, Theme.Colors.ChosenLight));
         Title = HeaderStart.Add(
-            new Label(title, "Title") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold }
+            new Label(title, "Title")
+            {
+                FontSize = Theme.FontSize.Title,
+                Weight = FontWeight.Bold,
+                Flex = 1,
+            }
         );
         Counter = HeaderStart.Add(
             new Label("", "Counter")
@@ -163,5 +168,40 @@ public class Dialog : Widget, IBackHandler
         float eased = 1 - (1 - t) * (1 - t) * (1 - t);
         Opacity = eased;
         Panel.Scale = 0.96f + 0.04f * eased;
+    }
+}
+
+/// <summary>
+/// A dialog's header: the end row at the right, the centre row in the middle, and the title row in
+/// what is left before them, so that a long title shrinks and ends in an ellipsis rather than run
+/// under the tabs.
+/// </summary>
+sealed class DialogHeader : Widget
+{
+    public DialogHeader()
+        : base("Header") { }
+
+    protected override void ArrangeChildren(SKRect content)
+    {
+        var kids = WidgetChildren.ToArray();
+        if (kids.Length < 3)
+        {
+            base.ArrangeChildren(content);
+            return;
+        }
+        var (start, center, end) = (kids[0], kids[1], kids[2]);
+        var endRect = end.ActiveSelf ? end.AnchoredRect(content) : SKRect.Create(content.Right, content.Top, 0, 0);
+        if (end.ActiveSelf)
+            end.Arrange(endRect);
+        float limit = endRect.Left - Theme.Space.Medium;
+        if (center.ActiveSelf && center.WidgetChildren.Any(static c => c.ActiveSelf))
+        {
+            var centerRect = center.AnchoredRect(content);
+            center.Arrange(centerRect);
+            limit = Math.Min(limit, centerRect.Left - Theme.Space.Medium);
+        }
+        var own = start.Measure(float.PositiveInfinity);
+        float width = Math.Max(0, Math.Min(own.Width, limit - content.Left));
+        start.Arrange(SKRect.Create(content.Left, content.MidY - own.Height / 2, width, own.Height));
     }
 }
