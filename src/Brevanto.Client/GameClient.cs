@@ -9,12 +9,17 @@ namespace Brevanto.Client;
 /// </summary>
 public static class GameClient
 {
-    /// <summary>Starts the game in <paramref name="tree"/>; the returned layer is the window's interface.</summary>
-    public static UiRoot Start(SceneTree tree, GameServices services)
+    /// <summary>
+    /// Starts the game in <paramref name="tree"/>, in the interface layer given or a new one; the
+    /// returned layer is the window's interface.
+    /// </summary>
+    public static UiRoot Start(SceneTree tree, GameServices services, UiRoot? ui = null)
     {
         ForgetEarlierRun();
         SceneCatalog.Register();
-        var ui = tree.Root.Add(new UiRoot());
+        ui ??= new UiRoot();
+        if (ui.Tree != tree)
+            tree.Root.Add(ui);
         tree.Root.Add(new Global(services));
         tree.Root.Add(new GameManager());
         Scenes.Load(tree, SceneCatalog.First);

@@ -1,6 +1,7 @@
 using Brevanto.Engine.Audio;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.Services;
+using Brevanto.Engine.UI;
 using Brevanto.Protocol;
 
 namespace Brevanto.Client;
@@ -27,12 +28,13 @@ public sealed record DesktopParts
 /// <summary>Builds the game's services from the desktop's, and starts it in the window.</summary>
 public static class DesktopGame
 {
-    /// <summary>Opens the game's first scene in the host's window.</summary>
-    public static void Start(GameHost host, DesktopParts parts)
+    /// <summary>Opens the game's first scene in the host's window, in its interface layer if it has one.</summary>
+    public static UiRoot Start(GameHost host, DesktopParts parts)
     {
-        var ui = GameClient.Start(host.Tree, Services(parts));
+        var ui = GameClient.Start(host.Tree, Services(parts), host.Interface as UiRoot);
         ui.Clipboard = new FieldClipboard(parts.Clipboard);
         host.Interface = ui;
+        return ui;
     }
 
     public static GameServices Services(DesktopParts parts)
