@@ -20,10 +20,19 @@ public static class GameClient
         ui ??= new UiRoot();
         if (ui.Tree != tree)
             tree.Root.Add(ui);
-        tree.Root.Add(new Global(services));
+        var gl = tree.Root.Add(new Global(services));
         tree.Root.Add(new GameManager());
+        var listener = tree.Root.Add(new AppDelegateListener(gl));
+        ui.BackPressed += listener.BackKey;
         Scenes.Load(tree, SceneCatalog.First);
         return ui;
+    }
+
+    /// <summary>The application goes to the background (true) or comes back (false).</summary>
+    public static void Pause(SceneTree tree, bool paused)
+    {
+        (tree.FindByTag("GameManager") as GameManager)?.OnApplicationPause(paused);
+        tree.Root.FindOf<AppDelegateListener>()?.OnApplicationPause(paused);
     }
 
     /// <summary>A process may run the game more than once (journeys do): the statics start afresh.</summary>
