@@ -1,5 +1,6 @@
 using Brevanto.Engine.Core;
 using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
 
 namespace Brevanto.Client;
 
@@ -21,12 +22,23 @@ public static class GameClient
         if (ui.Tree != tree)
             tree.Root.Add(ui);
         var gl = tree.Root.Add(new Global(services));
+        ui.Region = HanRegionOf(gl.Language);
         tree.Root.Add(new GameManager());
         var listener = tree.Root.Add(new AppDelegateListener(gl));
         ui.BackPressed += listener.BackKey;
         Scenes.Load(tree, SceneCatalog.First);
         return ui;
     }
+
+    /// <summary>The shapes of Han characters that a language reads: Korean's for every language without them.</summary>
+    public static HanRegion HanRegionOf(int language) =>
+        language switch
+        {
+            4 => HanRegion.TraditionalChinese,
+            5 => HanRegion.Japanese,
+            6 => HanRegion.SimplifiedChinese,
+            _ => HanRegion.Korean,
+        };
 
     /// <summary>The application goes to the background (true) or comes back (false).</summary>
     public static void Pause(SceneTree tree, bool paused)
