@@ -16,8 +16,8 @@ public static class Trade
     /// <summary>Credits for an urgent order, which is delivered at once.</summary>
     public static int UrgentCredits(ModelFacts model, int quantity) => (int)((long)model.Price * quantity / 100000 + 1);
 
-    /// <summary>A lease costs a share of the price every month.</summary>
-    public static int MonthlyLease(ModelFacts model) => model.Price * 15 / 1000;
+    /// <summary>A lease costs 1.3 % of the price every month.</summary>
+    public static int MonthlyLease(ModelFacts model) => (int)(model.Price * 0.013f);
 
     /// <summary>The value of a plane after some months of use.</summary>
     public static int PlaneValue(ModelFacts model, int monthsUsed) =>

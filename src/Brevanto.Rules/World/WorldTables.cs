@@ -1,3 +1,5 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Rules.World;
 
 /// <summary>
@@ -19,10 +21,10 @@ public sealed record CityFacts(
 )
 {
     /// <summary>Business demand level, as the client shows it.</summary>
-    public int BusinessLevel => (int)(Business * Multiplier);
+    public int BusinessLevel => LoadFigures.Demand(Business, Multiplier);
 
     /// <summary>Tourism demand level, as the client shows it.</summary>
-    public int TourismLevel => (int)(Tourism * Multiplier);
+    public int TourismLevel => LoadFigures.Demand(Tourism, Multiplier);
 }
 
 /// <summary>What the world needs to know of one plane model.</summary>
@@ -44,9 +46,9 @@ public sealed record ModelFacts(
     public bool IsFreighter => ClassNum == 0;
 
     /// <summary>Crew: one per 15 seats, or one per 3 tons of a freighter.</summary>
-    public int Crew => ClassNum != 0 ? Payload / 15 : Payload / 3;
+    public int Crew => LoadFigures.Crew(ClassNum, Payload);
 
-    public bool InProduction(int turn) => TimeProduction <= turn && turn < TimeProdEnd;
+    public bool InProduction(int turn) => Catalogue.OnSale(TimeProduction, TimeProdEnd, turn);
 }
 
 /// <summary>The fixed tables of the world: cities, the continent of each country, plane models.</summary>

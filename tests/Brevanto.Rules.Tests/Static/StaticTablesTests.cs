@@ -56,7 +56,7 @@ public sealed class StaticTablesTests
     {
         var m = World.PlaneModels;
         Assert.Equal("B707-120", m[0].Name);
-        Assert.True(!m[0].IsFreighter && m[0].InProductionAt(0) && m[0].FlightRange >= 5199);
+        Assert.True(!m[0].IsFreighter && m[0].InProduction(0) && m[0].FlightRange >= 5199);
         Assert.Equal("Concorde", m[94].Name);
         Assert.InRange(m[28].Height, 14, 16.5f);
         Assert.InRange(m[72].Height, 10.5f, 12.5f);
@@ -73,7 +73,7 @@ public sealed class StaticTablesTests
         var m = World.PlaneModels;
         for (int turn = 0; turn <= 840; turn++)
         {
-            var onSale = m.Where((p, i) => i != 94 && p.InProductionAt(turn)).ToList();
+            var onSale = m.Where((p, i) => i != 94 && p.InProduction(turn)).ToList();
             int passenger = onSale.Count(p => !p.IsFreighter);
             Assert.True(passenger is >= 1 and <= 100, $"turn {turn}: {passenger} passenger models");
             Assert.True(onSale.Any(p => p.IsFreighter), $"turn {turn}: no freighter");
