@@ -2,10 +2,7 @@ using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Rules.World;
 
-/// <summary>
-/// What the world needs to know of one city: where it lies, what it draws and the level of the airport it
-/// starts with (-1 where the shipped table gives none, and the level then follows from what the city draws).
-/// </summary>
+/// <summary>What the world needs to know of one city: where it lies and what it draws.</summary>
 public sealed record CityFacts(
     int Country,
     float Longitude,
@@ -16,8 +13,7 @@ public sealed record CityFacts(
     bool Usable,
     int HotelPrice = 0,
     int TravelAgencyPrice = 0,
-    int LimousinePrice = 0,
-    int FirstAirportLevel = -1
+    int LimousinePrice = 0
 )
 {
     /// <summary>Business demand level, as the client shows it.</summary>
