@@ -66,6 +66,7 @@ public sealed class FontLibrary
     readonly Dictionary<(HanRegion, FontWeight), FontFace[]> chains = [];
     readonly FontFace[] latin = new FontFace[2];
     readonly Dictionary<(HanRegion, FontWeight), FontFace> han = [];
+    readonly Dictionary<(HanRegion, FontWeight), FontFace> extra = [];
 
     public FontLibrary(string folder)
     {
@@ -77,6 +78,10 @@ public sealed class FontLibrary
         {
             han[(region, FontWeight.Regular)] = Load(folder, $"NotoSans{code}-Regular.otf");
             han[(region, FontWeight.Bold)] = Load(folder, $"NotoSans{code}-Bold.otf");
+            // A region's rarer characters that the shipped names use come in a small supplement of its own.
+            foreach (var weight in (ReadOnlySpan<FontWeight>)[FontWeight.Regular, FontWeight.Bold])
+                if (File.Exists(Path.Combine(folder, $"NotoSans{code}-Extra-{weight}.otf")))
+                    extra[(region, weight)] = Load(folder, $"NotoSans{code}-Extra-{weight}.otf");
         }
     }
 
@@ -107,6 +112,10 @@ public sealed class FontLibrary
             foreach (var (other, _) in Regions)
                 if (!faces.Contains(han[(other, weight)]))
                     faces.Add(han[(other, weight)]);
+            // Each supplement follows its own region's face.
+            foreach (var (other, _) in Regions)
+                if (extra.TryGetValue((other, weight), out var more))
+                    faces.Insert(faces.IndexOf(han[(other, weight)]) + 1, more);
             return chains[(region, weight)] = [.. faces];
         }
     }
