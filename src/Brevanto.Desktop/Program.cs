@@ -114,7 +114,6 @@ public static class Program
         }
         host.Paused += services.Settings.Save;
         GameLaunch.Start(host, services, options with { DataDir = dataDir }, serverAddress.Task);
-        _ = OpenGameWhenServedAsync(host, services, options, serverAddress.Task);
 
         host.Run();
 
@@ -130,44 +129,6 @@ public static class Program
             c.Cancel = true;
             host.Thread.Post(host.Quit);
         }
-    }
-
-    /// <summary>The game's first scene replaces the boot layer once the server's address is known.</summary>
-    static async Task OpenGameWhenServedAsync(
-        GameHost host,
-        DesktopServices services,
-        LaunchOptions options,
-        Task<Uri?> address
-    )
-    {
-        // The await comes back on the game thread, whose queue the host pumps.
-        var server = await address ?? new Uri(options.Urls);
-        DesktopGame.Start(
-            host,
-            new DesktopParts
-            {
-                Settings = services.Settings,
-                Secrets = services.Secrets,
-                Http = services.Http,
-                Clipboard = services.Clipboard,
-                Urls = services.Urls,
-                Notifier = services.Notifications,
-                Audio = host.Audio,
-                EncodeKey = options.EncodeKey,
-                Server = GameFolder(server),
-                MemoryMegabytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024),
-                Seed = (int)TimeProvider.System.GetTimestamp(),
-            }
-        );
-    }
-
-    /// <summary>The address under which the game's paths are answered, whether or not it was given.</summary>
-    static Uri GameFolder(Uri server)
-    {
-        string text = server.AbsoluteUri.TrimEnd('/') + "/";
-        return new Uri(
-            text.EndsWith("/" + ServerHost.Folder, StringComparison.Ordinal) ? text : text + ServerHost.Folder
-        );
     }
 
     static async Task<ServerHost?> StartLocalServerAsync(
