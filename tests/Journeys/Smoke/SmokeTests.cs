@@ -38,6 +38,10 @@ public sealed class SmokeTests : IDisposable
         await Task.Delay(3000);
         var title = await SettledPicture(game, window, 60);
         Assert.True(title.Distinct().Count() > 4, "The window shows nothing.");
+        var properties = game.Tool("xprop", "-id", window, "_NET_WM_NAME", "_NET_WM_ICON", "WM_NORMAL_HINTS");
+        Assert.Contains("_NET_WM_NAME(UTF8_STRING) = \"Brevanto Online 2\"", properties);
+        Assert.Contains("Icon (64 x 64)", properties);
+        Assert.DoesNotContain("maximum size", properties); // resizable
 
         // The title's Play button, below the middle.
         game.Tool("xdotool", "mousemove", "--window", window, "640", "510", "click", "1");
