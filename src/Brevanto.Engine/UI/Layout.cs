@@ -54,15 +54,28 @@ public abstract class Stack : Widget
         set => Set(ref field, value);
     }
 
-    List<Widget> Laid() => [.. WidgetChildren.Where(static c => c.ActiveSelf)];
+    // Kept between passes, so that laying out an unchanged screen allocates nothing here.
+    readonly List<Widget> laid = [];
+    SKSize[] sizes = [];
+
+    List<Widget> Laid()
+    {
+        laid.Clear();
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is Widget { ActiveSelf: true } w)
+                laid.Add(w);
+        return laid;
+    }
 
     protected override SKSize MeasureContent(float availableWidth)
     {
         var items = Laid();
         float main = Gap * Math.Max(0, items.Count - 1);
         float cross = 0;
-        foreach (var child in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var child = items[i];
             var size = child.Measure(horizontal ? float.PositiveInfinity : availableWidth);
             main += horizontal ? size.Width : size.Height;
             cross = Math.Max(cross, horizontal ? size.Height : size.Width);
@@ -77,7 +90,8 @@ public abstract class Stack : Widget
             return;
         float length = horizontal ? content.Width : content.Height;
         float crossLength = horizontal ? content.Height : content.Width;
-        var sizes = new SKSize[items.Count];
+        if (sizes.Length < items.Count)
+            sizes = new SKSize[items.Count * 2];
         float used = Gap * (items.Count - 1);
         float flex = 0;
         for (int i = 0; i < items.Count; i++)
