@@ -321,7 +321,7 @@ public class KitGalleryTests
         return result;
     }
 
-    static Widget TopBar(GalleryTexts t) =>
+    internal static Widget TopBar(GalleryTexts t) =>
         new("TopBar")
         {
             Order = 10,
@@ -395,7 +395,7 @@ public class KitGalleryTests
             },
         };
 
-    static Dialog RouteList(GalleryTexts t)
+    internal static Dialog RouteList(GalleryTexts t)
     {
         var columns = new TableColumn[]
         {

@@ -118,4 +118,42 @@ public class TextFieldTests
         ui.Tap(new SKPoint(field.ContentBounds.Right - 1, 20));
         Assert.Equal(9, field.Caret);
     }
+
+    [Fact]
+    public void Tab_ends_one_field_and_moves_to_the_next_and_shift_tab_goes_back()
+    {
+        var ui = new UiHarness();
+        var ended = new List<string>();
+        var name = new TextField("Meridian") { Size = new SKSize(300, 44) };
+        var code = new TextField("MER") { Size = new SKSize(300, 44) };
+        name.EditingEnded += ended.Add;
+        ui.Show(new Column { Anchor = Anchor.Center, Items = { name, new Button("Ok"), code } });
+        ui.Tap(name);
+
+        ui.Key(Key.Tab);
+        Assert.Same(code, ui.Ui.Focused);
+        Assert.Equal(["Meridian"], ended);
+        ui.Key(Key.Tab, KeyMods.Shift);
+        Assert.Same(name, ui.Ui.Focused);
+    }
+
+    [Fact]
+    public void The_caret_blinks_while_the_field_waits_and_shows_again_at_once_when_typing()
+    {
+        var ui = new UiHarness();
+        var field = ui.Show(new TextField("Meridian") { Anchor = Anchor.Center, Size = new SKSize(300, 44) });
+        ui.Tap(field);
+        var seen = new List<bool>();
+        for (int i = 0; i < 40; i++)
+        {
+            ui.Steps(1);
+            seen.Add(field.CaretShown);
+        }
+        ui.Ui.HandleText(new TextEvent("!"));
+        ui.Steps(1);
+
+        Assert.Equal(16, seen.Take(16).Count(s => s)); // the first 0.53 s
+        Assert.Contains(false, seen);
+        Assert.True(field.CaretShown);
+    }
 }

@@ -16,6 +16,31 @@ public partial class TextField
 
     int DisplayCaret => Caret + composition.Length;
 
+    // The caret blinks while the field has the focus, and shows steadily again after each edit or move.
+    const double BlinkSeconds = 0.53;
+    (string text, int caret, int other, string composing, bool focused) blinkFor;
+    double blinkFrom;
+    bool caretShown = true;
+
+    /// <summary>True while the caret is drawn: it is off in the dark half of each blink.</summary>
+    public bool CaretShown => IsFocused && caretShown;
+
+    protected override void OnStep()
+    {
+        double now = Tree?.Clock.RealTime ?? 0;
+        var state = (Text, Caret, selectionEnd, composition, IsFocused);
+        if (state != blinkFor)
+        {
+            blinkFor = state;
+            blinkFrom = now;
+        }
+        bool shown = !state.IsFocused || (int)((now - blinkFrom + 1e-9) / BlinkSeconds) % 2 == 0;
+        if (shown == caretShown)
+            return;
+        caretShown = shown;
+        Changed();
+    }
+
     protected override SKSize MeasureContent(float availableWidth) =>
         new(
             Math.Max(120, availableWidth < float.PositiveInfinity ? availableWidth : 240),
@@ -160,7 +185,7 @@ public partial class TextField
             );
         if (composition.Length > 0)
             Underline(canvas, textBox, Caret, Caret + composition.Length, Theme.Colors.Text, 1.5f);
-        if (focused)
+        if (focused && caretShown)
         {
             var (line, x) = CaretPlace(DisplayCaret);
             using var paint = new SKPaint { Color = Theme.Colors.Caret, IsAntialias = true };
