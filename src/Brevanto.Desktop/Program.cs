@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Brevanto.Client;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.Services;
 using Brevanto.Server.Hosting;
@@ -29,6 +28,15 @@ public static class Program
         {
             Console.WriteLine(LaunchOptions.HelpText());
             return 0;
+        }
+        try
+        {
+            Brevanto.Client.ShippedResources.Check();
+        }
+        catch (Brevanto.Rules.Static.StaticDataException e)
+        {
+            Console.Error.WriteLine($"brevanto: a shipped file is broken: {e.Message}");
+            return 1;
         }
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot();
         return options.Serve ? await ServeAsync(options, dataDir) : await PlayAsync(options, dataDir);
@@ -60,7 +68,7 @@ public static class Program
             await Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(static _ => { }, TaskScheduler.Default);
             return 0;
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: {e.Message}");
             return 1;
@@ -104,8 +112,8 @@ public static class Program
             host.FrameDrawn += StartServer;
         }
         host.Paused += services.Settings.Save;
-        host.Interface = new BootLayer();
-        _ = OpenGameWhenServedAsync(host, services, options, serverAddress.Task);
+        GameLaunch.Start(host, services, options with { DataDir = dataDir }, serverAddress.Task);
+        _ = GameOpening.OpenWhenServedAsync(host, services, options, serverAddress.Task);
 
         host.Run();
 
@@ -123,44 +131,6 @@ public static class Program
         }
     }
 
-    /// <summary>The game's first scene replaces the boot layer once the server's address is known.</summary>
-    static async Task OpenGameWhenServedAsync(
-        GameHost host,
-        DesktopServices services,
-        LaunchOptions options,
-        Task<Uri?> address
-    )
-    {
-        // The await comes back on the game thread, whose queue the host pumps.
-        var server = await address ?? new Uri(options.Urls);
-        DesktopGame.Start(
-            host,
-            new DesktopParts
-            {
-                Settings = services.Settings,
-                Secrets = services.Secrets,
-                Http = services.Http,
-                Clipboard = services.Clipboard,
-                Urls = services.Urls,
-                Notifier = services.Notifications,
-                Audio = host.Audio,
-                EncodeKey = options.EncodeKey,
-                Server = GameFolder(server),
-                MemoryMegabytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024),
-                Seed = (int)TimeProvider.System.GetTimestamp(),
-            }
-        );
-    }
-
-    /// <summary>The address under which the game's paths are answered, whether or not it was given.</summary>
-    static Uri GameFolder(Uri server)
-    {
-        string text = server.AbsoluteUri.TrimEnd('/') + "/";
-        return new Uri(
-            text.EndsWith("/" + ServerHost.Folder, StringComparison.Ordinal) ? text : text + ServerHost.Folder
-        );
-    }
-
     static async Task<ServerHost?> StartLocalServerAsync(
         LaunchOptions options,
         string dataDir,
@@ -173,7 +143,7 @@ public static class Program
             address.SetResult(server.BaseAddress);
             return server;
         }
-        catch (Exception e) when (e is NotSupportedException or ServerStartException)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: no local server: {e.Message}");
             address.SetResult(null);
