@@ -75,8 +75,6 @@ public class KitGalleryTests
             EmptyIcon = Icons.MapMarkerPath,
         };
         var dialog = ui.Show(new Dialog(t.Routes, Icons.MapMarkerPath, size: new SKSize(720, 420)) { empty });
-        dialog.Panel.Anchor = Anchor.Center;
-        dialog.Panel.Position = default;
         ui.Steps(8);
 
         Save(ui, $"empty-{language}.png");
