@@ -156,4 +156,29 @@ public class TextFieldTests
         Assert.Contains(false, seen);
         Assert.True(field.CaretShown);
     }
+
+    [Fact]
+    public void A_drag_across_the_text_selects_it_and_a_double_tap_selects_a_word()
+    {
+        var ui = new UiHarness();
+        var field = ui.Show(new TextField("New York London") { Anchor = Anchor.Center, Size = new SKSize(400, 44) });
+        ui.Tap(field);
+        ui.Steps(20);
+        float y = field.Bounds.MidY;
+        float x0 = field.ContentBounds.Left + 1;
+        float right = Enumerable
+            .Range(0, 400)
+            .Select(i => field.ContentBounds.Left + i)
+            .First(x => field.IndexAt(new SKPoint(x, y)) == 8);
+
+        ui.Drag(new SKPoint(x0, y), new SKPoint(right, y), steps: 4);
+        Assert.Equal("New York", field.SelectedText);
+
+        ui.Steps(20);
+        var onLondon = new SKPoint(right + 30, y);
+        ui.Tap(onLondon);
+        ui.Steps(3);
+        ui.Tap(onLondon);
+        Assert.Equal("London", field.SelectedText);
+    }
 }

@@ -146,6 +146,51 @@ public partial class TextField
         Changed();
     }
 
+    // A drag across the text selects it, and a second tap soon after the first selects the word.
+    const double DoubleTapSeconds = 0.4;
+    double lastTapAt = double.NegativeInfinity;
+    SKPoint lastTap;
+
+    protected internal override bool TakesDrag => true;
+
+    protected internal override void OnDrag(SKPoint p, SKPoint delta)
+    {
+        Caret = IndexAt(p);
+        Changed();
+    }
+
+    protected internal override void OnTap(SKPoint p)
+    {
+        double now = Tree?.Clock.RealTime ?? 0;
+        bool near = SKPoint.Distance(p, lastTap) < (Ui?.Gestures.DragThreshold ?? 12);
+        if (near && now - lastTapAt <= DoubleTapSeconds + 1e-9)
+        {
+            SelectWord();
+            now = double.NegativeInfinity;
+        }
+        lastTapAt = now;
+        lastTap = p;
+        base.OnTap(p);
+    }
+
+    void SelectWord()
+    {
+        if (Masked)
+        {
+            SelectAll();
+            return;
+        }
+        int start = Caret,
+            end = Caret;
+        while (start > 0 && char.IsLetterOrDigit(Text[start - 1]))
+            start--;
+        while (end < Text.Length && char.IsLetterOrDigit(Text[end]))
+            end++;
+        selectionEnd = start;
+        Caret = end;
+        Changed();
+    }
+
     protected override void OnDraw(SKCanvas canvas)
     {
         bool focused = IsFocused;
