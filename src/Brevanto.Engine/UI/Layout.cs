@@ -73,12 +73,27 @@ public abstract class Stack : Widget
         var items = Laid();
         float main = Gap * Math.Max(0, items.Count - 1);
         float cross = 0;
+        float flex = 0,
+            rigid = main;
         for (int i = 0; i < items.Count; i++)
         {
             var child = items[i];
             var size = child.Measure(horizontal ? float.PositiveInfinity : availableWidth);
             main += horizontal ? size.Width : size.Height;
             cross = Math.Max(cross, horizontal ? size.Height : size.Width);
+            if (child.Flex > 0)
+                flex += child.Flex;
+            else
+                rigid += horizontal ? size.Width : 0;
+        }
+        // In a row of bounded width, a flexible child (a wrapping text, say) is as tall as it is at its share.
+        if (horizontal && flex > 0 && availableWidth < float.PositiveInfinity)
+        {
+            float spare = Math.Max(0, availableWidth - rigid);
+            for (int i = 0; i < items.Count; i++)
+                if (items[i].Flex > 0 && items[i].Size.Height <= 0)
+                    cross = Math.Max(cross, items[i].Measure(spare * items[i].Flex / flex).Height);
+            main = Math.Min(main, Math.Max(availableWidth, rigid));
         }
         return horizontal ? new SKSize(main, cross) : new SKSize(cross, main);
     }
