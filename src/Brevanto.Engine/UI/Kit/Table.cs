@@ -103,13 +103,14 @@ public class Table : Column
         int poolSize = 12,
         Action<int>? rowTapped = null
     )
-        : base(Theme.Space.Small, nameof(Table))
+        : base(0, nameof(Table))
     {
         this.columns = columns;
+        // Headings that sort are controls, so they are as tall as one; the quiet text sits low in them.
         var heading = Add(
             new Row(Theme.Space.Large, "Headings")
             {
-                Size = new SKSize(0, 32),
+                Size = new SKSize(0, Theme.ControlHeight),
                 Padding = new Thickness(Theme.Space.Large, 0),
             }
         );
@@ -122,7 +123,7 @@ public class Table : Column
             var cell = heading.Add(
                 new Row(Theme.Space.XSmall, "Heading" + c)
                 {
-                    Size = new SKSize(column.Width, 32),
+                    Size = new SKSize(column.Width, Theme.ControlHeight),
                     Flex = column.Flex,
                     Tapped = column.Sortable ? () => SortBy(index) : null,
                 }
