@@ -32,6 +32,15 @@ public class TextFieldTests
         ui.Key(Key.Home);
         ui.Key(Key.Delete);
         Assert.Equal(("eoul-i", 0), (field.Text, field.Caret));
+        // An arrow without Shift lands on that end of the selection.
+        ui.Key(Key.Right, KeyMods.Shift);
+        ui.Key(Key.Right, KeyMods.Shift);
+        ui.Key(Key.Left);
+        Assert.Equal((0, ""), (field.Caret, field.SelectedText));
+        ui.Key(Key.End);
+        ui.Key(Key.Left, KeyMods.Shift);
+        ui.Key(Key.Right);
+        Assert.Equal((6, ""), (field.Caret, field.SelectedText));
     }
 
     [Fact]
