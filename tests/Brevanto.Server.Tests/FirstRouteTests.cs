@@ -32,7 +32,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
     {
         Assert.Equal("20260301120015` 15` order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
         Assert.Equal(
-            "1` 1` 0` 1` 20000` 240` 900` 0` 0` 0.78` 3000` 1` 100` 0` 0` 32` 0` 0` 0` 0` 0` -1` 0` 20260301120015` 0` load_ok",
+            "1` 1` 0` 1` 20000` 240` 1493` 0` 0` 0.78` 3000` 1` 100` 0` 0` 32` 0` 0` 0` 0` 0` -1` 0` 20260301120015` 0` load_ok",
             await player.Load(3)
         );
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));

@@ -144,7 +144,8 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             .ToList();
         Assert.True(
             missing.Count == 0,
-            $"{missing.Count} characters no font draws: {string.Join(", ", missing.Take(40))}"
+            $"{missing.Count} characters no font draws: {string.Join(", ", missing.Take(40))}; list them in "
+                + "tools/fonts/extra-<region>.txt and run tools/fonts/cut-extras.sh"
         );
     }
 
