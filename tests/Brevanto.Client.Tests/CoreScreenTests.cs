@@ -14,7 +14,7 @@ public class CoreScreenTests
         {
             s.gl.HelpNum = page;
             var help = s.Tree.Root.Add(new Help());
-            s.Step(2);
+            s.Step(8);
             Assert.False(string.IsNullOrWhiteSpace(help.Contents), $"page {page}");
             Assert.NotEqual("", help.Title);
             if (page == 7)
@@ -29,7 +29,7 @@ public class CoreScreenTests
     {
         var s = new ScreenPictures(language);
         var quit = s.Tree.Root.Add(new QuitVC());
-        s.Step();
+        s.Step(8);
         Assert.All([quit.textTitle, quit.textMessage, quit.textCancel, quit.textQuit], t => Assert.NotEqual("", t));
         s.Save(nameof(QuitVC));
         quit.Destroy();
