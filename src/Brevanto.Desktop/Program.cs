@@ -40,6 +40,7 @@ public static class Program
             TurnSeconds = o.TurnSeconds,
             EncodeKey = o.EncodeKey,
             Urls = urls,
+            Tables = Brevanto.Rules.World.ShippedWorldTables.Load(),
         };
 
     /// <summary>The server alone, until SIGTERM or Ctrl+C.</summary>

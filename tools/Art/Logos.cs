@@ -132,8 +132,9 @@ static class Logos
         {
             int use = i / e;
             string emblem = CompanyEmblems[i % e];
-            int frame = (i * 5 + use * 3) % Frames;
-            var palette = Palettes[(i * 3 + use * 5) % Palettes.Length];
+            // Frame and palette step at different rates, so no two logos of one round share both.
+            int frame = (i + i / Palettes.Length + use * 3) % Frames;
+            var palette = Palettes[(i + use * 5) % Palettes.Length];
             File.WriteAllText(Path.Combine(logoDir, $"logo_{i}.svg"), Svg(icons[emblem], frame, palette));
         }
         File.WriteAllText(Path.Combine(logoDir, "no_logo.svg"), NoLogo);

@@ -40,7 +40,7 @@ public class GlobeSpaceTests
     [Fact]
     public void The_city_turn_moves_longitude_about_the_pole_only()
     {
-        var tokyo = StaticTables.Shared.Cities[3];
+        var tokyo = Brevanto.Rules.Static.StaticTables.Shared.Cities[3];
         var p = GlobeSpace.World(tokyo.Longitude, tokyo.Latitude);
         Assert.Equal(GlobeSpace.WorldRadius * MathF.Sin(tokyo.Latitude), p.Y, 4);
     }

@@ -133,7 +133,7 @@ sealed class Economy(Dictionary<string, (double Population, double Gdp)> info)
         // Poorer countries grew faster after 1960; demand grows by this share a year.
         double growth = 0.02 + 0.05 * (1 - wealth);
         // A few small places have only a field in 1960; the first player to build there opens them.
-        bool noAirport = c.Population < 120_000 && !c.IsCapital && !Resorts.Contains(c.Code) && index % 4 == 1;
+        bool noAirport = c.Population < 60_000 && !c.IsCapital && !Resorts.Contains(c.Code) && index != 0;
         int level = noAirport ? -1 : (int)Math.Clamp(Math.Round((business * 0.65 + tourism * 0.35) * 0.72), 1, 7);
         return string.Join('\t', index, c.Population, F(business), F(tourism), F(1), F(growth), level);
     }

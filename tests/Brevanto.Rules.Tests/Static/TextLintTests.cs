@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using Xunit.Abstractions;
+
+namespace Brevanto.Rules.Tests.Static;
+
+/// <summary>
+/// Lints the shipped texts and names: every text in every language, with the English placeholders, in
+/// its own script, not left in English, and drawable by the bundled fonts.
+/// </summary>
+public sealed partial class TextLintTests(ITestOutputHelper output)
+{
+    /// <summary>The game's language numbers, by the folder that holds each language's texts.</summary>
+    static readonly string[] Languages = ["en", "ko", "es", "de", "zh-Hant", "ja", "zh-Hans", "ru"];
+
+    static string LanguageDir => Path.Combine(Repository.ClientResources, "Language");
+
+    /// <summary>Section name and texts of one language's file of one feature.</summary>
+    static (string Section, Dictionary<string, string> Texts) ReadSection(string language, string feature)
+    {
+        var root = XDocument.Load(Path.Combine(LanguageDir, language, feature + ".xml")).Root!;
+        var texts = new Dictionary<string, string>();
+        foreach (var e in root.Elements())
+            Assert.True(texts.TryAdd(e.Name.LocalName, e.Value), $"{language}/{feature}: {e.Name} twice");
+        return (root.Name.LocalName, texts);
+    }
+
+    static IEnumerable<string> Features =>
+        Directory.GetFiles(Path.Combine(LanguageDir, "en"), "*.xml").Select(Path.GetFileNameWithoutExtension).Order()!;
+
+    [Fact]
+    public void Every_text_exists_in_every_language_with_the_english_placeholders()
+    {
+        var problems = new List<string>();
+        foreach (var feature in Features)
+        {
+            var english = ReadSection("en", feature).Texts;
+            for (int l = 0; l < Languages.Length; l++)
+            {
+                var (section, texts) = ReadSection(Languages[l], feature);
+                if (section != $"{feature}_{l}")
+                    problems.Add($"{Languages[l]}/{feature}: section {section}, not {feature}_{l}");
+                foreach (var key in english.Keys.Except(texts.Keys))
+                    problems.Add($"{Languages[l]}/{feature}: {key} missing");
+                foreach (var key in texts.Keys.Except(english.Keys))
+                    problems.Add($"{Languages[l]}/{feature}: {key} is not in English");
+                foreach (var (key, text) in texts.Where(t => english.ContainsKey(t.Key)))
+                    problems.AddRange(
+                        SentenceProblems(l, english[key], text).Select(p => $"{Languages[l]}/{feature} {key}: {p}")
+                    );
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    static IEnumerable<string> SentenceProblems(int language, string english, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            yield return "empty";
+        if (!Placeholders(english).SetEquals(Placeholders(text)))
+            yield return $"placeholders {string.Join(",", Placeholders(text))} differ from the English";
+        if (language != 0 && text == english)
+            yield return "left in English";
+        if (!InOwnScript(language, text, IsSentence(text)))
+            yield return "not written in the language's script";
+    }
+
+    /// <summary>A title or label may be a kanji compound in Japanese; a sentence never goes without kana.</summary>
+    static bool IsSentence(string text) => text.Length > 12 || "。！？.!?".Contains(text.TrimEnd()[^1]);
+
+    static HashSet<string> Placeholders(string text) => Placeholder().Matches(text).Select(m => m.Value).ToHashSet();
+
+    /// <summary>Korean needs Hangul, Japanese kana, Chinese Han characters and Russian Cyrillic; names may be in kanji alone.</summary>
+    static bool InOwnScript(int language, string text, bool sentence) =>
+        language switch
+        {
+            1 => text.Any(c => c is >= '\uAC00' and <= '\uD7A3'),
+            5 => text.Any(c => c is >= '\u3040' and <= '\u30FF' || (!sentence && c is >= '\u4E00' and <= '\u9FFF')),
+            4 or 6 => text.Any(c => c is >= '\u4E00' and <= '\u9FFF'),
+            7 => text.Any(c => c is >= '\u0400' and <= '\u04FF'),
+            _ => true,
+        };
+
+    [Fact]
+    public void Fixed_sets_of_texts_are_complete()
+    {
+        var alarm = ReadSection("en", "alarm").Texts.Keys.ToHashSet();
+        Assert.True(alarm.SetEquals(Enumerable.Range(0, 18).Select(i => $"alarm_content_{i}")));
+        var push = ReadSection("en", "push").Texts.Keys.ToHashSet();
+        Assert.True(push.SetEquals(Enumerable.Range(0, 4).Select(i => $"push_content_{i}")));
+        var news = ReadSection("en", "news").Texts.Keys.ToHashSet();
+        Assert.Superset(
+            Enumerable.Range(0, 21).SelectMany(i => new[] { $"news_title_{i}", $"news_content_{i}" }).ToHashSet(),
+            news
+        );
+        var messages = ReadSection("en", "message").Texts.Keys;
+        Assert.All(messages, k => Assert.InRange(int.Parse(k["msg_".Length..], CultureInfo.InvariantCulture), 0, 219));
+    }
+
+    [Fact]
+    public void Every_city_and_country_has_a_name_in_every_language()
+    {
+        var root = XDocument.Load(Path.Combine(Repository.ClientResources, "Data/city_country_name.xml")).Root!;
+        var problems = new List<string>();
+        foreach (var (kind, count) in new[] { ("country", 166), ("city", 497) })
+            for (int l = 0; l < Languages.Length; l++)
+            {
+                var section = root.Element($"{kind}_{l}");
+                var names = section?.Elements().ToDictionary(e => e.Name.LocalName, e => e.Value) ?? [];
+                for (int i = 0; i < count; i++)
+                    if (!names.TryGetValue($"{kind}_name_{i}", out var name) || name.Trim().Length == 0)
+                        problems.Add($"{kind}_{l}: {kind}_name_{i} missing");
+                    else if (!InOwnScript(l, name, sentence: false))
+                        problems.Add($"{kind}_{l}: {kind}_name_{i} '{name}' is not in the language's script");
+                if (names.Count != count)
+                    problems.Add($"{kind}_{l}: {names.Count} names for {count}");
+            }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Every_character_is_covered_by_a_bundled_font()
+    {
+        var fonts = Directory.Exists(Repository.Fonts)
+            ? Directory
+                .GetFiles(Repository.Fonts, "*", SearchOption.AllDirectories)
+                .Where(f => f.EndsWith(".ttf") || f.EndsWith(".otf") || f.EndsWith(".ttc"))
+                .ToList()
+            : [];
+        if (fonts.Count == 0)
+        {
+            output.WriteLine($"SKIPPED: no fonts under {Repository.Fonts} yet, so glyph coverage is not checked.");
+            return;
+        }
+        var covered = FontCoverage.Read(fonts);
+        var missing = ShippedText()
+            .SelectMany(t => EnumerateRunes(t))
+            .Where(r =>
+                !System.Text.Rune.IsWhiteSpace(r) && !System.Text.Rune.IsControl(r) && !covered.Contains(r.Value)
+            )
+            .Distinct()
+            .Select(r => $"U+{r.Value:X4} {r}")
+            .ToList();
+        Assert.True(
+            missing.Count == 0,
+            $"{missing.Count} characters no font draws: {string.Join(", ", missing.Take(40))}"
+        );
+    }
+
+    static IEnumerable<System.Text.Rune> EnumerateRunes(string s) => s.EnumerateRunes();
+
+    static IEnumerable<string> ShippedText()
+    {
+        foreach (var file in Directory.GetFiles(LanguageDir, "*.xml", SearchOption.AllDirectories))
+        foreach (var e in XDocument.Load(file).Root!.Elements())
+            yield return e.Value;
+        foreach (
+            var e in XDocument
+                .Load(Path.Combine(Repository.ClientResources, "Data/city_country_name.xml"))
+                .Descendants()
+        )
+            if (!e.HasElements)
+                yield return e.Value;
+        foreach (var line in File.ReadLines(Path.Combine(Repository.ClientResources, "Data/city.tsv")))
+            yield return line.Split('\t')[6];
+    }
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Placeholder();
+}
