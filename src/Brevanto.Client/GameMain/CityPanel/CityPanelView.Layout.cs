@@ -7,7 +7,7 @@ namespace Brevanto.Client;
 // How the city panel and the route chips look.
 public sealed partial class CityPanelView
 {
-    const float PanelWidth = 292;
+    const float PanelWidth = 312;
     const float ShownX = -16;
     const float HiddenX = PanelWidth + 40;
     const float Top = 76;
@@ -273,13 +273,13 @@ public sealed class AirportRowView
             Tapped = () => pm.OnTouchAirportInfoPanel(a),
             Items =
             {
-                new Row(Theme.Space.Medium)
+                new Row(Theme.Space.Small)
                 {
                     Anchor = Anchor.Fill,
                     Cross = CrossAlign.Center,
                     Items =
                     {
-                        new Widget { Size = new SKSize(64, 0), Items = { code } },
+                        new Widget { Size = new SKSize(60, 0), Items = { code } },
                         level,
                         new Spacer(),
                         slots,

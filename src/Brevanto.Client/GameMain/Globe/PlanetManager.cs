@@ -63,13 +63,15 @@ public sealed partial class PlanetManager : NetworkObject
     {
         base.OnCreated();
         SceneLoader.Pmgr = this;
+        if (gl is not null)
+            lang_mgr = new Etc.Classes.Lang.Lang(
+                "language",
+                "gamemain_" + gl.Language.ToString(CultureInfo.InvariantCulture)
+            );
     }
 
     protected override void OnStarted()
     {
-        lang_mgr = gl is null
-            ? null
-            : new Etc.Classes.Lang.Lang("language", "gamemain_" + gl.Language.ToString(CultureInfo.InvariantCulture));
         ChangeEarthMaterial();
         InitCity();
     }
