@@ -155,6 +155,7 @@ public sealed partial class OptionVC : NetworkObject
 
     public void OnTouchPlaneAutoReplace()
     {
+        RefreshView(); // the switch waits for the server
         request_idx = REQUEST.PLANE_AUTO_REPLACE;
         RequestToServer(
             Paths.ChangePlaneAutoReplace,

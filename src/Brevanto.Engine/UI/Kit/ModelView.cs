@@ -73,8 +73,9 @@ public static class MeshPainter
                 colours[t * 3 + k] = colour;
             }
         }
-        using var paint = new SKPaint { IsAntialias = true };
-        canvas.DrawVertices(SKVertexMode.Triangles, points, null, colours, paint);
+        // White under the vertex colours: without a shader the paint's colour is what they blend with.
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawVertices(SKVertexMode.Triangles, points, null, colours, SKBlendMode.Modulate, null, paint);
     }
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MeshData, Tuple<Vector3, Vector3>> bounds =
