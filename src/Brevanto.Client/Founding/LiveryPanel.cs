@@ -42,7 +42,8 @@ public sealed class LiveryPanel : Column
                 parts[part] = row.Add(
                     new Button(partNames[part], () => selectPart(part)) { Name = "ButtonPart" + part, Flex = 1 }
                 );
-                parts[part].Label.FontSize = Theme.FontSize.Body;
+                parts[part].Label.FontSize = Theme.FontSize.Small;
+                parts[part].Padding = new Thickness(Theme.Space.Small, 0);
                 swatches[part] = parts[part].Content.Add(new Widget("Swatch") { Size = new SKSize(18, 18) });
             }
         }

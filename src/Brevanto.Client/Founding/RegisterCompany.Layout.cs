@@ -47,6 +47,7 @@ public sealed partial class RegisterCompany
                     OnPlusMinusPressed(delta < 0 ? channel : channel + 3);
             }
         );
+        Add(Screens.Backdrop());
         var dialog = Add(
             Screens.Dialog(
                 words.getString("register_company"),
@@ -58,6 +59,7 @@ public sealed partial class RegisterCompany
             )
         );
         dialog.CloseButton.Visible = false;
+        dialog.Background = null;
         dialog.Body.Add(
             new Row(Theme.Space.XLarge, "Columns")
             {

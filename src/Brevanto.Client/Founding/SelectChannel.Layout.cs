@@ -45,6 +45,7 @@ public sealed partial class SelectChannel
             Color = Theme.Colors.TextQuiet,
             Visible = false,
         };
+        Add(Screens.Backdrop());
         var dialog = Add(
             Screens.Dialog(
                 lang_mgr.getString("select_channel"),
@@ -67,6 +68,7 @@ public sealed partial class SelectChannel
             }
         );
         grid.Anchor = Anchor.Fill;
+        dialog.Background = null;
         dialog.AddFooter(buttonPrevious, buttonNext);
         ConfirmVC = Add(BuildConfirm());
         RefreshView();
@@ -164,7 +166,9 @@ public sealed partial class SelectChannel
         for (int i = 0; i < PageSize; i++)
         {
             var c = InSlot(i);
-            buttonChannel[i].Visible = c is not null;
+            // An empty slot keeps its place, so that a short page does not stretch the others.
+            buttonChannel[i].Opacity = c is null ? 0 : 1;
+            buttonChannel[i].Enabled = c is not null;
             if (c is null)
                 continue;
             textChannel[i].Text = NameText(c);

@@ -91,6 +91,8 @@ public sealed partial class SelectMainHub
                 buttonNext,
             },
         };
+        if (planet_mgr is null)
+            Add(Screens.Backdrop());
         var dialog = Add(
             Screens.Dialog(
                 words.getString("main_hub"),
@@ -102,8 +104,7 @@ public sealed partial class SelectMainHub
             )
         );
         dialog.CloseButton.Visible = false;
-        if (planet_mgr is not null)
-            dialog.Background = null;
+        dialog.Background = null;
         dialog.Body.Add(
             new Row(Theme.Space.Large, "Body")
             {

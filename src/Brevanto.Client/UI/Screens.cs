@@ -26,6 +26,31 @@ public static class Screens
         return dialog;
     }
 
+    /// <summary>
+    /// The title's picture, darkened, behind a screen of the road into play that has no scene of
+    /// its own to stand on.
+    /// </summary>
+    public static Widget Backdrop() =>
+        new("Backdrop")
+        {
+            Anchor = Anchor.Fill,
+            Order = ScreenOrder.Scene - 1,
+            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Space),
+            Items =
+            {
+                new Image(ResourcePictures.Of("Title/title.jpg"), "Picture")
+                {
+                    Anchor = Anchor.Fill,
+                    Fit = ImageFit.Cover,
+                },
+                new Widget("Shade")
+                {
+                    Anchor = Anchor.Fill,
+                    Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Scrim),
+                },
+            },
+        };
+
     /// <summary>A quiet explanatory text that wraps.</summary>
     public static Label Quiet(string text, string name = "TextDescription") =>
         new(text, name)

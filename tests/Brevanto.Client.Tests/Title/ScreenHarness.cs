@@ -40,7 +40,7 @@ sealed class ScreenHarness
             Http = Http,
             Encoder = encoder,
             StaticData = new StaticDataAdapter(Brevanto.Rules.Static.StaticTables.Shared),
-            Texts = new LangTexts(),
+            Texts = new ShippedTexts(),
             DynamicIP = "http://primary.test/BV_Online2/",
             StaticIP = staticIp,
         };
@@ -154,4 +154,18 @@ sealed class ScreenHarness
     public void Reply(string text) => Http.Reply(text);
 
     public IEnumerable<string> Paths => Http.Posts.Select(p => p.Url[Global.IP.Length..]);
+}
+
+/// <summary>The shipped language table; a resource that the table does not hold reads as empty texts.</summary>
+sealed class ShippedTexts : ITextSource
+{
+    readonly LangTexts shipped = new();
+
+    public ITextSection Open(string resource, string section) =>
+        resource is "language" or "Data/city_country_name" ? shipped.Open(resource, section) : new Empty();
+
+    sealed class Empty : ITextSection
+    {
+        public string getString(string name) => "";
+    }
 }

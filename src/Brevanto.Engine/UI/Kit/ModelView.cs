@@ -33,7 +33,7 @@ public static class MeshPainter
         var (min, max) = Fit(mesh);
         float radius = (max - min).Length() / 2;
         var centre = Vector3.Transform((min + max) / 2, turn);
-        float scale = Math.Min(rect.Width, rect.Height) * fill / 2 / Math.Max(radius, 1e-3f) * 1.15f;
+        float scale = Math.Min(rect.Width, rect.Height) * fill / 2 / Math.Max(radius, 1e-3f) * 1.45f;
         var triangles = new List<(float Depth, int First, SKColor Colour)>(mesh.Indices.Length / 3);
         foreach (var part in mesh.Parts)
         {
