@@ -31,6 +31,7 @@ public sealed partial class RegisterCompany
         };
         input.TextChanged += OnCompanyNameChanged;
         input.EditingEnded += OnInputCompanyName;
+        input.Submitted += OnInputCompanyName;
         logoImage = new Image(null, "Image") { Size = new SKSize(56, 56) };
         buttonSelectLogo = new Button("", OnSelectCompanyLogo) { Name = "ButtonSelectLogo", Size = new SKSize(72, 72) };
         buttonSelectLogo.Content.Add(logoImage);

@@ -98,16 +98,20 @@ public sealed partial class RegisterCompany : NetworkObject, ILogoPickerOwner
         btn_repeat_type = -1;
     }
 
+    /// <summary>Steps on a schedule from the press, so that waits shorter than a step do not stretch it.</summary>
     IEnumerable<Wait> RepeatButton()
     {
         btn_repeating = true;
-        bool first = true;
+        var clock = Tree!.Clock;
+        double next = clock.RealTime + FirstRepeat;
+        gl.PlaySound_PlusMinus();
+        repeatMinusPlus();
         while (btn_repeating)
         {
+            yield return Wait.For(() => clock.RealTime >= next - 1e-9);
+            next += RepeatInterval;
             gl.PlaySound_PlusMinus();
             repeatMinusPlus();
-            yield return Wait.Real(first ? FirstRepeat : RepeatInterval);
-            first = false;
         }
     }
 
@@ -119,10 +123,14 @@ public sealed partial class RegisterCompany : NetworkObject, ILogoPickerOwner
         RefreshView();
     }
 
+    string? ended;
+
+    /// <summary>Enter and leaving the field both end its editing; the same text is judged once.</summary>
     public void OnInputCompanyName(string text)
     {
-        if (!is_initialized)
+        if (!is_initialized || text == ended)
             return;
+        ended = text;
         CompanyName = text;
         if (text.Length == 0)
             showMessageBox(Box.Error, Msg.EnterCompanyName);

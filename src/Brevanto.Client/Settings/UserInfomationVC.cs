@@ -100,12 +100,14 @@ public sealed partial class UserInfomationVC : NetworkObject, ILogoPickerOwner
 
     IEnumerable<Wait> LongClick(int channel, int delta)
     {
-        yield return Wait.Real(delay_time);
+        var clock = Tree!.Clock;
+        double next = clock.RealTime + delay_time;
         double now_speed = init_speed;
         while (editor.CanStep(channel, delta))
         {
             now_speed = Math.Max(0, now_speed + speed_change);
-            yield return now_speed > 0 ? Wait.Real(now_speed) : Wait.NextStep;
+            next += now_speed;
+            yield return Wait.For(() => clock.RealTime >= next - 1e-9);
             StepColour(channel, delta);
         }
     }

@@ -18,6 +18,7 @@ public sealed partial class CopyAccount
             OnInputEnd(text);
         };
         input.EditingEnded += OnInputEnd;
+        input.Submitted += OnInputEnd;
         buttonOk = new Button(words.getString("ok"), OnConfirm, style: ButtonStyle.Main)
         {
             Name = "ButtonOk",

@@ -14,6 +14,7 @@ public sealed partial class CopySocialAccount
         var input = new TextField("", "yes") { Name = "InputConfirm", MaxLength = 8 };
         input.TextChanged += OnInputEnd;
         input.EditingEnded += OnInputEnd;
+        input.Submitted += OnInputEnd;
         buttonOk = new Button(words.getString("ok"), OnConfirm, style: ButtonStyle.Main)
         {
             Name = "ButtonOk",

@@ -14,6 +14,7 @@ public sealed partial class RegisterNickname
         var input = new TextField("", words.getString("placeholder")) { Name = "InputNickname", MaxLength = 20 };
         input.TextChanged += OnInputChanged;
         input.EditingEnded += OnInputEnded;
+        input.Submitted += OnInputEnded;
         buttonRegister = new Button(words.getString("register"), OnRegister, style: ButtonStyle.Main)
         {
             Name = "ButtonRegister",

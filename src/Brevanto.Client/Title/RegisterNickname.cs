@@ -23,9 +23,15 @@ public sealed partial class RegisterNickname : BaseObject
 
     public void OnInputChanged(string text) => Nickname = text;
 
+    string? ended;
+
+    /// <summary>Enter and leaving the field both end its editing; the same text is judged once.</summary>
     public void OnInputEnded(string text)
     {
         Nickname = text;
+        if (text == ended)
+            return;
+        ended = text;
         Check();
     }
 

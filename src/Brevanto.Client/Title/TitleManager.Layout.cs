@@ -72,6 +72,7 @@ public sealed partial class TitleManager
             MaxLength = 20,
         };
         inputNickname.EditingEnded += OnInputNickname;
+        inputNickname.Submitted += OnInputNickname;
         buttonLoginDev = Small(Icons.Lock, words.getString("login_dev"), OnLoginDev, "ButtonLoginDev");
 
         var tools = new Row(Theme.Space.Small, "Tools")

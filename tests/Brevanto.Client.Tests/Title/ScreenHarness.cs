@@ -80,8 +80,23 @@ sealed class ScreenHarness
 
     public MessageBox? Box => Tree.Root.Children.OfType<MessageBox>().LastOrDefault(b => !b.IsDestroyed);
 
+    /// <summary>The node of that name and type, preferring the last shown one, as a player would see it.</summary>
     public T? Find<T>(string name)
-        where T : Node => Tree.Root.Find(name) as T;
+        where T : Node
+    {
+        var all = new List<T>();
+        void Walk(Node n)
+        {
+            foreach (var c in n.Children)
+            {
+                if (c.Name == name && c is T t)
+                    all.Add(t);
+                Walk(c);
+            }
+        }
+        Walk(Tree.Root);
+        return all.LastOrDefault(n => n.IsShown) ?? all.FirstOrDefault();
+    }
 
     /// <summary>Presses and lets go over the middle of the named widget, as the mouse does.</summary>
     public void Tap(string name)
