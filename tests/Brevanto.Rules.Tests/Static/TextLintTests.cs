@@ -198,6 +198,16 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
         );
     }
 
+    // A soft hyphen or a zero-width mark copied in with a name breaks shaping, search and sorting unseen.
+    [Fact]
+    public void No_text_hides_an_invisible_character()
+    {
+        var hidden = ShippedText()
+            .Where(t => t.Any(c => char.GetUnicodeCategory(c) == UnicodeCategory.Format))
+            .ToList();
+        Assert.True(hidden.Count == 0, "invisible characters in: " + string.Join(", ", hidden.Take(10)));
+    }
+
     static IEnumerable<System.Text.Rune> EnumerateRunes(string s) => s.EnumerateRunes();
 
     static IEnumerable<string> ShippedText()
