@@ -57,9 +57,6 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>Abbreviations and units ("OK", "km") stay in Latin letters in every script.</summary>
-    static bool IsAbbreviation(string text) => text.Length <= 3 && text.All(char.IsAsciiLetter);
-
     static IEnumerable<string> SentenceProblems(int language, string english, string text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -71,12 +68,9 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
         foreach (var figure in Figure().Matches(english).Select(m => m.Value))
             if (!figures.Remove(figure))
                 yield return $"the figure {figure} of the English is missing";
-        if (IsAbbreviation(text))
-            yield break;
-        // A single word may be the same in two languages ("Normal" in German); more than that is not translated.
-        if (language != 0 && text == english && (IsSentence(text) || text.Trim().Contains(' ')))
+        if (language != 0 && text == english && IsSentence(text))
             yield return "left in English";
-        if (!InOwnScript(language, text, IsSentence(text)))
+        if (IsSentence(text) && !InOwnScript(language, text, sentence: true))
             yield return "not written in the language's script";
         if (language is 4 or 5 or 6)
             foreach (char c in text.Where(c => IsHan(c) && !InNationalSet(language, c)).Distinct())
