@@ -84,7 +84,7 @@ public static class RouteMonth
             insurance = 0;
         foreach (var p in planes)
         {
-            float burn = p.Model.Payload * 0.045f / MathF.Max(0.1f, p.Model.FuelEfficiency);
+            float burn = p.Model.Payload * 0.03f / MathF.Max(0.1f, p.Model.FuelEfficiency);
             fuel += (long)(km * burn * fuelPrice / 1000f);
             personnel += p.Model.Crew * 25L * salaryRate / 100;
             float wear =

@@ -29,8 +29,8 @@ public static class Trade
     /// <summary>Monthly fee of one slot.</summary>
     public static int SlotFee(int airportLevel) => 2 + Math.Max(0, airportLevel);
 
-    /// <summary>A city's main airport grows with what the city draws.</summary>
-    public static int AirportLevel(CityFacts city) => Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
+    /// <summary>The level of a city's main airport; 0 where it has none.</summary>
+    public static int AirportLevel(CityFacts city) => Math.Max(0, city.AirportLevel);
 
     /// <summary>Weekly slots of a city's main airport: room for a channel's twenty airlines at a big hub.</summary>
     public static int AirportSlots(CityFacts city) => 300 + 150 * AirportLevel(city);

@@ -4,7 +4,8 @@ namespace Brevanto.Rules.Tests.World;
 
 public class WorldFormulaTests
 {
-    static CityFacts City(float business, float tourism) => new(0, 0f, 0f, business, tourism, 2f, true);
+    static CityFacts City(float business, float tourism, int airport = 4) =>
+        new(0, 0f, 0f, business, tourism, 2f, airport);
 
     static ModelFacts Model(int price) => new("M", price, 100, 1, 3000, 0.8f, 1f, 0, 0, 840, true, 40);
 
@@ -77,12 +78,13 @@ public class WorldFormulaTests
     public void A_lease_costs_1_3_per_cent_a_month() => Assert.Equal(260, Trade.MonthlyLease(Model(20_000)));
 
     [Theory]
-    [InlineData(0, 0, 0, 10, 2, 300)]
-    [InlineData(10, 6, 4, 34, 6, 900)] // levels 20 and 12 make a level-4 airport
-    [InlineData(40, 40, 5, 40, 7, 1050)]
-    public void An_airport_grows_with_its_city(float business, float tourism, int level, int price, int fee, int slots)
+    [InlineData(-1, 0, 10, 2, 300)] // no airport
+    [InlineData(1, 1, 16, 3, 450)]
+    [InlineData(4, 4, 34, 6, 900)]
+    [InlineData(7, 7, 52, 9, 1350)]
+    public void An_airports_slots_cost_and_number_by_its_level(int airport, int level, int price, int fee, int slots)
     {
-        var city = City(business, tourism);
+        var city = City(10, 6, airport);
         Assert.Equal(level, Trade.AirportLevel(city));
         Assert.Equal((price, fee, slots), (Trade.SlotPrice(level), Trade.SlotFee(level), Trade.AirportSlots(city)));
     }
