@@ -31,6 +31,9 @@ public sealed class GameServices
     public INotifier Notifier { get; init; } = new NoNotifier();
     public IDeviceInfo Device { get; init; } = new AmpleDevice();
 
+    /// <summary>Ends the application, as the quit dialog does.</summary>
+    public Action Quit { get; init; } = () => { };
+
     /// <summary>Seed of the game's random choices (music order, poll phases, request serials).</summary>
     public int Seed { get; init; } = 1;
 

@@ -197,6 +197,9 @@ public class Widget : Node, IEnumerable<Node>
     /// </summary>
     public ChildList Items => field ??= new(this);
 
+    /// <summary>Where an initialiser's children go; a dialog sends them into its body.</summary>
+    protected internal virtual void AddItem(Node child) => Add(child);
+
     public IEnumerator<Node> GetEnumerator() => Children.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
@@ -353,6 +356,9 @@ public class Widget : Node, IEnumerable<Node>
 
     public bool IsTouchable => Touchable ?? (Background is not null || TakesPointer);
 
+    /// <summary>True for a control: a widget that does something when pressed.</summary>
+    public bool IsControl => TakesPointer;
+
     /// <summary>True for widgets that handle presses by their nature, such as buttons.</summary>
     protected virtual bool TakesPointer => Touch is not null || Tapped is not null || LongPressed is not null;
 
@@ -412,7 +418,7 @@ public class Widget : Node, IEnumerable<Node>
 /// <summary>Adds children to a widget from a collection initialiser.</summary>
 public sealed class ChildList(Widget owner) : IEnumerable<Node>
 {
-    public void Add(Node child) => owner.Add(child);
+    public void Add(Node child) => owner.AddItem(child);
 
     public IEnumerator<Node> GetEnumerator() => owner.Children.GetEnumerator();
 

@@ -16,6 +16,8 @@ public class PooledList : Widget
     readonly Widget[] pool;
     readonly int[] shown;
     readonly Label empty;
+    readonly Icon emptyIcon;
+    readonly Column emptyView;
 
     public PooledList(
         float rowHeight,
@@ -43,16 +45,27 @@ public class PooledList : Widget
             pool[k] = track.Add(makeRow(k));
             pool[k].Anchor = Anchor.TopStretch;
             pool[k].Size = new SKSize(0, rowHeight);
+            // Until it is given a count the list is empty: no row shows before it is bound.
+            pool[k].Visible = false;
             shown[k] = -1;
         }
-        empty = Add(
-            new Label("", "Empty")
+        emptyView = Add(
+            new Column(Theme.Space.Medium, "Empty")
             {
-                Anchor = Anchor.Fill,
+                Anchor = Anchor.Center,
+                Cross = CrossAlign.Center,
+                Visible = false,
+            }
+        );
+        emptyIcon = emptyView.Add(new Icon(Icons.InformationOutline, 48, Theme.Colors.TextQuiet) { Visible = false });
+        empty = emptyView.Add(
+            new Label("", "EmptyText")
+            {
                 AlignX = Text.Align.Center,
                 Color = Theme.Colors.TextQuiet,
+                FontSize = Theme.FontSize.Label,
                 Wrap = true,
-                Visible = false,
+                Size = new SKSize(0, 0),
             }
         );
     }
@@ -75,7 +88,7 @@ public class PooledList : Widget
         {
             field = Math.Max(0, value);
             track.Size = new SKSize(0, Math.Max(0, field * Pitch - Gap));
-            empty.Visible = field == 0 && EmptyText.Length > 0;
+            emptyView.Visible = field == 0 && EmptyText.Length > 0;
             Recycle(force: true);
         }
     }
@@ -87,7 +100,19 @@ public class PooledList : Widget
         set
         {
             empty.Text = value;
-            empty.Visible = Count == 0 && value.Length > 0;
+            emptyView.Visible = Count == 0 && value.Length > 0;
+        }
+    }
+
+    /// <summary>An icon shown above the empty text, such as the screen's own; none by default.</summary>
+    public string? EmptyIcon
+    {
+        get => emptyIcon.Visible ? emptyIcon.Glyph : null;
+        set
+        {
+            emptyIcon.Visible = value is not null;
+            if (value is not null)
+                emptyIcon.Glyph = value;
         }
     }
 
