@@ -9,9 +9,8 @@ public static class Trade
     /// <summary>The most planes of one order.</summary>
     public const int MaxOrderQuantity = 5;
 
-    /// <summary>Cash paid when ordering: the price, or for a lease the down payment.</summary>
-    public static long OrderPrice(ModelFacts model, int quantity, bool lease) =>
-        lease ? (long)quantity * (int)(model.Price * 0.15f) : (long)model.Price * quantity;
+    /// <summary>Cash paid for each plane when a lease is ordered.</summary>
+    public static int DownPayment(ModelFacts model) => (int)(model.Price * 0.15f);
 
     /// <summary>Credits for an urgent order, which is delivered at once.</summary>
     public static int UrgentCredits(ModelFacts model, int quantity) => (int)((long)model.Price * quantity / 100000 + 1);

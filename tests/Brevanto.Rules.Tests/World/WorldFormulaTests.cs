@@ -60,11 +60,11 @@ public class WorldFormulaTests
         Assert.Equal(credits, Trade.UrgentCredits(Model(price), quantity));
 
     [Theory]
-    [InlineData(20_000, 2, false, 40_000)]
-    [InlineData(20_000, 2, true, 6_000)] // a lease's down payment: 15 % a plane
-    [InlineData(5_500, 5, true, 4_125)]
-    public void An_order_costs_the_price_or_the_down_payment(int price, int quantity, bool lease, long cash) =>
-        Assert.Equal(cash, Trade.OrderPrice(Model(price), quantity, lease));
+    [InlineData(20_000, 3_000)] // 15 % of the price
+    [InlineData(5_500, 825)]
+    [InlineData(9_999, 1_499)]
+    public void A_lease_is_ordered_with_a_down_payment(int price, int cash) =>
+        Assert.Equal(cash, Trade.DownPayment(Model(price)));
 
     [Theory]
     [InlineData(0, 20_000)]
