@@ -4,12 +4,14 @@ namespace Brevanto.Rules.World;
 
 /// <summary>One plane flying a route, as the month's costs see it.</summary>
 /// <param name="Satisfaction">The cabin's satisfaction after wear, in tenths of a per cent.</param>
+/// <param name="Seats">Seats of all classes as fitted, or a freighter's tons.</param>
 public readonly record struct PlaneInService(
     ModelFacts Model,
     int LifetimeLeft,
     int Value,
     bool Leased,
-    int Satisfaction
+    int Satisfaction,
+    int Seats
 );
 
 /// <summary>What a route earns and spends in one month, in thousands of dollars.</summary>
@@ -61,7 +63,7 @@ public static class RouteMonth
             return 0;
         long seats = 0;
         foreach (var p in planes)
-            seats += p.Model.Payload;
+            seats += p.Seats;
         return (int)Math.Min(int.MaxValue, seats * Flights(weeklySchedule) * 2 / planes.Count);
     }
 

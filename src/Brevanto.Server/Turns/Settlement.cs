@@ -42,7 +42,8 @@ internal static class Settlement
             plane.LifetimeLeft,
             plane.Value,
             plane.Leased,
-            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft)
+            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft),
+            plane.Seats.Sum()
         );
 
     public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
