@@ -88,4 +88,23 @@ public class WorldFormulaTests
         Assert.Equal(level, Trade.AirportLevel(city));
         Assert.Equal((price, fee, slots), (Trade.SlotPrice(level), Trade.SlotFee(level), Trade.AirportSlots(city)));
     }
+
+    [Theory]
+    // seats by class, carried, fares, carried by class, income
+    [InlineData(new[] { 100, 20, 0 }, 5000, new[] { 200, 500, 0 }, new[] { 4167, 833, 0 }, 1249)]
+    [InlineData(new[] { 100, 20, 0 }, 5000, new[] { 200, 0, 0 }, new[] { 4167, 833, 0 }, 1000)] // no business fare
+    [InlineData(new[] { 120, 0, 0 }, 6720, new[] { 200, 0, 0 }, new[] { 6720, 0, 0 }, 1344)]
+    [InlineData(new[] { 40, 40, 40 }, 100, new[] { 100, 300, 900 }, new[] { 34, 33, 33 }, 43)] // the rest flies economy
+    public void Each_class_fills_as_the_cabin_does_and_pays_its_fare(
+        int[] seats,
+        int carried,
+        int[] fares,
+        int[] byClass,
+        int income
+    )
+    {
+        PlaneInService[] planes = [new(Model(20_000), 240, 20_000, false, 1000, seats)];
+        Assert.Equal(byClass, RouteMonth.ByClass(planes, 7, carried));
+        Assert.Equal(income, RouteMonth.Figures(planes, 1000, 7, fares, carried, 0, 1f, 100).Income);
+    }
 }
