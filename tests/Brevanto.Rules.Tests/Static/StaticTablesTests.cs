@@ -1,4 +1,6 @@
 using Brevanto.Rules.Static;
+using ShippedWorldTables = Brevanto.Rules.World.ShippedWorldTables;
+using Trade = Brevanto.Rules.World.Trade;
 
 namespace Brevanto.Rules.Tests.Static;
 
@@ -95,6 +97,19 @@ public sealed class StaticTablesTests
             float shown = Server.Preference[i] * 100f / (World.PlaneModels[i].TimeProduction / 12 + 40);
             Assert.True(shown is >= 80 and <= 120, $"{World.PlaneModels[i].Name} shows {shown:0} % when new");
         }
+    }
+
+    [Fact]
+    public void The_server_opens_each_airport_at_its_tables_level_and_every_level_of_the_scene_occurs()
+    {
+        var world = ShippedWorldTables.Load();
+        var levels = Enumerable.Range(0, StaticTables.CityCount).Where(i => world.Cities[i].Usable).ToList();
+        Assert.All(levels, i => Assert.Equal(Server.Cities[i].AirportLevel, Trade.AirportLevel(world.Cities[i])));
+        Assert.Equal(CityEconomy.MaxAirportLevel, Trade.AirportLevel(world.Cities[403]));
+        Assert.Equal(
+            Enumerable.Range(1, CityEconomy.MaxAirportLevel),
+            levels.Select(i => Trade.AirportLevel(world.Cities[i])).Distinct().Order()
+        );
     }
 
     [Theory]
