@@ -125,6 +125,23 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             _ => true,
         };
 
+    // How many values the news and alarm screens put into each kind's text: a placeholder more shows as
+    // "{3}", one fewer drops a value. News kind 3 is shown without a text.
+    [Theory]
+    [InlineData("news", "news_content_", new[] { 1, 1, 1, -1, 3, 3, 3, 3, 0, 0, 0, 0, 2, 2, 2, 1, 3, 3, 2, 2, 2 })]
+    [InlineData("alarm", "alarm_content_", new[] { 1, 1, 1, 1, 1, 1, 1, 3, 3, 0, 0, 0, 0, 3, 4, 2, 2, 3 })]
+    public void News_and_alarm_texts_take_the_values_their_screen_gives(string feature, string prefix, int[] counts)
+    {
+        var texts = ReadSection("en", feature).Texts;
+        for (int kind = 0; kind < counts.Length; kind++)
+            if (counts[kind] >= 0)
+                Assert.True(
+                    Placeholders(texts[prefix + kind])
+                        .SetEquals(Enumerable.Range(0, counts[kind]).Select(i => $"{{{i}}}")),
+                    $"{prefix}{kind}: {texts[prefix + kind]}"
+                );
+    }
+
     [Fact]
     public void Fixed_sets_of_texts_are_complete()
     {
