@@ -74,7 +74,7 @@ internal static class Load6Market
             var t = traffic.GetValueOrDefault(city);
             w.Add(city, 0, 0, city % 2, level, LoadFigures.Runways(level));
             w.Add(Slots.Total(world, city), world.UsedSlots(channel.Number, city, 0), t.Passengers, t.Cargo, t.Routes);
-            w.Add(Trade.SlotPrice(level), Trade.SlotFee(level), 20, 10, 30, 40, 60, 30);
+            w.Add(Trade.SlotFee(level), 0, 20, 10, 30, 40, 60, 30);
         }
     }
 
