@@ -67,9 +67,9 @@ public sealed class GrowthTests(ITestOutputHelper output)
             Channel = 1,
             Name = "P Air",
             MainCity = hub,
-            Cash = FoundingHandlers.StartingCash,
+            Cash = HubChoice.StartingCash,
         };
-        company.Holding(hub, 0).OwnedSlots = FoundingHandlers.HubSlots;
+        company.Holding(hub, 0).OwnedSlots = HubChoice.HubSlots;
         world.Add(company);
         return (world, channel, account, company);
     }
