@@ -12,6 +12,7 @@ public sealed partial class Journey
     /// <param name="screen">The screen's class name; by default that of the topmost widget layer.</param>
     public string Picture(string? screen = null)
     {
+        Settle();
         Layout();
         screen ??= ScreenTree.Layers(Host.Tree.Root).LastOrDefault()?.GetType().Name ?? "Empty";
         var path = Path.Combine(
@@ -27,6 +28,24 @@ public sealed partial class Journey
                 $"{screen} ({path}):{Environment.NewLine}  " + string.Join(Environment.NewLine + "  ", problems)
             );
         return path;
+    }
+
+    /// <summary>
+    /// Steps until the interface has not changed for a few steps, as when a screen has eased in, or
+    /// until <paramref name="seconds"/> have passed on a screen that keeps moving. Returns whether it settled.
+    /// </summary>
+    public bool Settle(double seconds = 3)
+    {
+        const int QuietSteps = 3;
+        int quiet = 0;
+        long last = Ui.Changes;
+        for (int i = 0; i < seconds * Engine.Core.IGameClock.StepsPerSecond && quiet < QuietSteps; i++)
+        {
+            Step();
+            quiet = Ui.Changes == last ? quiet + 1 : 0;
+            last = Ui.Changes;
+        }
+        return quiet >= QuietSteps;
     }
 
     /// <summary>The window as it would be drawn now, for comparing two moments.</summary>
