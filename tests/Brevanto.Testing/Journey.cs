@@ -5,6 +5,7 @@ using Brevanto.Engine.Graphics;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.Services;
 using Brevanto.Engine.UI;
+using Brevanto.Protocol;
 using Brevanto.Server.Hosting;
 using Microsoft.Extensions.Time.Testing;
 
@@ -22,6 +23,9 @@ public sealed record JourneyOptions
     /// <summary>Puts the client into the window; by default the game's own launch, with a fixed seed.</summary>
     public Action<GameHost, DesktopServices, LaunchOptions, Task<Uri?>> Launch { get; init; } =
         static (host, services, options, server) => GameLaunch.Start(host, services, options, server, seed: 1);
+
+    /// <summary>Runs before the client is launched, as for a player who has played before: accounts made by requests, settings stored.</summary>
+    public Action<Journey>? BeforeLaunch { get; init; }
 
     /// <summary>How long, in real seconds, one request may take before the journey fails.</summary>
     public double RequestLimitSeconds { get; init; } = 20;
@@ -41,6 +45,8 @@ public sealed partial class Journey : IDisposable
     readonly JourneyOptions options;
     readonly string worldDir;
     readonly string dataDir;
+    readonly QuoEncode encoder;
+    readonly HttpClient otherPlayer = new();
     readonly ServerHost server;
     bool disposed;
 
@@ -62,6 +68,8 @@ public sealed partial class Journey : IDisposable
         Services = DesktopServices.Create(dataDir, host, serverTime, Browser, Exchanges);
         Services.Settings.SetInt(LanguageKey, options.Language);
         Services.Settings.Save();
+        encoder = new QuoEncode(launch.EncodeKey);
+        options.BeforeLaunch?.Invoke(this);
         options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));
         host.Tree.RunPendingStarts();
     }
@@ -160,6 +168,26 @@ public sealed partial class Journey : IDisposable
         AwaitRequests();
     }
 
+    /// <summary>
+    /// A request as another player's client sends it, past the window: the fields joined, encoded and
+    /// posted. Returns the reply's text. The game's clock does not move meanwhile.
+    /// </summary>
+    public string Request(string path, params object?[] fields)
+    {
+        var body = new StringContent(
+            "bvo=" + encoder.Encode(Fields.Join(fields)),
+            System.Text.Encoding.UTF8,
+            "application/x-www-form-urlencoded"
+        );
+        return Task.Run(async () =>
+            {
+                using var reply = await otherPlayer.PostAsync(new Uri(ServerAddress, path), body);
+                return await reply.Content.ReadAsStringAsync();
+            })
+            .GetAwaiter()
+            .GetResult();
+    }
+
     /// <summary>Holds the clock while an exchange with a server is under way.</summary>
     void AwaitRequests()
     {
@@ -182,6 +210,7 @@ public sealed partial class Journey : IDisposable
             node.Destroy();
         Host.Interface = null;
         Services.Dispose();
+        otherPlayer.Dispose();
         Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
         JourneyWorld.TryDelete(worldDir);
         JourneyWorld.TryDelete(dataDir);
