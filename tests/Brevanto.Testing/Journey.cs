@@ -172,20 +172,42 @@ public sealed partial class Journey : IDisposable
     /// A request as another player's client sends it, past the window: the fields joined, encoded and
     /// posted. Returns the reply's text. The game's clock does not move meanwhile.
     /// </summary>
-    public string Request(string path, params object?[] fields)
+    public string Request(string path, params object?[] fields) => Post(path, Fields.Join(fields));
+
+    /// <summary>Posts a request body as it is, before encoding; returns the reply's text.</summary>
+    public string Post(string path, string body)
     {
-        var body = new StringContent(
-            "bvo=" + encoder.Encode(Fields.Join(fields)),
+        var content = new StringContent(
+            "bvo=" + encoder.Encode(body),
             System.Text.Encoding.UTF8,
             "application/x-www-form-urlencoded"
         );
         return Task.Run(async () =>
             {
-                using var reply = await otherPlayer.PostAsync(new Uri(ServerAddress, path), body);
+                using var reply = await otherPlayer.PostAsync(new Uri(ServerAddress, path), content);
                 return await reply.Content.ReadAsStringAsync();
             })
             .GetAwaiter()
             .GetResult();
+    }
+
+    /// <summary>
+    /// Fails when the game's store disagrees with a fresh load of the player's state from the server:
+    /// a change that one side made and the other did not. A journey ends with it once it has logged in.
+    /// </summary>
+    /// <param name="ignored">Store paths that the game moves on by itself, such as "Global.CurrentTime".</param>
+    public void CompareStoreWithFreshLoad(params string[] ignored)
+    {
+        AwaitRequests();
+        var live =
+            Host.Tree.FindByTag("Global") as Brevanto.Client.Global
+            ?? throw new JourneyFailure("The game has no store.");
+        var found = StoreCheck.Disagreements(live, Post, ignored);
+        if (found.Count > 0)
+            throw new JourneyFailure(
+                $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "
+                    + string.Join(Environment.NewLine + "  ", found.Take(30))
+            );
     }
 
     /// <summary>Holds the clock while an exchange with a server is under way.</summary>

@@ -102,4 +102,23 @@ public sealed class DriverTests
         Assert.Equal(1, node.SeenAt - node.SentAt);
         Assert.Contains("login/check_version.php", journey.Exchanges.Paths);
     }
+
+    [Fact]
+    public void A_change_the_server_did_not_make_is_found_by_a_fresh_load()
+    {
+        using var journey = Journey.Start(
+            new JourneyOptions { BeforeLaunch = Title.ReturningPlayerJourney.FoundEarlier }
+        );
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        journey.StepUntil(() => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"), "in the main scene");
+        journey.CompareStoreWithFreshLoad();
+
+        var store = (Brevanto.Client.Global)journey.Host.Tree.FindByTag("Global")!;
+        store.CompanyCash += 1000;
+        store.CompanyName[0] += " Express";
+        var failure = Assert.Throws<JourneyFailure>(() => journey.CompareStoreWithFreshLoad()).Message;
+        Assert.Contains("Global.CompanyCash", failure);
+        Assert.Contains("Global.CompanyName[0]", failure);
+        journey.CompareStoreWithFreshLoad("Global.CompanyCash", "Global.CompanyName");
+    }
 }

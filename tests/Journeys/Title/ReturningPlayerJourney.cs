@@ -10,7 +10,7 @@ public sealed class ReturningPlayerJourney
     const string Password = "abcdefghij";
 
     /// <summary>Registers a player and founds a company by plain requests, and stores the account as the game does.</summary>
-    static void FoundEarlier(Journey journey)
+    internal static void FoundEarlier(Journey journey)
     {
         string reply = journey.Request(Paths.RegisterUser, Password, "Pilot", 1, 0, "");
         Assert.EndsWith("register_ok", reply);
@@ -43,5 +43,6 @@ public sealed class ReturningPlayerJourney
         Assert.Equal(["login/check_version.php", "login/check_login_1.php"], paths[..2]);
         Assert.Equal(7, paths.Count(p => p.StartsWith("login/load_user_data", StringComparison.Ordinal)));
         Assert.All(journey.Exchanges.Entries, e => Assert.DoesNotContain("error", e.Reply, StringComparison.Ordinal));
+        journey.CompareStoreWithFreshLoad();
     }
 }
