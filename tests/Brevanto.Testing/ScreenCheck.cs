@@ -28,6 +28,8 @@ public static class ScreenCheck
                 CheckText(label, path, masked, window, problems);
             if (w is Icon { IsMissing: true } icon)
                 problems.Add($"missing picture: {path} (icon \"{icon.Glyph}\")");
+            else if (w is IShowsPicture { IsMissing: true })
+                problems.Add($"missing picture: {path}");
             if (w.IsControl && w.IsEnabled)
                 CheckReach(ui, w, path, visible, masked, window, problems);
         }

@@ -11,6 +11,11 @@ namespace Brevanto.Journeys;
 [Collection(JourneyCollection.Name)]
 public sealed class DriverTests
 {
+    sealed class AbsentPicture() : Widget(nameof(AbsentPicture)), IShowsPicture
+    {
+        public bool IsMissing => true;
+    }
+
     [Fact]
     public void A_covered_control_cannot_be_pressed_and_a_faulty_screen_is_reported()
     {
@@ -28,6 +33,7 @@ public sealed class DriverTests
                     new Label("\u2603 snow") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 60) },
                     new Button("Far away") { Anchor = Anchor.TopLeft, Position = new SKPoint(1400, 20) },
                     new Icon("no-such-icon") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 100) },
+                    new AbsentPicture { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 140) },
                     new TextField(name: "Field")
                     {
                         Anchor = Anchor.Top,
@@ -44,6 +50,7 @@ public sealed class DriverTests
         Assert.Contains(problems, p => p.StartsWith("missing text: Cover/Blank", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("missing glyph: Cover/Label", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("missing picture: Cover/Icon", StringComparison.Ordinal));
+        Assert.Contains("missing picture: Cover/AbsentPicture", problems);
         Assert.Contains(problems, p => p.StartsWith("control out of reach: Cover/Button", StringComparison.Ordinal));
         Assert.DoesNotContain(problems, p => p.Contains("Field", StringComparison.Ordinal));
 

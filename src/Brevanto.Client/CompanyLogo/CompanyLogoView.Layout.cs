@@ -57,7 +57,7 @@ public sealed partial class CompanyLogoView
 }
 
 /// <summary>A vector picture from a file, fitted into the widget and centred.</summary>
-sealed class VectorMark(string file) : Widget
+sealed class VectorMark(string file) : Widget, IShowsPicture
 {
     readonly SKPicture? picture = Load(file);
 

@@ -8,7 +8,7 @@ namespace Brevanto.Engine.UI;
 /// A bundled icon (see <see cref="Icons"/>), drawn as a vector in one colour at any size. An
 /// unknown name draws nothing and is reported as a missing picture.
 /// </summary>
-public sealed partial class Icon : Widget
+public sealed partial class Icon : Widget, IShowsPicture
 {
     static readonly ConcurrentDictionary<string, SKPath?> paths = new();
 
