@@ -210,6 +210,20 @@ public sealed partial class Journey : IDisposable
             );
     }
 
+    /// <summary>
+    /// The player minimises the window for a while and comes back: the game stands still meanwhile,
+    /// as it does on the desktop, while the server's time moves on.
+    /// </summary>
+    public void Background(double seconds)
+    {
+        AwaitRequests();
+        Host.InjectWindowEvent(WindowEventKind.Minimized);
+        Host.Steps(3);
+        ServerTime.Advance(TimeSpan.FromSeconds(seconds));
+        Host.InjectWindowEvent(WindowEventKind.Restored);
+        Step();
+    }
+
     /// <summary>Holds the clock while an exchange with a server is under way.</summary>
     void AwaitRequests()
     {

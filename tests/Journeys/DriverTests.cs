@@ -67,7 +67,7 @@ public sealed class DriverTests
     }
 
     [Fact]
-    public void A_jump_moves_the_game_and_the_server_together()
+    public void A_jump_moves_the_game_and_the_server_together_and_the_background_only_the_server()
     {
         using var journey = Journey.Start();
         var before = journey.ServerTime.GetUtcNow();
@@ -75,6 +75,16 @@ public sealed class DriverTests
         journey.Jump(3600);
         Assert.Equal(3600, journey.Host.Clock.RealTime - realBefore, 1);
         Assert.Equal(3600, (journey.ServerTime.GetUtcNow() - before).TotalSeconds, 1);
+
+        int paused = 0,
+            resumed = 0;
+        journey.Host.Paused += () => paused++;
+        journey.Host.Resumed += () => resumed++;
+        long steps = journey.Host.Clock.Step;
+        journey.Background(600);
+        Assert.Equal((1, 1), (paused, resumed));
+        Assert.Equal(1, journey.Host.Clock.Step - steps);
+        Assert.Equal(4200, (journey.ServerTime.GetUtcNow() - before).TotalSeconds, 0);
     }
 
     /// <summary>Posts once, on its first step, and notes the step in which the reply is there.</summary>
