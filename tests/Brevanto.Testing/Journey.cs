@@ -135,8 +135,8 @@ public sealed partial class Journey : IDisposable
         for (int i = 0; i < count; i++)
         {
             AwaitRequests();
+            AdvanceServer(IGameClock.StepSeconds);
             Host.StepOnce();
-            ServerTime.Advance(TimeSpan.FromSeconds(IGameClock.StepSeconds));
         }
         AwaitRequests();
     }
@@ -162,9 +162,8 @@ public sealed partial class Journey : IDisposable
     public void Jump(double seconds)
     {
         AwaitRequests();
-        ServerTime.Advance(TimeSpan.FromSeconds(seconds));
+        AdvanceServer(seconds + IGameClock.StepSeconds);
         Host.Jump(seconds);
-        ServerTime.Advance(TimeSpan.FromSeconds(IGameClock.StepSeconds));
         AwaitRequests();
     }
 
@@ -219,9 +218,27 @@ public sealed partial class Journey : IDisposable
         AwaitRequests();
         Host.InjectWindowEvent(WindowEventKind.Minimized);
         Host.Steps(3);
-        ServerTime.Advance(TimeSpan.FromSeconds(seconds));
+        AdvanceServer(seconds);
         Host.InjectWindowEvent(WindowEventKind.Restored);
         Step();
+    }
+
+    /// <summary>
+    /// Moves the server's clock while no request is under way, so that its timed work runs whole at
+    /// once, and off the game thread's queue, which is the client's alone.
+    /// </summary>
+    void AdvanceServer(double seconds)
+    {
+        var game = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            ServerTime.Advance(TimeSpan.FromSeconds(seconds));
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(game);
+        }
     }
 
     /// <summary>Holds the clock while an exchange with a server is under way.</summary>
