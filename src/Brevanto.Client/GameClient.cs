@@ -1,5 +1,6 @@
 using Brevanto.Engine.Core;
 using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
 
 namespace Brevanto.Client;
 
@@ -9,16 +10,44 @@ namespace Brevanto.Client;
 /// </summary>
 public static class GameClient
 {
-    /// <summary>Starts the game in <paramref name="tree"/>; the returned layer is the window's interface.</summary>
-    public static UiRoot Start(SceneTree tree, GameServices services)
+    /// <summary>
+    /// Starts the game in <paramref name="tree"/>, in the interface layer given or a new one; the
+    /// returned layer is the window's interface.
+    /// </summary>
+    public static UiRoot Start(SceneTree tree, GameServices services, UiRoot? ui = null)
     {
         ForgetEarlierRun();
         SceneCatalog.Register();
-        var ui = tree.Root.Add(new UiRoot());
-        tree.Root.Add(new Global(services));
+        ui ??= new UiRoot();
+        if (ui.Tree != tree)
+            tree.Root.Add(ui);
+        // Whatever the window showed while it waited for the server gives way to the game's scenes.
+        foreach (var face in ui.Children.OfType<Widget>().ToArray())
+            face.Destroy();
+        var gl = tree.Root.Add(new Global(services));
+        ui.Region = HanRegionOf(gl.Language);
         tree.Root.Add(new GameManager());
+        var listener = tree.Root.Add(new AppDelegateListener(gl));
+        ui.BackPressed += listener.BackKey;
         Scenes.Load(tree, SceneCatalog.First);
         return ui;
+    }
+
+    /// <summary>The shapes of Han characters that a language reads: Korean's for every language without them.</summary>
+    public static HanRegion HanRegionOf(int language) =>
+        language switch
+        {
+            4 => HanRegion.TraditionalChinese,
+            5 => HanRegion.Japanese,
+            6 => HanRegion.SimplifiedChinese,
+            _ => HanRegion.Korean,
+        };
+
+    /// <summary>The application goes to the background (true) or comes back (false).</summary>
+    public static void Pause(SceneTree tree, bool paused)
+    {
+        (tree.FindByTag("GameManager") as GameManager)?.OnApplicationPause(paused);
+        tree.Root.FindOf<AppDelegateListener>()?.OnApplicationPause(paused);
     }
 
     /// <summary>A process may run the game more than once (journeys do): the statics start afresh.</summary>

@@ -23,7 +23,7 @@ public static class GameLaunch
     )
     {
         host.Interface = new BootLayer();
-        _ = OpenGameWhenServedAsync(host, services, options, server, seed ?? (int)TimeProvider.System.GetTimestamp());
+        _ = OpenGameWhenServedAsync(host, services, options, server, seed ?? (int)host.Options.Wall.GetTimestamp());
     }
 
     /// <summary>The game's first scene replaces the boot layer once the server's address is known.</summary>

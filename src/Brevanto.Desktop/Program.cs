@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Brevanto.Client;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.Services;
 using Brevanto.Server.Hosting;
@@ -143,7 +142,7 @@ public static class Program
             address.SetResult(server.BaseAddress);
             return server;
         }
-        catch (Exception e) when (e is NotSupportedException or ServerStartException)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: no local server: {e.Message}");
             address.SetResult(null);

@@ -11,11 +11,6 @@ namespace Brevanto.Journeys;
 [Collection(JourneyCollection.Name)]
 public sealed class DriverTests
 {
-    sealed class AbsentPicture() : Widget(nameof(AbsentPicture)), IShowsPicture
-    {
-        public bool IsMissing => true;
-    }
-
     [Fact]
     public void A_covered_control_cannot_be_pressed_and_a_faulty_screen_is_reported()
     {
@@ -33,7 +28,14 @@ public sealed class DriverTests
                     new Label("\u2603 snow") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 60) },
                     new Button("Far away") { Anchor = Anchor.TopLeft, Position = new SKPoint(1400, 20) },
                     new Icon("no-such-icon") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 100) },
-                    new AbsentPicture { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 140) },
+                    new Button("Under") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 300) },
+                    new Widget("Sheet")
+                    {
+                        Anchor = Anchor.TopLeft,
+                        Position = new SKPoint(10, 290),
+                        Size = new SKSize(300, 80),
+                        Background = new Box { Fill = SKColors.White },
+                    },
                     new TextField(name: "Field")
                     {
                         Anchor = Anchor.Top,
@@ -47,11 +49,15 @@ public sealed class DriverTests
 
         Assert.Contains("covered by Cover", Assert.Throws<JourneyFailure>(() => journey.Tap(play)).Message);
         var problems = ScreenCheck.Problems(journey.Ui, journey.Host.Tree.Root);
-        Assert.Contains(problems, p => p.StartsWith("missing text: Cover/Blank", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.StartsWith("missing glyph: Cover/Label", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.StartsWith("missing picture: Cover/Icon", StringComparison.Ordinal));
-        Assert.Contains("missing picture: Cover/AbsentPicture", problems);
-        Assert.Contains(problems, p => p.StartsWith("control out of reach: Cover/Button", StringComparison.Ordinal));
+        Assert.Contains("Cover/Blank: empty text", problems);
+        Assert.Contains(problems, p => p.StartsWith("Cover/Label: no font draws U+2603", StringComparison.Ordinal));
+        Assert.Contains("Cover/Icon: no icon \"no-such-icon\"", problems);
+        Assert.Contains(
+            problems,
+            p => p.StartsWith("Cover/Button: control is off the canvas", StringComparison.Ordinal)
+        );
+        Assert.Contains("Cover/Button: control is covered by Cover/Sheet", problems);
+        Assert.DoesNotContain(problems, p => p.Contains("ButtonPlay", StringComparison.Ordinal)); // under a box on top
         Assert.DoesNotContain(problems, p => p.Contains("Field", StringComparison.Ordinal));
 
         // Keys reach the field that a press gave the keyboard to.

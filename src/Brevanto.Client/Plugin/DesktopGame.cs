@@ -1,6 +1,7 @@
 using Brevanto.Engine.Audio;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.Services;
+using Brevanto.Engine.UI;
 using Brevanto.Protocol;
 
 namespace Brevanto.Client;
@@ -27,15 +28,18 @@ public sealed record DesktopParts
 /// <summary>Builds the game's services from the desktop's, and starts it in the window.</summary>
 public static class DesktopGame
 {
-    /// <summary>Opens the game's first scene in the host's window.</summary>
-    public static void Start(GameHost host, DesktopParts parts)
+    /// <summary>Opens the game's first scene in the host's window, in its interface layer if it has one.</summary>
+    public static UiRoot Start(GameHost host, DesktopParts parts)
     {
-        var ui = GameClient.Start(host.Tree, Services(parts));
+        var ui = GameClient.Start(host.Tree, Services(parts, host.Quit), host.Interface as UiRoot);
+        host.Paused += () => GameClient.Pause(host.Tree, true);
+        host.Resumed += () => GameClient.Pause(host.Tree, false);
         ui.Clipboard = new FieldClipboard(parts.Clipboard);
         host.Interface = ui;
+        return ui;
     }
 
-    public static GameServices Services(DesktopParts parts)
+    public static GameServices Services(DesktopParts parts, Action quit)
     {
         var audio = new AudioAdapter(parts.Audio, Path.Combine(AppContext.BaseDirectory, "Resources"));
         return new GameServices
@@ -55,6 +59,7 @@ public static class DesktopGame
             Notifier = new NotifierAdapter(parts.Notifier),
             Device = new FixedDevice(parts.MemoryMegabytes),
             Seed = parts.Seed,
+            Quit = quit,
         };
     }
 

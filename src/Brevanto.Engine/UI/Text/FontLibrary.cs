@@ -65,8 +65,7 @@ public sealed class FontLibrary
 
     readonly Dictionary<(HanRegion, FontWeight), FontFace[]> chains = [];
     readonly FontFace[] latin = new FontFace[2];
-    readonly Dictionary<(HanRegion, FontWeight), FontFace> han = [];
-    readonly Dictionary<(HanRegion, FontWeight), FontFace> extra = [];
+    readonly Dictionary<(HanRegion, FontWeight), FontFace[]> han = [];
 
     public FontLibrary(string folder)
     {
@@ -76,12 +75,8 @@ public sealed class FontLibrary
         latin[1] = Load(folder, "Inter-Bold.otf");
         foreach (var (region, code) in Regions)
         {
-            han[(region, FontWeight.Regular)] = Load(folder, $"NotoSans{code}-Regular.otf");
-            han[(region, FontWeight.Bold)] = Load(folder, $"NotoSans{code}-Bold.otf");
-            // A region's rarer characters that the shipped names use come in a small supplement of its own.
-            foreach (var weight in (ReadOnlySpan<FontWeight>)[FontWeight.Regular, FontWeight.Bold])
-                if (File.Exists(Path.Combine(folder, $"NotoSans{code}-Extra-{weight}.otf")))
-                    extra[(region, weight)] = Load(folder, $"NotoSans{code}-Extra-{weight}.otf");
+            foreach (var weight in (FontWeight[])[FontWeight.Regular, FontWeight.Bold])
+                han[(region, weight)] = LoadWithSupplement(folder, code, weight);
         }
     }
 
@@ -105,20 +100,26 @@ public sealed class FontLibrary
         {
             if (chains.TryGetValue((region, weight), out var chain))
                 return chain;
-            var faces = new List<FontFace> { latin[(int)weight], han[(region, weight)] };
+            var faces = new List<FontFace> { latin[(int)weight] };
+            faces.AddRange(han[(region, weight)]);
             // The Korean face carries Hangul only; Hanja take the traditional shapes, the closest.
             if (region == HanRegion.Korean)
-                faces.Add(han[(HanRegion.TraditionalChinese, weight)]);
+                faces.AddRange(han[(HanRegion.TraditionalChinese, weight)]);
             foreach (var (other, _) in Regions)
-                if (!faces.Contains(han[(other, weight)]))
-                    faces.Add(han[(other, weight)]);
-            // Each supplement follows its own region's face.
-            foreach (var (other, _) in Regions)
-                if (extra.TryGetValue((other, weight), out var more))
-                    faces.Insert(faces.IndexOf(han[(other, weight)]) + 1, more);
+            foreach (var face in han[(other, weight)])
+                if (!faces.Contains(face))
+                    faces.Add(face);
             return chains[(region, weight)] = [.. faces];
         }
     }
 
     static FontFace Load(string folder, string file) => new(file, Path.Combine(folder, file));
+
+    /// <summary>A region's face, then its small supplement of the characters its main cut lacks, if there is one.</summary>
+    static FontFace[] LoadWithSupplement(string folder, string code, FontWeight weight)
+    {
+        var main = Load(folder, $"NotoSans{code}-{weight}.otf");
+        string extra = $"NotoSans{code}Extra-{weight}.otf";
+        return File.Exists(Path.Combine(folder, extra)) ? [main, Load(folder, extra)] : [main];
+    }
 }

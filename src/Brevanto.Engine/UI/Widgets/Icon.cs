@@ -8,7 +8,7 @@ namespace Brevanto.Engine.UI;
 /// A bundled icon (see <see cref="Icons"/>), drawn as a vector in one colour at any size. An
 /// unknown name draws nothing and is reported as a missing picture.
 /// </summary>
-public sealed partial class Icon : Widget, IShowsPicture
+public sealed partial class Icon : Widget
 {
     static readonly ConcurrentDictionary<string, SKPath?> paths = new();
 
@@ -45,11 +45,7 @@ public sealed partial class Icon : Widget, IShowsPicture
         canvas.Save();
         canvas.Translate(box.MidX - side / 2, box.MidY - side / 2);
         canvas.Scale(side / 24f);
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Color = IsEnabled ? Color : Color.WithAlpha((byte)(Color.Alpha * 0.45f)),
-        };
+        var paint = Paints.Fill(IsEnabled ? Color : Color.WithAlpha((byte)(Color.Alpha * 0.45f)));
         canvas.DrawPath(path, paint);
         canvas.Restore();
     }
