@@ -20,7 +20,10 @@ public sealed class TitleJourney
     {
         using var journey = Journey.Start(new JourneyOptions { Language = language });
         var play = (Brevanto.Engine.UI.Button)journey.WaitFor("ButtonPlay", seconds: 10);
-        journey.Picture(nameof(BareTitle));
+        Assert.EndsWith(
+            Path.Combine(language.ToString(System.Globalization.CultureInfo.InvariantCulture), "BareTitle.png"),
+            journey.Picture()
+        );
         Assert.True(language == 0 ? play.Text == "Play" : play.Text != "Play", $"Play reads \"{play.Text}\".");
 
         journey.Tap("ButtonPlay");
