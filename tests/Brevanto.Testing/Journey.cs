@@ -41,6 +41,7 @@ public sealed record JourneyOptions
 public sealed partial class Journey : IDisposable
 {
     const string LanguageKey = "CHECK_LANGUAGE";
+    static Journey? open;
 
     readonly JourneyOptions options;
     readonly string worldDir;
@@ -97,6 +98,10 @@ public sealed partial class Journey : IDisposable
     public static Journey Start(JourneyOptions? options = null)
     {
         options ??= new JourneyOptions();
+        if (open is not null)
+            throw new InvalidOperationException(
+                "A journey is already open in this process: it owns the window. Put journeys in the Journeys collection."
+            );
         var key = LaunchOptions.Load([], Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
         var serverTime = new FakeTimeProvider(JourneyWorld.Start);
         // Off the game thread's queue: the server's awaits must not wait for a step.
@@ -126,7 +131,17 @@ public sealed partial class Journey : IDisposable
                 Wall = serverTime,
             }
         );
-        return new Journey(options, key with { TurnSeconds = options.TurnSeconds }, serverTime, worldDir, server, host);
+        return open = new Journey(
+            options,
+            key with
+            {
+                TurnSeconds = options.TurnSeconds,
+            },
+            serverTime,
+            worldDir,
+            server,
+            host
+        );
     }
 
     /// <summary>Steps the game, first waiting for every request under way, as a player's machine would.</summary>
@@ -259,6 +274,7 @@ public sealed partial class Journey : IDisposable
         if (disposed)
             return;
         disposed = true;
+        open = null;
         foreach (var node in Host.Tree.Root.Children.ToArray())
             node.Destroy();
         Host.Interface = null;
