@@ -131,17 +131,27 @@ public sealed partial class Journey : IDisposable
                 Wall = serverTime,
             }
         );
-        return open = new Journey(
-            options,
-            key with
-            {
-                TurnSeconds = options.TurnSeconds,
-            },
-            serverTime,
-            worldDir,
-            server,
-            host
-        );
+        try
+        {
+            return open = new Journey(
+                options,
+                key with
+                {
+                    TurnSeconds = options.TurnSeconds,
+                },
+                serverTime,
+                worldDir,
+                server,
+                host
+            );
+        }
+        catch
+        {
+            // A journey that could not start, such as one whose preparation failed, leaves no server behind.
+            Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
+            JourneyWorld.TryDelete(worldDir);
+            throw;
+        }
     }
 
     /// <summary>Steps the game, first waiting for every request under way, as a player's machine would.</summary>
