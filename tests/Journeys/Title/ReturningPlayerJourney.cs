@@ -45,4 +45,21 @@ public sealed class ReturningPlayerJourney
         Assert.All(journey.Exchanges.Entries, e => Assert.DoesNotContain("error", e.Reply, StringComparison.Ordinal));
         journey.CompareStoreWithFreshLoad();
     }
+
+    [Fact]
+    public void Back_from_the_background_the_game_checks_the_version_then_the_turn()
+    {
+        using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier });
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        journey.StepUntil(() => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"), "in the main scene");
+        int before = journey.Exchanges.Entries.Count;
+
+        journey.Background(600);
+        journey.StepFor(3);
+
+        var after = journey.Exchanges.Paths.Skip(before).ToList();
+        Assert.Equal(Paths.CheckVersion, after.FirstOrDefault());
+        Assert.Contains(Paths.GetTurn, after);
+        journey.CompareStoreWithFreshLoad();
+    }
 }
