@@ -219,14 +219,17 @@ public sealed partial class Journey : IDisposable
     /// Fails when the game's store disagrees with a fresh load of the player's state from the server:
     /// a change that one side made and the other did not. A journey ends with it once it has logged in.
     /// </summary>
-    /// <param name="ignored">Store paths that the game moves on by itself, such as "Global.CurrentTime".</param>
+    /// <param name="ignored">
+    /// Further store paths that the game moves on by itself. The game's clock (Global.CurrentTime) is
+    /// never compared: it ticks on its own between two readings of the server's time.
+    /// </param>
     public void CompareStoreWithFreshLoad(params string[] ignored)
     {
         AwaitRequests();
         var live =
             Host.Tree.FindByTag("Global") as Brevanto.Client.Global
             ?? throw new JourneyFailure("The game has no store.");
-        var found = StoreCheck.Disagreements(live, Post, ignored);
+        var found = StoreCheck.Disagreements(live, Post, ["Global.CurrentTime", .. ignored]);
         if (found.Count > 0)
             throw new JourneyFailure(
                 $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "

@@ -62,4 +62,21 @@ public sealed class ReturningPlayerJourney
         Assert.Contains(Paths.GetTurn, after);
         journey.CompareStoreWithFreshLoad();
     }
+
+    [Fact]
+    public void A_month_later_the_game_sees_the_new_turn_and_loads_the_player_again()
+    {
+        using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier, TurnSeconds = 120 });
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        journey.StepUntil(() => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"), "in the main scene");
+        int before = journey.Exchanges.Entries.Count;
+
+        // The game asks for the turn a little after the month's end, then loads the player afresh.
+        journey.StepFor(200);
+
+        var after = journey.Exchanges.Paths.Skip(before).ToList();
+        Assert.Equal(Paths.GetTurn, after.First(p => !p.StartsWith("message/", StringComparison.Ordinal)));
+        Assert.Equal(7, after.Count(p => p.StartsWith("login/load_user_data", StringComparison.Ordinal)));
+        journey.CompareStoreWithFreshLoad();
+    }
 }
