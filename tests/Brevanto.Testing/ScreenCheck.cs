@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brevanto.Engine.Core;
 using Brevanto.Engine.UI;
 using SkiaSharp;
@@ -6,79 +5,40 @@ using SkiaSharp;
 namespace Brevanto.Testing;
 
 /// <summary>
-/// What a player must never see on a screen: a missing text, glyph or picture, text cut off, and a
-/// control that cannot be pressed because it lies outside the window or under something else.
+/// What a player must never see on a screen: the interface's own audit (a missing text, glyph or
+/// picture, text cut off, a control off the canvas), and besides, text cut by the window's edge and a
+/// control that something else on its screen covers.
 /// </summary>
 public static class ScreenCheck
 {
     public static List<string> Problems(UiRoot ui, Node root)
     {
+        var problems = UiAudit.Check(ui).ToList();
         var canvas = ui.CanvasSize;
         var window = SKRect.Create(canvas);
         window.Inflate(0.5f, 0.5f);
-        var problems = new List<string>();
         foreach (var w in ScreenTree.Shown(root))
         {
-            var visible = ScreenTree.VisibleRect(w, canvas);
-            bool masked = ScreenTree.IsMasked(w);
-            if (visible.IsEmpty && masked)
-                continue; // Scrolled away inside a list or a view.
-            string path = ScreenTree.PathOf(w);
-            if (w is Label label)
-                CheckText(label, path, masked, window, problems);
-            if (w is Icon { IsMissing: true } icon)
-                problems.Add($"missing picture: {path} (icon \"{icon.Glyph}\")");
-            if (w.IsControl && w.IsEnabled)
-                CheckReach(ui, w, path, visible, masked, window, problems);
+            if (ScreenTree.IsMasked(w))
+                continue; // Inside a list or a view, it may be scrolled partly or wholly away.
+            if (w is Label && !window.Contains(w.Bounds))
+                problems.Add($"{ScreenTree.PathOf(w)}: text cut by the window's edge");
+            if (w.IsControl && w.IsEnabled && Cover(ui, w, canvas) is { } cover)
+                problems.Add($"{ScreenTree.PathOf(w)}: control is covered by {ScreenTree.PathOf(cover)}");
         }
         return problems;
     }
 
-    static void CheckText(Label label, string path, bool masked, SKRect window, List<string> problems)
+    /// <summary>The widget of the control's own layer that would take a press in its middle instead.</summary>
+    static Widget? Cover(UiRoot ui, Widget control, SKSize canvas)
     {
-        if (string.IsNullOrWhiteSpace(label.Text))
-        {
-            problems.Add($"missing text: {path}");
-            return;
-        }
-        if (label.MissingCharacters.Count > 0)
-            problems.Add(
-                $"missing glyph: {path} has no font for "
-                    + string.Join(
-                        " ",
-                        label
-                            .MissingCharacters.Distinct()
-                            .Select(c => "U+" + c.ToString("X4", CultureInfo.InvariantCulture))
-                    )
-            );
-        if (label.IsCut && !label.MayBeCut)
-            problems.Add($"text cut off: {path}");
-        else if (!masked && !window.Contains(label.Bounds))
-            problems.Add($"text cut off by the window's edge: {path}");
-    }
-
-    static void CheckReach(
-        UiRoot ui,
-        Widget control,
-        string path,
-        SKRect visible,
-        bool masked,
-        SKRect window,
-        List<string> problems
-    )
-    {
+        var visible = ScreenTree.VisibleRect(control, canvas);
         if (visible.IsEmpty)
-        {
-            problems.Add($"control out of reach: {path} lies outside the window");
-            return;
-        }
-        if (!masked && !window.Contains(control.Bounds))
-            problems.Add($"control out of reach: {path} runs past the window's edge");
+            return null;
         var hit = ui.HitTest(new SKPoint(visible.MidX, visible.MidY));
         if (hit is null || ScreenTree.IsWithin(hit, control) || ScreenTree.IsWithin(control, hit))
-            return;
+            return null;
         // A box opened over the screen covers it on purpose; within one layer nothing may.
-        if (ScreenTree.LayerOf(hit) == ScreenTree.LayerOf(control))
-            problems.Add($"control out of reach: {path} is covered by {ScreenTree.PathOf(hit)}");
+        return ScreenTree.LayerOf(hit) == ScreenTree.LayerOf(control) ? hit : null;
     }
 }
