@@ -280,16 +280,30 @@ public class KitTests
             }
         );
         ui.Show(new Button("Away") { Anchor = Anchor.TopLeft, Position = new SKPoint(1400, 10) });
+        ui.Show(
+            new Widget("Panel")
+            {
+                Anchor = Anchor.BottomLeft,
+                Size = new SKSize(300, 100),
+                Items =
+                {
+                    new Button("Under") { Anchor = Anchor.TopLeft },
+                    new Widget("Cover") { Anchor = Anchor.Fill, Background = Theme.Card },
+                },
+            }
+        );
 
         var found = UiAudit.Check(ui.Ui);
 
         Assert.Collection(
             found,
-            f => Assert.Contains("Cut: \"A text far too long", f),
-            f => Assert.Contains("Glyph: no font draws U+1F6EB", f),
-            f => Assert.Contains("NoIcon: no icon", f),
-            f => Assert.Contains("Broken: picture \"broken.png\"", f),
-            f => Assert.Contains("control is off the canvas", f)
+            f => Assert.StartsWith("text cut off: Column/Cut", f),
+            f => Assert.StartsWith("missing glyph: Column/Glyph \"Ok \U0001F6EB\" has no font for U+1F6EB", f),
+            f => Assert.StartsWith("missing picture: Column/NoIcon (icon \"no-such-icon\")", f),
+            f => Assert.StartsWith("missing picture: Column/Broken (\"broken.png\")", f),
+            f => Assert.StartsWith("control out of reach: Button lies outside the window", f),
+            f => Assert.StartsWith("text cut off by the window's edge: Button/Content/Label \"Away\"", f),
+            f => Assert.Equal("control out of reach: Panel/Button is covered by Panel/Cover", f)
         );
     }
 }
