@@ -113,6 +113,25 @@ public class KitTests
     }
 
     [Fact]
+    public void A_dialog_given_only_a_width_is_as_tall_as_its_content_in_the_middle_of_the_screen()
+    {
+        var ui = new UiHarness();
+        var message = new Label("Do you want to leave the game? Your airline keeps flying while you are away.")
+        {
+            Wrap = true,
+        };
+        var dialog = ui.Show(new Dialog("Quit", Icons.Logout, size: new SKSize(560, 0)) { message });
+        dialog.AddFooter(new Button("Cancel"), new Button("Quit", style: ButtonStyle.Main));
+        ui.Steps(8);
+
+        Assert.False(message.IsCut);
+        Assert.Equal(ui.Ui.CanvasSize.Height / 2, dialog.Panel.Bounds.MidY, 0.5);
+        Assert.InRange(dialog.Panel.Bounds.Height, 180, 300);
+        Assert.True(dialog.Footer.Bounds.Bottom <= dialog.Panel.Bounds.Bottom);
+        Assert.Empty(UiAudit.Check(ui.Ui));
+    }
+
+    [Fact]
     public void A_dialog_without_a_close_action_eases_out_and_is_gone()
     {
         var ui = new UiHarness();
