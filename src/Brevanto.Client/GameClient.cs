@@ -21,6 +21,9 @@ public static class GameClient
         ui ??= new UiRoot();
         if (ui.Tree != tree)
             tree.Root.Add(ui);
+        // Whatever the window showed while it waited for the server gives way to the game's scenes.
+        foreach (var face in ui.Children.OfType<Widget>().ToArray())
+            face.Destroy();
         var gl = tree.Root.Add(new Global(services));
         ui.Region = HanRegionOf(gl.Language);
         tree.Root.Add(new GameManager());

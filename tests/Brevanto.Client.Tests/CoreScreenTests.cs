@@ -14,7 +14,7 @@ public class CoreScreenTests
         {
             s.gl.HelpNum = page;
             var help = s.Tree.Root.Add(new Help());
-            s.Step(2);
+            s.Step(8);
             Assert.False(string.IsNullOrWhiteSpace(help.Contents), $"page {page}");
             Assert.NotEqual("", help.Title);
             if (page == 7)
@@ -29,7 +29,7 @@ public class CoreScreenTests
     {
         var s = new ScreenPictures(language);
         var quit = s.Tree.Root.Add(new QuitVC());
-        s.Step();
+        s.Step(8);
         Assert.All([quit.textTitle, quit.textMessage, quit.textCancel, quit.textQuit], t => Assert.NotEqual("", t));
         s.Save(nameof(QuitVC));
         quit.Destroy();
@@ -39,6 +39,45 @@ public class CoreScreenTests
         s.Step();
         s.Save(nameof(MessageBox));
     }
+}
+
+public class CoreSceneTests
+{
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void The_title_offers_play_in_every_language(int language)
+    {
+        var s = new ScreenPictures(language);
+        var title = s.Tree.Root.Add(new BareTitle());
+        s.Step();
+        Assert.NotEqual("", ((Engine.UI.Button)title.Find("ButtonPlay")!).Text);
+        s.Save(nameof(BareTitle));
+    }
+
+    [Fact]
+    public void The_loading_bar_and_a_toast_are_drawn_over_the_screen()
+    {
+        var s = new ScreenPictures(0);
+        var screen = s.Tree.Root.Add(new BareTitle());
+        var loading = s.Tree.Root.Add(new LoadingOverlay());
+        s.Step();
+        loading.setProgress(0.625f);
+        s.gl.MessageContent[26] = "Your request has been carried out.";
+        screen.showToastBox(0, 26);
+        s.Step(12);
+        s.Save("LoadingOverlay");
+    }
+
+    [Fact]
+    public void Every_sound_of_the_game_has_its_file() =>
+        Assert.All(
+            Enum.GetValues<Global.SOUND>(),
+            sound =>
+                Assert.True(
+                    File.Exists(Assets.ShippedFiles.Path(AudioAdapter.SoundFile(sound) + ".ogg")),
+                    sound.ToString()
+                )
+        );
 }
 
 public class ManualTests

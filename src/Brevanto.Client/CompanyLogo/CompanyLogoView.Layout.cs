@@ -1,7 +1,6 @@
 using Brevanto.Engine.Core;
 using Brevanto.Engine.UI;
 using SkiaSharp;
-using Svg.Skia;
 using UiBox = Brevanto.Engine.UI.Box;
 
 namespace Brevanto.Client;
@@ -35,9 +34,11 @@ public sealed partial class CompanyLogoView
             }
         );
         logo = background.Add(
-            new VectorMark(Path.Combine(AppContext.BaseDirectory, "Resources", "Marks", "maker_logo.svg"))
+            new Image(
+                Picture.FromFile(Path.Combine(AppContext.BaseDirectory, "Resources", "Marks", "maker_logo.svg")),
+                "CompanyLogo"
+            )
             {
-                Name = "CompanyLogo",
                 Anchor = Anchor.Center,
                 Size = new SKSize(640, 320),
                 Opacity = 0,
@@ -53,36 +54,5 @@ public sealed partial class CompanyLogoView
         logo.Opacity = LogoAlpha;
         // The cover lets presses through once the title shows beneath it.
         background.Touchable = BackgroundAlpha > 0.5f;
-    }
-}
-
-/// <summary>A vector picture from a file, fitted into the widget and centred.</summary>
-sealed class VectorMark(string file) : Widget
-{
-    readonly SKPicture? picture = Load(file);
-
-    public bool IsMissing => picture is null;
-
-    static SKPicture? Load(string file)
-    {
-        if (!File.Exists(file))
-            return null;
-        var svg = new SKSvg();
-        return svg.Load(file);
-    }
-
-    protected override void OnDraw(SKCanvas canvas)
-    {
-        base.OnDraw(canvas);
-        if (picture is null)
-            return;
-        var box = ContentBounds;
-        var size = picture.CullRect;
-        float scale = Math.Min(box.Width / size.Width, box.Height / size.Height);
-        canvas.Save();
-        canvas.Translate(box.MidX - size.Width * scale / 2, box.MidY - size.Height * scale / 2);
-        canvas.Scale(scale);
-        canvas.DrawPicture(picture);
-        canvas.Restore();
     }
 }

@@ -1,7 +1,6 @@
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
 using SkiaSharp;
-using Svg.Skia;
 using UiBox = Brevanto.Engine.UI.Box;
 
 namespace Brevanto.Client;
@@ -95,9 +94,8 @@ public sealed partial class WebViewVC
             ManualLink l => Link(l.Text, l.Href),
             ManualList list => List(list),
             ManualTable table => Table(table),
-            ManualPicture picture => new ResourcePicture(Path.Combine(ResourceRoot, picture.Path))
+            ManualPicture picture => new Image(Picture.FromFile(Path.Combine(ResourceRoot, picture.Path)), "Picture")
             {
-                Name = "Picture",
                 Size = new SKSize(0, 200),
             },
             _ => new Widget(),
@@ -135,6 +133,7 @@ public sealed partial class WebViewVC
         return label;
     }
 
+    // One label an item, its mark in front: a row would measure a wrapping text on one line.
     Widget List(ManualList list)
     {
         var items = new Column(Theme.Space.Small)
@@ -146,33 +145,15 @@ public sealed partial class WebViewVC
         {
             var item = list.Items[i];
             string mark = list.Ordered
-                ? (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "."
-                : "•";
+                ? (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".  "
+                : "•  ";
             items.Add(
-                new Row(Theme.Space.Small)
-                {
-                    Items =
-                    {
-                        new Label(mark)
-                        {
-                            FontSize = Theme.FontSize.Label,
-                            Color = Theme.Colors.Yellow,
-                            Size = new SKSize(28, 0),
-                        },
-                        item.Href is { } href
-                            ? WithFlex(Link(item.Text, href))
-                            : WithFlex(Text(item.Text, Theme.FontSize.Label, Theme.Colors.Text)),
-                    },
-                }
+                item.Href is { } href
+                    ? Link(mark + item.Text, href)
+                    : Text(mark + item.Text, Theme.FontSize.Label, Theme.Colors.Text)
             );
         }
         return items;
-    }
-
-    static Widget WithFlex(Widget w)
-    {
-        w.Flex = 1;
-        return w;
     }
 
     static Widget Table(ManualTable table)
@@ -216,44 +197,5 @@ public sealed partial class WebViewVC
             return;
         }
         DeviceGlue.OpenUrl(gl.Services, href);
-    }
-}
-
-/// <summary>A picture from the resources, SVG or bitmap, fitted into the widget and centred.</summary>
-sealed class ResourcePicture(string file) : Widget
-{
-    readonly SKPicture? vector =
-        file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) && File.Exists(file) ? new SKSvg().Load(file) : null;
-    readonly SKImage? bitmap =
-        !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) && File.Exists(file)
-            ? SKImage.FromEncodedData(file)
-            : null;
-
-    public bool IsMissing => vector is null && bitmap is null;
-
-    protected override void OnDraw(SKCanvas canvas)
-    {
-        base.OnDraw(canvas);
-        var size = vector?.CullRect.Size ?? (bitmap is null ? SKSize.Empty : new SKSize(bitmap.Width, bitmap.Height));
-        if (size.Width <= 0 || size.Height <= 0)
-            return;
-        var box = ContentBounds;
-        float scale = Math.Min(box.Width / size.Width, box.Height / size.Height);
-        var target = SKRect.Create(
-            box.MidX - size.Width * scale / 2,
-            box.MidY - size.Height * scale / 2,
-            size.Width * scale,
-            size.Height * scale
-        );
-        if (bitmap is not null)
-        {
-            canvas.DrawImage(bitmap, target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            return;
-        }
-        canvas.Save();
-        canvas.Translate(target.Left, target.Top);
-        canvas.Scale(scale);
-        canvas.DrawPicture(vector);
-        canvas.Restore();
     }
 }

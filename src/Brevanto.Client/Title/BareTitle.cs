@@ -33,9 +33,11 @@ public sealed class BareTitle : BaseObject, ITitleScreen
                 Background = UiBox.Solid(Theme.Colors.Space),
                 Items =
                 {
-                    new VectorMark(Path.Combine(AppContext.BaseDirectory, "Resources", "Marks", "game_logo.svg"))
+                    new Image(
+                        Picture.FromFile(Path.Combine(AppContext.BaseDirectory, "Resources", "Marks", "game_logo.svg")),
+                        "GameLogo"
+                    )
                     {
-                        Name = "GameLogo",
                         Anchor = Anchor.Center,
                         Position = new SKPoint(0, -90),
                         Size = new SKSize(560, 280),

@@ -13,16 +13,29 @@ internal static class AccountHandlers
     public static string CheckVersion(Request r) =>
         r.ReadAll || r.Read.Count == 1 ? $"{ClientVersion}` 0" : Errors.BadRequest;
 
+    /// <summary>
+    /// The check of a device's social id against its account. No account here carries one, as this
+    /// server has no platform sign-in: a known account hears that the social id is free.
+    /// </summary>
+    public static string CheckAccount(Request r)
+    {
+        r.Read.Int(1, 1);
+        r.Read.String();
+        return r.ReadAll ? "empty_social" : Errors.BadRequest;
+    }
+
     public static string RegisterUser(Request r)
     {
         string password = r.Read.String();
         string nickname = r.Read.String();
         r.Read.String(); // The constant 1.
-        r.Read.Int(0, 1); // A social id travels along only with the platform's sign-in, which this server has not.
-        r.Read.String();
+        bool social = r.Read.Int(0, 1) == 1;
+        string socialId = r.Read.String();
         if (!r.ReadAll || !Names.IsValidPassword(password) || !Names.IsValidName(nickname, 3, 20))
             return Errors.BadRequest;
-        if (r.World.NicknameTaken(nickname))
+        if (social && !SocialHandlers.IsValidSocialId(socialId))
+            return Errors.BadRequest;
+        if (r.World.NicknameTaken(nickname) || Names.IsReserved(nickname))
             return "used_nickname";
         int num = r.World.NextAccountNum();
         var (salt, hash) = Passwords.Protect(password);
@@ -33,6 +46,7 @@ internal static class AccountHandlers
             Nickname = nickname,
             PasswordSalt = salt,
             PasswordHash = hash,
+            SocialId = social && r.World.AccountBySocialId(socialId) is null ? socialId : "",
         };
         r.World.Add(account);
         r.Changed(account);
