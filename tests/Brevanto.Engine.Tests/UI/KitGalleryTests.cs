@@ -81,6 +81,77 @@ public class KitGalleryTests
         Assert.Empty(UiAudit.Check(ui.Ui));
     }
 
+    [Fact]
+    public void Every_style_shows_hover_press_and_a_disabled_look()
+    {
+        var ui = new UiHarness();
+        var styles = new[]
+        {
+            ButtonStyle.Main,
+            ButtonStyle.Raised,
+            ButtonStyle.Chosen,
+            ButtonStyle.Quiet,
+            ButtonStyle.OnRow,
+        };
+        var states = new[] { "Normal", "Hover", "Pressed", "Disabled" };
+        var grid = new Column(Theme.Space.Medium) { Anchor = Anchor.Center };
+        foreach (var style in styles)
+        {
+            var row = new Row(Theme.Space.Medium)
+            {
+                Background = style == ButtonStyle.OnRow ? Theme.Row : null,
+                Padding = new Thickness(Theme.Space.Medium),
+                Items =
+                {
+                    new Label(style.ToString())
+                    {
+                        Size = new SKSize(120, 0),
+                        Color = style == ButtonStyle.OnRow ? Theme.Colors.RowText : Theme.Colors.TextQuiet,
+                    },
+                },
+            };
+            foreach (var state in states)
+                row.Add(
+                    new Button(state, icon: Icons.Airplane, style: style)
+                    {
+                        Size = new SKSize(170, 0),
+                        Enabled = state != "Disabled",
+                        IsHovered = state == "Hover",
+                        IsPressed = state == "Pressed",
+                    }
+                );
+            grid.Add(row);
+        }
+        grid.Add(
+            new Row(Theme.Space.XLarge)
+            {
+                Padding = new Thickness(Theme.Space.Medium),
+                Items =
+                {
+                    new Toggle(true),
+                    new Toggle(false),
+                    new Toggle(true) { Enabled = false },
+                    new Toggle(false) { IsHovered = true },
+                    new Slider(0, 1, 0.4f) { Size = new SKSize(200, 44), IsPressed = true },
+                    new Stepper(3, 0, 5),
+                    new Button(icon: Icons.Bell) { Items = { new Badge { Count = 120 } } },
+                },
+            }
+        );
+        ui.Show(
+            new Widget("Sheet")
+            {
+                Anchor = Anchor.Fill,
+                Background = Theme.Panel,
+                Items = { grid },
+            }
+        );
+        ui.Steps(1);
+
+        Save(ui, "states.png");
+        Assert.Empty(UiAudit.Check(ui.Ui));
+    }
+
     static Widget GlobeOverlay(GalleryTexts t)
     {
         var menu = new Row(0, "Menu")
