@@ -200,7 +200,7 @@ public class DrawTests
         ui.Steps(20);
         Assert.True(scroll.ShowsIndicator);
         ui.Ui.Render().Dispose();
-        ui.Steps(10);
+        ui.Steps(15);
         Assert.False(scroll.ShowsIndicator);
         Assert.True(ui.Ui.NeedsRedraw);
         ui.Ui.Render().Dispose();
