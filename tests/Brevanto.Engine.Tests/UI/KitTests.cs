@@ -81,6 +81,23 @@ public class KitTests
     }
 
     [Fact]
+    public void A_stepper_keeps_inside_limits_set_later_and_writes_its_value_as_told()
+    {
+        var ui = new UiHarness();
+        var stepper = ui.Show(new Stepper(500, 0, 1000, 10) { Anchor = Anchor.Center });
+        var plus = (Button)stepper.Find("Plus")!;
+
+        stepper.Maximum = 300;
+        stepper.Format = v => "$" + v;
+
+        Assert.Equal(300, stepper.Value);
+        Assert.False(plus.Enabled);
+        Assert.Equal("$300", stepper.Shown.Text);
+        stepper.Maximum = 400;
+        Assert.True(plus.Enabled);
+    }
+
+    [Fact]
     public void A_dialogs_close_button_and_the_back_key_both_take_its_way_out_and_its_content_goes_in_its_body()
     {
         var ui = new UiHarness();
