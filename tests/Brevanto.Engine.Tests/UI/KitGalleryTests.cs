@@ -484,7 +484,13 @@ public class KitGalleryTests
                 Cell = () => new Figure(onRow: true) { ShowArrow = true },
             },
         };
-        var table = new Table(columns, (row, i) => BindRoute(row, GalleryTexts.RouteRows[i], t)) { Flex = 1 };
+        var table = new Table(
+            columns,
+            (row, i) => BindRoute(row, GalleryTexts.RouteRows[i % GalleryTexts.RouteRows.Length], t)
+        )
+        {
+            Flex = 1,
+        };
         table.Count = GalleryTexts.RouteRows.Length;
         table.ShowSort(8, descending: true);
         var dialog = new Dialog(t.Routes, Icons.MapMarkerPath) { table };
