@@ -62,6 +62,19 @@ public class KitTests
     }
 
     [Fact]
+    public void A_slider_keeps_its_value_inside_limits_and_steps_set_later()
+    {
+        var slider = new Slider(0, 100, 80);
+        slider.Max = 50;
+        Assert.Equal(50, slider.Value);
+        slider.Step = 20;
+        Assert.Equal(40, slider.Value);
+        slider.Max = 55;
+        slider.Value = 55;
+        Assert.Equal(40, slider.Value); // 60 is the nearer step, but past the end
+    }
+
+    [Fact]
     public void Holding_plus_steps_every_tenth_of_a_second_up_to_the_maximum_and_then_greys_it()
     {
         var ui = new UiHarness();
