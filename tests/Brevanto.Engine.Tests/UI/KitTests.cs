@@ -162,6 +162,19 @@ public class KitTests
     }
 
     [Fact]
+    public void A_press_in_the_step_a_dialog_opens_reaches_the_dialog_and_not_the_screen_beneath()
+    {
+        var ui = new UiHarness();
+        int beneath = 0;
+        ui.Show(new Button("Beneath", () => beneath++) { Anchor = Anchor.Center, Size = new SKSize(300, 100) });
+        ui.Ui.Add(new Dialog("Fleet", Icons.Airplane));
+
+        ui.Tap(new SKPoint(640, 360));
+
+        Assert.Equal(0, beneath);
+    }
+
+    [Fact]
     public void A_dialog_without_a_close_action_eases_out_and_is_gone()
     {
         var ui = new UiHarness();
