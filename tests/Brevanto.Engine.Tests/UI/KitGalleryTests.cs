@@ -10,7 +10,7 @@ namespace Brevanto.Engine.Tests.UI;
 /// </summary>
 public class KitGalleryTests
 {
-    public static TheoryData<string> Languages => new() { "en", "ko", "ja", "ru" };
+    public static TheoryData<string> Languages => new() { "en", "ko", "ja", "ru", "zh-Hans", "zh-Hant" };
 
     [Theory]
     [MemberData(nameof(Languages))]
