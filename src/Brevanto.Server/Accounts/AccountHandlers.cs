@@ -13,17 +13,6 @@ internal static class AccountHandlers
     public static string CheckVersion(Request r) =>
         r.ReadAll || r.Read.Count == 1 ? $"{ClientVersion}` 0" : Errors.BadRequest;
 
-    /// <summary>
-    /// The check of a device's social id against its account. No account here carries one, as this
-    /// server has no platform sign-in: a known account hears that the social id is free.
-    /// </summary>
-    public static string CheckAccount(Request r)
-    {
-        r.Read.Int(1, 1);
-        r.Read.String();
-        return r.ReadAll ? "empty_social" : Errors.BadRequest;
-    }
-
     public static string RegisterUser(Request r)
     {
         string password = r.Read.String();

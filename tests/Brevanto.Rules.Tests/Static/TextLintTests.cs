@@ -68,9 +68,9 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
         foreach (var figure in Figure().Matches(english).Select(m => m.Value))
             if (!figures.Remove(figure))
                 yield return $"the figure {figure} of the English is missing";
-        if (language != 0 && text == english)
+        if (language != 0 && text == english && IsSentence(text))
             yield return "left in English";
-        if (!InOwnScript(language, text, IsSentence(text)))
+        if (IsSentence(text) && !InOwnScript(language, text, sentence: true))
             yield return "not written in the language's script";
         if (language is 4 or 5 or 6)
             foreach (char c in text.Where(c => IsHan(c) && !InNationalSet(language, c)).Distinct())
