@@ -421,13 +421,22 @@ static class GalleryPictures
     const string EmblemSvg = """
         <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
           <circle cx="32" cy="32" r="30" fill="#ffffff"/>
-          <circle cx="32" cy="32" r="24" fill="#7fb8ff"/>
+          <circle cx="32" cy="32" r="24" fill="#3d8df0"/>
           <path d="M12 36 L52 22 L44 34 L56 38 L20 44 Z" fill="#ffffff"/>
         </svg>
         """;
 
     public static Picture Emblem { get; } =
         Picture.FromBytes("emblem.svg", System.Text.Encoding.UTF8.GetBytes(EmblemSvg));
+
+    // A white mark, as a picture that a screen tints to its own colour.
+    const string MarkSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
+          <path d="M32 4 L39 24 L60 24 L43 37 L50 58 L32 45 L14 58 L21 37 L4 24 L25 24 Z" fill="#ffffff"/>
+        </svg>
+        """;
+
+    public static Picture Mark { get; } = Picture.FromBytes("mark.svg", System.Text.Encoding.UTF8.GetBytes(MarkSvg));
 
     public static Picture Photo { get; } = Picture.FromBytes("sky.png", SkyPng());
 

@@ -659,7 +659,7 @@ public class KitGalleryTests
                                     Items =
                                     {
                                         new Image(GalleryPictures.Emblem) { Size = new SKSize(72, 72) },
-                                        new Image(GalleryPictures.Emblem)
+                                        new Image(GalleryPictures.Mark)
                                         {
                                             Size = new SKSize(72, 72),
                                             Tint = Theme.Colors.Yellow,
