@@ -80,6 +80,23 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void An_enter_that_follows_the_committed_text_in_the_same_step_does_not_submit()
+    {
+        var (ui, field) = Focused("To ");
+        var submitted = new List<string>();
+        field.Submitted += submitted.Add;
+        ui.Ui.HandleComposition(new("東京", 2));
+        ui.Ui.HandleText(new("東京"));
+        ui.Key(Key.Enter);
+        Assert.Equal("To 東京", field.Text);
+        Assert.Empty(submitted);
+
+        ui.Steps(1);
+        ui.Key(Key.Enter);
+        Assert.Equal(["To 東京"], submitted);
+    }
+
+    [Fact]
     public void A_fields_end_of_editing_comes_before_the_click_that_caused_it()
     {
         var ui = new UiHarness();
