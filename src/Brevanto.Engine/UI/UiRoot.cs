@@ -107,6 +107,12 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
 
     public bool WantsText => focused is not null;
 
+    /// <summary>
+    /// Where the focused field's caret is, in canvas units (y down), for the window to hand to the
+    /// input method so that its candidate list opens beside the text; null without a field.
+    /// </summary>
+    public SKRect? TextInputArea => (focused as TextField)?.CaretRect;
+
     /// <summary>Raised by the back key when no shown widget answered it.</summary>
     public event Action? BackPressed;
 

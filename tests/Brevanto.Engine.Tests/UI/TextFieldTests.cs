@@ -97,6 +97,20 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void The_input_method_is_told_where_the_caret_is()
+    {
+        var (ui, field) = Focused("Seoul");
+        var atEnd = ui.Ui.TextInputArea!.Value;
+        ui.Key(Key.Home);
+        var atStart = ui.Ui.TextInputArea!.Value;
+
+        Assert.True(field.ContentBounds.Contains(atStart.Left + 1, atStart.MidY));
+        Assert.InRange(atEnd.Left - atStart.Left, 30, 60); // "Seoul" at the field's size
+        ui.Key(Key.Escape);
+        Assert.Null(ui.Ui.TextInputArea);
+    }
+
+    [Fact]
     public void A_fields_end_of_editing_comes_before_the_click_that_caused_it()
     {
         var ui = new UiHarness();
