@@ -138,15 +138,23 @@ public class KitGalleryTests
                 },
             }
         );
+        var burst = new Particles(seed: 3)
+        {
+            Anchor = Anchor.BottomRight,
+            Position = new SKPoint(-160, -120),
+            Size = new SKSize(40, 40),
+            Count = 60,
+        };
         ui.Show(
             new Widget("Sheet")
             {
                 Anchor = Anchor.Fill,
                 Background = Theme.Panel,
-                Items = { grid },
+                Items = { grid, burst },
             }
         );
-        ui.Steps(1);
+        burst.Play();
+        ui.Steps(12);
 
         Save(ui, "states.png");
         Assert.Empty(UiAudit.Check(ui.Ui));
