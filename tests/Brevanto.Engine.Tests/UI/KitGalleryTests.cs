@@ -132,6 +132,7 @@ public class KitGalleryTests
                     new Toggle(false),
                     new Toggle(true) { Enabled = false },
                     new Toggle(false) { IsHovered = true },
+                    new Toggle(true) { IsPressed = true },
                     new Slider(0, 1, 0.4f) { Size = new SKSize(200, 44), IsPressed = true },
                     new Stepper(3, 0, 5),
                     new Button(icon: Icons.Bell) { Items = { new Badge { Count = 120 } } },
