@@ -47,6 +47,7 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
     PointerGesture? gesture;
     Widget? hovered;
     IFocusable? focused;
+    SKPoint? pointerAt;
 
     public UiRoot(FontLibrary? fonts = null)
         : base(nameof(UiRoot))
@@ -156,6 +157,9 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
         var canvas = SKRect.Create(CanvasSize);
         foreach (var layer in layers)
             layer.Arrange(layer.AnchoredRect(canvas));
+        // What moved under a still pointer, as rows do while a wheel turn glides, takes the hover.
+        if (pointerAt is { } at && gesture is null)
+            UpdateHover(HitTest(at));
     }
 
     public void Draw(SKCanvas canvas, float width, float height, float pixelsPerUnit)

@@ -184,6 +184,36 @@ public class DrawTests
         Assert.Equal([PointerCursor.Hand, PointerCursor.Text, PointerCursor.Arrow, PointerCursor.Arrow], seen);
     }
 
+    [Fact]
+    public void Rows_that_glide_under_a_still_pointer_take_its_hover()
+    {
+        var ui = new UiHarness();
+        var table = ui.Show(
+            new Table(
+                [new TableColumn("Route", Flex: 1)],
+                (row, i) => row.Text(0).Text = "Route " + i,
+                rowTapped: _ => { }
+            )
+            {
+                Anchor = Anchor.Fill,
+            }
+        );
+        table.Count = 100;
+        ui.Ui.Layout();
+        var first = table.List.RowOf(0)!;
+        var at = new SKPoint(first.Bounds.MidX, first.Bounds.MidY);
+        Hover(ui, at);
+        Assert.True(first.IsHovered);
+
+        ui.Ui.HandleWheel(new WheelEvent(at.X, ui.Ui.CanvasSize.Height - at.Y, -2));
+        ui.Steps(15);
+
+        var under = (Widget)ui.Ui.HitTest(at)!;
+        Assert.NotSame(first, under);
+        Assert.True(under.IsHovered);
+        Assert.False(first.IsHovered);
+    }
+
     static void Hover(UiHarness ui, SKPoint p) =>
         ui.Ui.HandlePointer(new PointerEvent(TouchPhase.Moved, p.X, ui.Ui.CanvasSize.Height - p.Y, PointerButton.None));
 
