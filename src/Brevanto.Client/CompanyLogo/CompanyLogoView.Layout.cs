@@ -24,7 +24,7 @@ public sealed partial class CompanyLogoView
     protected override void OnCreated()
     {
         background = Add(
-            new Widget("Background")
+            new Widget("LogoBackground")
             {
                 Anchor = Anchor.Fill,
                 Order = LayerOrder,
