@@ -14,28 +14,59 @@ namespace Brevanto.Journeys.Core;
 [Collection(JourneyCollection.Name)]
 public sealed class FirstLoginJourney
 {
-    /// <summary>Founds the account on the server, stores it on the device, then opens the game.</summary>
-    static Journey StartWithStoredAccount(Action<Seeder>? pendingWork, out Seeder seeder)
+    /// <summary>
+    /// Founds the account on the server with its pending work, lets <paramref name="away"/> seconds
+    /// pass on the server's clock, stores the account on the device, then opens the game against
+    /// <paramref name="gameServer"/> (the journey's server when null).
+    /// </summary>
+    internal static Journey StartWithStoredAccount(
+        out Seeder seeder,
+        Action<Seeder>? pendingWork = null,
+        double away = 0,
+        Uri? gameServer = null,
+        int turnSeconds = 3600
+    )
     {
         Seeder? made = null;
         var journey = Journey.Start(
             new JourneyOptions
             {
+                TurnSeconds = turnSeconds,
                 Launch = (host, services, options, server) =>
                 {
                     var ui = GameLaunch.Start(host, services, options, server);
-                    made = new Seeder(server.GetAwaiter().GetResult()!, options.EncodeKey).Found("Wayfarer");
+                    var address = server.GetAwaiter().GetResult()!;
+                    made = new Seeder(address, options.EncodeKey).Found("Wayfarer");
                     pendingWork?.Invoke(made);
+                    ((Microsoft.Extensions.Time.Testing.FakeTimeProvider)host.Options.Wall).Advance(
+                        TimeSpan.FromSeconds(away)
+                    );
                     services.Settings.SetString("CHECK_USER_ID", made.UserId);
                     services.Secrets.Set("CHECK_USER_PW", made.Password);
                     services.Settings.Save();
-                    OpenGame(host, services, options, server.GetAwaiter().GetResult()!);
+                    OpenGame(host, services, options, gameServer ?? address);
                     return ui;
                 },
             }
         );
         seeder = made!;
         return journey;
+    }
+
+    /// <summary>Waits out the logo, presses Play and waits for the main scene.</summary>
+    internal static Global Enter(Journey journey)
+    {
+        journey.StepUntil(() => journey.Shows("ButtonPlay") && !journey.Shows("LogoBackground"), "at the title", 5);
+        journey.Tap("ButtonPlay");
+        journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 10);
+        journey.Step(2);
+        return Store(journey);
+    }
+
+    internal static void AgreesWithAFreshLoad(Global gl, Seeder seeder)
+    {
+        var differences = StoreComparison.Differences(gl, StoreComparison.FreshLoad(gl, seeder));
+        Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
 
     static void OpenGame(GameHost host, DesktopServices services, LaunchOptions options, Uri server) =>
@@ -56,18 +87,18 @@ public sealed class FirstLoginJourney
             }
         );
 
-    static Global Store(Journey journey) => (Global)journey.Host.Tree.FindByTag("Global")!;
+    internal static Global Store(Journey journey) => (Global)journey.Host.Tree.FindByTag("Global")!;
 
     [Fact]
     public void A_stored_account_goes_from_the_logo_through_the_seven_loads_into_the_main_scene()
     {
         using var journey = StartWithStoredAccount(
+            out var seeder,
             s =>
             {
                 Assert.EndsWith("order_ok", s.OrderPlane());
                 Assert.EndsWith("request_ok", s.RequestSlots());
-            },
-            out var seeder
+            }
         );
         using (seeder)
         {
@@ -88,9 +119,7 @@ public sealed class FirstLoginJourney
             Assert.Equal(1, gl.PlaneNum[0]); // the order stands in the fleet until it is delivered
             Assert.Contains(gl.RemainSlotRequestSecond, s => s > 0);
 
-            var fresh = StoreComparison.FreshLoad(gl, seeder);
-            var differences = StoreComparison.Differences(gl, fresh);
-            Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+            AgreesWithAFreshLoad(gl, seeder);
         }
     }
 }
