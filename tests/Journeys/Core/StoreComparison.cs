@@ -46,6 +46,9 @@ static class StoreComparison
         nameof(Global.IsEndTurn),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
+        // The rankings are the world's, read as they stand at the load: the server counts the
+        // planes and routes of every company live, so the player's own row ages until the next load.
+        nameof(Global.UserRank),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>
@@ -76,6 +79,14 @@ static class StoreComparison
         foreach (var field in typeof(Global).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!ClientOwned.Contains(field.Name))
                 Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
+        // A slot-request place without an end time is free; what it last named does not count.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.SlotRequestAirportIdx) + "[", StringComparison.Ordinal)
+            && int.Parse(d[(d.IndexOf('[') + 1)..d.IndexOf(',')], System.Globalization.CultureInfo.InvariantCulture)
+                is var i
+            && live.SlotRequestTime[i] == 0
+            && fresh.SlotRequestTime[i] == 0
+        );
         return found;
     }
 
