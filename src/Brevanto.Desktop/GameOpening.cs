@@ -17,6 +17,11 @@ static class GameOpening
     {
         // The await comes back on the game thread, whose queue the host pumps.
         var server = await address ?? new Uri(options.Urls);
+        Open(host, services, options, server, (int)host.Options.Wall.GetTimestamp());
+    }
+
+    /// <summary>Opens the game's first scene now, against <paramref name="server"/>.</summary>
+    public static void Open(GameHost host, DesktopServices services, LaunchOptions options, Uri server, int seed) =>
         DesktopGame.Start(
             host,
             new DesktopParts
@@ -31,10 +36,9 @@ static class GameOpening
                 EncodeKey = options.EncodeKey,
                 Server = GameFolder(server),
                 MemoryMegabytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024),
-                Seed = (int)host.Options.Wall.GetTimestamp(),
+                Seed = seed,
             }
         );
-    }
 
     /// <summary>The address under which the game's paths are answered, whether or not it was given.</summary>
     static Uri GameFolder(Uri server)

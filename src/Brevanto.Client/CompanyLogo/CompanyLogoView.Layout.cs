@@ -66,7 +66,14 @@ public sealed partial class AutoFade
 
     partial void Redraw()
     {
-        cover ??= Add(new Widget("FadeCover") { Anchor = Anchor.Fill, Order = LayerOrder, Touchable = true });
+        cover ??= Add(
+            new Widget("FadeCover")
+            {
+                Anchor = Anchor.Fill,
+                Order = LayerOrder,
+                Touchable = true,
+            }
+        );
         var c = CoverColour;
         cover.Background = UiBox.Solid(new SKColor((byte)(c[0] * 255), (byte)(c[1] * 255), (byte)(c[2] * 255)));
         cover.Opacity = c[3];

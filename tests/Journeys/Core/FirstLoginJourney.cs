@@ -44,7 +44,7 @@ public sealed class FirstLoginJourney
                     services.Settings.SetString("CHECK_USER_ID", made.UserId);
                     services.Secrets.Set("CHECK_USER_PW", made.Password);
                     services.Settings.Save();
-                    OpenGame(host, services, options, gameServer ?? address);
+                    GameOpening.Open(host, services, options, gameServer ?? address, seed: 1);
                     return ui;
                 },
             }
@@ -68,24 +68,6 @@ public sealed class FirstLoginJourney
         var differences = StoreComparison.Differences(gl, StoreComparison.FreshLoad(gl, seeder));
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
-
-    static void OpenGame(GameHost host, DesktopServices services, LaunchOptions options, Uri server) =>
-        DesktopGame.Start(
-            host,
-            new DesktopParts
-            {
-                Settings = services.Settings,
-                Secrets = services.Secrets,
-                Http = services.Http,
-                Clipboard = services.Clipboard,
-                Urls = services.Urls,
-                Notifier = services.Notifications,
-                Audio = host.Audio,
-                EncodeKey = options.EncodeKey,
-                Server = server,
-                Seed = 1,
-            }
-        );
 
     internal static Global Store(Journey journey) => (Global)journey.Host.Tree.FindByTag("Global")!;
 
