@@ -16,11 +16,13 @@ public sealed class DesktopServices : IDisposable
 
     /// <param name="time">The clock of scheduled notifications; journeys pass their manual one.</param>
     /// <param name="urls">Where web addresses go; journeys pass one that only records them.</param>
+    /// <param name="http">What carries HTTP; journeys pass one that also keeps a log of the exchanges.</param>
     public static DesktopServices Create(
         string dataDir,
         GameHost host,
         TimeProvider? time = null,
-        IUrlOpener? urls = null
+        IUrlOpener? urls = null,
+        HttpMessageHandler? http = null
     )
     {
         var data = new DataFolder(dataDir);
@@ -42,7 +44,7 @@ public sealed class DesktopServices : IDisposable
                 host.Window.RequestAttention,
                 host.Thread.Post
             ),
-            Http = new HttpService(),
+            Http = new HttpService(http),
         };
     }
 

@@ -113,7 +113,6 @@ public static class Program
         }
         host.Paused += services.Settings.Save;
         GameLaunch.Start(host, services, options with { DataDir = dataDir }, serverAddress.Task);
-        _ = GameOpening.OpenWhenServedAsync(host, services, options, serverAddress.Task);
 
         host.Run();
 

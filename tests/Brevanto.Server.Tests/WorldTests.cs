@@ -86,6 +86,27 @@ public sealed class WorldTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task During_a_settlement_requests_hear_turn_over_and_background_ones_wait_for_the_new_turn()
+    {
+        Task<string>? time = null;
+        string during = "";
+        server.Host.Game.WhileSettling = async () =>
+        {
+            server.Host.Game.WhileSettling = null;
+            during = await player.Send(
+                "route/add_route_1.php",
+                "9` 0` 5` 6` 0` 0` 1` -1` -1` -1` -1` 200` 0` 0` 7` 0` 0` 0` 0"
+            );
+            time = player.Send("login/get_server_time.php", "");
+            await Task.Delay(50);
+            Assert.False(time.IsCompleted, "a background request waits for the settlement");
+        };
+        await server.Pass(TimeSpan.FromSeconds(301));
+        Assert.Equal("turn_over", during);
+        Assert.EndsWith("get_time_ok", await time!);
+    }
+
+    [Fact]
     public async Task A_finished_channel_is_replaced_by_a_fresh_one()
     {
         var channel = server.Host.Game.World.Channel(1)!;

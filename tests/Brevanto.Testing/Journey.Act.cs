@@ -32,6 +32,31 @@ public sealed partial class Journey
     /// <summary>True when a widget of this name or text is shown.</summary>
     public bool Shows(string nameOrText) => TryFind(nameOrText) is not null;
 
+    /// <summary>Steps until the control is shown and a press would reach it, as a player waits for a screen.</summary>
+    public Widget WaitFor(string nameOrText, double seconds = 30)
+    {
+        Widget? found = null;
+        StepUntil(
+            () => (found = TryFind(nameOrText)) is not null && IsReachable(found),
+            $"able to press \"{nameOrText}\"",
+            seconds
+        );
+        return found!;
+    }
+
+    bool IsReachable(Widget widget)
+    {
+        try
+        {
+            Reach(widget);
+            return true;
+        }
+        catch (JourneyFailure)
+        {
+            return false;
+        }
+    }
+
     /// <summary>A press and release on the control, a step apart.</summary>
     public void Tap(string nameOrText) => Tap(Find(nameOrText));
 

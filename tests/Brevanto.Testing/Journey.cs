@@ -19,8 +19,9 @@ public sealed record JourneyOptions
     /// <summary>Real seconds per game month on the server.</summary>
     public int TurnSeconds { get; init; } = 3600;
 
-    /// <summary>Puts the client into the window; by default the game's own launch.</summary>
-    public Func<GameHost, DesktopServices, LaunchOptions, Task<Uri?>, UiRoot> Launch { get; init; } = GameLaunch.Start;
+    /// <summary>Puts the client into the window; by default the game's own launch, with a fixed seed.</summary>
+    public Action<GameHost, DesktopServices, LaunchOptions, Task<Uri?>> Launch { get; init; } =
+        static (host, services, options, server) => GameLaunch.Start(host, services, options, server, seed: 1);
 
     /// <summary>How long, in real seconds, one request may take before the journey fails.</summary>
     public double RequestLimitSeconds { get; init; } = 20;
@@ -58,23 +59,20 @@ public sealed partial class Journey : IDisposable
         ServerTime = serverTime;
         Host = host;
         dataDir = Directory.CreateTempSubdirectory("brevanto-journey-data-").FullName;
-        Services = DesktopServices.Create(dataDir, host, serverTime, Browser);
+        Services = DesktopServices.Create(dataDir, host, serverTime, Browser, Exchanges);
         Services.Settings.SetInt(LanguageKey, options.Language);
+        // The journey has chosen the language, so the title does not ask for one first.
+        Services.Settings.SetInt("SELECT_LANGUAGE", 1);
         Services.Settings.Save();
-        Ui = options.Launch(
-            host,
-            Services,
-            launch with
-            {
-                DataDir = dataDir,
-            },
-            Task.FromResult<Uri?>(server.BaseAddress)
-        );
+        options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));
         host.Tree.RunPendingStarts();
     }
 
     public GameHost Host { get; }
-    public UiRoot Ui { get; }
+
+    /// <summary>The window's interface: the client's, once it has replaced the boot layer.</summary>
+    public UiRoot Ui =>
+        Host.Interface as UiRoot ?? throw new JourneyFailure("The window shows no interface of widgets yet.");
     public DesktopServices Services { get; }
 
     /// <summary>The server's clock, moved with the game's.</summary>
@@ -82,6 +80,9 @@ public sealed partial class Journey : IDisposable
 
     /// <summary>Addresses the game asked to open; nothing is opened.</summary>
     public RecordingBrowser Browser { get; } = new();
+
+    /// <summary>Every exchange with a server, in order.</summary>
+    public ExchangeLog Exchanges { get; } = new();
 
     public Uri ServerAddress => server.BaseAddress;
     public int Language => options.Language;
@@ -186,6 +187,37 @@ public sealed partial class Journey : IDisposable
         Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
         JourneyWorld.TryDelete(worldDir);
         JourneyWorld.TryDelete(dataDir);
+    }
+}
+
+/// <summary>Carries HTTP as usual, and notes each exchange: the path asked for and the reply's text.</summary>
+public sealed class ExchangeLog() : DelegatingHandler(new SocketsHttpHandler())
+{
+    readonly List<(string Path, string Reply)> entries = [];
+
+    public IReadOnlyList<(string Path, string Reply)> Entries
+    {
+        get
+        {
+            lock (entries)
+                return [.. entries];
+        }
+    }
+
+    /// <summary>The paths asked for, without the server's folder.</summary>
+    public IEnumerable<string> Paths => Entries.Select(static e => e.Path);
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+    {
+        var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
+        await response.Content.LoadIntoBufferAsync(cancel).ConfigureAwait(false);
+        string reply = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+        string path = request.RequestUri!.AbsolutePath.TrimStart('/');
+        if (path.StartsWith(ServerHost.Folder, StringComparison.Ordinal))
+            path = path[ServerHost.Folder.Length..];
+        lock (entries)
+            entries.Add((path, reply));
+        return response;
     }
 }
 

@@ -75,7 +75,7 @@ public static class Program
         return Median(samples);
     }
 
-    /// <summary>A step of the game's first screen in which nothing changes: the nodes run, no frame is drawn.</summary>
+    /// <summary>A step of the title, once it has settled, in which nothing changes: the nodes run, no frame is drawn.</summary>
     static double Idle()
     {
         var host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
@@ -83,12 +83,15 @@ public static class Program
         try
         {
             using var services = DesktopServices.Create(dir, host);
-            GameLaunch.Start(host, services, new LaunchOptions { DataDir = dir }, Task.FromResult<Uri?>(null));
-            for (int i = 0; i < 200; i++)
-                host.Tree.Root.Add(new Node($"n{i}"));
-            host.StepOnce();
-            host.DrawIfChanged();
+            var options = LaunchOptions.Load([], Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
+            GameLaunch.Start(host, services, options with { DataDir = dir }, Task.FromResult<Uri?>(null), seed: 1);
+            for (int quiet = 0, i = 0; quiet < 30 && i < 1000; i++)
+            {
+                host.StepOnce();
+                quiet = host.DrawIfChanged() ? 0 : quiet + 1;
+            }
             var samples = new List<double>();
+            int drawn = host.FramesDrawn;
             for (int i = 0; i < Frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
@@ -97,6 +100,8 @@ public static class Program
                 Gpu.GL.Finish();
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+            if (host.FramesDrawn != drawn)
+                throw new InvalidOperationException("The title kept drawing while nothing changed.");
             return Median(samples);
         }
         finally
@@ -135,7 +140,7 @@ public static class Program
         return seconds;
     }
 
-    /// <summary>In a child process: opens the window as the game or as a bare window, and says when the first frame is up.</summary>
+    /// <summary>In a child process: opens the window as the game does or as a bare window, and says when the first frame is up.</summary>
     static int FirstFrame(bool game)
     {
         var host = GameHost.Start(new HostOptions { Sound = game });
@@ -146,7 +151,8 @@ public static class Program
             dir = Directory.CreateTempSubdirectory("brevanto-bench-").FullName;
             var options = LaunchOptions.Load([], Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
             services = DesktopServices.Create(dir, host);
-            GameLaunch.Start(host, services, options with { DataDir = dir }, Task.FromResult<Uri?>(null));
+            // As in the program, the server is not known before the first frame.
+            GameLaunch.Start(host, services, options with { DataDir = dir }, new TaskCompletionSource<Uri?>().Task);
         }
         else
             host.Interface = new OneText();

@@ -24,10 +24,10 @@ public static class Trade
         Math.Max(model.Price / 10, model.Price - (int)((long)model.Price * monthsUsed / PlaneLifetime));
 
     /// <summary>One-off price of one slot at an airport of a level.</summary>
-    public static int SlotPrice(int airportLevel) => 40 + 20 * Math.Max(0, airportLevel);
+    public static int SlotPrice(int airportLevel) => 10 + 6 * Math.Max(0, airportLevel);
 
     /// <summary>Monthly fee of one slot.</summary>
-    public static int SlotFee(int airportLevel) => 4 + 2 * Math.Max(0, airportLevel);
+    public static int SlotFee(int airportLevel) => 2 + Math.Max(0, airportLevel);
 
     /// <summary>The level of a city's main airport: the shipped table's, or one that grows with what the city draws.</summary>
     public static int AirportLevel(CityFacts city) =>
@@ -35,5 +35,6 @@ public static class Trade
             ? city.FirstAirportLevel
             : Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
 
-    public static int AirportSlots(CityFacts city) => 60 + 40 * AirportLevel(city);
+    /// <summary>Weekly slots of a city's main airport: room for a channel's twenty airlines at a big hub.</summary>
+    public static int AirportSlots(CityFacts city) => 300 + 150 * AirportLevel(city);
 }

@@ -32,6 +32,9 @@ public sealed record ServerOptions
 
     /// <summary>The fixed tables of cities and plane models.</summary>
     public required IWorldTables Tables { get; init; }
+
+    /// <summary>The pass phrase of the developer login; empty keeps that login off.</summary>
+    public string DeveloperPassPhrase { get; init; } = "";
 }
 
 /// <summary>The server could not start; the message says why in one line.</summary>
@@ -83,7 +86,11 @@ public sealed class ServerHost : IAsyncDisposable
         }
         var server = new GameServer(
             database,
-            () => new World(options.Tables, Math.Max(1, options.TurnSeconds)),
+            () =>
+                new World(options.Tables, Math.Max(1, options.TurnSeconds))
+                {
+                    DeveloperPassPhrase = options.DeveloperPassPhrase,
+                },
             options.EncodeKey,
             options.Time
         );

@@ -26,7 +26,8 @@ internal sealed class Company
     public List<Plane> Planes { get; set; } = [];
     public List<Route> Routes { get; set; } = [];
     public List<Holding> Airports { get; set; } = [];
-    public List<NewsItem> News { get; set; } = [];
+
+    /// <summary>Newest first, at most 50.</summary>
     public List<AlarmItem> Alarms { get; set; } = [];
 
     /// <summary>The last settled month's books, and the one before for the changes.</summary>

@@ -58,7 +58,11 @@ internal static class Settlement
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));
         Trim(channel.History);
+        foreach (var company in companies)
+            if (world.AccountByNum(company.AccountNum) is { IsRival: false })
+                Bulletins.Alarms(world, channel, company);
         channel.Turn++;
+        Bulletins.News(world, channel, companies, carried);
         channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
         if (channel.Turn >= channel.EndTurn)
         {
@@ -221,7 +225,8 @@ internal static class Settlement
             (int)(companies.Sum(c => (long)c.ValueHistory.FirstOrDefault()) / n),
             (int)(companies.Sum(c => (long)c.PassengerHistory.FirstOrDefault()) / n),
             (int)(companies.Sum(c => (long)c.CargoHistory.FirstOrDefault()) / n),
-            Market.TravellerIndex(channel.Turn),
+            // The news screen shows the index as a hundred in the first year.
+            100f * Market.TravellerIndex(channel.Turn),
             Market.FuelPrice(channel.Turn)
         );
     }

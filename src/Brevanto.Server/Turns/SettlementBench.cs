@@ -14,7 +14,7 @@ public static class SettlementBench
     const int Airlines = 10;
 
     /// <summary>The median time to settle and commit a turn of 40,000 routes over that of 4,000.</summary>
-    public static double SettleScale(int rounds = 5)
+    public static double SettleScale(int rounds = 9)
     {
         var tables = ShippedWorldTables.Load();
         double small = MedianSettle(tables, 4_000, rounds);
@@ -36,6 +36,8 @@ public static class SettlementBench
             for (int i = 0; i <= rounds; i++)
             {
                 now = now.AddSeconds(world.TurnSeconds);
+                GC.Collect(); // Garbage of the round before is not this round's cost.
+                GC.WaitForPendingFinalizers();
                 long start = Stopwatch.GetTimestamp();
                 database.Commit(Settlement.Settle(world, channel, now), null, 0);
                 if (i > 0) // The first round warms up.

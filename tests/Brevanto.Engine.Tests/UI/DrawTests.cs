@@ -107,6 +107,27 @@ public class DrawTests
         Assert.True(ui.Ui.NeedsRedraw);
     }
 
+    [Fact]
+    public void The_pointer_takes_a_hand_over_a_control_and_a_text_bar_over_a_field()
+    {
+        var ui = new UiHarness();
+        var button = new Button("Fleet");
+        var field = new TextField { Size = new SKSize(200, 44) };
+        var off = new Button("Off") { Enabled = false };
+        ui.Show(new Row { Anchor = Anchor.Center, Items = { button, field, off } });
+
+        var seen = new List<PointerCursor>();
+        foreach (var w in new Widget[] { button, field, off })
+        {
+            Hover(ui, new SKPoint(w.Bounds.MidX, w.Bounds.MidY));
+            seen.Add(ui.Ui.Cursor);
+        }
+        Hover(ui, new SKPoint(5, 5));
+        seen.Add(ui.Ui.Cursor);
+
+        Assert.Equal([PointerCursor.Hand, PointerCursor.Text, PointerCursor.Arrow, PointerCursor.Arrow], seen);
+    }
+
     static void Hover(UiHarness ui, SKPoint p) =>
         ui.Ui.HandlePointer(new PointerEvent(TouchPhase.Moved, p.X, ui.Ui.CanvasSize.Height - p.Y, PointerButton.None));
 
@@ -129,5 +150,30 @@ public class DrawTests
         ui.Ui.Render().Dispose();
         ui.Steps(10);
         Assert.False(ui.Ui.NeedsRedraw);
+    }
+
+    [Fact]
+    public void Laying_out_and_drawing_a_full_unchanged_screen_again_allocates_next_to_nothing()
+    {
+        var ui = new UiHarness();
+        var t = GalleryTexts.For("en");
+        ui.Show(KitGalleryTests.TopBar(t));
+        ui.Show(KitGalleryTests.RouteList(t));
+        ui.Steps(8);
+        using var bitmap = new SKBitmap(1280, 720);
+        using var canvas = new SKCanvas(bitmap);
+        for (int i = 0; i < 3; i++)
+        {
+            ui.Ui.Invalidate();
+            ui.Ui.Draw(canvas, 1280, 720, 1);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Ui.Invalidate();
+        ui.Ui.Draw(canvas, 1280, 720, 1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Shaping, fitting or building glyphs again, or a query over the children, costs far more.
+        Assert.InRange(allocated, 0, 16 * 1024);
     }
 }

@@ -24,6 +24,8 @@ public class KitGalleryTests
         ui.Steps(8);
 
         Save(ui, $"routes-{language}.png");
+        if (language == "en")
+            Save(ui, "routes-en@2x.png", pixelsPerUnit: 2);
         Assert.Empty(UiAudit.Check(ui.Ui));
         Assert.True(dialog.CloseButton.Bounds.Height >= Theme.ControlHeight);
     }
@@ -73,8 +75,6 @@ public class KitGalleryTests
             EmptyIcon = Icons.MapMarkerPath,
         };
         var dialog = ui.Show(new Dialog(t.Routes, Icons.MapMarkerPath, size: new SKSize(720, 420)) { empty });
-        dialog.Panel.Anchor = Anchor.Center;
-        dialog.Panel.Position = default;
         ui.Steps(8);
 
         Save(ui, $"empty-{language}.png");
@@ -291,9 +291,9 @@ public class KitGalleryTests
         return layer;
     }
 
-    static void Save(UiHarness ui, string name)
+    static void Save(UiHarness ui, string name, float pixelsPerUnit = 1)
     {
-        using var bitmap = ui.Ui.Render(1, Backdrop);
+        using var bitmap = ui.Ui.Render(pixelsPerUnit, Backdrop);
         using var framed = Framed(bitmap);
         UiHarness.Save(framed, UiHarness.Artifacts("kit/" + name));
     }
@@ -321,7 +321,7 @@ public class KitGalleryTests
         return result;
     }
 
-    static Widget TopBar(GalleryTexts t) =>
+    internal static Widget TopBar(GalleryTexts t) =>
         new("TopBar")
         {
             Order = 10,
@@ -395,7 +395,7 @@ public class KitGalleryTests
             },
         };
 
-    static Dialog RouteList(GalleryTexts t)
+    internal static Dialog RouteList(GalleryTexts t)
     {
         var columns = new TableColumn[]
         {
@@ -615,24 +615,11 @@ public class KitGalleryTests
         };
     }
 
-    static Widget Card(string title, params Widget[] content)
+    static Card Card(string title, params Widget[] content)
     {
-        var column = new Column(Theme.Space.Medium)
-        {
-            Background = Theme.Card,
-            Padding = new Thickness(Theme.Space.Large),
-            Items =
-            {
-                new Label(title)
-                {
-                    FontSize = Theme.FontSize.Label,
-                    Weight = FontWeight.Bold,
-                    Color = Theme.Colors.TextQuiet,
-                },
-            },
-        };
+        var card = new Card(title);
         foreach (var w in content)
-            column.Add(w);
-        return column;
+            card.Add(w);
+        return card;
     }
 }

@@ -164,6 +164,41 @@ public class KitTests
         Assert.Equal("Route 31", ((TableRow)table.List.RowOf(31)!).Text(0).Text);
     }
 
+    [Fact]
+    public void The_chosen_row_stays_with_its_item_as_the_pool_turns_over()
+    {
+        var ui = new UiHarness();
+        var table = ui.Show(
+            new Table([new TableColumn("Plane", Flex: 1)], (row, i) => row.Text(0).Text = "Plane " + i, poolSize: 4)
+            {
+                Anchor = Anchor.Fill,
+            }
+        );
+        table.Count = 100;
+        table.Chosen = 3;
+        ui.Ui.Layout();
+        // Four rows cannot fill the screen: the pool grows to cover it.
+        Assert.True(table.List.Pool.Count * 64 >= table.List.Bounds.Height);
+        Assert.Equal(
+            Enumerable.Range(0, table.List.Pool.Count).Select(i => "Plane " + i),
+            table.List.Pool.Cast<TableRow>().Select(r => r.Text(0).Text)
+        );
+        var chosen = (TableRow)table.List.RowOf(3)!;
+        Assert.True(chosen.IsChosen);
+        Assert.Equal(Theme.Colors.Text, chosen.Text(0).Color);
+
+        table.List.ScrollToIndex(40);
+        ui.Ui.Layout();
+        Assert.All(table.List.Pool.Cast<TableRow>().Where(r => r.Visible), r => Assert.False(r.IsChosen));
+        table.Chosen = 42;
+        Assert.True(((TableRow)table.List.RowOf(42)!).IsChosen);
+        table.List.ScrollToIndex(0);
+        ui.Ui.Layout();
+        var back = (TableRow)table.List.RowOf(3)!;
+        Assert.False(back.IsChosen);
+        Assert.Equal(Theme.Colors.RowText, back.Text(0).Color);
+    }
+
     public static TheoryData<double, bool, string> FigureColours =>
         new()
         {

@@ -81,9 +81,9 @@ public class TextTests
     }
 
     [Theory]
-    [InlineData(HanRegion.Japanese, "ニューヨーク", "NotoSansJP-Extra-Regular.otf")]
-    [InlineData(HanRegion.TraditionalChinese, "台灣", "NotoSansTC-Extra-Regular.otf")]
-    [InlineData(HanRegion.SimplifiedChinese, "洛矶山", "NotoSansSC-Extra-Regular.otf")]
+    [InlineData(HanRegion.Japanese, "ニューヨーク", "NotoSansJPExtra-Regular.otf")]
+    [InlineData(HanRegion.TraditionalChinese, "台灣", "NotoSansTCExtra-Regular.otf")]
+    [InlineData(HanRegion.SimplifiedChinese, "洛矶山", "NotoSansSCExtra-Regular.otf")]
     public void A_regions_rarer_characters_come_from_its_supplement(HanRegion region, string text, string face)
     {
         var shaped = ShapedText.Shape(text, fonts.Chain(region, FontWeight.Regular));

@@ -22,6 +22,7 @@ public sealed class LoopTests
         var wall = new FakeTimeProvider { AutoAdvanceAmount = TimeSpan.FromMilliseconds(3) };
         var host = GameHost.Start(new HostOptions { Wall = wall, Sound = false });
         host.Interface = new TestLayer();
+        int framesBefore = host.FramesDrawn;
         long origin = wall.GetTimestamp();
         var times = new List<double>();
         int paused = 0,
@@ -63,7 +64,7 @@ public sealed class LoopTests
         Assert.InRange(times[24] - times[10], 14 * step - 0.03, 14 * step + 0.03);
         Assert.InRange(times[39] - times[25], 14 * step - 0.03, 14 * step + 0.03);
         // Nothing changed on screen: the first frame and the one after coming back.
-        Assert.Equal(2, host.FramesDrawn);
+        Assert.Equal(2, host.FramesDrawn - framesBefore);
     }
 
     [Fact]

@@ -91,6 +91,12 @@ public sealed class StaticTablesTests
         // 40 reads as 100 % in 1960; a model of 2015 needs far more to look as fresh.
         Assert.InRange(Server.Preference[0], 36, 44);
         Assert.True(Server.Preference[World.PlaneModels.ToList().FindIndex(p => p.Name == "A350-900")] > 90);
+        // Every model shows about 100 % in the catalogue in the year its production starts.
+        for (int i = 0; i < StaticTables.PlaneModelCount; i++)
+        {
+            float shown = Server.Preference[i] * 100f / (World.PlaneModels[i].TimeProduction / 12 + 40);
+            Assert.True(shown is >= 80 and <= 120, $"{World.PlaneModels[i].Name} shows {shown:0} % when new");
+        }
     }
 
     [Fact]

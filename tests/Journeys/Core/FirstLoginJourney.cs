@@ -34,7 +34,6 @@ public sealed class FirstLoginJourney
                 TurnSeconds = turnSeconds,
                 Launch = (host, services, options, server) =>
                 {
-                    var ui = GameLaunch.Start(host, services, options, server);
                     var address = server.GetAwaiter().GetResult()!;
                     made = new Seeder(address, options.EncodeKey).Found("Wayfarer");
                     pendingWork?.Invoke(made);
@@ -44,8 +43,7 @@ public sealed class FirstLoginJourney
                     services.Settings.SetString("CHECK_USER_ID", made.UserId);
                     services.Secrets.Set("CHECK_USER_PW", made.Password);
                     services.Settings.Save();
-                    GameOpening.Open(host, services, options, gameServer ?? address, seed: 1);
-                    return ui;
+                    GameLaunch.Start(host, services, options, Task.FromResult<Uri?>(gameServer ?? address), seed: 1);
                 },
             }
         );
@@ -87,13 +85,13 @@ public sealed class FirstLoginJourney
             journey.StepFor(1.05);
             journey.Picture(nameof(CompanyLogoView));
             journey.StepUntil(() => journey.Shows("ButtonPlay") && !journey.Shows("LogoBackground"), "at the title", 5);
-            journey.Picture(nameof(BareTitle));
+            journey.Picture(nameof(TitleManager));
 
             journey.Tap("ButtonPlay");
             journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 10);
             journey.Step(2);
             Assert.False(journey.Shows("LoadingVCView"), "the loading bar has gone");
-            journey.Picture(nameof(GameMain));
+            journey.Picture("GameMain");
 
             var gl = Store(journey);
             Assert.Equal(seeder.UserId, gl.UserID);

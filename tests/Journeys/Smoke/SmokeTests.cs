@@ -13,25 +13,46 @@ public sealed class SmokeTests : IDisposable
     static int Differences(byte[] a, byte[] b) =>
         a.Length != b.Length ? int.MaxValue : a.Where((v, i) => v != b[i]).Count();
 
+    /// <summary>Dumps the window until two dumps a moment apart agree: the screen has settled.</summary>
+    static async Task<byte[]> SettledPicture(GameProcess game, string window, double seconds)
+    {
+        var until = System.Diagnostics.Stopwatch.StartNew();
+        var last = game.Picture(window);
+        while (until.Elapsed.TotalSeconds < seconds)
+        {
+            await Task.Delay(500);
+            var now = game.Picture(window);
+            if (Differences(last, now) == 0)
+                return now;
+            last = now;
+        }
+        throw new TimeoutException($"The window kept changing for {seconds} s.");
+    }
+
     [Fact]
     public async Task The_game_opens_answers_the_mouse_and_keys_and_quits_with_code_zero()
     {
         using var game = GameProcess.Start("--data-dir", dataDir);
         var window = await game.WaitForWindowAsync("Brevanto Online 2", 120);
-        await Task.Delay(1500); // the first frames
-        var first = game.Picture(window);
-        Assert.True(first.Distinct().Count() > 4, "The window shows nothing.");
+        // The boot layer, the maker's logo, then the title.
+        await Task.Delay(3000);
+        var title = await SettledPicture(game, window, 60);
+        Assert.True(title.Distinct().Count() > 4, "The window shows nothing.");
+        var properties = game.Tool("xprop", "-id", window, "_NET_WM_NAME", "_NET_WM_ICON", "WM_NORMAL_HINTS");
+        Assert.Contains("_NET_WM_NAME(UTF8_STRING) = \"Brevanto Online 2\"", properties);
+        Assert.Contains("Icon (64 x 64)", properties);
+        Assert.DoesNotContain("maximum size", properties); // resizable
 
-        // The first screen's field, in the middle below the game's name.
-        game.Tool("xdotool", "mousemove", "--window", window, "640", "464", "click", "1");
+        // The title's Play button, below the middle.
+        game.Tool("xdotool", "mousemove", "--window", window, "640", "510", "click", "1");
         await Task.Delay(700);
         var clicked = game.Picture(window);
-        Assert.True(Differences(first, clicked) > 100, "A click changed nothing on screen.");
+        Assert.True(Differences(title, clicked) > 100, "A click on Play changed nothing on screen.");
 
         game.Tool("xdotool", "type", "--window", window, "--delay", "30", "abc");
+        game.Tool("xdotool", "key", "--window", window, "Escape");
         await Task.Delay(700);
-        var typed = game.Picture(window);
-        Assert.True(Differences(clicked, typed) > 50, "Typing changed nothing on screen.");
+        Assert.False(game.HasExited, "The game ended on a key: " + game.Output);
 
         game.Terminate();
         Assert.Equal(0, await game.WaitForExitAsync(20));

@@ -25,8 +25,9 @@ public class Dialog : Widget, IBackHandler
         Panel = base.Add(
             new Widget("Panel")
             {
-                Anchor = Anchor.Bottom,
-                Position = new SKPoint(0, -Theme.Space.Medium),
+                // A full screen sits under the money panel; a smaller one, such as a help page, in the middle.
+                Anchor = size is null ? Anchor.Bottom : Anchor.Center,
+                Position = size is null ? new SKPoint(0, -Theme.Space.Medium) : default,
                 Size = size ?? new SKSize(1232, 636),
                 Background = Theme.Panel,
                 Padding = new Thickness(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Large),

@@ -134,7 +134,7 @@ public class Button : Widget
         BoxFor().Draw(canvas, Bounds);
         if (IsPressed)
         {
-            using var shade = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 0x30) };
+            var shade = Paints.Fill(new SKColor(0, 0, 0, 0x30));
             canvas.DrawRoundRect(Bounds, Theme.Radius.Control, Theme.Radius.Control, shade);
         }
     }

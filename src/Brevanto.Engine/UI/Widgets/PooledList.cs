@@ -13,8 +13,8 @@ public class PooledList : Widget
     readonly Func<int, Widget> makeRow;
     readonly Action<Widget, int> bindRow;
     readonly Widget track;
-    readonly Widget[] pool;
-    readonly int[] shown;
+    Widget[] pool = [];
+    int[] shown = [];
     readonly Label empty;
     readonly Icon emptyIcon;
     readonly Column emptyView;
@@ -38,17 +38,7 @@ public class PooledList : Widget
         track = new Widget("Track");
         Scroll = Add(new ScrollView(track) { Anchor = Anchor.Fill });
         Scroll.Scrolled += _ => Recycle(force: false);
-        pool = new Widget[Math.Max(1, poolSize)];
-        shown = new int[pool.Length];
-        for (int k = 0; k < pool.Length; k++)
-        {
-            pool[k] = track.Add(makeRow(k));
-            pool[k].Anchor = Anchor.TopStretch;
-            pool[k].Size = new SKSize(0, rowHeight);
-            // Until it is given a count the list is empty: no row shows before it is bound.
-            pool[k].Visible = false;
-            shown[k] = -1;
-        }
+        GrowPool(Math.Max(1, poolSize));
         emptyView = Add(
             new Column(Theme.Space.Medium, "Empty")
             {
@@ -68,6 +58,32 @@ public class PooledList : Widget
                 Size = new SKSize(0, 0),
             }
         );
+    }
+
+    void GrowPool(int size)
+    {
+        int old = pool.Length;
+        Array.Resize(ref pool, size);
+        Array.Resize(ref shown, size);
+        for (int k = old; k < size; k++)
+        {
+            pool[k] = track.Add(makeRow(k));
+            pool[k].Anchor = Anchor.TopStretch;
+            pool[k].Size = new SKSize(0, RowHeight);
+            // Until it is given a count the list is empty: no row shows before it is bound.
+            pool[k].Visible = false;
+            shown[k] = -1;
+        }
+    }
+
+    /// <summary>A pool too small for the height the list was given grows to fill it, once.</summary>
+    protected override void OnArranged()
+    {
+        int needed = (int)MathF.Ceiling(ContentBounds.Height / Pitch) + 1;
+        if (needed <= pool.Length)
+            return;
+        GrowPool(needed);
+        Recycle(force: true);
     }
 
     public float RowHeight { get; }
