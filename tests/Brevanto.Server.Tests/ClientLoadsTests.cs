@@ -23,11 +23,11 @@ public sealed class ClientLoadsTests
         int seats = Shipped.Models[model].Payload;
         Assert.EndsWith(
             "order_ok",
-            await player.Send("plane/order_plane_4.php", $"1` {model}` 2` 0` 1` 1` {seats}` 0` 0` 32` 0` 0` 0` 0` 0")
+            await player.Send("plane/order_plane_4.php", $"1` {model}` 2` 0` 1` 1` {seats}` 0` 0` 28` 0` 0` 0` 0` 0")
         );
         Assert.EndsWith(
             "order_ok",
-            await player.Send("plane/order_plane_4.php", $"2` {model}` 1` 1` 0` 0` {seats}` 0` 0` 32` 0` 0` 0` 0` 0")
+            await player.Send("plane/order_plane_4.php", $"2` {model}` 1` 1` 0` 0` {seats}` 0` 0` 28` 0` 0` 0` 0` 0")
         );
         await server.Pass(TimeSpan.FromSeconds(20));
         Assert.EndsWith("request_ok", await player.Send("airport/request_slot_3.php", $"3` {end}` 0` 14` 0` 0` 0"));

@@ -34,7 +34,7 @@ public sealed class GrowthTests(ITestOutputHelper output)
             Settlement.Settle(world, channel, now);
             Assert.True(turn > 1 || company.Last.NetProfit > 0 || company.Routes.Count == 0);
             output.WriteLine(
-                $"turn {turn}: value {Settlement.Value(company)} routes {company.Routes.Count} planes {company.Planes.Count} net {company.Last.NetProfit}"
+                $"turn {turn}: value {Settlement.Value(company)} routes {company.Routes.Count} planes {company.Planes.Count} net {company.Last.NetProfit} books {string.Join(",", company.Last.Amounts)}"
             );
             if (Settlement.Value(company) >= LevelTwoValue)
                 reached = turn;

@@ -42,7 +42,8 @@ internal static class Settlement
             plane.LifetimeLeft,
             plane.Value,
             plane.Leased,
-            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft)
+            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft),
+            plane.Seats
         );
 
     public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
@@ -141,7 +142,7 @@ internal static class Settlement
                 planes,
                 distance,
                 route.Schedule,
-                route.Fare[0],
+                route.Fare,
                 moved,
                 route.ServiceCost,
                 fuelPrice,
@@ -162,7 +163,12 @@ internal static class Settlement
             Push(route.Occupancy, capacity == 0 ? 0 : (int)(100L * moved / capacity));
             Push(route.Passengers, moved);
             Push(route.Profit, f.Profit);
-            route.OccupancyClass = [route.Occupancy[0], 0, 0];
+            var byClass = RouteMonth.ByClass(planes, route.Schedule, moved);
+            for (int c = 0; c < 3; c++)
+            {
+                int seats = RouteMonth.Capacity(planes, route.Schedule, c);
+                route.OccupancyClass[c] = seats == 0 ? 0 : (int)(100L * byClass[c] / seats);
+            }
             route.Satisfaction = RouteMonth.Satisfaction(planes, route.ServiceLevel);
             (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
                 [.. route.Fare],
@@ -178,7 +184,7 @@ internal static class Settlement
         // Planes on the ground still cost their upkeep, and do not earn it back.
         foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
         {
-            var idle = RouteMonth.Figures([InService(world, plane)], 0, 0, 0, 0, 0, fuelPrice, company.SalaryRate);
+            var idle = RouteMonth.Figures([InService(world, plane)], 0, 0, [0], 0, 0, fuelPrice, company.SalaryRate);
             a[4] += idle.Personnel;
             a[10] += idle.Maintenance;
             a[11] += idle.Lease;
