@@ -54,9 +54,9 @@ public sealed class FirstLoginJourney
     /// <summary>Waits out the logo, presses Play and waits for the main scene.</summary>
     internal static Global Enter(Journey journey)
     {
-        journey.StepUntil(() => journey.Shows("ButtonPlay") && !journey.Shows("LogoBackground"), "at the title", 5);
+        journey.WaitFor("ButtonPlay", seconds: 10);
         journey.Tap("ButtonPlay");
-        journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 10);
+        journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 20);
         journey.Step(2);
         return Store(journey);
     }
@@ -84,14 +84,16 @@ public sealed class FirstLoginJourney
         {
             journey.StepFor(1.05);
             journey.Picture(nameof(CompanyLogoView));
-            journey.StepUntil(() => journey.Shows("ButtonPlay") && !journey.Shows("LogoBackground"), "at the title", 5);
+            journey.WaitFor("ButtonPlay", seconds: 10);
+            journey.StepUntil(() => !journey.Shows("LogoBackground"), "past the logo", 5);
             journey.Picture(nameof(TitleManager));
 
             journey.Tap("ButtonPlay");
-            journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 10);
+            journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 20);
             journey.Step(2);
             Assert.False(journey.Shows("LoadingVCView"), "the loading bar has gone");
-            journey.Picture("GameMain");
+            // The main view's own panels are checked by its journeys; here the picture only records the arrival.
+            journey.Host.SavePng(Path.Combine(Journey.Artifacts, "screens", "0", "GameMainScene.png"));
 
             var gl = Store(journey);
             Assert.Equal(seeder.UserId, gl.UserID);

@@ -3,7 +3,7 @@ using Brevanto.Testing;
 
 namespace Brevanto.Journeys.Core;
 
-/// <summary>With the server out of reach, Play tries five times and ends in box 69 with no overlay left.</summary>
+/// <summary>With the server out of reach, the title and then Play try five times each and end in box 69 with no overlay left.</summary>
 [Collection(JourneyCollection.Name)]
 public sealed class ServerDownJourney
 {
@@ -17,9 +17,8 @@ public sealed class ServerDownJourney
         );
         using (seeder)
         {
-            journey.StepUntil(() => journey.Shows("ButtonPlay") && !journey.Shows("LogoBackground"), "at the title", 5);
-            journey.Tap("ButtonPlay");
-            journey.StepUntil(() => journey.Shows("MessageBoxView"), "showing a box", 10);
+            // The title asks for the version as it opens: five refused attempts, then the box.
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "showing a box", 15);
             var gl = FirstLoginJourney.Store(journey);
             Assert.Equal(Msg.ServerUnreachable, gl.MessageIndex);
             Assert.StartsWith("[", gl.MessageAdd);
@@ -29,8 +28,11 @@ public sealed class ServerDownJourney
 
             journey.Tap("ButtonMessage");
             Assert.False(journey.Shows("MessageBoxView"));
+            journey.WaitFor("ButtonPlay", seconds: 5);
             journey.Tap("ButtonPlay");
-            journey.StepUntil(() => journey.Shows("MessageBoxView"), "showing the box again", 10);
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "showing the box again", 15);
+            Assert.Equal(Msg.ServerUnreachable, gl.MessageIndex);
+            Assert.False(journey.Shows("LoadingVCView"), "no overlay is left after Play either");
         }
     }
 }

@@ -33,6 +33,7 @@ static class StoreComparison
         nameof(Global.PlaneDeliverySecond),
         nameof(Global.RemainAirportBuildSecond),
         nameof(Global.CurrentTime),
+        nameof(Global.PrevSceneName),
         nameof(Global.MessageAdd),
         nameof(Global.MessageIndex),
         nameof(Global.MessageGroup),

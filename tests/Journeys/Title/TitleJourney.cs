@@ -14,8 +14,11 @@ public sealed class TitleJourney
         journey.WaitFor("ButtonPlay", seconds: 10);
         journey.Picture(nameof(TitleManager));
 
+        // The title asks for the version as it opens, and again when Play is pressed.
+        int before = journey.Exchanges.Entries.Count;
         journey.Tap("ButtonPlay");
-        var (path, reply) = Assert.Single(journey.Exchanges.Entries);
+        Assert.True(journey.Exchanges.Entries.Count > before, "Play sent a request");
+        var (path, reply) = journey.Exchanges.Entries[before];
         Assert.Equal("login/check_version.php", path);
         Assert.StartsWith(Global.BundleVersion + "` ", reply);
     }
