@@ -68,7 +68,8 @@ public static class SceneCatalog
     public static void Register()
     {
         Scenes.Register("CompanyLogo", CompanyLogoView.MakeScene);
-        Scenes.Register("Title", BareTitle.MakeScene);
-        Scenes.Register("GameMain", GameMain.MakeScene);
+        TitleScenes.Register();
+        GameMainScene.Register();
+        TitleOpeners.OpenTips = screen => screen.Tree?.Root.Add(new WebViewVC());
     }
 }

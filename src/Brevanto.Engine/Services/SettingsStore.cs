@@ -94,7 +94,8 @@ public sealed class SettingsStore : ISettingsStore
         return j.TryGetValue(out double d) ? d.ToString(CultureInfo.InvariantCulture) : fallback;
     }
 
-    public void SetInt(string key, int value) => Put(key, JsonValue.Create(value));
+    // Kept as a double, as a number read from the file is, so that it reads back before a save as well.
+    public void SetInt(string key, int value) => Put(key, JsonValue.Create((double)value));
 
     public void SetFloat(string key, float value) => Put(key, JsonValue.Create((double)value));
 

@@ -21,13 +21,16 @@ public sealed class TitleJourney
         using var journey = Journey.Start(new JourneyOptions { Language = language });
         var play = (Brevanto.Engine.UI.Button)journey.WaitFor("ButtonPlay", seconds: 10);
         Assert.EndsWith(
-            Path.Combine(language.ToString(System.Globalization.CultureInfo.InvariantCulture), "BareTitle.png"),
-            journey.Picture()
+            Path.Combine(language.ToString(System.Globalization.CultureInfo.InvariantCulture), "TitleManager.png"),
+            journey.Picture(nameof(TitleManager))
         );
         Assert.True(language == 0 ? play.Text == "Play" : play.Text != "Play", $"Play reads \"{play.Text}\".");
 
+        // The title asks for the version as it opens, and again when Play is pressed.
+        int before = journey.Exchanges.Entries.Count;
         journey.Tap("ButtonPlay");
-        var (path, reply) = Assert.Single(journey.Exchanges.Entries);
+        Assert.True(journey.Exchanges.Entries.Count > before, "Play sent a request");
+        var (path, reply) = journey.Exchanges.Entries[before];
         Assert.Equal("login/check_version.php", path);
         Assert.StartsWith(Global.BundleVersion + "` ", reply);
     }
