@@ -28,6 +28,9 @@ internal sealed class Channel
 
     /// <summary>Channel averages per settled month, newest first, at most 60.</summary>
     public List<MonthAverages> History { get; set; } = [];
+
+    /// <summary>The airports that players have built or are building, in the order they were begun.</summary>
+    public List<BuiltAirport> BuiltAirports { get; set; } = [];
 }
 
 internal sealed record MonthAverages(int Value, int Passengers, int Cargo, float Traveller, float FuelPrice);

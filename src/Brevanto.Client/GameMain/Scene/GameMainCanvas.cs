@@ -7,7 +7,7 @@ namespace Brevanto.Client;
 /// pending work and the city search, and the city panel. The controller reaches the side panel
 /// through it when a construction or a delivery completes.
 /// </summary>
-public sealed class GameMainCanvas : Node
+public sealed class GameMainCanvas : Node, IGameMainCanvas
 {
     public const string CanvasTag = "GameMainCanvas";
 
