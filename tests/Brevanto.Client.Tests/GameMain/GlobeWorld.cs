@@ -106,6 +106,7 @@ static class GlobeWorld
         gl.User.landing_trial = 2;
         gl.CurrentTime = 19620501120000;
         gl.NextTurnOverTime = 19620501121500;
+        gl.AirportBuildSecond = 7200;
         for (int c = 0; c < Global.CityNum; c++)
         {
             gl.City[c].exist = 1;
