@@ -116,3 +116,95 @@ public sealed class GlobeScreensTests
         w.Save("BuildAirport");
     }
 }
+
+[Collection(GlobeWindowCollection.Name)]
+public sealed class CompanyViewTests
+{
+    [Fact]
+    public void Viewing_a_rival_shows_its_figures_and_routes_and_returns_to_the_own_view()
+    {
+        var w = new GlobeWindow(gl =>
+        {
+            gl.CompanyName[1] = "Polar Wings";
+            gl.CompanyLogoIndex[1] = 40;
+            gl.CompanyValue[1] = 251_320;
+            gl.MainCity[1] = GlobeWorld.London;
+            gl.UserIDNum[1] = 91;
+            (gl.OtherUser.rank, gl.OtherUser.route_num, gl.OtherUser.passenger_num, gl.OtherUser.cargo_ton) = (
+                4,
+                3,
+                81_200,
+                940
+            );
+            gl.RouteNum[1] = 3;
+            int[][] pairs =
+            [
+                [GlobeWorld.London, GlobeWorld.NewYork],
+                [GlobeWorld.London, GlobeWorld.Reykjavik],
+                [GlobeWorld.London, GlobeWorld.Halifax],
+            ];
+            for (int i = 0; i < 3; i++)
+                (gl.Route[1, i].city[0], gl.Route[1, i].city[1], gl.Route[1, i].schedule) = (
+                    pairs[i][0],
+                    pairs[i][1],
+                    7
+                );
+        });
+        var canvas = (GameMainCanvas)w.Host.Tree.FindByTag(GameMainCanvas.CanvasTag)!;
+        canvas.Menu.ShowChangeCompanyButton(true);
+        canvas.Menu.OnTouchChangeCompany();
+        Assert.Equal(1, w.gl.CompanyIndex);
+        Assert.Equal(3, w.Planet.Curves.user_line_count);
+        Assert.Equal(CityLook.MainHub, w.Planet.LookOf(GlobeWorld.London));
+        w.Host.Steps(3);
+        w.Save("OtherCompany");
+
+        // Its lists need the permission: the question, then the request.
+        canvas.Menu.OnTouchButton((int)MainButtonManager.MENU_IDX.ROUTE);
+        Assert.Equal(Msg.AskCompanyDetails, w.gl.MessageIndex);
+
+        canvas.Menu.OnTouchChangeCompany();
+        Assert.Equal(0, w.gl.CompanyIndex);
+        Assert.Equal(CityLook.MainHub, w.Planet.LookOf(GlobeWorld.NewYork));
+        Assert.Equal(10, w.Planet.Curves.user_line_count);
+    }
+}
+
+[Collection(GlobeWindowCollection.Name)]
+public sealed class HubChoiceGlobeTests
+{
+    sealed class HubScreen : ISelectMainHub
+    {
+        public readonly List<int> Touched = [];
+
+        public void touchCity(int idx) => Touched.Add(idx);
+    }
+
+    [Fact]
+    public void In_the_hub_choice_a_tapped_city_goes_to_the_choice_and_symbols_carry_no_looks()
+    {
+        var hub = new HubScreen();
+        var w = new GlobeWindow(scene: () =>
+        {
+            var s = new Brevanto.Engine.Core.Scene("SelectMainHub");
+            GlobeView.Build(s, hub);
+            return s;
+        });
+        w.gl.City[GlobeWorld.Tokyo].exist = 0;
+        w.Planet.UpdateNotExistCitySymbol();
+        Assert.False(w.Planet.IsSymbolShown(GlobeWorld.Tokyo));
+        Assert.Equal(CityLook.Ordinary, w.Planet.LookOf(GlobeWorld.NewYork));
+        Assert.Empty(w.Planet.Curves.user_route);
+
+        w.Camera.FieldOfView = 20;
+        w.Host.Steps(3);
+        var s = w.Camera.Camera.WorldToScreen(w.Planet.GetCityPostion(GlobeWorld.NewYork));
+        w.Host.Tap(s.X, s.Y);
+        w.Host.Steps(3);
+        Assert.Equal([GlobeWorld.NewYork], hub.Touched);
+        Assert.False(w.gl.CityInfoOn);
+        w.Planet.SelectCityInSelectMainHubScene(GlobeWorld.NewYork);
+        Assert.Equal(CityLook.Selected, w.Planet.LookOf(GlobeWorld.NewYork));
+        w.Save("HubChoiceGlobe");
+    }
+}

@@ -190,7 +190,7 @@ sealed class GlobeWindow
     public readonly FakeSettings Settings = new();
     public readonly UiRoot Ui;
 
-    public GlobeWindow(Action<Global>? adjust = null)
+    public GlobeWindow(Action<Global>? adjust = null, Func<Brevanto.Engine.Core.Scene>? scene = null)
     {
         Global.count = 0;
         SceneLoader.gl = null;
@@ -205,7 +205,10 @@ sealed class GlobeWindow
         GlobeWorld.Fill(gl);
         adjust?.Invoke(gl);
         GameMainScene.Register();
-        Scenes.Load(Host.Tree, GameMainScene.Name);
+        if (scene is null)
+            Scenes.Load(Host.Tree, GameMainScene.Name);
+        else
+            Host.Tree.LoadScene(scene);
         Host.Steps(3);
     }
 
