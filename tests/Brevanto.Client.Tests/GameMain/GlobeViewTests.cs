@@ -208,3 +208,31 @@ public sealed class HubChoiceGlobeTests
         w.Save("HubChoiceGlobe");
     }
 }
+
+[Collection(GlobeWindowCollection.Name)]
+public sealed class PlacementPictureTests
+{
+    [Fact]
+    public void Cities_sit_on_their_coasts_with_east_to_the_right()
+    {
+        var w = new GlobeWindow();
+        w.Camera.FieldOfView = 12;
+        foreach (
+            var (city, name) in new[]
+            {
+                (GlobeWorld.London, "London"),
+                (GlobeWorld.Tokyo, "Tokyo"),
+                (GlobeWorld.Sydney, "Sydney"),
+                (GlobeWorld.Rio, "Rio"),
+            }
+        )
+        {
+            w.Camera.LookAtCity(city);
+            w.Host.Steps(3);
+            var s = w.Camera.Camera.WorldToScreen(w.Planet.GetCityPostion(city));
+            Assert.InRange(s.X, 630, 650);
+            Assert.InRange(s.Y, 350, 370);
+            w.Save("Place" + name);
+        }
+    }
+}

@@ -127,6 +127,7 @@ public sealed partial class CameraManager : Spatial
     {
         rig.SetCameraRotate(euler);
         LocalRotation = rig.Rotation;
+        viewJumped = true;
     }
 
     /// <summary>Points the rig straight at a city from outside the globe.</summary>
