@@ -126,6 +126,20 @@ public sealed class CompanyViewTests
         var w = new GlobeWindow(gl =>
         {
             gl.CompanyName[1] = "Polar Wings";
+            int[][] livery =
+            [
+                [240, 244, 250],
+                [200, 210, 222],
+                [16, 60, 140],
+                [220, 226, 234],
+                [160, 170, 186],
+                [16, 60, 140],
+                [230, 236, 244],
+                [16, 60, 140],
+            ];
+            for (int p = 0; p < 8; p++)
+            for (int ch = 0; ch < 3; ch++)
+                gl.CompanyPlaneColor[1, p, ch] = livery[p][ch];
             gl.CompanyLogoIndex[1] = 40;
             gl.CompanyValue[1] = 251_320;
             gl.MainCity[1] = GlobeWorld.London;

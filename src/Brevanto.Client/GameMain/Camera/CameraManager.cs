@@ -33,6 +33,7 @@ public sealed partial class CameraManager : Spatial
                 FieldOfView = CameraRig.MaxZoom,
                 Near = 0.05f,
                 Far = 200f,
+                CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
             }
         );
         Sun = Add(new Sun("GlobeSun") { Intensity = 1.4f, CastsShadows = false });
