@@ -31,6 +31,20 @@ public sealed class GameServices
     public INotifier Notifier { get; init; } = new NoNotifier();
     public IDeviceInfo Device { get; init; } = new AmpleDevice();
 
+    /// <summary>Ends the application, as the quit dialog does.</summary>
+    public Action Quit { get; init; } = () => { };
+
+    /// <summary>The developer login's pass phrase; while it is empty the title hides that login.</summary>
+    public string DeveloperPassPhrase { get; init; } = "";
+
+    /// <summary>The id that the platform sign-in answers with; empty: the sign-in fails quietly.</summary>
+    public string SocialSignInId { get; init; } = "";
+
+    /// <summary>The maker's pages that the title links to; a link without an address hides its button.</summary>
+    public string MicroBlogUrl { get; init; } = "";
+    public string SocialPageUrl { get; init; } = "";
+    public string SocialAppUrl { get; init; } = "";
+
     /// <summary>Seed of the game's random choices (music order, poll phases, request serials).</summary>
     public int Seed { get; init; } = 1;
 

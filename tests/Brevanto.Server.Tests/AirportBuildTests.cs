@@ -16,6 +16,8 @@ public sealed class AirportBuildTests : IAsyncLifetime
 
     static string Cash(string load1) => load1.Split("` ")[Load1CashField];
 
+    static string Credits(string load1) => load1.Split("` ")[3];
+
     // The cash is the first field of the third line of load 1: after 6 and 7 fields.
     const int Load1CashField = 13;
 
@@ -25,6 +27,7 @@ public sealed class AirportBuildTests : IAsyncLifetime
         Assert.Equal("occupied", await player.Send("airport/check_new_airport.php", "0` 0"));
         Assert.Equal("42000` 30` empty", await player.Send("airport/check_new_airport.php", "0` 1"));
         string cashBefore = Cash(await player.Load(1));
+        string creditsBefore = Credits(await player.Load(1));
 
         Assert.Equal("out_of_range", await player.Send("airport/build_airport_2.php", "1` 0` 1` Bay Field` bf1"));
         Assert.Equal(
@@ -43,7 +46,7 @@ public sealed class AirportBuildTests : IAsyncLifetime
         Assert.Contains("` -2` 1` 0` ", await player.Load(6)); // ...at level −2 while it is built.
 
         string cancel = await player.Send("airport/cancel_airport_build.php", "");
-        Assert.Matches(@"` 100` ` ` -3` \d+` cancel_airport_build_ok$", cancel); // Credits back, no name, no airport.
+        Assert.Matches($@"` {creditsBefore}` ` ` -3` \d+` cancel_airport_build_ok$", cancel); // Credits back, no name, no airport.
         Assert.Equal(cashBefore, cancel.Split("` ")[0]);
         // A repeat of the request gets the same reply and pays back nothing more.
         Assert.Equal(cancel, await player.Send("airport/cancel_airport_build.php", ""));

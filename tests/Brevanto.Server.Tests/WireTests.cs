@@ -38,7 +38,7 @@ public sealed class WireTests : IAsyncLifetime
         Assert.Equal("set_hub_ok", await server.Post("initial_set/set_main_city.php", "4` BV00000096` abcdefghij"));
         Assert.Equal("1` login_ok_ch_hb", await server.Post("login/check_login_1.php", "0` 0` BV00000096` abcdefghij"));
         Assert.Equal(
-            "1` 4` 0` 20` " + "0` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` " + "0` -120` 0` load_ok",
+            "1` 4` 0` 20` " + "0` 0` 1` 0` 1` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` 0` " + "0` -120` 0` load_ok",
             await server.Post("login/load_user_data2_a.php", "BV00000096` abcdefghij` 0")
         );
         Assert.Equal("0` load_ok", await server.Post("login/load_user_data3_1.php", "BV00000096` abcdefghij` 0"));
@@ -48,6 +48,9 @@ public sealed class WireTests : IAsyncLifetime
     [Theory]
     [InlineData("login/check_login_1.php", "0` 0` BV99999999` abcdefghij", "no_userid")]
     [InlineData("login/check_login_1.php", "0` 0` BV00000096` wrongpassw", "userinfo_mismatch")]
+    [InlineData("account/check_account.php", "1` G-1234` BV99999999` abcdefghij", "no_userid")]
+    [InlineData("account/check_account.php", "1` G-1234` BV00000096` wrongpassw", "userinfo_mismatch")]
+    [InlineData("account/check_account.php", "1` G-1234` BV00000096` abcdefghij", "empty_social")]
     [InlineData("login/load_user_data3_1.php", "BV99999999` abcdefghij` 0", "userinfo_mismatch")]
     [InlineData("login/load_user_data3_1.php", "BV00000096` wrongpassw` 0", "userinfo_mismatch")]
     [InlineData("login/load_user_data3_1.php", "BV00000096` abcdefghij` 0", "no_company")]

@@ -9,6 +9,9 @@ public static class Scenes
 
     public static void Register(string name, Func<Scene> make) => makers[name] = make;
 
+    /// <summary>True when some part of the game has registered the scene.</summary>
+    public static bool Has(string name) => makers.ContainsKey(name);
+
     public static Scene Make(string name) => makers.TryGetValue(name, out var make) ? make() : new Scene(name);
 
     public static void Load(SceneTree tree, string name, bool additive = false) =>

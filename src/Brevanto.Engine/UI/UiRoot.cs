@@ -85,6 +85,19 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
 
     public float PixelsPerUnit { get; private set; } = 1;
 
+    /// <summary>The visible canvas as a rectangle from the origin.</summary>
+    public SKRect CanvasBounds => SKRect.Create(CanvasSize);
+
+    /// <summary>The shown top-level widgets, from the first drawn to the last.</summary>
+    public IReadOnlyList<Widget> Layers
+    {
+        get
+        {
+            Layout();
+            return layers;
+        }
+    }
+
     /// <summary>The control that the last press selected.</summary>
     public Widget? Selected { get; private set; }
 
@@ -190,6 +203,27 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
         for (int i = layers.Count - 1; i >= 0; i--)
             if (layers[i].IsShown)
                 yield return layers[i];
+    }
+
+    /// <summary>The shown 3D views, in the order they are drawn, for the window to fill.</summary>
+    public IEnumerable<IViewport3D> Viewports
+    {
+        get
+        {
+            foreach (var layer in LayersTopDown().Reverse())
+            foreach (var widget in Descendants(layer))
+                if (widget is IViewport3D view && widget.IsShown)
+                    yield return view;
+        }
+    }
+
+    /// <summary>A widget and everything shown inside it, in drawing order.</summary>
+    internal static IEnumerable<Widget> Descendants(Widget root)
+    {
+        yield return root;
+        foreach (var child in root.DrawOrder())
+        foreach (var w in Descendants(child))
+            yield return w;
     }
 
     /// <summary>The widget that a press at this canvas point (y down) would reach, or null.</summary>

@@ -21,7 +21,7 @@ public static class ShippedWorldTables
                         economy.BusinessFactor,
                         economy.TourismFactor,
                         economy.Multiplier,
-                        economy.HasAirport
+                        economy.AirportLevel
                     );
                 }
             )

@@ -18,11 +18,13 @@ internal static class AccountHandlers
         string password = r.Read.String();
         string nickname = r.Read.String();
         r.Read.String(); // The constant 1.
-        r.Read.Int(0, 1); // A social id travels along only with the platform's sign-in, which this server has not.
-        r.Read.String();
+        bool social = r.Read.Int(0, 1) == 1;
+        string socialId = r.Read.String();
         if (!r.ReadAll || !Names.IsValidPassword(password) || !Names.IsValidName(nickname, 3, 20))
             return Errors.BadRequest;
-        if (r.World.NicknameTaken(nickname))
+        if (social && !SocialHandlers.IsValidSocialId(socialId))
+            return Errors.BadRequest;
+        if (r.World.NicknameTaken(nickname) || Names.IsReserved(nickname))
             return "used_nickname";
         int num = r.World.NextAccountNum();
         var (salt, hash) = Passwords.Protect(password);
@@ -33,6 +35,7 @@ internal static class AccountHandlers
             Nickname = nickname,
             PasswordSalt = salt,
             PasswordHash = hash,
+            SocialId = social && r.World.AccountBySocialId(socialId) is null ? socialId : "",
         };
         r.World.Add(account);
         r.Changed(account);

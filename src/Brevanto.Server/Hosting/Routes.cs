@@ -3,6 +3,7 @@ using Brevanto.Server.Accounts;
 using Brevanto.Server.Airports;
 using Brevanto.Server.Channels;
 using Brevanto.Server.Clock;
+using Brevanto.Server.CompanyInfo;
 using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
@@ -25,8 +26,8 @@ internal static class Routes
             new(Paths.SelectChannel, ChannelHandlers.SelectChannel, Credentials.Last, Changes: true),
             new(Paths.CheckChangeName, FoundingHandlers.CheckChangeName, Credentials.Last),
             new(Paths.RegisterCompany, FoundingHandlers.RegisterCompany, Credentials.Last, Changes: true),
-            new(Paths.GetCityInfo, FoundingHandlers.GetCityInfo, Credentials.Last),
-            new(Paths.SetMainCity, FoundingHandlers.SetMainCity, Credentials.Last, Changes: true),
+            new(Paths.GetCityInfo, HubChoice.GetCityInfo, Credentials.Last),
+            new(Paths.SetMainCity, HubChoice.SetMainCity, Credentials.Last, Changes: true),
             new(Paths.TutorialDone, FoundingHandlers.TutorialDone, Credentials.Last, Changes: true),
             new(Paths.LoadUserData1, Load1Company.Handle, Credentials.First),
             new(Paths.LoadUserData2, Load2Airports.Handle, Credentials.First),
@@ -60,5 +61,26 @@ internal static class Routes
             new(Paths.CancelPlaneOrder, OrderHandlers.CancelPlaneOrder, Credentials.Last, Changes: true),
             new(Paths.ExpandOrderSlot, OrderHandlers.ExpandOrderSlot, Credentials.Last, Changes: true),
             new(Paths.AllowCompetitorDetail, CompetitorHandlers.AllowCompetitorDetail, Credentials.Last, Changes: true),
+            new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
+            new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
+            new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.None, Changes: true),
+            new(Paths.CheckAccount, SocialHandlers.CheckAccount, Credentials.None),
+            new(Paths.CopySocialAccount, SocialHandlers.CopySocialAccount, Credentials.None, Changes: true),
+            new(Paths.RegisterSocial, SocialHandlers.RegisterSocial, Credentials.None, Changes: true),
+            new(Paths.ChangeCompanyInfo, CompanyInfoHandlers.ChangeCompanyInfo, Credentials.Last, Changes: true),
+            new(Paths.ChangeNickname, CompanyInfoHandlers.ChangeNickname, Credentials.Last, Changes: true),
+            new(Paths.ThisChannelUsernum, CompanyInfoHandlers.ThisChannelUsernum, Credentials.None),
+            new(
+                Paths.RemoveUserinfoInChannel,
+                CompanyInfoHandlers.RemoveUserinfoInChannel,
+                Credentials.Last,
+                Changes: true
+            ),
+            new(
+                Paths.ChangePlaneAutoReplace,
+                CompanyInfoHandlers.ChangePlaneAutoReplace,
+                Credentials.Last,
+                Changes: true
+            ),
         ];
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using Brevanto.Protocol;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Storage;
@@ -31,6 +32,9 @@ public sealed record ServerOptions
 
     /// <summary>The fixed tables of cities and plane models.</summary>
     public required IWorldTables Tables { get; init; }
+
+    /// <summary>The pass phrase of the developer login; empty keeps that login off.</summary>
+    public string DeveloperPassPhrase { get; init; } = "";
 }
 
 /// <summary>The server could not start; the message says why in one line.</summary>
@@ -63,6 +67,14 @@ public sealed class ServerHost : IAsyncDisposable
 
     public static async Task<ServerHost> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
+        try
+        {
+            _ = new QuoEncode(options.EncodeKey);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ServerStartException($"Cannot use the encode key: {e.Message}");
+        }
         Database database;
         try
         {
@@ -74,7 +86,11 @@ public sealed class ServerHost : IAsyncDisposable
         }
         var server = new GameServer(
             database,
-            () => new World(options.Tables, Math.Max(1, options.TurnSeconds)),
+            () =>
+                new World(options.Tables, Math.Max(1, options.TurnSeconds))
+                {
+                    DeveloperPassPhrase = options.DeveloperPassPhrase,
+                },
             options.EncodeKey,
             options.Time
         );

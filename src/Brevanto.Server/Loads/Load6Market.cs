@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -71,16 +72,7 @@ internal static class Load6Market
         {
             int level = Slots.Level(world, city);
             var t = traffic.GetValueOrDefault(city);
-            w.Add(
-                city,
-                0,
-                0,
-                city % 2,
-                level,
-                level > 4 ? 3
-                    : level < 2 ? 1
-                    : 2
-            );
+            w.Add(city, 0, 0, city % 2, level, LoadFigures.Runways(level));
             w.Add(Slots.Total(world, city), world.UsedSlots(channel.Number, city, 0), t.Passengers, t.Cargo, t.Routes);
             w.Add(Trade.SlotPrice(level), Trade.SlotFee(level), 20, 10, 30, 40, 60, 30);
         }

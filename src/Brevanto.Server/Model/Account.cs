@@ -22,4 +22,16 @@ internal sealed class Account
 
     /// <summary>A company run by the server itself.</summary>
     public bool IsRival { get; set; }
+
+    /// <summary>The platform sign-in id linked to the account, empty none.</summary>
+    public string SocialId { get; set; } = "";
+
+    /// <summary>The hash of the transfer code on offer, empty none, and when it runs out.</summary>
+    public string TransferCodeHash { get; set; } = "";
+    public DateTime TransferCodeExpires { get; set; }
+
+    /// <summary>A developer login's temporary password, kept like the device's, and when it runs out.</summary>
+    public string TemporarySalt { get; set; } = "";
+    public string TemporaryHash { get; set; } = "";
+    public DateTime TemporaryExpires { get; set; }
 }

@@ -31,6 +31,9 @@ internal sealed class Channel
 
     /// <summary>The airports that players have built or are building, in the order they were begun.</summary>
     public List<BuiltAirport> BuiltAirports { get; set; } = [];
+
+    /// <summary>The world's news, newest first, at most 30.</summary>
+    public List<NewsItem> News { get; set; } = [];
 }
 
 internal sealed record MonthAverages(int Value, int Passengers, int Cargo, float Traveller, float FuelPrice);

@@ -17,6 +17,12 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
     public IWorldTables Tables { get; } = tables;
     public int TurnSeconds { get; } = turnSeconds;
 
+    /// <summary>The developer login's pass phrase; empty keeps it off.</summary>
+    public string DeveloperPassPhrase { get; init; } = "";
+
+    /// <summary>When the last wrong transfer code came; the next check waits a while after it.</summary>
+    public DateTime LastWrongTransferCode { get; set; } = DateTime.MinValue;
+
     public IEnumerable<Account> Accounts => accounts.Values;
     public IEnumerable<Channel> Channels => channels.Values.OrderBy(c => c.Number);
     public IEnumerable<Company> Companies => companies.Values;
@@ -37,6 +43,23 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
     public Account? AccountByNum(int num) => accounts.GetValueOrDefault(num);
 
     public bool NicknameTaken(string nickname) => byNickname.ContainsKey(nickname);
+
+    public void Rename(Account account, string nickname)
+    {
+        byNickname.Remove(account.Nickname);
+        account.Nickname = nickname;
+        byNickname[nickname] = account;
+    }
+
+    public Account? AccountBySocialId(string socialId) =>
+        socialId.Length == 0 ? null : accounts.Values.FirstOrDefault(a => a.SocialId == socialId);
+
+    /// <summary>Takes a company out of its channel; commit the returned marker to delete its row.</summary>
+    public RemovedCompany Remove(Company company)
+    {
+        companies.Remove((company.AccountNum, company.Channel));
+        return new RemovedCompany(company.AccountNum, company.Channel);
+    }
 
     public Channel? Channel(int number) => channels.GetValueOrDefault(number);
 
@@ -60,3 +83,6 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
     public bool HasPlayers(int channel) =>
         CompaniesIn(channel).Any(c => AccountByNum(c.AccountNum) is { IsRival: false });
 }
+
+/// <summary>A company that left its channel: the storage deletes its row.</summary>
+internal sealed record RemovedCompany(int AccountNum, int Channel);

@@ -186,6 +186,11 @@ internal sealed class Database : IDisposable
                 command.Parameters.AddWithValue("$ch", co.Channel);
                 command.Parameters.AddWithValue("$body", JsonSerializer.Serialize(co, Json));
                 break;
+            case RemovedCompany gone:
+                command.CommandText = "DELETE FROM companies WHERE account = $k AND channel = $ch";
+                command.Parameters.AddWithValue("$k", gone.AccountNum);
+                command.Parameters.AddWithValue("$ch", gone.Channel);
+                break;
             default:
                 throw new ArgumentException($"{item.GetType().Name} is not stored.", nameof(item));
         }

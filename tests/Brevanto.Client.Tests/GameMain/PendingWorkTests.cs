@@ -9,8 +9,7 @@ public class PendingWorkTests
 
     static (Harness H, SideStatusManager Side) WithOrder()
     {
-        GameMainScene.Register();
-        var h = new Harness("GameMain");
+        var h = SelectionTests.InMainView();
         var gl = h.gl;
         gl.CompanyCash = 1000;
         gl.Credit = 50;

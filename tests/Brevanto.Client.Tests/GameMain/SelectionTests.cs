@@ -9,10 +9,14 @@ public class SelectionTests
         B = 101,
         C = 102;
 
-    static Harness InMainView()
+    /// <summary>The store and controller of the harness, then the real main scene.</summary>
+    internal static Harness InMainView()
     {
+        var h = new Harness("GameMain");
         GameMainScene.Register();
-        return new Harness("GameMain");
+        Scenes.Load(h.Tree, GameMainScene.Name);
+        h.Step();
+        return h;
     }
 
     static PlanetManager Planet => (PlanetManager)SceneLoader.Pmgr!;

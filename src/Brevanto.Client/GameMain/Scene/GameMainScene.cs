@@ -18,6 +18,7 @@ public static class GameMainScene
     {
         Scenes.Register(Name, Make);
         OtherCompanyAirplanePainting.Register();
+        TitleScenes.HubGlobe = HubGlobe.Build;
     }
 
     public static Scene Make()

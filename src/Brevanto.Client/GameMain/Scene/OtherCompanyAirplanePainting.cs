@@ -13,7 +13,7 @@ namespace Brevanto.Client;
 /// The viewed company's plane: a B707-120 painted in that company's eight colours with its logo on the
 /// fin, turning slowly in a card at the left; the player can drag it round.
 /// </summary>
-public sealed class OtherCompanyAirplanePainting : BaseObject, IViewport3D
+public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.Graphics.IViewport3D
 {
     public const string Template = "Prefabs/GameMain/OtherCompanyAirplanePainting";
 

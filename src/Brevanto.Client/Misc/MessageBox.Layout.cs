@@ -1,0 +1,113 @@
+using System.Globalization;
+using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
+using SkiaSharp;
+using UiBox = Brevanto.Engine.UI.Box;
+
+namespace Brevanto.Client;
+
+// How a box looks: a scrim over everything, and a panel with the guide character, the text and its buttons.
+public sealed partial class MessageBox
+{
+    /// <summary>Drawn over every screen; box 211 beneath them.</summary>
+    public const int LayerOrder = 900;
+
+    public Widget? View { get; private set; }
+
+    partial void BuildView()
+    {
+        bool item = Picture is BoxPicture.Plane or BoxPicture.Slot or BoxPicture.Airport;
+        var size =
+            item ? new SKSize(840, 180)
+            : Layout == BoxLayout.Question ? new SKSize(900, 303)
+            : new SKSize(900, 225);
+        var buttons = new Row(Theme.Space.Medium)
+        {
+            Anchor = Anchor.Bottom,
+            Position = new SKPoint(0, -Theme.Space.Large),
+        };
+        if (Layout == BoxLayout.Question)
+        {
+            buttons.Add(
+                new Button(Words.Common(gl, "button_ok"), PressOk, style: ButtonStyle.Main)
+                {
+                    Name = "ButtonOk",
+                    Size = new SKSize(200, 0),
+                }
+            );
+            buttons.Add(
+                new Button(Words.Common(gl, "button_cancel"), PressCancel)
+                {
+                    Name = "ButtonCancel",
+                    Size = new SKSize(200, 0),
+                }
+            );
+        }
+        else
+            buttons.Add(
+                new Button(Words.Common(gl, "button_ok"), PressSingle, style: ButtonStyle.Main)
+                {
+                    Name = "ButtonMessage",
+                    Size = new SKSize(200, 0),
+                }
+            );
+        View = Add(
+            new Widget("MessageBoxView")
+            {
+                Anchor = Anchor.Fill,
+                Order = DrawnBeneath ? -1 : LayerOrder,
+                Background = UiBox.Solid(Theme.Colors.Scrim),
+                Touchable = true,
+                Items =
+                {
+                    new Widget("Frame")
+                    {
+                        Anchor = Anchor.Center,
+                        Size = size,
+                        Background = Layout == BoxLayout.Error ? ErrorPanel : Theme.Panel,
+                        Items =
+                        {
+                            new Icon(PictureName, item ? 96 : 120, PictureColour)
+                            {
+                                Anchor = Anchor.Left,
+                                Position = new SKPoint(Theme.Space.XLarge, Layout == BoxLayout.Question ? -30 : -10),
+                            },
+                            new Label(Text, "TextMessage")
+                            {
+                                Anchor = Anchor.Fill,
+                                Size = new SKSize(-(item ? 200 : 220), Layout == BoxLayout.Question ? -110 : -90),
+                                Position = new SKPoint(item ? 60 : 70, Layout == BoxLayout.Question ? -30 : -24),
+                                Wrap = true,
+                                FontSize = LargeText ? 26 : Theme.FontSize.Large,
+                                Color = Theme.Colors.Text,
+                                AlignY = Align.Center,
+                            },
+                            buttons,
+                        },
+                    },
+                },
+            }
+        );
+    }
+
+    static UiBox ErrorPanel => Theme.Panel with { Border = Theme.Colors.Red, BorderWidth = 2 };
+
+    SKColor PictureColour =>
+        Picture switch
+        {
+            BoxPicture.ErrorCharacter => Theme.Colors.Red,
+            BoxPicture.QuestionCharacter => Theme.Colors.Yellow,
+            _ => Theme.Colors.Cyan,
+        };
+
+    string PictureName =>
+        Picture switch
+        {
+            BoxPicture.Plane => "airplane-landing",
+            BoxPicture.Slot => "airplane-clock",
+            BoxPicture.Airport => "airport",
+            BoxPicture.ErrorCharacter => "alert",
+            BoxPicture.QuestionCharacter => "help",
+            _ => "information-outline",
+        };
+}

@@ -1,0 +1,46 @@
+using Brevanto.Engine.UI;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+// The two new names and the price, OK in amber.
+public sealed partial class ChangeInfoVC
+{
+    Button btnRegister = null!;
+
+    partial void BuildView()
+    {
+        var words = Words.Of(gl, "change_info_");
+        var company = new TextField(NewCompanyName, "") { Name = "InputCompanyName", MaxLength = 30 };
+        company.TextChanged += OnCompanyNameChanged;
+        var nickname = new TextField(NewNickname, "") { Name = "InputNickname", MaxLength = 20 };
+        nickname.TextChanged += OnNicknameChanged;
+        btnRegister = new Button(words.getString("ok"), OnTouchRegister, style: ButtonStyle.Main)
+        {
+            Name = "ButtonRegister",
+            Size = new SKSize(200, 0),
+        };
+        var dialog = Add(
+            Screens.Dialog(
+                words.getString("title"),
+                Icons.Pencil,
+                OnTouchClose,
+                new SKSize(640, 440),
+                "ChangeInfoView",
+                ScreenOrder.Popup
+            )
+        );
+        dialog.Body.Add(new Label(words.getString("newcompanyname")) { Color = Theme.Colors.TextQuiet });
+        dialog.Body.Add(company);
+        dialog.Body.Add(new Label(words.getString("newnickname")) { Color = Theme.Colors.TextQuiet });
+        dialog.Body.Add(nickname);
+        dialog.AddFooter(new Label(words.getString("price"), "TextPrice") { Color = Theme.Colors.Yellow }, btnRegister);
+        RefreshView();
+    }
+
+    partial void RefreshView()
+    {
+        if (btnRegister is not null)
+            btnRegister.Enabled = RegisterEnabled;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Brevanto.Client;
+
+/// <summary>Rewrites a shown distance into the chosen unit; a text that does not read as one stays as it is.</summary>
+public static class DistanceTexts
+{
+    public const float MilesPerKilometre = 0.6213712f;
+
+    public static string Convert(string text, int units)
+    {
+        string unit = units switch
+        {
+            1 => "km",
+            0 => "mile",
+            _ => "",
+        };
+        if (unit.Length == 0)
+            return text;
+        if (!int.TryParse(text.Replace(unit, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            return text;
+        float value = units == 1 ? n * MilesPerKilometre : n / MilesPerKilometre;
+        int whole = (int)MathF.Round(value, MidpointRounding.ToEven);
+        return whole.ToString(CultureInfo.InvariantCulture) + (units == 1 ? "mile" : "km");
+    }
+}
+
+/// <summary>Finds the shown distances: labels tagged "Distance".</summary>
+public static class DistanceLabels
+{
+    public const string Tag = "Distance";
+
+    public static void ConvertAll(Brevanto.Engine.Core.Node root, int units)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child is Brevanto.Engine.UI.Label { Tag: Tag } label)
+                label.Text = DistanceTexts.Convert(label.Text, units);
+            ConvertAll(child, units);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Brevanto.Client;
+
+/// <summary>
+/// The platform sign-in. On this desktop it answers with the id that the settings give, and fails
+/// quietly without one, so that the social steps of the title and the login stay off. It runs once
+/// a run; the id is read at the login's version step.
+/// </summary>
+public static class SocialSignIn
+{
+    public static int awake_count;
+
+    public static void Activate(Global gl)
+    {
+        if (awake_count > 0)
+            return;
+        awake_count++;
+        string id = gl.Services.SocialSignInId;
+        if (id.Length > 0)
+            Global.SocialID = id;
+    }
+}

@@ -1,0 +1,37 @@
+using Brevanto.Engine.Core;
+
+namespace Brevanto.Client;
+
+/// <summary>The scenes of the road into play: the title, the channel, the company and its hub.</summary>
+public static class TitleScenes
+{
+    /// <summary>
+    /// Puts a globe into the hub scene and returns it; the main view's globe sets this. Without one
+    /// the hub is chosen from the lists alone.
+    /// </summary>
+    public static Func<Scene, IHubGlobe?>? HubGlobe;
+
+    public static void Register()
+    {
+        Scenes.Register("Title", () => With("Title", new TitleManager()));
+        Scenes.Register("SelectChannel", () => With("SelectChannel", new SelectChannel()));
+        Scenes.Register("RegisterCompany", () => With("RegisterCompany", new RegisterCompany()));
+        Scenes.Register(
+            "SelectMainHub",
+            () =>
+            {
+                var scene = new Scene("SelectMainHub");
+                scene.Add(new SelectMainHub(HubGlobe?.Invoke(scene)));
+                return scene;
+            }
+        );
+        CopySocialAccount.Register();
+    }
+
+    static Scene With(string name, Node screen)
+    {
+        var scene = new Scene(name);
+        scene.Add(screen);
+        return scene;
+    }
+}

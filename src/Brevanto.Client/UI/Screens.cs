@@ -1,0 +1,90 @@
+using Brevanto.Engine.UI;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+/// <summary>The draw order of the game's own layers: a screen's dialogs over the scene, boxes over them.</summary>
+public static class ScreenOrder
+{
+    public const int Scene = 0;
+    public const int Dialog = 100;
+    public const int Popup = 200;
+}
+
+/// <summary>Small pieces that the screens' layouts share.</summary>
+public static class Screens
+{
+    /// <summary>A dialog in a draw layer; one smaller than the screen sits in its middle.</summary>
+    public static Dialog Dialog(string title, string icon, Action? onClose, SKSize? size, string name, int order)
+    {
+        var dialog = new Dialog(title, icon, onClose, size, name) { Order = order };
+        if (size is not null)
+        {
+            dialog.Panel.Anchor = Anchor.Center;
+            dialog.Panel.Position = default;
+        }
+        return dialog;
+    }
+
+    /// <summary>
+    /// The title's picture, darkened, behind a screen of the road into play that has no scene of
+    /// its own to stand on.
+    /// </summary>
+    public static Widget Backdrop() =>
+        new("Backdrop")
+        {
+            Anchor = Anchor.Fill,
+            Order = ScreenOrder.Scene - 1,
+            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Space),
+            Items =
+            {
+                new Image(ResourcePictures.Of("Title/title.jpg"), "Picture")
+                {
+                    Anchor = Anchor.Fill,
+                    Fit = ImageFit.Cover,
+                },
+                new Widget("Shade")
+                {
+                    Anchor = Anchor.Fill,
+                    Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Scrim),
+                },
+            },
+        };
+
+    /// <summary>A quiet explanatory text that wraps.</summary>
+    public static Label Quiet(string text, string name = "TextDescription") =>
+        new(text, name)
+        {
+            Color = Theme.Colors.TextQuiet,
+            Wrap = true,
+            FontSize = Theme.FontSize.Body,
+        };
+
+    /// <summary>A label over its value, as the information screens show their figures.</summary>
+    public static Column Figure(string caption, Label value) =>
+        new(Theme.Space.XSmall)
+        {
+            Items =
+            {
+                new Label(caption) { Color = Theme.Colors.TextQuiet, FontSize = Theme.FontSize.Small },
+                value,
+            },
+        };
+
+    public static Label Value(string name = "Value") =>
+        new("", name) { FontSize = Theme.FontSize.Figure, Weight = Brevanto.Engine.UI.Text.FontWeight.Bold };
+
+    /// <summary>A light row with a caption at the start and a control at the end.</summary>
+    public static Widget SettingRow(string caption, Widget control, string name) =>
+        new(name)
+        {
+            Size = new SKSize(0, Theme.RowHeight),
+            Background = Theme.Card,
+            Padding = new Thickness(Theme.Space.Large, 0),
+            Items =
+            {
+                new Label(caption, "Caption") { Anchor = Anchor.Left, FontSize = Theme.FontSize.Label },
+                new Widget("End") { Anchor = Anchor.Right, Items = { control } },
+            },
+        };
+}

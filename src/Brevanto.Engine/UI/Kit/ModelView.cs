@@ -1,0 +1,167 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+using SkiaSharp;
+
+namespace Brevanto.Engine.UI;
+
+/// <summary>
+/// Paints a mesh into a rectangle of a 2D canvas: turned by a yaw and a pitch, scaled to fit, lit by
+/// one light, each material in its own colour, far triangles first. It needs no graphics card, so
+/// an interface picture of a model costs one draw call.
+/// </summary>
+public static class MeshPainter
+{
+    static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.5f));
+
+    /// <param name="colourOf">The colour of a material; a fully transparent one is left out.</param>
+    public static void Draw(
+        SKCanvas canvas,
+        MeshData mesh,
+        SKRect rect,
+        float yawDegrees,
+        float pitchDegrees,
+        Func<string, SKColor> colourOf,
+        float fill = 0.92f
+    )
+    {
+        var turn =
+            Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180)
+            * Matrix4x4.CreateRotationX(pitchDegrees * MathF.PI / 180);
+        var p = new Vector3[mesh.Positions.Length];
+        for (int i = 0; i < p.Length; i++)
+            p[i] = Vector3.Transform(mesh.Positions[i], turn);
+        var (min, max) = Fit(mesh);
+        float radius = (max - min).Length() / 2;
+        var centre = Vector3.Transform((min + max) / 2, turn);
+        float scale = Math.Min(rect.Width, rect.Height) * fill / 2 / Math.Max(radius, 1e-3f) * 1.45f;
+        var triangles = new List<(float Depth, int First, SKColor Colour)>(mesh.Indices.Length / 3);
+        foreach (var part in mesh.Parts)
+        {
+            var colour = colourOf(part.Material);
+            if (colour.Alpha == 0)
+                continue;
+            for (int i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i += 3)
+            {
+                var a = p[mesh.Indices[i]];
+                var b = p[mesh.Indices[i + 1]];
+                var c = p[mesh.Indices[i + 2]];
+                var normal = Vector3.Cross(b - a, c - a);
+                if (normal.LengthSquared() < 1e-12f)
+                    continue;
+                float lambert = MathF.Abs(Vector3.Dot(Vector3.Normalize(normal), Light));
+                float shade = 0.42f + 0.58f * lambert;
+                var lit = new SKColor(
+                    (byte)(colour.Red * shade),
+                    (byte)(colour.Green * shade),
+                    (byte)(colour.Blue * shade),
+                    colour.Alpha
+                );
+                triangles.Add((a.Z + b.Z + c.Z, i, lit));
+            }
+        }
+        // Left-handed with z forward: the larger z is farther from the eye, so it goes first.
+        triangles.Sort(static (x, y) => y.Depth.CompareTo(x.Depth));
+        var points = new SKPoint[triangles.Count * 3];
+        var colours = new SKColor[triangles.Count * 3];
+        for (int t = 0; t < triangles.Count; t++)
+        {
+            var (_, first, colour) = triangles[t];
+            for (int k = 0; k < 3; k++)
+            {
+                var v = p[mesh.Indices[first + k]] - centre;
+                points[t * 3 + k] = new SKPoint(rect.MidX + v.X * scale, rect.MidY - v.Y * scale);
+                colours[t * 3 + k] = colour;
+            }
+        }
+        // White under the vertex colours: without a shader the paint's colour is what they blend with.
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawVertices(SKVertexMode.Triangles, points, null, colours, SKBlendMode.Modulate, null, paint);
+    }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MeshData, Tuple<Vector3, Vector3>> bounds =
+        new();
+
+    static (Vector3 Min, Vector3 Max) Fit(MeshData mesh)
+    {
+        var box = bounds.GetValue(mesh, static m => m.Bounds().ToTuple());
+        return (box.Item1, box.Item2);
+    }
+}
+
+/// <summary>
+/// A model shown in the interface that the player turns by dragging: yaw without limit, pitch within
+/// a range, and a slow turn of its own while nobody holds it.
+/// </summary>
+public class ModelView : Widget
+{
+    public ModelView(MeshData? mesh = null, string? name = null)
+        : base(name ?? nameof(ModelView)) => Mesh = mesh;
+
+    public MeshData? Mesh
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>The colour of each material; the view asks again whenever it is drawn.</summary>
+    public Func<string, SKColor> ColourOf { get; set; } = static _ => SKColors.White;
+
+    public float Yaw
+    {
+        get;
+        set => Set(ref field, ((value % 360) + 360) % 360);
+    } = 215;
+
+    public float Pitch
+    {
+        get;
+        set => Set(ref field, Math.Clamp(value, MinPitch, MaxPitch));
+    } = 12;
+
+    public float MinPitch { get; set; } = -10;
+    public float MaxPitch { get; set; } = 35;
+
+    /// <summary>Degrees a step that it turns by itself while not held; 0 keeps it still.</summary>
+    public float IdleTurn { get; set; } = 0.5f;
+
+    /// <summary>Degrees per canvas unit dragged.</summary>
+    public float Sensitivity { get; set; } = 0.5f;
+
+    public bool IsHeld { get; private set; }
+
+    protected override bool TakesPointer => true;
+
+    protected internal override bool TakesDrag => true;
+
+    protected internal override void OnPress(SKPoint p) => IsHeld = true;
+
+    protected internal override void OnRelease(SKPoint p, bool inside) => IsHeld = false;
+
+    protected internal override void OnPressCanceled() => IsHeld = false;
+
+    protected internal override void OnDragBegin(SKPoint start) => IsHeld = true;
+
+    protected internal override void OnDrag(SKPoint p, SKPoint delta)
+    {
+        Yaw -= delta.X * Sensitivity;
+        Pitch += delta.Y * Sensitivity;
+    }
+
+    protected internal override void OnDragEnd(SKPoint p, SKPoint velocity) => IsHeld = false;
+
+    protected override void OnStep()
+    {
+        if (!IsHeld && IdleTurn != 0 && Mesh is not null)
+            Yaw += IdleTurn;
+    }
+
+    /// <summary>Asks for the model to be painted again, after its colours changed.</summary>
+    public void Repaint() => Changed();
+
+    protected override void OnDraw(SKCanvas canvas)
+    {
+        base.OnDraw(canvas);
+        if (Mesh is not null)
+            MeshPainter.Draw(canvas, Mesh, ContentBounds, Yaw, Pitch, ColourOf);
+    }
+}

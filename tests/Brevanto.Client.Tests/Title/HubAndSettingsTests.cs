@@ -1,0 +1,171 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Client.Tests.Title;
+
+public class HubAndSettingsTests
+{
+    static (ScreenHarness, SelectMainHub) Hub(string reply)
+    {
+        var h = new ScreenHarness();
+        h.Reply(reply);
+        h.Load("SelectMainHub");
+        return (h, h.Tree.Root.FindOf<SelectMainHub>()!);
+    }
+
+    [Fact]
+    public void City_levels_are_truncated_products_and_listed_closed_cities_drop_out()
+    {
+        var rows = CityInfo.Read(TitlePictures.CityInfoReply(5, 9))!;
+        Assert.Equal((0, 0, 1), (rows[5].Exist, rows[9].Exist, rows[6].Exist));
+        var (h, screen) = Hub(TitlePictures.CityInfoReply(5));
+        Assert.Equal((4, 6), (h.gl.City[0].busi_level, h.gl.City[0].tour_level)); // 1.5 × 3 and 2 × 3
+        Assert.DoesNotContain(5, screen.Order!.Cities(h.gl.City[5].country));
+    }
+
+    [Theory]
+    [InlineData("load_ok")]
+    [InlineData("0` 1` 2` load_ok")]
+    public void A_city_reply_that_does_not_read_changes_no_city(string reply)
+    {
+        Assert.Null(CityInfo.Read(reply));
+        var (h, screen) = Hub(reply);
+        Assert.Equal(Msg.UnexpectedReply, h.Box?.Index);
+        Assert.False(screen.NextEnabled);
+    }
+
+    [Fact]
+    public void The_hub_starts_at_403_and_a_failed_city_request_is_asked_again_when_its_box_closes()
+    {
+        var h = new ScreenHarness();
+        for (int i = 0; i < RequestTask.Attempts; i++)
+            h.Http.Plan.Enqueue(() => FakeExchange.Failed("down"));
+        h.Load("SelectMainHub");
+        h.Seconds(1);
+        var screen = h.Tree.Root.FindOf<SelectMainHub>()!;
+        Assert.Equal(Msg.ServerUnreachable, h.Box?.Index);
+        Assert.False(screen.NextEnabled);
+        h.Reply(TitlePictures.CityInfoReply());
+        h.Box!.PressSingle();
+        h.Step(4);
+        Assert.True(screen.NextEnabled);
+        Assert.Equal(403, screen.sel_idx[SelectMainHub.City]);
+        Assert.Equal(Paths.GetCityInfo, h.Paths.Last());
+    }
+
+    [Fact]
+    public void A_new_region_picks_its_first_country_and_city_by_name_and_the_choice_is_sent()
+    {
+        var (h, screen) = Hub(TitlePictures.CityInfoReply());
+        screen.OnSelectUnit(SelectMainHub.Area, 2);
+        var order = screen.Order!;
+        int country = order.Countries(2)[0];
+        Assert.Equal(country, screen.sel_idx[SelectMainHub.Country]);
+        Assert.Equal(order.Cities(country)[0], h.gl.MainCity[0]);
+        var names = order.Countries(2).Select(c => h.gl.CountryName[c]).ToList();
+        Assert.Equal(names.Order(StringComparer.InvariantCulture), names);
+
+        h.Tap("ButtonNext");
+        h.Reply("set_hub_ok");
+        h.Box!.PressOk();
+        h.Seconds(0.5);
+        Assert.Equal($"{h.gl.MainCity[0]}` ` {h.gl.Passwd}", h.Http.Posts[^1].Body);
+        Assert.Equal(Msg.MainHubSet, h.Box?.Index);
+    }
+
+    [Fact]
+    public void Equal_country_names_keep_their_index_order()
+    {
+        var cities = Enumerable
+            .Range(0, 4)
+            .Select(i => new Global.city_info
+            {
+                country = i % 2,
+                exist = 1,
+                name = "C",
+            })
+            .ToArray();
+        var order = new HubOrder(cities, ["Same", "Same"], [0, 0]);
+        Assert.Equal([0, 1], order.Countries(0));
+        Assert.Equal([0, 2], order.Cities(0));
+    }
+
+    [Theory]
+    [InlineData("123km", 1, "76mile")]
+    [InlineData("76mile", 0, "122km")]
+    [InlineData("76km", 1, "47mile")]
+    [InlineData("76mile", 1, "76mile")]
+    [InlineData("123km", 2, "123km")]
+    public void A_shown_distance_turns_into_the_chosen_unit(string text, int units, string expected) =>
+        Assert.Equal(expected, DistanceTexts.Convert(text, units));
+
+    [Fact]
+    public void The_music_slider_at_zero_turns_music_off_and_up_from_zero_turns_it_on()
+    {
+        var h = new ScreenHarness();
+        var option = h.Open(new OptionVC());
+        option.OnMusicValueChanged(0);
+        Assert.Equal((0, false), (h.gl.MusicOn, option.MusicShownOn));
+        option.OnMusicValueChanged(4);
+        Assert.Equal((1, 0.4f), (h.gl.MusicOn, h.gl.MusicVolume));
+        option.OnDistanceValueChanged(1);
+        option.OnTouchClose();
+        Assert.Equal(
+            (1, 1, 0.4f),
+            (
+                h.Settings.GetInt("DISTANCE_UNITS", 0),
+                h.Settings.GetInt("MUSIC_ON", 0),
+                h.Settings.GetFloat("MUSIC_VOLUME", 0)
+            )
+        );
+    }
+
+    [Fact]
+    public void The_auto_replacement_switch_waits_for_the_server()
+    {
+        var h = new ScreenHarness();
+        var option = h.Open(new OptionVC());
+        h.Reply("12` change_plane_auto_replace_ok");
+        option.OnTouchPlaneAutoReplace();
+        h.Step(3);
+        Assert.Equal((0, Msg.UnexpectedReply), (h.gl.User.plane_auto_replace, h.Box?.Index));
+        h.Box!.PressSingle();
+        h.Reply("change_plane_auto_replace_ok");
+        option.OnTouchPlaneAutoReplace();
+        h.Step(3);
+        Assert.Equal(1, h.gl.User.plane_auto_replace);
+    }
+
+    [Fact]
+    public void The_all_switch_turns_everything_on_unless_everything_is_on()
+    {
+        var h = new ScreenHarness();
+        h.gl.PushSlot = h.gl.PushPlane = h.gl.PushAirport = 1;
+        h.gl.PushTurnover = 0;
+        var screen = h.Open(new NotificationVC());
+        Assert.False(screen.all_on);
+        screen.OnTouchAllOnOff();
+        Assert.Equal((1, true), (h.gl.PushTurnover, screen.all_on));
+        screen.OnTouchAllOnOff();
+        screen.OnTouchClose();
+        Assert.Equal(0, h.Settings.GetInt("PUSH_SLOT", 1));
+    }
+
+    [Fact]
+    public void Apply_needs_another_language_during_play_but_not_on_the_title()
+    {
+        var h = new ScreenHarness();
+        var inPlay = h.Open(new SelectLanguageVC());
+        Assert.False(inPlay.ApplyEnabled);
+        inPlay.OnTouchSelectLanguage(3);
+        Assert.True(inPlay.ApplyEnabled);
+        inPlay.OnTouchApply();
+        Assert.Equal((3, 3), (h.gl.Language, h.Settings.GetInt("CHECK_LANGUAGE", 0)));
+        Assert.Equal("Spielen", Words.Of(h.gl, "title_").getString("play"));
+
+        h.Reply("1.9.6` 0");
+        h.Load("Title");
+        var onTitle = h.Open(new SelectLanguageVC());
+        Assert.True(onTitle.ApplyEnabled);
+        Assert.False(onTitle.CloseShown);
+    }
+}

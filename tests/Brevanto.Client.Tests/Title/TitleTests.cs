@@ -1,0 +1,130 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Client.Tests.Title;
+
+public class TitleTests
+{
+    static ScreenHarness Title(string version = "1.9.6` 0", string staticIp = "", Action<FakeSettings>? settings = null)
+    {
+        var h = new ScreenHarness(staticIp: staticIp, settings: settings);
+        h.Reply(version);
+        h.Load("Title");
+        return h;
+    }
+
+    static TitleManager Screen(ScreenHarness h) => h.Tree.Root.FindOf<TitleManager>()!;
+
+    [Fact]
+    public void A_first_start_makes_a_password_and_offers_registration_without_asking_about_the_pre_game()
+    {
+        var h = Title();
+        var title = Screen(h);
+        string password = h.Secrets.Get("CHECK_USER_PW");
+        Assert.Equal(10, password.Length);
+        Assert.All(password, c => Assert.True(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c)));
+        Assert.Equal(password, h.gl.Passwd);
+        Assert.Equal("Register", title.PlayLabel);
+        Assert.False(title.AccountInteractable);
+        Assert.Equal([Paths.CheckVersion], h.Paths);
+
+        title.updateView();
+        Assert.Equal(password, h.Secrets.Get("CHECK_USER_PW")); // never replaced
+    }
+
+    [Theory]
+    [InlineData("ABCDEFGHIJ", 3, "Play")]
+    [InlineData("ABCDEFGHIJ", -1, "Register")]
+    [InlineData("ABCDEFGHI", 3, "Register")]
+    [InlineData("ABCDEFGHIJK", 3, "Register")]
+    public void Play_needs_a_ten_character_id_and_a_channel(string id, int channel, string label)
+    {
+        var h = Title(settings: s =>
+        {
+            s.SetString("CHECK_USER_ID", id);
+            s.SetInt("SAVE_CH", channel);
+        });
+        Assert.Equal(label, Screen(h).PlayLabel);
+    }
+
+    [Theory]
+    [InlineData("1.7.0` 0", true)]
+    [InlineData("1.6.9` 0", false)]
+    [InlineData("1.6.10` 0", false)]
+    [InlineData("1.9.6", false)]
+    public void The_account_transfer_appears_only_for_versions_after_1_6_9(string reply, bool shown) =>
+        Assert.Equal(shown, Screen(Title(reply)).AccountGroupShown);
+
+    [Fact]
+    public void A_dead_primary_address_falls_back_once_without_a_box()
+    {
+        var h = new ScreenHarness(staticIp: "http://fallback.test/BV_Online2/");
+        for (int i = 0; i < RequestTask.Attempts; i++)
+            h.Http.Plan.Enqueue(() => FakeExchange.Failed("Connection refused"));
+        h.Reply("1.9.6` 0");
+        h.Load("Title");
+        h.Seconds(1);
+        Assert.Null(h.Box);
+        Assert.Equal("http://fallback.test/BV_Online2/", Global.IP);
+        Assert.StartsWith("http://fallback.test/", h.Http.Posts[^1].Url);
+    }
+
+    [Fact]
+    public void With_both_addresses_down_one_box_shows_and_the_primary_address_is_back()
+    {
+        var h = new ScreenHarness(staticIp: "http://fallback.test/BV_Online2/");
+        for (int i = 0; i < 2 * RequestTask.Attempts; i++)
+            h.Http.Plan.Enqueue(() => FakeExchange.Failed("Connection refused"));
+        h.Load("Title");
+        h.Seconds(2);
+        Assert.Equal((Msg.ServerUnreachable, "[Connection refused]"), (h.Box?.Index, h.gl.MessageAdd));
+        Assert.Equal("http://primary.test/BV_Online2/", Global.IP);
+        Assert.Equal(2 * RequestTask.Attempts, h.Http.Posts.Count);
+    }
+
+    [Theory]
+    [InlineData("ab", Msg.NicknameTooShort)]
+    [InlineData("a`bc", Msg.NoBacktick)]
+    public void A_nickname_that_cannot_be_sent_says_why(string nickname, int box)
+    {
+        var h = Title();
+        Screen(h).loadRegisterNicknameVC(false);
+        h.Step(8);
+        h.Type("InputNickname", nickname);
+        Assert.Equal(box, h.Box?.Index);
+        Assert.Single(h.Paths);
+    }
+
+    [Fact]
+    public void A_registered_nickname_keeps_the_id_and_logs_in_and_a_taken_one_keeps_the_screen()
+    {
+        var h = Title();
+        var title = Screen(h);
+        title.loadRegisterNicknameVC(false);
+        h.Step(8);
+        h.Type("InputNickname", "Taken");
+        h.Reply("used_nickname");
+        h.Tap("ButtonRegister");
+        h.Step(3);
+        Assert.Equal(Msg.NicknameTaken, h.Box?.Index);
+        Assert.NotNull(title.RegisterNicknameVC);
+        Assert.Equal($"{h.gl.Passwd}` Taken` 1` 0` ", h.Http.Posts[^1].Body);
+
+        h.Box!.PressSingle();
+        h.Step(2);
+        h.Reply("BV00000001` register_ok");
+        h.Tap("ButtonRegister");
+        h.Step(3);
+        Assert.Equal("BV00000001", h.Settings.GetString("CHECK_USER_ID", ""));
+        Assert.Equal(-1, h.gl.ChannelNum);
+        Assert.Null(title.RegisterNicknameVC);
+        Assert.Equal(Paths.CheckVersion, h.Paths.Last()); // the controller's login has begun
+    }
+
+    [Fact]
+    public void The_developer_login_is_hidden_without_a_pass_phrase()
+    {
+        var h = Title();
+        Assert.False(Screen(h).DeveloperLoginShown);
+        Assert.False(h.Find<Brevanto.Engine.UI.Widget>("DeveloperLogin")!.Visible);
+    }
+}
