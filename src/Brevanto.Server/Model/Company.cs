@@ -21,6 +21,9 @@ internal sealed class Company
     public int SalaryRate { get; set; } = 100;
     public int EmployeeRate { get; set; } = 100;
     public int RequestSlotMax { get; set; } = 2;
+
+    /// <summary>The turn for which the company may see other companies' lists, −1 none.</summary>
+    public int CompetitorDetailTurn { get; set; } = -1;
     public int OrderPlaneMax { get; set; } = 2;
 
     public List<Plane> Planes { get; set; } = [];
