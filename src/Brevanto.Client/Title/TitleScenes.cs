@@ -28,6 +28,14 @@ public static class TitleScenes
         CopySocialAccount.Register();
     }
 
+    /// <summary>The road's scenes open empty again, as a test of another part wants them.</summary>
+    public static void Unregister()
+    {
+        foreach (var name in new[] { "Title", "SelectChannel", "RegisterCompany", "SelectMainHub" })
+            Scenes.Unregister(name);
+        ScreenOpeners.OpenCopySocialAccount = null;
+    }
+
     static Scene With(string name, Node screen)
     {
         var scene = new Scene(name);

@@ -2,7 +2,7 @@ using Brevanto.Protocol;
 
 namespace Brevanto.Client.Tests.Title;
 
-public class HubAndSettingsTests
+public class HubAndSettingsTests : ScreenTests
 {
     static (ScreenHarness, SelectMainHub) Hub(string reply)
     {

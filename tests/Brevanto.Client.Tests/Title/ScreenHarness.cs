@@ -184,3 +184,13 @@ sealed class ShippedTexts : ITextSource
         public string getString(string name) => "";
     }
 }
+
+/// <summary>Tests that register the road's scenes, and leave them unregistered for the others.</summary>
+public abstract class ScreenTests : IDisposable
+{
+    public void Dispose()
+    {
+        TitleScenes.Unregister();
+        GC.SuppressFinalize(this);
+    }
+}
