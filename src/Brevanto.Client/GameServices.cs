@@ -42,6 +42,9 @@ public sealed class GameServices
     public string SocialPageUrl { get; init; } = "";
     public string SocialAppUrl { get; init; } = "";
 
+    /// <summary>Ends the application, as the quit dialog does.</summary>
+    public Action Quit { get; init; } = () => { };
+
     /// <summary>Seed of the game's random choices (music order, poll phases, request serials).</summary>
     public int Seed { get; init; } = 1;
 

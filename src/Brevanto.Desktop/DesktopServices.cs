@@ -4,7 +4,7 @@ using Brevanto.Engine.Services;
 namespace Brevanto.Desktop;
 
 /// <summary>The desktop's services for one data folder, made once at start.</summary>
-sealed class DesktopServices : IDisposable
+public sealed class DesktopServices : IDisposable
 {
     public required IDataFolder Data { get; init; }
     public required SettingsStore Settings { get; init; }
@@ -14,7 +14,16 @@ sealed class DesktopServices : IDisposable
     public required DesktopNotifier Notifications { get; init; }
     public required HttpService Http { get; init; }
 
-    public static DesktopServices Create(string dataDir, GameHost host)
+    /// <param name="time">The clock of scheduled notifications; journeys pass their manual one.</param>
+    /// <param name="urls">Where web addresses go; journeys pass one that only records them.</param>
+    /// <param name="http">What carries HTTP; journeys pass one that also keeps a log of the exchanges.</param>
+    public static DesktopServices Create(
+        string dataDir,
+        GameHost host,
+        TimeProvider? time = null,
+        IUrlOpener? urls = null,
+        HttpMessageHandler? http = null
+    )
     {
         var data = new DataFolder(dataDir);
         var settings = new SettingsStore(data.PathOf("settings.json"));
@@ -26,16 +35,16 @@ sealed class DesktopServices : IDisposable
         {
             Data = data,
             Settings = settings,
-            Secrets = new ProtectedStore(settings, data.PathOf("secret.key")),
+            Secrets = new ProtectedStore(settings, data.PathOf("keys")),
             Clipboard = new SdlClipboard(),
-            Urls = new DesktopUrlOpener(),
+            Urls = urls ?? new DesktopUrlOpener(),
             Notifications = new DesktopNotifier(
-                TimeProvider.System,
-                "Brevanto Online 2",
+                time ?? TimeProvider.System,
+                host.Options.Title,
                 host.Window.RequestAttention,
                 host.Thread.Post
             ),
-            Http = new HttpService(),
+            Http = new HttpService(http),
         };
     }
 

@@ -29,6 +29,15 @@ public static class Program
             Console.WriteLine(LaunchOptions.HelpText());
             return 0;
         }
+        try
+        {
+            Brevanto.Client.ShippedResources.Check();
+        }
+        catch (Brevanto.Rules.Static.StaticDataException e)
+        {
+            Console.Error.WriteLine($"brevanto: a shipped file is broken: {e.Message}");
+            return 1;
+        }
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot();
         return options.Serve ? await ServeAsync(options, dataDir) : await PlayAsync(options, dataDir);
     }
@@ -59,7 +68,7 @@ public static class Program
             await Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(static _ => { }, TaskScheduler.Default);
             return 0;
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: {e.Message}");
             return 1;
@@ -103,7 +112,7 @@ public static class Program
             host.FrameDrawn += StartServer;
         }
         host.Paused += services.Settings.Save;
-        host.Interface = new BootLayer();
+        GameLaunch.Start(host, services, options with { DataDir = dataDir }, serverAddress.Task);
 
         host.Run();
 
@@ -133,7 +142,7 @@ public static class Program
             address.SetResult(server.BaseAddress);
             return server;
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is ServerStartException or NotSupportedException)
         {
             Console.Error.WriteLine($"brevanto: no local server: {e.Message}");
             address.SetResult(null);

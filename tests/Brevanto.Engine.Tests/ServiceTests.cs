@@ -58,19 +58,21 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_secret_round_trips_is_never_on_disk_in_the_clear_and_only_its_owner_reads_the_key()
+    public void A_secret_round_trips_is_never_on_disk_in_the_clear_and_only_its_owner_reads_the_keys()
     {
         var settings = new SettingsStore(PathOf("settings.json"));
-        var secrets = new ProtectedStore(settings, PathOf("secret.key"));
+        var secrets = new ProtectedStore(settings, PathOf("keys"));
         secrets.Set("CHECK_USER_PW", "hunter2-파일");
 
-        var reopened = new ProtectedStore(new SettingsStore(PathOf("settings.json")), PathOf("secret.key"));
+        var reopened = new ProtectedStore(new SettingsStore(PathOf("settings.json")), PathOf("keys"));
         Assert.Equal("hunter2-파일", reopened.Get("CHECK_USER_PW"));
-        foreach (var file in Directory.GetFiles(dir))
+        foreach (var file in Directory.GetFiles(dir, "*", SearchOption.AllDirectories))
             Assert.DoesNotContain("hunter2", File.ReadAllText(file));
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("secret.key")));
+            var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            Assert.Equal(owner | UnixFileMode.UserExecute, File.GetUnixFileMode(PathOf("keys")));
+            Assert.All(Directory.GetFiles(PathOf("keys")), f => Assert.Equal(owner, File.GetUnixFileMode(f)));
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("settings.json")));
         }
     }
@@ -79,12 +81,12 @@ public sealed class ServiceTests : IDisposable
     public void A_secret_moved_to_another_key_or_another_machine_reads_as_absent()
     {
         var settings = new SettingsStore(PathOf("settings.json"));
-        new ProtectedStore(settings, PathOf("secret.key")).Set("CHECK_USER_PW", "pw");
+        new ProtectedStore(settings, PathOf("keys")).Set("CHECK_USER_PW", "pw");
         settings.SetString("OTHER", settings.GetString("CHECK_USER_PW"));
-        Assert.Null(new ProtectedStore(settings, PathOf("secret.key")).Get("OTHER"));
-        Assert.Null(new ProtectedStore(settings, PathOf("other.key")).Get("CHECK_USER_PW"));
+        Assert.Null(new ProtectedStore(settings, PathOf("keys")).Get("OTHER"));
+        Assert.Null(new ProtectedStore(settings, PathOf("other-keys")).Get("CHECK_USER_PW"));
         settings.SetString("PLAIN", "pw");
-        Assert.Null(new ProtectedStore(settings, PathOf("secret.key")).Get("PLAIN"));
+        Assert.Null(new ProtectedStore(settings, PathOf("keys")).Get("PLAIN"));
     }
 
     [Theory]
@@ -179,5 +181,54 @@ public sealed class ServiceTests : IDisposable
         notifier.CancelAll();
         time.Advance(TimeSpan.FromSeconds(600));
         Assert.Equal(0, notifier.Pending);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("unix:path=/nonexistent/brevanto-bus")]
+    public async Task Without_a_notification_service_the_window_asks_for_attention_when_one_is_due(string bus)
+    {
+        var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        var asked = new TaskCompletionSource();
+        using var notifier = new DesktopNotifier(time, "test", () => asked.TrySetResult(), a => a(), bus);
+        notifier.Schedule(TimeSpan.FromSeconds(60), "BV Online2", "plane");
+        time.Advance(TimeSpan.FromSeconds(59));
+        Assert.False(asked.Task.IsCompleted);
+        time.Advance(TimeSpan.FromSeconds(1));
+        await asked.Task.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
+    [Fact]
+    public async Task An_https_server_whose_certificate_no_authority_signed_is_refused()
+    {
+        using var key = System.Security.Cryptography.RSA.Create(2048);
+        var request = new System.Security.Cryptography.X509Certificates.CertificateRequest(
+            "CN=127.0.0.1",
+            key,
+            System.Security.Cryptography.HashAlgorithmName.SHA256,
+            System.Security.Cryptography.RSASignaturePadding.Pkcs1
+        );
+        var now = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        using var certificate = request.CreateSelfSigned(now.AddYears(-1), now.AddYears(5));
+        using var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var tls = new System.Net.Security.SslStream(client.GetStream());
+            try
+            {
+                await tls.AuthenticateAsServerAsync(certificate);
+            }
+            catch (Exception e) when (e is IOException or System.Security.Authentication.AuthenticationException) { }
+        });
+
+        using var http = new HttpService();
+        var refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
+            http.GetAsync(new Uri($"https://127.0.0.1:{port}/"), timeout: TimeSpan.FromSeconds(20))
+        );
+        Assert.IsType<System.Security.Authentication.AuthenticationException>(refused.InnerException);
+        await serving.WaitAsync(TimeSpan.FromSeconds(20));
     }
 }

@@ -32,7 +32,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
     {
         Assert.Equal("20260301120015` 15` order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
         Assert.Equal(
-            "1` 1` 0` 1` 20000` 240` 900` 0` 0` 0.78` 3000` 1` 100` 0` 0` 32` 0` 0` 0` 0` 0` -1` 0` 20260301120015` 0` load_ok",
+            "1` 1` 0` 1` 20000` 240` 1493` 0` 0` 0.78` 3000` 1` 100` 0` 0` 32` 0` 0` 0` 0` 0` -1` 0` 20260301120015` 0` load_ok",
             await player.Load(3)
         );
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
@@ -70,7 +70,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
     [InlineData("plane/order_plane_4.php", "1` 0` 1` 2` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "0` 0` order_ok")]
     [InlineData("airport/request_slot_3.php", "2` 8` 0` 4` 0` 0` 0", "out_of_range")]
     [InlineData("airport/request_slot_3.php", "2` 1` 0` 9999` 0` 0` 0", "out_of_range")]
-    [InlineData("airport/request_slot_3.php", "2` 1` 0` 200` 0` 0` 0", "lack_of_slot")]
+    [InlineData("airport/request_slot_3.php", "2` 1` 0` 750` 0` 0` 0", "lack_of_slot")]
     [InlineData("route/add_route_1.php", "3` 0` 0` 3` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0", "too_close")]
     [InlineData("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 5` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0", "not_owned")]
     public async Task Checks_come_before_any_change(string path, string fields, string expected)

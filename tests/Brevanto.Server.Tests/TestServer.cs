@@ -1,5 +1,6 @@
 using System.Text;
 using Brevanto.Protocol;
+using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Microsoft.Extensions.Time.Testing;
 
@@ -25,17 +26,20 @@ sealed class TestServer : IAsyncDisposable
     public string DataDir { get; }
     public FakeTimeProvider Clock { get; }
     public int TurnSeconds { get; private init; }
+    public IWorldTables Tables { get; private init; } = SmallWorld.Tables;
 
     public static async Task<TestServer> StartAsync(
         int turnSeconds = 300,
         string? dataDir = null,
-        FakeTimeProvider? clock = null
+        FakeTimeProvider? clock = null,
+        IWorldTables? tables = null
     )
     {
         dataDir ??= Directory.CreateTempSubdirectory("brevanto-server-").FullName;
         clock ??= new FakeTimeProvider(Start);
-        var host = await ServerHost.StartAsync(Options(dataDir, clock, turnSeconds));
-        return new TestServer(host, dataDir, clock) { TurnSeconds = turnSeconds };
+        tables ??= SmallWorld.Tables;
+        var host = await ServerHost.StartAsync(Options(dataDir, clock, turnSeconds) with { Tables = tables });
+        return new TestServer(host, dataDir, clock) { TurnSeconds = turnSeconds, Tables = tables };
     }
 
     public static ServerOptions Options(string dataDir, TimeProvider clock, int turnSeconds = 300) =>
@@ -49,11 +53,12 @@ sealed class TestServer : IAsyncDisposable
             Tables = SmallWorld.Tables,
         };
 
-    /// <summary>Stops the process's server and starts a new one on the same folder.</summary>
-    public async Task RestartAsync()
+    /// <summary>Stops the server, lets time pass while it is stopped, and starts a new one on the same folder.</summary>
+    public async Task RestartAsync(TimeSpan stopped = default)
     {
         await Host.DisposeAsync();
-        Host = await ServerHost.StartAsync(Options(DataDir, Clock, TurnSeconds));
+        Clock.Advance(stopped);
+        Host = await ServerHost.StartAsync(Options(DataDir, Clock, TurnSeconds) with { Tables = Tables });
     }
 
     /// <summary>Posts a body as the client does and returns the reply text.</summary>

@@ -11,20 +11,17 @@ string Artifacts(string p) => Path.Combine(root, "artifacts", p);
 switch (args.FirstOrDefault())
 {
     case "planes":
-        var table = File.Exists(Resources("Data/airplane.txt"))
-            ? Resources("Data/airplane.txt")
-            : Path.Combine(root, "tests/Brevanto.Client.Tests/Planes/sample-fleet.tsv");
-        var fleet = File.ReadAllText(table)
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(PlaneFigures.FromRecord)
-            .ToList();
-        SKBitmap? logo = File.Exists(Resources("Logos/logo_7.svg"))
-            ? Emblems.Rasterise(Resources("Logos/logo_7.svg"), 128)
-            : null;
+        string table = Resources("Data/airplane.tsv");
+        var fleet = Fleet(table);
+        var drawnLogos = new Dictionary<string, SKBitmap>();
+        SKBitmap Logo(string picture) =>
+            drawnLogos.TryGetValue(picture, out var b)
+                ? b
+                : drawnLogos[picture] = Emblems.Rasterise(Resources(picture), 128);
         for (int i = 0; i < fleet.Count; i += 24)
-            PlaneSheet.Write(fleet.Skip(i).Take(24).ToList(), logo, Artifacts($"planes/sheet_{i / 24}.png"));
-        string[] close = ["B747-400", "Concorde", "DASH8-Q400", "DC-9-30", "B727-200", "MD-11"];
-        PlaneSheet.WriteClose(fleet.Where(f => close.Contains(f.Name)).ToList(), logo, Artifacts("planes/close.png"));
+            PlaneSheet.Write(fleet.Skip(i).Take(24).ToList(), i, Logo, Artifacts($"planes/sheet_{i / 24}.png"));
+        string[] close = ["B747-400", "Concorde", "DASH8-400", "DC-9-30", "B727-200", "MD-11"];
+        PlaneSheet.WriteClose(fleet.Where(f => close.Contains(f.Name)).ToList(), Logo, Artifacts("planes/close.png"));
         Console.WriteLine($"{fleet.Count} planes drawn from {table}");
         break;
     case "logos":
@@ -60,10 +57,7 @@ switch (args.FirstOrDefault())
             );
         break;
     case "check":
-        foreach (
-            var f in File.ReadAllLines(Path.Combine(root, "tests/Brevanto.Client.Tests/Planes/sample-fleet.tsv"))
-                .Select(PlaneFigures.FromRecord)
-        )
+        foreach (var f in Fleet(Resources("Data/airplane.tsv")))
         {
             var m = AirlinerMesh.Build(f);
             foreach (var part in m.Parts)
@@ -81,3 +75,6 @@ switch (args.FirstOrDefault())
         return 2;
 }
 return 0;
+
+static List<PlaneFigures> Fleet(string table) =>
+    [.. File.ReadAllText(table).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(PlaneFigures.FromRecord)];

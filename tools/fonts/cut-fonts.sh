@@ -2,7 +2,9 @@
 # Cuts the bundled fonts: Inter whole, and one Korean, Japanese, simplified and traditional Chinese
 # face each, cut to the characters of the common national sets so that every region keeps its own
 # shapes. Extra characters (city names, say) come from text files given as arguments.
-# Needs the Debian packages fonts-inter, fonts-noto-cjk and libharfbuzz-bin.
+# Then a small supplement of each face takes what the main cut lacks: every kana mark, and each
+# character of the game's own texts and names in that region's language.
+# Needs the Debian packages fonts-inter, fonts-noto-cjk, libharfbuzz-bin and fontconfig, and python3.
 set -euo pipefail
 out="$(cd "$(dirname "$0")/../.." && pwd)/src/Brevanto.Engine/Fonts"
 inter=/usr/share/fonts/opentype/inter
@@ -35,4 +37,38 @@ for weight in Regular Bold; do
   cut 3 "NotoSansCJK-$weight.ttc" "NotoSansTC-$weight.otf" "$tmp/tc.txt"
 done
 cp "$inter/Inter-Regular.otf" "$inter/Inter-Bold.otf" "$out/"
+
+# The supplements: the characters of a region's own texts that neither Inter nor its main cut draws.
+texts="$(cd "$(dirname "$0")/../.." && pwd)/src/Brevanto.Client/Resources"
+supplement() { # face-index code language-folder language-number weight
+  fc-query -f '%{charset}\n' "$out/Inter-$5.otf" "$out/NotoSans$2-$5.otf" >"$tmp/covered.txt"
+  python3 - "$texts" "$3" "$4" "$tmp/covered.txt" "$2" >"$tmp/wanted.txt" <<'PY'
+import glob, sys, xml.etree.ElementTree as ET
+texts, folder, number, covered, code = sys.argv[1:]
+have = set()
+for line in open(covered):
+    for part in line.split():
+        a, _, b = part.partition("-")
+        have.update(range(int(a, 16), int(b or a, 16) + 1))
+wanted = set()
+if code == "JP":
+    wanted.update(range(0x3040, 0x3100))
+    wanted.update(range(0x31F0, 0x3200))
+for path in glob.glob(f"{texts}/Language/{folder}/*.xml"):
+    wanted.update(ord(c) for e in ET.parse(path).iter() for c in (e.text or ""))
+for e in ET.parse(f"{texts}/Data/city_country_name.xml").getroot():
+    if e.tag in (f"city_{number}", f"country_{number}"):
+        wanted.update(ord(c) for n in e for c in (n.text or ""))
+print("".join(chr(c) for c in sorted(wanted - have) if c > 0x20))
+PY
+  [ -s "$tmp/wanted.txt" ] || return 0
+  hb-subset --face-index="$1" --no-hinting --text-file="$tmp/wanted.txt" \
+    --output-file="$out/NotoSans$2Extra-$5.otf" "$cjk/NotoSansCJK-$5.ttc"
+}
+for weight in Regular Bold; do
+  supplement 1 KR ko 1 "$weight"
+  supplement 0 JP ja 5 "$weight"
+  supplement 2 SC zh-Hans 6 "$weight"
+  supplement 3 TC zh-Hant 4 "$weight"
+done
 du -ch "$out"/*.otf | tail -1

@@ -1,3 +1,5 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Client;
 
 // After the seventh load: the first entry into the main scene, or the refresh after a new turn.
@@ -47,7 +49,7 @@ public sealed partial class GameManager
         for (int m = 0; m < Global.PlaneModelNum; m++)
         {
             var model = gl.PlaneInfo[m];
-            bool inProduction = model.time_production <= gl.TurnNum && gl.TurnNum < model.time_prod_end;
+            bool inProduction = Catalogue.OnSale(model.time_production, model.time_prod_end, gl.TurnNum);
             if (
                 inProduction
                 && m != GameConstants.Concorde_Idx

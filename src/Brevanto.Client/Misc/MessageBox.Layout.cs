@@ -16,10 +16,6 @@ public sealed partial class MessageBox
 
     partial void BuildView()
     {
-        var words = gl.Services.Texts.Open(
-            "message_box",
-            "message_box_" + gl.Language.ToString(CultureInfo.InvariantCulture)
-        );
         bool item = Picture is BoxPicture.Plane or BoxPicture.Slot or BoxPicture.Airport;
         var size =
             item ? new SKSize(840, 180)
@@ -33,14 +29,14 @@ public sealed partial class MessageBox
         if (Layout == BoxLayout.Question)
         {
             buttons.Add(
-                new Button(Word(words, "ok", "OK"), PressOk, style: ButtonStyle.Main)
+                new Button(Words.Common(gl, "button_ok"), PressOk, style: ButtonStyle.Main)
                 {
                     Name = "ButtonOk",
                     Size = new SKSize(200, 0),
                 }
             );
             buttons.Add(
-                new Button(Word(words, "cancel", "Cancel"), PressCancel)
+                new Button(Words.Common(gl, "button_cancel"), PressCancel)
                 {
                     Name = "ButtonCancel",
                     Size = new SKSize(200, 0),
@@ -49,7 +45,7 @@ public sealed partial class MessageBox
         }
         else
             buttons.Add(
-                new Button(Word(words, "close", "OK"), PressSingle, style: ButtonStyle.Main)
+                new Button(Words.Common(gl, "button_ok"), PressSingle, style: ButtonStyle.Main)
                 {
                     Name = "ButtonMessage",
                     Size = new SKSize(200, 0),
@@ -93,9 +89,6 @@ public sealed partial class MessageBox
             }
         );
     }
-
-    static string Word(ITextSection words, string key, string fallback) =>
-        words.getString(key) is { Length: > 0 } w ? w : fallback;
 
     static UiBox ErrorPanel => Theme.Panel with { Border = Theme.Colors.Red, BorderWidth = 2 };
 

@@ -18,7 +18,7 @@ public sealed partial class Toast
             new Widget("ToastView")
             {
                 Anchor = Anchor.Center,
-                Position = new SKPoint(0, 200),
+                Position = new SKPoint(0, 250),
                 Size = new SKSize(FrameWidth, 0),
                 Padding = new Thickness(Theme.Space.Large, 20),
                 Order = MessageBox.LayerOrder + 1,
@@ -31,6 +31,7 @@ public sealed partial class Toast
                 {
                     new Label(Message, "ToastMessage")
                     {
+                        Anchor = Anchor.TopStretch,
                         Wrap = true,
                         AlignX = Align.Center,
                         Color = Theme.Colors.Text,

@@ -145,7 +145,7 @@ public sealed partial class AirlinerMesh
             tall = 0.36f;
         float front = length - noseLength - 0.6f,
             back = tailLength + 0.4f;
-        if (front <= back)
+        if (front <= back || shape.Freighter)
             return;
         float theta = Deg(78);
         float half = tall / 2 / radius;

@@ -50,6 +50,9 @@ public sealed record AirlinerShape
     public bool Propellers { get; init; }
     public bool HighWing { get; init; }
 
+    /// <summary>A freighter's cabin has no windows.</summary>
+    public bool Freighter { get; init; }
+
     /// <summary>Sweep of the wing's quarter-chord line, in degrees.</summary>
     public float Sweep { get; init; } = 25;
 }

@@ -81,6 +81,7 @@ public static partial class FamilyShapes
         [(4, "114")] = new(2.9f, Sweep: 0, Propellers: true),
         [(4, "86")] = new(6.08f, Sweep: 35),
         [(4, "96")] = new(6.08f, Sweep: 30),
+        [(4, "76")] = new(4.8f, Tail: TailKind.TTail, Sweep: 25, HighWing: true),
         [(6, "104")] = new(3.5f, Sweep: 35),
         [(6, "114")] = new(4.2f, Sweep: 35, Propellers: true),
         [(6, "124")] = new(2.7f, EngineLayout.RearFuselage, TailKind.TTail, 35),
@@ -90,6 +91,7 @@ public static partial class FamilyShapes
         [(6, "214")] = new(3.8f, Sweep: 28),
         [(9, "188")] = new(3.5f, Sweep: 0, Propellers: true),
         [(9, "1049")] = new(3.5f, Sweep: 0, Propellers: true),
+        [(9, "100")] = new(4.3f, Sweep: 0, Propellers: true, HighWing: true),
         [(10, "124")] = new(6.4f, Sweep: 35, HighWing: true),
         [(10, "225")] = new(6.4f, Sweep: 35, HighWing: true),
         [(10, "148")] = new(3.35f, Tail: TailKind.TTail, Sweep: 25, HighWing: true),
@@ -97,6 +99,9 @@ public static partial class FamilyShapes
         [(10, "72")] = new(2.9f, Tail: TailKind.TTail, Sweep: 17, HighWing: true),
         [(10, "74")] = new(2.9f, Tail: TailKind.TTail, Sweep: 17, HighWing: true),
         [(11, "ATP")] = new(2.5f, Sweep: 0, Propellers: true),
+        // The older British jets of the row: the One-Eleven, and the Trident ("2E") with its third engine.
+        [(11, "1")] = new(3.16f, EngineLayout.RearFuselage, TailKind.TTail, 20),
+        [(11, "2")] = new(3.44f, EngineLayout.RearAndCentre, TailKind.TTail, 35),
         [(12, "27")] = Turboprop,
         [(12, "50")] = Turboprop,
         [(12, "60")] = Turboprop,
@@ -140,6 +145,7 @@ public static partial class FamilyShapes
             Propellers = props,
             HighWing = look.HighWing,
             Sweep = props && !look.Propellers ? 0 : look.Sweep,
+            Freighter = figures.Freighter,
         };
     }
 

@@ -4,7 +4,7 @@ namespace Brevanto.Client.Planes;
 
 /// <summary>
 /// The fields of a plane model's record that its look depends on: its name, maker and family row, engine
-/// count, cruise Mach and outside sizes in metres.
+/// count, cruise Mach, outside sizes in metres and whether it carries freight (no cabin classes).
 /// </summary>
 public sealed record PlaneFigures(
     string Name,
@@ -14,7 +14,8 @@ public sealed record PlaneFigures(
     float Speed,
     float WingSpan,
     float Length,
-    float Height
+    float Height,
+    bool Freighter = false
 )
 {
     /// <summary>The look-giving fields of one line of the plane model table (22 tab-separated columns).</summary>
@@ -25,6 +26,16 @@ public sealed record PlaneFigures(
             throw new FormatException($"a plane model line has {c.Length} columns, not 22: {line}");
         static int I(string s) => int.Parse(s, CultureInfo.InvariantCulture);
         static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
-        return new PlaneFigures(c[0], I(c[1]), I(c[2]), I(c[11]), F(c[13]), F(c[14]), F(c[15]), F(c[16]));
+        return new PlaneFigures(
+            c[0],
+            I(c[1]),
+            I(c[2]),
+            I(c[11]),
+            F(c[13]),
+            F(c[14]),
+            F(c[15]),
+            F(c[16]),
+            Freighter: I(c[10]) == 0
+        );
     }
 }

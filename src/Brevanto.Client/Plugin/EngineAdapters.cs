@@ -206,9 +206,13 @@ sealed class AudioAdapter(AudioEngine audio, string root) : IMusicOut, ISoundOut
 
     public void PlayOnce(Global.SOUND sound, float volume)
     {
-        if (Clip("Sound/" + sound.ToString().ToLowerInvariant()) is { } clip)
+        if (Clip(SoundFile(sound)) is { } clip)
             audio.PlayOneShot(clip, volume);
     }
+
+    /// <summary>The effect's file under Resources, without its extension.</summary>
+    public static string SoundFile(Global.SOUND sound) =>
+        "Sounds/" + (sound == Global.SOUND.CREDIT_PURCHAGE ? "credit_purchase" : sound.ToString().ToLowerInvariant());
 
     AudioClip? Clip(string name)
     {

@@ -85,8 +85,14 @@ public sealed class AppDelegateListener : Engine.Core.Node
     /// <summary>The open quit dialog, or null.</summary>
     public Engine.Core.Node? quit_vc { get; private set; }
 
-    /// <summary>Makes the quit dialog; until the screen kit draws one, a bare node stands for it.</summary>
-    public Func<Engine.Core.Node> MakeQuitDialog { get; set; } = () => new Engine.Core.Node("QuitVC");
+    public Func<Engine.Core.Node> MakeQuitDialog { get; set; } = () => new QuitVC();
+
+    /// <summary>Clears what an earlier run left with the notification service and mirrors the clipboard.</summary>
+    protected override void OnStarted()
+    {
+        NotificationManager.cancelLocalNotification(gl);
+        ClipboardManager.updateClipboard(gl.Services.Clipboard);
+    }
 
     public void OnApplicationPause(bool paused)
     {

@@ -33,6 +33,7 @@ public sealed class CurveBatch : Spatial
         ebo;
     int generation = -1;
     int[] counts = [];
+    readonly List<(int Index, int Level)> chosen = [];
     nint[] offsets = [];
 
     public CurveBatch(string? name = null)
@@ -74,25 +75,30 @@ public sealed class CurveBatch : Spatial
             {
                 < 40 => 3,
                 < 120 => 2,
-                < 300 => 1,
+                < 480 => 1,
                 _ => 0,
             }
         );
 
     /// <summary>
-    /// The curves that the camera would draw and the detail of each; index into <see cref="Curves"/>.
+    /// The curves that the camera would draw and the detail of each, by index into
+    /// <see cref="Curves"/>. The list is reused by the next call.
     /// </summary>
     public List<(int Index, int Level)> Select(Camera camera)
     {
         PrepareBounds();
-        var result = new List<(int, int)>();
+        var result = chosen;
+        result.Clear();
         var world = WorldMatrix;
-        var vp = camera.ViewProjection;
-        var planes = Frustum(world * vp);
+        var mvp = world * camera.ViewProjection;
+        var planes = Frustum(mvp);
         float scale = MathF.Max(LocalScale.X, MathF.Max(LocalScale.Y, LocalScale.Z));
-        var eye = camera.Position;
         Matrix4x4.Invert(world, out var inv);
-        var localEye = Vector3.Transform(eye, inv);
+        var localEye = Vector3.Transform(camera.Position, inv);
+        float height = camera.Viewport.Height;
+        float perUnit = camera.Orthographic
+            ? height / (camera.OrthographicSize * 2)
+            : height / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         for (int i = 0; i < curves.Count; i++)
         {
             var c = curves[i];
@@ -102,15 +108,11 @@ public sealed class CurveBatch : Spatial
                 continue;
             if (Occluder is { } occ && Hidden(c, localEye, occ.Center, occ.Radius))
                 continue;
-            var a = camera.WorldToScreen(Vector3.Transform(c.Center, world));
-            float distance = MathF.Max(a.Z, camera.Near);
-            float pixels = camera.Orthographic
-                ? c.Radius * scale * 2 / (camera.OrthographicSize * 2) * camera.Viewport.Height
-                : c.Radius
-                    * scale
-                    * 2
-                    / (distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * 2)
-                    * camera.Viewport.Height;
+            // Size on screen: the curve's diameter over its distance, in canvas units.
+            float distance = camera.Orthographic
+                ? 1
+                : MathF.Max(Vector4.Transform(new Vector4(c.Center, 1), mvp).W, camera.Near);
+            float pixels = c.Radius * scale * 2 / distance * perUnit;
             result.Add((i, LevelFor(pixels)));
         }
         return result;

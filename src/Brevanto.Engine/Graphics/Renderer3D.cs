@@ -52,8 +52,10 @@ public sealed class Renderer3D
         gl.Viewport(0, 0, (uint)Screen.PixelWidth, (uint)Screen.PixelHeight);
         gl.ClearColor(0.0196f, 0.043f, 0.094f, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        foreach (var cam in cameras.Where(c => c.DrawsToWindow).OrderBy(c => c.Depth))
-            RenderCamera(cam, cam.Viewport);
+        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var cam in cameras)
+            if (cam.DrawsToWindow)
+                RenderCamera(cam, cam.Viewport);
     }
 
     /// <summary>Draws the views inside the interface, over it.</summary>
@@ -182,7 +184,6 @@ public sealed class Renderer3D
         DrawMeshes(cam, transparent: true);
 
         gl.UseProgram(curve);
-        SetMatrix(curve, "uViewProj", vp);
         gl.Uniform2(Loc(curve, "uViewport"), rect.Width / 2, rect.Height / 2);
         foreach (var batch in curves)
         {
@@ -192,7 +193,7 @@ public sealed class Renderer3D
                 gl.Disable(EnableCap.DepthTest);
             else
                 gl.Enable(EnableCap.DepthTest);
-            SetMatrix(curve, "uModel", batch.WorldMatrix);
+            SetMatrix(curve, "uModelViewProj", batch.WorldMatrix * vp);
             CurveSegmentsDrawn += batch.Draw(cam);
         }
         gl.DepthMask(true);

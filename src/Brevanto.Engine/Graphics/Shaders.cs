@@ -95,19 +95,20 @@ public static class Shaders
         layout(location = 1) in vec3 aOther;
         layout(location = 2) in float aSide;
         layout(location = 3) in vec4 aColor;
-        uniform mat4 uModel;
-        uniform mat4 uViewProj;
+        uniform mat4 uModelViewProj;
         uniform vec2 uViewport;
         out vec4 vColor;
         void main() {
-            vec4 a = uViewProj * uModel * vec4(aPos, 1.0);
-            vec4 b = uViewProj * uModel * vec4(aOther, 1.0);
+            vec4 a = uModelViewProj * vec4(aPos, 1.0);
+            vec4 b = uModelViewProj * vec4(aOther, 1.0);
             vec2 sa = a.xy / max(a.w, 1e-5) * uViewport;
             vec2 sb = b.xy / max(b.w, 1e-5) * uViewport;
             vec2 dir = sb - sa;
             dir = length(dir) < 1e-6 ? vec2(1.0, 0.0) : normalize(dir);
             vec2 normal = vec2(-dir.y, dir.x);
-            a.xy += normal * aSide / uViewport * a.w;
+            // Each end reaches back by half the width, so that neighbouring segments close their joint.
+            vec2 offset = normal * aSide - dir * abs(aSide);
+            a.xy += offset / uViewport * a.w;
             vColor = aColor;
             gl_Position = a;
         }

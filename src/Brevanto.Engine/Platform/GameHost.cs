@@ -113,6 +113,9 @@ public sealed unsafe partial class GameHost
         options ??= new HostOptions();
         if (current is { } host)
         {
+            // The caller may be another thread than the one that opened the window.
+            host.window.MakeCurrent();
+            SynchronizationContext.SetSynchronizationContext(host.Thread);
             host.Reset(options);
             return host;
         }

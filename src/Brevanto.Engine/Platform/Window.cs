@@ -85,7 +85,15 @@ public sealed unsafe class Window
 
     public void Swap() => SDL_GL_SwapWindow(handle);
 
-    public void SetSize(int width, int height) => SDL_SetWindowSize(handle, width, height);
+    /// <summary>Makes the window's OpenGL context the calling thread's, as when a test runner moves to another thread.</summary>
+    public void MakeCurrent() => SDL_GL_MakeCurrent(handle, context);
+
+    /// <summary>Resizes the window and waits until the desktop has done it.</summary>
+    public void SetSize(int width, int height)
+    {
+        SDL_SetWindowSize(handle, width, height);
+        SDL_SyncWindow(handle);
+    }
 
     /// <summary>Asks the desktop to draw the player's attention to the window.</summary>
     public void RequestAttention() => SDL_FlashWindow(handle, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);

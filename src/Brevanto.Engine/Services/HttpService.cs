@@ -37,6 +37,10 @@ public interface IHttpService
 public sealed class HttpService : IHttpService, IDisposable
 {
     readonly HttpClient client;
+    int inFlight;
+
+    /// <summary>Exchanges started and not yet ended; a test holds its clock while any is under way.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
 
     public HttpService(HttpMessageHandler? handler = null)
     {
@@ -78,6 +82,25 @@ public sealed class HttpService : IHttpService, IDisposable
     {
         if (request.RequestUri is not { Scheme: "http" or "https" })
             throw new ArgumentException("Only http and https addresses.");
+        Interlocked.Increment(ref inFlight);
+        try
+        {
+            return await ExchangeAsync(request, headers, progress, timeout, cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref inFlight);
+        }
+    }
+
+    async Task<HttpReply> ExchangeAsync(
+        HttpRequestMessage request,
+        IReadOnlyDictionary<string, string>? headers,
+        IProgress<double>? progress,
+        TimeSpan? timeout,
+        CancellationToken cancel
+    )
+    {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         if (timeout is { } t)
             limit.CancelAfter(t);

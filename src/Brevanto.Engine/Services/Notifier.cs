@@ -25,14 +25,23 @@ public sealed class DesktopNotifier : INotifier, IDisposable
     readonly Action<Action> toGameThread;
     readonly List<ITimer> timers = [];
     readonly string appName;
+    readonly string? busAddress;
     DBusConnection? bus;
     bool busFailed;
 
     /// <param name="requestAttention">Runs on the game thread when there is no notification service.</param>
     /// <param name="toGameThread">Brings an action back to the game thread.</param>
-    public DesktopNotifier(TimeProvider time, string appName, Action requestAttention, Action<Action> toGameThread)
+    /// <param name="busAddress">The session bus; by default the one the desktop names in DBUS_SESSION_BUS_ADDRESS.</param>
+    public DesktopNotifier(
+        TimeProvider time,
+        string appName,
+        Action requestAttention,
+        Action<Action> toGameThread,
+        string? busAddress = null
+    )
     {
         this.time = time;
+        this.busAddress = busAddress ?? Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");
         this.appName = appName;
         this.requestAttention = requestAttention;
         this.toGameThread = toGameThread;
@@ -80,7 +89,7 @@ public sealed class DesktopNotifier : INotifier, IDisposable
     {
         try
         {
-            if (!busFailed && Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } address)
+            if (!busFailed && busAddress is { Length: > 0 } address)
             {
                 bus ??= new DBusConnection(address);
                 await bus.ConnectAsync();

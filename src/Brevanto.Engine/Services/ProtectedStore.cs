@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using System.Text;
+using Microsoft.AspNetCore.DataProtection;
 
 namespace Brevanto.Engine.Services;
 
@@ -12,21 +12,24 @@ public interface IProtectedStore
 }
 
 /// <summary>
-/// Encrypts each secret with AES-GCM under a random key of this machine's user, kept in a key file
-/// that only its owner may read, and keeps the result in the settings. A secret that no longer
-/// decrypts (a lost or changed key) reads as absent.
+/// Protects each secret with the platform's data protection, under a key ring of this user kept in a
+/// folder that only its owner may open, and keeps the result in the settings. Each secret is bound to
+/// its setting's name. A secret that no longer reads (a lost key ring, another machine, a value moved
+/// to another name) reads as absent.
 /// </summary>
 public sealed class ProtectedStore : IProtectedStore
 {
-    const string Prefix = "aesgcm1:";
+    const string Prefix = "dp1:";
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     readonly ISettingsStore settings;
-    readonly string keyPath;
-    byte[]? key;
+    readonly string keyFolder;
+    IDataProtector? root;
 
-    public ProtectedStore(ISettingsStore settings, string keyPath)
+    /// <param name="keyFolder">Where the key ring lives; it is made readable by its owner only.</param>
+    public ProtectedStore(ISettingsStore settings, string keyFolder)
     {
         this.settings = settings;
-        this.keyPath = keyPath;
+        this.keyFolder = keyFolder;
     }
 
     public string? Get(string name)
@@ -36,18 +39,9 @@ public sealed class ProtectedStore : IProtectedStore
             return null;
         try
         {
-            var blob = Convert.FromBase64String(stored[Prefix.Length..]);
-            if (blob.Length < 28)
-                return null;
-            var nonce = blob.AsSpan(0, 12);
-            var tag = blob.AsSpan(12, 16);
-            var cipher = blob.AsSpan(28);
-            var plain = new byte[cipher.Length];
-            using var aes = new AesGcm(Key(), 16);
-            aes.Decrypt(nonce, cipher, tag, plain, Encoding.UTF8.GetBytes(name));
-            return Encoding.UTF8.GetString(plain);
+            return Protector(name).Unprotect(stored[Prefix.Length..]);
         }
-        catch (Exception e) when (e is FormatException or CryptographicException)
+        catch (CryptographicException)
         {
             return null;
         }
@@ -55,13 +49,9 @@ public sealed class ProtectedStore : IProtectedStore
 
     public void Set(string name, string secret)
     {
-        var plain = Encoding.UTF8.GetBytes(secret);
-        var blob = new byte[28 + plain.Length];
-        RandomNumberGenerator.Fill(blob.AsSpan(0, 12));
-        using (var aes = new AesGcm(Key(), 16))
-            aes.Encrypt(blob.AsSpan(0, 12), plain, blob.AsSpan(28), blob.AsSpan(12, 16), Encoding.UTF8.GetBytes(name));
-        settings.SetString(name, Prefix + Convert.ToBase64String(blob));
+        settings.SetString(name, Prefix + Protector(name).Protect(secret));
         settings.Save();
+        KeepPrivate();
     }
 
     public void Delete(string name)
@@ -70,18 +60,28 @@ public sealed class ProtectedStore : IProtectedStore
         settings.Save();
     }
 
-    byte[] Key()
+    IDataProtector Protector(string name)
     {
-        if (key is not null)
-            return key;
-        if (File.Exists(keyPath))
+        if (root is null)
         {
-            var existing = File.ReadAllBytes(keyPath);
-            if (existing.Length == 32)
-                return key = existing;
+            var folder = OperatingSystem.IsWindows()
+                ? Directory.CreateDirectory(keyFolder)
+                : Directory.CreateDirectory(keyFolder, OwnerOnly);
+            KeepPrivate();
+            root = DataProtectionProvider
+                .Create(folder, b => b.SetApplicationName("BrevantoOnline2"))
+                .CreateProtector("Brevanto.Secrets");
         }
-        var fresh = RandomNumberGenerator.GetBytes(32);
-        AtomicFile.WriteAllBytes(keyPath, fresh, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        return key = fresh;
+        return root.CreateProtector(name);
+    }
+
+    /// <summary>The key ring's folder and files are for their owner alone.</summary>
+    void KeepPrivate()
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(keyFolder))
+            return;
+        File.SetUnixFileMode(keyFolder, OwnerOnly);
+        foreach (var file in Directory.EnumerateFiles(keyFolder))
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 }

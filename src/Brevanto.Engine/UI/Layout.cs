@@ -54,18 +54,46 @@ public abstract class Stack : Widget
         set => Set(ref field, value);
     }
 
-    List<Widget> Laid() => [.. WidgetChildren.Where(static c => c.ActiveSelf)];
+    // Kept between passes, so that laying out an unchanged screen allocates nothing here.
+    readonly List<Widget> laid = [];
+    SKSize[] sizes = [];
+
+    List<Widget> Laid()
+    {
+        laid.Clear();
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is Widget { ActiveSelf: true } w)
+                laid.Add(w);
+        return laid;
+    }
 
     protected override SKSize MeasureContent(float availableWidth)
     {
         var items = Laid();
         float main = Gap * Math.Max(0, items.Count - 1);
         float cross = 0;
-        foreach (var child in items)
+        float flex = 0,
+            rigid = main;
+        for (int i = 0; i < items.Count; i++)
         {
+            var child = items[i];
             var size = child.Measure(horizontal ? float.PositiveInfinity : availableWidth);
             main += horizontal ? size.Width : size.Height;
             cross = Math.Max(cross, horizontal ? size.Height : size.Width);
+            if (child.Flex > 0)
+                flex += child.Flex;
+            else
+                rigid += horizontal ? size.Width : 0;
+        }
+        // In a row of bounded width, a flexible child (a wrapping text, say) is as tall as it is at its share.
+        if (horizontal && flex > 0 && availableWidth < float.PositiveInfinity)
+        {
+            float spare = Math.Max(0, availableWidth - rigid);
+            for (int i = 0; i < items.Count; i++)
+                if (items[i].Flex > 0 && items[i].Size.Height <= 0)
+                    cross = Math.Max(cross, items[i].Measure(spare * items[i].Flex / flex).Height);
+            main = Math.Min(main, Math.Max(availableWidth, rigid));
         }
         return horizontal ? new SKSize(main, cross) : new SKSize(cross, main);
     }
@@ -77,7 +105,8 @@ public abstract class Stack : Widget
             return;
         float length = horizontal ? content.Width : content.Height;
         float crossLength = horizontal ? content.Height : content.Width;
-        var sizes = new SKSize[items.Count];
+        if (sizes.Length < items.Count)
+            sizes = new SKSize[items.Count * 2];
         float used = Gap * (items.Count - 1);
         float flex = 0;
         for (int i = 0; i < items.Count; i++)

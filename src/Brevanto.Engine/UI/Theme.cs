@@ -47,6 +47,9 @@ public static class Theme
         public static readonly SKColor DarkRed = new(0xC0, 0x1C, 0x28);
         public static readonly SKColor Orange = new(0xFF, 0x8A, 0x00);
 
+        /// <summary>The red of a badge that asks for attention.</summary>
+        public static readonly SKColor Alert = new(0xF0, 0x3E, 0x3E);
+
         public static readonly SKColor Disabled = new(0x3A, 0x4A, 0x63);
         public static readonly SKColor DisabledText = new(0x7A, 0x8B, 0xA3);
         public static readonly SKColor Caret = new(0x4F, 0xB4, 0xFF);

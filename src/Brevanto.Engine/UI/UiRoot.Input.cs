@@ -4,6 +4,14 @@ using SkiaSharp;
 
 namespace Brevanto.Engine.UI;
 
+/// <summary>The shapes the mouse pointer takes over the interface.</summary>
+public enum PointerCursor
+{
+    Arrow,
+    Hand,
+    Text,
+}
+
 public sealed partial class UiRoot
 {
     /// <summary>Converts a pointer position (y up) into the widgets' canvas point (y down).</summary>
@@ -113,6 +121,15 @@ public sealed partial class UiRoot
         return had;
     }
 
+    /// <summary>The pointer's shape for what it is over: a hand on a control, a text bar on a field.</summary>
+    public PointerCursor Cursor =>
+        hovered switch
+        {
+            TextField => PointerCursor.Text,
+            { IsControl: true } => PointerCursor.Hand,
+            _ => PointerCursor.Arrow,
+        };
+
     void UpdateHover(Widget? hit)
     {
         var now = hit is { IsEnabled: true } ? hit : null;
@@ -152,6 +169,8 @@ public sealed partial class UiRoot
     {
         if (focused is not null && focused.OnKey(e))
             return true;
+        if (e.Down && e.Key == Key.Tab && focused is Widget from)
+            return FocusNext(from, backwards: (e.Mods & KeyMods.Shift) != 0);
         if (!e.Down || e.Key != Key.Escape)
             return false;
         if (focused is not null)
@@ -164,6 +183,22 @@ public sealed partial class UiRoot
                 return true;
         BackPressed?.Invoke();
         return BackPressed is not null;
+    }
+
+    /// <summary>Tab moves the keyboard on to the next field shown, Shift+Tab back, round the screen.</summary>
+    bool FocusNext(Widget from, bool backwards)
+    {
+        var fields = new List<Widget>();
+        foreach (var layer in layers)
+        foreach (var w in Descendants(layer))
+            if (w is IFocusable && w.IsShown && w.IsEnabled)
+                fields.Add(w);
+        int at = fields.IndexOf(from);
+        if (fields.Count < 2 || at < 0)
+            return at >= 0;
+        var next = fields[(at + (backwards ? fields.Count - 1 : 1)) % fields.Count];
+        Focus((IFocusable)next);
+        return true;
     }
 
     static IBackHandler? FindBack(Widget widget)

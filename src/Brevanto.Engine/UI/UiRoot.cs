@@ -85,6 +85,19 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
 
     public float PixelsPerUnit { get; private set; } = 1;
 
+    /// <summary>The visible canvas as a rectangle from the origin.</summary>
+    public SKRect CanvasBounds => SKRect.Create(CanvasSize);
+
+    /// <summary>The shown top-level widgets, from the first drawn to the last.</summary>
+    public IReadOnlyList<Widget> Layers
+    {
+        get
+        {
+            Layout();
+            return layers;
+        }
+    }
+
     /// <summary>The control that the last press selected.</summary>
     public Widget? Selected { get; private set; }
 

@@ -283,9 +283,10 @@ public class Widget : Node, IEnumerable<Node>
     {
         float w = 0,
             h = 0;
-        foreach (var child in WidgetChildren)
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!child.ActiveSelf)
+            if (children[i] is not Widget { ActiveSelf: true } child)
                 continue;
             var size = child.Measure(availableWidth);
             w = Math.Max(w, size.Width);
@@ -296,8 +297,9 @@ public class Widget : Node, IEnumerable<Node>
 
     protected virtual void ArrangeChildren(SKRect content)
     {
-        foreach (var child in WidgetChildren)
-            if (child.ActiveSelf)
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is Widget { ActiveSelf: true } child)
                 child.Arrange(child.AnchoredRect(content));
     }
 
@@ -325,10 +327,28 @@ public class Widget : Node, IEnumerable<Node>
         OnDraw(canvas);
         if (Clip)
             canvas.ClipRoundRect(new SKRoundRect(Bounds, Background?.Radius ?? 0), antialias: true);
-        foreach (var child in DrawOrder())
-            child.DrawTree(canvas);
+        DrawChildren(canvas);
         OnDrawOver(canvas);
         canvas.RestoreToCount(save);
+    }
+
+    // Most widgets leave their children in the order they were added: those are drawn straight from
+    // the list, so that a frame allocates nothing for them.
+    void DrawChildren(SKCanvas canvas)
+    {
+        var children = Children;
+        bool ordered = false;
+        for (int i = 0; i < children.Count && !ordered; i++)
+            ordered = children[i] is Widget { Order: not 0 };
+        if (ordered)
+        {
+            foreach (var child in DrawOrder())
+                child.DrawTree(canvas);
+            return;
+        }
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is Widget { ActiveSelf: true } child)
+                child.DrawTree(canvas);
     }
 
     /// <summary>The shown children from the first drawn to the last.</summary>
@@ -355,6 +375,9 @@ public class Widget : Node, IEnumerable<Node>
     }
 
     public bool IsTouchable => Touchable ?? (Background is not null || TakesPointer);
+
+    /// <summary>True for a control: a widget that does something when pressed.</summary>
+    public bool IsControl => TakesPointer;
 
     /// <summary>True for widgets that handle presses by their nature, such as buttons.</summary>
     protected virtual bool TakesPointer => Touch is not null || Tapped is not null || LongPressed is not null;

@@ -1,3 +1,5 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Rules.Static;
 
 /// <summary>
@@ -18,9 +20,9 @@ public sealed record CityEconomy(
 
     public bool HasAirport => AirportLevel >= 0;
 
-    public int BusinessLevel => (int)(BusinessFactor * Multiplier);
+    public int BusinessLevel => LoadFigures.Demand(BusinessFactor, Multiplier);
 
-    public int TourismLevel => (int)(TourismFactor * Multiplier);
+    public int TourismLevel => LoadFigures.Demand(TourismFactor, Multiplier);
 
     /// <summary>Reads the economy table: city index, population, business, tourism, multiplier, growth, airport level.</summary>
     public static CityEconomy[] ReadAll(TsvTable t)

@@ -1,3 +1,5 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Rules.Static;
 
 /// <summary>
@@ -35,10 +37,10 @@ public sealed record PlaneModel(
     public bool IsFreighter => ClassNum == 0;
 
     /// <summary>Crew: one for every 15 seats, or for every 3 tons of a freighter.</summary>
-    public int Employee => ClassNum != 0 ? MaxPayload / 15 : MaxPayload / 3;
+    public int Employee => LoadFigures.Crew(ClassNum, MaxPayload);
 
-    /// <summary>On sale from the first month of production to the last, both included.</summary>
-    public bool InProductionAt(int turn) => TimeProduction <= turn && turn <= TimeProdEnd;
+    /// <summary>On sale in a month: from the first month of production, until the month production ends.</summary>
+    public bool InProduction(int turn) => Catalogue.OnSale(TimeProduction, TimeProdEnd, turn);
 
     /// <summary>Reads "Data/airplane", 22 columns a model.</summary>
     public static PlaneModel[] ReadAll(TsvTable t)

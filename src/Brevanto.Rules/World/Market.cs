@@ -37,7 +37,8 @@ public static class Market
         var pull = new float[offers.Count];
         float totalPull = 0,
             flights = 0,
-            priced = 0;
+            priced = 0,
+            pleased = 0;
         for (int i = 0; i < offers.Count; i++)
         {
             var o = offers[i];
@@ -46,12 +47,13 @@ public static class Market
             totalPull += pull[i];
             flights += o.Flights;
             priced += o.Flights * price;
+            pleased += o.Flights * o.Satisfaction / 1000f;
         }
         if (totalPull <= 0)
             return carried;
-        // Cheap flying wins new travellers; dear flying sends them away.
+        // Cheap and pleasant flying wins new travellers; dear or poor flying sends them away.
         float meanPrice = priced / flights;
-        float travellers = demand * Math.Clamp(MathF.Pow(meanPrice, 1.5f), 0f, 2f);
+        float travellers = demand * Math.Clamp(MathF.Pow(meanPrice, 1.5f), 0f, 2f) * (0.6f + 0.5f * pleased / flights);
         for (int i = 0; i < offers.Count; i++)
             carried[i] = Math.Min(offers[i].Capacity, (int)(travellers * pull[i] / totalPull));
         return carried;

@@ -1,7 +1,16 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Rules.World;
 
 /// <summary>One plane flying a route, as the month's costs see it.</summary>
-public readonly record struct PlaneInService(ModelFacts Model, int LifetimeLeft, int Value, bool Leased);
+/// <param name="Satisfaction">The cabin's satisfaction after wear, in tenths of a per cent.</param>
+public readonly record struct PlaneInService(
+    ModelFacts Model,
+    int LifetimeLeft,
+    int Value,
+    bool Leased,
+    int Satisfaction
+);
 
 /// <summary>What a route earns and spends in one month, in thousands of dollars.</summary>
 public readonly record struct RouteMonthFigures(
@@ -27,19 +36,22 @@ public static class RouteMonth
 
     public static int Flights(int weeklySchedule) => weeklySchedule * WeeksPerMonth;
 
-    /// <summary>Satisfaction of a plane in tenths of a per cent: new planes please, worn ones less so.</summary>
-    public static int PlaneSatisfaction(int lifetimeLeft) =>
-        Math.Clamp(400 + 500 * lifetimeLeft / Trade.PlaneLifetime, 300, 900);
+    /// <summary>A plane's satisfaction after wear, from its cabin's as fitted.</summary>
+    public static int PlaneSatisfaction(int cabin, int lifetimeLeft) =>
+        (int)(cabin * Cabin.LifetimeFactor(lifetimeLeft));
 
-    /// <summary>Route satisfaction from its planes and its cabin service (0 to 5).</summary>
-    public static int Satisfaction(IReadOnlyList<PlaneInService> planes, int cabinService)
+    /// <summary>
+    /// Route satisfaction in tenths of a per cent: half from its planes' cabins (a cabin counts up to
+    /// 120 %), half from the service level (per cent, 20 with no service and no meal, up to 100).
+    /// </summary>
+    public static int Satisfaction(IReadOnlyList<PlaneInService> planes, int serviceLevel)
     {
         if (planes.Count == 0)
             return 0;
         int sum = 0;
         foreach (var p in planes)
-            sum += PlaneSatisfaction(p.LifetimeLeft);
-        return Math.Clamp(sum / planes.Count - 100 + 40 * Math.Clamp(cabinService, 0, 5), 0, 1000);
+            sum += Math.Clamp(p.Satisfaction, 0, 1200);
+        return Math.Clamp(sum / planes.Count / 2 + 5 * Math.Clamp(serviceLevel, 0, 100), 0, 1000);
     }
 
     /// <summary>Seats (or tons) a month, both directions.</summary>
@@ -59,7 +71,7 @@ public static class RouteMonth
         int weeklySchedule,
         int fare,
         int carried,
-        int cabinService,
+        int serviceCost,
         float fuelPrice,
         int salaryRate
     )
@@ -82,7 +94,8 @@ public static class RouteMonth
             insurance += p.Value / 500;
         }
         long income = (long)carried * fare / 1000;
-        long service = (long)carried * 2 * Math.Clamp(cabinService, 0, 5) / 1000;
+        // The service cost is dollars a passenger served.
+        long service = (long)carried * Math.Max(0, serviceCost) / 1000;
         return new(
             carried,
             Clamp(income),

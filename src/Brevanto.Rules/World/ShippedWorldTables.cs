@@ -21,7 +21,8 @@ public static class ShippedWorldTables
                         economy.BusinessFactor,
                         economy.TourismFactor,
                         economy.Multiplier,
-                        economy.HasAirport
+                        economy.HasAirport,
+                        FirstAirportLevel: economy.AirportLevel
                     );
                 }
             )

@@ -16,21 +16,25 @@ public static class Trade
     /// <summary>Credits for an urgent order, which is delivered at once.</summary>
     public static int UrgentCredits(ModelFacts model, int quantity) => (int)((long)model.Price * quantity / 100000 + 1);
 
-    /// <summary>A lease costs a share of the price every month.</summary>
-    public static int MonthlyLease(ModelFacts model) => model.Price * 15 / 1000;
+    /// <summary>A lease costs 1.3 % of the price every month.</summary>
+    public static int MonthlyLease(ModelFacts model) => (int)(model.Price * 0.013f);
 
     /// <summary>The value of a plane after some months of use.</summary>
     public static int PlaneValue(ModelFacts model, int monthsUsed) =>
         Math.Max(model.Price / 10, model.Price - (int)((long)model.Price * monthsUsed / PlaneLifetime));
 
     /// <summary>One-off price of one slot at an airport of a level.</summary>
-    public static int SlotPrice(int airportLevel) => 40 + 20 * Math.Max(0, airportLevel);
+    public static int SlotPrice(int airportLevel) => 10 + 6 * Math.Max(0, airportLevel);
 
     /// <summary>Monthly fee of one slot.</summary>
-    public static int SlotFee(int airportLevel) => 4 + 2 * Math.Max(0, airportLevel);
+    public static int SlotFee(int airportLevel) => 2 + Math.Max(0, airportLevel);
 
-    /// <summary>A city's main airport grows with what the city draws.</summary>
-    public static int AirportLevel(CityFacts city) => Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
+    /// <summary>The level of a city's main airport: the shipped table's, or one that grows with what the city draws.</summary>
+    public static int AirportLevel(CityFacts city) =>
+        city.FirstAirportLevel >= 0
+            ? city.FirstAirportLevel
+            : Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
 
-    public static int AirportSlots(CityFacts city) => 60 + 40 * AirportLevel(city);
+    /// <summary>Weekly slots of a city's main airport: room for a channel's twenty airlines at a big hub.</summary>
+    public static int AirportSlots(CityFacts city) => 300 + 150 * AirportLevel(city);
 }

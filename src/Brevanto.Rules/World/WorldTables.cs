@@ -1,6 +1,11 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Rules.World;
 
-/// <summary>What the world needs to know of one city: where it lies and what it draws.</summary>
+/// <summary>
+/// What the world needs to know of one city: where it lies, what it draws and the level of the airport it
+/// starts with (-1 where the shipped table gives none, and the level then follows from what the city draws).
+/// </summary>
 public sealed record CityFacts(
     int Country,
     float Longitude,
@@ -11,14 +16,15 @@ public sealed record CityFacts(
     bool Usable,
     int HotelPrice = 0,
     int TravelAgencyPrice = 0,
-    int LimousinePrice = 0
+    int LimousinePrice = 0,
+    int FirstAirportLevel = -1
 )
 {
     /// <summary>Business demand level, as the client shows it.</summary>
-    public int BusinessLevel => (int)(Business * Multiplier);
+    public int BusinessLevel => LoadFigures.Demand(Business, Multiplier);
 
     /// <summary>Tourism demand level, as the client shows it.</summary>
-    public int TourismLevel => (int)(Tourism * Multiplier);
+    public int TourismLevel => LoadFigures.Demand(Tourism, Multiplier);
 }
 
 /// <summary>What the world needs to know of one plane model.</summary>
@@ -40,9 +46,9 @@ public sealed record ModelFacts(
     public bool IsFreighter => ClassNum == 0;
 
     /// <summary>Crew: one per 15 seats, or one per 3 tons of a freighter.</summary>
-    public int Crew => ClassNum != 0 ? Payload / 15 : Payload / 3;
+    public int Crew => LoadFigures.Crew(ClassNum, Payload);
 
-    public bool InProduction(int turn) => TimeProduction <= turn && turn < TimeProdEnd;
+    public bool InProduction(int turn) => Catalogue.OnSale(TimeProduction, TimeProdEnd, turn);
 }
 
 /// <summary>The fixed tables of the world: cities, the continent of each country, plane models.</summary>

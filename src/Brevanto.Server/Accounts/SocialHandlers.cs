@@ -14,8 +14,10 @@ internal static class SocialHandlers
     /// <summary>Body: 1, social id, user id (may be empty), password.</summary>
     public static string CheckAccount(Request r)
     {
-        if (!ReadSocialId(r, out string socialId) || !Transfer.TryReadCaller(r, out var caller, out _))
+        if (!ReadSocialId(r, out string socialId))
             return Errors.BadRequest;
+        if (Transfer.ReadCaller(r, out var caller, out _) is { } refused)
+            return refused;
         var linked = r.World.AccountBySocialId(socialId);
         if (caller is not null && linked == caller)
             return "check_account_ok";

@@ -182,7 +182,7 @@ internal sealed class GameServer : IDisposable
                     changed.Add(company);
             Commit(changed, null);
             foreach (var channel in World.Channels.Where(c => !c.Finished && c.NextTurnAt <= now).ToList())
-                SettleOne(channel, now);
+                await SettleOne(channel, now);
         }
         finally
         {
@@ -190,7 +190,10 @@ internal sealed class GameServer : IDisposable
         }
     }
 
-    void SettleOne(Channel channel, DateTime now)
+    /// <summary>Runs while a turn is being settled, before its changes are made; tests watch requests meanwhile.</summary>
+    internal Func<Task>? WhileSettling { get; set; }
+
+    async Task SettleOne(Channel channel, DateTime now)
     {
         if (!World.HasPlayers(channel.Number))
         {
@@ -202,6 +205,8 @@ internal sealed class GameServer : IDisposable
         settling = true;
         try
         {
+            if (WhileSettling is { } watch)
+                await watch();
             Commit(Settlement.Settle(World, channel, now), null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -1,4 +1,5 @@
 using System.Net;
+using Brevanto.Protocol;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Storage;
@@ -66,6 +67,14 @@ public sealed class ServerHost : IAsyncDisposable
 
     public static async Task<ServerHost> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
+        try
+        {
+            _ = new QuoEncode(options.EncodeKey);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ServerStartException($"Cannot use the encode key: {e.Message}");
+        }
         Database database;
         try
         {

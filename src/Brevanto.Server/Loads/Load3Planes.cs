@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 
@@ -18,8 +19,16 @@ internal static class Load3Planes
         foreach (var p in planes)
         {
             var model = r.World.Tables.Models[p.Model];
-            w.Add(p.Id, p.Model, p.OrderStatus, p.Value, p.LifetimeLeft, RouteMonth.PlaneSatisfaction(p.LifetimeLeft));
-            w.Add(p.Engine, p.Coating, model.Speed, model.Range, model.FuelEfficiency);
+            var (range, fuel, speed) = Catalogue.Upgraded(
+                model.Range,
+                model.FuelEfficiency,
+                model.Speed,
+                p.Engine,
+                p.Coating
+            );
+            w.Add(p.Id, p.Model, p.OrderStatus, p.Value, p.LifetimeLeft);
+            w.Add(RouteMonth.PlaneSatisfaction(p.Satisfaction, p.LifetimeLeft), p.Engine, p.Coating);
+            w.Add(speed, range, fuel);
             w.AddAll(p.Seats).AddAll(p.SeatPitch).AddAll(p.SeatClassify);
             w.Add(p.RouteId, p.SellPrice, LoadCompany.Packed(p.DeliveryAt), p.RenovatedTurn);
         }

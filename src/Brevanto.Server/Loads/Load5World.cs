@@ -5,12 +5,12 @@ namespace Brevanto.Server.Loads;
 /// <summary>Load 5: server time, city prices and levels, news, announcements, alarms and alliances.</summary>
 internal static class Load5World
 {
-    public const int MaxNews = 30;
-    public const int MaxAlarms = 50;
+    const int MaxNews = Turns.Bulletins.MaxNews;
+    const int MaxAlarms = Turns.Bulletins.MaxAlarms;
 
     public static string Handle(Request r)
     {
-        var company = LoadCompany.Read(r, out _);
+        var company = LoadCompany.Read(r, out var channel);
         r.Read.Int(0, 7); // The language: every text lives with the client.
         if (!r.ReadAll)
             return Errors.BadRequest;
@@ -22,12 +22,12 @@ internal static class Load5World
             w.Add(c.HotelPrice, c.TravelAgencyPrice, c.LimousinePrice);
         foreach (var c in cities)
             w.Add(c.Usable ? 1 : 0, c.Business, c.Tourism, c.Multiplier);
-        var news = company.News.OrderByDescending(n => n.Turn).Take(MaxNews).ToList();
+        var news = channel.News.Take(MaxNews).ToList();
         w.Add(news.Count);
         foreach (var n in news)
             w.Add(n.MsgIndex, n.Arg0, n.Arg1, n.Arg2, n.ArgText, n.Turn);
         w.Add(0, 0); // No announcements, no bonus.
-        var alarms = company.Alarms.OrderByDescending(a => a.Turn).Take(MaxAlarms).ToList();
+        var alarms = company.Alarms.Take(MaxAlarms).ToList();
         w.Add(alarms.Count);
         foreach (var a in alarms)
             w.Add(a.Id, a.MsgIndex, a.Arg0, a.Arg1, a.Arg2, a.Turn);

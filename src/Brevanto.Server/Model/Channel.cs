@@ -28,6 +28,9 @@ internal sealed class Channel
 
     /// <summary>Channel averages per settled month, newest first, at most 60.</summary>
     public List<MonthAverages> History { get; set; } = [];
+
+    /// <summary>The world's news, newest first, at most 30.</summary>
+    public List<NewsItem> News { get; set; } = [];
 }
 
 internal sealed record MonthAverages(int Value, int Passengers, int Cargo, float Traveller, float FuelPrice);

@@ -26,7 +26,8 @@ internal sealed class Company
     public List<Plane> Planes { get; set; } = [];
     public List<Route> Routes { get; set; } = [];
     public List<Holding> Airports { get; set; } = [];
-    public List<NewsItem> News { get; set; } = [];
+
+    /// <summary>Newest first, at most 50.</summary>
     public List<AlarmItem> Alarms { get; set; } = [];
 
     /// <summary>The last settled month's books, and the one before for the changes.</summary>
@@ -97,6 +98,9 @@ internal sealed class Plane
     public int OrderStatus { get; set; }
     public int Value { get; set; }
     public int LifetimeLeft { get; set; }
+
+    /// <summary>The cabin's satisfaction as fitted, before wear, in tenths of a per cent.</summary>
+    public int Satisfaction { get; set; }
     public int Engine { get; set; }
     public int Coating { get; set; }
     public int[] Seats { get; set; } = new int[3];
@@ -123,6 +127,8 @@ internal sealed class Route
     public int[] PlaneIds { get; set; } = new int[5];
     public int[] Fare { get; set; } = new int[3];
     public int Schedule { get; set; }
+
+    /// <summary>The in-flight services offered, one bit each; bit 0 is duty-free sales.</summary>
     public int CabinService { get; set; }
     public long Meal { get; set; }
     public int[] PreFare { get; set; } = new int[3];

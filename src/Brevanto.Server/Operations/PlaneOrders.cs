@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 
@@ -63,6 +64,18 @@ internal static class PlaneOrders
                     Engine = order.Engine,
                     Coating = order.Coating,
                     LifetimeLeft = Trade.PlaneLifetime,
+                    Satisfaction = (int)
+                        Cabin.Satisfaction(
+                            model.Preference,
+                            channel.Turn,
+                            model.ClassNum,
+                            model.Payload,
+                            model.Price,
+                            order.Seats,
+                            order.Pitch,
+                            order.Classify
+                        ),
+                    SellPrice = order.Lease ? Trade.MonthlyLease(model) : 0,
                     Seats = [.. order.Seats],
                     SeatPitch = [.. order.Pitch],
                     SeatClassify = [.. order.Classify],
@@ -76,5 +89,8 @@ internal static class PlaneOrders
 
     /// <summary>The default cabin of a model: all economy.</summary>
     public static PlaneOrder Plain(int model, int quantity, ModelFacts facts) =>
-        new(model, quantity, false, [facts.Payload, 0, 0], [32, 0, 0], [0, 0, 0]);
+        new(model, quantity, false, [facts.Payload, 0, 0], [facts.IsFreighter ? 0 : DefaultPitch, 0, 0], [0, 0, 0]);
+
+    /// <summary>The economy pitch that the catalogue starts from: a fifth more than the least.</summary>
+    static readonly int DefaultPitch = (int)(Cabin.MinSeatPitch[0] * 1.2f);
 }

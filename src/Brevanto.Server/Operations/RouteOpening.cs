@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Turns;
@@ -21,7 +22,16 @@ internal sealed record RouteOrder(
 /// <summary>Opening a direct route.</summary>
 internal static class RouteOpening
 {
-    public static string? Open(World world, Company company, Channel channel, RouteOrder order)
+    /// <summary>The in-flight services that a route can offer, one bit each.</summary>
+    public const int ServiceCount = 14;
+
+    /// <summary>Credits that duty-free sales (service bit 0) cost when a route opens.</summary>
+    public const int DutyFreeCredits = 2;
+
+    public static bool DutyFree(int cabinService) => (cabinService & 1) != 0;
+
+    /// <summary>Opens the route as the client mirrors it: settled figures and the month before all start at 0.</summary>
+    public static string? Open(World world, Account account, Company company, Channel channel, RouteOrder order)
     {
         var cities = world.Tables.Cities;
         if (order.Classify is not (0 or 1) || order.City.Length != 2 || order.City[0] == order.City[1])
@@ -50,10 +60,16 @@ internal static class RouteOpening
         }
         if (planes.Count == 0)
             return "plane_not_available";
-        int most = planes.Sum(p => Geo.MaxSchedule(distance, world.Tables.Models[p.Model].Speed));
+        int most = planes.Sum(p => RouteMath.MaxSchedule(distance, world.Tables.Models[p.Model].Speed));
         if (order.Schedule < 1 || order.Schedule > most)
             return Errors.OutOfRange;
-        if (order.Fare.Any(f => f < 0) || order.Fare[0] < 1 || order.CabinService is < 0 or > 5)
+        if (order.Fare.Any(f => f < 0) || order.Fare[0] < 1)
+            return Errors.OutOfRange;
+        if (order.CabinService < 0 || order.CabinService >= 1 << ServiceCount || order.Meal < 0)
+            return Errors.OutOfRange;
+        if (order.ServiceCost is < 0 or > 1000 || order.ServiceLevel is < 0 or > 100)
+            return Errors.OutOfRange;
+        if (order.Classify == 1 && (order.CabinService != 0 || order.Meal != 0))
             return Errors.OutOfRange;
         for (int k = 0; k < 2; k++)
         {
@@ -62,6 +78,9 @@ internal static class RouteOpening
             if (free < order.Schedule)
                 return "no_free_slot";
         }
+        int credits = DutyFree(order.CabinService) ? DutyFreeCredits : 0;
+        if (credits > account.Credit)
+            return "not_enough_credit";
 
         var route = new Route
         {
@@ -70,13 +89,9 @@ internal static class RouteOpening
             City = [.. order.City],
             Airport = [.. order.Airport],
             Fare = [.. order.Fare],
-            PreFare = [.. order.Fare],
             Schedule = order.Schedule,
-            PreSchedule = order.Schedule,
             CabinService = order.CabinService,
-            PreCabinService = order.CabinService,
             Meal = order.Meal,
-            PreMeal = order.Meal,
             ServiceCost = order.ServiceCost,
             ServiceLevel = order.ServiceLevel,
             StartTurn = channel.Turn,
@@ -85,8 +100,8 @@ internal static class RouteOpening
             route.PlaneIds[i] = i < planes.Count ? planes[i].Id : -1;
         foreach (var plane in planes)
             plane.RouteId = route.Id;
-        route.Satisfaction = RouteMonth.Satisfaction(Settlement.InService(world, company, route), route.CabinService);
         company.Routes.Add(route);
+        account.Credit -= credits;
         return null;
     }
 

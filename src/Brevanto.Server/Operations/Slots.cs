@@ -31,7 +31,7 @@ internal static class Slots
     {
         if (!Exists(world, city, place))
             return Errors.OutOfRange;
-        if (count < 1 || count > 500)
+        if (count < 1 || count > Total(world, city))
             return Errors.OutOfRange;
         if (count > Free(world, company.Channel, city, place))
             return "no_free_slot";

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Operations;
@@ -88,9 +89,12 @@ internal static class RivalAirlines
             changed.Add(account);
             changed.Add(company);
         }
-        // A short head start, so that the globe is alive from the first turn.
-        for (int day = 0; day < 4; day++)
+        // A head start of a few days, lived in the past, so that the globe is alive from the first turn
+        // and nothing that it began falls due later than now.
+        for (int day = -4; day < 0; day++)
             Act(world, channel, now.AddDays(day));
+        foreach (var company in world.CompaniesIn(channel.Number))
+            Timed.FinishDue(world, company, now);
         return changed;
     }
 
@@ -109,6 +113,8 @@ internal static class RivalAirlines
 
     static void Decide(World world, Channel channel, Company company, Random rng, DateTime now)
     {
+        if (Renew(world, channel, company, now))
+            return;
         var idle = company.Planes.FirstOrDefault(p => p.OrderStatus == 0 && p.RouteId == -1);
         if (idle is not null && company.PlannedCity < 0)
             company.PlannedCity = PickDestination(world, channel, company, idle, rng);
@@ -121,7 +127,29 @@ internal static class RivalAirlines
             OrderPlane(world, channel, company, now);
     }
 
-    static void OrderPlane(World world, Channel channel, Company company, DateTime now)
+    /// <summary>A worn-out plane is replaced by a new one, and sold once the new one flies.</summary>
+    static bool Renew(World world, Channel channel, Company company, DateTime now)
+    {
+        // A worn-out plane that found no route is not worth keeping.
+        var grounded = company.Planes.FirstOrDefault(p => p.OrderStatus == 0 && p.RouteId == -1 && p.LifetimeLeft <= 0);
+        if (grounded is not null && PlaneSales.Sell(company, grounded))
+            return true;
+        var worn = company.Planes.FirstOrDefault(p => p.OrderStatus == 0 && p.RouteId != -1 && p.LifetimeLeft <= 0);
+        if (worn is null)
+            return false;
+        var route = company.Routes.Find(r => r.Id == worn.RouteId)!;
+        int distance = Geo.Distance(world.Tables.Cities[route.City[0]], world.Tables.Cities[route.City[1]]);
+        var fresh = company.Planes.FirstOrDefault(p =>
+            p.OrderStatus == 0 && p.RouteId == -1 && world.Tables.Models[p.Model].Range >= distance
+        );
+        if (fresh is not null && PlaneSales.Swap(company, route, worn, fresh))
+            PlaneSales.Sell(company, worn);
+        else if (PlaneOrders.Pending(company) == 0)
+            OrderPlane(world, channel, company, now, renewing: true);
+        return true;
+    }
+
+    static void OrderPlane(World world, Channel channel, Company company, DateTime now, bool renewing = false)
     {
         var models = world.Tables.Models;
         int best = -1;
@@ -129,15 +157,14 @@ internal static class RivalAirlines
             if (!models[m].IsFreighter && models[m].InProduction(channel.Turn) && models[m].Range >= 1500)
                 if (best < 0 || models[m].Price < models[best].Price)
                     best = m;
-        if (best >= 0 && company.Cash > models[best].Price * 3L / 2)
-            PlaneOrders.Order(
-                world,
-                world.AccountByNum(company.AccountNum)!,
-                company,
-                channel,
-                PlaneOrders.Plain(best, 1, models[best]),
-                now
-            );
+        if (best < 0)
+            return;
+        // Lease when buying would leave too little cash to run the airline.
+        bool lease = company.Cash <= models[best].Price * 3L / 2;
+        if (lease && (!models[best].Leasing || (!renewing && company.Cash < models[best].Price)))
+            return;
+        var order = PlaneOrders.Plain(best, 1, models[best]) with { Lease = lease };
+        PlaneOrders.Order(world, world.AccountByNum(company.AccountNum)!, company, channel, order, now);
     }
 
     static int PickDestination(World world, Channel channel, Company company, Plane plane, Random rng)
@@ -176,9 +203,14 @@ internal static class RivalAirlines
     {
         var cities = world.Tables.Cities;
         int[] ends = [company.MainCity, company.PlannedCity];
+        if (Airlines(world, channel, ends[0], ends[1]) >= 2)
+        {
+            company.PlannedCity = -1; // Others came first.
+            return;
+        }
         var model = world.Tables.Models[plane.Model];
         int distance = Geo.Distance(cities[ends[0]], cities[ends[1]]);
-        int schedule = Math.Min(14, Geo.MaxSchedule(distance, model.Speed));
+        int schedule = Math.Min(14, RouteMath.MaxSchedule(distance, model.Speed));
         bool ready = true;
         foreach (int city in ends)
         {
@@ -199,9 +231,10 @@ internal static class RivalAirlines
         }
         if (!ready)
             return;
-        int fare = Geo.BasicFare(distance, 0);
-        var order = new RouteOrder(0, ends, [0, 0], [plane.Id, -1, -1, -1, -1], [fare, 0, 0], schedule, 2, 0, 0, 0);
-        RouteOpening.Open(world, company, channel, order);
+        int fare = RouteMath.BasicFare(distance, 0);
+        // Two services and a simple meal: what a careful newcomer offers too.
+        var order = new RouteOrder(0, ends, [0, 0], [plane.Id, -1, -1, -1, -1], [fare, 0, 0], schedule, 6, 0, 4, 40);
+        RouteOpening.Open(world, world.AccountByNum(company.AccountNum)!, company, channel, order);
         company.PlannedCity = -1;
     }
 }

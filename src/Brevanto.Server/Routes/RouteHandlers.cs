@@ -29,15 +29,16 @@ internal static class RouteHandlers
             planes,
             fare,
             schedule,
-            Math.Min(service, 5),
+            service,
             meal,
             serviceCost,
             serviceLevel
         );
-        string? refused = RouteOpening.Open(r.World, company, r.ChannelOf(company), order);
+        string? refused = RouteOpening.Open(r.World, r.Account, company, r.ChannelOf(company), order);
         if (refused is not null)
             return refused;
         r.Changed(company);
+        r.Changed(r.Account);
         return "add_route_ok";
     }
 }

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Rivals;
@@ -13,14 +14,36 @@ internal static class Settlement
 {
     public const int TaxPercent = 25;
 
-    public static List<PlaneInService> InService(World world, Company company, Route route)
+    /// <summary>The planes that fly each route of the companies, found once for the whole settlement.</summary>
+    static Dictionary<Route, List<PlaneInService>> InService(World world, List<Company> companies)
     {
-        var list = new List<PlaneInService>(5);
-        foreach (int id in route.PlaneIds)
-            if (id >= 0 && company.Planes.Find(p => p.Id == id) is { } plane)
-                list.Add(new(world.Tables.Models[plane.Model], plane.LifetimeLeft, plane.Value, plane.Leased));
-        return list;
+        var flying = new Dictionary<Route, List<PlaneInService>>(ReferenceEqualityComparer.Instance);
+        var byId = new Dictionary<int, Plane>();
+        foreach (var company in companies)
+        {
+            byId.Clear();
+            foreach (var plane in company.Planes)
+                byId.TryAdd(plane.Id, plane);
+            foreach (var route in company.Routes)
+            {
+                var list = new List<PlaneInService>(route.PlaneIds.Length);
+                foreach (int id in route.PlaneIds)
+                    if (id >= 0 && byId.TryGetValue(id, out var plane))
+                        list.Add(InService(world, plane));
+                flying[route] = list;
+            }
+        }
+        return flying;
     }
+
+    public static PlaneInService InService(World world, Plane plane) =>
+        new(
+            world.Tables.Models[plane.Model],
+            plane.LifetimeLeft,
+            plane.Value,
+            plane.Leased,
+            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft)
+        );
 
     public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
     {
@@ -28,13 +51,18 @@ internal static class Settlement
         RivalAirlines.Act(world, channel, now);
         var companies = world.CompaniesIn(channel.Number).ToList();
         changed.AddRange(companies);
-        var carried = ShareDemand(world, channel, companies);
+        var flying = InService(world, companies);
+        var carried = ShareDemand(world, channel, companies, flying);
         foreach (var company in companies)
-            CloseBooks(world, channel, company, carried);
+            CloseBooks(world, channel, company, carried, flying);
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));
         Trim(channel.History);
+        foreach (var company in companies)
+            if (world.AccountByNum(company.AccountNum) is { IsRival: false })
+                Bulletins.Alarms(world, channel, company);
         channel.Turn++;
+        Bulletins.News(world, channel, companies, carried);
         channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
         if (channel.Turn >= channel.EndTurn)
         {
@@ -45,7 +73,12 @@ internal static class Settlement
     }
 
     /// <summary>Carried per route this month, found pair by pair.</summary>
-    static Dictionary<Route, int> ShareDemand(World world, Channel channel, List<Company> companies)
+    static Dictionary<Route, int> ShareDemand(
+        World world,
+        Channel channel,
+        List<Company> companies,
+        Dictionary<Route, List<PlaneInService>> flying
+    )
     {
         var cities = world.Tables.Cities;
         var pairs = new Dictionary<(int, int, int), List<(Company Company, Route Route)>>();
@@ -64,28 +97,33 @@ internal static class Settlement
         {
             int distance = Geo.Distance(cities[a], cities[b]);
             int demand = Market.Demand(cities[a], cities[b], distance, traveller, classify);
-            var offers = routes.ConvertAll(x => Offer(world, x.Company, x.Route));
-            int[] share = Market.Share(demand, Geo.BasicFare(distance, classify), offers);
+            var offers = routes.ConvertAll(x => Offer(world, x.Company, x.Route, flying[x.Route]));
+            int[] share = Market.Share(demand, RouteMath.BasicFare(distance, classify), offers);
             for (int i = 0; i < routes.Count; i++)
                 carried[routes[i].Route] = share[i];
         }
         return carried;
     }
 
-    static Offer Offer(World world, Company company, Route route)
+    static Offer Offer(World world, Company company, Route route, List<PlaneInService> planes)
     {
-        var planes = InService(world, company, route);
         int continent = world.Tables.CountryContinent[world.Tables.Cities[route.City[0]].Country];
         return new(
             RouteMonth.Flights(route.Schedule),
             route.Fare[0],
             RouteMonth.Capacity(planes, route.Schedule),
-            RouteMonth.Satisfaction(planes, route.CabinService),
+            RouteMonth.Satisfaction(planes, route.ServiceLevel),
             company.NameValue[continent]
         );
     }
 
-    static void CloseBooks(World world, Channel channel, Company company, Dictionary<Route, int> carried)
+    static void CloseBooks(
+        World world,
+        Channel channel,
+        Company company,
+        Dictionary<Route, int> carried,
+        Dictionary<Route, List<PlaneInService>> inService
+    )
     {
         var cities = world.Tables.Cities;
         float fuelPrice = Market.FuelPrice(channel.Turn);
@@ -96,7 +134,7 @@ internal static class Settlement
         var flying = new HashSet<int>();
         foreach (var route in company.Routes)
         {
-            var planes = InService(world, company, route);
+            var planes = inService[route];
             int distance = Geo.Distance(cities[route.City[0]], cities[route.City[1]]);
             int moved = carried.GetValueOrDefault(route);
             var f = RouteMonth.Figures(
@@ -105,7 +143,7 @@ internal static class Settlement
                 route.Schedule,
                 route.Fare[0],
                 moved,
-                route.CabinService,
+                route.ServiceCost,
                 fuelPrice,
                 company.SalaryRate
             );
@@ -125,7 +163,7 @@ internal static class Settlement
             Push(route.Passengers, moved);
             Push(route.Profit, f.Profit);
             route.OccupancyClass = [route.Occupancy[0], 0, 0];
-            route.Satisfaction = RouteMonth.Satisfaction(planes, route.CabinService);
+            route.Satisfaction = RouteMonth.Satisfaction(planes, route.ServiceLevel);
             (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
                 [.. route.Fare],
                 route.Schedule,
@@ -140,16 +178,7 @@ internal static class Settlement
         // Planes on the ground still cost their upkeep, and do not earn it back.
         foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
         {
-            var idle = RouteMonth.Figures(
-                [new(world.Tables.Models[plane.Model], plane.LifetimeLeft, plane.Value, plane.Leased)],
-                0,
-                0,
-                0,
-                0,
-                0,
-                fuelPrice,
-                company.SalaryRate
-            );
+            var idle = RouteMonth.Figures([InService(world, plane)], 0, 0, 0, 0, 0, fuelPrice, company.SalaryRate);
             a[4] += idle.Personnel;
             a[10] += idle.Maintenance;
             a[11] += idle.Lease;
@@ -177,6 +206,8 @@ internal static class Settlement
         foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0))
         {
             plane.LifetimeLeft--;
+            if (plane.Leased)
+                continue; // A leased plane is not the company's: it has no value to lose.
             int value = Trade.PlaneValue(world.Tables.Models[plane.Model], Trade.PlaneLifetime - plane.LifetimeLeft);
             lost += plane.Value - value;
             plane.Value = value;
@@ -194,7 +225,8 @@ internal static class Settlement
             (int)(companies.Sum(c => (long)c.ValueHistory.FirstOrDefault()) / n),
             (int)(companies.Sum(c => (long)c.PassengerHistory.FirstOrDefault()) / n),
             (int)(companies.Sum(c => (long)c.CargoHistory.FirstOrDefault()) / n),
-            Market.TravellerIndex(channel.Turn),
+            // The news screen shows the index as a hundred in the first year.
+            100f * Market.TravellerIndex(channel.Turn),
             Market.FuelPrice(channel.Turn)
         );
     }

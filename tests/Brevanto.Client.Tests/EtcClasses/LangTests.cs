@@ -43,4 +43,28 @@ public sealed class LangTests
             Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void The_start_check_passes_the_shipped_files_and_stops_at_a_broken_one()
+    {
+        ShippedResources.Check();
+        string root = Directory.CreateTempSubdirectory("lang").FullName;
+        Directory.CreateDirectory(Path.Combine(root, "Language/en"));
+        File.WriteAllText(
+            Path.Combine(root, "Language/en/message.xml"),
+            "<message_0>\n  <msg_1>one</msg_2>\n</message_0>"
+        );
+        string shipped = Lang.ResourceRoot;
+        try
+        {
+            Lang.ResourceRoot = root;
+            var e = Assert.Throws<StaticDataException>(ShippedResources.Check);
+            Assert.Equal(("Language/en/message.xml", 2), (e.Resource, e.Line));
+        }
+        finally
+        {
+            Lang.ResourceRoot = shipped;
+            Directory.Delete(root, true);
+        }
+    }
 }

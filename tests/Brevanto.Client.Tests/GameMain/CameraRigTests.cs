@@ -42,7 +42,7 @@ public class CameraRigTests
         var rig = Rig();
         rig.SetCameraRotate(new Vector3(ex, ey, 0));
         Assert.Equal(pitch, rig.rotate_X, 3);
-        Assert.Equal(yaw < 0 ? yaw + 360 : yaw, EulerMath.Positive(rig.rotate_Y), 3);
+        Assert.Equal(yaw < 0 ? yaw + 360 : yaw, Brevanto.Engine.Graphics.Euler.Wrap(rig.rotate_Y), 3);
     }
 
     [Fact]

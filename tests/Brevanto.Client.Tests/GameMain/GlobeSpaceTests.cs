@@ -44,24 +44,6 @@ public class GlobeSpaceTests
         var p = GlobeSpace.World(tokyo.Longitude, tokyo.Latitude);
         Assert.Equal(GlobeSpace.WorldRadius * MathF.Sin(tokyo.Latitude), p.Y, 4);
     }
-
-    [Fact]
-    public void Euler_angles_read_back_what_was_set_in_the_positive_range()
-    {
-        foreach (var e in new[] { new Vector3(20, 130, 0), new Vector3(340, 10, 0), new Vector3(64, 359, 0) })
-        {
-            var back = EulerMath.ToEuler(EulerMath.FromEuler(e));
-            Assert.Equal(e, back, new VectorNear(0.01f));
-        }
-        Assert.Equal(
-            new Vector3(0, 0, 1),
-            Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(Vector3.Zero)),
-            new VectorNear(1e-6f)
-        );
-        // Positive x tilts forward down; positive y turns it right.
-        Assert.True(Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(new Vector3(30, 0, 0))).Y < 0);
-        Assert.True(Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(new Vector3(0, 30, 0))).X > 0);
-    }
 }
 
 sealed class VectorNear(float tolerance) : IEqualityComparer<Vector3>

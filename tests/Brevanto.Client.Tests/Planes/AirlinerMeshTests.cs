@@ -1,14 +1,14 @@
 using System.Numerics;
 using Brevanto.Client.Planes;
+using Brevanto.Client.Tests.Assets;
 using Brevanto.Engine.Graphics;
 
 namespace Brevanto.Client.Tests.Planes;
 
 public class AirlinerMeshTests
 {
-    static readonly PlaneFigures[] Fleet = File.ReadAllLines(
-            Path.Combine(AppContext.BaseDirectory, "Planes", "sample-fleet.tsv")
-        )
+    // The shipped catalogue: every model that a screen can draw.
+    static readonly PlaneFigures[] Fleet = File.ReadAllLines(ShippedFiles.Path("Data/airplane.tsv"))
         .Where(l => l.Length > 0)
         .Select(PlaneFigures.FromRecord)
         .ToArray();
@@ -58,7 +58,7 @@ public class AirlinerMeshTests
     public void Nose_points_along_plus_z()
     {
         // The cockpit glass sits in the front tenth of the length.
-        var mesh = AirlinerMesh.Build(Figures("A320-200"));
+        var mesh = AirlinerMesh.Build(Figures("A320"));
         var (min, max) = mesh.Bounds();
         var glass = PartPositions(mesh, PlaneMaterials.Glass).Max(p => p.Z);
         Assert.True(glass > max.Z - 0.1f * (max.Z - min.Z));
@@ -71,6 +71,11 @@ public class AirlinerMeshTests
     [InlineData("DC-9-30", 2, EngineLayout.RearFuselage)]
     [InlineData("IL-62M", 4, EngineLayout.RearFuselage)]
     [InlineData("AN-24", 2, EngineLayout.UnderWing)]
+    [InlineData("IL-76TD", 4, EngineLayout.UnderWing)]
+    [InlineData("L-100-30 Hercules", 4, EngineLayout.UnderWing)]
+    [InlineData("BAC 1-11-500", 2, EngineLayout.RearFuselage)]
+    [InlineData("HS Trident 2E", 3, EngineLayout.RearAndCentre)]
+    [InlineData("Fokker 100", 2, EngineLayout.RearFuselage)]
     public void Engines_are_counted_and_placed_by_type(string name, int count, EngineLayout layout)
     {
         var shape = FamilyShapes.Shape(Figures(name));
@@ -93,7 +98,7 @@ public class AirlinerMeshTests
     {
         var jumbo = FamilyShapes.Shape(Figures("B747-400"));
         var delta = FamilyShapes.Shape(Figures("Concorde"));
-        var turboprop = FamilyShapes.Shape(Figures("DASH8-Q400"));
+        var turboprop = FamilyShapes.Shape(Figures("DASH8-400"));
         var twin = FamilyShapes.Shape(Figures("DC-9-30"));
         Assert.Equal(DeckKind.Hump, jumbo.Deck);
         Assert.True(delta.Delta);
@@ -102,7 +107,21 @@ public class AirlinerMeshTests
         Assert.Equal(TailKind.TTail, twin.Tail);
         // The tailplane of a T-tail sits at the top of the box, a conventional one low down.
         Assert.True(TopOf(twin, PlaneMaterials.BackWing2) > 0.9f);
-        Assert.True(TopOf(FamilyShapes.Shape(Figures("A320-200")), PlaneMaterials.BackWing2) < 0.6f);
+        Assert.True(TopOf(FamilyShapes.Shape(Figures("A320")), PlaneMaterials.BackWing2) < 0.6f);
+    }
+
+    [Theory]
+    [InlineData("B747-400F", true)]
+    [InlineData("B747-400", false)]
+    [InlineData("AN-12", true)]
+    public void Only_the_cockpit_of_a_freighter_has_glass(string name, bool freighter)
+    {
+        var figures = Figures(name);
+        Assert.Equal(freighter, figures.Freighter);
+        var mesh = AirlinerMesh.Build(figures);
+        var (min, max) = mesh.Bounds();
+        float rearmostGlass = PartPositions(mesh, PlaneMaterials.Glass).Min(p => p.Z);
+        Assert.Equal(freighter, rearmostGlass > max.Z - 0.15f * (max.Z - min.Z));
     }
 
     // Height of a part's top within the mesh's box, 0 at the wheels and 1 at the fin tip.

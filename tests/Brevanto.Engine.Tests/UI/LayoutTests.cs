@@ -98,6 +98,32 @@ public class LayoutTests
         Assert.False(label.IsCut);
     }
 
+    [Theory]
+    [InlineData("Open a route from New York")]
+    [InlineData("Откройте маршрут из Нью-Йорка в любой город, где есть свободные слоты")]
+    [InlineData("ニューヨークから空きスロットのあるどの都市へも路線を開設できます")]
+    public void A_wrapping_label_beside_an_icon_gets_the_lines_it_needs_in_a_narrow_column(string text)
+    {
+        var ui = new UiHarness();
+        var label = new Label(text) { Wrap = true, Flex = 1 };
+        var below = new Label("Below");
+        ui.Show(
+            new Column
+            {
+                Anchor = Anchor.TopLeft,
+                Size = new SKSize(260, 0),
+                Items =
+                {
+                    new Row(8) { Items = { new Icon(Icons.Airplane), label } },
+                    below,
+                },
+            }
+        );
+
+        Assert.False(label.IsCut);
+        Assert.True(below.Bounds.Top >= label.Bounds.Bottom);
+    }
+
     [Fact]
     public void Nothing_is_drawn_again_until_something_changes()
     {

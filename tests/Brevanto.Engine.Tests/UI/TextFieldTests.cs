@@ -32,6 +32,15 @@ public class TextFieldTests
         ui.Key(Key.Home);
         ui.Key(Key.Delete);
         Assert.Equal(("eoul-i", 0), (field.Text, field.Caret));
+        // An arrow without Shift lands on that end of the selection.
+        ui.Key(Key.Right, KeyMods.Shift);
+        ui.Key(Key.Right, KeyMods.Shift);
+        ui.Key(Key.Left);
+        Assert.Equal((0, ""), (field.Caret, field.SelectedText));
+        ui.Key(Key.End);
+        ui.Key(Key.Left, KeyMods.Shift);
+        ui.Key(Key.Right);
+        Assert.Equal((6, ""), (field.Caret, field.SelectedText));
     }
 
     [Fact]
@@ -117,5 +126,68 @@ public class TextFieldTests
         Assert.Equal(0, field.Caret);
         ui.Tap(new SKPoint(field.ContentBounds.Right - 1, 20));
         Assert.Equal(9, field.Caret);
+    }
+
+    [Fact]
+    public void Tab_ends_one_field_and_moves_to_the_next_and_shift_tab_goes_back()
+    {
+        var ui = new UiHarness();
+        var ended = new List<string>();
+        var name = new TextField("Meridian") { Size = new SKSize(300, 44) };
+        var code = new TextField("MER") { Size = new SKSize(300, 44) };
+        name.EditingEnded += ended.Add;
+        ui.Show(new Column { Anchor = Anchor.Center, Items = { name, new Button("Ok"), code } });
+        ui.Tap(name);
+
+        ui.Key(Key.Tab);
+        Assert.Same(code, ui.Ui.Focused);
+        Assert.Equal(["Meridian"], ended);
+        ui.Key(Key.Tab, KeyMods.Shift);
+        Assert.Same(name, ui.Ui.Focused);
+    }
+
+    [Fact]
+    public void The_caret_blinks_while_the_field_waits_and_shows_again_at_once_when_typing()
+    {
+        var ui = new UiHarness();
+        var field = ui.Show(new TextField("Meridian") { Anchor = Anchor.Center, Size = new SKSize(300, 44) });
+        ui.Tap(field);
+        var seen = new List<bool>();
+        for (int i = 0; i < 40; i++)
+        {
+            ui.Steps(1);
+            seen.Add(field.CaretShown);
+        }
+        ui.Ui.HandleText(new TextEvent("!"));
+        ui.Steps(1);
+
+        Assert.Equal(16, seen.Take(16).Count(s => s)); // the first 0.53 s
+        Assert.Contains(false, seen);
+        Assert.True(field.CaretShown);
+    }
+
+    [Fact]
+    public void A_drag_across_the_text_selects_it_and_a_double_tap_selects_a_word()
+    {
+        var ui = new UiHarness();
+        var field = ui.Show(new TextField("New York London") { Anchor = Anchor.Center, Size = new SKSize(400, 44) });
+        ui.Tap(field);
+        ui.Steps(20);
+        float y = field.Bounds.MidY;
+        float x0 = field.ContentBounds.Left + 1;
+        float right = Enumerable
+            .Range(0, 400)
+            .Select(i => field.ContentBounds.Left + i)
+            .First(x => field.IndexAt(new SKPoint(x, y)) == 8);
+
+        ui.Drag(new SKPoint(x0, y), new SKPoint(right, y), steps: 4);
+        Assert.Equal("New York", field.SelectedText);
+
+        ui.Steps(20);
+        var onLondon = new SKPoint(right + 30, y);
+        ui.Tap(onLondon);
+        ui.Steps(3);
+        ui.Tap(onLondon);
+        Assert.Equal("London", field.SelectedText);
     }
 }

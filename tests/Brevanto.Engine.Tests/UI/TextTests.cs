@@ -80,6 +80,17 @@ public class TextTests
         Assert.Equal(["Inter-Regular.otf", face, "Inter-Regular.otf"], Runs(shaped));
     }
 
+    [Theory]
+    [InlineData(HanRegion.Japanese, "ニューヨーク", "NotoSansJPExtra-Regular.otf")]
+    [InlineData(HanRegion.TraditionalChinese, "台灣", "NotoSansTCExtra-Regular.otf")]
+    [InlineData(HanRegion.SimplifiedChinese, "洛矶山", "NotoSansSCExtra-Regular.otf")]
+    public void A_regions_rarer_characters_come_from_its_supplement(HanRegion region, string text, string face)
+    {
+        var shaped = ShapedText.Shape(text, fonts.Chain(region, FontWeight.Regular));
+        Assert.Empty(shaped.Missing);
+        Assert.Contains(face, shaped.Glyphs.Select(g => g.Face.Name));
+    }
+
     [Fact]
     public void A_character_no_font_has_is_reported_missing_and_the_rest_still_shape()
     {

@@ -1,4 +1,6 @@
 using Brevanto.Rules.Static;
+using ShippedWorldTables = Brevanto.Rules.World.ShippedWorldTables;
+using Trade = Brevanto.Rules.World.Trade;
 
 namespace Brevanto.Rules.Tests.Static;
 
@@ -36,9 +38,11 @@ public sealed class StaticTablesTests
         Assert.True(World.Cities.GroupBy(c => c.Country).Max(g => g.Count()) <= 100);
     }
 
+    // The great-circle distances between the airports, as published; the game's sphere is a little larger than
+    // the Earth's mean, so it reads a few kilometres long.
     [Theory]
-    [InlineData("LHR", "JFK", 5570)]
-    [InlineData("HND", "SYD", 7820)]
+    [InlineData("LHR", "JFK", 5555)]
+    [InlineData("HND", "SYD", 7826)]
     [InlineData("CDG", "CDG", 0)]
     public void Known_distances_come_out_right(string from, string to, int km)
     {
@@ -52,7 +56,7 @@ public sealed class StaticTablesTests
     {
         var m = World.PlaneModels;
         Assert.Equal("B707-120", m[0].Name);
-        Assert.True(!m[0].IsFreighter && m[0].InProductionAt(0) && m[0].FlightRange >= 5199);
+        Assert.True(!m[0].IsFreighter && m[0].InProduction(0) && m[0].FlightRange >= 5199);
         Assert.Equal("Concorde", m[94].Name);
         Assert.InRange(m[28].Height, 14, 16.5f);
         Assert.InRange(m[72].Height, 10.5f, 12.5f);
@@ -69,7 +73,7 @@ public sealed class StaticTablesTests
         var m = World.PlaneModels;
         for (int turn = 0; turn <= 840; turn++)
         {
-            var onSale = m.Where((p, i) => i != 94 && p.InProductionAt(turn)).ToList();
+            var onSale = m.Where((p, i) => i != 94 && p.InProduction(turn)).ToList();
             int passenger = onSale.Count(p => !p.IsFreighter);
             Assert.True(passenger is >= 1 and <= 100, $"turn {turn}: {passenger} passenger models");
             Assert.True(onSale.Any(p => p.IsFreighter), $"turn {turn}: no freighter");
@@ -87,6 +91,25 @@ public sealed class StaticTablesTests
         // 40 reads as 100 % in 1960; a model of 2015 needs far more to look as fresh.
         Assert.InRange(Server.Preference[0], 36, 44);
         Assert.True(Server.Preference[World.PlaneModels.ToList().FindIndex(p => p.Name == "A350-900")] > 90);
+        // Every model shows about 100 % in the catalogue in the year its production starts.
+        for (int i = 0; i < StaticTables.PlaneModelCount; i++)
+        {
+            float shown = Server.Preference[i] * 100f / (World.PlaneModels[i].TimeProduction / 12 + 40);
+            Assert.True(shown is >= 80 and <= 120, $"{World.PlaneModels[i].Name} shows {shown:0} % when new");
+        }
+    }
+
+    [Fact]
+    public void The_server_opens_each_airport_at_its_tables_level_and_every_level_of_the_scene_occurs()
+    {
+        var world = ShippedWorldTables.Load();
+        var levels = Enumerable.Range(0, StaticTables.CityCount).Where(i => world.Cities[i].Usable).ToList();
+        Assert.All(levels, i => Assert.Equal(Server.Cities[i].AirportLevel, Trade.AirportLevel(world.Cities[i])));
+        Assert.Equal(CityEconomy.MaxAirportLevel, Trade.AirportLevel(world.Cities[403]));
+        Assert.Equal(
+            Enumerable.Range(1, CityEconomy.MaxAirportLevel),
+            levels.Select(i => Trade.AirportLevel(world.Cities[i])).Distinct().Order()
+        );
     }
 
     [Theory]

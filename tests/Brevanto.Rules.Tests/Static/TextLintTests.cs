@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Xunit.Abstractions;
@@ -11,6 +12,8 @@ namespace Brevanto.Rules.Tests.Static;
 /// </summary>
 public sealed partial class TextLintTests(ITestOutputHelper output)
 {
+    static TextLintTests() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+
     /// <summary>The game's language numbers, by the folder that holds each language's texts.</summary>
     static readonly string[] Languages = ["en", "ko", "es", "de", "zh-Hant", "ja", "zh-Hans", "ru"];
 
@@ -60,10 +63,50 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             yield return "empty";
         if (!Placeholders(english).SetEquals(Placeholders(text)))
             yield return $"placeholders {string.Join(",", Placeholders(text))} differ from the English";
+        // Figures such as "150 km" or "40 credits" say what the game does; a translation keeps every one.
+        var figures = Figure().Matches(text).Select(m => m.Value).ToList();
+        foreach (var figure in Figure().Matches(english).Select(m => m.Value))
+            if (!figures.Remove(figure))
+                yield return $"the figure {figure} of the English is missing";
         if (language != 0 && text == english)
             yield return "left in English";
         if (!InOwnScript(language, text, IsSentence(text)))
             yield return "not written in the language's script";
+        if (language is 4 or 5 or 6)
+            foreach (char c in text.Where(c => IsHan(c) && !InNationalSet(language, c)).Distinct())
+                yield return $"{c} is not a character of the language's national set";
+    }
+
+    static bool IsHan(char c) => c is >= '\u4E00' and <= '\u9FFF';
+
+    /// <summary>
+    /// Interface texts keep to the national sets, Big5 for traditional and GB 2312 for simplified Chinese, JIS X
+    /// 0208 for Japanese, which finds a character left unconverted between the scripts. Names may go beyond
+    /// them, so they are not checked.
+    /// </summary>
+    static bool InNationalSet(int language, char c)
+    {
+        // Code page 936 is the wider GBK, so GB 2312 itself is asked for by its own number.
+        int codePage = language switch
+        {
+            4 => 950,
+            5 => 932,
+            _ => 20936,
+        };
+        var encoding = Encoding.GetEncoding(
+            codePage,
+            EncoderFallback.ExceptionFallback,
+            DecoderFallback.ExceptionFallback
+        );
+        try
+        {
+            encoding.GetBytes([c]);
+            return true;
+        }
+        catch (EncoderFallbackException)
+        {
+            return false;
+        }
     }
 
     /// <summary>A title or label may be a kanji compound in Japanese; a sentence never goes without kana.</summary>
@@ -144,7 +187,8 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             .ToList();
         Assert.True(
             missing.Count == 0,
-            $"{missing.Count} characters no font draws: {string.Join(", ", missing.Take(40))}"
+            $"{missing.Count} characters no font draws: {string.Join(", ", missing.Take(40))}; list them in "
+                + "tools/fonts/extra-<region>.txt and run tools/fonts/cut-extras.sh"
         );
     }
 
@@ -168,4 +212,7 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"(?<![{\d])\d+(?![}\d])")]
+    private static partial Regex Figure();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.Static;
 
 namespace Brevanto.Client;
 
@@ -42,10 +43,10 @@ public sealed partial class Global
         BuyAirportCredit = [60, 40, 30];
         for (int maker = 0; maker < PlaneCompanyNum; maker++)
         {
-            PlaneCompany[maker] = StaticTables.Makers[maker];
+            PlaneCompany[maker] = PlaneMakers.Names[maker];
             for (int family = 0; family < PlaneFamilyNum; family++)
                 PlaneFamily[maker, family] =
-                    family < StaticTables.Families[maker].Length ? StaticTables.Families[maker][family] : "";
+                    family < PlaneMakers.Families[maker].Length ? PlaneMakers.Families[maker][family] : "";
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Brevanto.Client;
 
-/// <summary>The small tables built into the client: continents and months by language, plane makers.</summary>
+/// <summary>The small tables built into the client: continents and months by language.</summary>
 static class StaticTables
 {
     public static readonly string[][] Continents =
@@ -53,39 +53,5 @@ static class StaticTables
         NumberedMonths,
         NumberedMonths,
         ["Янв", "Фев", "Мар", "Апр", "Май", "Июн", "Июл", "Авг", "Сен", "Окт", "Ноя", "Дек"],
-    ];
-
-    public static readonly string[] Makers =
-    [
-        "Boeing",
-        "McDonnell Douglas",
-        "Airbus",
-        "Bombardier",
-        "Ilyushin",
-        "Sukhoi",
-        "Tupolev",
-        "Comac",
-        "Embraer",
-        "Lockheed Martin",
-        "Antonov",
-        "British Aerospace",
-        "Fokker",
-    ];
-
-    public static readonly string[][] Families =
-    [
-        ["B707", "B717", "B727", "B737", "B747", "B757", "B767", "B777", "B787"],
-        ["MD-80", "MD-11", "MD-90", "DC-8", "DC-9", "DC-10"],
-        ["A300", "A310", "A320", "A330", "A340", "A350", "A380", "Concorde"],
-        ["CRJ", "DASH8", "CS"],
-        ["IL"],
-        ["SSJ100"],
-        ["TU"],
-        ["ARJ21", "C919"],
-        ["E-Jet"],
-        ["L"],
-        ["AN"],
-        ["BAe"],
-        ["Fokker"],
     ];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brevanto.Engine.Graphics;
 
 namespace Brevanto.Client;
 
@@ -23,9 +24,9 @@ public sealed class CameraRig
     /// <summary>Degrees of turn per pixel, recomputed every frame from the frame time and the field of view.</summary>
     public float sensitivity { get; private set; }
 
-    public Vector3 Euler => new(-rotate_X, rotate_Y, 0);
+    public Vector3 EulerAngles => new(-rotate_X, rotate_Y, 0);
 
-    public Quaternion Rotation => EulerMath.FromEuler(Euler);
+    public Quaternion Rotation => Euler.ToQuaternion(EulerAngles);
 
     public Vector3 CameraPosition => Vector3.Transform(new Vector3(0, 0, -GlobeSpace.CameraDistance), Rotation);
 
@@ -34,16 +35,16 @@ public sealed class CameraRig
     /// <summary>Turns the rig by a movement on the screen.</summary>
     public void cameraRotate(Vector2 v)
     {
-        rotate_X = Math.Clamp(EulerMath.Repeat(rotate_X + sensitivity * v.Y), -PitchLimit, PitchLimit);
+        rotate_X = Math.Clamp(Repeat(rotate_X + sensitivity * v.Y), -PitchLimit, PitchLimit);
         float step = MathF.Min(sensitivity * v.X, YawStepCap);
-        rotate_Y = EulerMath.Repeat(rotate_Y + step);
+        rotate_Y = Repeat(rotate_Y + step);
     }
 
     /// <summary>Takes over angles that were set on the rig directly, mapping the engine's [0, 360) back into the pitch range.</summary>
     public void SetCameraRotate(Vector3 euler)
     {
-        rotate_X = EulerMath.Repeat(-euler.X);
-        rotate_Y = EulerMath.Repeat(euler.Y);
+        rotate_X = Repeat(-euler.X);
+        rotate_Y = Repeat(euler.Y);
         if (rotate_X < -PitchLimit && rotate_X + 360 < PitchLimit)
             rotate_X += 360;
         else if (rotate_X > PitchLimit && rotate_X - 360 > -PitchLimit)
@@ -51,7 +52,7 @@ public sealed class CameraRig
     }
 
     /// <summary>The rig's Euler angles, made positive, that bring the world point <paramref name="p"/> to the middle of the view.</summary>
-    public static Vector3 LookAtEuler(Vector3 p) => EulerMath.ToEuler(EulerMath.LookRotation(-p, Vector3.UnitY));
+    public static Vector3 LookAtEuler(Vector3 p) => Euler.FromQuaternion(Euler.LookRotation(-p, Vector3.UnitY));
 
     /// <summary>A pinch step: the field of view moves against the change of the fingers' distance, slower when narrow.</summary>
     public static float Pinch(float fov, float pinchDistanceDelta) =>
@@ -70,4 +71,7 @@ public sealed class CameraRig
     /// <summary>The time of a fly-to turn: a fifth of a second per degree between the angles, from 0.8 to 2 seconds.</summary>
     public static float TurnTime(Vector3 target, Vector3 current) =>
         Math.Clamp(RouteArc.Angle(target, current) / 5f, 0.8f, 2.0f);
+
+    /// <summary>The remainder by 360 with the sign of the dividend, as the turn formulas take it.</summary>
+    static float Repeat(float degrees) => degrees % 360f;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brevanto.Engine.Graphics;
 
 namespace Brevanto.Client;
 
@@ -40,5 +41,5 @@ public static class GlobeSpace
     }
 
     /// <summary>The rotation that faces a symbol away from the centre, with the world's up as up.</summary>
-    public static Quaternion Facing(Vector3 worldPosition) => EulerMath.LookRotation(worldPosition, Vector3.UnitY);
+    public static Quaternion Facing(Vector3 worldPosition) => Euler.LookRotation(worldPosition, Vector3.UnitY);
 }

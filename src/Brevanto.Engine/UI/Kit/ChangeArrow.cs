@@ -57,7 +57,7 @@ public class ChangeArrow : Widget
         }
         builder.Close();
         using var path = builder.Detach();
-        using var paint = new SKPaint { IsAntialias = true, Color = Color };
+        var paint = Paints.Fill(Color);
         canvas.DrawPath(path, paint);
     }
 }

@@ -25,19 +25,25 @@ public class Dialog : Widget, IBackHandler
         Panel = base.Add(
             new Widget("Panel")
             {
-                Anchor = Anchor.Bottom,
-                Position = new SKPoint(0, -Theme.Space.Medium),
+                // A full screen sits under the money panel; a smaller one, such as a help page, in the middle.
+                Anchor = size is null ? Anchor.Bottom : Anchor.Center,
+                Position = size is null ? new SKPoint(0, -Theme.Space.Medium) : default,
                 Size = size ?? new SKSize(1232, 636),
                 Background = Theme.Panel,
-                Padding = new Thickness(Theme.Space.Large, Theme.Space.Medium, Theme.Space.Large, Theme.Space.Large),
+                Padding = new Thickness(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Large),
             }
         );
-        var frame = Panel.Add(new Column(Theme.Space.Medium, "Frame") { Anchor = Anchor.Fill });
-        var header = frame.Add(new Widget("Header") { Size = new SKSize(0, 56) });
+        var frame = Panel.Add(new Column(Theme.Space.Small, "Frame") { Anchor = Anchor.Fill });
+        var header = frame.Add(new DialogHeader { Size = new SKSize(0, 56) });
         HeaderStart = header.Add(new Row(Theme.Space.Medium, "HeaderStart") { Anchor = Anchor.Left });
         TitleIcon = HeaderStart.Add(new Icon(icon, 32, Theme.Colors.ChosenLight));
         Title = HeaderStart.Add(
-            new Label(title, "Title") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold }
+            new Label(title, "Title")
+            {
+                FontSize = Theme.FontSize.Title,
+                Weight = FontWeight.Bold,
+                Flex = 1,
+            }
         );
         Counter = HeaderStart.Add(
             new Label("", "Counter")
@@ -78,12 +84,24 @@ public class Dialog : Widget, IBackHandler
 
     protected internal override void AddItem(Node child) => Body.Add(child);
 
+    /// <summary>Adds to the body, so that <c>new Dialog(...) { content }</c> fills it; the frame uses the base method.</summary>
+    public new T Add<T>(T child)
+        where T : Node => Body.Add(child);
+
     /// <summary>Adds widgets to the footer and shows it.</summary>
     public void AddFooter(params Widget[] widgets)
     {
         foreach (var w in widgets)
             Footer.Add(w);
         Footer.Visible = true;
+    }
+
+    /// <summary>Puts a help button before the close button.</summary>
+    public Button AddHelp(Action clicked)
+    {
+        var help = HeaderEnd.Add(new Button(icon: Icons.Help, clicked: clicked) { Name = "HelpButton" });
+        HeaderEnd.BringToFront(CloseButton);
+        return help;
     }
 
     public void SetCounter(string text)
@@ -151,5 +169,40 @@ public class Dialog : Widget, IBackHandler
         float eased = 1 - (1 - t) * (1 - t) * (1 - t);
         Opacity = eased;
         Panel.Scale = 0.96f + 0.04f * eased;
+    }
+}
+
+/// <summary>
+/// A dialog's header: the end row at the right, the centre row in the middle, and the title row in
+/// what is left before them, so that a long title shrinks and ends in an ellipsis rather than run
+/// under the tabs.
+/// </summary>
+sealed class DialogHeader : Widget
+{
+    public DialogHeader()
+        : base("Header") { }
+
+    protected override void ArrangeChildren(SKRect content)
+    {
+        var kids = WidgetChildren.ToArray();
+        if (kids.Length < 3)
+        {
+            base.ArrangeChildren(content);
+            return;
+        }
+        var (start, center, end) = (kids[0], kids[1], kids[2]);
+        var endRect = end.ActiveSelf ? end.AnchoredRect(content) : SKRect.Create(content.Right, content.Top, 0, 0);
+        if (end.ActiveSelf)
+            end.Arrange(endRect);
+        float limit = endRect.Left - Theme.Space.Medium;
+        if (center.ActiveSelf && center.WidgetChildren.Any(static c => c.ActiveSelf))
+        {
+            var centerRect = center.AnchoredRect(content);
+            center.Arrange(centerRect);
+            limit = Math.Min(limit, centerRect.Left - Theme.Space.Medium);
+        }
+        var own = start.Measure(float.PositiveInfinity);
+        float width = Math.Max(0, Math.Min(own.Width, limit - content.Left));
+        start.Arrange(SKRect.Create(content.Left, content.MidY - own.Height / 2, width, own.Height));
     }
 }

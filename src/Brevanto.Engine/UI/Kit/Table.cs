@@ -20,6 +20,7 @@ public sealed record TableColumn(string Header, float Width = 0, float Flex = 0,
 public sealed class TableRow : Widget
 {
     readonly Widget[] cells;
+    readonly bool[] plain;
 
     internal TableRow(IReadOnlyList<TableColumn> columns, float rowHeight, Action<int>? tapped)
         : base("TableRow")
@@ -29,6 +30,7 @@ public sealed class TableRow : Widget
             new Row(Theme.Space.Large, "Cells") { Anchor = Anchor.Fill, Padding = new Thickness(Theme.Space.Large, 0) }
         );
         cells = new Widget[columns.Count];
+        plain = new bool[columns.Count];
         for (int c = 0; c < columns.Count; c++)
         {
             var column = columns[c];
@@ -40,6 +42,7 @@ public sealed class TableRow : Widget
                     AlignX = column.Align,
                     FontSize = Theme.FontSize.Label,
                 };
+            plain[c] = column.Cell is null;
             cell.Size = new SKSize(column.Width, cell.Size.Height);
             cell.Flex = column.Flex;
             cells[c] = line.Add(cell);
@@ -56,10 +59,29 @@ public sealed class TableRow : Widget
     /// <summary>The label of a column that has the default cell.</summary>
     public Label Text(int column) => (Label)cells[column];
 
+    /// <summary>
+    /// The chosen row is blue and its default cells white; a column's own cells read this in the
+    /// bind action to follow.
+    /// </summary>
+    public bool IsChosen
+    {
+        get;
+        internal set
+        {
+            Set(ref field, value);
+            for (int c = 0; c < cells.Length; c++)
+                if (plain[c])
+                    ((Label)cells[c]).Color = value ? Theme.Colors.Text : Theme.Colors.RowText;
+        }
+    }
+
     protected override void OnDraw(SKCanvas canvas) =>
         new Box
         {
-            Fill = IsHovered || IsPressed ? Theme.Colors.RowHover : Theme.Colors.Row,
+            Fill =
+                IsChosen ? (IsHovered || IsPressed ? Theme.Colors.ChosenLight : Theme.Colors.Chosen)
+                : IsHovered || IsPressed ? Theme.Colors.RowHover
+                : Theme.Colors.Row,
             Radius = Theme.Radius.Row,
         }.Draw(canvas, Bounds);
 }
@@ -72,6 +94,7 @@ public class Table : Column
 {
     readonly IReadOnlyList<TableColumn> columns;
     readonly Label[] headers;
+    readonly Icon[] arrows;
 
     public Table(
         IReadOnlyList<TableColumn> columns,
@@ -80,32 +103,42 @@ public class Table : Column
         int poolSize = 12,
         Action<int>? rowTapped = null
     )
-        : base(Theme.Space.Small, nameof(Table))
+        : base(0, nameof(Table))
     {
         this.columns = columns;
+        // Headings that sort are controls, so they are as tall as one; the quiet text sits low in them.
         var heading = Add(
             new Row(Theme.Space.Large, "Headings")
             {
-                Size = new SKSize(0, 32),
+                Size = new SKSize(0, Theme.ControlHeight),
                 Padding = new Thickness(Theme.Space.Large, 0),
             }
         );
         headers = new Label[columns.Count];
+        arrows = new Icon[columns.Count];
         for (int c = 0; c < columns.Count; c++)
         {
             int index = c;
             var column = columns[c];
-            headers[c] = heading.Add(
-                new Label(column.Header, "Heading" + c)
+            var cell = heading.Add(
+                new Row(Theme.Space.XSmall, "Heading" + c)
                 {
-                    Size = new SKSize(column.Width, 32),
+                    Size = new SKSize(column.Width, Theme.ControlHeight),
                     Flex = column.Flex,
-                    AlignX = column.Align,
-                    Color = Theme.Colors.TextQuiet,
-                    FontSize = Theme.FontSize.Body,
                     Tapped = column.Sortable ? () => SortBy(index) : null,
                 }
             );
+            headers[c] = cell.Add(
+                new Label(column.Header, "Text")
+                {
+                    AlignX = column.Align,
+                    Color = Theme.Colors.TextQuiet,
+                    FontSize = Theme.FontSize.Body,
+                    Visible = column.Header.Length > 0,
+                    Flex = 1,
+                }
+            );
+            arrows[c] = cell.Add(new Icon(Icons.MenuDown, 20) { Visible = false });
         }
         List = Add(
             new PooledList(
@@ -116,6 +149,7 @@ public class Table : Column
                 {
                     var tableRow = (TableRow)row;
                     tableRow.Index = i;
+                    tableRow.IsChosen = i == Chosen;
                     bind(tableRow, i);
                 }
             )
@@ -139,6 +173,25 @@ public class Table : Column
         set => List.EmptyText = value;
     }
 
+    public string? EmptyIcon
+    {
+        get => List.EmptyIcon;
+        set => List.EmptyIcon = value;
+    }
+
+    /// <summary>The item shown as chosen, or -1 for none.</summary>
+    public int Chosen
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            List.Refresh();
+        }
+    } = -1;
+
     /// <summary>The column the rows are sorted by, or -1.</summary>
     public int SortColumn { get; private set; } = -1;
 
@@ -155,7 +208,8 @@ public class Table : Column
         for (int c = 0; c < headers.Length; c++)
         {
             bool sorted = c == column;
-            headers[c].Text = columns[c].Header + (sorted ? (descending ? " ▾" : " ▴") : "");
+            arrows[c].Visible = sorted;
+            arrows[c].Glyph = descending ? Icons.MenuDown : Icons.MenuUp;
             headers[c].Color = sorted ? Theme.Colors.Text : Theme.Colors.TextQuiet;
             headers[c].Weight = sorted ? FontWeight.Bold : FontWeight.Regular;
         }

@@ -65,7 +65,7 @@ public sealed class FontLibrary
 
     readonly Dictionary<(HanRegion, FontWeight), FontFace[]> chains = [];
     readonly FontFace[] latin = new FontFace[2];
-    readonly Dictionary<(HanRegion, FontWeight), FontFace> han = [];
+    readonly Dictionary<(HanRegion, FontWeight), FontFace[]> han = [];
 
     public FontLibrary(string folder)
     {
@@ -75,8 +75,8 @@ public sealed class FontLibrary
         latin[1] = Load(folder, "Inter-Bold.otf");
         foreach (var (region, code) in Regions)
         {
-            han[(region, FontWeight.Regular)] = Load(folder, $"NotoSans{code}-Regular.otf");
-            han[(region, FontWeight.Bold)] = Load(folder, $"NotoSans{code}-Bold.otf");
+            foreach (var weight in (FontWeight[])[FontWeight.Regular, FontWeight.Bold])
+                han[(region, weight)] = LoadWithSupplement(folder, code, weight);
         }
     }
 
@@ -100,16 +100,26 @@ public sealed class FontLibrary
         {
             if (chains.TryGetValue((region, weight), out var chain))
                 return chain;
-            var faces = new List<FontFace> { latin[(int)weight], han[(region, weight)] };
+            var faces = new List<FontFace> { latin[(int)weight] };
+            faces.AddRange(han[(region, weight)]);
             // The Korean face carries Hangul only; Hanja take the traditional shapes, the closest.
             if (region == HanRegion.Korean)
-                faces.Add(han[(HanRegion.TraditionalChinese, weight)]);
+                faces.AddRange(han[(HanRegion.TraditionalChinese, weight)]);
             foreach (var (other, _) in Regions)
-                if (!faces.Contains(han[(other, weight)]))
-                    faces.Add(han[(other, weight)]);
+            foreach (var face in han[(other, weight)])
+                if (!faces.Contains(face))
+                    faces.Add(face);
             return chains[(region, weight)] = [.. faces];
         }
     }
 
     static FontFace Load(string folder, string file) => new(file, Path.Combine(folder, file));
+
+    /// <summary>A region's face, then its small supplement of the characters its main cut lacks, if there is one.</summary>
+    static FontFace[] LoadWithSupplement(string folder, string code, FontWeight weight)
+    {
+        var main = Load(folder, $"NotoSans{code}-{weight}.otf");
+        string extra = $"NotoSans{code}Extra-{weight}.otf";
+        return File.Exists(Path.Combine(folder, extra)) ? [main, Load(folder, extra)] : [main];
+    }
 }

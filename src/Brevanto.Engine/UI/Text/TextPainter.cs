@@ -26,21 +26,45 @@ public static class TextPainter
         if (layout.Lines.Count == 0)
             return;
         using var blob = Build(layout, box, alignX, alignY);
-        if (blob is null)
-            return;
-        using var paint = new SKPaint { IsAntialias = true };
+        if (blob is not null)
+            Draw(canvas, blob, SKPoint.Empty, color, outline, outlineWidth);
+    }
+
+    /// <summary>The glyphs of a laid-out text placed in a box at the origin, to be drawn at any place later.</summary>
+    public static SKTextBlob? Build(TextLayout layout, SKSize box, Align alignX, Align alignY) =>
+        layout.Lines.Count == 0 ? null : Build(layout, SKRect.Create(box), alignX, alignY);
+
+    /// <summary>Draws built glyphs moved by <paramref name="at"/>, with an optional outline under the fill.</summary>
+    public static void Draw(
+        SKCanvas canvas,
+        SKTextBlob blob,
+        SKPoint at,
+        SKColor color,
+        SKColor outline = default,
+        float outlineWidth = 0
+    )
+    {
+        var paint = Paint;
+        paint.Reset();
+        paint.IsAntialias = true;
         if (outlineWidth > 0 && outline.Alpha > 0)
         {
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = outlineWidth * 2;
             paint.StrokeJoin = SKStrokeJoin.Round;
             paint.Color = outline;
-            canvas.DrawText(blob, 0, 0, paint);
+            canvas.DrawText(blob, at.X, at.Y, paint);
             paint.Style = SKPaintStyle.Fill;
         }
         paint.Color = color;
-        canvas.DrawText(blob, 0, 0, paint);
+        canvas.DrawText(blob, at.X, at.Y, paint);
     }
+
+    // Texts are drawn on the game thread only; one paint serves them all.
+    [ThreadStatic]
+    static SKPaint? paint;
+
+    static SKPaint Paint => paint ??= new SKPaint();
 
     /// <summary>Where each line starts, in the box's coordinates: the left edge and the baseline.</summary>
     public static SKPoint LineOrigin(TextLayout layout, int line, SKRect box, Align alignX, Align alignY)

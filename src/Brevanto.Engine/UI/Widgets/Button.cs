@@ -28,23 +28,37 @@ public enum ButtonStyle
 /// </summary>
 public class Button : Widget
 {
-    public Button(string text = "", Action? clicked = null, string? icon = null, ButtonStyle style = ButtonStyle.Raised)
+    /// <param name="stacked">Puts the icon above a smaller label, as the buttons of a menu bar have them.</param>
+    public Button(
+        string text = "",
+        Action? clicked = null,
+        string? icon = null,
+        ButtonStyle style = ButtonStyle.Raised,
+        bool stacked = false
+    )
         : base(nameof(Button))
     {
         Style = style;
         Clicked = clicked;
-        Padding = new Thickness(text.Length > 0 ? Theme.Space.Large : Theme.Space.Medium, 0);
-        Content = Add(new Row(Theme.Space.Small, "Content") { Anchor = Anchor.Center });
+        Stacked = stacked;
+        Padding = stacked
+            ? new Thickness(Theme.Space.Small, Theme.Space.Small)
+            : new Thickness(text.Length > 0 ? Theme.Space.Large : Theme.Space.Medium, 0);
+        Content = Add<Stack>(
+            stacked
+                ? new Column(Theme.Space.XSmall, "Content") { Anchor = Anchor.Center, Cross = CrossAlign.Center }
+                : new Row(Theme.Space.Small, "Content") { Anchor = Anchor.Center }
+        );
         if (icon is not null)
-            IconView = Content.Add(new Icon(icon, 24, Foreground(style)));
+            IconView = Content.Add(new Icon(icon, stacked ? 28 : 24, Foreground(style)));
         Label = Content.Add(
             new Label(text, "Label")
             {
-                FontSize = Theme.FontSize.Label,
-                Weight = FontWeight.Bold,
+                FontSize = stacked ? Theme.FontSize.Body : Theme.FontSize.Label,
+                Weight = stacked ? FontWeight.Regular : FontWeight.Bold,
                 Color = Foreground(style),
                 Visible = text.Length > 0,
-                Flex = 1,
+                Flex = stacked ? 0 : 1,
             }
         );
     }
@@ -62,7 +76,13 @@ public class Button : Widget
         }
     }
 
-    public Row Content { get; }
+    public Stack Content { get; }
+
+    /// <summary>True when the icon sits above the label.</summary>
+    public bool Stacked { get; }
+
+    /// <summary>Stacked buttons of a menu bar are at least this wide, so that short captions keep a steady rhythm.</summary>
+    public const float StackedMinWidth = 80;
     public Label Label { get; }
     public Icon? IconView { get; }
 
@@ -90,8 +110,9 @@ public class Button : Widget
     protected override SKSize MeasureContent(float availableWidth)
     {
         var content = base.MeasureContent(availableWidth);
+        float least = Stacked ? StackedMinWidth : Theme.ControlHeight;
         return new SKSize(
-            Math.Max(content.Width, Theme.ControlHeight - Padding.Horizontal),
+            Math.Max(content.Width, least - Padding.Horizontal),
             Math.Max(content.Height, Theme.ControlHeight)
         );
     }
@@ -102,6 +123,10 @@ public class Button : Widget
         var own = Content.Measure(content.Width);
         float width = Math.Min(own.Width, content.Width);
         Content.Arrange(SKRect.Create(content.MidX - width / 2, content.MidY - own.Height / 2, width, own.Height));
+        // Anything else hung on the button, such as a badge, keeps to its anchors on the whole button.
+        foreach (var child in WidgetChildren)
+            if (child != Content && child.ActiveSelf)
+                child.Arrange(child.AnchoredRect(Bounds));
     }
 
     protected override void OnDraw(SKCanvas canvas)
@@ -109,7 +134,7 @@ public class Button : Widget
         BoxFor().Draw(canvas, Bounds);
         if (IsPressed)
         {
-            using var shade = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 0x30) };
+            var shade = Paints.Fill(new SKColor(0, 0, 0, 0x30));
             canvas.DrawRoundRect(Bounds, Theme.Radius.Control, Theme.Radius.Control, shade);
         }
     }

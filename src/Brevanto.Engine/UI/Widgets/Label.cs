@@ -109,13 +109,53 @@ public class Label : Widget
         return shaped;
     }
 
-    protected override SKSize MeasureContent(float availableWidth) =>
-        TextLayout.Measure(Shaped(), FontSize, Wrap ? availableWidth : float.PositiveInfinity);
+    // A text is measured, fitted and turned into glyphs again only when something it depends on
+    // changed, so that laying out and drawing an unchanged screen costs little and allocates less.
+    (ShapedText? text, float size, float width) measuredFor;
+    SKSize measuredSize;
+    (ShapedText? text, float size, SKSize box, bool wrap, float minScale) fittedFor;
+    (TextLayout? layout, SKSize box, Align x, Align y) blobFor;
+    SKTextBlob? blob;
+
+    protected override SKSize MeasureContent(float availableWidth)
+    {
+        var key = (Shaped(), FontSize, Wrap ? availableWidth : float.PositiveInfinity);
+        if (measuredFor != key)
+        {
+            measuredSize = TextLayout.Measure(key.Item1, FontSize, key.Item3);
+            measuredFor = key;
+        }
+        return measuredSize;
+    }
 
     protected override void OnArranged()
     {
         var box = ContentBounds;
-        Fitted = TextLayout.Fit(Shaped(), ellipsis!, FontSize, box.Width, box.Height, Wrap, MinScale);
+        var key = (Shaped(), FontSize, box.Size, Wrap, MinScale);
+        if (Fitted is not null && fittedFor == key)
+            return;
+        Fitted = TextLayout.Fit(key.Item1, ellipsis!, FontSize, box.Width, box.Height, Wrap, MinScale);
+        fittedFor = key;
+    }
+
+    SKTextBlob? Glyphs(SKSize box)
+    {
+        var key = (Fitted, box, AlignX, AlignY);
+        if (blobFor != key)
+        {
+            blob?.Dispose();
+            blob = TextPainter.Build(Fitted!, box, AlignX, AlignY);
+            blobFor = key;
+        }
+        return blob;
+    }
+
+    protected override void OnDestroyed()
+    {
+        blob?.Dispose();
+        blob = null;
+        blobFor = default;
+        base.OnDestroyed();
     }
 
     protected override void OnDraw(SKCanvas canvas)
@@ -129,7 +169,8 @@ public class Label : Widget
         clip.Inflate(OutlineWidth + 2, OutlineWidth + FontSize * 0.2f);
         canvas.ClipRect(clip);
         var color = IsEnabled ? Color : Color.WithAlpha((byte)(Color.Alpha / 2));
-        TextPainter.Draw(canvas, Fitted, box, AlignX, AlignY, color, OutlineColor, OutlineWidth);
+        if (Glyphs(box.Size) is { } glyphs)
+            TextPainter.Draw(canvas, glyphs, box.Location, color, OutlineColor, OutlineWidth);
         canvas.Restore();
     }
 }

@@ -13,9 +13,11 @@ public class PooledList : Widget
     readonly Func<int, Widget> makeRow;
     readonly Action<Widget, int> bindRow;
     readonly Widget track;
-    readonly Widget[] pool;
-    readonly int[] shown;
+    Widget[] pool = [];
+    int[] shown = [];
     readonly Label empty;
+    readonly Icon emptyIcon;
+    readonly Column emptyView;
 
     public PooledList(
         float rowHeight,
@@ -36,25 +38,52 @@ public class PooledList : Widget
         track = new Widget("Track");
         Scroll = Add(new ScrollView(track) { Anchor = Anchor.Fill });
         Scroll.Scrolled += _ => Recycle(force: false);
-        pool = new Widget[Math.Max(1, poolSize)];
-        shown = new int[pool.Length];
-        for (int k = 0; k < pool.Length; k++)
-        {
-            pool[k] = track.Add(makeRow(k));
-            pool[k].Anchor = Anchor.TopStretch;
-            pool[k].Size = new SKSize(0, rowHeight);
-            shown[k] = -1;
-        }
-        empty = Add(
-            new Label("", "Empty")
+        GrowPool(Math.Max(1, poolSize));
+        emptyView = Add(
+            new Column(Theme.Space.Medium, "Empty")
             {
-                Anchor = Anchor.Fill,
-                AlignX = Text.Align.Center,
-                Color = Theme.Colors.TextQuiet,
-                Wrap = true,
+                Anchor = Anchor.Center,
+                Cross = CrossAlign.Center,
                 Visible = false,
             }
         );
+        emptyIcon = emptyView.Add(new Icon(Icons.InformationOutline, 48, Theme.Colors.TextQuiet) { Visible = false });
+        empty = emptyView.Add(
+            new Label("", "EmptyText")
+            {
+                AlignX = Text.Align.Center,
+                Color = Theme.Colors.TextQuiet,
+                FontSize = Theme.FontSize.Label,
+                Wrap = true,
+                Size = new SKSize(0, 0),
+            }
+        );
+    }
+
+    void GrowPool(int size)
+    {
+        int old = pool.Length;
+        Array.Resize(ref pool, size);
+        Array.Resize(ref shown, size);
+        for (int k = old; k < size; k++)
+        {
+            pool[k] = track.Add(makeRow(k));
+            pool[k].Anchor = Anchor.TopStretch;
+            pool[k].Size = new SKSize(0, RowHeight);
+            // Until it is given a count the list is empty: no row shows before it is bound.
+            pool[k].Visible = false;
+            shown[k] = -1;
+        }
+    }
+
+    /// <summary>A pool too small for the height the list was given grows to fill it, once.</summary>
+    protected override void OnArranged()
+    {
+        int needed = (int)MathF.Ceiling(ContentBounds.Height / Pitch) + 1;
+        if (needed <= pool.Length)
+            return;
+        GrowPool(needed);
+        Recycle(force: true);
     }
 
     public float RowHeight { get; }
@@ -75,7 +104,7 @@ public class PooledList : Widget
         {
             field = Math.Max(0, value);
             track.Size = new SKSize(0, Math.Max(0, field * Pitch - Gap));
-            empty.Visible = field == 0 && EmptyText.Length > 0;
+            emptyView.Visible = field == 0 && EmptyText.Length > 0;
             Recycle(force: true);
         }
     }
@@ -87,7 +116,19 @@ public class PooledList : Widget
         set
         {
             empty.Text = value;
-            empty.Visible = Count == 0 && value.Length > 0;
+            emptyView.Visible = Count == 0 && value.Length > 0;
+        }
+    }
+
+    /// <summary>An icon shown above the empty text, such as the screen's own; none by default.</summary>
+    public string? EmptyIcon
+    {
+        get => emptyIcon.Visible ? emptyIcon.Glyph : null;
+        set
+        {
+            emptyIcon.Visible = value is not null;
+            if (value is not null)
+                emptyIcon.Glyph = value;
         }
     }
 

@@ -11,6 +11,9 @@ namespace Brevanto.Engine.UI;
 public class ScrollView : Widget
 {
     readonly ElasticScroll scroll = new();
+    const double IndicatorSeconds = 0.8;
+    double indicatorUntil = double.NegativeInfinity;
+    bool indicatorShown;
 
     public ScrollView(Widget content, bool horizontal = false, string? name = null)
         : base(name ?? nameof(ScrollView))
@@ -83,11 +86,38 @@ public class ScrollView : Widget
     {
         if (scroll.Step(IGameClock.StepSeconds))
             Moved();
+        else if (indicatorShown && Now > indicatorUntil && !scroll.Dragging)
+        {
+            indicatorShown = false;
+            Changed();
+        }
     }
+
+    double Now => Tree?.Clock.RealTime ?? 0;
 
     void Moved()
     {
+        indicatorShown = scroll.Max > 0;
+        indicatorUntil = Now + IndicatorSeconds;
         Changed();
         Scrolled?.Invoke(Offset);
+    }
+
+    /// <summary>True while the thin bar that shows where the view is in its content is drawn.</summary>
+    public bool ShowsIndicator => indicatorShown;
+
+    protected override void OnDrawOver(SKCanvas canvas)
+    {
+        if (!indicatorShown || scroll.Max <= 0)
+            return;
+        var view = Bounds;
+        float length = Horizontal ? view.Width : view.Height;
+        float content = (float)(scroll.Max + scroll.Viewport);
+        float bar = Math.Max(Theme.Space.XLarge, length * length / content);
+        float along = (float)Math.Clamp(scroll.Offset / scroll.Max, 0, 1) * (length - bar);
+        var rect = Horizontal
+            ? SKRect.Create(view.Left + along, view.Bottom - 6, bar, 4)
+            : SKRect.Create(view.Right - 6, view.Top + along, 4, bar);
+        Box.Solid(Theme.Colors.TextQuiet.WithAlpha(0xB0), 2).Draw(canvas, rect);
     }
 }

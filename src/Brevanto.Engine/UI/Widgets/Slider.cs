@@ -65,11 +65,7 @@ public class Slider : Widget
         Box.Solid(Theme.Colors.Raised, 3).Draw(canvas, track);
         var done = SKRect.Create(track.Left, track.Top, track.Width * t, track.Height);
         Box.Solid(IsEnabled ? Theme.Colors.Chosen : Theme.Colors.Disabled, 3).Draw(canvas, done);
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Color = IsEnabled ? SKColors.White : Theme.Colors.DisabledText,
-        };
+        var paint = Paints.Fill(IsEnabled ? SKColors.White : Theme.Colors.DisabledText);
         float r = IsPressed || IsHovered ? 11 : 10;
         canvas.DrawCircle(done.Right, track.MidY, r, paint);
     }

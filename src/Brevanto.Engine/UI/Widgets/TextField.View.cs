@@ -16,6 +16,31 @@ public partial class TextField
 
     int DisplayCaret => Caret + composition.Length;
 
+    // The caret blinks while the field has the focus, and shows steadily again after each edit or move.
+    const double BlinkSeconds = 0.53;
+    (string text, int caret, int other, string composing, bool focused) blinkFor;
+    double blinkFrom;
+    bool caretShown = true;
+
+    /// <summary>True while the caret is drawn: it is off in the dark half of each blink.</summary>
+    public bool CaretShown => IsFocused && caretShown;
+
+    protected override void OnStep()
+    {
+        double now = Tree?.Clock.RealTime ?? 0;
+        var state = (Text, Caret, selectionEnd, composition, IsFocused);
+        if (state != blinkFor)
+        {
+            blinkFor = state;
+            blinkFrom = now;
+        }
+        bool shown = !state.IsFocused || (int)((now - blinkFrom + 1e-9) / BlinkSeconds) % 2 == 0;
+        if (shown == caretShown)
+            return;
+        caretShown = shown;
+        Changed();
+    }
+
     protected override SKSize MeasureContent(float availableWidth) =>
         new(
             Math.Max(120, availableWidth < float.PositiveInfinity ? availableWidth : 240),
@@ -121,6 +146,51 @@ public partial class TextField
         Changed();
     }
 
+    // A drag across the text selects it, and a second tap soon after the first selects the word.
+    const double DoubleTapSeconds = 0.4;
+    double lastTapAt = double.NegativeInfinity;
+    SKPoint lastTap;
+
+    protected internal override bool TakesDrag => true;
+
+    protected internal override void OnDrag(SKPoint p, SKPoint delta)
+    {
+        Caret = IndexAt(p);
+        Changed();
+    }
+
+    protected internal override void OnTap(SKPoint p)
+    {
+        double now = Tree?.Clock.RealTime ?? 0;
+        bool near = SKPoint.Distance(p, lastTap) < (Ui?.Gestures.DragThreshold ?? 12);
+        if (near && now - lastTapAt <= DoubleTapSeconds + 1e-9)
+        {
+            SelectWord();
+            now = double.NegativeInfinity;
+        }
+        lastTapAt = now;
+        lastTap = p;
+        base.OnTap(p);
+    }
+
+    void SelectWord()
+    {
+        if (Masked)
+        {
+            SelectAll();
+            return;
+        }
+        int start = Caret,
+            end = Caret;
+        while (start > 0 && char.IsLetterOrDigit(Text[start - 1]))
+            start--;
+        while (end < Text.Length && char.IsLetterOrDigit(Text[end]))
+            end++;
+        selectionEnd = start;
+        Caret = end;
+        Changed();
+    }
+
     protected override void OnDraw(SKCanvas canvas)
     {
         bool focused = IsFocused;
@@ -160,7 +230,7 @@ public partial class TextField
             );
         if (composition.Length > 0)
             Underline(canvas, textBox, Caret, Caret + composition.Length, Theme.Colors.Text, 1.5f);
-        if (focused)
+        if (focused && caretShown)
         {
             var (line, x) = CaretPlace(DisplayCaret);
             using var paint = new SKPaint { Color = Theme.Colors.Caret, IsAntialias = true };

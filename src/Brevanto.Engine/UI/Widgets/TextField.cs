@@ -174,11 +174,12 @@ public partial class TextField : Widget, IFocusable
             case Key.Delete:
                 DeleteForward();
                 return true;
+            // With a selection, an arrow without Shift goes to that end of it.
             case Key.Left:
-                MoveCaret(Step(Caret, -1), shift);
+                MoveCaret(!shift && Selection.Start != Selection.End ? Selection.Start : Step(Caret, -1), shift);
                 return true;
             case Key.Right:
-                MoveCaret(Step(Caret, +1), shift);
+                MoveCaret(!shift && Selection.Start != Selection.End ? Selection.End : Step(Caret, +1), shift);
                 return true;
             case Key.Home:
                 MoveCaret(Multiline ? LineStart(Caret) : 0, shift);

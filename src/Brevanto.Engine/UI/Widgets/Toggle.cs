@@ -50,11 +50,7 @@ public class Toggle : Widget
         }.Draw(canvas, track);
         float knob = h - 6;
         float x = IsOn ? track.Right - 3 - knob : track.Left + 3;
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Color = IsEnabled ? SKColors.White : Theme.Colors.DisabledText,
-        };
+        var paint = Paints.Fill(IsEnabled ? SKColors.White : Theme.Colors.DisabledText);
         canvas.DrawCircle(x + knob / 2, track.MidY, knob / 2, paint);
     }
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+using Brevanto.Engine.Physics;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// The Earth of the main view: the day picture on a sphere, the city lights on its night side, the
+/// coasts and borders traced over it for close views, and the sphere collider that the picking ray
+/// meets. Its centre is the world origin.
+/// </summary>
+public sealed class GlobeBody : Spatial
+{
+    public const string EarthTag = "Earth";
+
+    /// <summary>Coasts and borders appear below this field of view, where the picture alone grows soft.</summary>
+    public const float OutlineFov = 24;
+
+    readonly Material plain;
+    readonly Material emissive;
+
+    public GlobeBody(GlobeAssets assets)
+        : base("Earth")
+    {
+        Tag = EarthTag;
+        Surface = Add(new MeshRenderer(new Mesh(SphereMesh.Globe(96, 48)), "EarthSurface") { CastsShadows = false });
+        plain = new Material
+        {
+            Texture = assets.Day,
+            EmissiveTexture = assets.Lights,
+            Specular = 0.18f,
+        };
+        emissive = new Material { Texture = assets.Day, Unlit = true };
+        Surface.DefaultMaterial = plain;
+        Add(new SphereCollider(GlobeSpace.WorldRadius, "EarthCollider") { Tag = EarthTag });
+        Outlines = Add(new CurveBatch("Outlines") { Occluder = (Vector3.Zero, GlobeSpace.WorldRadius * 1.001f) });
+        foreach (var curve in assets.OutlineCurves)
+            Outlines.Add(curve);
+    }
+
+    public MeshRenderer Surface { get; }
+    public CurveBatch Outlines { get; }
+
+    /// <summary>The globe's two looks: lit by the sun with lights at night, or evenly bright.</summary>
+    public void SetEmission(bool on) => Surface.DefaultMaterial = on ? emissive : plain;
+
+    public bool IsEmissive => Surface.DefaultMaterial == emissive;
+
+    /// <summary>Shows the traced outlines only when the view is close enough to need them.</summary>
+    public void FitOutlines(float fov)
+    {
+        bool show = fov < OutlineFov;
+        if (Outlines.ActiveSelf != show)
+            Outlines.ActiveSelf = show;
+    }
+}
+
+/// <summary>The sphere of the globe, laid out with the same placement as the cities, so that each sits on its spot of the picture.</summary>
+public static class SphereMesh
+{
+    public static MeshData Globe(int slices, int stacks)
+    {
+        int n = (slices + 1) * (stacks + 1);
+        var pos = new Vector3[n];
+        var normal = new Vector3[n];
+        var uv = new Vector2[n];
+        for (int y = 0; y <= stacks; y++)
+        for (int x = 0; x <= slices; x++)
+        {
+            float lat = MathF.PI / 2 - MathF.PI * y / stacks;
+            float lon = -MathF.PI + 2 * MathF.PI * x / slices;
+            int i = y * (slices + 1) + x;
+            pos[i] = GlobeSpace.World(lon, lat);
+            normal[i] = Vector3.Normalize(pos[i]);
+            uv[i] = new Vector2(x / (float)slices, y / (float)stacks);
+        }
+        var idx = new int[slices * stacks * 6];
+        int k = 0;
+        for (int y = 0; y < stacks; y++)
+        for (int x = 0; x < slices; x++)
+        {
+            int a = y * (slices + 1) + x,
+                b = a + slices + 1;
+            idx[k++] = a;
+            idx[k++] = b;
+            idx[k++] = a + 1;
+            idx[k++] = a + 1;
+            idx[k++] = b;
+            idx[k++] = b + 1;
+        }
+        return new MeshData
+        {
+            Positions = pos,
+            Normals = normal,
+            TexCoords = uv,
+            Indices = idx,
+            Parts = [new SubMesh("Surface", 0, idx.Length)],
+        };
+    }
+
+    /// <summary>A square in the x-y plane facing −z, for pictures that face the camera.</summary>
+    public static MeshData Quad(float half) =>
+        new()
+        {
+            Positions = [new(-half, -half, 0), new(half, -half, 0), new(half, half, 0), new(-half, half, 0)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            TexCoords = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+            Parts = [new SubMesh("Quad", 0, 6)],
+        };
+}

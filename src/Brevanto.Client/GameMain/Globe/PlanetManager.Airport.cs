@@ -1,0 +1,81 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Client;
+
+// The airport buttons of the city panel: into an airport that stands, or the question whether a new
+// one may be built on a free site.
+public sealed partial class PlanetManager
+{
+    public enum REQUEST
+    {
+        CHECK_NEW_AIRPORT = 0,
+    }
+
+    public REQUEST request_idx { get; private set; }
+
+    public void OnTouchAirport(int idx)
+    {
+        if (gl is null || !gl.CityInfoOn || gl.TutorialOn || gl.IsZooming)
+            return;
+        if (SceneLoader.Cmgr is CameraManager { is_map_rotating: true })
+            return;
+        int city = gl.SelectedCity;
+        gl.SelectedCityforAirport = city;
+        gl.SelectedAirportforAirport = idx;
+        if (gl.AirportInfo[city, idx].level >= 0 && gl.City[city].exist != 0)
+        {
+            gl.IsAirportView = true;
+            (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
+            (SceneLoader.AirportScene as IAirportScene)?.SetAirportObject(true);
+            return;
+        }
+        if (OwnsAirport(city, 0))
+        {
+            showMessageBox(Box.Error, Msg.OneAirportPerCity);
+            return;
+        }
+        request_idx = REQUEST.CHECK_NEW_AIRPORT;
+        RequestToServer(Paths.CheckNewAirport, Fields.Join(city, idx, gl.UserID, gl.Passwd));
+    }
+
+    protected override void ResponseFromServer(string content)
+    {
+        if (request_idx != REQUEST.CHECK_NEW_AIRPORT)
+            return;
+        var fields = Fields.Split(content);
+        if (
+            fields.Length == 3
+            && fields[^1] == "empty"
+            && int.TryParse(fields[0], out int cost)
+            && int.TryParse(fields[1], out int credits)
+        )
+        {
+            if (gl.AirportBuildTime != 0)
+            {
+                showMessageBox(Box.Error, Msg.AlreadyBuilding);
+                return;
+            }
+            gl.AirportBuildCost = cost;
+            gl.AirportBuildCreditUse = credits;
+            gl.PlaySound_OpeningPage();
+            var screen = new BuildAirport();
+            Tree?.Root.Add(screen);
+            return;
+        }
+        if (content == "occupied")
+        {
+            showMessageBox(Box.Error, Msg.SiteTaken);
+            return;
+        }
+        ShowUnexpectedReply(content);
+    }
+
+    public void OnTouchPromotionStart()
+    {
+        if (gl is null)
+            return;
+        gl.SelectedCityforAirport = gl.SelectedCity;
+        gl.SelectedAirportforAirport = 0;
+        ScreenTemplates.Open("SubView/PromotionVC", Tree!.Root);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+using Brevanto.Engine.UI.Text;
+
+namespace Brevanto.Client;
+
+// The labels: one node per city that has ever been shown, made from the atlases, shown while its city
+// holds a label slot and the labels are on.
+public sealed partial class CityMarks
+{
+    /// <summary>Canvas units from the dot's centre down to the top of the name.</summary>
+    const float NameGap = 7;
+
+    const float SlotLineHeight = 15;
+    const float NameScale = 0.75f;
+    const float SlotSize = 12.5f;
+
+    static HanRegion RegionOf(int language) =>
+        language switch
+        {
+            4 => HanRegion.TraditionalChinese,
+            5 => HanRegion.Japanese,
+            6 => HanRegion.SimplifiedChinese,
+            _ => HanRegion.Korean,
+        };
+
+    void EnsureNames()
+    {
+        if (names is not null && language == gl.Language)
+            return;
+        language = gl.Language;
+        float size = (gl.Language is 0 or 2 or 3 ? CityLabels.ASCII_SIZE : CityLabels.UNICODE_SIZE) * NameScale;
+        var texts = new List<string>(Global.CityNum + 1) { "★" };
+        for (int i = 0; i < Global.CityNum; i++)
+            texts.Add(gl.City[i].name);
+        names = LabelAtlas.Build(texts, size, RegionOf(gl.Language), 4096, 2048);
+        labelWhite.Texture = labelGreen.Texture = names.Texture;
+        labelGeneration++;
+    }
+
+    /// <summary>The slot lines change with the player's holdings; their small atlas is drawn again when a new line appears.</summary>
+    void EnsureSlotTexts()
+    {
+        bool missing = slotTexts is null;
+        var labels = pm.Labels;
+        for (int k = 0; k < labels.Count && !missing; k++)
+            foreach (var line in labels.Slots[k].AirportSlot)
+                if (line.Length > 0 && !slotTexts!.TryGet(line, out _))
+                    missing = true;
+        if (!missing)
+            return;
+        var texts = new List<string>();
+        for (int i = 0; i < Global.CityNum; i++)
+        for (int a = 0; a < 3; a++)
+            if (CityLabels.SlotLine(gl.UserAirport[i, a]) is { Length: > 0 } line)
+                texts.Add(line);
+        slotTexts = LabelAtlas.Build(texts, SlotSize, HanRegion.Korean, 1024, 512);
+        slotMaterial.Texture = slotTexts.Texture;
+        labelGeneration++;
+    }
+
+    readonly Material slotMaterial = new() { Color = new Vector4(0.78f, 0.9f, 1f, 0.998f), Unlit = true };
+
+    void SyncLabels(float fov)
+    {
+        bool on = cam.LabelOpacity == 1;
+        var labels = pm.Labels;
+        if (on)
+        {
+            EnsureNames();
+            EnsureSlotTexts();
+        }
+        Span<bool> want = stackalloc bool[Global.CityNum];
+        if (on)
+            for (int k = 0; k < labels.Count; k++)
+                want[labels.Slots[k].City] = true;
+        for (int i = 0; i < Global.CityNum; i++)
+        {
+            if (want[i])
+            {
+                var node = labelNodes[i] ??= MakeNode(i);
+                var slot = SlotOf(i);
+                int generation = HashCode.Combine(labelGeneration, slot?.Promoted, Key(slot));
+                if (labelBuilt[i] != generation)
+                {
+                    Rebuild(node, i, slot);
+                    labelBuilt[i] = generation;
+                }
+            }
+            if (labelShown[i] != want[i] && labelNodes[i] is { } n)
+            {
+                n.ActiveSelf = want[i];
+                labelShown[i] = want[i];
+                if (want[i])
+                    n.LocalScale = new Vector3(UnitsPerPixel(fov));
+            }
+        }
+    }
+
+    LabelSlot? SlotOf(int city)
+    {
+        var labels = pm.Labels;
+        for (int k = 0; k < labels.Count; k++)
+            if (labels.Slots[k].City == city)
+                return labels.Slots[k];
+        return null;
+    }
+
+    static int Key(LabelSlot? slot) =>
+        slot is null
+            ? 0
+            : HashCode.Combine(slot.AirportSlot[0], slot.AirportSlot[1], slot.AirportSlot[2], slot.FontSize);
+
+    void ScaleLabels(float fov)
+    {
+        var s = new Vector3(UnitsPerPixel(fov));
+        for (int i = 0; i < Global.CityNum; i++)
+            if (labelShown[i] && labelNodes[i] is { } n)
+                n.LocalScale = s;
+    }
+
+    Spatial MakeNode(int city)
+    {
+        var symbol = pm.CitySymbol(city);
+        var node = Add(new Spatial("label" + city) { ActiveSelf = false });
+        node.LocalPosition = symbol.Position * 1.002f;
+        node.LocalRotation = symbol.Rotation;
+        return node;
+    }
+
+    void Rebuild(Spatial node, int city, LabelSlot? slot)
+    {
+        foreach (var child in node.Children.ToArray())
+            child.Destroy();
+        if (names is null)
+            return;
+        bool promoted = slot?.Promoted ?? false;
+        var quads = new QuadList();
+        float top = -NameGap;
+        if (names.TryGet(gl.City[city].name, out var name))
+        {
+            float left = -name.Size.X / 2;
+            if (promoted && names.TryGet("★", out var star))
+            {
+                left -= star.Size.X / 2;
+                quads.Add(star, left - star.Size.X + 8, top);
+            }
+            quads.Add(name, left, top);
+            var nameMesh = node.Add(new MeshRenderer(new Mesh(quads.Build()), "Name") { CastsShadows = false });
+            nameMesh.DefaultMaterial = promoted ? labelGreen : labelWhite;
+            float lineTop = top - name.Size.Y + 4;
+            if (slot is not null && slotTexts is not null)
+            {
+                var lines = new QuadList();
+                foreach (var text in slot.AirportSlot)
+                    if (text.Length > 0 && slotTexts.TryGet(text, out var e))
+                    {
+                        lines.Add(e, left + 6, lineTop);
+                        lineTop -= SlotLineHeight;
+                    }
+                if (lines.Count > 0)
+                    node.Add(
+                        new MeshRenderer(new Mesh(lines.Build()), "Slots") { CastsShadows = false }
+                    ).DefaultMaterial = slotMaterial;
+            }
+        }
+    }
+}

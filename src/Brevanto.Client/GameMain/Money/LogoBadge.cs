@@ -1,0 +1,55 @@
+using Brevanto.Engine.UI;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Brevanto.Client;
+
+/// <summary>A company's logo in a round white badge; a company without one shows an empty badge.</summary>
+public sealed class LogoBadge : Widget
+{
+    static readonly Dictionary<int, SKPicture?> pictures = [];
+    SKPicture? picture;
+
+    public LogoBadge(float size)
+        : base("user_logo") => Size = new SKSize(size, size);
+
+    public void Show(int logo)
+    {
+        picture = logo < 0 ? null : Load(logo);
+        Changed();
+    }
+
+    static SKPicture? Load(int logo)
+    {
+        if (pictures.TryGetValue(logo, out var p))
+            return p;
+        string path = Path.Combine(
+            AppContext.BaseDirectory,
+            "Resources",
+            Brevanto.Client.Planes.Livery.LogoPicture(logo)
+        );
+        SKPicture? loaded = null;
+        if (File.Exists(path))
+        {
+            var svg = new SKSvg();
+            loaded = svg.Load(path);
+        }
+        return pictures[logo] = loaded;
+    }
+
+    protected override void OnDraw(SKCanvas canvas)
+    {
+        var r = Bounds;
+        using var fill = new SKPaint { Color = Theme.Colors.Row, IsAntialias = true };
+        canvas.DrawCircle(r.MidX, r.MidY, r.Width / 2, fill);
+        if (picture is null)
+            return;
+        var cull = picture.CullRect;
+        float scale = r.Width * 0.72f / Math.Max(cull.Width, cull.Height);
+        int save = canvas.Save();
+        canvas.Translate(r.MidX - cull.MidX * scale, r.MidY - cull.MidY * scale);
+        canvas.Scale(scale);
+        canvas.DrawPicture(picture);
+        canvas.RestoreToCount(save);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+using SkiaSharp;
+
+namespace Brevanto.Engine.Tests.Window;
+
+/// <summary>What the 3D scene draws: per-instance materials, textures, light, layers and wide curves.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SceneRenderTests
+{
+    static readonly SKColor Red = new(255, 0, 0),
+        Green = new(0, 255, 0),
+        Blue = new(0, 0, 255),
+        Black = new(0, 0, 0);
+
+    static Camera LookingAtOrigin(Brevanto.Engine.Core.Node root)
+    {
+        var camera = root.Add(new Camera("Main") { ClearColor = new Vector4(0, 0, 0, 1), FieldOfView = 60 });
+        camera.LocalPosition = new Vector3(0, 0, -6);
+        return camera;
+    }
+
+    static MeshRenderer Cube(Brevanto.Engine.Core.Node root, Mesh mesh, float x, Material body)
+    {
+        var cube = root.Add(new MeshRenderer(mesh));
+        cube.LocalPosition = new Vector3(x, 0, 0);
+        cube.SetMaterial("Body", body);
+        return cube;
+    }
+
+    static SKBitmap OnePixel(SKColor colour)
+    {
+        var bitmap = new SKBitmap(1, 1);
+        bitmap.SetPixel(0, 0, colour);
+        return bitmap;
+    }
+
+    [Fact]
+    public void Instances_of_one_mesh_wear_their_own_materials_and_textures_and_hidden_layers_stay_out()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        LookingAtOrigin(root).CullingMask = ~(1 << 5);
+        var mesh = new Mesh(Shapes.Cube());
+        Cube(root, mesh, -2, new Material { Color = new Vector4(1, 0, 0, 1), Unlit = true });
+        Cube(root, mesh, 0, new Material { Color = new Vector4(0, 1, 0, 1), Unlit = true });
+        using var blue = OnePixel(Blue);
+        Cube(root, mesh, 2, new Material { Texture = new Texture(blue), Unlit = true });
+        var hidden = Cube(root, mesh, 0, new Material { Color = Vector4.One, Unlit = true });
+        hidden.LocalPosition = new Vector3(0, 0, -2); // in front of the green one, on a layer the camera skips
+        hidden.Layer = 5;
+        host.StepOnce();
+
+        using var picture = host.Capture();
+        var camera = root.FindOf<Camera>()!;
+        SKColor At(Vector3 world)
+        {
+            var s = camera.WorldToScreen(world);
+            return picture.GetPixel((int)(s.X * Screen.Scale), picture.Height - 1 - (int)(s.Y * Screen.Scale));
+        }
+        Assert.Equal(Red, At(new Vector3(-2, 0, 0)));
+        Assert.Equal(Green, At(Vector3.Zero));
+        Assert.Equal(Blue, At(new Vector3(2, 0, 0)));
+        Assert.Equal(Black, At(new Vector3(0, 2.5f, 0)));
+    }
+
+    [Fact]
+    public void A_face_towards_the_sun_is_brighter_than_one_turned_away()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        LookingAtOrigin(root);
+        var mesh = new Mesh(Shapes.Cube());
+        Cube(root, mesh, 0, new Material { Color = new Vector4(0.8f, 0.8f, 0.8f, 1), Specular = 0 });
+        var sun = root.Add(new Sun { CastsShadows = false });
+        sun.LocalEulerAngles = new Vector3(0, 0, 0); // shining forward, onto the face that looks back at the camera
+        host.StepOnce();
+        using var lit = host.Capture();
+        sun.LocalEulerAngles = new Vector3(0, 180, 0); // shining back at the camera, onto the far side
+        host.StepOnce();
+        using var away = host.Capture();
+        Assert.True(lit.GetPixel(640, 360).Red > away.GetPixel(640, 360).Red + 60);
+        Assert.True(away.GetPixel(640, 360).Red > 0, "The ambient light keeps a shaded face visible.");
+    }
+
+    [Fact]
+    public void A_wide_curve_is_drawn_as_wide_as_asked_in_canvas_units()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        var camera = LookingAtOrigin(root);
+        var batch = root.Add(new CurveBatch());
+        batch.Add(
+            new Curve
+            {
+                Points = [new Vector3(-3, 0, 0), new Vector3(0, 0, 0), new Vector3(3, 0, 0)],
+                Color = new Vector4(1, 1, 0, 1),
+                Width = 10,
+            }
+        );
+        host.StepOnce();
+        using var picture = host.Capture();
+        var y = picture.Height - 1 - (int)camera.WorldToScreen(Vector3.Zero).Y;
+        Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(640, y));
+        Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(640, y - 3));
+        Assert.Equal(Black, picture.GetPixel(640, y - 8));
+        Assert.Equal(Black, picture.GetPixel(640, y + 8));
+    }
+}

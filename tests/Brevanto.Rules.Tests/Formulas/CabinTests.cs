@@ -1,0 +1,62 @@
+using Brevanto.Rules.Formulas;
+
+namespace Brevanto.Rules.Tests.Formulas;
+
+public class CabinTests
+{
+    [Theory]
+    // preference, turn, classes, seats, pitches, seat codes, satisfaction
+    [InlineData(40, 0, 1, new[] { 100, 0, 0 }, new[] { 28, 0, 0 }, new[] { 0, 0, 0 }, 851f)] // least legroom: -200
+    [InlineData(40, 0, 1, new[] { 100, 0, 0 }, new[] { 28, 0, 0 }, new[] { 4, 0, 0 }, 911f)] // style 4: seats cost 120 % more
+    [InlineData(40, 0, 1, new[] { 100, 0, 0 }, new[] { 28, 0, 0 }, new[] { 8, 0, 0 }, 876f)] // option 0: 1 a seat
+    [InlineData(40, 0, 2, new[] { 60, 10, 0 }, new[] { 28, 46, 0 }, new[] { 0, 0, 0 }, 886f)] // shares 0.6 and 0.25
+    [InlineData(40, 120, 0, new[] { 100, 0, 0 }, new[] { 0, 0, 0 }, new[] { 0, 0, 0 }, 800f)] // a freighter, ten years on
+    [InlineData(60, 0, 1, new[] { 100, 0, 0 }, new[] { 32, 0, 0 }, new[] { 0, 0, 0 }, 1493.86f)]
+    public void Satisfaction_weighs_appeal_legroom_and_spending(
+        int preference,
+        int turn,
+        int classes,
+        int[] seats,
+        int[] pitch,
+        int[] codes,
+        float expected
+    ) => Assert.Equal(expected, Cabin.Satisfaction(preference, turn, classes, 100, 20_000, seats, pitch, codes), 0.01f);
+
+    [Theory]
+    [InlineData(240, 1f)]
+    [InlineData(216, 1f)]
+    [InlineData(181, 205f / 240f)]
+    [InlineData(180, 0.85f)]
+    [InlineData(-30, 0.85f)]
+    public void Wear_takes_up_to_fifteen_per_cent(int lifetimeLeft, float factor) =>
+        Assert.Equal(factor, Cabin.LifetimeFactor(lifetimeLeft), 0.0001f);
+
+    [Theory]
+    [InlineData(0, 0, 3000, 1f, 0.8f)]
+    [InlineData(1, 0, 3300, 1.1f, 0.8f)]
+    [InlineData(2, 0, 3000, 1f, 0.88f)]
+    [InlineData(3, 0, 3300, 1.1f, 0.88f)]
+    [InlineData(0, 1, 3300, 1.1f, 0.8f)]
+    [InlineData(3, 1, 3600, 1.2f, 0.88f)]
+    public void Upgrades_add_tenths_of_range_economy_and_speed(
+        int engine,
+        int coating,
+        int range,
+        float fuel,
+        float speed
+    )
+    {
+        var up = Catalogue.Upgraded(3000, 1f, 0.8f, engine, coating);
+        Assert.Equal(range, up.Range);
+        Assert.Equal(fuel, up.FuelEfficiency, 0.0001f);
+        Assert.Equal(speed, up.Speed, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 600, true)]
+    [InlineData(599, 0, 600, true)]
+    [InlineData(600, 0, 600, false)] // The month production ends is not one of them.
+    [InlineData(11, 12, 600, false)]
+    public void A_model_is_on_sale_from_its_first_month_until_its_end(int turn, int start, int end, bool onSale) =>
+        Assert.Equal(onSale, Catalogue.OnSale(start, end, turn));
+}

@@ -1,0 +1,111 @@
+using Brevanto.Server.Model;
+using Brevanto.Server.Turns;
+
+namespace Brevanto.Server.Tests;
+
+/// <summary>What a settled turn tells the channel and each player.</summary>
+public sealed class BulletinsTests
+{
+    static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    static (World World, Channel Channel, Company Company) Player(int turn)
+    {
+        var world = new World(SmallWorld.Tables, 300);
+        var channel = new Channel
+        {
+            Number = 1,
+            EndTurn = 840,
+            Turn = turn,
+        };
+        world.Add(channel);
+        world.Add(
+            new Account
+            {
+                Num = 1,
+                UserId = "P1",
+                Nickname = "P1",
+                Channel = 1,
+            }
+        );
+        var company = new Company
+        {
+            AccountNum = 1,
+            Channel = 1,
+            Name = "P1 Air",
+            MainCity = 6,
+            Cash = 50_000,
+        };
+        world.Add(company);
+        return (world, channel, company);
+    }
+
+    static Plane Plane(int id, int lifetimeLeft = 240, int route = -1) =>
+        new()
+        {
+            Id = id,
+            Model = 1,
+            Value = 40_000,
+            LifetimeLeft = lifetimeLeft,
+            RouteId = route,
+            Seats = [180, 0, 0],
+            Satisfaction = 1000,
+        };
+
+    [Fact]
+    public void A_month_warns_of_idle_and_ageing_planes_and_of_a_losing_route()
+    {
+        var (world, channel, company) = Player(turn: 30);
+        company.Planes.AddRange([Plane(1, route: 1), Plane(2, lifetimeLeft: 13), Plane(3)]);
+        company.Routes.Add(
+            new Route
+            {
+                Id = 1,
+                City = [6, 7],
+                PlaneIds = [1, -1, -1, -1, -1],
+                Fare = [1, 0, 0], // Flying for nothing loses money.
+                Schedule = 14,
+                ServiceLevel = 40,
+            }
+        );
+        company.Holding(6, 0).OwnedSlots = company.Holding(7, 0).OwnedSlots = 14;
+
+        Settlement.Settle(world, channel, Now);
+
+        var kinds = company.Alarms.Select(a => (a.MsgIndex, a.Arg0)).ToList();
+        Assert.Contains((1, 1), kinds); // Plane 2 has a year left.
+        Assert.Contains((2, 1), kinds); // Planes 2 and 3 fly nothing: one alarm for their model.
+        var losing = Assert.Single(company.Alarms, a => a.MsgIndex == 14);
+        Assert.Equal((6007, 1, -company.Routes[0].Profit[0], 30), (losing.Arg0, losing.Arg1, losing.Arg2, losing.Turn));
+        Assert.Equal(company.Alarms.Count, company.Alarms.Select(a => a.Id).Distinct().Count());
+        var busiest = Assert.Single(channel.News, n => n.MsgIndex == 18);
+        Assert.Equal((6, 7, 31), (busiest.Arg0, busiest.Arg1, busiest.Turn));
+    }
+
+    [Fact]
+    public void A_models_first_flight_and_production_make_the_news_of_their_month()
+    {
+        var (world, channel, _) = Player(turn: 199); // "Jet 300" flies in month 200 and is built from 240.
+        Settlement.Settle(world, channel, Now);
+        Assert.Contains(channel.News, n => (n.MsgIndex, n.Arg0, n.Turn) == (0, 3, 200));
+        channel.Turn = 239;
+        Settlement.Settle(world, channel, Now);
+        Assert.Equal((1, 3, 240), (channel.News[0].MsgIndex, channel.News[0].Arg0, channel.News[0].Turn));
+    }
+
+    [Fact]
+    public void Full_lists_keep_the_newest_thirty_news_and_fifty_alarms()
+    {
+        var (world, channel, company) = Player(turn: 199);
+        channel.News.AddRange(Enumerable.Range(0, 30).Select(i => new NewsItem(18, 0, 1, 0, " ", 100 - i)));
+        company.Alarms.AddRange(Enumerable.Range(0, 50).Select(i => new AlarmItem(50 - i, 9, 0, 0, 0, 100 - i)));
+        company.Planes.Add(Plane(1));
+
+        Settlement.Settle(world, channel, Now);
+
+        Assert.Equal(Bulletins.MaxNews, channel.News.Count);
+        Assert.Equal((0, 200), (channel.News[0].MsgIndex, channel.News[0].Turn));
+        Assert.Equal(Bulletins.MaxAlarms, company.Alarms.Count);
+        Assert.Equal((51, 2, 199), (company.Alarms[0].Id, company.Alarms[0].MsgIndex, company.Alarms[0].Turn));
+        Assert.Equal(2, company.Alarms[^1].Id); // The oldest went.
+    }
+}

@@ -1,0 +1,97 @@
+using Brevanto.Server.Model;
+using Brevanto.Server.Turns;
+
+namespace Brevanto.Server.Tests;
+
+/// <summary>Players with a policy, over many turns; and a whole channel to its end.</summary>
+public sealed class LongRunTests
+{
+    /// <summary>Opens the first route at a fare, or leaves the plane on the ground; returns cash after 36 turns.</summary>
+    static async Task<(long First, long Last)> Play(string policy)
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await new Player(server, "Scripted").Found(channel: 1, hub: 0);
+        await player.Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0");
+        await server.Pass(TimeSpan.FromSeconds(16));
+        await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0");
+        await server.Pass(TimeSpan.FromSeconds(13));
+        int fare = policy == "greedy" ? 227 * 6 : 227;
+        if (policy != "idle")
+            Assert.Equal(
+                "add_route_ok",
+                await player.Send(
+                    "route/add_route_1.php",
+                    $"3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` {fare}` 0` 0` 14` 2` 0` 0` 0"
+                )
+            );
+        long start = Cash(await player.Load(1));
+        await server.Pass(TimeSpan.FromSeconds(300));
+        long first = Cash(await player.Load(1)) - start;
+        for (int turn = 1; turn < 36; turn++)
+            await server.Pass(TimeSpan.FromSeconds(300));
+        string[] load = (await player.Load(1)).Split("` ");
+        Assert.Equal("36", load[5]);
+        return (first, long.Parse(load[13]) - start);
+    }
+
+    static long Cash(string load1) => long.Parse(load1.Split("` ")[13]);
+
+    [Fact]
+    public async Task A_sensible_player_profits_and_greed_or_idleness_do_clearly_worse()
+    {
+        var sensible = await Play("sensible");
+        var greedy = await Play("greedy");
+        var idle = await Play("idle");
+        Assert.True(sensible.First > 0, "the first route makes a profit in its first month");
+        Assert.True(sensible.Last > 10_000, $"36 months of a good route earn well ({sensible.Last})");
+        Assert.True(greedy.Last < sensible.Last / 2, $"the highest fare earns far less ({greedy.Last})");
+        Assert.True(idle.Last < 0, $"a plane on the ground only costs ({idle.Last})");
+    }
+
+    [Fact]
+    public void A_whole_channel_runs_to_its_last_turn_with_rivals_still_flying()
+    {
+        var world = new World(SmallWorld.Tables, 300);
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        Setup.AddChannel(world, ChannelKind.Normal, preGame: false, turn: 0, now, endTurn: 840);
+        var channel = world.Channel(1)!;
+        world.Add(
+            new Account
+            {
+                Num = 999,
+                UserId = "P",
+                Nickname = "P",
+                Channel = 1,
+            }
+        );
+        world.Add(
+            new Company
+            {
+                AccountNum = 999,
+                Channel = 1,
+                Name = "P Air",
+                MainCity = 0,
+                Cash = 50_000,
+            }
+        );
+        while (!channel.Finished)
+        {
+            now = now.AddSeconds(300);
+            Settlement.Settle(world, channel, now);
+        }
+        Assert.Equal(840, channel.Turn);
+        var rivals = world.CompaniesIn(1).Where(c => world.AccountByNum(c.AccountNum)!.IsRival).ToList();
+        Assert.True(rivals.Count(c => c.Routes.Count > 0) >= 10, "rivals still fly at the end");
+        Assert.All(
+            rivals.SelectMany(c => c.Planes),
+            p => Assert.True(p.LifetimeLeft > -24, "worn planes are replaced")
+        );
+        foreach (var c in rivals)
+        {
+            Assert.All(c.ValueHistory, v => Assert.InRange(v, int.MinValue, int.MaxValue));
+            Assert.All(c.Last.Amounts, v => Assert.InRange(v, int.MinValue / 2, int.MaxValue / 2));
+            Assert.InRange(c.Cash, -1_000_000_000_000L, 1_000_000_000_000L);
+        }
+        Assert.True(world.Channels.Count() == 2 && world.Channel(2)!.Turn == 0, "a fresh channel took its place");
+    }
+}

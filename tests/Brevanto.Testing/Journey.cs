@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using Brevanto.Desktop;
+using Brevanto.Engine.Core;
+using Brevanto.Engine.Graphics;
+using Brevanto.Engine.Platform;
+using Brevanto.Engine.Services;
+using Brevanto.Engine.UI;
+using Brevanto.Server.Hosting;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Brevanto.Testing;
+
+/// <summary>How a journey starts.</summary>
+public sealed record JourneyOptions
+{
+    /// <summary>The player's language: 0 English, 1 Korean, 2 Spanish, 3 German, 4 and 6 Chinese, 5 Japanese, 7 Russian.</summary>
+    public int Language { get; init; }
+
+    /// <summary>Real seconds per game month on the server.</summary>
+    public int TurnSeconds { get; init; } = 3600;
+
+    /// <summary>Puts the client into the window; by default the game's own launch, with a fixed seed.</summary>
+    public Action<GameHost, DesktopServices, LaunchOptions, Task<Uri?>> Launch { get; init; } =
+        static (host, services, options, server) => GameLaunch.Start(host, services, options, server, seed: 1);
+
+    /// <summary>How long, in real seconds, one request may take before the journey fails.</summary>
+    public double RequestLimitSeconds { get; init; } = 20;
+}
+
+/// <summary>
+/// The real client against the real server in one process, on a manual clock. A journey acts only as a
+/// player can: pointer and key events at the place where a control is drawn, which fail when the control
+/// is covered or out of reach. Nothing is drawn but for a picture, which is checked for missing texts,
+/// glyphs and pictures, text cut off and controls out of reach. While a request is under way the clock
+/// stands still. One journey runs at a time in a process: it owns the process's window.
+/// </summary>
+public sealed partial class Journey : IDisposable
+{
+    const string LanguageKey = "CHECK_LANGUAGE";
+
+    readonly JourneyOptions options;
+    readonly string worldDir;
+    readonly string dataDir;
+    readonly ServerHost server;
+    bool disposed;
+
+    Journey(
+        JourneyOptions options,
+        LaunchOptions launch,
+        FakeTimeProvider serverTime,
+        string worldDir,
+        ServerHost server,
+        GameHost host
+    )
+    {
+        this.options = options;
+        this.worldDir = worldDir;
+        this.server = server;
+        ServerTime = serverTime;
+        Host = host;
+        dataDir = Directory.CreateTempSubdirectory("brevanto-journey-data-").FullName;
+        Services = DesktopServices.Create(dataDir, host, serverTime, Browser, Exchanges);
+        Services.Settings.SetInt(LanguageKey, options.Language);
+        Services.Settings.Save();
+        options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));
+        host.Tree.RunPendingStarts();
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>The window's interface: the client's, once it has replaced the boot layer.</summary>
+    public UiRoot Ui =>
+        Host.Interface as UiRoot ?? throw new JourneyFailure("The window shows no interface of widgets yet.");
+    public DesktopServices Services { get; }
+
+    /// <summary>The server's clock, moved with the game's.</summary>
+    public FakeTimeProvider ServerTime { get; }
+
+    /// <summary>Addresses the game asked to open; nothing is opened.</summary>
+    public RecordingBrowser Browser { get; } = new();
+
+    /// <summary>Every exchange with a server, in order.</summary>
+    public ExchangeLog Exchanges { get; } = new();
+
+    public Uri ServerAddress => server.BaseAddress;
+    public int Language => options.Language;
+
+    /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>
+    public static Journey Start(JourneyOptions? options = null)
+    {
+        options ??= new JourneyOptions();
+        var key = LaunchOptions.Load([], Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
+        var serverTime = new FakeTimeProvider(JourneyWorld.Start);
+        // Off the game thread's queue: the server's awaits must not wait for a step.
+        var (worldDir, server) = Task.Run(async () =>
+            {
+                var dir = await JourneyWorld.CopyAsync(key.EncodeKey, options.TurnSeconds);
+                var host = await ServerHost.StartAsync(
+                    new ServerOptions
+                    {
+                        DataDir = dir,
+                        EncodeKey = key.EncodeKey,
+                        TurnSeconds = options.TurnSeconds,
+                        Urls = "http://127.0.0.1:0",
+                        Time = serverTime,
+                        Tables = JourneyWorld.Tables,
+                    }
+                );
+                return (dir, host);
+            })
+            .GetAwaiter()
+            .GetResult();
+        var host = GameHost.Start(
+            new HostOptions
+            {
+                ManualClock = true,
+                Sound = false,
+                Wall = serverTime,
+            }
+        );
+        return new Journey(options, key with { TurnSeconds = options.TurnSeconds }, serverTime, worldDir, server, host);
+    }
+
+    /// <summary>Steps the game, first waiting for every request under way, as a player's machine would.</summary>
+    public void Step(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            AwaitRequests();
+            Host.StepOnce();
+            ServerTime.Advance(TimeSpan.FromSeconds(IGameClock.StepSeconds));
+        }
+        AwaitRequests();
+    }
+
+    /// <summary>Steps for a span of game time.</summary>
+    public void StepFor(double seconds) => Step((int)Math.Ceiling(seconds * IGameClock.StepsPerSecond - 1e-9));
+
+    /// <summary>Steps until the condition holds, failing after <paramref name="seconds"/> of game time.</summary>
+    public void StepUntil(Func<bool> condition, string what, double seconds = 30)
+    {
+        int limit = (int)(seconds * IGameClock.StepsPerSecond);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+        if (!condition())
+            throw new JourneyFailure($"After {seconds} s: still not {what}.");
+    }
+
+    /// <summary>Moves the game's and the server's clocks forward at once, then takes one step.</summary>
+    public void Jump(double seconds)
+    {
+        AwaitRequests();
+        ServerTime.Advance(TimeSpan.FromSeconds(seconds));
+        Host.Jump(seconds);
+        ServerTime.Advance(TimeSpan.FromSeconds(IGameClock.StepSeconds));
+        AwaitRequests();
+    }
+
+    /// <summary>Holds the clock while an exchange with a server is under way.</summary>
+    void AwaitRequests()
+    {
+        if (Services.Http.InFlight == 0)
+            return;
+        var waited = Stopwatch.StartNew();
+        while (!SpinWait.SpinUntil(() => Services.Http.InFlight == 0, 20))
+        {
+            if (waited.Elapsed.TotalSeconds > options.RequestLimitSeconds)
+                throw new JourneyFailure($"A request has been under way for {options.RequestLimitSeconds} s.");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        foreach (var node in Host.Tree.Root.Children.ToArray())
+            node.Destroy();
+        Host.Interface = null;
+        Services.Dispose();
+        Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
+        JourneyWorld.TryDelete(worldDir);
+        JourneyWorld.TryDelete(dataDir);
+    }
+}
+
+/// <summary>Carries HTTP as usual, and notes each exchange: the path asked for and the reply's text.</summary>
+public sealed class ExchangeLog() : DelegatingHandler(new SocketsHttpHandler())
+{
+    readonly List<(string Path, string Reply)> entries = [];
+
+    public IReadOnlyList<(string Path, string Reply)> Entries
+    {
+        get
+        {
+            lock (entries)
+                return [.. entries];
+        }
+    }
+
+    /// <summary>The paths asked for, without the server's folder.</summary>
+    public IEnumerable<string> Paths => Entries.Select(static e => e.Path);
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+    {
+        var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
+        await response.Content.LoadIntoBufferAsync(cancel).ConfigureAwait(false);
+        string reply = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+        string path = request.RequestUri!.AbsolutePath.TrimStart('/');
+        if (path.StartsWith(ServerHost.Folder, StringComparison.Ordinal))
+            path = path[ServerHost.Folder.Length..];
+        lock (entries)
+            entries.Add((path, reply));
+        return response;
+    }
+}
+
+/// <summary>Keeps the web addresses that the game asked to open.</summary>
+public sealed class RecordingBrowser : IUrlOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public bool Open(string url)
+    {
+        if (!DesktopUrlOpener.IsWebAddress(url, out _))
+            return false;
+        Opened.Add(url);
+        return true;
+    }
+}

@@ -1,0 +1,105 @@
+using Brevanto.Engine.Core;
+using Brevanto.Engine.Input;
+using Brevanto.Engine.Services;
+using Brevanto.Engine.UI;
+using Brevanto.Testing;
+using SkiaSharp;
+
+namespace Brevanto.Journeys;
+
+/// <summary>The journey driver itself: it refuses what a player could not do, and keeps the clocks together.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class DriverTests
+{
+    [Fact]
+    public void A_covered_control_cannot_be_pressed_and_a_faulty_screen_is_reported()
+    {
+        using var journey = Journey.Start();
+        var play = journey.WaitFor("ButtonPlay", seconds: 10);
+        var cover = journey.Ui.Add(
+            new Widget("Cover")
+            {
+                Order = 1000,
+                Anchor = Anchor.Fill,
+                Background = new Box { Fill = new SKColor(0, 0, 0, 0x80) },
+                Items =
+                {
+                    new Label("", "Blank") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 20) },
+                    new Label("\u2603 snow") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 60) },
+                    new Button("Far away") { Anchor = Anchor.TopLeft, Position = new SKPoint(1400, 20) },
+                    new Icon("no-such-icon") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 100) },
+                    new TextField(name: "Field")
+                    {
+                        Anchor = Anchor.Top,
+                        Position = new SKPoint(0, 200),
+                        Size = new SKSize(300, 44),
+                    },
+                },
+            }
+        );
+        journey.Step();
+
+        Assert.Contains("covered by Cover", Assert.Throws<JourneyFailure>(() => journey.Tap(play)).Message);
+        var problems = ScreenCheck.Problems(journey.Ui, journey.Host.Tree.Root);
+        Assert.Contains(problems, p => p.StartsWith("missing text: Cover/Blank", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("missing glyph: Cover/Label", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("missing picture: Cover/Icon", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("control out of reach: Cover/Button", StringComparison.Ordinal));
+        Assert.DoesNotContain(problems, p => p.Contains("Field", StringComparison.Ordinal));
+
+        // Keys reach the field that a press gave the keyboard to.
+        var field = journey.Find<TextField>("Field");
+        journey.Tap(field);
+        journey.Type("Seoul 서울");
+        journey.Press(Key.Backspace);
+        Assert.Equal("Seoul 서", field.Text);
+
+        cover.Destroy();
+        journey.Step();
+        journey.Tap(play);
+    }
+
+    [Fact]
+    public void A_jump_moves_the_game_and_the_server_together()
+    {
+        using var journey = Journey.Start();
+        var before = journey.ServerTime.GetUtcNow();
+        double realBefore = journey.Host.Clock.RealTime;
+        journey.Jump(3600);
+        Assert.Equal(3600, journey.Host.Clock.RealTime - realBefore, 1);
+        Assert.Equal(3600, (journey.ServerTime.GetUtcNow() - before).TotalSeconds, 1);
+    }
+
+    /// <summary>Posts once, on its first step, and notes the step in which the reply is there.</summary>
+    sealed class OneRequest(Journey journey) : Node
+    {
+        Task<HttpReply>? reply;
+        public long SentAt = -1,
+            SeenAt = -1;
+
+        protected override void OnStep()
+        {
+            long step = Tree!.Clock.Step;
+            if (reply is null)
+            {
+                reply = journey.Services.Http.PostAsync(
+                    new Uri(journey.ServerAddress, "login/check_version.php"),
+                    new StringContent("bvo=")
+                );
+                SentAt = step;
+            }
+            else if (reply.IsCompleted && SeenAt < 0)
+                SeenAt = step;
+        }
+    }
+
+    [Fact]
+    public void The_clock_stands_still_while_a_request_is_under_way()
+    {
+        using var journey = Journey.Start();
+        var node = journey.Host.Tree.Root.Add(new OneRequest(journey));
+        journey.Step(2);
+        Assert.Equal(1, node.SeenAt - node.SentAt);
+        Assert.Contains("login/check_version.php", journey.Exchanges.Paths);
+    }
+}

@@ -1,0 +1,80 @@
+using Brevanto.Desktop;
+
+namespace Brevanto.Journeys.Smoke;
+
+public sealed class LaunchOptionsTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("brevanto-options-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    static Func<string, string?> Env(params (string Name, string Value)[] vars) =>
+        name => vars.FirstOrDefault(v => v.Name == name).Value;
+
+    [Fact]
+    public void The_command_line_wins_over_variables_which_win_over_the_file()
+    {
+        var file = Path.Combine(dir, "appsettings.json");
+        File.WriteAllText(file, """{ "TurnSeconds": 60, "EncodeKey": "file-key-0123", "DataDir": "/from/file" }""");
+        var o = LaunchOptions.Load(
+            ["--turn-seconds", "5", "--server=http://10.0.0.2:8284/"],
+            file,
+            Env(("BREVANTO_TURN_SECONDS", "30"), ("BREVANTO_DATA_DIR", "/from/env"))
+        );
+        Assert.Equal(5, o.TurnSeconds);
+        Assert.Equal("/from/env", o.DataDir);
+        Assert.Equal("file-key-0123", o.EncodeKey);
+        Assert.Equal(new Uri("http://10.0.0.2:8284/"), o.Server);
+        Assert.Equal("http://127.0.0.1:8284", o.Urls);
+        Assert.False(o.Serve);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "unknown option --frobnicate")]
+    [InlineData(new[] { "--turn-seconds", "0" }, "--turn-seconds must be a whole number")]
+    [InlineData(new[] { "--turn-seconds", "ten" }, "--turn-seconds must be a whole number")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--server", "ftp://x" }, "--server must be an http or https address")]
+    [InlineData(new[] { "--urls", "nowhere" }, "--urls must be an http or https address")]
+    [InlineData(new[] { "--serve=yes" }, "--serve takes no value")]
+    [InlineData(new[] { "stray" }, "unexpected argument")]
+    public void A_wrong_setting_gives_one_clear_line(string[] args, string start)
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Load(args, null, Env()));
+        Assert.StartsWith(start, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_wrong_variable_or_file_is_refused_as_well()
+    {
+        Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Load([], null, Env(("BREVANTO_TURN_SECONDS", "-1"))));
+        var file = Path.Combine(dir, "appsettings.json");
+        File.WriteAllText(file, """{ "Colour": "red" }""");
+        Assert.Contains(
+            "unknown setting",
+            Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Load([], file, Env())).Message
+        );
+        File.WriteAllText(file, "{");
+        Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Load([], file, Env()));
+    }
+
+    [Fact]
+    public void Help_lists_every_setting()
+    {
+        var help = LaunchOptions.HelpText();
+        foreach (
+            var name in new[]
+            {
+                "--data-dir DIR",
+                "--turn-seconds N",
+                "--encode-key KEY",
+                "--server URL",
+                "--urls URL",
+                "--serve",
+                "--help",
+            }
+        )
+            Assert.Contains(name, help);
+    }
+}
