@@ -68,7 +68,7 @@ public static class SceneCatalog
     public static void Register()
     {
         Scenes.Register("CompanyLogo", CompanyLogoView.MakeScene);
-        Scenes.Register("Title", BareTitle.MakeScene);
+        TitleScenes.Register();
         Scenes.Register("GameMain", GameMain.MakeScene);
     }
 }

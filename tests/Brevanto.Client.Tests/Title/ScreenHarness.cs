@@ -45,7 +45,7 @@ sealed class ScreenHarness
             StaticIP = staticIp,
         };
         Tree = new SceneTree(new GameClock(new FakeTimeProvider()));
-        Ui = Tree.Root.Add(new UiRoot());
+        Ui = Tree.Root.Add(new UiRoot { Region = GameClient.HanRegionOf(language) });
         gl = Tree.Root.Add(new Global(services));
         Manager = Tree.Root.Add(new GameManager());
         TitleScenes.Register();
