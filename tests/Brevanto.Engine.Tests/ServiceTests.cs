@@ -18,6 +18,7 @@ public sealed class ServiceTests : IDisposable
         store.SetInt("MUSIC_ON", 0);
         store.SetFloat("MUSIC_VOLUME", 0.25f);
         store.SetString("CHECK_USER_ID", "pilot \"one\"");
+        Assert.Equal((0, 0.25f), (store.GetInt("MUSIC_ON", 1), store.GetFloat("MUSIC_VOLUME", 1))); // before a save too
         store.Save();
 
         var again = new SettingsStore(PathOf("settings.json"));

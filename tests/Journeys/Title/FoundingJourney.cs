@@ -27,7 +27,10 @@ public sealed class FoundingJourney
         journey.Tap("ButtonPlay");
 
         journey.WaitFor("ButtonRegister");
-        journey.Tap(journey.Find("RegisterNicknameView").Find("InputNickname") as Engine.UI.Widget ?? throw new JourneyFailure("no field"));
+        journey.Tap(
+            journey.Find("RegisterNicknameView").Find("InputNickname") as Engine.UI.Widget
+                ?? throw new JourneyFailure("no field")
+        );
         journey.Type("Pilot" + language);
         journey.Press(Key.Enter);
         journey.Picture(nameof(RegisterNickname));
