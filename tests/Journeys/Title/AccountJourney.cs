@@ -62,4 +62,75 @@ public sealed class AccountJourney
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
         Assert.Equal("Mover Air", gl.CompanyName[0]);
     }
+
+    [Fact]
+    public void A_social_id_brings_its_account_to_a_new_installation()
+    {
+        WirePlayer? old = null;
+        using var journey = Journey.Start(
+            new JourneyOptions
+            {
+                Launch = Launcher.With(
+                    (_, parts) => parts with { SocialSignInId = "player-77" },
+                    (_, server) => old = new WirePlayer(server, "Social").Found(socialId: "player-77")
+                ),
+            }
+        );
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonApply");
+        journey.WaitFor("ButtonPlay");
+        journey.Tap("ButtonPlay");
+        journey.StepFor(2);
+        journey.WaitFor("ButtonOk");
+        Assert.Equal(Msg.AskLoadLinkedAccount, BoxShown(journey));
+        journey.Picture(nameof(MessageBox));
+        journey.Tap("ButtonOk");
+        var gl = SceneLoader.gl!;
+        journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        Assert.Equal(old!.UserId, journey.Services.Settings.GetString("CHECK_USER_ID", ""));
+        Assert.Equal("Social Air", gl.CompanyName[0]);
+    }
+
+    [Fact]
+    public void With_the_first_address_down_the_title_falls_over_and_a_wrong_password_shows_its_box()
+    {
+        using var journey = Journey.Start(
+            new JourneyOptions
+            {
+                Launch = Launcher.With(
+                    (server, parts) => parts with { Server = Launcher.Dead, FallbackServer = server },
+                    (services, server) =>
+                    {
+                        var other = new WirePlayer(server, "Owner").Found();
+                        services.Settings.SetString("CHECK_USER_ID", other.UserId);
+                        services.Settings.SetInt("SAVE_CH", 1);
+                        services.Settings.SetInt("SELECT_LANGUAGE", 1);
+                        services.Secrets.Set("CHECK_USER_PW", "notmypassw");
+                    }
+                ),
+            }
+        );
+        journey.WaitFor("ButtonPlay", seconds: 20);
+        Assert.Null(BoxShown(journey));
+        Assert.Equal(journey.ServerAddress.AbsoluteUri, Global.IP);
+        journey.Tap("ButtonPlay");
+        CloseBox(journey, Msg.UnexpectedReply);
+    }
+
+    [Fact]
+    public void With_both_addresses_down_the_title_says_the_server_cannot_be_reached()
+    {
+        using var journey = Journey.Start(
+            new JourneyOptions
+            {
+                Launch = Launcher.With(
+                    (_, parts) => parts with { Server = Launcher.Dead, FallbackServer = Launcher.Dead },
+                    (services, _) => services.Settings.SetInt("SELECT_LANGUAGE", 1)
+                ),
+            }
+        );
+        journey.WaitFor("ButtonMessage", seconds: 20);
+        CloseBox(journey, Msg.ServerUnreachable);
+        Assert.Equal(Launcher.Dead.AbsoluteUri, Global.IP);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Brevanto.Client;
 using Brevanto.Desktop;
 using Brevanto.Protocol;
 
@@ -53,4 +54,35 @@ sealed class WirePlayer(Uri server, string nickname, string password = "olddevic
         Assert.EndsWith("code_download_ok", reply);
         return reply.Split("` ")[0];
     }
+}
+
+/// <summary>Launches the client as the desktop program does, with some of its parts changed.</summary>
+static class Launcher
+{
+    /// <summary>A port on which nothing listens: a server that is down.</summary>
+    public static readonly Uri Dead = new("http://127.0.0.1:9/BV_Online2/");
+
+    public static Action<Brevanto.Engine.Platform.GameHost, DesktopServices, LaunchOptions, Task<Uri?>> With(
+        Func<Uri, DesktopParts, DesktopParts> change,
+        Action<DesktopServices, Uri>? before = null
+    ) =>
+        (host, services, options, server) =>
+        {
+            var address = server.GetAwaiter().GetResult()!;
+            before?.Invoke(services, address);
+            var parts = new DesktopParts
+            {
+                Settings = services.Settings,
+                Secrets = services.Secrets,
+                Http = services.Http,
+                Clipboard = services.Clipboard,
+                Urls = services.Urls,
+                Notifier = services.Notifications,
+                Audio = host.Audio,
+                EncodeKey = options.EncodeKey,
+                Server = address,
+                Seed = 1,
+            };
+            DesktopGame.Start(host, change(address, parts));
+        };
 }
