@@ -59,7 +59,11 @@ public sealed partial class SelectLanguageVC : BaseObject
         if (OnTitle)
             (Tree?.Root.Find("TitleVC") as ITitleScreen)?.updateView();
         else
-            LanguageListeners.Changed?.Invoke();
+        {
+            (SceneLoader.MainButtonMgr as MainButtonManager)?.UpdateMenuText();
+            (SceneLoader.Pmgr as PlanetManager)?.UpdateRouteInfoCityText();
+            (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
+        }
         gl.PlaySound_ClosingPage();
         Destroy();
     }
@@ -67,10 +71,4 @@ public sealed partial class SelectLanguageVC : BaseObject
     partial void BuildView();
 
     partial void RefreshView();
-}
-
-/// <summary>The main scene's screens that redraw their texts when the language changes during play.</summary>
-public static class LanguageListeners
-{
-    public static Action? Changed;
 }

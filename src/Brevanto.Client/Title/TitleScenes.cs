@@ -26,6 +26,11 @@ public static class TitleScenes
             }
         );
         CopySocialAccount.Register();
+        ScreenTemplates.Register("SubView/Option/OptionVC", () => new OptionVC());
+        ScreenTemplates.Register("SubView/Option/UserInfomationVC", () => new UserInfomationVC());
+        ScreenTemplates.Register("SubView/Option/NotificationVC", () => new NotificationVC());
+        ScreenTemplates.Register("SubView/Option/SelectLanguageVC", () => new SelectLanguageVC());
+        ScreenTemplates.Register("SubView/Option/ChannelInfomationVC", () => new ChannelInfomationVC());
     }
 
     /// <summary>The road's scenes open empty again, as a test of another part wants them.</summary>

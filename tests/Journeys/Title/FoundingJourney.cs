@@ -16,13 +16,15 @@ public sealed class FoundingJourney
     [InlineData(3)]
     public void A_new_player_founds_an_airline_and_reaches_the_main_scene(int language)
     {
-        using var journey = Journey.Start();
+        using var journey = Journey.Start(new JourneyOptions { Language = language });
+        new WirePlayer(journey.ServerAddress, "Taken" + language).Found();
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage" + language);
         journey.Picture(nameof(SelectLanguageVC));
         journey.Tap("ButtonApply");
 
         journey.WaitFor("ButtonPlay");
+        journey.StepFor(0.3);
         journey.Picture(nameof(TitleManager));
         journey.Tap("ButtonPlay");
 
@@ -37,6 +39,7 @@ public sealed class FoundingJourney
         journey.Tap("ButtonRegister");
 
         journey.WaitFor("ButtonChannel0");
+        journey.StepFor(0.3);
         journey.Picture(nameof(SelectChannel));
         journey.Tap("ButtonChannel0");
         journey.WaitFor("ButtonConfirmOk");
@@ -50,11 +53,12 @@ public sealed class FoundingJourney
         journey.Press(Key.Enter);
         journey.Tap("ButtonPart2");
         journey.Tap("ButtonPart0");
-        journey.Hold(journey.Find("ButtonMinus2"), 1.5);
+        journey.Hold(journey.Find("ButtonMinus2"), 4);
         journey.Tap("ButtonSelectLogo");
         journey.WaitFor("8");
         journey.Picture(nameof(SelectCompanyLogo));
         journey.Tap("8");
+        journey.StepFor(0.3);
         journey.Picture(nameof(RegisterCompany));
         journey.Tap("ButtonNext");
         journey.WaitFor("ButtonOk");
@@ -64,6 +68,7 @@ public sealed class FoundingJourney
 
         journey.WaitFor("ButtonShowScrollView0");
         journey.StepUntil(() => journey.Find<Engine.UI.Button>("ButtonNext").IsEnabled, "the cities are loaded");
+        journey.StepFor(0.3);
         journey.Picture(nameof(SelectMainHub));
         journey.Tap("ButtonNext");
         journey.WaitFor("ButtonOk");
