@@ -21,6 +21,7 @@ public sealed partial class RegisterCompany
         plane = new ModelView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),
+            PictureOf = LiveryPlane.Pictures(gl),
             Flex = 1,
             Background = UiBox.Solid(new SKColor(0x0A, 0x16, 0x2B), Theme.Radius.Panel),
         };

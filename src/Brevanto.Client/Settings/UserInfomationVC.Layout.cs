@@ -22,6 +22,7 @@ public sealed partial class UserInfomationVC
         planeModel = new ModelView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),
+            PictureOf = LiveryPlane.Pictures(gl),
             Flex = 1,
             Background = UiBox.Solid(new SKColor(0x0A, 0x16, 0x2B), Theme.Radius.Panel),
         };
