@@ -73,6 +73,25 @@ public class HubAndSettingsTests : ScreenTests
     }
 
     [Fact]
+    public void A_touched_city_on_the_globe_chooses_its_region_and_country_and_a_closed_one_is_ignored()
+    {
+        var (h, screen) = Hub(TitlePictures.CityInfoReply(0));
+        int before = h.gl.MainCity[0];
+        screen.touchCity(0);
+        Assert.Equal(before, h.gl.MainCity[0]);
+        int city = Enumerable
+            .Range(1, Global.CityNum - 1)
+            .First(c =>
+                h.gl.CountryContinent[h.gl.City[c].country] != h.gl.CountryContinent[h.gl.City[before].country]
+            );
+        screen.touchCity(city);
+        Assert.Equal(
+            (city, h.gl.City[city].country, h.gl.CountryContinent[h.gl.City[city].country]),
+            (h.gl.MainCity[0], screen.sel_idx[SelectMainHub.Country], screen.sel_idx[SelectMainHub.Area])
+        );
+    }
+
+    [Fact]
     public void Equal_country_names_keep_their_index_order()
     {
         var cities = Enumerable
