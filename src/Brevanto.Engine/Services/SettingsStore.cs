@@ -104,7 +104,8 @@ public sealed class SettingsStore : ISettingsStore
 
     void Put(string key, JsonNode node)
     {
-        values[key] = node;
+        // Held as read from text, so that a value set now reads back exactly as one loaded from the file.
+        values[key] = JsonNode.Parse(node.ToJsonString());
         dirty = true;
     }
 

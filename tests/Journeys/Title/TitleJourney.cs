@@ -7,12 +7,24 @@ namespace Brevanto.Journeys.Title;
 [Collection(JourneyCollection.Name)]
 public sealed class TitleJourney
 {
-    [Fact]
-    public void The_title_follows_the_logo_and_Play_asks_the_server_for_its_version()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_title_follows_the_logo_and_Play_asks_the_server_for_its_version(int language)
     {
-        using var journey = Journey.Start();
-        journey.WaitFor("ButtonPlay", seconds: 10);
-        journey.Picture(nameof(BareTitle));
+        using var journey = Journey.Start(new JourneyOptions { Language = language });
+        var play = (Brevanto.Engine.UI.Button)journey.WaitFor("ButtonPlay", seconds: 10);
+        Assert.EndsWith(
+            Path.Combine(language.ToString(System.Globalization.CultureInfo.InvariantCulture), "BareTitle.png"),
+            journey.Picture()
+        );
+        Assert.True(language == 0 ? play.Text == "Play" : play.Text != "Play", $"Play reads \"{play.Text}\".");
 
         journey.Tap("ButtonPlay");
         var (path, reply) = Assert.Single(journey.Exchanges.Entries);
