@@ -45,6 +45,7 @@ internal static class Routes
             new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
             new(Paths.RequestSlot, SlotHandlers.RequestSlot, Credentials.Last, Changes: true),
             new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
+            new(Paths.AddSoRoute, RouteHandlers.AddStopOverRoute, Credentials.Last, Changes: true),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
             new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.None, Changes: true),

@@ -103,8 +103,19 @@ public class WorldFormulaTests
         int income
     )
     {
-        PlaneInService[] planes = [new(Model(20_000), 240, 20_000, false, 1000, seats)];
+        PlaneInService[] planes = [new(Model(20_000), 240, 20_000, false, 1000, seats, 1f)];
         Assert.Equal(byClass, RouteMonth.ByClass(planes, 7, carried));
         Assert.Equal(income, RouteMonth.Figures(planes, 1000, 7, fares, carried, 0, 1f, 100).Income);
+    }
+
+    [Fact]
+    public void A_stop_overs_second_leg_burns_fuel_but_its_planes_cost_their_upkeep_once()
+    {
+        PlaneInService[] planes = [new(Model(20_000), 120, 10_000, true, 1000, [100, 0, 0], 1f)];
+        var first = RouteMonth.Figures(planes, 1000, 7, [200], 5000, 0, 1f, 100);
+        var second = RouteMonth.Figures(planes, 1000, 7, [200], 5000, 0, 1f, 100, planeCosts: false);
+        Assert.Equal(first.Fuel, second.Fuel);
+        Assert.Equal((0, 0, 0, 0), (second.Personnel, second.Maintenance, second.Lease, second.Insurance));
+        Assert.True(first.Personnel > 0 && first.Maintenance > 0 && first.Lease == 260 && first.Insurance == 20);
     }
 }
