@@ -78,7 +78,7 @@ internal static class RivalAirlines
                 AccountNum = num,
                 Channel = channel.Number,
                 Name = name,
-                Logo = rng.Next(199),
+                Logo = rng.Next(Founding.FoundingHandlers.LogoCount),
                 Colors = [.. Enumerable.Range(0, 8).Select(_ => rng.Next(16777216))],
                 MainCity = hubs[i % hubs.Count],
                 Cash = StartingCash,
