@@ -53,6 +53,18 @@ public sealed class FirstRouteTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_done_that_comes_a_moment_early_finishes_the_work_then_but_not_one_long_before()
+    {
+        Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(5));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.StartsWith("1` 1` 0` 1` ", await player.Load(3)); // Ten seconds early: still on order.
+        await server.Pass(TimeSpan.FromSeconds(9));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.StartsWith("1` 1` 0` 0` ", await player.Load(3)); // One second early: delivered.
+    }
+
+    [Fact]
     public async Task A_route_request_repeated_with_its_serial_opens_one_route()
     {
         await OpenFirstRoute();
