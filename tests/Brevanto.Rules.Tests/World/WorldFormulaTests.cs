@@ -40,16 +40,23 @@ public class WorldFormulaTests
     }
 
     [Theory]
-    [InlineData(1, 300, 15, 12)] // the first level waits seconds, for the tutorial
-    [InlineData(1, 3600, 15, 12)]
-    [InlineData(2, 300, 30, 15)]
-    [InlineData(3, 300, 45, 30)]
-    [InlineData(6, 3600, 1080, 900)]
-    [InlineData(2, 60, 15, 12)] // never shorter than the first level's
-    public void Waits_are_seconds_at_first_and_shares_of_the_turn_later(int level, int turn, int delivery, int slots)
+    [InlineData(1, 300, 15, 12, 20)] // the first level waits seconds, for the tutorial
+    [InlineData(1, 3600, 15, 12, 20)]
+    [InlineData(2, 300, 30, 15, 90)]
+    [InlineData(3, 300, 45, 30, 120)]
+    [InlineData(6, 3600, 1080, 900, 2520)]
+    [InlineData(2, 60, 15, 12, 20)] // never shorter than the first level's
+    public void Waits_are_seconds_at_first_and_shares_of_the_turn_later(
+        int level,
+        int turn,
+        int delivery,
+        int slots,
+        int building
+    )
     {
         Assert.Equal(delivery, Waits.DeliverySeconds(level, turn));
         Assert.Equal(slots, Waits.SlotRequestSeconds(level, turn));
+        Assert.Equal(building, Waits.AirportBuildSeconds(level, turn));
     }
 
     [Theory]
