@@ -66,3 +66,29 @@ public class CabinLayoutTests
         Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(j => SeatCode.Has(code, j)));
     }
 }
+
+public class FleetLimitsTests
+{
+    [Theory]
+    // fleet, idle planes, may take on more
+    [InlineData(499, 50, true)]
+    [InlineData(499, 51, false)]
+    [InlineData(500, 75, true)]
+    [InlineData(500, 76, false)]
+    [InlineData(1000, 100, true)]
+    [InlineData(1000, 101, false)]
+    public void Idle_planes_may_reach_the_limit_of_the_fleet_size_but_not_pass_it(int fleet, int idle, bool ok) =>
+        Assert.Equal(ok, FleetLimits.IdleWithinLimit(fleet, idle));
+
+    [Theory]
+    // fleet, leased, new leases, allowed
+    [InlineData(0, 0, 1, false)]
+    [InlineData(3, 0, 1, false)] // 0.9 is not above 1
+    [InlineData(4, 0, 1, true)]
+    [InlineData(10, 1, 1, true)]
+    [InlineData(10, 1, 2, false)] // 3 is not above 3
+    [InlineData(20, 2, 3, true)]
+    [InlineData(20, 2, 4, false)]
+    public void Leased_planes_stay_below_thirty_per_cent_of_the_fleet(int fleet, int leased, int quantity, bool ok) =>
+        Assert.Equal(ok, FleetLimits.LeaseAllowed(fleet, leased, quantity));
+}
