@@ -57,5 +57,12 @@ sealed class Seeder(Uri server, string encodeKey) : IDisposable
     /// <summary>Asks for 14 slots at the main airport of city 1.</summary>
     public string RequestSlots() => Send(Paths.RequestSlot, "2` 1` 0` 14` 0` 0` 0");
 
+    /// <summary>Marks the tutorial done, for journeys of a player who knows the game.</summary>
+    public Seeder SkipTutorial()
+    {
+        Assert.Equal("tutorial_done_ok", Send(Paths.TutorialDone, ""));
+        return this;
+    }
+
     public void Dispose() => http.Dispose();
 }

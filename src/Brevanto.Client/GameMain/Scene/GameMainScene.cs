@@ -18,6 +18,7 @@ public static class GameMainScene
     {
         Scenes.Register(Name, Make);
         OtherCompanyAirplanePainting.Register();
+        BuyPlane.Register();
     }
 
     public static Scene Make()
