@@ -32,5 +32,7 @@ public static class CatalogueMeshes
             Yaw = 215,
             Pitch = 14,
             Touchable = turns,
+            Fill = 1.35f,
+            Clip = true,
         };
 }

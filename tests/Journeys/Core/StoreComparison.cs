@@ -50,6 +50,25 @@ static class StoreComparison
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),
+        // The order being put together: what the purchase screens hand on to one another.
+        nameof(Global.IsBuying),
+        nameof(Global.BuyPlaneIdx),
+        nameof(Global.BuyPlaneNum),
+        nameof(Global.BuyPlaneSeatNum),
+        nameof(Global.BuyPlanePitch),
+        nameof(Global.BuyPlaneSeat),
+        nameof(Global.BuyPlaneSeatType),
+        nameof(Global.BuyPlaneSeatOption),
+        nameof(Global.BuyPlaneClassRatio),
+        nameof(Global.BuyPlanePrice),
+        nameof(Global.BuyModelPrice),
+        nameof(Global.BuyPlaneTotalPrice),
+        nameof(Global.BuyPlaneCredit),
+        nameof(Global.BuyPlaneTotalCredit),
+        nameof(Global.BuyPlaneEngine),
+        nameof(Global.BuyPlaneCoating),
+        nameof(Global.BuyPlaneSatisfaction),
+        nameof(Global.IsCargo),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>
@@ -80,6 +99,8 @@ static class StoreComparison
         foreach (var field in typeof(Global).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!ClientOwned.Contains(field.Name))
                 Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
+        // The company's own place in the rankings moves with the world's live count, as the rankings do.
+        found.RemoveAll(d => d.StartsWith("User.my_rank[", StringComparison.Ordinal));
         // A slot-request place without an end time is free; what it last named does not count.
         found.RemoveAll(d =>
             d.StartsWith(nameof(Global.SlotRequestAirportIdx) + "[", StringComparison.Ordinal)

@@ -1,5 +1,6 @@
 using Brevanto.Client;
 using Brevanto.Journeys.Core;
+using Brevanto.Rules.Formulas;
 using Brevanto.Testing;
 
 namespace Brevanto.Journeys.Fleet;
@@ -51,6 +52,7 @@ public sealed class CatalogueJourney
             journey.Picture("BuyPlaneOverlay");
 
             // Not enough cash for the model: refused, and the preview stays.
+            long cash = gl.CompanyCash;
             gl.CompanyCash = gl.PlaneInfo[card.Model].price - 1;
             journey.Tap("ButtonNext");
             journey.StepUntil(() => journey.Shows("MessageBoxView"), "the refusal", 5);
@@ -61,6 +63,89 @@ public sealed class CatalogueJourney
             journey.Tap("ButtonClosePlane3D");
             journey.StepFor(0.5);
             Assert.False(screen.PreviewShown);
+            gl.CompanyCash = cash;
+        }
+    }
+
+    /// <summary>
+    /// Stands in for the cabin step, which is still to come: the model's first cabin divided as that
+    /// step divides it, priced and rated by the same functions, then its Next.
+    /// </summary>
+    static void CabinStep(Journey journey, Global gl)
+    {
+        var m = gl.PlaneInfo[gl.BuyPlaneIdx];
+        gl.BuyPlaneSeatNum =
+        [
+            CabinLayout.Seats(0.76f, m.max_payload, 0, 33),
+            CabinLayout.Seats(0.24f, m.max_payload, 1, 55),
+            0,
+        ];
+        gl.BuyPlanePitch = [33, 55, 74];
+        gl.BuyPlaneSeat = [0, 0, 0];
+        gl.BuyPlanePrice = Cabin.Price(m.price, m.classnum, m.max_payload, gl.BuyPlaneSeatNum, gl.BuyPlaneSeat);
+        gl.BuyPlaneSatisfaction = Cabin.Satisfaction(
+            m.preference,
+            gl.TurnNum,
+            m.classnum,
+            m.max_payload,
+            m.price,
+            gl.BuyPlaneSeatNum,
+            gl.BuyPlanePitch,
+            gl.BuyPlaneSeat
+        );
+        journey.Host.Tree.Root.FindOf<BuyPlane>()?.Destroy(); // as the catalogue does once its next step is open
+        ScreenTemplates.Open(UpgradePlane.Template, journey.Host.Tree.Root);
+        journey.StepFor(0.5);
+    }
+
+    [Fact]
+    public void Two_planes_with_a_fuel_engine_are_ordered_and_the_store_agrees_with_the_server()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            journey.Tap("main_button8");
+            journey.StepFor(0.5);
+            journey.Tap("item_11");
+            journey.StepUntil(() => journey.Shows("BuyPlaneView"), "the catalogue open", 5);
+            journey.StepFor(2);
+            var screen = journey.Host.Tree.Root.FindOf<BuyPlane>()!;
+            var card = screen.Cards[0];
+            journey.Tap((Brevanto.Engine.UI.Widget)card.Front.Find("ButtonFrontCost")!);
+            journey.StepFor(0.5);
+            journey.Tap("ButtonNext");
+            journey.StepFor(0.5);
+            Assert.True(gl.IsBuying);
+            Assert.Equal(card.Model, gl.BuyPlaneIdx);
+            Assert.Equal([33, 55, 74], gl.BuyPlanePitch); // the first cabin of a model never ordered
+
+            CabinStep(journey, gl);
+            journey.Tap("Item0");
+            journey.StepFor(0.3);
+            Assert.Equal(1, gl.BuyPlaneEngine);
+            journey.Picture("UpgradePlane");
+            journey.Tap("ButtonNext");
+            journey.StepUntil(() => journey.Shows("ConfirmBuyPlaneView"), "the confirmation", 5);
+            journey.Tap("ButtonQuantityPlus");
+            journey.StepFor(0.3);
+            Assert.Equal(2, gl.BuyPlaneNum);
+            journey.Picture("ConfirmBuyPlane");
+
+            long cash = gl.CompanyCash;
+            int credit = gl.Credit;
+            int price = gl.BuyPlanePrice;
+            journey.Tap("ButtonNormalOrder");
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "the order placed", 10);
+            Assert.Equal(Msg.OrderPlaced, gl.MessageIndex);
+            journey.Tap("ButtonMessage");
+            Assert.Equal(2, gl.PlaneNum[0]);
+            Assert.Equal([1, 2], new[] { gl.Plane[0, 0].idx, gl.Plane[0, 1].idx });
+            Assert.Equal(cash - 2L * price, gl.CompanyCash);
+            Assert.Equal(credit - 2, gl.Credit); // one credit a plane for the fuel engine
+            Assert.Single(gl.PlaneDeliveryTime);
+            Assert.False(journey.Shows("UpgradePlaneView"));
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
 }

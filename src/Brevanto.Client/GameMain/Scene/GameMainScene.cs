@@ -19,6 +19,8 @@ public static class GameMainScene
         Scenes.Register(Name, Make);
         OtherCompanyAirplanePainting.Register();
         BuyPlane.Register();
+        UpgradePlane.Register();
+        ConfirmBuyPlane.Register();
     }
 
     public static Scene Make()

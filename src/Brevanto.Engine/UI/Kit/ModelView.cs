@@ -204,6 +204,9 @@ public class ModelView : Widget
             Yaw += IdleTurn;
     }
 
+    /// <summary>How much of the shorter side the model's reach fills; a long plane in a wide frame takes more.</summary>
+    public float Fill { get; set; } = 0.92f;
+
     /// <summary>Asks for the model to be painted again, after its colours changed.</summary>
     public void Repaint() => Changed();
 
@@ -211,6 +214,6 @@ public class ModelView : Widget
     {
         base.OnDraw(canvas);
         if (Mesh is not null)
-            MeshPainter.Draw(canvas, Mesh, ContentBounds, Yaw, Pitch, ColourOf, pictureOf: PictureOf);
+            MeshPainter.Draw(canvas, Mesh, ContentBounds, Yaw, Pitch, ColourOf, Fill, PictureOf);
     }
 }

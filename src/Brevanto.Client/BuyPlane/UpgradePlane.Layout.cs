@@ -1,0 +1,115 @@
+using System.Globalization;
+using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+// Three engine choices in a row and the coating under them, each a card that lights up when chosen;
+// the credits of the whole choice at the foot beside Back and the amber Next.
+public sealed partial class UpgradePlane
+{
+    static readonly string[] ItemIcons = [Icons.GasStation, Icons.TrendingUp, Icons.Star, Icons.Refresh];
+    readonly Button[] items = new Button[4];
+    Label total = null!;
+
+    partial void BuildView()
+    {
+        var words = ScreenWords.Of(gl, "upgrade_plane_");
+        string credits = words.getString("credits");
+        var dialog = Add(
+            Screens.Dialog(
+                words.getString("upgrade_center"),
+                Icons.Wrench,
+                OnClose,
+                new SKSize(1000, 600),
+                "UpgradePlaneView",
+                ScreenOrder.Dialog
+            )
+        );
+        dialog.CloseButton.Enabled = !gl.TutorialOn;
+        dialog.AddHelp(OnHelp);
+        for (int i = 0; i < 4; i++)
+        {
+            int item = i;
+            items[i] = new Button("", () => OnSelectItem(item), null, ButtonStyle.Raised)
+            {
+                Name = "Item" + i.ToString(CultureInfo.InvariantCulture),
+                Flex = 1,
+                Size = new SKSize(0, 150),
+            };
+            items[i]
+                .Content.Add(
+                    new Column(Theme.Space.XSmall, "Unit")
+                    {
+                        Flex = 1,
+                        Items =
+                        {
+                            new Row(Theme.Space.Small)
+                            {
+                                Items =
+                                {
+                                    new Icon(ItemIcons[i], 24, Theme.Colors.Yellow),
+                                    new Label(words.getString("unit_title_" + i), "TextName")
+                                    {
+                                        FontSize = Theme.FontSize.Label,
+                                        Weight = FontWeight.Bold,
+                                    },
+                                },
+                            },
+                            new Label(words.getString("unit_description_" + i), "TextDescription")
+                            {
+                                Wrap = true,
+                                FontSize = Theme.FontSize.Small,
+                                Color = Theme.Colors.TextQuiet,
+                            },
+                            new Label(
+                                ItemCredits(i).ToString(CultureInfo.InvariantCulture) + " " + credits,
+                                "TextCredit"
+                            )
+                            {
+                                Color = Theme.Colors.Yellow,
+                                Weight = FontWeight.Bold,
+                            },
+                        },
+                    }
+                );
+        }
+        Label Caption(string key) =>
+            new(words.getString(key)) { Color = Theme.Colors.TextQuiet, FontSize = Theme.FontSize.Small };
+        dialog.Body.Add(Caption("engine_upgrade"));
+        dialog.Body.Add(new Row(Theme.Space.Large, "Engines") { Items = { items[0], items[1], items[2] } });
+        dialog.Body.Add(Caption("fuselage_upgrade"));
+        dialog.Body.Add(new Row(Theme.Space.Large, "Coating") { Items = { items[3], new Spacer(), new Spacer() } });
+        total = new Label("", "TextTotalCredit")
+        {
+            FontSize = Theme.FontSize.Large,
+            Weight = FontWeight.Bold,
+            Color = Theme.Colors.Yellow,
+        };
+        dialog.AddFooter(
+            new Button(words.getString("back"), OnBack, Icons.ChevronLeft)
+            {
+                Name = "ButtonBack",
+                Enabled = !gl.TutorialOn,
+            },
+            new Spacer(),
+            new Label(words.getString("total_credit")) { Color = Theme.Colors.TextQuiet },
+            total,
+            new Button(words.getString("next"), OnNext, Icons.ChevronRight, ButtonStyle.Main)
+            {
+                Name = "ButtonNext",
+                Size = new SKSize(200, 0),
+            }
+        );
+    }
+
+    partial void RefreshView()
+    {
+        if (total is null)
+            return;
+        for (int i = 0; i < 4; i++)
+            items[i].Style = IsSelected(i) ? ButtonStyle.Chosen : ButtonStyle.Raised;
+        total.Text = gl.BuyPlaneTotalCredit.ToString(CultureInfo.InvariantCulture);
+    }
+}
