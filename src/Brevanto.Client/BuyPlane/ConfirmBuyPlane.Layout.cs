@@ -35,7 +35,7 @@ public sealed partial class ConfirmBuyPlane
                 words.getString(buying ? "purchase_order" : "lease_order"),
                 Icons.AirplanePlus,
                 OnClose,
-                new SKSize(640, 470),
+                new SKSize(640, 420),
                 "ConfirmBuyPlaneView",
                 ScreenOrder.Popup
             )

@@ -109,7 +109,11 @@ public sealed partial class UpgradePlane
         if (total is null)
             return;
         for (int i = 0; i < 4; i++)
+        {
             items[i].Style = IsSelected(i) ? ButtonStyle.Chosen : ButtonStyle.Raised;
+            if (items[i].Find("TextDescription") is Label description)
+                description.Color = IsSelected(i) ? Theme.Colors.Text : Theme.Colors.TextQuiet;
+        }
         total.Text = gl.BuyPlaneTotalCredit.ToString(CultureInfo.InvariantCulture);
     }
 }
