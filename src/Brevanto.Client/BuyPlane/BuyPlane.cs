@@ -6,7 +6,7 @@ namespace Brevanto.Client;
 /// opens the model in 3D, whose Next checks the fleet's limits, starts the order with the model's
 /// first cabin and goes on to the cabin (a passenger model) or the upgrades (a freighter).
 /// </summary>
-public sealed partial class BuyPlane : NetworkObject
+public sealed partial class BuyPlane : NetworkObject, IModelCards
 {
     public const string Template = "SubView/BuyPlane/BuyPlaneVC";
     public const string SeatConfiguration = "SubView/BuyPlane/SeatConfigurationVC";
@@ -92,6 +92,10 @@ public sealed partial class BuyPlane : NetworkObject
         if (gl.TutorialOn && gl.TutorialIdx == 8)
             SceneLoader.tutorialMgr?.Next();
     }
+
+    public bool Leases => false;
+
+    public void OnCardButton(int model) => OnShowPlane3D(model);
 
     public void OnShowPlane3D(int model)
     {

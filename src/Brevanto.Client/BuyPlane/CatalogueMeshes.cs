@@ -32,7 +32,7 @@ public static class CatalogueMeshes
             Yaw = 215,
             Pitch = 14,
             Touchable = turns,
-            Fill = 1.35f,
+            Fill = 1.55f,
             Clip = true,
         };
 }

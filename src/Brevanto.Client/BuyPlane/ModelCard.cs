@@ -5,13 +5,26 @@ using SkiaSharp;
 
 namespace Brevanto.Client;
 
+/// <summary>What a screen of model cards answers: which cards respond, a turned card and a card's button.</summary>
+public interface IModelCards
+{
+    /// <summary>Leasing: the button leases, and the back shows the down payment and the monthly cost.</summary>
+    bool Leases { get; }
+
+    bool CardResponds(int model);
+
+    void OnCardTurned();
+
+    void OnCardButton(int model);
+}
+
 /// <summary>
-/// One model of the catalogue: on the front its name, its picture, its classes and its price; on the
-/// back its figures. The price on either face opens the model in 3D.
+/// One model of a catalogue: on the front its name, its picture, its classes and its button (the
+/// price, or Lease); on the back its figures. The button is on both faces.
 /// </summary>
 public sealed class ModelCard : FlipCard
 {
-    public ModelCard(Global gl, ITextSection words, BuyPlane screen, int model, SKSize size)
+    public ModelCard(Global gl, ITextSection words, IModelCards screen, int model, SKSize size)
         : base(
             FrontFace(gl, words, screen, model),
             BackFace(gl, words, screen, model),
@@ -49,8 +62,16 @@ public sealed class ModelCard : FlipCard
             Weight = FontWeight.Bold,
         };
 
-    static Button PriceButton(Global.plane_info m, BuyPlane screen, int model, string name) =>
-        new(Price(m), () => screen.OnShowPlane3D(model), null, ButtonStyle.Main) { Name = name };
+    static Button PriceButton(Global.plane_info m, ITextSection words, IModelCards screen, int model, string name) =>
+        new(
+            screen.Leases ? words.getString("lease") : Price(m),
+            () => screen.OnCardButton(model),
+            null,
+            ButtonStyle.Main
+        )
+        {
+            Name = name,
+        };
 
     /// <summary>Seats or freight, the classes it offers, and whether it reaches far enough for a stop-over.</summary>
     static Row Classes(Global.plane_info m, ITextSection words)
@@ -82,21 +103,24 @@ public sealed class ModelCard : FlipCard
             },
         };
 
-    static Widget FrontFace(Global gl, ITextSection words, BuyPlane screen, int model)
+    static Widget FrontFace(Global gl, ITextSection words, IModelCards screen, int model)
     {
         var m = gl.PlaneInfo[model];
         var picture = CatalogueMeshes.View(model, "ImagePlane", turns: false);
-        picture.Flex = 1;
+        // A fixed height keeps every card's plane at one scale, whatever the card's size.
+        picture.Size = new SKSize(0, 140);
         return Face(
             "FrontView",
             NameText(m),
+            new Spacer(),
             picture,
+            new Spacer(),
             Classes(m, words),
-            PriceButton(m, screen, model, "ButtonFrontCost")
+            PriceButton(m, words, screen, model, screen.Leases ? "ButtonFrontLease" : "ButtonFrontCost")
         );
     }
 
-    static Widget BackFace(Global gl, ITextSection words, BuyPlane screen, int model)
+    static Widget BackFace(Global gl, ITextSection words, IModelCards screen, int model)
     {
         var m = gl.PlaneInfo[model];
         string range =
@@ -133,12 +157,29 @@ public sealed class ModelCard : FlipCard
                 "TextSatisfaction"
             )
         );
+        if (screen.Leases)
+        {
+            figures.Add(
+                Figure(
+                    words.getString("down_payment"),
+                    "$ " + Currency.currency((int)(m.price * 0.15f)) + "K",
+                    "TextDownPaymentValue"
+                )
+            );
+            figures.Add(
+                Figure(
+                    words.getString("monthly_cost"),
+                    "$ " + Currency.currency((int)(m.price * 0.013f)) + "K/" + words.getString("month"),
+                    "TextMonthlyCostValue"
+                )
+            );
+        }
         return Face(
             "BackView",
             NameText(m),
             figures,
             Classes(m, words),
-            PriceButton(m, screen, model, "ButtonBackCost")
+            PriceButton(m, words, screen, model, screen.Leases ? "ButtonBackLease" : "ButtonBackCost")
         );
     }
 

@@ -148,4 +148,34 @@ public sealed class CatalogueJourney
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
+
+    [Fact]
+    public void The_lease_catalogue_lists_leasable_models_and_refuses_a_first_lease()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            journey.Tap("main_button8");
+            journey.StepFor(0.5);
+            journey.Tap("item_12");
+            journey.StepUntil(() => journey.Shows("LeasePlaneView"), "the lease catalogue open", 5);
+            journey.StepFor(2);
+            var screen = journey.Host.Tree.Root.FindOf<LeasePlane>()!;
+            Assert.NotEmpty(screen.model_list);
+            Assert.All(screen.model_list, m => Assert.True(gl.PlaneInfo[m].leasing && PlaneCatalogue.OnSale(gl, m)));
+            var card = screen.Cards[0];
+            journey.Tap((Brevanto.Engine.UI.Widget)card.Front.Find("ImagePlane")!);
+            journey.StepFor(0.5);
+            Assert.True(card.ShowsBack);
+            journey.Picture("LeasePlane");
+            // No fleet yet: leased planes would be all of it.
+            journey.Tap((Brevanto.Engine.UI.Widget)card.Back.Find("ButtonBackLease")!);
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "the refusal", 5);
+            Assert.Equal(Msg.LeaseLimit, gl.MessageIndex);
+            journey.Tap("ButtonMessage");
+            journey.StepFor(0.5);
+            Assert.True(journey.Shows("LeasePlaneView"));
+        }
+    }
 }

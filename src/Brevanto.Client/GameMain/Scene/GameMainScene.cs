@@ -21,6 +21,7 @@ public static class GameMainScene
         BuyPlane.Register();
         UpgradePlane.Register();
         ConfirmBuyPlane.Register();
+        LeasePlane.Register();
     }
 
     public static Scene Make()
