@@ -10,6 +10,9 @@ public sealed class SmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
+    /// <summary>Where a pixel of a 1000 pixels wide dump starts, four bytes a pixel.</summary>
+    static int Pixel(int x, int y) => (y * 1000 + x) * 4;
+
     static int Differences(byte[] a, byte[] b) =>
         a.Length != b.Length ? int.MaxValue : a.Where((v, i) => v != b[i]).Count();
 
@@ -53,6 +56,16 @@ public sealed class SmokeTests : IDisposable
         game.Tool("xdotool", "key", "--window", window, "Escape");
         await Task.Delay(700);
         Assert.False(game.HasExited, "The game ended on a key: " + game.Output);
+
+        // A window of another shape is drawn anew to its corners, not stretched or left black.
+        game.Tool("xdotool", "windowsize", window, "1000", "700");
+        await Task.Delay(1500);
+        var resized = game.Picture(window);
+        Assert.Equal(1000 * 700 * 4, resized.Length);
+        Assert.Equal(resized.AsSpan(Pixel(10, 10), 3).ToArray(), resized.AsSpan(Pixel(990, 690), 3).ToArray());
+        Assert.True(resized.Distinct().Count() > 4, "The resized window shows nothing.");
+        var cropped = Enumerable.Range(0, 700).SelectMany(y => title.Skip(y * 1280 * 4).Take(1000 * 4)).ToArray();
+        Assert.True(Differences(cropped, resized) > 10_000, "The resized window kept the old picture.");
 
         game.Terminate();
         Assert.Equal(0, await game.WaitForExitAsync(20));
