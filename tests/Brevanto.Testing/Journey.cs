@@ -68,6 +68,8 @@ public sealed partial class Journey : IDisposable
         dataDir = Directory.CreateTempSubdirectory("brevanto-journey-data-").FullName;
         Services = DesktopServices.Create(dataDir, host, serverTime, Browser, Exchanges);
         Services.Settings.SetInt(LanguageKey, options.Language);
+        // The journey has chosen the language, so the title does not ask for one first.
+        Services.Settings.SetInt("SELECT_LANGUAGE", 1);
         Services.Settings.Save();
         encoder = new QuoEncode(launch.EncodeKey);
         options.BeforeLaunch?.Invoke(this);

@@ -15,6 +15,7 @@ public sealed class DriverTests
     public void A_covered_control_cannot_be_pressed_and_a_faulty_screen_is_reported()
     {
         using var journey = Journey.Start();
+        journey.Tap(journey.WaitFor("ButtonApply", seconds: 10)); // the language choice of a first start
         var play = journey.WaitFor("ButtonPlay", seconds: 10);
         var cover = journey.Ui.Add(
             new Widget("Cover")
