@@ -15,7 +15,6 @@ public sealed class DriverTests
     public void A_covered_control_cannot_be_pressed_and_a_faulty_screen_is_reported()
     {
         using var journey = Journey.Start();
-        journey.Tap(journey.WaitFor("ButtonApply", seconds: 10)); // the language choice of a first start
         var play = journey.WaitFor("ButtonPlay", seconds: 10);
         var cover = journey.Ui.Add(
             new Widget("Cover")
@@ -50,14 +49,11 @@ public sealed class DriverTests
 
         Assert.Contains("covered by Cover", Assert.Throws<JourneyFailure>(() => journey.Tap(play)).Message);
         var problems = ScreenCheck.Problems(journey.Ui, journey.Host.Tree.Root);
-        Assert.Contains("Cover/Blank: empty text", problems);
-        Assert.Contains(problems, p => p.StartsWith("Cover/Label: no font draws U+2603", StringComparison.Ordinal));
-        Assert.Contains("Cover/Icon: no icon \"no-such-icon\"", problems);
-        Assert.Contains(
-            problems,
-            p => p.StartsWith("Cover/Button: control is off the canvas", StringComparison.Ordinal)
-        );
-        Assert.Contains("Cover/Button: control is covered by Cover/Sheet", problems);
+        Assert.Contains(problems, p => p.StartsWith("missing text: Cover/Blank", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("missing glyph: Cover/Label", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("missing picture: Cover/Icon", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("control out of reach: Cover/Button", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("is covered by Cover/Sheet", StringComparison.Ordinal));
         Assert.DoesNotContain(problems, p => p.Contains("ButtonPlay", StringComparison.Ordinal)); // under a box on top
         Assert.DoesNotContain(problems, p => p.Contains("Field", StringComparison.Ordinal));
 

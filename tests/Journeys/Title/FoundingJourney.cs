@@ -16,7 +16,7 @@ public sealed class FoundingJourney
     [InlineData(3)]
     public void A_new_player_founds_an_airline_and_reaches_the_main_scene(int language)
     {
-        using var journey = Journey.Start(new JourneyOptions { Language = language });
+        using var journey = Journey.Start(new JourneyOptions { Language = language, FirstStart = true });
         new WirePlayer(journey.ServerAddress, "Taken" + language).Found();
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage" + language);
