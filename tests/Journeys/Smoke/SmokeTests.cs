@@ -52,9 +52,24 @@ public sealed class SmokeTests : IDisposable
         var clicked = game.Picture(window);
         Assert.True(Differences(title, clicked) > 100, "A click on Apply changed nothing on screen.");
 
+        // The title's Register button opens the nickname box once the local server has answered.
+        var titleShown = await SettledPicture(game, window, 30);
+        game.Tool("xdotool", "mousemove", "--window", window, "640", "564", "click", "1");
+        await Task.Delay(1000);
+        var box = await SettledPicture(game, window, 30);
+        Assert.True(Differences(titleShown, box) > 1000, "Register opened nothing.");
+
+        // Its field, near the box's top, takes the typing.
+        game.Tool("xdotool", "mousemove", "--window", window, "640", "332", "click", "1");
+        await Task.Delay(500);
+        var focused = game.Picture(window);
         game.Tool("xdotool", "type", "--window", window, "--delay", "30", "abc");
-        game.Tool("xdotool", "key", "--window", window, "Escape");
         await Task.Delay(700);
+        var typed = game.Picture(window);
+        // More than the blinking caret alone could change.
+        Assert.True(Differences(focused, typed) > 1000, "Typing changed nothing on screen.");
+        game.Tool("xdotool", "key", "--window", window, "Escape");
+        await Task.Delay(500);
         Assert.False(game.HasExited, "The game ended on a key: " + game.Output);
 
         // A window of another shape is drawn anew to its corners, not stretched or left black.
