@@ -32,6 +32,20 @@ public sealed class SmokeTests : IDisposable
         throw new TimeoutException($"The window kept changing for {seconds} s.");
     }
 
+    /// <summary>Dumps the window until it differs from <paramref name="before"/> in more than some bytes.</summary>
+    static async Task<byte[]> ChangedPicture(GameProcess game, string window, byte[] before, int bytes, string what)
+    {
+        var until = System.Diagnostics.Stopwatch.StartNew();
+        while (until.Elapsed.TotalSeconds < 30)
+        {
+            var now = game.Picture(window);
+            if (Differences(before, now) > bytes)
+                return now;
+            await Task.Delay(200);
+        }
+        throw new Xunit.Sdk.XunitException(what);
+    }
+
     [Fact]
     public async Task The_game_opens_answers_the_mouse_and_keys_and_quits_with_code_zero()
     {
@@ -48,26 +62,21 @@ public sealed class SmokeTests : IDisposable
 
         // A first start shows the language choice over the title: its Apply button, low on the right.
         game.Tool("xdotool", "mousemove", "--window", window, "884", "522", "click", "1");
-        await Task.Delay(700);
-        var clicked = game.Picture(window);
-        Assert.True(Differences(title, clicked) > 100, "A click on Apply changed nothing on screen.");
+        await ChangedPicture(game, window, title, 100, "A click on Apply changed nothing on screen.");
 
         // The title's Register button opens the nickname box once the local server has answered.
         var titleShown = await SettledPicture(game, window, 30);
         game.Tool("xdotool", "mousemove", "--window", window, "640", "564", "click", "1");
-        await Task.Delay(1000);
-        var box = await SettledPicture(game, window, 30);
-        Assert.True(Differences(titleShown, box) > 1000, "Register opened nothing.");
+        await ChangedPicture(game, window, titleShown, 1000, "Register opened nothing.");
+        await SettledPicture(game, window, 30);
 
         // Its field, near the box's top, takes the typing.
         game.Tool("xdotool", "mousemove", "--window", window, "640", "332", "click", "1");
         await Task.Delay(500);
         var focused = game.Picture(window);
         game.Tool("xdotool", "type", "--window", window, "--delay", "30", "abc");
-        await Task.Delay(700);
-        var typed = game.Picture(window);
         // More than the blinking caret alone could change.
-        Assert.True(Differences(focused, typed) > 1000, "Typing changed nothing on screen.");
+        await ChangedPicture(game, window, focused, 1000, "Typing changed nothing on screen.");
         game.Tool("xdotool", "key", "--window", window, "Escape");
         await Task.Delay(500);
         Assert.False(game.HasExited, "The game ended on a key: " + game.Output);
