@@ -141,4 +141,33 @@ public sealed class DriverTests
         Assert.Contains("Global.CompanyName[0]", failure);
         journey.CompareStoreWithFreshLoad("Global.CompanyCash", "Global.CompanyName");
     }
+
+    [Fact]
+    public void The_wheel_and_a_drag_reach_a_list_where_it_is_drawn()
+    {
+        using var journey = Journey.Start();
+        journey.WaitFor("ButtonPlay", seconds: 10);
+        var rows = new Column(Theme.Space.Small);
+        for (int i = 0; i < 40; i++)
+            rows.Add(new Label($"Row {i}") { Size = new SKSize(300, Theme.RowHeight) });
+        var list = journey.Ui.Add(
+            new ScrollView(rows, name: "Rows")
+            {
+                Order = 1000,
+                Anchor = Anchor.TopLeft, // away from the middle, where y up and y down would meet
+                Position = new SKPoint(40, 40),
+                Size = new SKSize(320, 300),
+                Background = Theme.Panel,
+            }
+        );
+        journey.Step();
+
+        journey.Wheel(list, -2);
+        journey.StepFor(1);
+        Assert.True(list.Offset > 0, "The wheel did not scroll the list under the pointer.");
+        float afterWheel = list.Offset;
+        journey.Drag(list, 0, -150);
+        journey.StepFor(2);
+        Assert.True(list.Offset > afterWheel + 100, $"A drag up moved the list from {afterWheel} to {list.Offset}.");
+    }
 }
