@@ -254,9 +254,14 @@ public class DrawTests
             ui.Ui.Draw(canvas, 1280, 720, 1);
         }
 
+        // The pointer rests over the list, so each layout also finds what it is over.
+        Hover(ui, new SKPoint(640, 400));
+        ui.Ui.Invalidate();
+        ui.Ui.Draw(canvas, 1280, 720, 1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         ui.Ui.Invalidate();
         ui.Ui.Draw(canvas, 1280, 720, 1);
+        Hover(ui, new SKPoint(660, 410));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // Shaping, fitting or building glyphs again, or a query over the children, costs far more.
