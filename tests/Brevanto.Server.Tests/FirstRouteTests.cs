@@ -87,6 +87,18 @@ public sealed class FirstRouteTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Slots_cost_nothing_when_asked_for_and_their_monthly_fee_once_held()
+    {
+        string cash = (await player.Load(1)).Split("` ")[13];
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
+        Assert.Equal(cash, (await player.Load(1)).Split("` ")[13]);
+        await server.Pass(TimeSpan.FromSeconds(300));
+        string[] load1 = (await player.Load(1)).Split("` ");
+        int fees = 20 * 6 + 14 * 5; // The 20 slots of the level-4 hub and the 14 granted at a level-3 airport.
+        Assert.Equal(fees, int.Parse(load1[49 + 7]));
+    }
+
+    [Fact]
     public async Task An_order_costs_its_cabin_in_cash_and_its_upgrades_and_haste_in_credits()
     {
         string[] before = (await player.Load(1)).Split("` ");

@@ -125,7 +125,11 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
     {
         needsRedraw = true;
         layoutDirty = true;
+        Changes++;
     }
+
+    /// <summary>Counts the changes asked to be drawn, so that a test can tell when the interface has settled.</summary>
+    public long Changes { get; private set; }
 
     /// <summary>The canvas size in units for a window of this many pixels.</summary>
     public static SKSize CanvasFor(float pixelWidth, float pixelHeight)

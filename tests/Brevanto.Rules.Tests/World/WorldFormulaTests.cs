@@ -78,15 +78,15 @@ public class WorldFormulaTests
     public void A_lease_costs_1_3_per_cent_a_month() => Assert.Equal(260, Trade.MonthlyLease(Model(20_000)));
 
     [Theory]
-    [InlineData(-1, 0, 10, 2, 300)] // no airport
-    [InlineData(1, 1, 16, 3, 450)]
-    [InlineData(4, 4, 34, 6, 900)]
-    [InlineData(7, 7, 52, 9, 1350)]
-    public void An_airports_slots_cost_and_number_by_its_level(int airport, int level, int price, int fee, int slots)
+    [InlineData(-1, 0, 2, 300)] // no airport
+    [InlineData(1, 1, 3, 450)]
+    [InlineData(4, 4, 6, 900)]
+    [InlineData(7, 7, 9, 1350)]
+    public void An_airports_slots_cost_and_number_by_its_level(int airport, int level, int fee, int slots)
     {
         var city = City(10, 6, airport);
         Assert.Equal(level, Trade.AirportLevel(city));
-        Assert.Equal((price, fee, slots), (Trade.SlotPrice(level), Trade.SlotFee(level), Trade.AirportSlots(city)));
+        Assert.Equal((fee, slots), (Trade.SlotFee(level), Trade.AirportSlots(city)));
     }
 
     [Theory]
