@@ -328,6 +328,9 @@ public sealed unsafe partial class GameHost
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Input.Release();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                layer?.PointerLeft();
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
                 if (sdlInput.MouseButton(e.button) is { } press)

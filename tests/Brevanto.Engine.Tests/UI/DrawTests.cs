@@ -161,6 +161,11 @@ public class DrawTests
         Hover(ui, away);
         Assert.False(button.IsHovered);
         Assert.True(ui.Ui.NeedsRedraw);
+        Hover(ui, over);
+        ui.Ui.PointerLeft();
+        ui.Ui.Invalidate();
+        ui.Ui.Layout();
+        Assert.False(button.IsHovered);
     }
 
     [Fact]
