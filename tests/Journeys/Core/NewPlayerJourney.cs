@@ -74,7 +74,10 @@ public sealed class NewPlayerJourney
             )
         );
         Assert.Equal("Newcomer Air", gl.CompanyName[0]);
-        using var requests = new Seeder(journey.ServerAddress, "BrevantoQuo26");
+        var key = Desktop
+            .LaunchOptions.Load([], Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null)
+            .EncodeKey;
+        using var requests = new Seeder(journey.ServerAddress, key);
         FirstLoginJourney.AgreesWithAFreshLoad(gl, requests);
     }
 }
