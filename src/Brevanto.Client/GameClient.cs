@@ -56,6 +56,8 @@ public static class GameClient
         GameManager.count = 0;
         SceneLoader.gl = null;
         SceneLoader.ClearScene();
+        Global.SocialID = "";
+        SocialSignIn.awake_count = 0;
     }
 }
 
