@@ -80,6 +80,11 @@ static class StoreComparison
         foreach (var field in typeof(Global).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!ClientOwned.Contains(field.Name))
                 Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
+        // The hub choice writes how many companies have their hub in each city; no load sends it.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.City) + "[", StringComparison.Ordinal)
+            && d.Contains("].user_num", StringComparison.Ordinal)
+        );
         // A slot-request place without an end time is free; what it last named does not count.
         found.RemoveAll(d =>
             d.StartsWith(nameof(Global.SlotRequestAirportIdx) + "[", StringComparison.Ordinal)
@@ -93,7 +98,7 @@ static class StoreComparison
 
     static void Compare(string path, object? a, object? b, List<string> found, int depth)
     {
-        if (found.Count > 40 || depth > 4)
+        if (found.Count > 5000 || depth > 4)
             return;
         if (a is null || b is null)
         {
