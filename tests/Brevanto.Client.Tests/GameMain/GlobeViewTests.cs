@@ -250,3 +250,25 @@ public sealed class PlacementPictureTests
         }
     }
 }
+
+[Collection(GlobeWindowCollection.Name)]
+public sealed class GlobeLanguageTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_main_view_speaks_the_players_language(int language)
+    {
+        var w = new GlobeWindow(language: language);
+        w.Camera.FieldOfView = 24;
+        w.Host.Steps(3);
+        w.Planet.TouchCitySymbol(GlobeWorld.NewYork);
+        w.Planet.TouchCitySymbol(GlobeWorld.Halifax);
+        w.Host.Steps(8);
+        var canvas = (GameMainCanvas)w.Host.Tree.FindByTag(GameMainCanvas.CanvasTag)!;
+        Assert.NotEqual("invest", canvas.Menu.Word("invest"));
+        Assert.NotEqual("cash", canvas.Money.Word("cash"));
+        w.Save("Globe");
+    }
+}

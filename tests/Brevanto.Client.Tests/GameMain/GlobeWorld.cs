@@ -190,7 +190,7 @@ sealed class GlobeWindow
     public readonly FakeSettings Settings = new();
     public readonly UiRoot Ui;
 
-    public GlobeWindow(Action<Global>? adjust = null, Func<Brevanto.Engine.Core.Scene>? scene = null)
+    public GlobeWindow(Action<Global>? adjust = null, Func<Brevanto.Engine.Core.Scene>? scene = null, int language = 0)
     {
         Global.count = 0;
         SceneLoader.gl = null;
@@ -198,6 +198,7 @@ sealed class GlobeWindow
         Brevanto.Engine.Physics.PhysicsWorld.Clear();
         Host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
         Http = new FakeHttp(new QuoEncode(Harness.Key));
+        Settings.SetInt("CHECK_LANGUAGE", language);
         var root = Host.Tree.Root;
         Ui = root.Add(new UiRoot());
         Host.Interface = Ui;

@@ -79,7 +79,16 @@ public sealed partial class PlanetManager : NetworkObject
     Etc.Classes.Lang.Lang? lang_mgr;
 
     /// <summary>A text of the globe's language section, or the key itself when the section lacks it.</summary>
-    public string Text(string key) => lang_mgr?.getString(key) is { Length: > 0 } s ? s : key;
+    public string Text(string key)
+    {
+        // The panels are built before this object is created in the tree: the store is found directly then.
+        if (lang_mgr is null && SceneLoader.gl is { } store)
+            lang_mgr = new Etc.Classes.Lang.Lang(
+                "language",
+                "gamemain_" + store.Language.ToString(CultureInfo.InvariantCulture)
+            );
+        return lang_mgr?.getString(key) is { Length: > 0 } s ? s : key;
+    }
 
     /// <summary>Takes the globe's look from the setting: lit with lights at night, or evenly bright.</summary>
     public void ChangeEarthMaterial()
