@@ -5,7 +5,6 @@ using Brevanto.Engine.Graphics;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.UI;
 using Brevanto.Protocol;
-using Etc.Classes.Lang;
 using Tables = Brevanto.Rules.Static.StaticTables;
 
 namespace Brevanto.Bench;
@@ -119,8 +118,8 @@ static class GlobeFigures
             Secrets = new Secrets(),
             Http = new NoServer(),
             Encoder = new QuoEncode("bench-key-000"),
-            StaticData = new Shipped(),
-            Texts = new Texts(),
+            StaticData = new StaticDataAdapter(Tables.Shared),
+            Texts = new LangTexts(),
             DynamicIP = "http://127.0.0.1:1/",
         };
 
@@ -155,36 +154,5 @@ static class GlobeFigures
     {
         public IHttpExchange Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) =>
             throw new InvalidOperationException("the benchmark sends no requests");
-    }
-
-    sealed class Shipped : IStaticData
-    {
-        public IReadOnlyList<StaticCity> Cities { get; } =
-        [
-            .. Tables.Shared.Cities.Select(c => new StaticCity(
-                c.Country,
-                c.Longitude,
-                c.Latitude,
-                c.BackgroundImage,
-                c.Owner,
-                c.AirportName,
-                c.AirportCode
-            )),
-        ];
-
-        public IReadOnlyList<int> CountryContinents { get; } = [.. Tables.Shared.Countries.Select(c => c.Continent)];
-
-        public IReadOnlyList<Global.plane_info> PlaneModels { get; } =
-        [.. Tables.Shared.PlaneModels.Select(m => new Global.plane_info { name = m.Name })];
-    }
-
-    sealed class Texts : ITextSource
-    {
-        public ITextSection Open(string resource, string section) => new Section(new Lang(resource, section));
-
-        sealed class Section(Lang lang) : ITextSection
-        {
-            public string getString(string name) => lang.getString(name);
-        }
     }
 }
