@@ -262,7 +262,7 @@ public sealed class AirportRowView
         max = new Label("", "max_slot") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
         go = new Button("", () => pm.OnTouchAirport(a), Icons.ChevronRight, ButtonStyle.OnRow)
         {
-            Name = "airport_button",
+            Name = "airport_button" + a,
             Size = new SKSize(40, 40),
         };
         slots = new Row(4) { Cross = CrossAlign.Center, Items = { current, max } };

@@ -107,7 +107,14 @@ public sealed partial class PlanetManager : NetworkObject
         return GlobeSpace.MarkCitySymbol(loc[0], loc[1]);
     }
 
-    public Vector3 GetCityPostion(int idx) => positions[idx];
+    /// <summary>The world position of city <paramref name="idx"/>'s symbol; the centre, and a line in the debug log, for no city.</summary>
+    public Vector3 GetCityPostion(int idx)
+    {
+        if ((uint)idx < (uint)positions.Length)
+            return positions[idx];
+        System.Diagnostics.Debug.WriteLine($"GetCityPostion: no city {idx}");
+        return Vector3.Zero;
+    }
 
     public Spatial CitySymbol(int idx) => cities[idx];
 
