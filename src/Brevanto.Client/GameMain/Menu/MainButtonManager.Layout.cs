@@ -395,17 +395,19 @@ public sealed class PromotionRow
 
     public Widget Root { get; }
 
+    /// <summary>An unused row stays in the list as an empty light row.</summary>
     public void Clear()
     {
         icon.Visible = false;
-        city.Text = period.Text = "";
+        AirportRowView.Show(city, "");
+        AirportRowView.Show(period, "");
     }
 
     public void Show(int kind, string cityText, string periodText)
     {
         icon.Visible = true;
         icon.Color = KindColors[(kind - 1) % KindColors.Length];
-        city.Text = cityText;
-        period.Text = periodText;
+        AirportRowView.Show(city, cityText);
+        AirportRowView.Show(period, periodText);
     }
 }
