@@ -57,6 +57,8 @@ public static class GameClient
         GameManager.count = 0;
         SceneLoader.gl = null;
         SceneLoader.ClearScene();
+        Global.SocialID = "";
+        SocialSignIn.awake_count = 0;
     }
 }
 
@@ -68,7 +70,8 @@ public static class SceneCatalog
     public static void Register()
     {
         Scenes.Register("CompanyLogo", CompanyLogoView.MakeScene);
-        Scenes.Register("Title", BareTitle.MakeScene);
+        TitleScenes.Register();
         GameMainScene.Register();
+        TitleOpeners.OpenTips = screen => screen.Tree?.Root.Add(new WebViewVC());
     }
 }

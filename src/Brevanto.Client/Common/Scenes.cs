@@ -9,6 +9,9 @@ public static class Scenes
 
     public static void Register(string name, Func<Scene> make) => makers[name] = make;
 
+    /// <summary>Forgets a scene, which then opens empty again.</summary>
+    public static void Unregister(string name) => makers.Remove(name);
+
     /// <summary>True when some part of the game has registered the scene.</summary>
     public static bool Has(string name) => makers.ContainsKey(name);
 

@@ -17,10 +17,11 @@ public sealed partial class RegisterCompany
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "register_company_");
+        var words = ScreenWords.Of(gl, "register_company_");
         plane = new ModelView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),
+            PictureOf = LiveryPlane.Pictures(gl),
             Flex = 1,
             Background = UiBox.Solid(new SKColor(0x0A, 0x16, 0x2B), Theme.Radius.Panel),
         };

@@ -10,7 +10,10 @@ namespace Brevanto.Client;
 // city's card with Next at the right. The globe turns beneath when there is one.
 public sealed partial class SelectMainHub
 {
-    const float RowHeight = 48;
+    /// <summary>Over the globe the lists make a low band at the foot, so that the chosen city shows above it.</summary>
+    bool OverGlobe => planet_mgr is not null;
+
+    float RowHeight => OverGlobe ? 40 : 48;
     readonly PooledList[] lists = new PooledList[3];
     readonly Button[] buttonShowScrollView = new Button[3];
     readonly Widget[] listPanels = new Widget[3];
@@ -28,7 +31,7 @@ public sealed partial class SelectMainHub
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "select_main_hub_");
+        var words = ScreenWords.Of(gl, "select_main_hub_");
         var columns = new Row(Theme.Space.Medium, "Lists") { Flex = 1, Cross = CrossAlign.Stretch };
         for (int list = 0; list < 3; list++)
         {
@@ -75,6 +78,8 @@ public sealed partial class SelectMainHub
         {
             Name = "ButtonNext",
         };
+        var tip = Screens.Quiet(words.getString("tip"), "TextTip");
+        tip.Visible = !OverGlobe;
         var card = new Column(Theme.Space.Medium, "CityCard")
         {
             Size = new SKSize(340, 0),
@@ -82,12 +87,12 @@ public sealed partial class SelectMainHub
             Padding = new Thickness(Theme.Space.Large),
             Items =
             {
-                new Icon(Icons.City, 40, Theme.Colors.ChosenLight),
+                new Icon(Icons.City, 40, Theme.Colors.ChosenLight) { Visible = !OverGlobe },
                 textCityName,
                 textCityInfo,
                 textUserNum,
                 new Spacer(),
-                Screens.Quiet(words.getString("tip"), "TextTip"),
+                tip,
                 buttonNext,
             },
         };
@@ -98,11 +103,17 @@ public sealed partial class SelectMainHub
                 words.getString("main_hub"),
                 Icons.MapMarker,
                 null,
-                null,
+                OverGlobe ? new SKSize(1232, 340) : null,
                 "SelectMainHubView",
                 ScreenOrder.Scene
             )
         );
+        if (OverGlobe)
+        {
+            dialog.Panel.Anchor = Anchor.Bottom;
+            dialog.Panel.Position = new SKPoint(0, -Theme.Space.Medium);
+            textCityName.FontSize = Theme.FontSize.Large;
+        }
         dialog.CloseButton.Visible = false;
         dialog.Background = null;
         dialog.Body.Add(

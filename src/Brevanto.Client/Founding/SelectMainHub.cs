@@ -3,7 +3,7 @@ using Brevanto.Protocol;
 
 namespace Brevanto.Client;
 
-/// <summary>What the hub choice asks of the globe beneath it; until a globe answers, the lists alone choose.</summary>
+/// <summary>What the hub choice asks of the globe beneath it; without a globe the lists alone choose.</summary>
 public interface IHubGlobe
 {
     /// <summary>Marks the chosen city.</summary>
@@ -14,9 +14,6 @@ public interface IHubGlobe
 
     /// <summary>Zooms to a field of view and turns to a city.</summary>
     void FlyTo(int city, float fieldOfView, float zoomSpeed, float seconds);
-
-    /// <summary>Tapped city symbols go here.</summary>
-    Action<int>? CityTapped { set; }
 }
 
 /// <summary>
@@ -24,7 +21,7 @@ public interface IHubGlobe
 /// and city, or by touching a city on the globe. The server says which cities can be chosen; Next
 /// waits for that answer, and a failed answer is asked for again once its box closes.
 /// </summary>
-public sealed partial class SelectMainHub : NetworkObject
+public sealed partial class SelectMainHub : NetworkObject, ISelectMainHub
 {
     public enum REQUEST
     {
@@ -40,11 +37,12 @@ public sealed partial class SelectMainHub : NetworkObject
     public SelectMainHub(IHubGlobe? globe = null)
         : base("SelectMainHub") => planet_mgr = globe;
 
+    /// <summary>The globe beneath, set before the screen starts when the scene has one.</summary>
     public REQUEST request_idx;
     public bool[] scroll_view_on { get; } = [true, true, true];
     public int[] sel_idx { get; } = new int[3];
     public HubOrder? Order { get; private set; }
-    public IHubGlobe? planet_mgr { get; }
+    public IHubGlobe? planet_mgr { get; set; }
 
     /// <summary>The cities have loaded and nothing is being set: Next may be pressed.</summary>
     public bool NextEnabled => Order is not null && !Done;
@@ -57,8 +55,6 @@ public sealed partial class SelectMainHub : NetworkObject
         for (int a = 0; a < 3; a++)
             if (gl.UserAirport[i, a] is { } held)
                 held.used_slot = held.owned_slot = 0;
-        if (planet_mgr is not null)
-            planet_mgr.CityTapped = touchCity;
         BuildView();
         getCityInfo();
     }
@@ -265,5 +261,21 @@ public static class CityInfo
             rows[city] = rows[city] with { Exist = 0 };
         }
         return rows;
+    }
+}
+
+/// <summary>The main view's globe as the hub choice uses it; its taps on city symbols reach the screen itself.</summary>
+public sealed class HubGlobe(PlanetManager planet, CameraManager camera) : IHubGlobe
+{
+    public void SelectCityInSelectMainHubScene(int city) => planet.SelectCityInSelectMainHubScene(city);
+
+    public void UpdateNotExistCitySymbol() => planet.UpdateNotExistCitySymbol();
+
+    /// <summary>Whatever the camera was doing stops; then it zooms and turns to the city.</summary>
+    public void FlyTo(int city, float fieldOfView, float zoomSpeed, float seconds)
+    {
+        camera.StopMoves();
+        camera.SetFieldOfViewAnimation(fieldOfView, zoomSpeed);
+        camera.SetRotateAnimation(city, seconds);
     }
 }

@@ -19,6 +19,33 @@ public static class LiveryPlane
             )
         );
 
+    static readonly Dictionary<int, SKImage?> logos = [];
+
+    /// <summary>Company 0's logo for the fin, drawn once per logo into a small picture; none without a logo.</summary>
+    public static Func<string, SKImage?> Pictures(Global gl) =>
+        material =>
+            material == PlaneMaterials.Logo && gl.CompanyLogoIndex[0] >= 0 ? Logo(gl.CompanyLogoIndex[0]) : null;
+
+    static SKImage? Logo(int logo)
+    {
+        if (logos.TryGetValue(logo, out var image))
+            return image;
+        var picture = ResourcePictures.Logo(logo);
+        if (picture.Vector is { } vector)
+        {
+            const int size = 128;
+            using var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var bounds = vector.CullRect;
+            surface.Canvas.Scale(size / bounds.Width, size / bounds.Height);
+            surface.Canvas.Translate(-bounds.Left, -bounds.Top);
+            surface.Canvas.DrawPicture(vector);
+            image = surface.Snapshot();
+        }
+        else
+            image = picture.Bitmap;
+        return logos[logo] = image;
+    }
+
     /// <summary>The colour of a material in company 0's livery; the logo is drawn apart.</summary>
     public static Func<string, SKColor> Colours(Global gl) =>
         material =>

@@ -23,6 +23,15 @@ public sealed record DesktopParts
 
     public long MemoryMegabytes { get; init; } = 8192;
     public required int Seed { get; init; }
+
+    /// <summary>The second address that the title's version check falls back to; none: the first again.</summary>
+    public Uri? FallbackServer { get; init; }
+
+    /// <summary>The developer login's pass phrase; empty keeps that login hidden.</summary>
+    public string DeveloperPassPhrase { get; init; } = "";
+
+    /// <summary>The id that the platform sign-in answers with; empty: the sign-in fails quietly.</summary>
+    public string SocialSignInId { get; init; } = "";
 }
 
 /// <summary>Builds the game's services from the desktop's, and starts it in the window.</summary>
@@ -51,7 +60,9 @@ public static class DesktopGame
             StaticData = new StaticDataAdapter(Brevanto.Rules.Static.StaticTables.Shared),
             Texts = new LangTexts(),
             DynamicIP = parts.Server.AbsoluteUri,
-            StaticIP = parts.Server.AbsoluteUri,
+            StaticIP = (parts.FallbackServer ?? parts.Server).AbsoluteUri,
+            DeveloperPassPhrase = parts.DeveloperPassPhrase,
+            SocialSignInId = parts.SocialSignInId,
             Music = audio,
             Sound = audio,
             Browser = new BrowserAdapter(parts.Urls),

@@ -189,7 +189,7 @@ public sealed partial class OptionVC : NetworkObject
             DistanceLabels.ConvertAll(Tree.Root, gl.DistanceUnits);
         s.SetInt("EARTH_EMISSION", is_emission ? 1 : 0);
         s.Save();
-        GlobeLook.EmissionChanged?.Invoke(is_emission);
+        (SceneLoader.Pmgr as PlanetManager)?.ChangeEarthMaterial();
         gl.PlaySound_ClosingPage();
         Destroy();
     }
@@ -197,10 +197,4 @@ public sealed partial class OptionVC : NetworkObject
     partial void BuildView();
 
     partial void RefreshView();
-}
-
-/// <summary>The globe's part in the settings: it switches to its glowing material when told.</summary>
-public static class GlobeLook
-{
-    public static Action<bool>? EmissionChanged;
 }

@@ -19,11 +19,11 @@ public sealed partial class SelectLanguageVC : BaseObject
     public bool ApplyEnabled => OnTitle || lang_idx != gl.Language;
 
     /// <summary>The title and Apply read in the language being chosen.</summary>
-    public string TitleText => Words.Fixed(gl, "select_language").getString("title_" + lang_idx);
-    public string ApplyText => Words.Fixed(gl, "select_language").getString("apply_" + lang_idx);
+    public string TitleText => ScreenWords.Fixed(gl, "select_language").getString("title_" + lang_idx);
+    public string ApplyText => ScreenWords.Fixed(gl, "select_language").getString("apply_" + lang_idx);
 
     /// <summary>A language's own name, the same on every screen.</summary>
-    public string NameOf(int language) => Words.Fixed(gl, "select_language").getString("name_" + language);
+    public string NameOf(int language) => ScreenWords.Fixed(gl, "select_language").getString("name_" + language);
 
     protected override void OnStarted()
     {
@@ -59,7 +59,11 @@ public sealed partial class SelectLanguageVC : BaseObject
         if (OnTitle)
             (Tree?.Root.Find("TitleVC") as ITitleScreen)?.updateView();
         else
-            LanguageListeners.Changed?.Invoke();
+        {
+            (SceneLoader.MainButtonMgr as MainButtonManager)?.UpdateMenuText();
+            (SceneLoader.Pmgr as PlanetManager)?.UpdateRouteInfoCityText();
+            (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
+        }
         gl.PlaySound_ClosingPage();
         Destroy();
     }
@@ -67,10 +71,4 @@ public sealed partial class SelectLanguageVC : BaseObject
     partial void BuildView();
 
     partial void RefreshView();
-}
-
-/// <summary>The main scene's screens that redraw their texts when the language changes during play.</summary>
-public static class LanguageListeners
-{
-    public static Action? Changed;
 }

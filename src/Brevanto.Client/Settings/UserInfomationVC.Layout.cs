@@ -17,11 +17,12 @@ public sealed partial class UserInfomationVC
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "user_infomation_");
-        var partNames = Words.Of(gl, "register_company_");
+        var words = ScreenWords.Of(gl, "user_infomation_");
+        var partNames = ScreenWords.Of(gl, "register_company_");
         planeModel = new ModelView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),
+            PictureOf = LiveryPlane.Pictures(gl),
             Flex = 1,
             Background = UiBox.Solid(new SKColor(0x0A, 0x16, 0x2B), Theme.Radius.Panel),
         };

@@ -22,10 +22,7 @@ public static class Trade
     public static int PlaneValue(ModelFacts model, int monthsUsed) =>
         Math.Max(model.Price / 10, model.Price - (int)((long)model.Price * monthsUsed / PlaneLifetime));
 
-    /// <summary>One-off price of one slot at an airport of a level.</summary>
-    public static int SlotPrice(int airportLevel) => 10 + 6 * Math.Max(0, airportLevel);
-
-    /// <summary>Monthly fee of one slot.</summary>
+    /// <summary>Monthly fee of one slot held, in thousands; a slot costs nothing more, nor does a landing.</summary>
     public static int SlotFee(int airportLevel) => 2 + Math.Max(0, airportLevel);
 
     /// <summary>The level of a city's main airport; 0 where it has none.</summary>

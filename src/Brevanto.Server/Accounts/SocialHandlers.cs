@@ -16,15 +16,8 @@ internal static class SocialHandlers
     {
         if (!ReadSocialId(r, out string socialId))
             return Errors.BadRequest;
-        string id = r.Read.String();
-        string password = r.Read.String();
-        if (!r.ReadAll || !Names.IsValidPassword(password))
-            return Errors.BadRequest;
-        var caller = id.Length == 0 ? null : r.World.AccountByUserId(id);
-        if (id.Length > 0 && caller is null)
-            return Errors.NoUserId;
-        if (caller is not null && !Passwords.Matches(password, caller.PasswordSalt, caller.PasswordHash))
-            return Errors.Mismatch;
+        if (Transfer.ReadCaller(r, out var caller, out _) is { } refused)
+            return refused;
         var linked = r.World.AccountBySocialId(socialId);
         if (caller is not null && linked == caller)
             return "check_account_ok";

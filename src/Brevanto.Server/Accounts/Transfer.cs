@@ -13,17 +13,23 @@ internal static class Transfer
     /// Reads the trailing id and password. An empty id is a device without an account; a given id
     /// must match its password. Returns false when the pair is refused.
     /// </summary>
-    public static bool TryReadCaller(Request r, out Account? caller, out string password)
+    public static bool TryReadCaller(Request r, out Account? caller, out string password) =>
+        ReadCaller(r, out caller, out password) is null;
+
+    /// <summary>As <see cref="TryReadCaller"/>, with the token that a refused pair gets: an unknown id, a wrong password.</summary>
+    public static string? ReadCaller(Request r, out Account? caller, out string password)
     {
         string id = r.Read.String();
         password = r.Read.String();
         caller = null;
         if (!r.ReadAll || !Names.IsValidPassword(password))
-            return false;
+            return Errors.BadRequest;
         if (id.Length == 0)
-            return true;
+            return null;
         caller = r.World.AccountByUserId(id);
-        return caller is not null && Passwords.Matches(password, caller.PasswordSalt, caller.PasswordHash);
+        if (caller is null)
+            return Errors.NoUserId;
+        return Passwords.Matches(password, caller.PasswordSalt, caller.PasswordHash) ? null : Errors.Mismatch;
     }
 
     /// <summary>The account now answers to <paramref name="password"/>; its old device's stops working.</summary>

@@ -40,7 +40,7 @@ internal static class PendingHandlers
         var held = company.FindHolding(city, place);
         if (held?.RequestDoneAt is not { } due || due <= r.Now)
             return "request_finished";
-        company.Cash += (long)held.RequestedSlots * Rules.World.Trade.SlotPrice(Slots.Level(r.World, city));
+        // Requested slots cost only their monthly fee once granted, so a cancelled request has nothing to refund.
         held.RequestedSlots = 0;
         held.RequestDoneAt = null;
         r.Changed(company);

@@ -10,6 +10,11 @@ internal static class FoundingHandlers
 {
     public const int LogoCount = 199;
 
+    /// <summary>What a new company receives with its hub; the hub choice grants it.</summary>
+    public const long StartingCash = HubChoice.StartingCash;
+
+    public const int HubSlots = HubChoice.HubSlots;
+
     public static string CheckChangeName(Request r)
     {
         string name = r.Read.String();

@@ -43,9 +43,11 @@ internal static class Load6Market
             int before = company.Rank[list] == 0 ? rank : company.PreviousRank[list];
             w.Add(rank, before - rank);
         }
-        for (int row = 1; row <= LiveryCompanies; row++)
+        // The other airlines' liveries, the most valuable first, for the planes that the airport scene shows.
+        var others = lists[0].Where(c => c != company).Take(LiveryCompanies).ToList();
+        for (int row = 0; row < LiveryCompanies; row++)
         {
-            var colors = row < lists[0].Count ? lists[0][row].Colors : null;
+            var colors = row < others.Count ? others[row].Colors : null;
             for (int part = 0; part < 8; part++)
                 w.Add(colors?[part] ?? 16777215);
         }
@@ -74,7 +76,7 @@ internal static class Load6Market
             var t = traffic.GetValueOrDefault(city);
             w.Add(city, 0, 0, city % 2, level, LoadFigures.Runways(level));
             w.Add(Slots.Total(world, city), world.UsedSlots(channel.Number, city, 0), t.Passengers, t.Cargo, t.Routes);
-            w.Add(Trade.SlotPrice(level), Trade.SlotFee(level), 20, 10, 30, 40, 60, 30);
+            w.Add(Trade.SlotFee(level), 0, 20, 10, 30, 40, 60, 30);
         }
         foreach (var a in channel.BuiltAirports)
             BuiltAirportRecord(world, channel, a, me, w);
@@ -92,7 +94,7 @@ internal static class Load6Market
         int total = a.Finished ? Construction.SlotsOfNewAirport : 0;
         w.Add(a.City, a.Place, a.Owner, a.OwnerName, a.Name, a.Code, background);
         w.Add(a.City % 2, level, 1, total, world.UsedSlots(channel.Number, a.City, a.Place), 0, 0, 0);
-        w.Add(Trade.SlotPrice(1), Trade.SlotFee(1), 20, 10, 30, 40, 60, 30);
+        w.Add(Trade.SlotFee(1), 0, 20, 10, 30, 40, 60, 30);
         w.Add(LoadCompany.Packed(a.DoneAt));
         if (a.Owner == me)
             w.AddAll(new int[13]);

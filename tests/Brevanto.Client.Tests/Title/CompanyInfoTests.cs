@@ -2,7 +2,7 @@ using Brevanto.Protocol;
 
 namespace Brevanto.Client.Tests.Title;
 
-public class CompanyInfoTests
+public class CompanyInfoTests : ScreenTests
 {
     static ScreenHarness Playing()
     {

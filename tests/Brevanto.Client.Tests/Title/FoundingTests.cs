@@ -2,7 +2,7 @@ using Brevanto.Protocol;
 
 namespace Brevanto.Client.Tests.Title;
 
-public class FoundingTests
+public class FoundingTests : ScreenTests
 {
     static string Channels(int n, int stars, Func<int, int>? kind = null) =>
         string.Join(

@@ -2,7 +2,7 @@ using Brevanto.Protocol;
 
 namespace Brevanto.Client.Tests.Title;
 
-public class HubAndSettingsTests
+public class HubAndSettingsTests : ScreenTests
 {
     static (ScreenHarness, SelectMainHub) Hub(string reply)
     {
@@ -70,6 +70,25 @@ public class HubAndSettingsTests
         h.Seconds(0.5);
         Assert.Equal($"{h.gl.MainCity[0]}` ` {h.gl.Passwd}", h.Http.Posts[^1].Body);
         Assert.Equal(Msg.MainHubSet, h.Box?.Index);
+    }
+
+    [Fact]
+    public void A_touched_city_on_the_globe_chooses_its_region_and_country_and_a_closed_one_is_ignored()
+    {
+        var (h, screen) = Hub(TitlePictures.CityInfoReply(0));
+        int before = h.gl.MainCity[0];
+        screen.touchCity(0);
+        Assert.Equal(before, h.gl.MainCity[0]);
+        int city = Enumerable
+            .Range(1, Global.CityNum - 1)
+            .First(c =>
+                h.gl.CountryContinent[h.gl.City[c].country] != h.gl.CountryContinent[h.gl.City[before].country]
+            );
+        screen.touchCity(city);
+        Assert.Equal(
+            (city, h.gl.City[city].country, h.gl.CountryContinent[h.gl.City[city].country]),
+            (h.gl.MainCity[0], screen.sel_idx[SelectMainHub.Country], screen.sel_idx[SelectMainHub.Area])
+        );
     }
 
     [Fact]
@@ -160,7 +179,7 @@ public class HubAndSettingsTests
         Assert.True(inPlay.ApplyEnabled);
         inPlay.OnTouchApply();
         Assert.Equal((3, 3), (h.gl.Language, h.Settings.GetInt("CHECK_LANGUAGE", 0)));
-        Assert.Equal("Spielen", Words.Of(h.gl, "title_").getString("play"));
+        Assert.Equal("Spielen", ScreenWords.Of(h.gl, "title_").getString("play"));
 
         h.Reply("1.9.6` 0");
         h.Load("Title");

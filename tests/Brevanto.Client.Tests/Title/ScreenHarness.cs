@@ -45,7 +45,7 @@ sealed class ScreenHarness
             StaticIP = staticIp,
         };
         Tree = new SceneTree(new GameClock(new FakeTimeProvider()));
-        Ui = Tree.Root.Add(new UiRoot());
+        Ui = Tree.Root.Add(new UiRoot { Region = GameClient.HanRegionOf(language) });
         gl = Tree.Root.Add(new Global(services));
         Manager = Tree.Root.Add(new GameManager());
         TitleScenes.Register();
@@ -182,5 +182,15 @@ sealed class ShippedTexts : ITextSource
     sealed class Empty : ITextSection
     {
         public string getString(string name) => "";
+    }
+}
+
+/// <summary>Tests that register the road's scenes, and leave them unregistered for the others.</summary>
+public abstract class ScreenTests : IDisposable
+{
+    public void Dispose()
+    {
+        TitleScenes.Unregister();
+        GC.SuppressFinalize(this);
     }
 }

@@ -3,7 +3,7 @@ using Brevanto.Engine.Core;
 namespace Brevanto.Client.Tests.Title;
 
 /// <summary>Each screen of the road into play and of the settings, drawn as a player meets it.</summary>
-public class TitlePictures
+public class TitlePictures : ScreenTests
 {
     /// <summary>Every city open, with its demand figures and a few hubs, as the server answers.</summary>
     public static string CityInfoReply(params int[] closed)

@@ -2,7 +2,7 @@ using Brevanto.Protocol;
 
 namespace Brevanto.Client.Tests.Title;
 
-public class TitleTests
+public class TitleTests : ScreenTests
 {
     static ScreenHarness Title(string version = "1.9.6` 0", string staticIp = "", Action<FakeSettings>? settings = null)
     {

@@ -2,7 +2,7 @@ using Brevanto.Protocol;
 
 namespace Brevanto.Client.Tests.Title;
 
-public class TransferTests
+public class TransferTests : ScreenTests
 {
     static (ScreenHarness, CopyAccount) Copy()
     {

@@ -21,7 +21,8 @@ public static class MeshPainter
         float yawDegrees,
         float pitchDegrees,
         Func<string, SKColor> colourOf,
-        float fill = 0.92f
+        float fill = 0.92f,
+        Func<string, SKImage?>? pictureOf = null
     )
     {
         var turn =
@@ -34,10 +35,11 @@ public static class MeshPainter
         float radius = (max - min).Length() / 2;
         var centre = Vector3.Transform((min + max) / 2, turn);
         float scale = Math.Min(rect.Width, rect.Height) * fill / 2 / Math.Max(radius, 1e-3f) * 1.45f;
-        var triangles = new List<(float Depth, int First, SKColor Colour)>(mesh.Indices.Length / 3);
+        var triangles = new List<(float Depth, int First, SKColor Colour, SKImage? Picture)>(mesh.Indices.Length / 3);
         foreach (var part in mesh.Parts)
         {
-            var colour = colourOf(part.Material);
+            var picture = mesh.TexCoords is null ? null : pictureOf?.Invoke(part.Material);
+            var colour = picture is null ? colourOf(part.Material) : SKColors.White;
             if (colour.Alpha == 0)
                 continue;
             for (int i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i += 3)
@@ -48,6 +50,14 @@ public static class MeshPainter
                 var normal = Vector3.Cross(b - a, c - a);
                 if (normal.LengthSquared() < 1e-12f)
                     continue;
+                // A picture lies just off its surface: it shows only from its own side, and before the skin under it.
+                float depthBias = 0;
+                if (picture is not null)
+                {
+                    if (Vector3.TransformNormal(mesh.Normals[mesh.Indices[i]], turn).Z > 0)
+                        continue;
+                    depthBias = -radius * 0.05f;
+                }
                 float lambert = MathF.Abs(Vector3.Dot(Vector3.Normalize(normal), Light));
                 float shade = 0.42f + 0.58f * lambert;
                 var lit = new SKColor(
@@ -56,26 +66,62 @@ public static class MeshPainter
                     (byte)(colour.Blue * shade),
                     colour.Alpha
                 );
-                triangles.Add((a.Z + b.Z + c.Z, i, lit));
+                triangles.Add((a.Z + b.Z + c.Z + depthBias, i, lit, picture));
             }
         }
         // Left-handed with z forward: the larger z is farther from the eye, so it goes first.
         triangles.Sort(static (x, y) => y.Depth.CompareTo(x.Depth));
-        var points = new SKPoint[triangles.Count * 3];
-        var colours = new SKColor[triangles.Count * 3];
-        for (int t = 0; t < triangles.Count; t++)
+        SKPoint At(int index)
         {
-            var (_, first, colour) = triangles[t];
-            for (int k = 0; k < 3; k++)
-            {
-                var v = p[mesh.Indices[first + k]] - centre;
-                points[t * 3 + k] = new SKPoint(rect.MidX + v.X * scale, rect.MidY - v.Y * scale);
-                colours[t * 3 + k] = colour;
-            }
+            var v = p[index] - centre;
+            return new SKPoint(rect.MidX + v.X * scale, rect.MidY - v.Y * scale);
         }
         // White under the vertex colours: without a shader the paint's colour is what they blend with.
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        canvas.DrawVertices(SKVertexMode.Triangles, points, null, colours, SKBlendMode.Modulate, null, paint);
+        var points = new List<SKPoint>(triangles.Count * 3);
+        var colours = new List<SKColor>(triangles.Count * 3);
+        void Flush()
+        {
+            if (points.Count > 0)
+                canvas.DrawVertices(
+                    SKVertexMode.Triangles,
+                    [.. points],
+                    null,
+                    [.. colours],
+                    SKBlendMode.Modulate,
+                    null,
+                    paint
+                );
+            points.Clear();
+            colours.Clear();
+        }
+        foreach (var (_, first, colour, picture) in triangles)
+        {
+            if (picture is null)
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    points.Add(At(mesh.Indices[first + k]));
+                    colours.Add(colour);
+                }
+                continue;
+            }
+            // Pictured triangles keep their place among the others: what was sorted before them is drawn first.
+            Flush();
+            var corners = new SKPoint[3];
+            var texs = new SKPoint[3];
+            for (int k = 0; k < 3; k++)
+            {
+                int index = mesh.Indices[first + k];
+                corners[k] = At(index);
+                var uv = mesh.TexCoords![index];
+                texs[k] = new SKPoint(uv.X * picture.Width, uv.Y * picture.Height);
+            }
+            using var shader = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp);
+            using var textured = new SKPaint { IsAntialias = true, Shader = shader };
+            canvas.DrawVertices(SKVertexMode.Triangles, corners, texs, null, textured);
+        }
+        Flush();
     }
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MeshData, Tuple<Vector3, Vector3>> bounds =
@@ -105,6 +151,9 @@ public class ModelView : Widget
 
     /// <summary>The colour of each material; the view asks again whenever it is drawn.</summary>
     public Func<string, SKColor> ColourOf { get; set; } = static _ => SKColors.White;
+
+    /// <summary>The picture that a material shows by its texture coordinates, such as a logo; null: its colour.</summary>
+    public Func<string, SKImage?>? PictureOf { get; set; }
 
     public float Yaw
     {
@@ -162,6 +211,6 @@ public class ModelView : Widget
     {
         base.OnDraw(canvas);
         if (Mesh is not null)
-            MeshPainter.Draw(canvas, Mesh, ContentBounds, Yaw, Pitch, ColourOf);
+            MeshPainter.Draw(canvas, Mesh, ContentBounds, Yaw, Pitch, ColourOf, pictureOf: PictureOf);
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+using Brevanto.Engine.UI;
+using SkiaSharp;
+
+namespace Brevanto.Engine.Tests.UI;
+
+public class ModelViewTests
+{
+    /// <summary>Two squares facing the eye, one a metre behind the other, listed far or near first.</summary>
+    static MeshData Squares(bool nearFirst)
+    {
+        Vector3[] Square(float z) => [new(-1, -1, z), new(1, -1, z), new(1, 1, z), new(-1, 1, z)];
+        var near = Square(-1);
+        var far = Square(1);
+        Vector3[] positions = nearFirst ? [.. near, .. far] : [.. far, .. near];
+        return new MeshData
+        {
+            Positions = positions,
+            Normals = [.. positions.Select(_ => -Vector3.UnitZ)],
+            Indices = [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7],
+            Parts = [new(nearFirst ? "near" : "far", 0, 6), new(nearFirst ? "far" : "near", 6, 6)],
+        };
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_nearer_surface_covers_the_farther_whatever_the_order(bool nearFirst)
+    {
+        using var bitmap = new SKBitmap(64, 64);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Black);
+            MeshPainter.Draw(
+                canvas,
+                Squares(nearFirst),
+                SKRect.Create(64, 64),
+                0,
+                0,
+                m => m == "near" ? SKColors.Blue : SKColors.Red
+            );
+        }
+        var middle = bitmap.GetPixel(32, 32);
+        Assert.True(middle.Blue > 60 && middle.Red == 0, $"middle is {middle}");
+    }
+}

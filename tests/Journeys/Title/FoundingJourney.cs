@@ -1,0 +1,86 @@
+using Brevanto.Client;
+using Brevanto.Engine.Input;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Title;
+
+/// <summary>
+/// A fresh installation: the language, a nickname, a channel, a company painted on the plane, a
+/// hub, and the main scene; every screen on the way is drawn and checked.
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class FoundingJourney
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_new_player_founds_an_airline_and_reaches_the_main_scene(int language)
+    {
+        using var journey = Journey.Start(new JourneyOptions { Language = language });
+        new WirePlayer(journey.ServerAddress, "Taken" + language).Found();
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonLanguage" + language);
+        journey.Picture(nameof(SelectLanguageVC));
+        journey.Tap("ButtonApply");
+
+        journey.WaitFor("ButtonPlay");
+        journey.StepFor(0.3);
+        journey.Picture(nameof(TitleManager));
+        journey.Tap("ButtonPlay");
+
+        journey.WaitFor("ButtonRegister");
+        journey.Tap(
+            journey.Find("RegisterNicknameView").Find("InputNickname") as Engine.UI.Widget
+                ?? throw new JourneyFailure("no field")
+        );
+        journey.Type("Pilot" + language);
+        journey.Press(Key.Enter);
+        journey.Picture(nameof(RegisterNickname));
+        journey.Tap("ButtonRegister");
+
+        journey.WaitFor("ButtonChannel0");
+        journey.StepFor(0.3);
+        journey.Picture(nameof(SelectChannel));
+        journey.Tap("ButtonChannel0");
+        journey.WaitFor("ButtonConfirmOk");
+        journey.Tap("ButtonConfirmOk");
+        journey.WaitFor("ButtonMessage");
+        journey.Tap("ButtonMessage");
+
+        journey.WaitFor("ButtonNext");
+        journey.Tap("InputCompanyName");
+        journey.Type("Meridian " + language);
+        journey.Press(Key.Enter);
+        journey.Tap("ButtonPart2");
+        journey.Tap("ButtonPart0");
+        journey.Hold(journey.Find("ButtonMinus2"), 4);
+        journey.Tap("ButtonSelectLogo");
+        journey.WaitFor("8");
+        journey.Picture(nameof(SelectCompanyLogo));
+        journey.Tap("8");
+        journey.StepFor(0.3);
+        journey.Picture(nameof(RegisterCompany));
+        journey.Tap("ButtonNext");
+        journey.WaitFor("ButtonOk");
+        journey.Tap("ButtonOk");
+        journey.WaitFor("ButtonMessage");
+        journey.Tap("ButtonMessage");
+
+        journey.WaitFor("ButtonShowScrollView0");
+        journey.StepUntil(() => journey.Find<Engine.UI.Button>("ButtonNext").IsEnabled, "the cities are loaded");
+        journey.StepFor(0.3);
+        journey.Picture(nameof(SelectMainHub));
+        journey.Tap("ButtonNext");
+        journey.WaitFor("ButtonOk");
+        journey.Tap("ButtonOk");
+        journey.WaitFor("ButtonMessage");
+        journey.Tap("ButtonMessage");
+
+        var gl = SceneLoader.gl!;
+        journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        Assert.Equal("Meridian " + language, gl.CompanyName[0]);
+        Assert.Equal(7, gl.CompanyLogoIndex[0]);
+        Assert.Equal(403, gl.MainCity[0]);
+        Assert.Equal(language, gl.Language);
+    }
+}
