@@ -76,4 +76,58 @@ public sealed class GlobeJourney
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
+
+    /// <summary>Types into the search box, after selecting what it held, and picks the first result.</summary>
+    static void SearchAndPick(Journey journey, string text)
+    {
+        journey.Tap("input_search");
+        journey.Press(Brevanto.Engine.Input.Key.A, Brevanto.Engine.Input.KeyMods.Control);
+        journey.Type(text);
+        journey.Press(Brevanto.Engine.Input.Key.Enter);
+        journey.Tap(journey.WaitFor("ButtonCity0"));
+        journey.StepFor(2.5); // the fly-to turn
+    }
+
+    [Fact]
+    public void Search_by_name_and_by_code_pick_two_cities_then_a_stop_over_through_its_refusals()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            int hub = gl.MainCity[0];
+
+            journey.Tap("ButtonSearch");
+            journey.Type(gl.City[hub].name[..4]);
+            journey.Press(Brevanto.Engine.Input.Key.Enter);
+            journey.Picture(nameof(CitySearch));
+            journey.Tap("ButtonCity0");
+            journey.StepFor(2.5);
+            Assert.Equal(hub, Planet.start_route);
+
+            journey.Tap("ButtonCategory"); // now airport codes
+            SearchAndPick(journey, "lhr");
+            Assert.Equal("LHR", gl.AirportInfo[Planet.end_route, Planet.end_airport_idx].code);
+            Assert.True(journey.Shows("MakeRoutePassenger"));
+
+            journey.Tap("StopOverButton");
+            Assert.Equal(MAKE_ROUTE_MODE.MAKE_STOP_OVER_ROUTE, Planet.make_route_mode);
+            (string Code, StopOverNotice Notice)[] finals =
+            [
+                ("jfk", StopOverNotice.TotalTooShort),
+                ("lax", StopOverNotice.NotAStopOver),
+                ("sju", StopOverNotice.EndsTooClose),
+                ("bom", StopOverNotice.Valid),
+            ];
+            foreach (var (code, notice) in finals)
+            {
+                SearchAndPick(journey, code);
+                Assert.Equal(notice, Planet.Panel!.Notice);
+                Assert.Equal(notice == StopOverNotice.Valid, journey.Find("MakeRoutePassenger").IsEnabled);
+            }
+            journey.Picture("StopOverRoute");
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
 }
