@@ -47,6 +47,14 @@ static class StoreComparison
         nameof(Global.IsEndTurn),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
+        // The main view's selection and the price of the site it last asked about.
+        nameof(Global.SelectedCity),
+        nameof(Global.CityInfoOn),
+        nameof(Global.IsZooming),
+        nameof(Global.SelectedCityforAirport),
+        nameof(Global.SelectedAirportforAirport),
+        nameof(Global.AirportBuildCost),
+        nameof(Global.AirportBuildCreditUse),
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),
