@@ -31,6 +31,9 @@ public sealed class GameServices
     public INotifier Notifier { get; init; } = new NoNotifier();
     public IDeviceInfo Device { get; init; } = new AmpleDevice();
 
+    /// <summary>Ends the application, as the quit dialog does.</summary>
+    public Action Quit { get; init; } = () => { };
+
     /// <summary>The developer login's pass phrase; while it is empty the title hides that login.</summary>
     public string DeveloperPassPhrase { get; init; } = "";
 
@@ -41,9 +44,6 @@ public sealed class GameServices
     public string MicroBlogUrl { get; init; } = "";
     public string SocialPageUrl { get; init; } = "";
     public string SocialAppUrl { get; init; } = "";
-
-    /// <summary>Ends the application, as the quit dialog does.</summary>
-    public Action Quit { get; init; } = () => { };
 
     /// <summary>Seed of the game's random choices (music order, poll phases, request serials).</summary>
     public int Seed { get; init; } = 1;

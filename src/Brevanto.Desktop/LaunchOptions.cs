@@ -12,7 +12,7 @@ public sealed class LaunchOptionsException(string message) : Exception(message);
 public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
-    public int TurnSeconds { get; init; } = 3600;
+    public int TurnSeconds { get; init; } = 300;
     public string EncodeKey { get; init; } = "";
     public Uri? Server { get; init; }
     public string Urls { get; init; } = "http://127.0.0.1:8284";

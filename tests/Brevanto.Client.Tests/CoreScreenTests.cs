@@ -1,3 +1,6 @@
+using Brevanto.Engine.UI;
+using SkiaSharp;
+
 namespace Brevanto.Client.Tests;
 
 /// <summary>The core's own screens in every language, drawn and checked.</summary>
@@ -43,22 +46,11 @@ public class CoreScreenTests
 
 public class CoreSceneTests
 {
-    [Theory]
-    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
-    public void The_title_offers_play_in_every_language(int language)
-    {
-        var s = new ScreenPictures(language);
-        var title = s.Tree.Root.Add(new TitleManager());
-        s.Step();
-        Assert.NotEqual("", ((Engine.UI.Button)title.Find("ButtonPlay")!).Text);
-        s.Save(nameof(TitleManager));
-    }
-
     [Fact]
     public void The_loading_bar_and_a_toast_are_drawn_over_the_screen()
     {
         var s = new ScreenPictures(0);
-        var screen = s.Tree.Root.Add(new TitleManager());
+        var screen = s.Tree.Root.Add(new BaseObject("Screen"));
         var loading = s.Tree.Root.Add(new LoadingOverlay());
         s.Step();
         loading.setProgress(0.625f);
@@ -66,6 +58,42 @@ public class CoreSceneTests
         screen.showToastBox(0, 26);
         s.Step(12);
         s.Save("LoadingOverlay");
+    }
+
+    [Fact]
+    public void A_history_graph_is_drawn_with_its_lines_and_labels_in_place()
+    {
+        var s = new ScreenPictures(0);
+        s.gl.TurnNum = 30;
+        for (int row = 0; row < 3; row++)
+        for (int p = 0; p < 24; p++)
+            s.gl.GraphData[row, p] = 20_000 + row * 9_000 + p * 700 * (row + 1) - (p % 5) * 1_500;
+        var graph = new GraphView
+        {
+            lines = 3,
+            x_points = 24,
+            x_grid_gap = 6,
+            x_axis_label = "Month",
+            y_axis_label = "Passengers",
+        };
+        var panel = new GraphPanel(s.gl, graph)
+        {
+            Anchor = Anchor.Center,
+            Size = new SKSize(900, 480),
+            Background = Theme.Panel,
+        };
+        s.Tree.Root.Add(new Engine.Core.Node("Screen")).Add(panel);
+        s.Step();
+        s.Save(nameof(GraphPanel));
+        var shown = panel.Children.OfType<Label>().Where(l => l.IsShown).ToList();
+        Assert.Contains(shown, l => l.Text == "Passengers");
+        Assert.Contains(shown, l => l.Text == "90K"); // the axis top over 86,300
+        Assert.Contains(shown, l => l.Text.EndsWith("/62'", StringComparison.Ordinal)); // months of 1962
+        Assert.All(
+            graph.line_list,
+            line =>
+                Assert.True(panel.Bounds.Contains(line.From.X + panel.Bounds.Left, panel.Bounds.Bottom - line.From.Y))
+        );
     }
 
     [Fact]

@@ -164,6 +164,8 @@ sealed class Harness
         Tree = new SceneTree(new GameClock(new FakeTimeProvider()));
         gl = Tree.Root.Add(new Global(services));
         Manager = Tree.Root.Add(new GameManager());
+        // The controller is tested alone: a screen that another test registered must not send its own requests.
+        Scenes.Register(scene, () => new Scene(scene));
         Scenes.Load(Tree, scene);
         Step();
     }

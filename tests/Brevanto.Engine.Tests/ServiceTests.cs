@@ -18,7 +18,11 @@ public sealed class ServiceTests : IDisposable
         store.SetInt("MUSIC_ON", 0);
         store.SetFloat("MUSIC_VOLUME", 0.25f);
         store.SetString("CHECK_USER_ID", "pilot \"one\"");
-        Assert.Equal((0, 0.25f), (store.GetInt("MUSIC_ON", 1), store.GetFloat("MUSIC_VOLUME", 1))); // before a save too
+        // Read back at once, before any save, just as after a restart.
+        Assert.Equal(
+            (0, 0.25f, "0"),
+            (store.GetInt("MUSIC_ON", 1), store.GetFloat("MUSIC_VOLUME", 1), store.GetString("MUSIC_ON"))
+        );
         store.Save();
 
         var again = new SettingsStore(PathOf("settings.json"));

@@ -23,11 +23,11 @@ public sealed class ClientLoadsTests
         int seats = Shipped.Models[model].Payload;
         Assert.EndsWith(
             "order_ok",
-            await player.Send("plane/order_plane_4.php", $"1` {model}` 2` 0` 1` 1` {seats}` 0` 0` 32` 0` 0` 0` 0` 0")
+            await player.Send("plane/order_plane_4.php", $"1` {model}` 2` 0` 1` 1` {seats}` 0` 0` 28` 0` 0` 0` 0` 0")
         );
         Assert.EndsWith(
             "order_ok",
-            await player.Send("plane/order_plane_4.php", $"2` {model}` 1` 1` 0` 0` {seats}` 0` 0` 32` 0` 0` 0` 0` 0")
+            await player.Send("plane/order_plane_4.php", $"2` {model}` 1` 1` 0` 0` {seats}` 0` 0` 28` 0` 0` 0` 0` 0")
         );
         await server.Pass(TimeSpan.FromSeconds(20));
         Assert.EndsWith("request_ok", await player.Send("airport/request_slot_3.php", $"3` {end}` 0` 14` 0` 0` 0"));
@@ -72,6 +72,13 @@ public sealed class ClientLoadsTests
         Assert.Equal(0, gl.RouteSum[0, hub, end].company_num[0]); // Row 0 holds the others' totals.
         Assert.Equal(20, gl.RankUserNum[0]);
         Assert.Equal(Shipped.Models[model].Preference, gl.PlaneInfo[model].preference);
+        // The liveries of the others, the most valuable first; the player's own is not among them.
+        var first = Turns.Rankings.Order(world.CompaniesIn(1), 0).First(c => c != company);
+        var (red, green, blue) = LoadFigures.UnpackColour(first.Colors[3]);
+        Assert.Equal(
+            (red, green, blue),
+            (gl.CompanyPlaneColor[1, 3, 0], gl.CompanyPlaneColor[1, 3, 1], gl.CompanyPlaneColor[1, 3, 2])
+        );
     }
 
     static long NetProfit(Global gl)

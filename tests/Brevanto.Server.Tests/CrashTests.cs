@@ -69,7 +69,9 @@ public sealed class CrashTests
     {
         public const string Password = "abcdefghij";
         const string Key = TestServer.Key;
-        static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(20) };
+
+        // A client of its own: connections to a killed process must not be taken up by the next one.
+        readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(20) };
         readonly Process process;
         readonly QuoEncode codec = new(Key);
         Uri baseAddress = null!;
@@ -129,7 +131,7 @@ public sealed class CrashTests
                 Encoding.UTF8,
                 "application/x-www-form-urlencoded"
             );
-            var response = await Http.PostAsync(new Uri(baseAddress, path), content);
+            var response = await http.PostAsync(new Uri(baseAddress, path), content);
             return await response.Content.ReadAsStringAsync();
         }
 
@@ -158,6 +160,7 @@ public sealed class CrashTests
             if (!process.HasExited)
                 Kill();
             process.Dispose();
+            http.Dispose();
             return ValueTask.CompletedTask;
         }
     }

@@ -14,7 +14,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await server.DisposeAsync();
 
-    const string OrderOneLiner = "1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0";
+    const string OrderOneLiner = "1` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0";
     const string SlotsAtCity1 = "2` 1` 0` 14` 0` 0` 0";
     const string RouteTo1 = "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0";
 
@@ -32,7 +32,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
     {
         Assert.Equal("20260301120015` 15` order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
         Assert.Equal(
-            "1` 1` 0` 1` 20000` 240` 1493` 0` 0` 0.78` 3000` 1` 100` 0` 0` 32` 0` 0` 0` 0` 0` -1` 0` 20260301120015` 0` load_ok",
+            "1` 1` 0` 1` 20000` 240` 1351` 0` 0` 0.78` 3000` 1` 100` 0` 0` 28` 0` 0` 0` 0` 0` -1` 0` 20260301120015` 0` load_ok",
             await player.Load(3)
         );
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
@@ -64,10 +64,14 @@ public sealed class FirstRouteTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("plane/order_plane_4.php", "1` 99` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "out_of_range")]
-    [InlineData("plane/order_plane_4.php", "1` 3` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "not_available")]
-    [InlineData("plane/order_plane_4.php", "1` 1` 2` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "not_enough_cash")]
-    [InlineData("plane/order_plane_4.php", "1` 0` 1` 2` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0", "0` 0` order_ok")]
+    [InlineData("plane/order_plane_4.php", "1` 99` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0", "out_of_range")]
+    [InlineData("plane/order_plane_4.php", "1` 3` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0", "not_available")]
+    [InlineData("plane/order_plane_4.php", "1` 1` 2` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0", "not_enough_cash")]
+    [InlineData("plane/order_plane_4.php", "1` 0` 1` 2` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0", "0` 0` order_ok")]
+    [InlineData("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 101` 0` 0` 28` 0` 0` 0` 0` 0", "out_of_range")] // no room
+    [InlineData("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 80` 0` 0` 27` 0` 0` 0` 0` 0", "out_of_range")] // too close
+    [InlineData("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 50` 10` 0` 28` 46` 0` 0` 0` 0", "out_of_range")] // one class
+    [InlineData("plane/order_plane_4.php", "1` 2` 1` 0` 0` 0` 29` 0` 0` 0` 0` 0` 0` 0` 0", "out_of_range")] // 30 tons
     [InlineData("airport/request_slot_3.php", "2` 8` 0` 4` 0` 0` 0", "out_of_range")]
     [InlineData("airport/request_slot_3.php", "2` 1` 0` 9999` 0` 0` 0", "out_of_range")]
     [InlineData("airport/request_slot_3.php", "2` 1` 0` 750` 0` 0` 0", "lack_of_slot")]
@@ -80,6 +84,33 @@ public sealed class FirstRouteTests : IAsyncLifetime
         Assert.EndsWith(expected, reply);
         if (!reply.EndsWith("_ok"))
             Assert.Equal(cash, server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Cash);
+    }
+
+    [Fact]
+    public async Task Slots_cost_nothing_when_asked_for_and_their_monthly_fee_once_held()
+    {
+        string cash = (await player.Load(1)).Split("` ")[13];
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
+        Assert.Equal(cash, (await player.Load(1)).Split("` ")[13]);
+        await server.Pass(TimeSpan.FromSeconds(300));
+        string[] load1 = (await player.Load(1)).Split("` ");
+        int fees = 20 * 6 + 14 * 5; // The 20 slots of the level-4 hub and the 14 granted at a level-3 airport.
+        Assert.Equal(fees, int.Parse(load1[49 + 7]));
+    }
+
+    [Fact]
+    public async Task An_order_costs_its_cabin_in_cash_and_its_upgrades_and_haste_in_credits()
+    {
+        string[] before = (await player.Load(1)).Split("` ");
+        // Two planes of the 20,000 model, 80 seats in style 1 at pitch 30, super engine and coating, urgent.
+        Assert.Equal(
+            "0` 0` order_ok",
+            await player.Send("plane/order_plane_4.php", "1` 0` 2` 2` 3` 1` 80` 0` 0` 30` 0` 0` 1` 0` 0")
+        );
+        string[] after = (await player.Load(1)).Split("` ");
+        Assert.Equal(2 * (20_000 - 100 + 208), long.Parse(before[13]) - long.Parse(after[13]));
+        Assert.Equal(1 + 2 * 3, int.Parse(before[16]) - int.Parse(after[16]));
+        Assert.StartsWith("2` 1` 0` 0` 20000` 240` ", await player.Load(3)); // Delivered at once, each worth the catalogue price.
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class GrowthTests(ITestOutputHelper output)
             Settlement.Settle(world, channel, now);
             Assert.True(turn > 1 || company.Last.NetProfit > 0 || company.Routes.Count == 0);
             output.WriteLine(
-                $"turn {turn}: value {Settlement.Value(company)} routes {company.Routes.Count} planes {company.Planes.Count} net {company.Last.NetProfit}"
+                $"turn {turn}: value {Settlement.Value(company)} routes {company.Routes.Count} planes {company.Planes.Count} net {company.Last.NetProfit} books {string.Join(",", company.Last.Amounts)}"
             );
             if (Settlement.Value(company) >= LevelTwoValue)
                 reached = turn;
@@ -67,9 +67,9 @@ public sealed class GrowthTests(ITestOutputHelper output)
             Channel = 1,
             Name = "P Air",
             MainCity = hub,
-            Cash = FoundingHandlers.StartingCash,
+            Cash = HubChoice.StartingCash,
         };
-        company.Holding(hub, 0).OwnedSlots = FoundingHandlers.HubSlots;
+        company.Holding(hub, 0).OwnedSlots = HubChoice.HubSlots;
         world.Add(company);
         return (world, channel, account, company);
     }

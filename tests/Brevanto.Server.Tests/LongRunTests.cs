@@ -1,3 +1,4 @@
+using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 using Brevanto.Server.Turns;
 
@@ -11,7 +12,7 @@ public sealed class LongRunTests
     {
         await using var server = await TestServer.StartAsync();
         var player = await new Player(server, "Scripted").Found(channel: 1, hub: 0);
-        await player.Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0");
+        await player.Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0");
         await server.Pass(TimeSpan.FromSeconds(16));
         await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0");
         await server.Pass(TimeSpan.FromSeconds(13));
@@ -93,5 +94,43 @@ public sealed class LongRunTests
             Assert.InRange(c.Cash, -1_000_000_000_000L, 1_000_000_000_000L);
         }
         Assert.True(world.Channels.Count() == 2 && world.Channel(2)!.Turn == 0, "a fresh channel took its place");
+    }
+
+    [Fact]
+    public void After_five_years_of_rivals_every_hub_still_has_a_tutorial_end_city()
+    {
+        var tables = ShippedWorldTables.Load();
+        var world = new World(tables, 300);
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        Setup.AddChannel(world, ChannelKind.Normal, preGame: false, turn: 0, now, endTurn: 840);
+        var channel = world.Channel(1)!;
+        for (int turn = 0; turn < 60; turn++)
+            Settlement.Settle(world, channel, now = now.AddSeconds(300));
+        var flown = world
+            .CompaniesIn(1)
+            .SelectMany(c =>
+                c.Routes.Where(r => r.Classify == 0)
+                    .Select(r => (Math.Min(r.City[0], r.City[1]), Math.Max(r.City[0], r.City[1]), c))
+            )
+            .Distinct()
+            .GroupBy(x => (x.Item1, x.Item2))
+            .ToDictionary(g => g.Key, g => g.Count());
+        Assert.True(flown.Count >= 40, $"rivals fly {flown.Count} pairs");
+        var cities = tables.Cities;
+        for (int hub = 0; hub < cities.Count; hub++)
+        {
+            if (!cities[hub].Usable)
+                continue;
+            bool found = Enumerable
+                .Range(0, cities.Count)
+                .Any(c =>
+                    c != hub
+                    && cities[c].Usable
+                    && Geo.Distance(cities[hub], cities[c]) is >= 1000 and <= 5199
+                    && Operations.Slots.Free(world, 1, c, 0) >= 50
+                    && flown.GetValueOrDefault((Math.Min(hub, c), Math.Max(hub, c))) <= 2
+                );
+            Assert.True(found, $"hub {hub} has no end city for the tutorial");
+        }
     }
 }

@@ -84,6 +84,7 @@ public sealed class SettlementTests
             { "better service", 1, 0 },
             { "an older plane", -1, -1 },
             { "fewer flights", -1, 0 },
+            { "a cabin of few seats", -1, -1 },
         };
 
     static void Pull(string lever, Company company, Route route, Plane plane)
@@ -101,6 +102,9 @@ public sealed class SettlementTests
                 break;
             case "an older plane":
                 plane.LifetimeLeft = 12;
+                break;
+            case "a cabin of few seats":
+                plane.Seats = [20, 0, 0];
                 break;
             case "fewer flights":
                 route.Schedule = 7;

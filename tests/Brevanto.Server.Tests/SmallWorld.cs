@@ -8,7 +8,10 @@ static class SmallWorld
     static float Rad(float degrees) => degrees * MathF.PI / 180f;
 
     static CityFacts City(int country, float lon, float lat, float business, float tourism, bool usable = true) =>
-        new(country, Rad(lon), Rad(lat), business, tourism, 2f, usable, 30, 20, 10);
+        new(country, Rad(lon), Rad(lat), business, tourism, 2f, usable ? Level(business, tourism) : -1, 30, 20, 10);
+
+    /// <summary>Big cities have big airports.</summary>
+    static int Level(float business, float tourism) => Math.Clamp((int)(business + tourism) / 4, 1, 7);
 
     public static readonly WorldTables Tables = new(
         [

@@ -15,7 +15,7 @@ public sealed class StorageTests
         var player = await new Player(server, "Keeper").Found();
         Assert.EndsWith(
             "order_ok",
-            await player.Send("plane/order_plane_4.php", "1` 0` 2` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0")
+            await player.Send("plane/order_plane_4.php", "1` 0` 2` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0")
         );
         string planes = await player.Load(3);
         string company = await player.Load(1);

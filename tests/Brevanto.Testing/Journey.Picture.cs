@@ -1,3 +1,4 @@
+using Brevanto.Engine.UI;
 using SkiaSharp;
 
 namespace Brevanto.Testing;
@@ -9,11 +10,12 @@ public sealed partial class Journey
     /// Draws the window into <c>artifacts/screens/&lt;language&gt;/&lt;screen&gt;.png</c> and fails when the
     /// screen shows a missing text, glyph or picture, text cut off, or a control out of reach.
     /// </summary>
-    /// <param name="screen">The screen's class name; by default that of the topmost widget layer.</param>
+    /// <param name="screen">The screen's class name; by default that of the screen that holds the topmost layer.</param>
     public string Picture(string? screen = null)
     {
+        Settle();
         Layout();
-        screen ??= ScreenTree.Layers(Host.Tree.Root).LastOrDefault()?.GetType().Name ?? "Empty";
+        screen ??= ScreenName();
         var path = Path.Combine(
             Artifacts,
             "screens",
@@ -27,6 +29,39 @@ public sealed partial class Journey
                 $"{screen} ({path}):{Environment.NewLine}  " + string.Join(Environment.NewLine + "  ", problems)
             );
         return path;
+    }
+
+    /// <summary>
+    /// The class of the topmost screen: the topmost layer's own, or, for a plain widget, that of the
+    /// screen object that holds it.
+    /// </summary>
+    string ScreenName()
+    {
+        var top = ScreenTree.Layers(Host.Tree.Root).LastOrDefault(static l => l is not { Opacity: <= 0.001f });
+        Engine.Core.Node? node = top;
+        while (node is not null && node.GetType() == typeof(Widget))
+            node = node.Parent;
+        return node is null or Engine.Core.Scene or UiRoot || node == Host.Tree.Root
+            ? top?.Name ?? "Empty"
+            : node.GetType().Name;
+    }
+
+    /// <summary>
+    /// Steps until the interface has not changed for a few steps, as when a screen has eased in, or
+    /// until <paramref name="seconds"/> have passed on a screen that keeps moving. Returns whether it settled.
+    /// </summary>
+    public bool Settle(double seconds = 3)
+    {
+        const int QuietSteps = 3;
+        int quiet = 0;
+        long last = Ui.Changes;
+        for (int i = 0; i < seconds * Engine.Core.IGameClock.StepsPerSecond && quiet < QuietSteps; i++)
+        {
+            Step();
+            quiet = Ui.Changes == last ? quiet + 1 : 0;
+            last = Ui.Changes;
+        }
+        return quiet >= QuietSteps;
     }
 
     /// <summary>The window as it would be drawn now, for comparing two moments.</summary>

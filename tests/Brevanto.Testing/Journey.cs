@@ -5,6 +5,7 @@ using Brevanto.Engine.Graphics;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.Services;
 using Brevanto.Engine.UI;
+using Brevanto.Protocol;
 using Brevanto.Server.Hosting;
 using Microsoft.Extensions.Time.Testing;
 
@@ -23,6 +24,9 @@ public sealed record JourneyOptions
     public Action<GameHost, DesktopServices, LaunchOptions, Task<Uri?>> Launch { get; init; } =
         static (host, services, options, server) => GameLaunch.Start(host, services, options, server, seed: 1);
 
+    /// <summary>Runs before the client is launched, as for a player who has played before: accounts made by requests, settings stored.</summary>
+    public Action<Journey>? BeforeLaunch { get; init; }
+
     /// <summary>How long, in real seconds, one request may take before the journey fails.</summary>
     public double RequestLimitSeconds { get; init; } = 20;
 }
@@ -37,10 +41,13 @@ public sealed record JourneyOptions
 public sealed partial class Journey : IDisposable
 {
     const string LanguageKey = "CHECK_LANGUAGE";
+    static Journey? open;
 
     readonly JourneyOptions options;
     readonly string worldDir;
     readonly string dataDir;
+    readonly QuoEncode encoder;
+    readonly HttpClient otherPlayer = new();
     readonly ServerHost server;
     bool disposed;
 
@@ -61,7 +68,11 @@ public sealed partial class Journey : IDisposable
         dataDir = Directory.CreateTempSubdirectory("brevanto-journey-data-").FullName;
         Services = DesktopServices.Create(dataDir, host, serverTime, Browser, Exchanges);
         Services.Settings.SetInt(LanguageKey, options.Language);
+        // The journey has chosen the language, so the title does not ask for one first.
+        Services.Settings.SetInt("SELECT_LANGUAGE", 1);
         Services.Settings.Save();
+        encoder = new QuoEncode(launch.EncodeKey);
+        options.BeforeLaunch?.Invoke(this);
         options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));
         host.Tree.RunPendingStarts();
     }
@@ -89,6 +100,10 @@ public sealed partial class Journey : IDisposable
     public static Journey Start(JourneyOptions? options = null)
     {
         options ??= new JourneyOptions();
+        if (open is not null)
+            throw new InvalidOperationException(
+                "A journey is already open in this process: it owns the window. Put journeys in the Journeys collection."
+            );
         var key = LaunchOptions.Load([], Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
         var serverTime = new FakeTimeProvider(JourneyWorld.Start);
         // Off the game thread's queue: the server's awaits must not wait for a step.
@@ -118,7 +133,27 @@ public sealed partial class Journey : IDisposable
                 Wall = serverTime,
             }
         );
-        return new Journey(options, key with { TurnSeconds = options.TurnSeconds }, serverTime, worldDir, server, host);
+        try
+        {
+            return open = new Journey(
+                options,
+                key with
+                {
+                    TurnSeconds = options.TurnSeconds,
+                },
+                serverTime,
+                worldDir,
+                server,
+                host
+            );
+        }
+        catch
+        {
+            // A journey that could not start, such as one whose preparation failed, leaves no server behind.
+            Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
+            JourneyWorld.TryDelete(worldDir);
+            throw;
+        }
     }
 
     /// <summary>Steps the game, first waiting for every request under way, as a player's machine would.</summary>
@@ -127,8 +162,8 @@ public sealed partial class Journey : IDisposable
         for (int i = 0; i < count; i++)
         {
             AwaitRequests();
+            AdvanceServer(IGameClock.StepSeconds);
             Host.StepOnce();
-            ServerTime.Advance(TimeSpan.FromSeconds(IGameClock.StepSeconds));
         }
         AwaitRequests();
     }
@@ -154,10 +189,86 @@ public sealed partial class Journey : IDisposable
     public void Jump(double seconds)
     {
         AwaitRequests();
-        ServerTime.Advance(TimeSpan.FromSeconds(seconds));
+        AdvanceServer(seconds + IGameClock.StepSeconds);
         Host.Jump(seconds);
-        ServerTime.Advance(TimeSpan.FromSeconds(IGameClock.StepSeconds));
         AwaitRequests();
+    }
+
+    /// <summary>
+    /// A request as another player's client sends it, past the window: the fields joined, encoded and
+    /// posted. Returns the reply's text. The game's clock does not move meanwhile.
+    /// </summary>
+    public string Request(string path, params object?[] fields) => Post(path, Fields.Join(fields));
+
+    /// <summary>Posts a request body as it is, before encoding; returns the reply's text.</summary>
+    public string Post(string path, string body)
+    {
+        var content = new StringContent(
+            "bvo=" + encoder.Encode(body),
+            System.Text.Encoding.UTF8,
+            "application/x-www-form-urlencoded"
+        );
+        return Task.Run(async () =>
+            {
+                using var reply = await otherPlayer.PostAsync(new Uri(ServerAddress, path), content);
+                return await reply.Content.ReadAsStringAsync();
+            })
+            .GetAwaiter()
+            .GetResult();
+    }
+
+    /// <summary>
+    /// Fails when the game's store disagrees with a fresh load of the player's state from the server:
+    /// a change that one side made and the other did not. A journey ends with it once it has logged in.
+    /// </summary>
+    /// <param name="ignored">
+    /// Further store paths that the game moves on by itself. The game's clock (Global.CurrentTime) is
+    /// never compared: it ticks on its own between two readings of the server's time.
+    /// </param>
+    public void CompareStoreWithFreshLoad(params string[] ignored)
+    {
+        AwaitRequests();
+        var live =
+            Host.Tree.FindByTag("Global") as Brevanto.Client.Global
+            ?? throw new JourneyFailure("The game has no store.");
+        var found = StoreCheck.Disagreements(live, Post, ["Global.CurrentTime", .. ignored]);
+        if (found.Count > 0)
+            throw new JourneyFailure(
+                $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "
+                    + string.Join(Environment.NewLine + "  ", found.Take(30))
+            );
+    }
+
+    /// <summary>
+    /// The player minimises the window for a while and comes back: the game stands still meanwhile,
+    /// as it does on the desktop, while the server's time moves on.
+    /// </summary>
+    public void Background(double seconds)
+    {
+        AwaitRequests();
+        Host.InjectWindowEvent(WindowEventKind.Minimized);
+        Host.Steps(3);
+        AdvanceServer(seconds);
+        Host.InjectWindowEvent(WindowEventKind.Restored);
+        Step();
+    }
+
+    /// <summary>
+    /// Moves the server's clock while no request is under way, so that its timed work runs whole at
+    /// once, and off the game thread's queue, which is the client's alone.
+    /// </summary>
+    void AdvanceServer(double seconds)
+    {
+        var game = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            ServerTime.Advance(TimeSpan.FromSeconds(seconds));
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(game);
+        }
     }
 
     /// <summary>Holds the clock while an exchange with a server is under way.</summary>
@@ -178,10 +289,12 @@ public sealed partial class Journey : IDisposable
         if (disposed)
             return;
         disposed = true;
+        open = null;
         foreach (var node in Host.Tree.Root.Children.ToArray())
             node.Destroy();
         Host.Interface = null;
         Services.Dispose();
+        otherPlayer.Dispose();
         Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
         JourneyWorld.TryDelete(worldDir);
         JourneyWorld.TryDelete(dataDir);

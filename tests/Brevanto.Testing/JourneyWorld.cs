@@ -5,8 +5,8 @@ using Microsoft.Extensions.Time.Testing;
 namespace Brevanto.Testing;
 
 /// <summary>
-/// The server's world as a fresh start makes it, made once in a run and copied for each journey,
-/// so that every journey begins from the same world and none pays for making it.
+/// The server's world as a fresh start makes it, made once in a run (for each length of turn) and
+/// copied for each journey, so that every journey begins from the same world and none pays for making it.
 /// </summary>
 public static class JourneyWorld
 {
@@ -15,7 +15,7 @@ public static class JourneyWorld
 
     static readonly SemaphoreSlim gate = new(1, 1);
     static readonly Lazy<IWorldTables> tables = new(ShippedWorldTables.Load);
-    static string? template;
+    static readonly Dictionary<(string Key, int TurnSeconds), string> templates = [];
 
     public static IWorldTables Tables => tables.Value;
 
@@ -34,8 +34,8 @@ public static class JourneyWorld
         await gate.WaitAsync();
         try
         {
-            if (template is not null)
-                return template;
+            if (templates.TryGetValue((encodeKey, turnSeconds), out var made))
+                return made;
             var dir = Directory.CreateTempSubdirectory("brevanto-journey-template-").FullName;
             var server = await ServerHost.StartAsync(
                 new ServerOptions
@@ -50,7 +50,7 @@ public static class JourneyWorld
             );
             await server.DisposeAsync();
             AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(dir);
-            return template = dir;
+            return templates[(encodeKey, turnSeconds)] = dir;
         }
         finally
         {

@@ -40,57 +40,14 @@ public static class ScreenTree
             yield return w;
     }
 
-    /// <summary>The top-level widget that holds this one.</summary>
-    public static Widget LayerOf(Widget widget)
-    {
-        var w = widget;
-        while (w.Parent is Widget parent)
-            w = parent;
-        return w;
-    }
+    // The rest is the interface audit's, so that a journey and the audit see a widget alike.
+    public static Widget LayerOf(Widget widget) => UiAudit.LayerOf(widget);
 
-    /// <summary>True when the widget sits inside a widget that masks its children.</summary>
-    public static bool IsMasked(Widget widget)
-    {
-        for (var w = widget.Parent as Widget; w is not null; w = w.Parent as Widget)
-            if (w.Clip)
-                return true;
-        return false;
-    }
+    public static bool IsMasked(Widget widget) => UiAudit.IsMasked(widget);
 
-    /// <summary>The part of the widget that shows: inside every mask around it and inside the window.</summary>
-    public static SKRect VisibleRect(Widget widget, SKSize canvas)
-    {
-        var r = widget.Bounds;
-        for (var w = widget.Parent as Widget; w is not null; w = w.Parent as Widget)
-            if (w.Clip && !r.IntersectsWith(w.Bounds))
-                return SKRect.Empty;
-            else if (w.Clip)
-                r.Intersect(w.Bounds);
-        var window = SKRect.Create(canvas);
-        if (!r.IntersectsWith(window))
-            return SKRect.Empty;
-        r.Intersect(window);
-        return r.Width < 1 || r.Height < 1 ? SKRect.Empty : r;
-    }
+    public static SKRect VisibleRect(Widget widget, SKSize canvas) => UiAudit.VisibleRect(widget, canvas);
 
-    public static bool IsWithin(Widget? widget, Widget? ancestor)
-    {
-        if (widget is null || ancestor is null)
-            return false;
-        for (Node? n = widget; n is not null; n = n.Parent)
-            if (n == ancestor)
-                return true;
-        return false;
-    }
+    public static bool IsWithin(Widget? widget, Widget? ancestor) => UiAudit.IsWithin(widget, ancestor);
 
-    /// <summary>The widget's place in the tree by names, for failure messages.</summary>
-    public static string PathOf(Widget widget)
-    {
-        var names = new List<string>();
-        for (var w = widget; w is not null; w = w.Parent as Widget)
-            names.Add(w is Label l && w == widget ? $"{w.Name} \"{l.Text}\"" : w.Name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
+    public static string PathOf(Widget widget) => UiAudit.PathOf(widget);
 }

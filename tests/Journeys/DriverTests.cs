@@ -15,7 +15,6 @@ public sealed class DriverTests
     public void A_covered_control_cannot_be_pressed_and_a_faulty_screen_is_reported()
     {
         using var journey = Journey.Start();
-        journey.Tap(journey.WaitFor("ButtonApply", seconds: 10)); // the language choice of a first start
         var play = journey.WaitFor("ButtonPlay", seconds: 10);
         var cover = journey.Ui.Add(
             new Widget("Cover")
@@ -29,6 +28,14 @@ public sealed class DriverTests
                     new Label("\u2603 snow") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 60) },
                     new Button("Far away") { Anchor = Anchor.TopLeft, Position = new SKPoint(1400, 20) },
                     new Icon("no-such-icon") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 100) },
+                    new Button("Under") { Anchor = Anchor.TopLeft, Position = new SKPoint(20, 300) },
+                    new Widget("Sheet")
+                    {
+                        Anchor = Anchor.TopLeft,
+                        Position = new SKPoint(10, 290),
+                        Size = new SKSize(300, 80),
+                        Background = new Box { Fill = SKColors.White },
+                    },
                     new TextField(name: "Field")
                     {
                         Anchor = Anchor.Top,
@@ -42,10 +49,15 @@ public sealed class DriverTests
 
         Assert.Contains("covered by Cover", Assert.Throws<JourneyFailure>(() => journey.Tap(play)).Message);
         var problems = ScreenCheck.Problems(journey.Ui, journey.Host.Tree.Root);
-        Assert.Contains(problems, p => p.StartsWith("missing text: Cover/Blank", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.StartsWith("missing glyph: Cover/Label", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.StartsWith("missing picture: Cover/Icon", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.StartsWith("control out of reach: Cover/Button", StringComparison.Ordinal));
+        Assert.Contains("Cover/Blank: empty text", problems);
+        Assert.Contains(problems, p => p.StartsWith("Cover/Label: no font draws U+2603", StringComparison.Ordinal));
+        Assert.Contains("Cover/Icon: no icon \"no-such-icon\"", problems);
+        Assert.Contains(
+            problems,
+            p => p.StartsWith("Cover/Button: control is off the canvas", StringComparison.Ordinal)
+        );
+        Assert.Contains("Cover/Button: control is covered by Cover/Sheet", problems);
+        Assert.DoesNotContain(problems, p => p.Contains("ButtonPlay", StringComparison.Ordinal)); // under a box on top
         Assert.DoesNotContain(problems, p => p.Contains("Field", StringComparison.Ordinal));
 
         // Keys reach the field that a press gave the keyboard to.
@@ -61,7 +73,7 @@ public sealed class DriverTests
     }
 
     [Fact]
-    public void A_jump_moves_the_game_and_the_server_together()
+    public void A_jump_moves_the_game_and_the_server_together_and_the_background_only_the_server()
     {
         using var journey = Journey.Start();
         var before = journey.ServerTime.GetUtcNow();
@@ -69,6 +81,16 @@ public sealed class DriverTests
         journey.Jump(3600);
         Assert.Equal(3600, journey.Host.Clock.RealTime - realBefore, 1);
         Assert.Equal(3600, (journey.ServerTime.GetUtcNow() - before).TotalSeconds, 1);
+
+        int paused = 0,
+            resumed = 0;
+        journey.Host.Paused += () => paused++;
+        journey.Host.Resumed += () => resumed++;
+        long steps = journey.Host.Clock.Step;
+        journey.Background(600);
+        Assert.Equal((1, 1), (paused, resumed));
+        Assert.Equal(1, journey.Host.Clock.Step - steps);
+        Assert.Equal(4200, (journey.ServerTime.GetUtcNow() - before).TotalSeconds, 0);
     }
 
     /// <summary>Posts once, on its first step, and notes the step in which the reply is there.</summary>
@@ -102,5 +124,24 @@ public sealed class DriverTests
         journey.Step(2);
         Assert.Equal(1, node.SeenAt - node.SentAt);
         Assert.Contains("login/check_version.php", journey.Exchanges.Paths);
+    }
+
+    [Fact]
+    public void A_change_the_server_did_not_make_is_found_by_a_fresh_load()
+    {
+        using var journey = Journey.Start(
+            new JourneyOptions { BeforeLaunch = Title.ReturningPlayerJourney.FoundEarlier }
+        );
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        journey.StepUntil(() => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"), "in the main scene");
+        journey.CompareStoreWithFreshLoad();
+
+        var store = (Brevanto.Client.Global)journey.Host.Tree.FindByTag("Global")!;
+        store.CompanyCash += 1000;
+        store.CompanyName[0] += " Express";
+        var failure = Assert.Throws<JourneyFailure>(() => journey.CompareStoreWithFreshLoad()).Message;
+        Assert.Contains("Global.CompanyCash", failure);
+        Assert.Contains("Global.CompanyName[0]", failure);
+        journey.CompareStoreWithFreshLoad("Global.CompanyCash", "Global.CompanyName");
     }
 }

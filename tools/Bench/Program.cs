@@ -143,6 +143,8 @@ public static class Program
     /// <summary>In a child process: opens the window as the game does or as a bare window, and says when the first frame is up.</summary>
     static int FirstFrame(bool game)
     {
+        if (game)
+            Brevanto.Client.ShippedResources.Check(); // as the program does before it opens the window
         var host = GameHost.Start(new HostOptions { Sound = game });
         string? dir = null;
         DesktopServices? services = null;

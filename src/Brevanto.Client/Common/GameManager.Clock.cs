@@ -300,6 +300,8 @@ public sealed partial class GameManager
 
     void ConstructionDone(bool inMain)
     {
+        // A city whose first airport is finished exists from now on, as the next reload would say.
+        gl.City[gl.AirportBuildCityIdx].exist = 1;
         resetAirportBuildTime();
         if (!inMain)
             return;

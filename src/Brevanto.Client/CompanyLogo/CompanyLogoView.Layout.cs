@@ -24,7 +24,7 @@ public sealed partial class CompanyLogoView
     protected override void OnCreated()
     {
         background = Add(
-            new Widget("Background")
+            new Widget("LogoBackground")
             {
                 Anchor = Anchor.Fill,
                 Order = LayerOrder,
@@ -54,5 +54,29 @@ public sealed partial class CompanyLogoView
         logo.Opacity = LogoAlpha;
         // The cover lets presses through once the title shows beneath it.
         background.Touchable = BackgroundAlpha > 0.5f;
+    }
+}
+
+// The fader's cover: one widget over everything, in the fade's colour at its opacity.
+public sealed partial class AutoFade
+{
+    public const int LayerOrder = 1000;
+
+    Widget? cover;
+
+    partial void Redraw()
+    {
+        cover ??= Add(
+            new Widget("FadeCover")
+            {
+                Anchor = Anchor.Fill,
+                Order = LayerOrder,
+                Touchable = true,
+            }
+        );
+        var c = CoverColour;
+        cover.Background = UiBox.Solid(new SKColor((byte)(c[0] * 255), (byte)(c[1] * 255), (byte)(c[2] * 255)));
+        cover.Opacity = c[3];
+        cover.Visible = c[3] > 0;
     }
 }

@@ -67,11 +67,7 @@ public sealed partial class MessageBox
                         Background = Layout == BoxLayout.Error ? ErrorPanel : Theme.Panel,
                         Items =
                         {
-                            new Icon(PictureName, item ? 96 : 120, PictureColour)
-                            {
-                                Anchor = Anchor.Left,
-                                Position = new SKPoint(Theme.Space.XLarge, Layout == BoxLayout.Question ? -30 : -10),
-                            },
+                            Guide(item),
                             new Label(Text, "TextMessage")
                             {
                                 Anchor = Anchor.Fill,
@@ -89,6 +85,30 @@ public sealed partial class MessageBox
             }
         );
     }
+
+    /// <summary>The guide character who tells the player, or the item that the box is about.</summary>
+    Widget Guide(bool item)
+    {
+        var at = new SKPoint(Theme.Space.XLarge, Layout == BoxLayout.Question ? -30 : -10);
+        if (item)
+            return new Icon(PictureName, 96, PictureColour) { Anchor = Anchor.Left, Position = at };
+        string file = Path.Combine(AppContext.BaseDirectory, "Resources", "Characters", CharacterFile);
+        return new Image(Brevanto.Engine.UI.Picture.FromFile(file), "ImageCharacter")
+        {
+            Anchor = Anchor.Left,
+            Position = at with { X = Theme.Space.Large },
+            Size = new SKSize(150, 150),
+        };
+    }
+
+    /// <summary>The captain tells, the engineer warns, the purser asks.</summary>
+    string CharacterFile =>
+        Picture switch
+        {
+            BoxPicture.ErrorCharacter => "character_1.svg",
+            BoxPicture.QuestionCharacter => "character_2.svg",
+            _ => "character_0.svg",
+        };
 
     static UiBox ErrorPanel => Theme.Panel with { Border = Theme.Colors.Red, BorderWidth = 2 };
 

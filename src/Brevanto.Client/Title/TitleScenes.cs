@@ -6,14 +6,10 @@ namespace Brevanto.Client;
 public static class TitleScenes
 {
     /// <summary>
-    /// Puts a globe into the hub scene for the screen and returns it; without one the hub is chosen
-    /// from the lists alone.
+    /// Puts a globe into the hub scene and returns it; the main view sets this. Without one the hub
+    /// is chosen from the lists alone.
     /// </summary>
-    public static Func<Scene, SelectMainHub, IHubGlobe?>? HubGlobe = static (scene, screen) =>
-    {
-        var globe = GlobeView.Build(scene, screen);
-        return new Brevanto.Client.HubGlobe(globe.Planet, globe.Camera);
-    };
+    public static Func<Scene, IHubGlobe?>? HubGlobe;
 
     public static void Register()
     {
@@ -26,7 +22,7 @@ public static class TitleScenes
             {
                 var scene = new Scene("SelectMainHub");
                 var screen = new SelectMainHub();
-                screen.planet_mgr = HubGlobe?.Invoke(scene, screen);
+                screen.planet_mgr = HubGlobe?.Invoke(scene);
                 scene.Add(screen);
                 return scene;
             }

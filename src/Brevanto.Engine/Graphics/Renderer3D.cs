@@ -97,8 +97,10 @@ public sealed class Renderer3D
                 cameras.Add(c);
                 break;
         }
-        foreach (var child in n.Children)
-            Walk(child);
+        // By index: walking the tree every frame must not allocate an enumerator per node.
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+            Walk(children[i]);
     }
 
     Sun? FindSun(Node root)
@@ -107,8 +109,9 @@ public sealed class Renderer3D
             return null;
         if (root is Sun s)
             return s;
-        foreach (var c in root.Children)
-            if (FindSun(c) is { } found)
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindSun(children[i]) is { } found)
                 return found;
         return null;
     }
@@ -118,6 +121,7 @@ public sealed class Renderer3D
         if (generation == Gpu.Generation)
             return;
         generation = Gpu.Generation;
+        locations.Clear();
         lit = Gpu.Program(Shaders.LitVertex, Shaders.LitFragment);
         depth = Gpu.Program(Shaders.DepthVertex, Shaders.DepthFragment);
         curve = Gpu.Program(Shaders.CurveVertex, Shaders.CurveFragment);
@@ -344,7 +348,15 @@ public sealed class Renderer3D
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
 
-    static int Loc(uint program, string name) => Gpu.GL.GetUniformLocation(program, name);
+    /// <summary>Uniform places, asked of the driver once a program: asking passes the name as a new text each time.</summary>
+    static readonly Dictionary<(uint Program, string Name), int> locations = [];
+
+    static int Loc(uint program, string name)
+    {
+        if (!locations.TryGetValue((program, name), out int at))
+            locations[(program, name)] = at = Gpu.GL.GetUniformLocation(program, name);
+        return at;
+    }
 
     static unsafe void SetMatrix(uint program, string name, Matrix4x4 m) =>
         Gpu.GL.UniformMatrix4(Loc(program, name), 1, false, (float*)&m);

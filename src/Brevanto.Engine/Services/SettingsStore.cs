@@ -94,7 +94,7 @@ public sealed class SettingsStore : ISettingsStore
         return j.TryGetValue(out double d) ? d.ToString(CultureInfo.InvariantCulture) : fallback;
     }
 
-    // Held as a double, as a value read from the file is: an int inside a JsonValue reads back only as an int.
+    // Kept as a double, as a number read from the file is, so that it reads back before a save as well.
     public void SetInt(string key, int value) => Put(key, JsonValue.Create((double)value));
 
     public void SetFloat(string key, float value) => Put(key, JsonValue.Create((double)value));
@@ -105,7 +105,8 @@ public sealed class SettingsStore : ISettingsStore
 
     void Put(string key, JsonNode node)
     {
-        values[key] = node;
+        // Held as read from text, so that a value set now reads back exactly as one loaded from the file.
+        values[key] = JsonNode.Parse(node.ToJsonString());
         dirty = true;
     }
 

@@ -91,24 +91,29 @@ public readonly record struct Box
     /// A gradient drawn once into a strip one pixel wide and stretched: on the CPU that is about
     /// twenty times faster than a gradient shader over a whole panel.
     /// </summary>
-    static SKImage Strip(SKColor top, SKColor bottom) =>
-        strips.GetOrAdd(
+    static SKImage Strip(SKColor top, SKColor bottom)
+    {
+        // The theme has a handful; a gradient whose colours are tweened would add one a frame.
+        if (strips.Count > 256)
+            strips.Clear();
+        return strips.GetOrAdd(
             (top, bottom),
             static key =>
             {
                 using var bitmap = new SKBitmap(1, StripLength);
                 using (var canvas = new SKCanvas(bitmap))
-                using (var paint = new SKPaint())
-                {
-                    paint.Shader = SKShader.CreateLinearGradient(
+                using (
+                    var gradient = SKShader.CreateLinearGradient(
                         new SKPoint(0, 0),
                         new SKPoint(0, StripLength),
                         [key.Item1, key.Item2],
                         SKShaderTileMode.Clamp
-                    );
+                    )
+                )
+                using (var paint = new SKPaint { Shader = gradient })
                     canvas.DrawRect(0, 0, 1, StripLength, paint);
-                }
                 return SKImage.FromBitmap(bitmap);
             }
         );
+    }
 }

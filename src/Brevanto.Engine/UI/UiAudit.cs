@@ -1,74 +1,168 @@
-using System.Text;
+using System.Globalization;
 using SkiaSharp;
 
 namespace Brevanto.Engine.UI;
 
 /// <summary>
-/// Looks over everything shown for what a player must never see: a character that no font can
-/// draw, a text cut off that is not allowed to be, an empty text, a picture or icon that could not
-/// be read, and a control that lies off the canvas. Each finding names the widget by its path.
+/// What a player must never see on a screen: a missing text, glyph or picture, a text cut off, and
+/// a control that cannot be pressed because it lies outside the window or under something else in
+/// its own layer. Each finding starts with its kind and names the widget by its path.
 /// </summary>
 public static class UiAudit
 {
-    public static IReadOnlyList<string> Check(UiRoot ui)
+    public static List<string> Check(UiRoot ui)
     {
-        ui.Layout();
-        var found = new List<string>();
-        var everywhere = SKRect.Create(-1e6f, -1e6f, 2e6f, 2e6f);
+        var window = ui.CanvasBounds;
+        window.Inflate(0.5f, 0.5f);
+        var problems = new List<string>();
         foreach (var layer in ui.Layers)
-            Visit(layer, layer.Name ?? "", everywhere, found);
-        return found;
-    }
-
-    static void Visit(Widget widget, string path, SKRect visible, List<string> found)
-    {
-        if (!widget.IsShown || widget.Opacity <= 0.001f)
-            return;
-        if (widget.Clip)
-            visible = SKRect.Intersect(visible, widget.Bounds);
-        // A widget scrolled or clipped out of sight is not shown, and neither is anything in it.
-        if (visible.IsEmpty || !visible.IntersectsWith(widget.Bounds))
-            return;
-        CheckOne(widget, path, found);
-        foreach (var child in widget.DrawOrder())
-            Visit(child, path + "/" + child.Name, visible, found);
-    }
-
-    static void CheckOne(Widget widget, string path, List<string> found)
-    {
-        switch (widget)
+        foreach (var w in UiRoot.Descendants(layer))
         {
-            case Label label when label.Text.Length == 0:
-                found.Add($"{path}: empty text");
-                break;
+            if (!ShowsAtAll(w))
+                continue;
+            var visible = VisibleRect(w, ui.CanvasSize);
+            bool masked = IsMasked(w);
+            if (visible.IsEmpty && masked)
+                continue; // Scrolled away inside a list or a view.
+            CheckOne(ui, w, PathOf(w), visible, masked, window, problems);
+        }
+        return problems;
+    }
+
+    static void CheckOne(
+        UiRoot ui,
+        Widget w,
+        string path,
+        SKRect visible,
+        bool masked,
+        SKRect window,
+        List<string> problems
+    )
+    {
+        switch (w)
+        {
             case Label label:
-                if (label.MissingCharacters.Count > 0)
-                    found.Add($"{path}: no font draws {Codes(label.MissingCharacters)} in \"{label.Text}\"");
-                if (label.IsCut && !label.MayBeCut)
-                    found.Add($"{path}: \"{label.Text}\" is cut off");
+                CheckText(label, path, masked, window, problems);
                 break;
-            case Icon icon when icon.IsMissing:
-                found.Add($"{path}: no icon \"{icon.Glyph}\"");
+            case Icon { IsMissing: true } icon:
+                problems.Add($"missing picture: {path} (icon \"{icon.Glyph}\")");
                 break;
             case Image { IsMissing: true } image:
-                found.Add($"{path}: picture \"{image.Picture!.Name}\" could not be read");
+                problems.Add($"missing picture: {path} (\"{image.Picture!.Name}\")");
                 break;
         }
-        if (
-            widget.IsControl
-            && widget.IsEnabled
-            && !widget.Ui!.CanvasBounds.Contains(widget.Bounds.MidX, widget.Bounds.MidY)
-        )
-            found.Add($"{path}: control is off the canvas at {widget.Bounds}");
+        if (w.IsControl && w.IsEnabled)
+            CheckReach(ui, w, path, visible, masked, window, problems);
     }
 
-    static string Codes(IReadOnlyList<int> codes)
+    static void CheckText(Label label, string path, bool masked, SKRect window, List<string> problems)
     {
-        var text = new StringBuilder();
-        foreach (int c in codes.Distinct())
-            text.Append(text.Length > 0 ? ", " : "")
-                .Append("U+")
-                .Append(c.ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
-        return text.ToString();
+        if (string.IsNullOrWhiteSpace(label.Text))
+        {
+            problems.Add($"missing text: {path}");
+            return;
+        }
+        if (label.MissingCharacters.Count > 0)
+            problems.Add(
+                $"missing glyph: {path} has no font for "
+                    + string.Join(
+                        " ",
+                        label
+                            .MissingCharacters.Distinct()
+                            .Select(c => "U+" + c.ToString("X4", CultureInfo.InvariantCulture))
+                    )
+            );
+        if (label.IsCut && !label.MayBeCut)
+            problems.Add($"text cut off: {path}");
+        else if (!masked && !window.Contains(label.Bounds))
+            problems.Add($"text cut off by the window's edge: {path}");
+    }
+
+    static void CheckReach(
+        UiRoot ui,
+        Widget control,
+        string path,
+        SKRect visible,
+        bool masked,
+        SKRect window,
+        List<string> problems
+    )
+    {
+        if (visible.IsEmpty)
+        {
+            problems.Add($"control out of reach: {path} lies outside the window");
+            return;
+        }
+        if (!masked && !window.Contains(control.Bounds))
+            problems.Add($"control out of reach: {path} runs past the window's edge");
+        var hit = ui.HitTest(new SKPoint(visible.MidX, visible.MidY));
+        if (hit is null || IsWithin(hit, control) || IsWithin(control, hit))
+            return;
+        // A box opened over the screen covers it on purpose; within one layer nothing may.
+        if (LayerOf(hit) == LayerOf(control))
+            problems.Add($"control out of reach: {path} is covered by {PathOf(hit)}");
+    }
+
+    /// <summary>False for a widget faded out entirely, or inside one.</summary>
+    static bool ShowsAtAll(Widget widget)
+    {
+        for (Widget? w = widget; w is not null; w = w.Parent as Widget)
+            if (w.Opacity <= 0.001f)
+                return false;
+        return true;
+    }
+
+    /// <summary>The top-level widget that holds this one.</summary>
+    public static Widget LayerOf(Widget widget)
+    {
+        var w = widget;
+        while (w.Parent is Widget parent)
+            w = parent;
+        return w;
+    }
+
+    /// <summary>True when the widget sits inside a widget that masks its children.</summary>
+    public static bool IsMasked(Widget widget)
+    {
+        for (var w = widget.Parent as Widget; w is not null; w = w.Parent as Widget)
+            if (w.Clip)
+                return true;
+        return false;
+    }
+
+    /// <summary>The part of the widget that shows: inside every mask around it and inside the window.</summary>
+    public static SKRect VisibleRect(Widget widget, SKSize canvas)
+    {
+        var r = widget.Bounds;
+        for (var w = widget.Parent as Widget; w is not null; w = w.Parent as Widget)
+            if (w.Clip && !r.IntersectsWith(w.Bounds))
+                return SKRect.Empty;
+            else if (w.Clip)
+                r.Intersect(w.Bounds);
+        var window = SKRect.Create(canvas);
+        if (!r.IntersectsWith(window))
+            return SKRect.Empty;
+        r.Intersect(window);
+        return r.Width < 1 || r.Height < 1 ? SKRect.Empty : r;
+    }
+
+    public static bool IsWithin(Widget? widget, Widget? ancestor)
+    {
+        if (widget is null || ancestor is null)
+            return false;
+        for (Core.Node? n = widget; n is not null; n = n.Parent)
+            if (n == ancestor)
+                return true;
+        return false;
+    }
+
+    /// <summary>The widget's place in the tree by names, a label with its text, for failure messages.</summary>
+    public static string PathOf(Widget widget)
+    {
+        var names = new List<string>();
+        for (var w = widget; w is not null; w = w.Parent as Widget)
+            names.Add(w is Label l && w == widget ? $"{w.Name} \"{l.Text}\"" : w.Name);
+        names.Reverse();
+        return string.Join("/", names);
     }
 }

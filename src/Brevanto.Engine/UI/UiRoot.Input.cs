@@ -20,6 +20,7 @@ public sealed partial class UiRoot
     public bool HandlePointer(in PointerEvent e)
     {
         var p = ToCanvas(e.X, e.Y);
+        pointerAt = p;
         var hit = HitTest(p);
         UpdateHover(hit);
         if (e.IsHover)

@@ -47,6 +47,7 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
     PointerGesture? gesture;
     Widget? hovered;
     IFocusable? focused;
+    SKPoint? pointerAt;
 
     public UiRoot(FontLibrary? fonts = null)
         : base(nameof(UiRoot))
@@ -107,6 +108,12 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
 
     public bool WantsText => focused is not null;
 
+    /// <summary>
+    /// Where the focused field's caret is, in canvas units (y down), for the window to hand to the
+    /// input method so that its candidate list opens beside the text; null without a field.
+    /// </summary>
+    public SKRect? TextInputArea => (focused as TextField)?.CaretRect;
+
     /// <summary>Raised by the back key when no shown widget answered it.</summary>
     public event Action? BackPressed;
 
@@ -118,7 +125,11 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
     {
         needsRedraw = true;
         layoutDirty = true;
+        Changes++;
     }
+
+    /// <summary>Counts the changes asked to be drawn, so that a test can tell when the interface has settled.</summary>
+    public long Changes { get; private set; }
 
     /// <summary>The canvas size in units for a window of this many pixels.</summary>
     public static SKSize CanvasFor(float pixelWidth, float pixelHeight)
@@ -150,6 +161,9 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
         var canvas = SKRect.Create(CanvasSize);
         foreach (var layer in layers)
             layer.Arrange(layer.AnchoredRect(canvas));
+        // What moved under a still pointer, as rows do while a wheel turn glides, takes the hover.
+        if (pointerAt is { } at && gesture is null)
+            UpdateHover(HitTest(at));
     }
 
     public void Draw(SKCanvas canvas, float width, float height, float pixelsPerUnit)

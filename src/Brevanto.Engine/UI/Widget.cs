@@ -213,7 +213,9 @@ public class Widget : Node, IEnumerable<Node>
         int pass = Ui?.LayoutPass ?? -1;
         if (pass >= 0 && pass == measuredPass && availableWidth.Equals(measuredFor))
             return measured;
-        var content = MeasureContent(Math.Max(0, availableWidth - Padding.Horizontal));
+        // A widget of fixed width lays its content out in that width, whatever its parent offers.
+        float width = Size.Width > 0 ? Size.Width : availableWidth;
+        var content = MeasureContent(Math.Max(0, width - Padding.Horizontal));
         measured = new SKSize(
             Size.Width > 0 ? Size.Width : content.Width + Padding.Horizontal,
             Size.Height > 0 ? Size.Height : content.Height + Padding.Vertical

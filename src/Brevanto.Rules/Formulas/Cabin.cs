@@ -22,6 +22,39 @@ public static class Cabin
         { 1.8f, 0.3f, 3.6f, 2.4f },
     };
 
+    /// <summary>Tenths of a thousand dollars a seat for each of the four options, by class.</summary>
+    static readonly int[,] OptionTenths =
+    {
+        { 10, 3, 16, 24 },
+        { 14, 3, 24, 24 },
+        { 18, 3, 36, 24 },
+    };
+
+    /// <summary>
+    /// The price of a new plane with its cabin as fitted: the catalogue price less the bare cabin, plus
+    /// its seats (a third dearer per style step) and their options. A freighter costs its catalogue price.
+    /// </summary>
+    public static int Price(
+        int catalogue,
+        int classNum,
+        int maxPayload,
+        ReadOnlySpan<int> seats,
+        ReadOnlySpan<int> classify
+    )
+    {
+        if (classNum == 0)
+            return catalogue;
+        int price = catalogue - maxPayload;
+        for (int i = 0; i < 3; i++)
+        {
+            price += (int)(seats[i] * SeatPrice[i] * (1f + 0.3f * (classify[i] % 8)));
+            for (int option = 0; option < 4; option++)
+                if ((classify[i] & (1 << (3 + option))) != 0)
+                    price += seats[i] * OptionTenths[i, option] / 10;
+        }
+        return price;
+    }
+
     /// <summary>The model's appeal in a month: its preference against the years since 1960.</summary>
     public static float ModelSatisfaction(int preference, int turn) => preference * 1000f / (turn / 12f + 40f);
 

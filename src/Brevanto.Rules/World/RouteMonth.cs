@@ -4,12 +4,14 @@ namespace Brevanto.Rules.World;
 
 /// <summary>One plane flying a route, as the month's costs see it.</summary>
 /// <param name="Satisfaction">The cabin's satisfaction after wear, in tenths of a per cent.</param>
+/// <param name="Seats">Economy, business and first seats as fitted; a freighter's tons are its economy.</param>
 public readonly record struct PlaneInService(
     ModelFacts Model,
     int LifetimeLeft,
     int Value,
     bool Leased,
-    int Satisfaction
+    int Satisfaction,
+    int[] Seats
 );
 
 /// <summary>What a route earns and spends in one month, in thousands of dollars.</summary>
@@ -54,22 +56,40 @@ public static class RouteMonth
         return Math.Clamp(sum / planes.Count / 2 + 5 * Math.Clamp(serviceLevel, 0, 100), 0, 1000);
     }
 
-    /// <summary>Seats (or tons) a month, both directions.</summary>
-    public static int Capacity(IReadOnlyList<PlaneInService> planes, int weeklySchedule)
+    /// <summary>Seats (or tons) a month, both directions, of all classes or of one (0 economy, 1 business, 2 first).</summary>
+    public static int Capacity(IReadOnlyList<PlaneInService> planes, int weeklySchedule, int seatClass = -1)
     {
         if (planes.Count == 0)
             return 0;
         long seats = 0;
         foreach (var p in planes)
-            seats += p.Model.Payload;
+            for (int c = 0; c < 3; c++)
+                if (seatClass < 0 || c == seatClass)
+                    seats += p.Seats[c];
         return (int)Math.Min(int.MaxValue, seats * Flights(weeklySchedule) * 2 / planes.Count);
+    }
+
+    /// <summary>
+    /// The month's travellers by class: each class fills as the whole cabin does, and what the division
+    /// leaves over flies economy.
+    /// </summary>
+    public static int[] ByClass(IReadOnlyList<PlaneInService> planes, int weeklySchedule, int carried)
+    {
+        int total = Capacity(planes, weeklySchedule);
+        var byClass = new int[3];
+        if (total == 0)
+            return byClass;
+        for (int c = 1; c < 3; c++)
+            byClass[c] = (int)((long)carried * Capacity(planes, weeklySchedule, c) / total);
+        byClass[0] = carried - byClass[1] - byClass[2];
+        return byClass;
     }
 
     public static RouteMonthFigures Figures(
         IReadOnlyList<PlaneInService> planes,
         int distance,
         int weeklySchedule,
-        int fare,
+        IReadOnlyList<int> fares,
         int carried,
         int serviceCost,
         float fuelPrice,
@@ -84,7 +104,7 @@ public static class RouteMonth
             insurance = 0;
         foreach (var p in planes)
         {
-            float burn = p.Model.Payload * 0.045f / MathF.Max(0.1f, p.Model.FuelEfficiency);
+            float burn = p.Model.Payload * 0.03f / MathF.Max(0.1f, p.Model.FuelEfficiency);
             fuel += (long)(km * burn * fuelPrice / 1000f);
             personnel += p.Model.Crew * 25L * salaryRate / 100;
             float wear =
@@ -93,7 +113,12 @@ public static class RouteMonth
             lease += p.Leased ? Trade.MonthlyLease(p.Model) : 0;
             insurance += p.Value / 500;
         }
-        long income = (long)carried * fare / 1000;
+        // Each class pays its own fare; a class without one pays the economy fare.
+        var byClass = ByClass(planes, weeklySchedule, carried);
+        long dollars = 0;
+        for (int c = 0; c < 3; c++)
+            dollars += (long)byClass[c] * (c < fares.Count && fares[c] > 0 ? fares[c] : fares[0]);
+        long income = dollars / 1000;
         // The service cost is dollars a passenger served.
         long service = (long)carried * Math.Max(0, serviceCost) / 1000;
         return new(

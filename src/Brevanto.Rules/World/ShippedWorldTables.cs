@@ -21,8 +21,7 @@ public static class ShippedWorldTables
                         economy.BusinessFactor,
                         economy.TourismFactor,
                         economy.Multiplier,
-                        economy.HasAirport,
-                        FirstAirportLevel: economy.AirportLevel
+                        economy.AirportLevel
                     );
                 }
             )

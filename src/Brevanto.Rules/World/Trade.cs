@@ -9,9 +9,8 @@ public static class Trade
     /// <summary>The most planes of one order.</summary>
     public const int MaxOrderQuantity = 5;
 
-    /// <summary>Cash paid when ordering: the price, or for a lease the down payment.</summary>
-    public static long OrderPrice(ModelFacts model, int quantity, bool lease) =>
-        lease ? (long)quantity * (int)(model.Price * 0.15f) : (long)model.Price * quantity;
+    /// <summary>Cash paid for each plane when a lease is ordered.</summary>
+    public static int DownPayment(ModelFacts model) => (int)(model.Price * 0.15f);
 
     /// <summary>Credits for an urgent order, which is delivered at once.</summary>
     public static int UrgentCredits(ModelFacts model, int quantity) => (int)((long)model.Price * quantity / 100000 + 1);
@@ -23,17 +22,11 @@ public static class Trade
     public static int PlaneValue(ModelFacts model, int monthsUsed) =>
         Math.Max(model.Price / 10, model.Price - (int)((long)model.Price * monthsUsed / PlaneLifetime));
 
-    /// <summary>One-off price of one slot at an airport of a level.</summary>
-    public static int SlotPrice(int airportLevel) => 10 + 6 * Math.Max(0, airportLevel);
-
-    /// <summary>Monthly fee of one slot.</summary>
+    /// <summary>Monthly fee of one slot held, in thousands; a slot costs nothing more, nor does a landing.</summary>
     public static int SlotFee(int airportLevel) => 2 + Math.Max(0, airportLevel);
 
-    /// <summary>The level of a city's main airport: the shipped table's, or one that grows with what the city draws.</summary>
-    public static int AirportLevel(CityFacts city) =>
-        city.FirstAirportLevel >= 0
-            ? city.FirstAirportLevel
-            : Math.Clamp((city.BusinessLevel + city.TourismLevel) / 8, 0, 5);
+    /// <summary>The level of a city's main airport; 0 where it has none.</summary>
+    public static int AirportLevel(CityFacts city) => Math.Max(0, city.AirportLevel);
 
     /// <summary>Weekly slots of a city's main airport: room for a channel's twenty airlines at a big hub.</summary>
     public static int AirportSlots(CityFacts city) => 300 + 150 * AirportLevel(city);

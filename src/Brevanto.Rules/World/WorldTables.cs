@@ -3,8 +3,8 @@ using Brevanto.Rules.Formulas;
 namespace Brevanto.Rules.World;
 
 /// <summary>
-/// What the world needs to know of one city: where it lies, what it draws and the level of the airport it
-/// starts with (-1 where the shipped table gives none, and the level then follows from what the city draws).
+/// What the world needs to know of one city: where it lies, what it draws, and the level of the airport
+/// it starts with (1 to 7; below 0 it has none and airlines cannot fly there).
 /// </summary>
 public sealed record CityFacts(
     int Country,
@@ -13,13 +13,14 @@ public sealed record CityFacts(
     float Business,
     float Tourism,
     float Multiplier,
-    bool Usable,
+    int AirportLevel,
     int HotelPrice = 0,
     int TravelAgencyPrice = 0,
-    int LimousinePrice = 0,
-    int FirstAirportLevel = -1
+    int LimousinePrice = 0
 )
 {
+    public bool Usable => AirportLevel >= 0;
+
     /// <summary>Business demand level, as the client shows it.</summary>
     public int BusinessLevel => LoadFigures.Demand(Business, Multiplier);
 

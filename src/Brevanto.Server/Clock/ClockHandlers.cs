@@ -33,7 +33,7 @@ internal static class ClockHandlers
 
     public static string RequestSlotDone(Request r) => r.ReadAll ? "request_done_ok" : Errors.BadRequest;
 
-    public static string BuildAirportDone(Request r) => r.ReadAll ? "build_airport_done_ok" : Errors.BadRequest;
+    public static string BuildAirportDone(Request r) => Airports.ConstructionHandlers.BuildAirportDone(r);
 
     public static string AirportInfo(Request r)
     {
@@ -42,6 +42,8 @@ internal static class ClockHandlers
         r.Read.Int();
         if (!r.ReadAll)
             return Errors.BadRequest;
+        if (r.Company is { } company && Construction.At(r.ChannelOf(company), city, place) is { Finished: true })
+            return $"0` {Construction.SlotsOfNewAirport}` 0` get_airport_info_ok";
         if (!Slots.Exists(r.World, city, place))
             return Errors.OutOfRange;
         return $"0` {Slots.Total(r.World, city)}` {Slots.Level(r.World, city)}` get_airport_info_ok";

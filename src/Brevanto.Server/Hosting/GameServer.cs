@@ -180,6 +180,9 @@ internal sealed class GameServer : IDisposable
             foreach (var company in World.Companies)
                 if (Timed.FinishDue(World, company, now))
                     changed.Add(company);
+            foreach (var channel in World.Channels)
+                if (Construction.FinishDue(channel, now))
+                    changed.Add(channel);
             Commit(changed, null);
             foreach (var channel in World.Channels.Where(c => !c.Finished && c.NextTurnAt <= now).ToList())
                 await SettleOne(channel, now);

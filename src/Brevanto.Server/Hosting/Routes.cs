@@ -6,6 +6,7 @@ using Brevanto.Server.Clock;
 using Brevanto.Server.CompanyInfo;
 using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
+using Brevanto.Server.Info;
 using Brevanto.Server.Loads;
 using Brevanto.Server.Routes;
 
@@ -45,6 +46,21 @@ internal static class Routes
             new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
             new(Paths.RequestSlot, SlotHandlers.RequestSlot, Credentials.Last, Changes: true),
             new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
+            new(Paths.CheckNewAirport, ConstructionHandlers.CheckNewAirport, Credentials.Last),
+            new(Paths.BuildAirport, ConstructionHandlers.BuildAirport, Credentials.Last, Changes: true),
+            new(Paths.CancelAirportBuild, ConstructionHandlers.CancelAirportBuild, Credentials.Last, Changes: true),
+            new(
+                Paths.RequestSlotChangeExpress,
+                PendingHandlers.RequestSlotChangeExpress,
+                Credentials.Last,
+                Changes: true
+            ),
+            new(Paths.RequestCancelSlot, PendingHandlers.RequestCancelSlot, Credentials.Last, Changes: true),
+            new(Paths.ExpandSlotRequest, PendingHandlers.ExpandSlotRequest, Credentials.Last, Changes: true),
+            new(Paths.OrderChangeExpress, OrderHandlers.OrderChangeExpress, Credentials.Last, Changes: true),
+            new(Paths.CancelPlaneOrder, OrderHandlers.CancelPlaneOrder, Credentials.Last, Changes: true),
+            new(Paths.ExpandOrderSlot, OrderHandlers.ExpandOrderSlot, Credentials.Last, Changes: true),
+            new(Paths.AllowCompetitorDetail, CompetitorHandlers.AllowCompetitorDetail, Credentials.Last, Changes: true),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
             new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.None, Changes: true),

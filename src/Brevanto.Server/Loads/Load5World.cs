@@ -20,8 +20,13 @@ internal static class Load5World
         var w = new ReplyWriter().Add(LoadCompany.Packed(r.Now));
         foreach (var c in cities)
             w.Add(c.HotelPrice, c.TravelAgencyPrice, c.LimousinePrice);
-        foreach (var c in cities)
-            w.Add(c.Usable ? 1 : 0, c.Business, c.Tourism, c.Multiplier);
+        for (int i = 0; i < cities.Count; i++)
+        {
+            var c = cities[i];
+            // A city whose first airport a player has finished building counts as one that exists.
+            bool built = Operations.Construction.At(channel, i, 0) is { Finished: true };
+            w.Add(c.Usable || built ? 1 : 0, c.Business, c.Tourism, c.Multiplier);
+        }
         var news = channel.News.Take(MaxNews).ToList();
         w.Add(news.Count);
         foreach (var n in news)

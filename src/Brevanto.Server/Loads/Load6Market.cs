@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -20,7 +21,7 @@ internal static class Load6Market
         if (company is null)
             return Errors.NoCompany;
         var w = new ReplyWriter();
-        Airports(r.World, channel, w);
+        Airports(r.World, channel, r.Account.Num, w);
         var models = r.World.Tables.Models;
         w.Add(models.Count);
         for (int k = 0; k < models.Count; k++)
@@ -42,16 +43,18 @@ internal static class Load6Market
             int before = company.Rank[list] == 0 ? rank : company.PreviousRank[list];
             w.Add(rank, before - rank);
         }
-        for (int row = 1; row <= LiveryCompanies; row++)
+        // The other airlines' liveries, the most valuable first, for the planes that the airport scene shows.
+        var others = lists[0].Where(c => c != company).Take(LiveryCompanies).ToList();
+        for (int row = 0; row < LiveryCompanies; row++)
         {
-            var colors = row < lists[0].Count ? lists[0][row].Colors : null;
+            var colors = row < others.Count ? others[row].Colors : null;
             for (int part = 0; part < 8; part++)
                 w.Add(colors?[part] ?? 16777215);
         }
         return w.End("load_ok");
     }
 
-    static void Airports(World world, Channel channel, ReplyWriter w)
+    static void Airports(World world, Channel channel, int me, ReplyWriter w)
     {
         var cities = world.Tables.Cities;
         var traffic = new Dictionary<int, (int Passengers, int Cargo, int Routes)>();
@@ -66,24 +69,37 @@ internal static class Load6Market
                     : (t.Passengers, t.Cargo + route.Passengers[0], t.Routes + 1);
         }
         var existing = Enumerable.Range(0, cities.Count).Where(c => Slots.Exists(world, c, 0)).ToList();
-        w.Add(existing.Count);
+        w.Add(existing.Count + channel.BuiltAirports.Count);
         foreach (int city in existing)
         {
             int level = Slots.Level(world, city);
             var t = traffic.GetValueOrDefault(city);
-            w.Add(
-                city,
-                0,
-                0,
-                city % 2,
-                level,
-                level > 4 ? 3
-                    : level < 2 ? 1
-                    : 2
-            );
+            w.Add(city, 0, 0, city % 2, level, LoadFigures.Runways(level));
             w.Add(Slots.Total(world, city), world.UsedSlots(channel.Number, city, 0), t.Passengers, t.Cargo, t.Routes);
-            w.Add(Trade.SlotPrice(level), Trade.SlotFee(level), 20, 10, 30, 40, 60, 30);
+            w.Add(Trade.SlotFee(level), 0, 20, 10, 30, 40, 60, 30);
         }
+        foreach (var a in channel.BuiltAirports)
+            BuiltAirportRecord(world, channel, a, me, w);
+    }
+
+    /// <summary>An airport built by a player: its owner and names, level −2 (own) or −1 while it is being built.</summary>
+    static void BuiltAirportRecord(World world, Channel channel, BuiltAirport a, int me, ReplyWriter w)
+    {
+        var shipped = Brevanto.Rules.Static.StaticTables.Shared.Cities;
+        int background = a.City < shipped.Count ? shipped[a.City].BackgroundImage : 0;
+        int level =
+            a.Finished ? 0
+            : a.Owner == me ? -2
+            : -1;
+        int total = a.Finished ? Construction.SlotsOfNewAirport : 0;
+        w.Add(a.City, a.Place, a.Owner, a.OwnerName, a.Name, a.Code, background);
+        w.Add(a.City % 2, level, 1, total, world.UsedSlots(channel.Number, a.City, a.Place), 0, 0, 0);
+        w.Add(Trade.SlotFee(1), 0, 20, 10, 30, 40, 60, 30);
+        w.Add(LoadCompany.Packed(a.DoneAt));
+        if (a.Owner == me)
+            w.AddAll(new int[13]);
+        else
+            w.Add(0);
     }
 
     static void RankRows(World world, List<Company> ordered, int list, ReplyWriter w)

@@ -29,6 +29,9 @@ internal sealed class Channel
     /// <summary>Channel averages per settled month, newest first, at most 60.</summary>
     public List<MonthAverages> History { get; set; } = [];
 
+    /// <summary>The airports that players have built or are building, in the order they were begun.</summary>
+    public List<BuiltAirport> BuiltAirports { get; set; } = [];
+
     /// <summary>The world's news, newest first, at most 30.</summary>
     public List<NewsItem> News { get; set; } = [];
 }

@@ -21,6 +21,9 @@ internal sealed class Company
     public int SalaryRate { get; set; } = 100;
     public int EmployeeRate { get; set; } = 100;
     public int RequestSlotMax { get; set; } = 2;
+
+    /// <summary>The turn for which the company may see other companies' lists, −1 none.</summary>
+    public int CompetitorDetailTurn { get; set; } = -1;
     public int OrderPlaneMax { get; set; } = 2;
 
     public List<Plane> Planes { get; set; } = [];
@@ -87,6 +90,19 @@ internal sealed class Books
     public int Expense => Amounts[4..13].Sum() + Amounts[14];
     public int Tax => Amounts[13];
     public int NetProfit => Income - Expense - Tax;
+
+    /// <summary>
+    /// The books of a month's sums: each line held within a 32-bit field (with room for the totals), and
+    /// the tax a share of the profit, none on a loss.
+    /// </summary>
+    public static Books From(long[] lines, int taxPercent)
+    {
+        var books = new Books();
+        for (int i = 0; i < Lines; i++)
+            books.Amounts[i] = (int)Math.Clamp(lines[i], 0, int.MaxValue / 16);
+        books.Amounts[13] = Math.Max(0, (int)((long)(books.Income - books.Expense) * taxPercent / 100));
+        return books;
+    }
 }
 
 internal sealed class Plane

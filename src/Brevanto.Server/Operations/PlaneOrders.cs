@@ -42,8 +42,14 @@ internal static class PlaneOrders
             return "not_available";
         if (!order.Urgent && Pending(company) >= company.OrderPlaneMax)
             return "now_ordering";
+        if (!Fits(model, order))
+            return Errors.OutOfRange;
         int credits = order.Urgent && channel.Kind != ChannelKind.Pro ? Trade.UrgentCredits(model, order.Quantity) : 0;
-        long price = Trade.OrderPrice(model, order.Quantity, order.Lease);
+        credits += Catalogue.UpgradeCredits(model.Price, order.Engine, order.Coating) * order.Quantity;
+        int unit = order.Lease
+            ? Trade.DownPayment(model)
+            : Cabin.Price(model.Price, model.ClassNum, model.Payload, order.Seats, order.Classify);
+        long price = (long)unit * order.Quantity;
         if (price > company.Cash)
             return Errors.NotEnoughCash;
         if (credits > account.Credit)
@@ -87,10 +93,34 @@ internal static class PlaneOrders
         return null;
     }
 
-    /// <summary>The default cabin of a model: all economy.</summary>
-    public static PlaneOrder Plain(int model, int quantity, ModelFacts facts) =>
-        new(model, quantity, false, [facts.Payload, 0, 0], [facts.IsFreighter ? 0 : DefaultPitch, 0, 0], [0, 0, 0]);
+    /// <summary>
+    /// A freighter carries its payload; a passenger cabin has the model's classes, no seat closer than the
+    /// least pitch of its class, and seats that take no more room than the model has.
+    /// </summary>
+    static bool Fits(ModelFacts model, PlaneOrder order)
+    {
+        if (model.IsFreighter)
+            return order.Seats is [var tons, 0, 0] && tons == model.Payload;
+        float room = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            if (order.Seats[i] == 0)
+                continue;
+            if (i >= model.ClassNum || order.Pitch[i] < Cabin.MinSeatPitch[i])
+                return false;
+            room += Cabin.SeatRatio[i] * order.Seats[i] * ((float)order.Pitch[i] / Cabin.MinSeatPitch[i]);
+        }
+        return room > 0 && room <= model.Payload * 1.001f;
+    }
 
-    /// <summary>The economy pitch that the catalogue starts from: a fifth more than the least.</summary>
-    static readonly int DefaultPitch = (int)(Cabin.MinSeatPitch[0] * 1.2f);
+    /// <summary>The plainest cabin of a model: as many economy seats as it takes, at the least pitch.</summary>
+    public static PlaneOrder Plain(int model, int quantity, ModelFacts facts) =>
+        new(
+            model,
+            quantity,
+            false,
+            [facts.Payload, 0, 0],
+            [facts.IsFreighter ? 0 : Cabin.MinSeatPitch[0], 0, 0],
+            [0, 0, 0]
+        );
 }

@@ -38,11 +38,7 @@ internal static class Slots
         var held = company.FindHolding(city, place);
         if (held?.RequestDoneAt is not null || PendingRequests(company) >= company.RequestSlotMax)
             return "now_requesting";
-        long price = (long)count * Trade.SlotPrice(Level(world, city));
-        if (price > company.Cash)
-            return Errors.NotEnoughCash;
-
-        company.Cash -= price;
+        // Slots cost only their monthly fee, from the month they are held.
         var holding = company.Holding(city, place);
         holding.RequestedSlots = count;
         holding.RequestDoneAt = now.AddSeconds(Waits.SlotRequestSeconds(company.Level, world.TurnSeconds));

@@ -42,7 +42,8 @@ internal static class Settlement
             plane.LifetimeLeft,
             plane.Value,
             plane.Leased,
-            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft)
+            RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft),
+            plane.Seats
         );
 
     public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
@@ -117,6 +118,7 @@ internal static class Settlement
         );
     }
 
+    /// <summary>Draws up the company's month, moves its cash by the net profit and its histories by a month.</summary>
     static void CloseBooks(
         World world,
         Channel channel,
@@ -125,68 +127,23 @@ internal static class Settlement
         Dictionary<Route, List<PlaneInService>> inService
     )
     {
-        var cities = world.Tables.Cities;
         float fuelPrice = Market.FuelPrice(channel.Turn);
-        var books = new Books();
-        var a = books.Amounts;
+        var lines = new long[Books.Lines];
         int passengers = 0,
             cargo = 0;
-        var flying = new HashSet<int>();
         foreach (var route in company.Routes)
         {
-            var planes = inService[route];
-            int distance = Geo.Distance(cities[route.City[0]], cities[route.City[1]]);
             int moved = carried.GetValueOrDefault(route);
-            var f = RouteMonth.Figures(
-                planes,
-                distance,
-                route.Schedule,
-                route.Fare[0],
-                moved,
-                route.ServiceCost,
-                fuelPrice,
-                company.SalaryRate
-            );
-            a[route.Classify == 0 ? 0 : 1] += f.Income;
-            a[4] += f.Personnel;
-            a[5] += f.Fuel;
-            a[9] += f.Service;
-            a[10] += f.Maintenance;
-            a[11] += f.Lease;
-            a[14] += f.Insurance;
+            Fly(world, company, route, inService[route], moved, fuelPrice, lines);
             if (route.Classify == 0)
                 passengers += moved;
             else
                 cargo += moved;
-            int capacity = RouteMonth.Capacity(planes, route.Schedule);
-            Push(route.Occupancy, capacity == 0 ? 0 : (int)(100L * moved / capacity));
-            Push(route.Passengers, moved);
-            Push(route.Profit, f.Profit);
-            route.OccupancyClass = [route.Occupancy[0], 0, 0];
-            route.Satisfaction = RouteMonth.Satisfaction(planes, route.ServiceLevel);
-            (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
-                [.. route.Fare],
-                route.Schedule,
-                route.CabinService,
-                route.Meal
-            );
-            foreach (int id in route.PlaneIds)
-                flying.Add(id);
-            int continent = world.Tables.CountryContinent[cities[route.City[0]].Country];
-            company.NameValue[continent] = MathF.Min(100f, company.NameValue[continent] + 0.2f);
         }
-        // Planes on the ground still cost their upkeep, and do not earn it back.
-        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
-        {
-            var idle = RouteMonth.Figures([InService(world, plane)], 0, 0, 0, 0, 0, fuelPrice, company.SalaryRate);
-            a[4] += idle.Personnel;
-            a[10] += idle.Maintenance;
-            a[11] += idle.Lease;
-            a[14] += idle.Insurance;
-        }
+        Ground(world, company, fuelPrice, lines);
         foreach (var h in company.Airports)
-            a[7] += h.OwnedSlots * Trade.SlotFee(Trade.AirportLevel(cities[h.City]));
-        a[13] = Math.Max(0, (books.Income - books.Expense) * TaxPercent / 100);
+            lines[7] += (long)h.OwnedSlots * Trade.SlotFee(Trade.AirportLevel(world.Tables.Cities[h.City]));
+        var books = Books.From(lines, TaxPercent);
 
         company.Cash += books.NetProfit;
         company.Before = company.Last;
@@ -197,6 +154,72 @@ internal static class Settlement
         Insert(company.ValueHistory, (int)Math.Clamp(Value(company) / 1000, int.MinValue, int.MaxValue));
         Insert(company.PassengerHistory, passengers);
         Insert(company.CargoHistory, cargo);
+    }
+
+    /// <summary>One route's month: its share of the books, its thirteen months and its settled settings.</summary>
+    static void Fly(
+        World world,
+        Company company,
+        Route route,
+        List<PlaneInService> planes,
+        int moved,
+        float fuelPrice,
+        long[] lines
+    )
+    {
+        var cities = world.Tables.Cities;
+        int distance = Geo.Distance(cities[route.City[0]], cities[route.City[1]]);
+        var f = RouteMonth.Figures(
+            planes,
+            distance,
+            route.Schedule,
+            route.Fare,
+            moved,
+            route.ServiceCost,
+            fuelPrice,
+            company.SalaryRate
+        );
+        lines[route.Classify == 0 ? 0 : 1] += f.Income;
+        lines[4] += f.Personnel;
+        lines[5] += f.Fuel;
+        lines[9] += f.Service;
+        lines[10] += f.Maintenance;
+        lines[11] += f.Lease;
+        lines[14] += f.Insurance;
+
+        int capacity = RouteMonth.Capacity(planes, route.Schedule);
+        Push(route.Occupancy, capacity == 0 ? 0 : (int)(100L * moved / capacity));
+        Push(route.Passengers, moved);
+        Push(route.Profit, f.Profit);
+        var byClass = RouteMonth.ByClass(planes, route.Schedule, moved);
+        for (int c = 0; c < 3; c++)
+        {
+            int seats = RouteMonth.Capacity(planes, route.Schedule, c);
+            route.OccupancyClass[c] = seats == 0 ? 0 : (int)(100L * byClass[c] / seats);
+        }
+        route.Satisfaction = RouteMonth.Satisfaction(planes, route.ServiceLevel);
+        (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
+            [.. route.Fare],
+            route.Schedule,
+            route.CabinService,
+            route.Meal
+        );
+        int continent = world.Tables.CountryContinent[cities[route.City[0]].Country];
+        company.NameValue[continent] = MathF.Min(100f, company.NameValue[continent] + 0.2f);
+    }
+
+    /// <summary>Planes on the ground still cost their upkeep, and do not earn it back.</summary>
+    static void Ground(World world, Company company, float fuelPrice, long[] lines)
+    {
+        var flying = company.Routes.SelectMany(r => r.PlaneIds).ToHashSet();
+        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
+        {
+            var idle = RouteMonth.Figures([InService(world, plane)], 0, 0, [0], 0, 0, fuelPrice, company.SalaryRate);
+            lines[4] += idle.Personnel;
+            lines[10] += idle.Maintenance;
+            lines[11] += idle.Lease;
+            lines[14] += idle.Insurance;
+        }
     }
 
     /// <summary>Planes in the fleet wear by a month; returns the value they lost.</summary>

@@ -106,6 +106,7 @@ static class GlobeWorld
         gl.User.landing_trial = 2;
         gl.CurrentTime = 19620501120000;
         gl.NextTurnOverTime = 19620501121500;
+        gl.AirportBuildSecond = 7200;
         for (int c = 0; c < Global.CityNum; c++)
         {
             gl.City[c].exist = 1;
@@ -189,7 +190,7 @@ sealed class GlobeWindow
     public readonly FakeSettings Settings = new();
     public readonly UiRoot Ui;
 
-    public GlobeWindow(Action<Global>? adjust = null)
+    public GlobeWindow(Action<Global>? adjust = null, Func<Brevanto.Engine.Core.Scene>? scene = null)
     {
         Global.count = 0;
         SceneLoader.gl = null;
@@ -204,7 +205,10 @@ sealed class GlobeWindow
         GlobeWorld.Fill(gl);
         adjust?.Invoke(gl);
         GameMainScene.Register();
-        Scenes.Load(Host.Tree, GameMainScene.Name);
+        if (scene is null)
+            Scenes.Load(Host.Tree, GameMainScene.Name);
+        else
+            Host.Tree.LoadScene(scene);
         Host.Steps(3);
     }
 

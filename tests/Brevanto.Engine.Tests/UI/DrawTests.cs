@@ -57,6 +57,62 @@ public class DrawTests
     }
 
     [Fact]
+    public void An_outlined_text_has_its_outline_colour_around_the_letters()
+    {
+        var ui = new UiHarness();
+        ui.Show(
+            new Label("I")
+            {
+                Anchor = Anchor.TopLeft,
+                Size = new SKSize(60, 60),
+                FontSize = 48,
+                AlignX = Engine.UI.Text.Align.Center,
+                Weight = Engine.UI.Text.FontWeight.Bold,
+                Color = SKColors.White,
+                OutlineColor = SKColors.Blue,
+                OutlineWidth = 3,
+            }
+        );
+
+        using var bitmap = ui.Ui.Render(1, SKColors.Black);
+
+        var across = Enumerable.Range(0, 60).Select(x => bitmap.GetPixel(x, 30)).ToList();
+        int firstBlue = across.FindIndex(c => c.Blue > 200 && c.Red < 60);
+        int firstWhite = across.FindIndex(c => c.Red > 200 && c.Blue > 200 && c.Green > 200);
+        Assert.InRange(firstBlue, 0, 59);
+        Assert.True(firstWhite > firstBlue, "the outline lies outside the letter");
+    }
+
+    [Fact]
+    public void A_nine_slice_frame_keeps_its_corners_and_stretches_its_middle()
+    {
+        // A 12-pixel picture: red corners of 4, green middle.
+        using var source = new SKBitmap(12, 12);
+        source.Erase(SKColors.Lime);
+        for (int x = 0; x < 12; x++)
+        for (int y = 0; y < 12; y++)
+            if ((x < 4 || x >= 8) && (y < 4 || y >= 8))
+                source.SetPixel(x, y, SKColors.Red);
+        using var png = source.Encode(SKEncodedImageFormat.Png, 100);
+        var ui = new UiHarness();
+        ui.Show(
+            new Image(Picture.FromBytes("frame.png", png.ToArray()))
+            {
+                Anchor = Anchor.TopLeft,
+                Size = new SKSize(100, 60),
+                Slice = new Thickness(4),
+            }
+        );
+
+        using var bitmap = ui.Ui.Render(1, SKColors.Black);
+
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(2, 2));
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(97, 57));
+        Assert.Equal(SKColors.Lime, bitmap.GetPixel(6, 30)); // a corner of 4 stays 4 wide
+        Assert.Equal(SKColors.Lime, bitmap.GetPixel(50, 2));
+    }
+
+    [Fact]
     public void A_burst_asks_for_frames_while_it_plays_and_none_once_it_is_over()
     {
         var ui = new UiHarness();
@@ -128,6 +184,36 @@ public class DrawTests
         Assert.Equal([PointerCursor.Hand, PointerCursor.Text, PointerCursor.Arrow, PointerCursor.Arrow], seen);
     }
 
+    [Fact]
+    public void Rows_that_glide_under_a_still_pointer_take_its_hover()
+    {
+        var ui = new UiHarness();
+        var table = ui.Show(
+            new Table(
+                [new TableColumn("Route", Flex: 1)],
+                (row, i) => row.Text(0).Text = "Route " + i,
+                rowTapped: _ => { }
+            )
+            {
+                Anchor = Anchor.Fill,
+            }
+        );
+        table.Count = 100;
+        ui.Ui.Layout();
+        var first = table.List.RowOf(0)!;
+        var at = new SKPoint(first.Bounds.MidX, first.Bounds.MidY);
+        Hover(ui, at);
+        Assert.True(first.IsHovered);
+
+        ui.Ui.HandleWheel(new WheelEvent(at.X, ui.Ui.CanvasSize.Height - at.Y, -2));
+        ui.Steps(15);
+
+        var under = (Widget)ui.Ui.HitTest(at)!;
+        Assert.NotSame(first, under);
+        Assert.True(under.IsHovered);
+        Assert.False(first.IsHovered);
+    }
+
     static void Hover(UiHarness ui, SKPoint p) =>
         ui.Ui.HandlePointer(new PointerEvent(TouchPhase.Moved, p.X, ui.Ui.CanvasSize.Height - p.Y, PointerButton.None));
 
@@ -144,7 +230,7 @@ public class DrawTests
         ui.Steps(20);
         Assert.True(scroll.ShowsIndicator);
         ui.Ui.Render().Dispose();
-        ui.Steps(10);
+        ui.Steps(15);
         Assert.False(scroll.ShowsIndicator);
         Assert.True(ui.Ui.NeedsRedraw);
         ui.Ui.Render().Dispose();

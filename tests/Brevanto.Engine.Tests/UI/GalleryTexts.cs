@@ -92,6 +92,8 @@ sealed record GalleryTexts
             "ko" => Korean,
             "ja" => Japanese,
             "ru" => Russian,
+            "zh-Hans" => Simplified,
+            "zh-Hant" => Traditional,
             _ => English,
         };
 
@@ -258,6 +260,110 @@ sealed record GalleryTexts
         EmptyList = "まだ路線がありません。地球儀の都市から路線を開設しましょう。",
     };
 
+    static readonly GalleryTexts Simplified = new()
+    {
+        Region = HanRegion.SimplifiedChinese,
+        City = ["纽约", "伦敦", "迈阿密", "马德里", "加拉加斯", "圣胡安", "芝加哥", "雷克雅未克"],
+        Routes = "航线",
+        Passenger = "客运",
+        Cargo = "货运",
+        Route = "航线",
+        Planes = "飞机",
+        Flights = "航班",
+        Fare = "票价",
+        Satisfaction = "满意度",
+        Passengers = "旅客",
+        Occupancy = "客座率",
+        Profit = "利润",
+        AllRoutes = "全部航线",
+        ChangeFares = "统一修改票价",
+        Channel = "频道 1",
+        Cash = "现金",
+        Value = "企业价值",
+        Credits = "点数",
+        Settings = "设置",
+        Sound = "声音",
+        Music = "音乐",
+        Effects = "音效",
+        Company = "公司",
+        NamePlaceholder = "公司名称",
+        Motto = "自1960年起飞越大西洋。\n舒适至上。",
+        Typed = "子午线航空",
+        Composing = "gongsi",
+        Finance = "财务",
+        Loan = "贷款",
+        Seats = "座位",
+        Economy = "经济舱",
+        Business = "商务舱",
+        Pictures = "图片",
+        Build = "航站楼工程",
+        Progress = "进度",
+        Cancel = "取消",
+        Ok = "建造",
+        Invest = "投资",
+        Airports = "机场",
+        Fleet = "机队",
+        Alliance = "联盟",
+        Report = "报告",
+        Quests = "任务",
+        Shop = "商店",
+        BuyPlane = "购买飞机",
+        Country = "英国",
+        EmptyList = "还没有航线。请在地球上选择一座城市开通航线。",
+    };
+
+    static readonly GalleryTexts Traditional = new()
+    {
+        Region = HanRegion.TraditionalChinese,
+        City = ["紐約", "倫敦", "邁阿密", "馬德里", "卡拉卡斯", "聖胡安", "芝加哥", "雷克雅維克"],
+        Routes = "航線",
+        Passenger = "客運",
+        Cargo = "貨運",
+        Route = "航線",
+        Planes = "飛機",
+        Flights = "航班",
+        Fare = "票價",
+        Satisfaction = "滿意度",
+        Passengers = "旅客",
+        Occupancy = "載客率",
+        Profit = "利潤",
+        AllRoutes = "全部航線",
+        ChangeFares = "統一修改票價",
+        Channel = "頻道 1",
+        Cash = "現金",
+        Value = "企業價值",
+        Credits = "點數",
+        Settings = "設定",
+        Sound = "聲音",
+        Music = "音樂",
+        Effects = "音效",
+        Company = "公司",
+        NamePlaceholder = "公司名稱",
+        Motto = "自1960年起飛越大西洋。\n舒適至上。",
+        Typed = "子午線航空",
+        Composing = "ㄍㄨㄥ",
+        Finance = "財務",
+        Loan = "貸款",
+        Seats = "座位",
+        Economy = "經濟艙",
+        Business = "商務艙",
+        Pictures = "圖片",
+        Build = "航廈工程",
+        Progress = "進度",
+        Cancel = "取消",
+        Ok = "建造",
+        Invest = "投資",
+        Airports = "機場",
+        Fleet = "機隊",
+        Alliance = "聯盟",
+        Report = "報告",
+        Quests = "任務",
+        Shop = "商店",
+        BuyPlane = "購買飛機",
+        Country = "英國",
+        EmptyList = "還沒有航線。請在地球上選擇一座城市開通航線。",
+    };
+
     static readonly GalleryTexts Russian = new()
     {
         City = ["Нью-Йорк", "Лондон", "Майами", "Мадрид", "Каракас", "Сан-Хуан", "Чикаго", "Рейкьявик"],
@@ -315,13 +421,22 @@ static class GalleryPictures
     const string EmblemSvg = """
         <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
           <circle cx="32" cy="32" r="30" fill="#ffffff"/>
-          <circle cx="32" cy="32" r="24" fill="#7fb8ff"/>
+          <circle cx="32" cy="32" r="24" fill="#3d8df0"/>
           <path d="M12 36 L52 22 L44 34 L56 38 L20 44 Z" fill="#ffffff"/>
         </svg>
         """;
 
     public static Picture Emblem { get; } =
         Picture.FromBytes("emblem.svg", System.Text.Encoding.UTF8.GetBytes(EmblemSvg));
+
+    // A white mark, as a picture that a screen tints to its own colour.
+    const string MarkSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
+          <path d="M32 4 L39 24 L60 24 L43 37 L50 58 L32 45 L14 58 L21 37 L4 24 L25 24 Z" fill="#ffffff"/>
+        </svg>
+        """;
+
+    public static Picture Mark { get; } = Picture.FromBytes("mark.svg", System.Text.Encoding.UTF8.GetBytes(MarkSvg));
 
     public static Picture Photo { get; } = Picture.FromBytes("sky.png", SkyPng());
 

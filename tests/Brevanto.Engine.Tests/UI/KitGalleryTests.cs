@@ -10,7 +10,7 @@ namespace Brevanto.Engine.Tests.UI;
 /// </summary>
 public class KitGalleryTests
 {
-    public static TheoryData<string> Languages => new() { "en", "ko", "ja", "ru" };
+    public static TheoryData<string> Languages => new() { "en", "ko", "ja", "ru", "zh-Hans", "zh-Hant" };
 
     [Theory]
     [MemberData(nameof(Languages))]
@@ -78,6 +78,86 @@ public class KitGalleryTests
         ui.Steps(8);
 
         Save(ui, $"empty-{language}.png");
+        Assert.Empty(UiAudit.Check(ui.Ui));
+    }
+
+    [Fact]
+    public void Every_style_shows_hover_press_and_a_disabled_look()
+    {
+        var ui = new UiHarness();
+        var styles = new[]
+        {
+            ButtonStyle.Main,
+            ButtonStyle.Raised,
+            ButtonStyle.Chosen,
+            ButtonStyle.Quiet,
+            ButtonStyle.OnRow,
+        };
+        var states = new[] { "Normal", "Hover", "Pressed", "Disabled" };
+        var grid = new Column(Theme.Space.Medium) { Anchor = Anchor.Center };
+        foreach (var style in styles)
+        {
+            var row = new Row(Theme.Space.Medium)
+            {
+                Background = style == ButtonStyle.OnRow ? Theme.Row : null,
+                Padding = new Thickness(Theme.Space.Medium),
+                Items =
+                {
+                    new Label(style.ToString())
+                    {
+                        Size = new SKSize(120, 0),
+                        Color = style == ButtonStyle.OnRow ? Theme.Colors.RowText : Theme.Colors.TextQuiet,
+                    },
+                },
+            };
+            foreach (var state in states)
+                row.Add(
+                    new Button(state, icon: Icons.Airplane, style: style)
+                    {
+                        Size = new SKSize(170, 0),
+                        Enabled = state != "Disabled",
+                        IsHovered = state == "Hover",
+                        IsPressed = state == "Pressed",
+                    }
+                );
+            grid.Add(row);
+        }
+        grid.Add(
+            new Row(Theme.Space.XLarge)
+            {
+                Padding = new Thickness(Theme.Space.Medium),
+                Items =
+                {
+                    new Toggle(true),
+                    new Toggle(false),
+                    new Toggle(true) { Enabled = false },
+                    new Toggle(false) { IsHovered = true },
+                    new Toggle(true) { IsPressed = true },
+                    new Slider(0, 1, 0.4f) { Size = new SKSize(200, 44), IsPressed = true },
+                    new Stepper(3, 0, 5),
+                    new Button(icon: Icons.Bell) { Items = { new Badge { Count = 120 } } },
+                },
+            }
+        );
+        var burst = new Particles(seed: 3)
+        {
+            Anchor = Anchor.BottomRight,
+            Position = new SKPoint(-160, -120),
+            Size = new SKSize(40, 40),
+            Count = 60,
+        };
+        ui.Show(
+            new Widget("Sheet")
+            {
+                Anchor = Anchor.Fill,
+                Background = Theme.Panel,
+                Items = { grid, burst },
+            }
+        );
+        burst.Play();
+        ui.Steps(12);
+
+        Save(ui, "states.png");
         Assert.Empty(UiAudit.Check(ui.Ui));
     }
 
@@ -413,7 +493,13 @@ public class KitGalleryTests
                 Cell = () => new Figure(onRow: true) { ShowArrow = true },
             },
         };
-        var table = new Table(columns, (row, i) => BindRoute(row, GalleryTexts.RouteRows[i], t)) { Flex = 1 };
+        var table = new Table(
+            columns,
+            (row, i) => BindRoute(row, GalleryTexts.RouteRows[i % GalleryTexts.RouteRows.Length], t)
+        )
+        {
+            Flex = 1,
+        };
         table.Count = GalleryTexts.RouteRows.Length;
         table.ShowSort(8, descending: true);
         var dialog = new Dialog(t.Routes, Icons.MapMarkerPath) { table };
@@ -582,7 +668,7 @@ public class KitGalleryTests
                                     Items =
                                     {
                                         new Image(GalleryPictures.Emblem) { Size = new SKSize(72, 72) },
-                                        new Image(GalleryPictures.Emblem)
+                                        new Image(GalleryPictures.Mark)
                                         {
                                             Size = new SKSize(72, 72),
                                             Tint = Theme.Colors.Yellow,

@@ -62,6 +62,19 @@ public class KitTests
     }
 
     [Fact]
+    public void A_slider_keeps_its_value_inside_limits_and_steps_set_later()
+    {
+        var slider = new Slider(0, 100, 80);
+        slider.Max = 50;
+        Assert.Equal(50, slider.Value);
+        slider.Step = 20;
+        Assert.Equal(40, slider.Value);
+        slider.Max = 55;
+        slider.Value = 55;
+        Assert.Equal(40, slider.Value); // 60 is the nearer step, but past the end
+    }
+
+    [Fact]
     public void Holding_plus_steps_every_tenth_of_a_second_up_to_the_maximum_and_then_greys_it()
     {
         var ui = new UiHarness();
@@ -78,6 +91,23 @@ public class KitTests
         Assert.Equal([9, 10], values);
         Assert.False(plus.Enabled);
         Assert.True(((Button)stepper.Find("Minus")!).Enabled);
+    }
+
+    [Fact]
+    public void A_stepper_keeps_inside_limits_set_later_and_writes_its_value_as_told()
+    {
+        var ui = new UiHarness();
+        var stepper = ui.Show(new Stepper(500, 0, 1000, 10) { Anchor = Anchor.Center });
+        var plus = (Button)stepper.Find("Plus")!;
+
+        stepper.Maximum = 300;
+        stepper.Format = v => "$" + v;
+
+        Assert.Equal(300, stepper.Value);
+        Assert.False(plus.Enabled);
+        Assert.Equal("$300", stepper.Shown.Text);
+        stepper.Maximum = 400;
+        Assert.True(plus.Enabled);
     }
 
     [Fact]
@@ -110,6 +140,38 @@ public class KitTests
         Assert.True(dialog.Counter.Bounds.Right <= tabs.Bounds.Left - Theme.Space.Medium + 0.01f);
         Assert.True(dialog.Title.Bounds.Right <= dialog.Counter.Bounds.Left);
         Assert.False(dialog.Counter.IsCut);
+    }
+
+    [Fact]
+    public void A_dialog_given_only_a_width_is_as_tall_as_its_content_in_the_middle_of_the_screen()
+    {
+        var ui = new UiHarness();
+        var message = new Label("Do you want to leave the game? Your airline keeps flying while you are away.")
+        {
+            Wrap = true,
+        };
+        var dialog = ui.Show(new Dialog("Quit", Icons.Logout, size: new SKSize(560, 0)) { message });
+        dialog.AddFooter(new Button("Cancel"), new Button("Quit", style: ButtonStyle.Main));
+        ui.Steps(8);
+
+        Assert.False(message.IsCut);
+        Assert.Equal(ui.Ui.CanvasSize.Height / 2, dialog.Panel.Bounds.MidY, 0.5);
+        Assert.InRange(dialog.Panel.Bounds.Height, 180, 300);
+        Assert.True(dialog.Footer.Bounds.Bottom <= dialog.Panel.Bounds.Bottom);
+        Assert.Empty(UiAudit.Check(ui.Ui));
+    }
+
+    [Fact]
+    public void A_press_in_the_step_a_dialog_opens_reaches_the_dialog_and_not_the_screen_beneath()
+    {
+        var ui = new UiHarness();
+        int beneath = 0;
+        ui.Show(new Button("Beneath", () => beneath++) { Anchor = Anchor.Center, Size = new SKSize(300, 100) });
+        ui.Ui.Add(new Dialog("Fleet", Icons.Airplane));
+
+        ui.Tap(new SKPoint(640, 360));
+
+        Assert.Equal(0, beneath);
     }
 
     [Fact]
@@ -280,16 +342,30 @@ public class KitTests
             }
         );
         ui.Show(new Button("Away") { Anchor = Anchor.TopLeft, Position = new SKPoint(1400, 10) });
+        ui.Show(
+            new Widget("Panel")
+            {
+                Anchor = Anchor.BottomLeft,
+                Size = new SKSize(300, 100),
+                Items =
+                {
+                    new Button("Under") { Anchor = Anchor.TopLeft },
+                    new Widget("Cover") { Anchor = Anchor.Fill, Background = Theme.Card },
+                },
+            }
+        );
 
         var found = UiAudit.Check(ui.Ui);
 
         Assert.Collection(
             found,
-            f => Assert.Contains("Cut: \"A text far too long", f),
-            f => Assert.Contains("Glyph: no font draws U+1F6EB", f),
-            f => Assert.Contains("NoIcon: no icon", f),
-            f => Assert.Contains("Broken: picture \"broken.png\"", f),
-            f => Assert.Contains("control is off the canvas", f)
+            f => Assert.StartsWith("text cut off: Column/Cut", f),
+            f => Assert.StartsWith("missing glyph: Column/Glyph \"Ok \U0001F6EB\" has no font for U+1F6EB", f),
+            f => Assert.StartsWith("missing picture: Column/NoIcon (icon \"no-such-icon\")", f),
+            f => Assert.StartsWith("missing picture: Column/Broken (\"broken.png\")", f),
+            f => Assert.StartsWith("control out of reach: Button lies outside the window", f),
+            f => Assert.StartsWith("text cut off by the window's edge: Button/Content/Label \"Away\"", f),
+            f => Assert.Equal("control out of reach: Panel/Button is covered by Panel/Cover", f)
         );
     }
 }

@@ -129,4 +129,25 @@ public class PointerTests
         Assert.False(button.IsPressed);
         Assert.True(scroll.Offset > 100, $"scrolled {scroll.Offset}");
     }
+
+    [Fact]
+    public void The_wheel_and_the_right_button_go_on_to_the_scene_unless_they_are_over_the_interface()
+    {
+        var ui = new UiHarness();
+        ui.Show(
+            new Widget("Panel")
+            {
+                Anchor = Anchor.TopLeft,
+                Size = new SKSize(300, 300),
+                Background = Theme.Panel,
+            }
+        );
+        float h = ui.Ui.CanvasSize.Height;
+
+        // Over the panel the interface keeps them; over open space the globe gets its pinch and twist.
+        Assert.True(ui.Ui.HandleWheel(new WheelEvent(100, h - 100, 1)));
+        Assert.False(ui.Ui.HandleWheel(new WheelEvent(800, h - 400, 1)));
+        Assert.True(ui.Ui.HandlePointer(new PointerEvent(TouchPhase.Began, 100, h - 100, PointerButton.Right)));
+        Assert.False(ui.Ui.HandlePointer(new PointerEvent(TouchPhase.Began, 800, h - 400, PointerButton.Right)));
+    }
 }

@@ -56,15 +56,26 @@ public class ScrollTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_a_notch_at_a_time_and_stops_at_the_ends()
+    public void The_wheel_glides_a_notch_at_a_time_and_stops_at_the_ends()
     {
         var (ui, view) = Tall();
         var over = new SKPoint(100, 100);
         ui.Ui.HandleWheel(new(over.X, 720 - over.Y, -2));
+        ui.Steps(1);
+        Assert.InRange(view.Offset, 1, 119); // on its way, not there at once
+        ui.Steps(10);
         Assert.Equal(120, view.Offset);
+        Assert.True(view.IsSettled);
+        // Quick turns add up from where the last was heading; the ends hold.
+        ui.Ui.HandleWheel(new(over.X, 720 - over.Y, -1));
+        ui.Ui.HandleWheel(new(over.X, 720 - over.Y, -1));
+        ui.Steps(12);
+        Assert.Equal(240, view.Offset);
         ui.Ui.HandleWheel(new(over.X, 720 - over.Y, 10));
+        ui.Steps(12);
         Assert.Equal(0, view.Offset);
         ui.Ui.HandleWheel(new(over.X, 720 - over.Y, -100));
+        ui.Steps(12);
         Assert.Equal(view.MaxOffset, view.Offset);
     }
 }

@@ -80,6 +80,37 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void An_enter_that_follows_the_committed_text_in_the_same_step_does_not_submit()
+    {
+        var (ui, field) = Focused("To ");
+        var submitted = new List<string>();
+        field.Submitted += submitted.Add;
+        ui.Ui.HandleComposition(new("東京", 2));
+        ui.Ui.HandleText(new("東京"));
+        ui.Key(Key.Enter);
+        Assert.Equal("To 東京", field.Text);
+        Assert.Empty(submitted);
+
+        ui.Steps(1);
+        ui.Key(Key.Enter);
+        Assert.Equal(["To 東京"], submitted);
+    }
+
+    [Fact]
+    public void The_input_method_is_told_where_the_caret_is()
+    {
+        var (ui, field) = Focused("Seoul");
+        var atEnd = ui.Ui.TextInputArea!.Value;
+        ui.Key(Key.Home);
+        var atStart = ui.Ui.TextInputArea!.Value;
+
+        Assert.True(field.ContentBounds.Contains(atStart.Left + 1, atStart.MidY));
+        Assert.InRange(atEnd.Left - atStart.Left, 30, 60); // "Seoul" at the field's size
+        ui.Key(Key.Escape);
+        Assert.Null(ui.Ui.TextInputArea);
+    }
+
+    [Fact]
     public void A_fields_end_of_editing_comes_before_the_click_that_caused_it()
     {
         var ui = new UiHarness();

@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Brevanto.Engine.Tests.Window;
 
-/// <summary>The loop on its own clock, and the window at other sizes.</summary>
+/// <summary>The loop on its own clock, and the window as the desktop sees it: its size and its clipboard.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class LoopTests
 {
@@ -85,5 +85,14 @@ public sealed class LoopTests
         host.Pump();
         Assert.Equal(1280, Screen.Width, 3);
         Assert.True(Screen.Height > 720, "A narrow window gets more canvas down, not a cropped one.");
+    }
+
+    [Fact]
+    public void The_system_clipboard_keeps_what_the_game_copied()
+    {
+        WindowCollection.Host();
+        var clipboard = new Brevanto.Engine.Services.SdlClipboard();
+        clipboard.SetText("BV2-Copy 서울 ✈");
+        Assert.Equal("BV2-Copy 서울 ✈", clipboard.GetText());
     }
 }

@@ -106,4 +106,51 @@ public sealed class SceneRenderTests
         Assert.Equal(Black, picture.GetPixel(640, y - 8));
         Assert.Equal(Black, picture.GetPixel(640, y + 8));
     }
+
+    [Fact]
+    public void Only_the_top_quality_casts_the_sun_s_shadows()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        var camera = root.Add(
+            new Camera("Above")
+            {
+                Orthographic = true,
+                OrthographicSize = 4,
+                ClearColor = Vector4.UnitW,
+            }
+        );
+        camera.LocalPosition = new Vector3(0, 10, 0);
+        camera.LocalEulerAngles = new Vector3(90, 0, 0); // looking straight down, +z up the screen
+        var mesh = new Mesh(Shapes.Cube());
+        var ground = Cube(root, mesh, 0, new Material { Color = new Vector4(0.8f, 0.8f, 0.8f, 1), Specular = 0 });
+        ground.LocalPosition = new Vector3(0, -1, 0);
+        ground.LocalScale = new Vector3(10, 0.1f, 10);
+        var block = Cube(root, mesh, 0, new Material { Color = new Vector4(0.8f, 0.2f, 0.2f, 1), Specular = 0 });
+        block.LocalPosition = new Vector3(0, 0.5f, 0);
+        root.Add(new Sun()).LocalEulerAngles = new Vector3(45, 0, 0); // down and towards +z
+        (int X, int Y) Pixel(Vector3 world)
+        {
+            var s = camera.WorldToScreen(world);
+            return ((int)(s.X * Screen.Scale), Screen.PixelHeight - 1 - (int)(s.Y * Screen.Scale));
+        }
+        var shade = Pixel(new Vector3(0, -0.95f, 1.5f)); // where the block's shadow falls
+        var open = Pixel(new Vector3(0, -0.95f, -2)); // ground in the sun
+
+        (byte Shade, byte Open) Brightness(Quality quality)
+        {
+            QualitySettings.Level = quality;
+            host.StepOnce();
+            using var picture = host.Capture();
+            return (picture.GetPixel(shade.X, shade.Y).Green, picture.GetPixel(open.X, open.Y).Green);
+        }
+
+        var middle = Brightness(Quality.Middle);
+        var high = Brightness(Quality.High);
+        Assert.True(
+            high.Shade + 40 < middle.Shade,
+            $"In the shadow: {high.Shade} at the top quality, {middle.Shade} below."
+        );
+        Assert.InRange(high.Open - middle.Open, -10, 10);
+    }
 }

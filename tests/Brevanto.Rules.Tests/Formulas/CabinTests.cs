@@ -23,6 +23,30 @@ public class CabinTests
     ) => Assert.Equal(expected, Cabin.Satisfaction(preference, turn, classes, 100, 20_000, seats, pitch, codes), 0.01f);
 
     [Theory]
+    // classes, seats, seat codes, price of a 20,000 model of 100 seats
+    [InlineData(1, new[] { 100, 0, 0 }, new[] { 0, 0, 0 }, 20_100)] // the bare cabin out, 100 seats at 2 in
+    [InlineData(1, new[] { 100, 0, 0 }, new[] { 4, 0, 0 }, 20_340)] // style 4: 120 % more a seat
+    [InlineData(1, new[] { 100, 0, 0 }, new[] { 8, 0, 0 }, 20_200)] // option 0: 1.0 a seat
+    [InlineData(3, new[] { 60, 10, 5 }, new[] { 0, 9, 0 }, 20_264)] // business style 1 with option 0
+    [InlineData(0, new[] { 100, 0, 0 }, new[] { 0, 0, 0 }, 20_000)] // a freighter
+    public void A_new_plane_costs_its_catalogue_price_with_its_cabin(
+        int classes,
+        int[] seats,
+        int[] codes,
+        int price
+    ) => Assert.Equal(price, Cabin.Price(20_000, classes, 100, seats, codes));
+
+    [Theory]
+    [InlineData(50_000, 0, 0, 0)]
+    [InlineData(50_000, 1, 0, 1)]
+    [InlineData(50_000, 3, 1, 3)] // super engine and coating
+    [InlineData(50_001, 2, 0, 2)]
+    [InlineData(150_000, 0, 1, 3)]
+    [InlineData(250_000, 3, 1, 12)]
+    public void Upgrades_cost_credits_by_the_price_and_the_steps(int price, int engine, int coating, int credits) =>
+        Assert.Equal(credits, Catalogue.UpgradeCredits(price, engine, coating));
+
+    [Theory]
     [InlineData(240, 1f)]
     [InlineData(216, 1f)]
     [InlineData(181, 205f / 240f)]

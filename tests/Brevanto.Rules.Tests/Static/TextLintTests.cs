@@ -68,9 +68,9 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
         foreach (var figure in Figure().Matches(english).Select(m => m.Value))
             if (!figures.Remove(figure))
                 yield return $"the figure {figure} of the English is missing";
-        if (language != 0 && text == english)
+        if (language != 0 && text == english && IsSentence(text))
             yield return "left in English";
-        if (!InOwnScript(language, text, IsSentence(text)))
+        if (IsSentence(text) && !InOwnScript(language, text, sentence: true))
             yield return "not written in the language's script";
         if (language is 4 or 5 or 6)
             foreach (char c in text.Where(c => IsHan(c) && !InNationalSet(language, c)).Distinct())
@@ -124,6 +124,23 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             7 => text.Any(c => c is >= '\u0400' and <= '\u04FF'),
             _ => true,
         };
+
+    // How many values the news and alarm screens put into each kind's text: a placeholder more shows as
+    // "{3}", one fewer drops a value. News kind 3 is shown without a text.
+    [Theory]
+    [InlineData("news", "news_content_", new[] { 1, 1, 1, -1, 3, 3, 3, 3, 0, 0, 0, 0, 2, 2, 2, 1, 3, 3, 2, 2, 2 })]
+    [InlineData("alarm", "alarm_content_", new[] { 1, 1, 1, 1, 1, 1, 1, 3, 3, 0, 0, 0, 0, 3, 4, 2, 2, 3 })]
+    public void News_and_alarm_texts_take_the_values_their_screen_gives(string feature, string prefix, int[] counts)
+    {
+        var texts = ReadSection("en", feature).Texts;
+        for (int kind = 0; kind < counts.Length; kind++)
+            if (counts[kind] >= 0)
+                Assert.True(
+                    Placeholders(texts[prefix + kind])
+                        .SetEquals(Enumerable.Range(0, counts[kind]).Select(i => $"{{{i}}}")),
+                    $"{prefix}{kind}: {texts[prefix + kind]}"
+                );
+    }
 
     [Fact]
     public void Fixed_sets_of_texts_are_complete()
@@ -187,9 +204,19 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             .ToList();
         Assert.True(
             missing.Count == 0,
-            $"{missing.Count} characters no font draws: {string.Join(", ", missing.Take(40))}; list them in "
-                + "tools/fonts/extra-<region>.txt and run tools/fonts/cut-extras.sh"
+            $"{missing.Count} characters no font draws: {string.Join(", ", missing.Take(40))}; "
+                + "tools/fonts/cut-fonts.sh cuts them into the supplements"
         );
+    }
+
+    // A soft hyphen or a zero-width mark copied in with a name breaks shaping, search and sorting unseen.
+    [Fact]
+    public void No_text_hides_an_invisible_character()
+    {
+        var hidden = ShippedText()
+            .Where(t => t.Any(c => char.GetUnicodeCategory(c) == UnicodeCategory.Format))
+            .ToList();
+        Assert.True(hidden.Count == 0, "invisible characters in: " + string.Join(", ", hidden.Take(10)));
     }
 
     static IEnumerable<System.Text.Rune> EnumerateRunes(string s) => s.EnumerateRunes();

@@ -4,7 +4,8 @@ namespace Brevanto.Rules.Tests.World;
 
 public class WorldFormulaTests
 {
-    static CityFacts City(float business, float tourism) => new(0, 0f, 0f, business, tourism, 2f, true);
+    static CityFacts City(float business, float tourism, int airport = 4) =>
+        new(0, 0f, 0f, business, tourism, 2f, airport);
 
     static ModelFacts Model(int price) => new("M", price, 100, 1, 3000, 0.8f, 1f, 0, 0, 840, true, 40);
 
@@ -59,11 +60,11 @@ public class WorldFormulaTests
         Assert.Equal(credits, Trade.UrgentCredits(Model(price), quantity));
 
     [Theory]
-    [InlineData(20_000, 2, false, 40_000)]
-    [InlineData(20_000, 2, true, 6_000)] // a lease's down payment: 15 % a plane
-    [InlineData(5_500, 5, true, 4_125)]
-    public void An_order_costs_the_price_or_the_down_payment(int price, int quantity, bool lease, long cash) =>
-        Assert.Equal(cash, Trade.OrderPrice(Model(price), quantity, lease));
+    [InlineData(20_000, 3_000)] // 15 % of the price
+    [InlineData(5_500, 825)]
+    [InlineData(9_999, 1_499)]
+    public void A_lease_is_ordered_with_a_down_payment(int price, int cash) =>
+        Assert.Equal(cash, Trade.DownPayment(Model(price)));
 
     [Theory]
     [InlineData(0, 20_000)]
@@ -77,13 +78,33 @@ public class WorldFormulaTests
     public void A_lease_costs_1_3_per_cent_a_month() => Assert.Equal(260, Trade.MonthlyLease(Model(20_000)));
 
     [Theory]
-    [InlineData(0, 0, 0, 10, 2, 300)]
-    [InlineData(10, 6, 4, 34, 6, 900)] // levels 20 and 12 make a level-4 airport
-    [InlineData(40, 40, 5, 40, 7, 1050)]
-    public void An_airport_grows_with_its_city(float business, float tourism, int level, int price, int fee, int slots)
+    [InlineData(-1, 0, 2, 300)] // no airport
+    [InlineData(1, 1, 3, 450)]
+    [InlineData(4, 4, 6, 900)]
+    [InlineData(7, 7, 9, 1350)]
+    public void An_airports_slots_cost_and_number_by_its_level(int airport, int level, int fee, int slots)
     {
-        var city = City(business, tourism);
+        var city = City(10, 6, airport);
         Assert.Equal(level, Trade.AirportLevel(city));
-        Assert.Equal((price, fee, slots), (Trade.SlotPrice(level), Trade.SlotFee(level), Trade.AirportSlots(city)));
+        Assert.Equal((fee, slots), (Trade.SlotFee(level), Trade.AirportSlots(city)));
+    }
+
+    [Theory]
+    // seats by class, carried, fares, carried by class, income
+    [InlineData(new[] { 100, 20, 0 }, 5000, new[] { 200, 500, 0 }, new[] { 4167, 833, 0 }, 1249)]
+    [InlineData(new[] { 100, 20, 0 }, 5000, new[] { 200, 0, 0 }, new[] { 4167, 833, 0 }, 1000)] // no business fare
+    [InlineData(new[] { 120, 0, 0 }, 6720, new[] { 200, 0, 0 }, new[] { 6720, 0, 0 }, 1344)]
+    [InlineData(new[] { 40, 40, 40 }, 100, new[] { 100, 300, 900 }, new[] { 34, 33, 33 }, 43)] // the rest flies economy
+    public void Each_class_fills_as_the_cabin_does_and_pays_its_fare(
+        int[] seats,
+        int carried,
+        int[] fares,
+        int[] byClass,
+        int income
+    )
+    {
+        PlaneInService[] planes = [new(Model(20_000), 240, 20_000, false, 1000, seats)];
+        Assert.Equal(byClass, RouteMonth.ByClass(planes, 7, carried));
+        Assert.Equal(income, RouteMonth.Figures(planes, 1000, 7, fares, carried, 0, 1f, 100).Income);
     }
 }

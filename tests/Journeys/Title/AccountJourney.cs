@@ -34,9 +34,7 @@ public sealed class AccountJourney
         using var journey = Journey.Start();
         var old = new WirePlayer(journey.ServerAddress, "Mover").Found();
         string expiring = old.TransferCode();
-        journey.WaitFor("ButtonApply", seconds: 15);
-        journey.Tap("ButtonApply");
-        journey.WaitFor("ButtonManageAccount");
+        journey.WaitFor("ButtonManageAccount", seconds: 15);
         journey.Tap("ButtonManageAccount");
         journey.WaitFor("ButtonCopyAccount");
         journey.StepFor(0.5);
@@ -76,9 +74,7 @@ public sealed class AccountJourney
                 ),
             }
         );
-        journey.WaitFor("ButtonApply", seconds: 15);
-        journey.Tap("ButtonApply");
-        journey.WaitFor("ButtonPlay");
+        journey.WaitFor("ButtonPlay", seconds: 15);
         journey.Tap("ButtonPlay");
         journey.StepFor(2);
         journey.WaitFor("ButtonOk");

@@ -11,7 +11,13 @@ public sealed class ResumeJourney
     [Fact]
     public void A_restart_resumes_at_the_company_then_at_the_hub_in_the_chosen_language()
     {
-        using var journey = Journey.Start(new JourneyOptions { Launch = Launcher.With((_, parts) => parts) });
+        using var journey = Journey.Start(
+            new JourneyOptions
+            {
+                Launch = Launcher.With((_, parts) => parts),
+                BeforeLaunch = FoundingJourney.FirstStart,
+            }
+        );
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage2");
         journey.Tap("ButtonApply");

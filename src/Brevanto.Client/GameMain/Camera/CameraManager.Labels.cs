@@ -12,6 +12,9 @@ public sealed partial class CameraManager
     float past_fov = CameraRig.MaxZoom;
     float labelOpacity;
 
+    /// <summary>The view was set from code rather than moved by a gesture: the cities on screen are counted again.</summary>
+    bool viewJumped;
+
     public int _labelCount { get; private set; }
     public IReadOnlyList<int> IndexList => _indexList;
 
@@ -24,7 +27,22 @@ public sealed partial class CameraManager
         if (gl is null || _pmgr is null)
             return;
         bool still = (int)MathF.Abs(touch_vec.X) == 0 && (int)MathF.Abs(touch_vec.Y) == 0;
-        if (FieldOfView == past_fov && still && !is_map_rotating && _labelCount > 0)
+        if (FieldOfView == past_fov && still && !is_map_rotating && _labelCount > 0 && !viewJumped)
+            return;
+        if (viewJumped)
+        {
+            viewJumped = false;
+            CountCities();
+            ApplyOpacityRule();
+            SetCityLabel(true);
+            return;
+        }
+        CountCities();
+    }
+
+    void CountCities()
+    {
+        if (_pmgr is not { } pm)
             return;
         _labelCount = 0;
         _indexList.Clear();
@@ -37,9 +55,9 @@ public sealed partial class CameraManager
             h = Camera.Viewport.Height;
         for (int i = 0; i < Global.CityNum; i++)
         {
-            if (!_pmgr.IsSymbolShown(i))
+            if (!pm.IsSymbolShown(i))
                 continue;
-            var s = Camera.WorldToScreen(_pmgr.GetCityPostion(i));
+            var s = Camera.WorldToScreen(pm.GetCityPostion(i));
             if (s.Y > 0 && s.X > 0 && s.Z < LabelDepthLimit && s.X < w && s.Y < h)
             {
                 if (++_labelCount > PlanetManager.label_num)

@@ -87,7 +87,7 @@ public sealed partial class CameraManager
 
     float ScreenDistance(RaycastHit hit)
     {
-        var s = Camera.WorldToScreen(hit.Object.Position);
+        var s = Camera.WorldToScreen(hit.Collider.Position);
         return Vector2.Distance(new Vector2(s.X, s.Y), touch_pos);
     }
 
@@ -126,7 +126,7 @@ public sealed partial class CameraManager
             if (
                 _hit_oj[0].Tag == CityTag
                 && LabelsShown
-                && PlanetManager.CityIndexOf(_hit_oj[0].Object.Name) is int idx
+                && PlanetManager.CityIndexOf(_hit_oj[0].Collider.Name) is int idx
             )
                 if (!TapCity(idx))
                     return;

@@ -33,6 +33,7 @@ public sealed partial class CameraManager : Spatial
                 FieldOfView = CameraRig.MaxZoom,
                 Near = 0.05f,
                 Far = 200f,
+                CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
             }
         );
         Sun = Add(new Sun("GlobeSun") { Intensity = 1.4f, CastsShadows = false });
@@ -127,6 +128,7 @@ public sealed partial class CameraManager : Spatial
     {
         rig.SetCameraRotate(euler);
         LocalRotation = rig.Rotation;
+        viewJumped = true;
     }
 
     /// <summary>Points the rig straight at a city from outside the globe.</summary>
@@ -138,12 +140,24 @@ public sealed partial class CameraManager : Spatial
         SetCameraRotate(LocalEulerAngles);
     }
 
+    /// <summary>Stops the running zoom and fly-to, as the hub choice asks before its own move.</summary>
+    public void StopMoves()
+    {
+        foreach (var task in moves)
+            task.Stop();
+        turn?.Stop();
+        moves.Clear();
+        is_map_rotating = false;
+    }
+
+    readonly List<StepTask> moves = [];
+
     /// <summary>Starts a zoom towards <paramref name="des_fov"/>, moving at most <paramref name="speed"/> degrees a frame.</summary>
     public void SetFieldOfViewAnimation(float des_fov, float speed)
     {
         if (!fovTarget.Aim(FieldOfView, des_fov))
             return;
-        StartTask(FovAnimation(speed, (FieldOfView - des_fov) / 3f));
+        Track(StartTask(FovAnimation(speed, (FieldOfView - des_fov) / 3f)));
     }
 
     IEnumerable<Wait> FovAnimation(float desired_speed, float constant_velocity_section)
@@ -165,15 +179,24 @@ public sealed partial class CameraManager : Spatial
 
     /// <summary>Turns the rig so that city <paramref name="dest_idx"/> comes to the middle of the view in <paramref name="remain_time"/> seconds.</summary>
     public void SetRotateAnimation(int dest_idx, float remain_time) =>
-        StartTask(CameraRotateAnimation(dest_idx, remain_time));
+        Track(StartTask(CameraRotateAnimation(dest_idx, remain_time)));
+
+    void Track(StepTask task)
+    {
+        moves.RemoveAll(static t => t.IsDone);
+        moves.Add(task);
+    }
+
+    Tween? turn;
 
     IEnumerable<Wait> CameraRotateAnimation(int dest_idx, float remain_time)
     {
+        turn?.Stop();
         is_map_rotating = true;
         if (_pmgr is not null)
         {
             var target = Euler.LookRotation(-_pmgr.GetCityPostion(dest_idx), Vector3.UnitY);
-            Tween.Rotation(this, LocalRotation, target, remain_time, q => LocalRotation = q);
+            turn = Tween.Rotation(this, LocalRotation, target, remain_time, q => LocalRotation = q);
         }
         yield return Wait.Real(remain_time);
         is_map_rotating = false;

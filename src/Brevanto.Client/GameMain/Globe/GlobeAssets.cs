@@ -11,7 +11,7 @@ namespace Brevanto.Client;
 public sealed class GlobeAssets
 {
     /// <summary>Points closer together than this many degrees are merged: finer steps vanish even at the closest view.</summary>
-    const float OutlineStep = 0.04f;
+    const float OutlineStep = 0.025f;
 
     /// <summary>Points per traced curve, so that the parts off screen or behind the globe are left out.</summary>
     const int ChunkPoints = 48;

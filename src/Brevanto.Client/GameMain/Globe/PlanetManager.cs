@@ -126,10 +126,12 @@ public sealed partial class PlanetManager : NetworkObject
         {
             var loc = gl.City[i].location;
             positions[i] = GlobeSpace.World(loc[0], loc[1]);
-            var symbol = Body.Add(new Spatial(CityLabels.SymbolName(i)) { Tag = CameraManager.CityTag });
+            // The symbol is its own collider, so that the picking ray names the city it meets.
+            var symbol = Body.Add(
+                new SphereCollider(SymbolRadius, CityLabels.SymbolName(i)) { Tag = CameraManager.CityTag }
+            );
             symbol.LocalPosition = positions[i];
             symbol.LocalRotation = GlobeSpace.Facing(positions[i]);
-            symbol.Add(new SphereCollider(SymbolRadius, "Collider"));
             cities[i] = symbol;
             looks[i] = CityLook.Ordinary;
             if (!InHubChoice)

@@ -146,23 +146,20 @@ public sealed partial class CityMarks
                 quads.Add(star, left - star.Size.X + 8, top);
             }
             quads.Add(name, left, top);
-            var nameMesh = node.Add(new MeshRenderer(new Mesh(quads.Build()), "Name") { CastsShadows = false });
-            nameMesh.DefaultMaterial = promoted ? labelGreen : labelWhite;
+            quads.EndPart("Name");
             float lineTop = top - name.Size.Y + 4;
             if (slot is not null && slotTexts is not null)
-            {
-                var lines = new QuadList();
                 foreach (var text in slot.AirportSlot)
                     if (text.Length > 0 && slotTexts.TryGet(text, out var e))
                     {
-                        lines.Add(e, left + 6, lineTop);
+                        quads.Add(e, left + 6, lineTop);
                         lineTop -= SlotLineHeight;
                     }
-                if (lines.Count > 0)
-                    node.Add(
-                        new MeshRenderer(new Mesh(lines.Build()), "Slots") { CastsShadows = false }
-                    ).DefaultMaterial = slotMaterial;
-            }
+            quads.EndPart("Slots");
+            // One renderer a label: its name and its slot lines are two parts of one mesh.
+            var label = node.Add(new MeshRenderer(new Mesh(quads.Build()), "Label") { CastsShadows = false });
+            label.SetMaterial("Name", promoted ? labelGreen : labelWhite);
+            label.SetMaterial("Slots", slotMaterial);
         }
     }
 }

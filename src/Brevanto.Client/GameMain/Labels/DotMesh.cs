@@ -15,6 +15,17 @@ public sealed class QuadList
 
     public int Count => pos.Count / 4;
 
+    int partStart;
+    readonly List<SubMesh> parts = [];
+
+    /// <summary>Ends the quads added so far as one part, drawn with the material of that name.</summary>
+    public void EndPart(string name)
+    {
+        if (idx.Count > partStart)
+            parts.Add(new SubMesh(name, partStart, idx.Count - partStart));
+        partStart = idx.Count;
+    }
+
     public void Add(AtlasEntry e, float left, float top)
     {
         int b = pos.Count;
@@ -32,7 +43,7 @@ public sealed class QuadList
             Normals = [.. pos.Select(_ => Vector3.UnitZ)],
             TexCoords = [.. uv],
             Indices = [.. idx],
-            Parts = [new SubMesh("Text", 0, idx.Count)],
+            Parts = parts.Count > 0 ? [.. parts] : [new SubMesh("Text", 0, idx.Count)],
         };
 }
 

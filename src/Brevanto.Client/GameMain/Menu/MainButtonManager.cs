@@ -239,6 +239,10 @@ public sealed partial class MainButtonManager : NetworkObject
 
     public void UpdateMenuText()
     {
+        lang = new Etc.Classes.Lang.Lang(
+            "language",
+            "mainbutton_" + gl.Language.ToString(CultureInfo.InvariantCulture)
+        );
         for (int i = 0; i < MainKeys.Length; i++)
             mainButtons[i].Text = Word(MainKeys[i]);
         for (int i = 0; i < buyPlaneItems.Length; i++)

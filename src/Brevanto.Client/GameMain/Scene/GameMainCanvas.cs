@@ -7,7 +7,7 @@ namespace Brevanto.Client;
 /// pending work and the city search, and the city panel. The controller reaches the side panel
 /// through it when a construction or a delivery completes.
 /// </summary>
-public sealed class GameMainCanvas : Node
+public sealed class GameMainCanvas : Node, IGameMainCanvas
 {
     public const string CanvasTag = "GameMainCanvas";
 
@@ -29,6 +29,47 @@ public sealed class GameMainCanvas : Node
     public MainButtonManager Menu { get; }
     public SideStatusManager Side { get; }
     public CitySearch Search { get; }
+
+    GameManager? manager;
+
+    protected override void OnStarted()
+    {
+        manager = Tree?.FindByTag("GameManager") as GameManager;
+        if (manager is not null)
+            manager.Reloaded += Reloaded;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (manager is not null)
+            manager.Reloaded -= Reloaded;
+    }
+
+    /// <summary>
+    /// After the reload of a new turn: back to the own view, the permission gone, and every view of the
+    /// store drawn again; the arcs wait while an airport view hides the globe.
+    /// </summary>
+    void Reloaded()
+    {
+        Menu.ShowChangeCompanyButton(false);
+        Menu.UpdateLandingSimulationText();
+        Menu.UpdateNewQuestMark();
+        Menu.UpdatePromotionButton();
+        if (SceneLoader.gl is { CompanyIndex: 1 })
+            Menu.OnTouchChangeCompany();
+        Side.UpdateView();
+        if (SceneLoader.Pmgr is PlanetManager planet)
+        {
+            planet.UpdateAllCitySymbol();
+            if (SceneLoader.GameMainScene is GameMainObjectManager { ActiveSelf: false } globe)
+                globe.RedrawRouteHolder = true;
+            else
+                planet.ReDrawCurve();
+            if (SceneLoader.gl is { SelectedCity: >= 0 } gl)
+                planet.UpdateCityInfo(gl.SelectedCity);
+        }
+        (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
+    }
 
     public void UpdateAirplaneInfo() => Side.UpdateAirplaneInfo();
 

@@ -14,7 +14,12 @@ public static class GameMainScene
     public const string Name = "GameMain";
 
     /// <summary>Lets the game open this scene by its name.</summary>
-    public static void Register() => Scenes.Register(Name, Make);
+    public static void Register()
+    {
+        Scenes.Register(Name, Make);
+        OtherCompanyAirplanePainting.Register();
+        TitleScenes.HubGlobe = HubGlobe.Build;
+    }
 
     public static Scene Make()
     {

@@ -7,6 +7,7 @@ namespace Brevanto.Engine.UI.Input;
 public sealed class ElasticScroll
 {
     double raw;
+    double glideTo = double.NaN;
 
     /// <summary>How much of its speed a fling keeps after one second.</summary>
     public double DecelerationRate { get; init; } = 0.135;
@@ -22,7 +23,10 @@ public sealed class ElasticScroll
     public double Viewport { get; private set; } = 1;
     public bool Dragging { get; private set; }
 
-    public bool IsSettled => !Dragging && Velocity == 0 && Offset >= 0 && Offset <= Max;
+    public bool IsSettled => !Dragging && Velocity == 0 && !IsGliding && Offset >= 0 && Offset <= Max;
+
+    /// <summary>True while a wheel turn eases the offset towards where it asked.</summary>
+    public bool IsGliding => !double.IsNaN(glideTo);
 
     public void SetExtent(double content, double viewport)
     {
@@ -34,6 +38,7 @@ public sealed class ElasticScroll
 
     public void BeginDrag()
     {
+        glideTo = double.NaN;
         Dragging = true;
         Velocity = 0;
         raw = Unstretch(Offset);
@@ -55,8 +60,22 @@ public sealed class ElasticScroll
     /// <summary>Jumps by a wheel turn or to a place, staying inside the ends.</summary>
     public void JumpTo(double offset)
     {
+        glideTo = double.NaN;
         Velocity = 0;
         Offset = Math.Clamp(offset, 0, Max);
+    }
+
+    /// <summary>
+    /// Moves by a wheel turn, eased over a few steps and staying inside the ends; turns that follow
+    /// quickly add up from where the last one was heading.
+    /// </summary>
+    public void Glide(double delta)
+    {
+        if (Dragging)
+            return;
+        Velocity = 0;
+        double from = IsGliding ? glideTo : Math.Clamp(Offset, 0, Max);
+        glideTo = Math.Clamp(from + delta, 0, Max);
     }
 
     /// <summary>Advances the coast or the spring by one step; returns true when the offset moved.</summary>
@@ -65,6 +84,17 @@ public sealed class ElasticScroll
         if (Dragging || IsSettled)
             return false;
         double before = Offset;
+        if (IsGliding)
+        {
+            // Half of the way left each thirtieth of a second, then the last bit at once.
+            Offset += (glideTo - Offset) * (1 - Math.Pow(0.5, dt * 30));
+            if (Math.Abs(glideTo - Offset) < 0.5)
+            {
+                Offset = glideTo;
+                glideTo = double.NaN;
+            }
+            return Offset != before;
+        }
         double bound = Math.Clamp(Offset, 0, Max);
         if (Offset != bound)
             SpringTowards(bound, dt);

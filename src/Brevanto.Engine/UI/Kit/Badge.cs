@@ -49,11 +49,15 @@ public class Badge : Widget
     /// <summary>Shows a count; zero hides the badge and more than 99 shows "99+".</summary>
     public int Count
     {
-        set =>
+        get;
+        set
+        {
+            field = value;
             Text =
                 value <= 0 ? ""
                 : value > 99 ? "99+"
                 : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     protected override SKSize MeasureContent(float availableWidth)

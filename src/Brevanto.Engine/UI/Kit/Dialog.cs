@@ -21,7 +21,6 @@ public class Dialog : Widget, IBackHandler
         this.onClose = onClose;
         Anchor = Anchor.Fill;
         Background = Box.Solid(Theme.Colors.Scrim);
-        Opacity = 0;
         Panel = base.Add(
             new Widget("Panel")
             {
@@ -58,6 +57,9 @@ public class Dialog : Widget, IBackHandler
         CloseButton = HeaderEnd.Add(new Button(icon: Icons.Close, clicked: Back) { Name = "CloseButton" });
         Body = frame.Add(new Column(Theme.Space.Small, "Body") { Flex = 1 });
         Footer = frame.Add(new Row(Theme.Space.Medium, "Footer") { Main = MainAlign.SpaceBetween, Visible = false });
+        // It shows its first faint frame at once, so that from the moment it opens a press reaches
+        // the dialog and not the screen beneath it.
+        Ease(1f / EaseSteps);
     }
 
     public Widget Panel { get; }
@@ -146,7 +148,7 @@ public class Dialog : Widget, IBackHandler
 
     IEnumerable<Wait> EaseIn()
     {
-        for (int i = 1; i <= EaseSteps; i++)
+        for (int i = 2; i <= EaseSteps; i++)
         {
             Ease(i / (float)EaseSteps);
             yield return Wait.NextStep;

@@ -50,10 +50,45 @@ public class Stepper : Row
 
     public const double RepeatSeconds = 0.1;
 
-    public int Minimum { get; set; }
-    public int Maximum { get; set; }
+    /// <summary>The limits; changing one keeps the value inside and greys the button that reached it.</summary>
+    public int Minimum
+    {
+        get;
+        set
+        {
+            field = value;
+            if (shown is not null)
+                Value = Value;
+        }
+    }
+
+    public int Maximum
+    {
+        get;
+        set
+        {
+            field = value;
+            if (shown is not null)
+                Value = Value;
+        }
+    }
     public int Unit { get; set; }
     public Action<int>? ValueChanged { get; set; }
+
+    /// <summary>Writes the value, such as a fare with its currency; by default with thousands separators.</summary>
+    public Func<int, string>? Format
+    {
+        get;
+        set
+        {
+            field = value;
+            if (shown is not null)
+                Value = Value;
+        }
+    }
+
+    /// <summary>The label that shows the value; a wide format may want it wider.</summary>
+    public Label Shown => shown;
 
     public int Value
     {
@@ -61,7 +96,8 @@ public class Stepper : Row
         set
         {
             field = Math.Clamp(value, Minimum, Math.Max(Minimum, Maximum));
-            shown.Text = field.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            shown.Text =
+                Format?.Invoke(field) ?? field.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
             minus.Enabled = field > Minimum;
             plus.Enabled = field < Maximum;
         }

@@ -45,7 +45,7 @@ public sealed partial class Icon : Widget
         canvas.Save();
         canvas.Translate(box.MidX - side / 2, box.MidY - side / 2);
         canvas.Scale(side / 24f);
-        var paint = Paints.Fill(IsEnabled ? Color : Color.WithAlpha((byte)(Color.Alpha * 0.45f)));
+        var paint = Paints.Fill(IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha));
         canvas.DrawPath(path, paint);
         canvas.Restore();
     }

@@ -168,7 +168,8 @@ public class Label : Widget
         var clip = box;
         clip.Inflate(OutlineWidth + 2, OutlineWidth + FontSize * 0.2f);
         canvas.ClipRect(clip);
-        var color = IsEnabled ? Color : Color.WithAlpha((byte)(Color.Alpha / 2));
+        // Whatever its own colour, a disabled text takes the one grey of disabled things.
+        var color = IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
         if (Glyphs(box.Size) is { } glyphs)
             TextPainter.Draw(canvas, glyphs, box.Location, color, OutlineColor, OutlineWidth);
         canvas.Restore();

@@ -20,15 +20,18 @@ public class Particles : Widget
     }
 
     public int Count { get; set; } = 40;
-    public float MinSpeed { get; set; } = 120;
-    public float MaxSpeed { get; set; } = 360;
+    public float MinSpeed { get; set; } = 180;
+    public float MaxSpeed { get; set; } = 520;
 
     /// <summary>Seconds a spark lives.</summary>
     public float Lifetime { get; set; } = 1.2f;
 
     /// <summary>Downward pull in canvas units a second squared.</summary>
-    public float Gravity { get; set; } = 420;
-    public float SparkSize { get; set; } = 6;
+    public float Gravity { get; set; } = 300;
+    public float SparkSize { get; set; } = 9;
+
+    /// <summary>How much of its speed a spark keeps after a second in the air.</summary>
+    public float Drag { get; set; } = 0.35f;
     public SKColor[] Colors { get; set; } =
     [Theme.Colors.Yellow, Theme.Colors.Cyan, Theme.Colors.Green, SKColors.White];
 
@@ -60,6 +63,8 @@ public class Particles : Widget
                     Age = 0,
                     Color = Colors[random.Next(Colors.Length)],
                     Spin = (float)random.NextDouble() * 360,
+                    Size = SparkSize * (0.6f + 0.8f * (float)random.NextDouble()),
+                    Flutter = (float)random.NextDouble() * MathF.Tau,
                 }
             );
         }
@@ -75,7 +80,10 @@ public class Particles : Widget
         {
             var s = sparks[i];
             s.Age += dt;
-            s.Velocity.Y += Gravity * dt;
+            // Air slows the burst, so that the sparks spread, then drift down as paper does.
+            float keep = MathF.Pow(Drag, dt);
+            s.Velocity = new SKPoint(s.Velocity.X * keep, s.Velocity.Y * keep + Gravity * dt);
+            s.Flutter += 9 * dt;
             s.Position += new SKPoint(s.Velocity.X * dt, s.Velocity.Y * dt);
             s.Spin += 240 * dt;
             if (s.Age >= Lifetime)
@@ -100,10 +108,9 @@ public class Particles : Widget
             paint.Color = s.Color.WithAlpha((byte)(255 * Math.Clamp(life * 1.5f, 0, 1)));
             canvas.Save();
             canvas.RotateDegrees(s.Spin, s.Position.X, s.Position.Y);
-            canvas.DrawRect(
-                SKRect.Create(s.Position.X - SparkSize / 2, s.Position.Y - SparkSize / 4, SparkSize, SparkSize / 2),
-                paint
-            );
+            // A turning strip of paper: it narrows and widens as it tumbles.
+            float h = s.Size * 0.5f * (0.3f + 0.7f * MathF.Abs(MathF.Cos(s.Flutter)));
+            canvas.DrawRect(SKRect.Create(s.Position.X - s.Size / 2, s.Position.Y - h / 2, s.Size, h), paint);
             canvas.Restore();
         }
     }
@@ -115,5 +122,7 @@ public class Particles : Widget
         public float Age;
         public SKColor Color;
         public float Spin;
+        public float Size;
+        public float Flutter;
     }
 }

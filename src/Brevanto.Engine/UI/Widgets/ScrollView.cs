@@ -77,7 +77,7 @@ public class ScrollView : Widget
     {
         if (scroll.Max <= 0)
             return false;
-        scroll.JumpTo(scroll.Offset - notches * WheelStep);
+        scroll.Glide(-notches * WheelStep);
         Moved();
         return true;
     }

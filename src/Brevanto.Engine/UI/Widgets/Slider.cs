@@ -18,11 +18,37 @@ public class Slider : Widget
         Size = new SKSize(0, Theme.ControlHeight);
     }
 
-    public float Min { get; set; }
-    public float Max { get; set; }
+    // Changing a limit or the step keeps the value inside and on a step.
+    public float Min
+    {
+        get;
+        set
+        {
+            field = value;
+            Value = Value;
+        }
+    }
+
+    public float Max
+    {
+        get;
+        set
+        {
+            field = value;
+            Value = Value;
+        }
+    }
 
     /// <summary>The value keeps to multiples of this from the minimum; 0 lets it run freely.</summary>
-    public float Step { get; set; }
+    public float Step
+    {
+        get;
+        set
+        {
+            field = value;
+            Value = Value;
+        }
+    }
 
     public float Value
     {
@@ -40,8 +66,16 @@ public class Slider : Widget
 
     float Snap(float v)
     {
-        v = Math.Clamp(v, Math.Min(Min, Max), Math.Max(Min, Max));
-        return Step > 0 ? Min + MathF.Round((v - Min) / Step) * Step : v;
+        float lo = Math.Min(Min, Max),
+            hi = Math.Max(Min, Max);
+        v = Math.Clamp(v, lo, hi);
+        if (Step <= 0)
+            return v;
+        // The nearest whole step that lies inside the limits.
+        float snapped = Min + MathF.Round((v - Min) / Step) * Step;
+        return snapped > hi + 1e-4f ? snapped - Step
+            : snapped < lo - 1e-4f ? snapped + Step
+            : snapped;
     }
 
     void SetFrom(SKPoint p)

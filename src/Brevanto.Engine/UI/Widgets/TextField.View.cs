@@ -138,6 +138,20 @@ public partial class TextField
         return IndexAt(new SKPoint(box.Left - scrollX + x, y));
     }
 
+    /// <summary>Where the caret stands on the canvas, a line high, so that an input method can show its candidates beside it.</summary>
+    public SKRect CaretRect
+    {
+        get
+        {
+            var box = ContentBounds;
+            if (layout is null)
+                return SKRect.Create(box.Left, box.Top, 2, box.Height);
+            var (line, x) = CaretPlace(DisplayCaret);
+            float top = TextTop(box) - scrollY + line * layout.LineHeight;
+            return SKRect.Create(box.Left - scrollX + x, top, 2, layout.LineHeight);
+        }
+    }
+
     float TextTop(SKRect box) => Multiline ? box.Top : box.MidY - layout!.LineHeight / 2;
 
     protected internal override void OnPress(SKPoint p)
@@ -232,10 +246,12 @@ public partial class TextField
             Underline(canvas, textBox, Caret, Caret + composition.Length, Theme.Colors.Text, 1.5f);
         if (focused && caretShown)
         {
-            var (line, x) = CaretPlace(DisplayCaret);
-            using var paint = new SKPaint { Color = Theme.Colors.Caret, IsAntialias = true };
-            float top = textBox.Top + line * layout.LineHeight + layout.LineHeight * 0.12f;
-            canvas.DrawRect(SKRect.Create(textBox.Left + x - 1, top, 2, layout.LineHeight * 0.76f), paint);
+            var caret = CaretRect;
+            float inset = caret.Height * 0.12f;
+            canvas.DrawRect(
+                SKRect.Create(caret.Left - 1, caret.Top + inset, 2, caret.Height - 2 * inset),
+                Paints.Fill(Theme.Colors.Caret)
+            );
         }
         canvas.Restore();
     }

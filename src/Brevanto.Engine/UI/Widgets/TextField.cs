@@ -32,6 +32,10 @@ public partial class TextField : Widget, IFocusable
     string composition = "";
     string? committedByEnter;
 
+    // Some input methods send the committed text before the Enter that committed it: that Enter,
+    // arriving in the same step, only ends the composition.
+    long committedInStep = -1;
+
     public TextField(string text = "", string placeholder = "", bool multiline = false, string? name = null)
         : base(name ?? nameof(TextField))
     {
@@ -141,6 +145,8 @@ public partial class TextField : Widget, IFocusable
             return;
         }
         committedByEnter = null;
+        if (composition.Length > 0)
+            committedInStep = Tree?.Clock.Step ?? -1;
         composition = "";
         Insert(Multiline ? text : text.Replace("\n", " ").Replace("\r", ""));
     }
@@ -164,6 +170,9 @@ public partial class TextField : Widget, IFocusable
         {
             case Key.Enter when Multiline && !control:
                 Insert("\n");
+                return true;
+            case Key.Enter when committedInStep >= 0 && committedInStep == Tree?.Clock.Step:
+                committedInStep = -1;
                 return true;
             case Key.Enter:
                 Submitted?.Invoke(Text);

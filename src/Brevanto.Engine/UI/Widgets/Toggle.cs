@@ -37,10 +37,11 @@ public class Toggle : Widget
         float h = 28,
             w = Math.Min(box.Width, 52);
         var track = SKRect.Create(box.MidX - w / 2, box.MidY - h / 2, w, h);
+        bool hot = IsHovered || IsPressed;
         var fill =
             !IsEnabled ? Theme.Colors.Disabled
-            : IsOn ? Theme.Colors.Chosen
-            : IsHovered ? Theme.Colors.RaisedHover
+            : IsOn ? (hot ? Theme.Colors.ChosenLight : Theme.Colors.Chosen)
+            : hot ? Theme.Colors.RaisedHover
             : Theme.Colors.Raised;
         new Box
         {
@@ -48,9 +49,12 @@ public class Toggle : Widget
             Radius = h / 2,
             Border = Theme.Colors.Hairline,
         }.Draw(canvas, track);
+        // A held knob stretches towards the side it will go to.
         float knob = h - 6;
-        float x = IsOn ? track.Right - 3 - knob : track.Left + 3;
+        float stretch = IsPressed ? 6 : 0;
+        float x = IsOn ? track.Right - 3 - knob - stretch : track.Left + 3;
         var paint = Paints.Fill(IsEnabled ? SKColors.White : Theme.Colors.DisabledText);
-        canvas.DrawCircle(x + knob / 2, track.MidY, knob / 2, paint);
+        var rect = SKRect.Create(x, track.MidY - knob / 2, knob + stretch, knob);
+        canvas.DrawRoundRect(rect, knob / 2, knob / 2, paint);
     }
 }

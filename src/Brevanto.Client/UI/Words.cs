@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Brevanto.Client;
 
-/// <summary>The interface texts of one screen, from the language table, in the player's language.</summary>
-public static class ScreenWords
+/// <summary>The interface texts of the screens, from the language table, in the player's language.</summary>
+public static class Words
 {
     /// <summary>The section <paramref name="prefix"/> followed by the language number, such as "title_2".</summary>
     public static ITextSection Of(Global gl, string prefix) =>
@@ -11,4 +11,7 @@ public static class ScreenWords
 
     /// <summary>A section that is the same for every language.</summary>
     public static ITextSection Fixed(Global gl, string section) => gl.Services.Texts.Open("language", section);
+
+    /// <summary>A word that many screens share (OK, Cancel, Close ...).</summary>
+    public static string Common(Global gl, string key) => Of(gl, "common_").getString(key);
 }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Brevanto.Client.Planes;
+using Brevanto.Engine.Graphics;
+using Brevanto.Engine.Platform;
+using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// The viewed company's plane: a B707-120 painted in that company's eight colours with its logo on the
+/// fin, turning slowly in a card at the left; the player can drag it round.
+/// </summary>
+public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.Graphics.IViewport3D
+{
+    public const string Template = "Prefabs/GameMain/OtherCompanyAirplanePainting";
+
+    /// <summary>The layer of 3D things shown inside the interface, which the globe's camera leaves out.</summary>
+    public const int UiWith3D = 5;
+
+    static readonly CanvasRect Card = new(Theme.Space.Large, 250, 260, 170);
+
+    readonly PlaneRotate rotate = new();
+    Spatial holder = null!;
+    MeshRenderer model = null!;
+    Widget frame = null!;
+
+    public OtherCompanyAirplanePainting()
+        : base("OtherCompanyAirplanePainting") { }
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>Canvas units, origin bottom left.</summary>
+    public CanvasRect Rect => Card;
+
+    public bool IsVisible => IsShown;
+
+    public MeshRenderer Model => model;
+
+    /// <summary>Lets the main view open this viewer by its template path.</summary>
+    public static void Register() => ScreenTemplates.Register(Template, () => new OtherCompanyAirplanePainting());
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Add(rotate);
+        var space = Add(new Spatial("ModelSpace") { LocalPosition = new Vector3(0, 500, 0) });
+        Camera = space.Add(
+            new Camera("ViewCamera")
+            {
+                LocalPosition = new Vector3(-42, 14, -52),
+                FieldOfView = 30,
+                DrawsToWindow = false,
+                CullingMask = 1 << UiWith3D,
+                ClearColor = new Vector4(0.05f, 0.11f, 0.21f, 1),
+            }
+        );
+        Camera.LookAt(space.Position);
+        holder = space.Add(new Spatial("model_spawn_point"));
+        var figures = PlaneFigures.FromRecord(ModelRecord());
+        model = holder.Add(new MeshRenderer(new Mesh(AirlinerMesh.Build(figures)), "modeling") { Layer = UiWith3D });
+        UpdateView();
+        rotate.setModelling();
+        frame = Add(
+            new Widget("PaintingFrame")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(Card.X - 4, 720 - Card.Y - Card.Height - 34),
+                Size = new SKSize(Card.Width + 8, Card.Height + 38),
+                Background = Theme.Panel,
+                Items =
+                {
+                    new Label(gl?.CompanyName[1] ?? "", "CompanyName")
+                    {
+                        Anchor = Anchor.TopLeft,
+                        Position = new SKPoint(Theme.Space.Medium, 6),
+                        FontSize = Theme.FontSize.Body,
+                        Weight = FontWeight.Bold,
+                        Color = Theme.Colors.Text,
+                    },
+                },
+            }
+        );
+        frame.Touch = (phase, p) =>
+        {
+            var at = new Vector2(p.X, p.Y);
+            if (phase == Brevanto.Engine.Input.TouchPhase.Began)
+                rotate.OnPointerDown(0, at);
+            else if (phase == Brevanto.Engine.Input.TouchPhase.Moved)
+                rotate.OnPointerMove(0, at);
+            else if (phase is Brevanto.Engine.Input.TouchPhase.Ended or Brevanto.Engine.Input.TouchPhase.Canceled)
+                rotate.OnPointerUp(0);
+        };
+        GameHost.Current?.Renderer.AddViewport(this);
+    }
+
+    protected override void OnStep()
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotate.ModelYaw * MathF.PI / 180);
+        holder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, rotate.HolderPitch * MathF.PI / 180) * q;
+    }
+
+    protected override void OnDestroyed() => GameHost.Current?.Renderer.RemoveViewport(this);
+
+    static string ModelRecord() =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "airplane.tsv")).First();
+
+    /// <summary>Paints the plane with company row 1's colours and logo; without a logo the fin stays bare.</summary>
+    public void UpdateView()
+    {
+        if (gl is null)
+            return;
+        var parts = new (int R, int G, int B)[8];
+        for (int p = 0; p < 8; p++)
+            parts[p] = (gl.CompanyPlaneColor[1, p, 0], gl.CompanyPlaneColor[1, p, 1], gl.CompanyPlaneColor[1, p, 2]);
+        var paint = Livery.Paint(parts, gl.CompanyLogoIndex[1], keepUnset: false);
+        foreach (var (part, colour) in paint.Colours)
+            model.SetMaterial(part, new Material { Color = colour, Specular = 0.5f });
+        model.SetMaterial(
+            PlaneMaterials.Logo,
+            new Material
+            {
+                Texture = LogoTexture(paint.LogoPicture),
+                Color = new Vector4(1, 1, 1, paint.LogoAlpha < 0.5f ? 0.01f : 1),
+            }
+        );
+    }
+
+    static Texture? LogoTexture(string picture)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Resources", picture);
+        if (!File.Exists(path))
+            return null;
+        var svg = new SKSvg();
+        if (svg.Load(path) is not { } vector)
+            return null;
+        var bitmap = new SKBitmap(256, 256, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.White);
+        float scale = 220f / Math.Max(vector.CullRect.Width, vector.CullRect.Height);
+        canvas.Translate(128 - vector.CullRect.MidX * scale, 128 - vector.CullRect.MidY * scale);
+        canvas.Scale(scale);
+        canvas.DrawPicture(vector);
+        return new Texture(bitmap, repeat: false);
+    }
+}

@@ -1,0 +1,107 @@
+using Brevanto.Client;
+using Brevanto.Desktop;
+using Brevanto.Engine.Platform;
+using Brevanto.Engine.UI;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Core;
+
+/// <summary>
+/// A player whose account is stored on this machine starts the game: the maker's logo, the title,
+/// Play, the seven loads under the loading bar, and the main scene, whose store then agrees with a
+/// fresh load field by field.
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class FirstLoginJourney
+{
+    /// <summary>
+    /// Founds the account on the server with its pending work, lets <paramref name="away"/> seconds
+    /// pass on the server's clock, stores the account on the device, then opens the game against
+    /// <paramref name="gameServer"/> (the journey's server when null).
+    /// </summary>
+    internal static Journey StartWithStoredAccount(
+        out Seeder seeder,
+        Action<Seeder>? pendingWork = null,
+        double away = 0,
+        Uri? gameServer = null,
+        int turnSeconds = 3600
+    )
+    {
+        Seeder? made = null;
+        var journey = Journey.Start(
+            new JourneyOptions
+            {
+                TurnSeconds = turnSeconds,
+                Launch = (host, services, options, server) =>
+                {
+                    var address = server.GetAwaiter().GetResult()!;
+                    made = new Seeder(address, options.EncodeKey).Found("Wayfarer");
+                    pendingWork?.Invoke(made);
+                    ((Microsoft.Extensions.Time.Testing.FakeTimeProvider)host.Options.Wall).Advance(
+                        TimeSpan.FromSeconds(away)
+                    );
+                    services.Settings.SetString("CHECK_USER_ID", made.UserId);
+                    services.Secrets.Set("CHECK_USER_PW", made.Password);
+                    services.Settings.Save();
+                    GameLaunch.Start(host, services, options, Task.FromResult<Uri?>(gameServer ?? address), seed: 1);
+                },
+            }
+        );
+        seeder = made!;
+        return journey;
+    }
+
+    /// <summary>Waits out the logo, presses Play and waits for the main scene.</summary>
+    internal static Global Enter(Journey journey)
+    {
+        journey.WaitFor("ButtonPlay", seconds: 10);
+        journey.Tap("ButtonPlay");
+        journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 20);
+        journey.Step(2);
+        return Store(journey);
+    }
+
+    internal static void AgreesWithAFreshLoad(Global gl, Seeder seeder)
+    {
+        var differences = StoreComparison.Differences(gl, StoreComparison.FreshLoad(gl, seeder));
+        Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+    }
+
+    internal static Global Store(Journey journey) => (Global)journey.Host.Tree.FindByTag("Global")!;
+
+    [Fact]
+    public void A_stored_account_goes_from_the_logo_through_the_seven_loads_into_the_main_scene()
+    {
+        using var journey = StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                Assert.EndsWith("order_ok", s.OrderPlane());
+                Assert.EndsWith("request_ok", s.RequestSlots());
+            }
+        );
+        using (seeder)
+        {
+            journey.StepFor(1.05);
+            journey.Picture(nameof(CompanyLogoView));
+            journey.WaitFor("ButtonPlay", seconds: 10);
+            journey.StepUntil(() => !journey.Shows("LogoBackground"), "past the logo", 5);
+            journey.Picture(nameof(TitleManager));
+
+            journey.Tap("ButtonPlay");
+            journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 20);
+            journey.Step(2);
+            Assert.False(journey.Shows("LoadingVCView"), "the loading bar has gone");
+            // The main view's own panels are checked by its journeys; here the picture only records the arrival.
+            journey.Host.SavePng(Path.Combine(Journey.Artifacts, "screens", "0", "GameMainScene.png"));
+
+            var gl = Store(journey);
+            Assert.Equal(seeder.UserId, gl.UserID);
+            Assert.Equal(["GameMain", "Airport"], journey.Host.Tree.Scenes.Select(s => s.Name));
+            Assert.Equal(1, gl.PlaneNum[0]); // the order stands in the fleet until it is delivered
+            Assert.Contains(gl.RemainSlotRequestSecond, s => s > 0);
+
+            AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text;
+using Brevanto.Protocol;
+
+namespace Brevanto.Journeys.Core;
+
+/// <summary>
+/// A second client made of plain requests: it founds an account and gives it pending work on the
+/// server, as another device of the same player would have done before the journey.
+/// </summary>
+sealed class Seeder(Uri server, string encodeKey) : IDisposable
+{
+    readonly HttpClient http = new();
+    readonly QuoEncode encoder = new(encodeKey);
+
+    public string UserId { get; private set; } = "";
+    public string Password { get; } = "journey123";
+
+    public string Post(string path, string body)
+    {
+        var content = new StringContent(
+            "bvo=" + encoder.Encode(body),
+            Encoding.UTF8,
+            "application/x-www-form-urlencoded"
+        );
+        return Task.Run(async () =>
+            {
+                using var reply = await http.PostAsync(new Uri(server, path), content);
+                return await reply.Content.ReadAsStringAsync();
+            })
+            .GetAwaiter()
+            .GetResult();
+    }
+
+    /// <summary>Sends fields followed by the account's credentials, as the game's requests end.</summary>
+    public string Send(string path, string fields) =>
+        Post(path, fields.Length == 0 ? Fields.Join(UserId, Password) : Fields.Join(fields, UserId, Password));
+
+    /// <summary>Registers, picks channel 1, founds a company and sets its hub.</summary>
+    public Seeder Found(string nickname, int hub = 0)
+    {
+        string reply = Post(Paths.RegisterUser, Fields.Join(Password, nickname, 1, 0, ""));
+        Assert.EndsWith("register_ok", reply);
+        UserId = Fields.Split(reply)[0];
+        Assert.Equal("channel_sel_ok", Send(Paths.SelectChannel, "1"));
+        string livery = string.Join("` ", Enumerable.Repeat("16777215", 8));
+        Assert.Equal("register_ok", Send(Paths.RegisterCompany, Fields.Join(livery, 7, nickname + " Air")));
+        Assert.Equal(
+            "set_hub_ok",
+            Send(Paths.SetMainCity, hub.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        );
+        return this;
+    }
+
+    /// <summary>Orders one plane of the first model, to be delivered after the maker's time.</summary>
+    public string OrderPlane() => Send(Paths.OrderPlane, "1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0");
+
+    /// <summary>Asks for 14 slots at the main airport of city 1.</summary>
+    public string RequestSlots() => Send(Paths.RequestSlot, "2` 1` 0` 14` 0` 0` 0");
+
+    public void Dispose() => http.Dispose();
+}

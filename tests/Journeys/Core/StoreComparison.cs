@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Reflection;
+using Brevanto.Client;
+
+namespace Brevanto.Journeys.Core;
+
+/// <summary>
+/// Ends a journey: the seven loads are read afresh into a second store, and every field that the
+/// loads fill is compared with the store that the journey's clicks left behind. Two sides that
+/// disagree about any of it show up here.
+/// </summary>
+static class StoreComparison
+{
+    /// <summary>
+    /// What the client keeps for itself: the device's settings, the clock and the countdowns it
+    /// derives from the loaded end times, the screens' working state.
+    /// </summary>
+    static readonly HashSet<string> ClientOwned =
+    [
+        nameof(Global.MusicVolume),
+        nameof(Global.SoundVolume),
+        nameof(Global.MusicOn),
+        nameof(Global.SoundOn),
+        nameof(Global.ShowOtherRoute),
+        nameof(Global.ShowCargoRoute),
+        nameof(Global.PushSlot),
+        nameof(Global.PushPlane),
+        nameof(Global.PushAirport),
+        nameof(Global.PushTurnover),
+        nameof(Global.DistanceUnits),
+        nameof(Global.IncrementRoutes),
+        nameof(Global.RemainSlotRequestSecond),
+        nameof(Global.PlaneDeliverySecond),
+        nameof(Global.RemainAirportBuildSecond),
+        nameof(Global.CurrentTime),
+        nameof(Global.PrevSceneName),
+        nameof(Global.MessageAdd),
+        nameof(Global.MessageIndex),
+        nameof(Global.MessageGroup),
+        nameof(Global.IsRedownload),
+        nameof(Global.TutorialOn),
+        nameof(Global.TutorialIdx),
+        nameof(Global.IsBackToForeground),
+        nameof(Global.CurrentRunningPlaneModelNum),
+        nameof(Global.CurrentRunningPlaneModelIdx),
+        nameof(Global.IsNewQuestComplete),
+        nameof(Global.IsEndTurn),
+        nameof(Global.co_bgm_rotate),
+        nameof(Global.bgm_idx),
+        // The rankings are the world's, read as they stand at the load: the server counts the
+        // planes and routes of every company live, so the player's own row ages until the next load.
+        nameof(Global.UserRank),
+    ];
+
+    /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>
+    public static Global FreshLoad(Global live, Seeder requests)
+    {
+        var fresh = new Global(live.Services);
+        fresh.DataInit();
+        (fresh.UserID, fresh.Passwd, fresh.IsPreGame, fresh.DeveloperLogin, fresh.Language) = (
+            live.UserID,
+            live.Passwd,
+            live.IsPreGame,
+            live.DeveloperLogin,
+            live.Language
+        );
+        for (int kind = UserDataLoads.First; kind <= UserDataLoads.Last; kind++)
+        {
+            var (path, body) = UserDataLoads.Request(fresh, kind)!.Value;
+            string reply = requests.Post(path, body);
+            Assert.True(UserDataLoads.TryApply(fresh, kind, reply, out var error), $"load {kind}: {error}");
+        }
+        return fresh;
+    }
+
+    /// <summary>Every field of the two stores that differs, as "field[index].member: live ≠ fresh".</summary>
+    public static List<string> Differences(Global live, Global fresh)
+    {
+        var found = new List<string>();
+        foreach (var field in typeof(Global).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!ClientOwned.Contains(field.Name))
+                Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
+        // A slot-request place without an end time is free; what it last named does not count.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.SlotRequestAirportIdx) + "[", StringComparison.Ordinal)
+            && int.Parse(d[(d.IndexOf('[') + 1)..d.IndexOf(',')], System.Globalization.CultureInfo.InvariantCulture)
+                is var i
+            && live.SlotRequestTime[i] == 0
+            && fresh.SlotRequestTime[i] == 0
+        );
+        return found;
+    }
+
+    static void Compare(string path, object? a, object? b, List<string> found, int depth)
+    {
+        if (found.Count > 40 || depth > 4)
+            return;
+        if (a is null || b is null)
+        {
+            if (a is not null || b is not null)
+                found.Add($"{path}: {a ?? "null"} ≠ {b ?? "null"}");
+            return;
+        }
+        var type = a.GetType();
+        if (type.IsPrimitive || a is string or decimal or Enum)
+        {
+            if (!a.Equals(b))
+                found.Add($"{path}: {a} ≠ {b}");
+            return;
+        }
+        if (a is Array left && b is Array right)
+        {
+            var index = new int[left.Rank];
+            foreach (var (x, y, at) in Pairs(left, right))
+                Compare($"{path}[{at}]", x, y, found, depth + 1);
+            return;
+        }
+        if (a is IEnumerable and not string)
+            return; // Collections of the working state, such as lists of open screens.
+        foreach (var member in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+            Compare($"{path}.{member.Name}", member.GetValue(a), member.GetValue(b), found, depth + 1);
+    }
+
+    static IEnumerable<(object? A, object? B, string At)> Pairs(Array a, Array b)
+    {
+        if (a.Length != b.Length)
+        {
+            yield return (a.Length, b.Length, "length");
+            yield break;
+        }
+        var ea = a.GetEnumerator();
+        var eb = b.GetEnumerator();
+        int n = 0;
+        while (ea.MoveNext() && eb.MoveNext())
+            yield return (ea.Current, eb.Current, Flat(a, n++));
+    }
+
+    static string Flat(Array a, int n)
+    {
+        var parts = new int[a.Rank];
+        for (int d = a.Rank - 1; d >= 0; d--)
+        {
+            int len = a.GetLength(d);
+            parts[d] = n % len;
+            n /= len;
+        }
+        return string.Join(",", parts);
+    }
+}

@@ -1,0 +1,31 @@
+using Brevanto.Client;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Core;
+
+/// <summary>The server settles the month while the player is in the main scene; the game notices and reloads.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class TurnReloadJourney
+{
+    [Fact]
+    public void A_settled_turn_reloads_the_seven_loads_in_the_main_scene()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder);
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            Assert.Equal(0, gl.TurnNum);
+            long turnOver = gl.NextTurnOverTime;
+
+            // An hour passes on both clocks; the next mail check sets the game's clock from the server's.
+            journey.Jump(3600);
+            journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
+            journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+
+            Assert.True(gl.IsRedownload, "the new turn came by a reload");
+            Assert.Equal("GameMain", gl.ActiveSceneName);
+            Assert.True(gl.NextTurnOverTime > turnOver);
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+}

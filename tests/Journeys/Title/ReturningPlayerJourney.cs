@@ -1,0 +1,91 @@
+using Brevanto.Protocol;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Title;
+
+/// <summary>A player who founded a company before presses Play and is logged in to the main scene.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class ReturningPlayerJourney
+{
+    const string Password = "abcdefghij";
+
+    /// <summary>Registers a player and founds a company by plain requests, and stores the account as the game does.</summary>
+    internal static void FoundEarlier(Journey journey)
+    {
+        string reply = journey.Request(Paths.RegisterUser, Password, "Pilot", 1, 0, "");
+        Assert.EndsWith("register_ok", reply);
+        string user = Fields.Split(reply)[0];
+        Assert.Equal("channel_sel_ok", journey.Request("initial_set/select_channel.php", 1, user, Password));
+        var colours = Enumerable.Repeat<object?>(16777215, 8);
+        Assert.Equal(
+            "register_ok",
+            journey.Request(Paths.RegisterCompany, [.. colours, 7, "Pilot Air", user, Password])
+        );
+        Assert.Equal("set_hub_ok", journey.Request("initial_set/set_main_city.php", 0, user, Password));
+        journey.Services.Settings.SetString("CHECK_USER_ID", user);
+        journey.Services.Settings.SetInt("SAVE_CH", 1);
+        journey.Services.Secrets.Set("CHECK_USER_PW", Password);
+    }
+
+    [Fact]
+    public void Play_logs_in_runs_the_seven_loads_and_opens_the_main_scene()
+    {
+        using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier });
+        journey.WaitFor("ButtonPlay", seconds: 10);
+        journey.Tap("ButtonPlay");
+        journey.StepUntil(
+            () => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"),
+            "in the main scene",
+            seconds: 30
+        );
+        journey.Picture("GameMain");
+        var paths = journey.Exchanges.Paths.ToList();
+        // The title checks the version and the pre-game channel as it opens; Play checks the version and logs in.
+        Assert.Equal(
+            [
+                "login/check_version.php",
+                "login/check_pre_channel.php",
+                "login/check_version.php",
+                "login/check_login_1.php",
+            ],
+            paths[..4]
+        );
+        Assert.Equal(7, paths.Count(p => p.StartsWith("login/load_user_data", StringComparison.Ordinal)));
+        Assert.All(journey.Exchanges.Entries, e => Assert.DoesNotContain("error", e.Reply, StringComparison.Ordinal));
+        journey.CompareStoreWithFreshLoad();
+    }
+
+    [Fact]
+    public void Back_from_the_background_the_game_checks_the_version_then_the_turn()
+    {
+        using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier });
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        journey.StepUntil(() => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"), "in the main scene");
+        int before = journey.Exchanges.Entries.Count;
+
+        journey.Background(600);
+        journey.StepFor(3);
+
+        var after = journey.Exchanges.Paths.Skip(before).ToList();
+        Assert.Equal(Paths.CheckVersion, after.FirstOrDefault());
+        Assert.Contains(Paths.GetTurn, after);
+        journey.CompareStoreWithFreshLoad();
+    }
+
+    [Fact]
+    public void A_month_later_the_game_sees_the_new_turn_and_loads_the_player_again()
+    {
+        using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier, TurnSeconds = 120 });
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        journey.StepUntil(() => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"), "in the main scene");
+        int before = journey.Exchanges.Entries.Count;
+
+        // The game asks for the turn a little after the month's end, then loads the player afresh.
+        journey.StepFor(200);
+
+        var after = journey.Exchanges.Paths.Skip(before).ToList();
+        Assert.Equal(Paths.GetTurn, after.First(p => !p.StartsWith("message/", StringComparison.Ordinal)));
+        Assert.Equal(7, after.Count(p => p.StartsWith("login/load_user_data", StringComparison.Ordinal)));
+        journey.CompareStoreWithFreshLoad();
+    }
+}
