@@ -58,6 +58,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonPlay");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal("Mover Air", gl.CompanyName[0]);
     }
 
@@ -83,6 +84,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonOk");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal(old!.UserId, journey.Services.Settings.GetString("CHECK_USER_ID", ""));
         Assert.Equal("Social Air", gl.CompanyName[0]);
     }
