@@ -46,11 +46,22 @@ public class CoreScreenTests
 
 public class CoreSceneTests
 {
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void The_title_offers_play_in_every_language(int language)
+    {
+        var s = new ScreenPictures(language);
+        var title = s.Tree.Root.Add(new TitleManager());
+        s.Step();
+        Assert.NotEqual("", ((Engine.UI.Button)title.Find("ButtonPlay")!).Text);
+        s.Save(nameof(TitleManager));
+    }
+
     [Fact]
     public void The_loading_bar_and_a_toast_are_drawn_over_the_screen()
     {
         var s = new ScreenPictures(0);
-        var screen = s.Tree.Root.Add(new BaseObject("Screen"));
+        var screen = s.Tree.Root.Add(new TitleManager());
         var loading = s.Tree.Root.Add(new LoadingOverlay());
         s.Step();
         loading.setProgress(0.625f);

@@ -71,6 +71,8 @@ public sealed class ClientLoadsTests
         Assert.Equal(1, gl.RouteSumOrg[hub, end].company_num[0]);
         Assert.Equal(0, gl.RouteSum[0, hub, end].company_num[0]); // Row 0 holds the others' totals.
         Assert.Equal(20, gl.RankUserNum[0]);
+        Assert.Contains(gl.News[..gl.NewsNum], n => n.msg_index == 18 && n.turn == 2); // The busiest route.
+        Assert.Contains(gl.Alarm, a => a.msg_index == 2 && a.arg[0] == model); // The leased plane waits on the ground.
         Assert.Equal(Shipped.Models[model].Preference, gl.PlaneInfo[model].preference);
         // The liveries of the others, the most valuable first; the player's own is not among them.
         var first = Turns.Rankings.Order(world.CompaniesIn(1), 0).First(c => c != company);

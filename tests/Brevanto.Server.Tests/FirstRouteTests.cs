@@ -53,6 +53,18 @@ public sealed class FirstRouteTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_done_that_comes_a_moment_early_finishes_the_work_then_but_not_one_long_before()
+    {
+        Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(5));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.StartsWith("1` 1` 0` 1` ", await player.Load(3)); // Ten seconds early: still on order.
+        await server.Pass(TimeSpan.FromSeconds(9));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.StartsWith("1` 1` 0` 0` ", await player.Load(3)); // One second early: delivered.
+    }
+
+    [Fact]
     public async Task A_route_request_repeated_with_its_serial_opens_one_route()
     {
         await OpenFirstRoute();
@@ -84,6 +96,57 @@ public sealed class FirstRouteTests : IAsyncLifetime
         Assert.EndsWith(expected, reply);
         if (!reply.EndsWith("_ok"))
             Assert.Equal(cash, server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Cash);
+    }
+
+    [Fact]
+    public async Task A_stop_over_route_opens_both_legs_with_one_plane_and_calls_twice_at_the_stop()
+    {
+        Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0"));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "3` 2` 0` 7` 0` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        // New York - Chicago - Los Angeles, 7 a week; each leg with its own fares and services.
+        const string Body =
+            "5` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 7` 2` 6` 0` 0` 4` 4` 40` 45";
+        Assert.Equal("add_route_ok", await player.Send("route/add_so_route_1.php", Body));
+
+        string[] routes = (await player.Load(4)).Split("` ");
+        Assert.Equal("2", routes[0]);
+        Assert.Equal("1` 0` 0` 1` 0` 0` 1` 0` 1` -1` -1` -1` -1` 200` 0` 0` 7` 2` 0", string.Join("` ", routes[1..20]));
+        Assert.Equal(
+            "2` 0` 0` 2` 1` 0` 2` 0` 1` -1` -1` -1` -1` 300` 0` 0` 7` 6` 0",
+            string.Join("` ", routes[73..92])
+        );
+        Assert.Contains("` 1` 0` 14` 14` 0` ", await player.Load(2)); // Chicago: 14 held, 14 used.
+        Assert.Equal(
+            "route_exists",
+            await player.Send("route/add_route_1.php", "6` 0` 2` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 7` 0` 0` 0` 0")
+        );
+    }
+
+    [Theory]
+    [InlineData(
+        "5` 1` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 7` 0` 0` 0` 0` 0` 0` 0` 0",
+        "out_of_range"
+    )] // cargo
+    [InlineData(
+        "5` 0` 0` 1` 0` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 7` 0` 0` 0` 0` 0` 0` 0` 0",
+        "out_of_range"
+    )] // back home
+    [InlineData(
+        "5` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 7` 0` 0` 0` 0` 0` 0` 0` 0",
+        "no_free_slot"
+    )]
+    [InlineData(
+        "5` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 12` 0` 0` 0` 0` 0` 0` 0` 0",
+        "out_of_range"
+    )] // too often
+    public async Task A_stop_over_route_is_checked_leg_by_leg(string body, string expected)
+    {
+        Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal(expected, await player.Send("route/add_so_route_1.php", body));
     }
 
     [Fact]

@@ -96,18 +96,8 @@ public sealed class GrowthTests(ITestOutputHelper output)
             if (ready)
             {
                 int fare = RouteMath.BasicFare(distance, 0);
-                var order = new RouteOrder(
-                    0,
-                    [from, end],
-                    [0, 0],
-                    [idle.Id, -1, -1, -1, -1],
-                    [fare, 0, 0],
-                    schedule,
-                    6,
-                    0,
-                    4,
-                    40
-                );
+                var leg = new RouteLeg([fare, 0, 0], 6, 0, 4, 40);
+                var order = new RouteOrder(0, [from, end], [0, 0], [idle.Id, -1, -1, -1, -1], schedule, leg);
                 Assert.Null(
                     RouteOpening.Open(world, account, company, channel, order) is { } e
                         ? $"{e} {from}-{end} {string.Join(",", company.Routes.Select(r => $"{r.City[0]}-{r.City[1]}"))}"

@@ -25,6 +25,8 @@ public static class Program
     {
         if (args is ["--first-frame", var what])
             return FirstFrame(what == "game");
+        // Settling needs no window, so it is measured before one opens.
+        Print("settle_scale", Brevanto.Server.Turns.SettlementBench.SettleScale());
         GameHost host;
         try
         {

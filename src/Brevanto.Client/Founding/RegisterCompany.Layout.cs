@@ -17,7 +17,7 @@ public sealed partial class RegisterCompany
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "register_company_");
+        var words = ScreenWords.Of(gl, "register_company_");
         plane = new ModelView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),

@@ -207,7 +207,7 @@ public sealed partial class RegisterCompany : NetworkObject, ILogoPickerOwner
         gl.PlaySound_OpeningPage();
         var list = Add(new SelectCompanyLogo());
         list.SetParentVC(this);
-        list.SetTitle(Words.Of(gl, "register_company_").getString("companylogo"));
+        list.SetTitle(ScreenWords.Of(gl, "register_company_").getString("companylogo"));
     }
 
     partial void BuildView();

@@ -23,7 +23,7 @@ public sealed partial class SelectChannel
 
     partial void BuildView()
     {
-        lang_mgr = Words.Of(gl, "select_channel_");
+        lang_mgr = ScreenWords.Of(gl, "select_channel_");
         var grid = new Column(Theme.Space.Medium, "Channels") { Flex = 1 };
         for (int r = 0; r < 2; r++)
         {

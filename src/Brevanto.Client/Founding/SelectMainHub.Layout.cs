@@ -31,7 +31,7 @@ public sealed partial class SelectMainHub
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "select_main_hub_");
+        var words = ScreenWords.Of(gl, "select_main_hub_");
         var columns = new Row(Theme.Space.Medium, "Lists") { Flex = 1, Cross = CrossAlign.Stretch };
         for (int list = 0; list < 3; list++)
         {

@@ -14,9 +14,6 @@ public interface IHubGlobe
 
     /// <summary>Zooms to a field of view and turns to a city.</summary>
     void FlyTo(int city, float fieldOfView, float zoomSpeed, float seconds);
-
-    /// <summary>Tapped city symbols go here.</summary>
-    Action<int>? CityTapped { set; }
 }
 
 /// <summary>
@@ -24,7 +21,7 @@ public interface IHubGlobe
 /// and city, or by touching a city on the globe. The server says which cities can be chosen; Next
 /// waits for that answer, and a failed answer is asked for again once its box closes.
 /// </summary>
-public sealed partial class SelectMainHub : NetworkObject
+public sealed partial class SelectMainHub : NetworkObject, ISelectMainHub
 {
     public enum REQUEST
     {
@@ -54,8 +51,6 @@ public sealed partial class SelectMainHub : NetworkObject
 
     protected override void OnStarted()
     {
-        if (planet_mgr is not null)
-            planet_mgr.CityTapped = touchCity;
         for (int i = 0; i < Global.CityNum; i++)
         for (int a = 0; a < 3; a++)
             if (gl.UserAirport[i, a] is { } held)
@@ -266,5 +261,21 @@ public static class CityInfo
             rows[city] = rows[city] with { Exist = 0 };
         }
         return rows;
+    }
+}
+
+/// <summary>The main view's globe as the hub choice uses it; its taps on city symbols reach the screen itself.</summary>
+public sealed class HubGlobe(PlanetManager planet, CameraManager camera) : IHubGlobe
+{
+    public void SelectCityInSelectMainHubScene(int city) => planet.SelectCityInSelectMainHubScene(city);
+
+    public void UpdateNotExistCitySymbol() => planet.UpdateNotExistCitySymbol();
+
+    /// <summary>Whatever the camera was doing stops; then it zooms and turns to the city.</summary>
+    public void FlyTo(int city, float fieldOfView, float zoomSpeed, float seconds)
+    {
+        camera.StopMoves();
+        camera.SetFieldOfViewAnimation(fieldOfView, zoomSpeed);
+        camera.SetRotateAnimation(city, seconds);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class ChangeInfoVC
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "change_info_");
+        var words = ScreenWords.Of(gl, "change_info_");
         var company = new TextField(NewCompanyName, "") { Name = "InputCompanyName", MaxLength = 30 };
         company.TextChanged += OnCompanyNameChanged;
         var nickname = new TextField(NewNickname, "") { Name = "InputNickname", MaxLength = 20 };

@@ -16,7 +16,7 @@ public sealed partial class ChannelInfomationVC
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "channel_info_");
+        var words = ScreenWords.Of(gl, "channel_info_");
         channelNum = Screens.Value("TextChannel");
         usersNum = Screens.Value("TextUsers");
         buttonWithdraw = new Button(words.getString("withdraw"), OnTouchWithdraw, Icons.Logout)

@@ -11,7 +11,7 @@ public sealed partial class Credits
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "credits_");
+        var words = ScreenWords.Of(gl, "credits_");
         scrolling_layer = new Column(Theme.Space.Large, "ScrollingLayer")
         {
             Anchor = Anchor.TopStretch,

@@ -11,7 +11,7 @@ public sealed partial class GraphicSetting
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "graphic_setting_");
+        var words = ScreenWords.Of(gl, "graphic_setting_");
         string[] names = ["low", "normal", "high"];
         var row = new Row(Theme.Space.Medium, "Quality") { Cross = CrossAlign.Stretch };
         for (int i = 0; i < 3; i++)

@@ -14,7 +14,7 @@ public sealed partial class NotificationVC
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "notification_");
+        var words = ScreenWords.Of(gl, "notification_");
         allOnOff = new Toggle(false, _ => OnTouchAllOnOff(), "ToggleAll");
         slotOnOff = new Toggle(false, _ => OnTouchSlotRequestOnOff(), "ToggleSlot");
         airplaneOnOff = new Toggle(false, _ => OnTouchAirplaneOnOff(), "ToggleAirplane");

@@ -18,7 +18,7 @@ public sealed partial class OptionVC
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "option_");
+        var words = ScreenWords.Of(gl, "option_");
         musicOnOff = new Toggle(false, _ => OnTouchMusic(), "ToggleMusic");
         soundOnOff = new Toggle(false, _ => OnTouchSound(), "ToggleSound");
         musicVolumeSlider = new Slider(0, 10, MusicSlider, OnMusicValueChanged, "SliderMusic")

@@ -19,11 +19,11 @@ public sealed partial class SelectLanguageVC : BaseObject
     public bool ApplyEnabled => OnTitle || lang_idx != gl.Language;
 
     /// <summary>The title and Apply read in the language being chosen.</summary>
-    public string TitleText => Words.Fixed(gl, "select_language").getString("title_" + lang_idx);
-    public string ApplyText => Words.Fixed(gl, "select_language").getString("apply_" + lang_idx);
+    public string TitleText => ScreenWords.Fixed(gl, "select_language").getString("title_" + lang_idx);
+    public string ApplyText => ScreenWords.Fixed(gl, "select_language").getString("apply_" + lang_idx);
 
     /// <summary>A language's own name, the same on every screen.</summary>
-    public string NameOf(int language) => Words.Fixed(gl, "select_language").getString("name_" + language);
+    public string NameOf(int language) => ScreenWords.Fixed(gl, "select_language").getString("name_" + language);
 
     protected override void OnStarted()
     {

@@ -17,8 +17,8 @@ public sealed partial class UserInfomationVC
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "user_infomation_");
-        var partNames = Words.Of(gl, "register_company_");
+        var words = ScreenWords.Of(gl, "user_infomation_");
+        var partNames = ScreenWords.Of(gl, "register_company_");
         planeModel = new ModelView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),

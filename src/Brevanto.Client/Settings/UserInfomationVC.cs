@@ -37,7 +37,7 @@ public sealed partial class UserInfomationVC : NetworkObject, ILogoPickerOwner
     public bool LongClickEnabled { get; private set; } = true;
 
     public string CreditText =>
-        Words.Of(gl, "user_infomation_").getString("credits")
+        ScreenWords.Of(gl, "user_infomation_").getString("credits")
         + " : "
         + (gl.StarChannel == 2 ? gl.UsersCredit : gl.Credit).ToString(
             System.Globalization.CultureInfo.InvariantCulture
@@ -117,7 +117,7 @@ public sealed partial class UserInfomationVC : NetworkObject, ILogoPickerOwner
         gl.PlaySound_OpeningPage();
         var list = Add(new SelectCompanyLogo());
         list.SetParentVC(this);
-        list.SetTitle(Words.Of(gl, "user_infomation_").getString("companylogo"));
+        list.SetTitle(ScreenWords.Of(gl, "user_infomation_").getString("companylogo"));
     }
 
     public void OnTouchChangeInfo()

@@ -11,7 +11,7 @@ public sealed partial class CodeDownload
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "code_download_");
+        var words = ScreenWords.Of(gl, "code_download_");
         textCode = new Label("", "TextCode")
         {
             FontSize = 40,

@@ -10,7 +10,7 @@ public sealed partial class CopyAccount
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "copy_account_");
+        var words = ScreenWords.Of(gl, "copy_account_");
         var input = new TextField("", words.getString("placeholder")) { Name = "InputCode", MaxLength = 12 };
         input.TextChanged += text =>
         {

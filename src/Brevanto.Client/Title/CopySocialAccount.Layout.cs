@@ -10,7 +10,7 @@ public sealed partial class CopySocialAccount
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "copy_social_account_");
+        var words = ScreenWords.Of(gl, "copy_social_account_");
         var input = new TextField("", "yes") { Name = "InputConfirm", MaxLength = 8 };
         input.TextChanged += OnInputEnd;
         input.EditingEnded += OnInputEnd;

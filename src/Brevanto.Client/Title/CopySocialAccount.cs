@@ -27,7 +27,7 @@ public sealed partial class CopySocialAccount : BaseObject
     public void Init(int mode)
     {
         this.mode = mode;
-        var words = Words.Of(gl, "copy_social_account_");
+        var words = ScreenWords.Of(gl, "copy_social_account_");
         Caution =
             mode == 1
                 ? words.getString("register_social_account_caution").Replace("{0}", "GooglePlay")

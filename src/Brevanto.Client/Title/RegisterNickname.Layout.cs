@@ -10,7 +10,7 @@ public sealed partial class RegisterNickname
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "register_nickname_");
+        var words = ScreenWords.Of(gl, "register_nickname_");
         var input = new TextField("", words.getString("placeholder")) { Name = "InputNickname", MaxLength = 20 };
         input.TextChanged += OnInputChanged;
         input.EditingEnded += OnInputEnded;

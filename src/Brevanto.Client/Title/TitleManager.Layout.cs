@@ -23,7 +23,7 @@ public sealed partial class TitleManager
 
     partial void BuildView()
     {
-        var words = Words.Of(gl, "title_");
+        var words = ScreenWords.Of(gl, "title_");
         Button Small(string icon, string text, Action clicked, string name) =>
             new(text, clicked, icon) { Name = name, Padding = new Thickness(Theme.Space.Medium, 0) };
         buttonPlay = new Button("", () => OnTouchLogin(0), style: ButtonStyle.Main)

@@ -80,7 +80,7 @@ public sealed partial class TitleManager : BaseObject, ITitleScreen
         string id = DeviceAccount.StoredId(gl);
         bool complete = DeviceAccount.IsComplete(id, password);
         AccountInteractable = complete;
-        var words = Words.Of(gl, "title_");
+        var words = ScreenWords.Of(gl, "title_");
         PreGameLabel = words.getString("pregame");
         bool noChannel = gl.Services.Settings.GetInt("SAVE_CH", -1) == -1 || id.Length != DeviceAccount.Length;
         PlayLabel = words.getString(noChannel ? "register" : "play");

@@ -6,10 +6,14 @@ namespace Brevanto.Client;
 public static class TitleScenes
 {
     /// <summary>
-    /// Puts a globe into the hub scene and returns it; the main view sets this. Without one the hub
-    /// is chosen from the lists alone.
+    /// Puts a globe into the hub scene for the screen and returns it; without one the hub is chosen
+    /// from the lists alone.
     /// </summary>
-    public static Func<Scene, IHubGlobe?>? HubGlobe;
+    public static Func<Scene, SelectMainHub, IHubGlobe?>? HubGlobe = static (scene, screen) =>
+    {
+        var globe = GlobeView.Build(scene, screen);
+        return new Brevanto.Client.HubGlobe(globe.Planet, globe.Camera);
+    };
 
     public static void Register()
     {
@@ -22,7 +26,7 @@ public static class TitleScenes
             {
                 var scene = new Scene("SelectMainHub");
                 var screen = new SelectMainHub();
-                screen.planet_mgr = HubGlobe?.Invoke(scene);
+                screen.planet_mgr = HubGlobe?.Invoke(scene, screen);
                 scene.Add(screen);
                 return scene;
             }

@@ -94,7 +94,7 @@ public sealed class SettingsStore : ISettingsStore
         return j.TryGetValue(out double d) ? d.ToString(CultureInfo.InvariantCulture) : fallback;
     }
 
-    // Kept as a double, as a number read from the file is, so that it reads back before a save as well.
+    // Held as a double, as a value read from the file is: an int inside a JsonValue reads back only as an int.
     public void SetInt(string key, int value) => Put(key, JsonValue.Create((double)value));
 
     public void SetFloat(string key, float value) => Put(key, JsonValue.Create((double)value));

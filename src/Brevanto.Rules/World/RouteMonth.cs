@@ -5,13 +5,15 @@ namespace Brevanto.Rules.World;
 /// <summary>One plane flying a route, as the month's costs see it.</summary>
 /// <param name="Satisfaction">The cabin's satisfaction after wear, in tenths of a per cent.</param>
 /// <param name="Seats">Economy, business and first seats as fitted; a freighter's tons are its economy.</param>
+/// <param name="FuelEfficiency">The model's, with the plane's engine and coating.</param>
 public readonly record struct PlaneInService(
     ModelFacts Model,
     int LifetimeLeft,
     int Value,
     bool Leased,
     int Satisfaction,
-    int[] Seats
+    int[] Seats,
+    float FuelEfficiency
 );
 
 /// <summary>What a route earns and spends in one month, in thousands of dollars.</summary>
@@ -85,6 +87,10 @@ public static class RouteMonth
         return byClass;
     }
 
+    /// <summary>
+    /// A route's month. The planes' own costs (crew, upkeep, lease, insurance) count once a month, so the
+    /// second leg of a stop-over route, flown by the first leg's planes, leaves them out.
+    /// </summary>
     public static RouteMonthFigures Figures(
         IReadOnlyList<PlaneInService> planes,
         int distance,
@@ -93,7 +99,8 @@ public static class RouteMonth
         int carried,
         int serviceCost,
         float fuelPrice,
-        int salaryRate
+        int salaryRate,
+        bool planeCosts = true
     )
     {
         long km = (long)distance * Flights(weeklySchedule) * 2 / Math.Max(1, planes.Count);
@@ -104,8 +111,10 @@ public static class RouteMonth
             insurance = 0;
         foreach (var p in planes)
         {
-            float burn = p.Model.Payload * 0.03f / MathF.Max(0.1f, p.Model.FuelEfficiency);
+            float burn = p.Model.Payload * 0.03f / MathF.Max(0.1f, p.FuelEfficiency);
             fuel += (long)(km * burn * fuelPrice / 1000f);
+            if (!planeCosts)
+                continue;
             personnel += p.Model.Crew * 25L * salaryRate / 100;
             float wear =
                 1f + 2f * (1f - Math.Clamp(p.LifetimeLeft, 0, Trade.PlaneLifetime) / (float)Trade.PlaneLifetime);

@@ -18,7 +18,10 @@ public static class Waits
     public static int SlotRequestSeconds(int level, int turnSeconds) =>
         Scaled(SlotShare, level, turnSeconds, firstLevel: 12);
 
-    public static int AirportBuildSeconds(int turnSeconds) => Math.Max(20, turnSeconds / 2);
+    static readonly float[] BuildShare = [0f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f];
+
+    public static int AirportBuildSeconds(int level, int turnSeconds) =>
+        Scaled(BuildShare, level, turnSeconds, firstLevel: 20);
 
     static int Scaled(float[] share, int level, int turnSeconds, int firstLevel)
     {

@@ -29,9 +29,24 @@ internal static class ClockHandlers
             ? $"0` 0` {LoadCompany.Packed(r.Now)}` {AccountHandlers.ClientVersion}` 0` 0` mail_check_ok"
             : Errors.BadRequest;
 
-    public static string OrderDone(Request r) => r.ReadAll ? "order_done_ok" : Errors.BadRequest;
+    /// <summary>
+    /// The client's countdowns tick once a second, so a "done" may come a moment before the end time:
+    /// work due within this margin is finished then, as the client already shows it finished.
+    /// </summary>
+    static readonly TimeSpan DoneMargin = TimeSpan.FromSeconds(2);
 
-    public static string RequestSlotDone(Request r) => r.ReadAll ? "request_done_ok" : Errors.BadRequest;
+    public static string OrderDone(Request r) => Done(r, "order_done_ok");
+
+    public static string RequestSlotDone(Request r) => Done(r, "request_done_ok");
+
+    static string Done(Request r, string token)
+    {
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        if (r.Company is { } company && Timed.FinishDue(r.World, company, r.Now + DoneMargin))
+            r.Changed(company);
+        return token;
+    }
 
     public static string BuildAirportDone(Request r) => Airports.ConstructionHandlers.BuildAirportDone(r);
 

@@ -12,15 +12,22 @@ internal sealed class ReplyWriter
     public ReplyWriter Add(params ReadOnlySpan<object?> values)
     {
         foreach (var value in values)
-            fields.Add(Fields.Format(value));
+            fields.Add(Field(value));
         return this;
     }
 
     public ReplyWriter AddAll<T>(IEnumerable<T> values)
     {
         foreach (var value in values)
-            fields.Add(Fields.Format(value));
+            fields.Add(Field(value));
         return this;
+    }
+
+    /// <summary>A field never holds the separator, whatever text a player gave: its backtick becomes a quote.</summary>
+    static string Field(object? value)
+    {
+        string text = Fields.Format(value);
+        return Fields.IsSafe(text) ? text : text.Replace(Fields.Separator, "' ", StringComparison.Ordinal);
     }
 
     public string End(string token)

@@ -61,6 +61,7 @@ internal static class Routes
             new(Paths.CancelPlaneOrder, OrderHandlers.CancelPlaneOrder, Credentials.Last, Changes: true),
             new(Paths.ExpandOrderSlot, OrderHandlers.ExpandOrderSlot, Credentials.Last, Changes: true),
             new(Paths.AllowCompetitorDetail, CompetitorHandlers.AllowCompetitorDetail, Credentials.Last, Changes: true),
+            new(Paths.AddSoRoute, RouteHandlers.AddStopOverRoute, Credentials.Last, Changes: true),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
             new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.None, Changes: true),

@@ -42,7 +42,8 @@ internal static class Load1Company
             w.Add(Waits.DeliverySeconds(level, r.World.TurnSeconds));
         for (int level = 1; level <= Waits.Levels; level++)
             w.Add(Waits.SlotRequestSeconds(level, r.World.TurnSeconds));
-        w.Add(Waits.AirportBuildSeconds(r.World.TurnSeconds), 5, 10, 10, 10, 10, 5);
+        // One building time is sent: the company's own level's.
+        w.Add(Waits.AirportBuildSeconds(company.Level, r.World.TurnSeconds), 5, 10, 10, 10, 10, 5);
         w.Add(company.CompetitorDetailTurn == channel.Turn ? 1 : 0);
         return w.End("load_ok");
     }

@@ -75,7 +75,7 @@ internal static class Construction
                 OwnerName = company.Name,
                 Name = name,
                 Code = code,
-                DoneAt = now.AddSeconds(Waits.AirportBuildSeconds(world.TurnSeconds)),
+                DoneAt = now.AddSeconds(Waits.AirportBuildSeconds(company.Level, world.TurnSeconds)),
                 Cost = cash,
                 Credits = credits,
             }

@@ -1,51 +1,129 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
-using Brevanto.Server.Turns;
 
 namespace Brevanto.Server.Operations;
 
-/// <summary>A direct route as asked: class, the two airports, up to five planes, fares, flights and service.</summary>
+/// <summary>What one leg of a route offers: the fare of each class and the services on board.</summary>
+internal sealed record RouteLeg(int[] Fare, int CabinService, long Meal, int ServiceCost, int ServiceLevel);
+
+/// <summary>
+/// A route as asked: its class, the cities and airports it calls at (two, or three with a stop-over),
+/// up to five planes, the weekly flights and each leg's offer.
+/// </summary>
 internal sealed record RouteOrder(
     int Classify,
     int[] City,
     int[] Airport,
     int[] PlaneIds,
-    int[] Fare,
     int Schedule,
-    int CabinService,
-    long Meal,
-    int ServiceCost,
-    int ServiceLevel
-);
+    RouteLeg[] Legs
+)
+{
+    /// <summary>A direct route.</summary>
+    public RouteOrder(int classify, int[] city, int[] airport, int[] planeIds, int schedule, RouteLeg leg)
+        : this(classify, city, airport, planeIds, schedule, [leg]) { }
+}
 
-/// <summary>Opening a direct route.</summary>
+/// <summary>Opening a direct route, or a passenger route with a stop-over whose two legs open together.</summary>
 internal static class RouteOpening
 {
     /// <summary>The in-flight services that a route can offer, one bit each.</summary>
     public const int ServiceCount = 14;
 
-    /// <summary>Credits that duty-free sales (service bit 0) cost when a route opens.</summary>
+    /// <summary>Credits that duty-free sales (service bit 0) cost a leg when a route opens.</summary>
     public const int DutyFreeCredits = 2;
 
     public static bool DutyFree(int cabinService) => (cabinService & 1) != 0;
 
-    /// <summary>Opens the route as the client mirrors it: settled figures and the month before all start at 0.</summary>
+    /// <summary>
+    /// Opens the route as the client mirrors it: each leg takes the next id, the planes belong to the first
+    /// leg and fly both, and the settled figures and the month before all start at 0.
+    /// </summary>
     public static string? Open(World world, Account account, Company company, Channel channel, RouteOrder order)
     {
-        var cities = world.Tables.Cities;
-        if (order.Classify is not (0 or 1) || order.City.Length != 2 || order.City[0] == order.City[1])
+        int legs = order.Legs.Length;
+        if (order.Classify is not (0 or 1) || legs is not (1 or 2) || (legs == 2 && order.Classify != 0))
             return Errors.OutOfRange;
-        for (int k = 0; k < 2; k++)
+        if (order.City.Length != legs + 1 || order.Airport.Length != legs + 1)
+            return Errors.OutOfRange;
+        if (CheckCalls(world, company, order) is { } calls)
+            return calls;
+        if (CheckPlanes(world, company, order, out var planes) is { } refused)
+            return refused;
+        foreach (var leg in order.Legs)
+            if (CheckLeg(order.Classify, leg) is { } offer)
+                return offer;
+        if (CheckSlots(company, order) is { } slots)
+            return slots;
+        int credits = order.Legs.Count(l => DutyFree(l.CabinService)) * DutyFreeCredits;
+        if (credits > account.Credit)
+            return "not_enough_credit";
+
+        int first = company.NextRouteId();
+        for (int i = 0; i < legs; i++)
+        {
+            var leg = order.Legs[i];
+            var route = new Route
+            {
+                Id = first + i,
+                Classify = order.Classify,
+                StopOver = legs == 1 ? 0 : i + 1,
+                City = [order.City[i], order.City[i + 1]],
+                Airport = [order.Airport[i], order.Airport[i + 1]],
+                Fare = [.. leg.Fare],
+                Schedule = order.Schedule,
+                CabinService = leg.CabinService,
+                Meal = leg.Meal,
+                ServiceCost = leg.ServiceCost,
+                ServiceLevel = leg.ServiceLevel,
+                StartTurn = channel.Turn,
+            };
+            for (int k = 0; k < 5; k++)
+                route.PlaneIds[k] = k < planes.Count ? planes[k].Id : -1;
+            company.Routes.Add(route);
+        }
+        foreach (var plane in planes)
+            plane.RouteId = first;
+        account.Credit -= credits;
+        return null;
+    }
+
+    /// <summary>Every call is an airport, each leg long enough and not flown already.</summary>
+    static string? CheckCalls(World world, Company company, RouteOrder order)
+    {
+        var cities = world.Tables.Cities;
+        for (int k = 0; k < order.City.Length; k++)
             if (!Slots.Exists(world, order.City[k], order.Airport[k]))
                 return Errors.OutOfRange;
-        int distance = Geo.Distance(cities[order.City[0]], cities[order.City[1]]);
-        if (distance < Geo.MinRouteDistance)
-            return "too_close";
-        if (company.Routes.Any(r => r.Classify == order.Classify && SamePair(r, order.City)))
-            return "route_exists";
+        if (order.City.Distinct().Count() != order.City.Length)
+            return Errors.OutOfRange;
+        for (int i = 0; i < order.Legs.Length; i++)
+        {
+            int[] pair = [order.City[i], order.City[i + 1]];
+            if (Geo.Distance(cities[pair[0]], cities[pair[1]]) < Geo.MinRouteDistance)
+                return "too_close";
+            if (company.Routes.Any(r => r.Classify == order.Classify && SamePair(r, pair)))
+                return "route_exists";
+        }
+        return null;
+    }
 
-        var planes = new List<Plane>();
+    /// <summary>Owned, delivered, idle planes of the route's class that reach every leg and fly the schedule.</summary>
+    static string? CheckPlanes(World world, Company company, RouteOrder order, out List<Plane> planes)
+    {
+        var cities = world.Tables.Cities;
+        int longest = 0,
+            total = 0;
+        for (int i = 0; i < order.Legs.Length; i++)
+        {
+            int d = Geo.Distance(cities[order.City[i]], cities[order.City[i + 1]]);
+            longest = Math.Max(longest, d);
+            total += d;
+        }
+        planes = [];
+        if (order.PlaneIds.Length != 5)
+            return Errors.OutOfRange;
         foreach (int id in order.PlaneIds.Where(id => id >= 0))
         {
             var plane = company.Planes.Find(p => p.Id == id);
@@ -54,54 +132,44 @@ internal static class RouteOpening
             var model = world.Tables.Models[plane.Model];
             if (plane.OrderStatus != 0 || plane.RouteId != -1 || model.IsFreighter != (order.Classify == 1))
                 return "plane_not_available";
-            if (model.Range < distance)
+            if (
+                Catalogue.Upgraded(model.Range, model.FuelEfficiency, model.Speed, plane.Engine, plane.Coating).Range
+                < longest
+            )
                 return "out_of_range_plane";
             planes.Add(plane);
         }
         if (planes.Count == 0)
             return "plane_not_available";
-        int most = planes.Sum(p => RouteMath.MaxSchedule(distance, world.Tables.Models[p.Model].Speed));
-        if (order.Schedule < 1 || order.Schedule > most)
+        int most = planes.Sum(p => RouteMath.MaxSchedule(total, world.Tables.Models[p.Model].Speed));
+        return order.Schedule < 1 || order.Schedule > most ? Errors.OutOfRange : null;
+    }
+
+    static string? CheckLeg(int classify, RouteLeg leg)
+    {
+        if (leg.Fare.Length != 3 || leg.Fare.Any(f => f < 0) || leg.Fare[0] < 1)
             return Errors.OutOfRange;
-        if (order.Fare.Any(f => f < 0) || order.Fare[0] < 1)
+        if (leg.CabinService < 0 || leg.CabinService >= 1 << ServiceCount || leg.Meal < 0)
             return Errors.OutOfRange;
-        if (order.CabinService < 0 || order.CabinService >= 1 << ServiceCount || order.Meal < 0)
+        if (leg.ServiceCost is < 0 or > 1000 || leg.ServiceLevel is < 0 or > 100)
             return Errors.OutOfRange;
-        if (order.ServiceCost is < 0 or > 1000 || order.ServiceLevel is < 0 or > 100)
-            return Errors.OutOfRange;
-        if (order.Classify == 1 && (order.CabinService != 0 || order.Meal != 0))
-            return Errors.OutOfRange;
-        for (int k = 0; k < 2; k++)
+        return classify == 1 && (leg.CabinService != 0 || leg.Meal != 0) ? Errors.OutOfRange : null;
+    }
+
+    /// <summary>Free weekly slots for every call: a stop-over's airport is called at twice.</summary>
+    static string? CheckSlots(Company company, RouteOrder order)
+    {
+        var need = new Dictionary<(int City, int Place), int>();
+        for (int i = 0; i < order.Legs.Length; i++)
+            foreach (int k in (int[])[i, i + 1])
+                need[(order.City[k], order.Airport[k])] =
+                    need.GetValueOrDefault((order.City[k], order.Airport[k])) + order.Schedule;
+        foreach (var ((city, place), slots) in need)
         {
-            var held = company.FindHolding(order.City[k], order.Airport[k]);
-            int free = (held?.OwnedSlots ?? 0) - Slots.InUse(company, order.City[k], order.Airport[k]);
-            if (free < order.Schedule)
+            int free = (company.FindHolding(city, place)?.OwnedSlots ?? 0) - Slots.InUse(company, city, place);
+            if (free < slots)
                 return "no_free_slot";
         }
-        int credits = DutyFree(order.CabinService) ? DutyFreeCredits : 0;
-        if (credits > account.Credit)
-            return "not_enough_credit";
-
-        var route = new Route
-        {
-            Id = company.NextRouteId(),
-            Classify = order.Classify,
-            City = [.. order.City],
-            Airport = [.. order.Airport],
-            Fare = [.. order.Fare],
-            Schedule = order.Schedule,
-            CabinService = order.CabinService,
-            Meal = order.Meal,
-            ServiceCost = order.ServiceCost,
-            ServiceLevel = order.ServiceLevel,
-            StartTurn = channel.Turn,
-        };
-        for (int i = 0; i < 5; i++)
-            route.PlaneIds[i] = i < planes.Count ? planes[i].Id : -1;
-        foreach (var plane in planes)
-            plane.RouteId = route.Id;
-        company.Routes.Add(route);
-        account.Credit -= credits;
         return null;
     }
 

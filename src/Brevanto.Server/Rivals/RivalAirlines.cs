@@ -78,7 +78,7 @@ internal static class RivalAirlines
                 AccountNum = num,
                 Channel = channel.Number,
                 Name = name,
-                Logo = rng.Next(199),
+                Logo = rng.Next(Founding.FoundingHandlers.LogoCount),
                 Colors = [.. Enumerable.Range(0, 8).Select(_ => rng.Next(16777216))],
                 MainCity = hubs[i % hubs.Count],
                 Cash = StartingCash,
@@ -233,7 +233,8 @@ internal static class RivalAirlines
             return;
         int fare = RouteMath.BasicFare(distance, 0);
         // Two services and a simple meal: what a careful newcomer offers too.
-        var order = new RouteOrder(0, ends, [0, 0], [plane.Id, -1, -1, -1, -1], [fare, 0, 0], schedule, 6, 0, 4, 40);
+        var leg = new RouteLeg([fare, 0, 0], 6, 0, 4, 40);
+        var order = new RouteOrder(0, ends, [0, 0], [plane.Id, -1, -1, -1, -1], schedule, leg);
         RouteOpening.Open(world, world.AccountByNum(company.AccountNum)!, company, channel, order);
         company.PlannedCity = -1;
     }

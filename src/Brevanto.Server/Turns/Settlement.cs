@@ -36,15 +36,20 @@ internal static class Settlement
         return flying;
     }
 
-    public static PlaneInService InService(World world, Plane plane) =>
-        new(
-            world.Tables.Models[plane.Model],
+    public static PlaneInService InService(World world, Plane plane)
+    {
+        var model = world.Tables.Models[plane.Model];
+        var upgraded = Catalogue.Upgraded(model.Range, model.FuelEfficiency, model.Speed, plane.Engine, plane.Coating);
+        return new(
+            model,
             plane.LifetimeLeft,
             plane.Value,
             plane.Leased,
             RouteMonth.PlaneSatisfaction(plane.Satisfaction, plane.LifetimeLeft),
-            plane.Seats
+            plane.Seats,
+            upgraded.FuelEfficiency
         );
+    }
 
     public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
     {
@@ -177,7 +182,8 @@ internal static class Settlement
             moved,
             route.ServiceCost,
             fuelPrice,
-            company.SalaryRate
+            company.SalaryRate,
+            planeCosts: route.StopOver != 2
         );
         lines[route.Classify == 0 ? 0 : 1] += f.Income;
         lines[4] += f.Personnel;

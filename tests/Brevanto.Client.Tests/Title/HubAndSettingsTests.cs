@@ -179,7 +179,7 @@ public class HubAndSettingsTests : ScreenTests
         Assert.True(inPlay.ApplyEnabled);
         inPlay.OnTouchApply();
         Assert.Equal((3, 3), (h.gl.Language, h.Settings.GetInt("CHECK_LANGUAGE", 0)));
-        Assert.Equal("Spielen", Words.Of(h.gl, "title_").getString("play"));
+        Assert.Equal("Spielen", ScreenWords.Of(h.gl, "title_").getString("play"));
 
         h.Reply("1.9.6` 0");
         h.Load("Title");

@@ -40,16 +40,23 @@ public class WorldFormulaTests
     }
 
     [Theory]
-    [InlineData(1, 300, 15, 12)] // the first level waits seconds, for the tutorial
-    [InlineData(1, 3600, 15, 12)]
-    [InlineData(2, 300, 30, 15)]
-    [InlineData(3, 300, 45, 30)]
-    [InlineData(6, 3600, 1080, 900)]
-    [InlineData(2, 60, 15, 12)] // never shorter than the first level's
-    public void Waits_are_seconds_at_first_and_shares_of_the_turn_later(int level, int turn, int delivery, int slots)
+    [InlineData(1, 300, 15, 12, 20)] // the first level waits seconds, for the tutorial
+    [InlineData(1, 3600, 15, 12, 20)]
+    [InlineData(2, 300, 30, 15, 90)]
+    [InlineData(3, 300, 45, 30, 120)]
+    [InlineData(6, 3600, 1080, 900, 2520)]
+    [InlineData(2, 60, 15, 12, 20)] // never shorter than the first level's
+    public void Waits_are_seconds_at_first_and_shares_of_the_turn_later(
+        int level,
+        int turn,
+        int delivery,
+        int slots,
+        int building
+    )
     {
         Assert.Equal(delivery, Waits.DeliverySeconds(level, turn));
         Assert.Equal(slots, Waits.SlotRequestSeconds(level, turn));
+        Assert.Equal(building, Waits.AirportBuildSeconds(level, turn));
     }
 
     [Theory]
@@ -103,8 +110,19 @@ public class WorldFormulaTests
         int income
     )
     {
-        PlaneInService[] planes = [new(Model(20_000), 240, 20_000, false, 1000, seats)];
+        PlaneInService[] planes = [new(Model(20_000), 240, 20_000, false, 1000, seats, 1f)];
         Assert.Equal(byClass, RouteMonth.ByClass(planes, 7, carried));
         Assert.Equal(income, RouteMonth.Figures(planes, 1000, 7, fares, carried, 0, 1f, 100).Income);
+    }
+
+    [Fact]
+    public void A_stop_overs_second_leg_burns_fuel_but_its_planes_cost_their_upkeep_once()
+    {
+        PlaneInService[] planes = [new(Model(20_000), 120, 10_000, true, 1000, [100, 0, 0], 1f)];
+        var first = RouteMonth.Figures(planes, 1000, 7, [200], 5000, 0, 1f, 100);
+        var second = RouteMonth.Figures(planes, 1000, 7, [200], 5000, 0, 1f, 100, planeCosts: false);
+        Assert.Equal(first.Fuel, second.Fuel);
+        Assert.Equal((0, 0, 0, 0), (second.Personnel, second.Maintenance, second.Lease, second.Insurance));
+        Assert.True(first.Personnel > 0 && first.Maintenance > 0 && first.Lease == 260 && first.Insurance == 20);
     }
 }

@@ -45,11 +45,11 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("Icon (64 x 64)", properties);
         Assert.DoesNotContain("maximum size", properties); // resizable
 
-        // The title's Play button, below the middle.
-        game.Tool("xdotool", "mousemove", "--window", window, "640", "564", "click", "1");
+        // A first start shows the language choice over the title: its Apply button, low on the right.
+        game.Tool("xdotool", "mousemove", "--window", window, "884", "522", "click", "1");
         await Task.Delay(700);
         var clicked = game.Picture(window);
-        Assert.True(Differences(title, clicked) > 100, "A click on Play changed nothing on screen.");
+        Assert.True(Differences(title, clicked) > 100, "A click on Apply changed nothing on screen.");
 
         game.Tool("xdotool", "type", "--window", window, "--delay", "30", "abc");
         game.Tool("xdotool", "key", "--window", window, "Escape");

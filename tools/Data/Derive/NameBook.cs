@@ -68,7 +68,7 @@ sealed class NameBook
             if (row[Hant] == null && row[Hans] == null)
                 row[Hant] = Clean(mixedChinese.GetValueOrDefault(c.PlaceId.ToString()), Hant);
         }
-        return Finish(table, cities.Select(c => c.Name).ToList(), problems);
+        return KeepHandNames(Finish(table, cities.Select(c => c.Name).ToList(), problems), cities.Select(c => c.Code));
     }
 
     public List<string[]> Countries(List<string> codes, List<string> problems)
@@ -82,7 +82,7 @@ sealed class NameBook
                     .Select(l => hand.GetValueOrDefault(("@" + code, l)) ?? territories[l].GetValueOrDefault(code))
                     .ToArray()
             );
-        return Finish(table, codes, problems);
+        return KeepHandNames(Finish(table, codes, problems), codes.Select(c => "@" + c));
     }
 
     /// <summary>
@@ -97,6 +97,9 @@ sealed class NameBook
         Convert(table, Hans, Hans, "tw2s.json");
         for (int i = 0; i < table.Count; i++)
         for (int l = 0; l < 8; l++)
+        {
+            // Some catalogues carry soft hyphens for line breaking; a label breaks by itself.
+            table[i][l] = table[i][l]?.Replace("\u00AD", "");
             if (table[i][l] == null)
             {
                 if (l is 2 or 3)
@@ -104,7 +107,25 @@ sealed class NameBook
                 else
                     problems.Add($"{labels[i]}|{Languages[l]}| missing");
             }
+        }
         return table.Select(r => r.Select(s => s ?? "").ToArray()).ToList();
+    }
+
+    /// <summary>
+    /// A hand-written name stands as written: the converters' second pass can turn a right character wrong
+    /// (a transliterated 里 into 裡, 沈 into 沉).
+    /// </summary>
+    List<string[]> KeepHandNames(List<string[]> table, IEnumerable<string> keys)
+    {
+        int i = 0;
+        foreach (var key in keys)
+        {
+            for (int l = 0; l < 8; l++)
+                if (hand.TryGetValue((key, l), out var name))
+                    table[i][l] = name;
+            i++;
+        }
+        return table;
     }
 
     static void Convert(List<string?[]> table, int from, int to, string config)

@@ -18,7 +18,6 @@ public static class GameMainScene
     {
         Scenes.Register(Name, Make);
         OtherCompanyAirplanePainting.Register();
-        TitleScenes.HubGlobe = HubGlobe.Build;
     }
 
     public static Scene Make()

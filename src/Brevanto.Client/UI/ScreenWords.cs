@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Brevanto.Client;
 
-/// <summary>The interface texts of the screens, from the language table, in the player's language.</summary>
-public static class Words
+/// <summary>The interface texts of one screen, from the language table, in the player's language.</summary>
+public static class ScreenWords
 {
     /// <summary>The section <paramref name="prefix"/> followed by the language number, such as "title_2".</summary>
     public static ITextSection Of(Global gl, string prefix) =>
