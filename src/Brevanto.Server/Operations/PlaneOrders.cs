@@ -42,7 +42,9 @@ internal static class PlaneOrders
             return "not_available";
         if (!order.Urgent && Pending(company) >= company.OrderPlaneMax)
             return "now_ordering";
-        if (!Fits(model, order))
+        if (Refused(company, order) is { } limit)
+            return limit;
+        if (!Fits(model, order, channel.Turn))
             return Errors.OutOfRange;
         int credits = order.Urgent && channel.Kind != ChannelKind.Pro ? Trade.UrgentCredits(model, order.Quantity) : 0;
         credits += Catalogue.UpgradeCredits(model.Price, order.Engine, order.Coating) * order.Quantity;
@@ -96,10 +98,26 @@ internal static class PlaneOrders
     }
 
     /// <summary>
-    /// A freighter carries its payload; a passenger cabin has the model's classes, no seat closer than the
-    /// least pitch of its class, and seats that take no more room than the model has.
+    /// The fleet's limits: room for every plane of the order, no more idle planes than the fleet allows,
+    /// and leases below their share of the fleet.
     /// </summary>
-    static bool Fits(ModelFacts model, PlaneOrder order)
+    static string? Refused(Company company, PlaneOrder order)
+    {
+        int fleet = company.Planes.Count;
+        if (fleet + order.Quantity > FleetLimits.MaxPlanes)
+            return "plane_limit";
+        if (!FleetLimits.IdleWithinLimit(fleet, company.Planes.Count(p => p.RouteId <= 0)))
+            return "idle_plane_limit";
+        if (order.Lease && !FleetLimits.LeaseAllowed(fleet, company.Planes.Count(p => p.Leased), order.Quantity))
+            return "lease_limit";
+        return null;
+    }
+
+    /// <summary>
+    /// A freighter carries its payload; a passenger cabin has the model's classes, pitches within those of
+    /// its classes, seats that the year offers, and takes no more room than the model has.
+    /// </summary>
+    static bool Fits(ModelFacts model, PlaneOrder order, int turn)
     {
         if (model.IsFreighter)
             return order.Seats is [var tons, 0, 0] && tons == model.Payload;
@@ -109,6 +127,11 @@ internal static class PlaneOrders
             if (order.Seats[i] == 0)
                 continue;
             if (i >= model.ClassNum || order.Pitch[i] < Cabin.MinSeatPitch[i])
+                return false;
+            if (
+                order.Pitch[i] > CabinLayout.MaxPitch(i)
+                || SeatCode.ForMonth(order.Classify[i], turn) != order.Classify[i]
+            )
                 return false;
             room += Cabin.SeatRatio[i] * order.Seats[i] * ((float)order.Pitch[i] / Cabin.MinSeatPitch[i]);
         }
