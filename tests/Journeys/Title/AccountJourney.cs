@@ -31,10 +31,12 @@ public sealed class AccountJourney
     [Fact]
     public void A_code_moves_the_account_after_a_wrong_and_an_expired_code_are_refused()
     {
-        using var journey = Journey.Start();
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var old = new WirePlayer(journey.ServerAddress, "Mover").Found();
         string expiring = old.TransferCode();
-        journey.WaitFor("ButtonManageAccount", seconds: 15);
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonApply");
+        journey.WaitFor("ButtonManageAccount");
         journey.Tap("ButtonManageAccount");
         journey.WaitFor("ButtonCopyAccount");
         journey.StepFor(0.5);
@@ -69,13 +71,16 @@ public sealed class AccountJourney
         using var journey = Journey.Start(
             new JourneyOptions
             {
+                FirstStart = true,
                 Launch = Launcher.With(
                     (_, parts) => parts with { SocialSignInId = "player-77" },
                     (_, server) => old = new WirePlayer(server, "Social").Found(socialId: "player-77")
                 ),
             }
         );
-        journey.WaitFor("ButtonPlay", seconds: 15);
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonApply");
+        journey.WaitFor("ButtonPlay");
         journey.Tap("ButtonPlay");
         journey.StepFor(2);
         journey.WaitFor("ButtonOk");

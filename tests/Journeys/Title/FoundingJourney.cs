@@ -11,15 +11,12 @@ namespace Brevanto.Journeys.Title;
 [Collection(JourneyCollection.Name)]
 public sealed class FoundingJourney
 {
-    /// <summary>A fresh installation: the title asks for the language first.</summary>
-    internal static void FirstStart(Journey journey) => journey.Services.Settings.SetInt("SELECT_LANGUAGE", 0);
-
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
     public void A_new_player_founds_an_airline_and_reaches_the_main_scene(int language)
     {
-        using var journey = Journey.Start(new JourneyOptions { Language = language, BeforeLaunch = FirstStart });
+        using var journey = Journey.Start(new JourneyOptions { Language = language, FirstStart = true });
         new WirePlayer(journey.ServerAddress, "Taken" + language).Found();
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage" + language);

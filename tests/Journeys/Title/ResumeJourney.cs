@@ -12,11 +12,7 @@ public sealed class ResumeJourney
     public void A_restart_resumes_at_the_company_then_at_the_hub_in_the_chosen_language()
     {
         using var journey = Journey.Start(
-            new JourneyOptions
-            {
-                Launch = Launcher.With((_, parts) => parts),
-                BeforeLaunch = FoundingJourney.FirstStart,
-            }
+            new JourneyOptions { FirstStart = true, Launch = Launcher.With((_, parts) => parts) }
         );
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage2");
