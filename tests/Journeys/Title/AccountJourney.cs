@@ -34,9 +34,7 @@ public sealed class AccountJourney
         using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var old = new WirePlayer(journey.ServerAddress, "Mover").Found();
         string expiring = old.TransferCode();
-        journey.WaitFor("ButtonApply", seconds: 15);
-        journey.Tap("ButtonApply");
-        journey.WaitFor("ButtonManageAccount");
+        journey.WaitFor("ButtonManageAccount", seconds: 15);
         journey.Tap("ButtonManageAccount");
         journey.WaitFor("ButtonCopyAccount");
         journey.StepFor(0.5);
@@ -60,6 +58,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonPlay");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal("Mover Air", gl.CompanyName[0]);
     }
 
@@ -77,9 +76,7 @@ public sealed class AccountJourney
                 ),
             }
         );
-        journey.WaitFor("ButtonApply", seconds: 15);
-        journey.Tap("ButtonApply");
-        journey.WaitFor("ButtonPlay");
+        journey.WaitFor("ButtonPlay", seconds: 15);
         journey.Tap("ButtonPlay");
         journey.StepFor(2);
         journey.WaitFor("ButtonOk");
@@ -88,6 +85,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonOk");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal(old!.UserId, journey.Services.Settings.GetString("CHECK_USER_ID", ""));
         Assert.Equal("Social Air", gl.CompanyName[0]);
     }

@@ -78,6 +78,7 @@ public sealed class FoundingJourney
 
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal("Meridian " + language, gl.CompanyName[0]);
         Assert.Equal(7, gl.CompanyLogoIndex[0]);
         Assert.Equal(403, gl.MainCity[0]);

@@ -65,6 +65,7 @@ public sealed class ResumeJourney
         journey.Tap("ButtonMessage");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal(("Vuelta", 11, 2), (gl.CompanyName[0], gl.CompanyLogoIndex[0], gl.Language));
     }
 }
