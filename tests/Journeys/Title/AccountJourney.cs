@@ -34,7 +34,9 @@ public sealed class AccountJourney
         using var journey = Journey.Start();
         var old = new WirePlayer(journey.ServerAddress, "Mover").Found();
         string expiring = old.TransferCode();
-        journey.WaitFor("ButtonManageAccount", seconds: 15);
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonApply");
+        journey.WaitFor("ButtonManageAccount");
         journey.Tap("ButtonManageAccount");
         journey.WaitFor("ButtonCopyAccount");
         journey.StepFor(0.5);
@@ -75,7 +77,9 @@ public sealed class AccountJourney
                 ),
             }
         );
-        journey.WaitFor("ButtonPlay", seconds: 15);
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonApply");
+        journey.WaitFor("ButtonPlay");
         journey.Tap("ButtonPlay");
         journey.StepFor(2);
         journey.WaitFor("ButtonOk");
