@@ -161,6 +161,10 @@ public sealed unsafe partial class GameHost
     /// <summary>Runs on the real clock until the game quits. Returns once the window should close.</summary>
     public void Run()
     {
+        if (Options.ManualClock)
+            throw new InvalidOperationException(
+                "A host on the manual clock steps only when told; it has no loop to run."
+            );
         running = true;
         var wall = Clock.Wall;
         long origin = wall.GetTimestamp();
