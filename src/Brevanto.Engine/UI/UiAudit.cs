@@ -6,7 +6,7 @@ namespace Brevanto.Engine.UI;
 /// <summary>
 /// What a player must never see on a screen: a missing text, glyph or picture, a text cut off, and
 /// a control that cannot be pressed because it lies outside the window or under something else in
-/// its own layer. Each finding names the widget by its path of names, then says what is wrong.
+/// its own layer. Each finding starts with its kind and names the widget by its path.
 /// </summary>
 public static class UiAudit
 {
@@ -24,7 +24,7 @@ public static class UiAudit
             bool masked = IsMasked(w);
             if (visible.IsEmpty && masked)
                 continue; // Scrolled away inside a list or a view.
-            CheckOne(ui, w, NamePath(w), visible, masked, window, problems);
+            CheckOne(ui, w, PathOf(w), visible, masked, window, problems);
         }
         return problems;
     }
@@ -45,10 +45,10 @@ public static class UiAudit
                 CheckText(label, path, masked, window, problems);
                 break;
             case Icon { IsMissing: true } icon:
-                problems.Add($"{path}: no icon \"{icon.Glyph}\"");
+                problems.Add($"missing picture: {path} (icon \"{icon.Glyph}\")");
                 break;
             case Image { IsMissing: true } image:
-                problems.Add($"{path}: picture \"{image.Picture!.Name}\" could not be read");
+                problems.Add($"missing picture: {path} (\"{image.Picture!.Name}\")");
                 break;
         }
         if (w.IsControl && w.IsEnabled)
@@ -59,24 +59,23 @@ public static class UiAudit
     {
         if (string.IsNullOrWhiteSpace(label.Text))
         {
-            problems.Add($"{path}: empty text");
+            problems.Add($"missing text: {path}");
             return;
         }
         if (label.MissingCharacters.Count > 0)
             problems.Add(
-                $"{path}: no font draws "
+                $"missing glyph: {path} has no font for "
                     + string.Join(
-                        ", ",
+                        " ",
                         label
                             .MissingCharacters.Distinct()
                             .Select(c => "U+" + c.ToString("X4", CultureInfo.InvariantCulture))
                     )
-                    + $" in \"{label.Text}\""
             );
         if (label.IsCut && !label.MayBeCut)
-            problems.Add($"{path}: \"{label.Text}\" is cut off");
+            problems.Add($"text cut off: {path}");
         else if (!masked && !window.Contains(label.Bounds))
-            problems.Add($"{path}: text cut by the window's edge");
+            problems.Add($"text cut off by the window's edge: {path}");
     }
 
     static void CheckReach(
@@ -91,17 +90,17 @@ public static class UiAudit
     {
         if (visible.IsEmpty)
         {
-            problems.Add($"{path}: control is off the canvas at {control.Bounds}");
+            problems.Add($"control out of reach: {path} lies outside the window");
             return;
         }
         if (!masked && !window.Contains(control.Bounds))
-            problems.Add($"{path}: control runs past the window's edge");
+            problems.Add($"control out of reach: {path} runs past the window's edge");
         var hit = ui.HitTest(new SKPoint(visible.MidX, visible.MidY));
         if (hit is null || IsWithin(hit, control) || IsWithin(control, hit))
             return;
         // A box opened over the screen covers it on purpose; within one layer nothing may.
         if (LayerOf(hit) == LayerOf(control))
-            problems.Add($"{path}: control is covered by {NamePath(hit)}");
+            problems.Add($"control out of reach: {path} is covered by {PathOf(hit)}");
     }
 
     /// <summary>False for a widget faded out entirely, or inside one.</summary>
@@ -155,16 +154,6 @@ public static class UiAudit
             if (n == ancestor)
                 return true;
         return false;
-    }
-
-    /// <summary>The widget's place in the tree by names, from its layer down.</summary>
-    public static string NamePath(Widget widget)
-    {
-        var names = new List<string>();
-        for (var w = widget; w is not null; w = w.Parent as Widget)
-            names.Add(w.Name);
-        names.Reverse();
-        return string.Join("/", names);
     }
 
     /// <summary>The widget's place in the tree by names, a label with its text, for failure messages.</summary>

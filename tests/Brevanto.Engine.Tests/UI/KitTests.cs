@@ -359,13 +359,13 @@ public class KitTests
 
         Assert.Collection(
             found,
-            f => Assert.Equal("Column/Cut: \"A text far too long for its little box\" is cut off", f),
-            f => Assert.Equal("Column/Glyph: no font draws U+1F6EB in \"Ok \U0001F6EB\"", f),
-            f => Assert.Equal("Column/NoIcon: no icon \"no-such-icon\"", f),
-            f => Assert.Equal("Column/Broken: picture \"broken.png\" could not be read", f),
-            f => Assert.StartsWith("Button: control is off the canvas at", f),
-            f => Assert.Equal("Button/Content/Label: text cut by the window's edge", f),
-            f => Assert.Equal("Panel/Button: control is covered by Panel/Cover", f)
+            f => Assert.StartsWith("text cut off: Column/Cut", f),
+            f => Assert.StartsWith("missing glyph: Column/Glyph \"Ok \U0001F6EB\" has no font for U+1F6EB", f),
+            f => Assert.StartsWith("missing picture: Column/NoIcon (icon \"no-such-icon\")", f),
+            f => Assert.StartsWith("missing picture: Column/Broken (\"broken.png\")", f),
+            f => Assert.StartsWith("control out of reach: Button lies outside the window", f),
+            f => Assert.StartsWith("text cut off by the window's edge: Button/Content/Label \"Away\"", f),
+            f => Assert.Equal("control out of reach: Panel/Button is covered by Panel/Cover", f)
         );
     }
 }
