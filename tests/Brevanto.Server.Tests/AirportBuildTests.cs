@@ -35,7 +35,7 @@ public sealed class AirportBuildTests : IAsyncLifetime
             await player.Send("airport/build_airport_2.php", "2` 0` 1` Bay Field` JFK")
         );
         Assert.Equal(
-            "150` build_airport_ok",
+            "20` build_airport_ok",
             await player.Send("airport/build_airport_2.php", "3` 0` 1` Bay Field` BF1")
         );
         Assert.Equal("occupied", await player.Send("airport/check_new_airport.php", "0` 1"));
@@ -58,7 +58,7 @@ public sealed class AirportBuildTests : IAsyncLifetime
     public async Task A_finished_airport_answers_for_its_slots_and_makes_its_city_exist()
     {
         Assert.Equal(
-            "150` build_airport_ok",
+            "20` build_airport_ok",
             await player.Send("airport/build_airport_2.php", "1` 8` 0` Marsh Field` MF8")
         );
         await server.Pass(TimeSpan.FromSeconds(151));

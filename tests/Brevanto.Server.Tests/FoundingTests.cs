@@ -100,7 +100,6 @@ public sealed class FoundingTests : IAsyncLifetime
         Assert.Equal("not_match_nickname", await p.Send("change_user_info/remove_userinfo_in_channel.php", "leaver"));
         Assert.Equal("remove_ok", await p.Send("change_user_info/remove_userinfo_in_channel.php", "Leaver"));
         await server.RestartAsync();
-        await server.Pass(TimeSpan.FromMinutes(6)); // beyond the window in which a repeat gets the stored reply
         Assert.Equal("-1` login_ok", await p.Login());
         Assert.Equal("channel_sel_ok", await p.Send("initial_set/select_channel.php", "1"));
         Assert.Equal("1` login_ok_ch", await p.Login());
@@ -125,5 +124,20 @@ public sealed class FoundingTests : IAsyncLifetime
             $"{players}` this_channel_usernum_ok",
             await server.Post("change_user_info/this_channel_usernum.php", "1")
         );
+    }
+
+    [Fact]
+    public async Task A_repeated_hub_or_name_change_gets_the_same_reply_and_grants_or_charges_once()
+    {
+        var p = new Player(server, "Echo");
+        await p.Found(channel: 1, hub: 5);
+        var account = server.Host.Game.World.AccountByUserId(p.UserId)!;
+        int credits = account.Credit;
+        Assert.Equal("set_hub_ok", await p.Send("initial_set/set_main_city.php", "5")); // the client's repeat
+        Assert.Equal(credits, account.Credit);
+
+        Assert.Equal("change_nickname_ok", await p.Send("change_user_info/change_nickname.php", "Echo2` Echo Air"));
+        Assert.Equal("change_nickname_ok", await p.Send("change_user_info/change_nickname.php", "Echo2` Echo Air"));
+        Assert.Equal(credits - CompanyInfoHandlers.RenameCredits, account.Credit);
     }
 }

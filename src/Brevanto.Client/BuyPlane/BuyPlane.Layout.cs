@@ -21,6 +21,7 @@ public sealed partial class BuyPlane
     Label emptyText = null!;
     readonly List<ModelCard> cardPool = [];
     PlanePreview preview = null!;
+    Brevanto.Engine.Core.StepTask? fading;
 
     public IReadOnlyList<ModelCard> Cards => cardPool;
 
@@ -132,8 +133,8 @@ public sealed partial class BuyPlane
         }
         emptyText.Visible = model_list.Count == 0;
         cardScroll.ScrollTo(0);
-        StopAllTasks();
-        StartTask(FadeInCards());
+        fading?.Stop();
+        fading = StartTask(FadeInCards());
     }
 
     static void Clear(Widget list)

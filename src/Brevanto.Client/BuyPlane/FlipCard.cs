@@ -52,16 +52,6 @@ public class FlipCard : Widget
             FrontTapped?.Invoke();
     }
 
-    /// <summary>Straight to the front face, at rest, as a card is filled anew.</summary>
-    public void Reset()
-    {
-        StopAllTasks();
-        turning = false;
-        SetTurn(0);
-        Front.Visible = true;
-        Back.Visible = false;
-    }
-
     void SetTurn(float t)
     {
         turn = t;

@@ -18,6 +18,10 @@ public sealed record PlaneFigures(
     bool Freighter = false
 )
 {
+    /// <summary>The look-giving fields of a model of the shipped catalogue.</summary>
+    public static PlaneFigures From(Brevanto.Rules.Static.PlaneModel m) =>
+        new(m.Name, m.Company, m.Family, m.EngineNum, m.Speed, m.WingSpan, m.Length, m.Height, m.IsFreighter);
+
     /// <summary>The look-giving fields of one line of the plane model table (22 tab-separated columns).</summary>
     public static PlaneFigures FromRecord(string line)
     {

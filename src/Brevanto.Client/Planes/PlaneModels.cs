@@ -10,6 +10,13 @@ public sealed class PlaneModels(IReadOnlyList<PlaneFigures> models)
 {
     readonly MeshData?[] meshes = new MeshData?[models.Count];
 
+    static readonly Lazy<PlaneModels> shipped = new(() =>
+        new([.. Brevanto.Rules.Static.StaticTables.Shared.PlaneModels.Select(PlaneFigures.From)])
+    );
+
+    /// <summary>The meshes of the shipped catalogue, shared by every screen.</summary>
+    public static PlaneModels Shipped => shipped.Value;
+
     public int Count => models.Count;
 
     /// <summary>The mesh of model <paramref name="model"/>, true size in metres.</summary>

@@ -60,7 +60,9 @@ internal static class PlaneOrders
         company.Cash -= price;
         account.Credit -= credits;
         company.BuyPlaneSpent += (int)Math.Min(int.MaxValue, price);
-        DateTime? at = order.Urgent ? null : now.AddSeconds(Waits.DeliverySeconds(company.Level, world.TurnSeconds));
+        DateTime? at = order.Urgent
+            ? null
+            : UniqueDelivery(company, now.AddSeconds(Waits.DeliverySeconds(company.Level, world.TurnSeconds)));
         for (int i = 0; i < order.Quantity; i++)
             company.Planes.Add(
                 new Plane
@@ -135,6 +137,20 @@ internal static class PlaneOrders
         }
         return room > 0 && room <= model.Payload * 1.001f;
     }
+
+    /// <summary>
+    /// The first whole second from <paramref name="at"/> on that no other pending order of the company
+    /// ends in: the delivery time is the only key by which the client names an order.
+    /// </summary>
+    public static DateTime UniqueDelivery(Company company, DateTime at)
+    {
+        at = WholeSecond(at);
+        while (company.Planes.Exists(p => p.OrderStatus > 0 && p.DeliveryAt is { } d && WholeSecond(d) == at))
+            at = at.AddSeconds(1);
+        return at;
+    }
+
+    static DateTime WholeSecond(DateTime t) => t.AddTicks(-(t.Ticks % TimeSpan.TicksPerSecond));
 
     /// <summary>The plainest cabin of a model: as many economy seats as it takes, at the least pitch.</summary>
     public static PlaneOrder Plain(int model, int quantity, ModelFacts facts) =>

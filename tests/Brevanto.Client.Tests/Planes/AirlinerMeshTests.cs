@@ -55,6 +55,19 @@ public class AirlinerMeshTests
     }
 
     [Fact]
+    public void The_shipped_catalogue_gives_the_same_figures_as_its_table()
+    {
+        Assert.Equal(
+            Fleet,
+            Enumerable
+                .Range(0, Fleet.Length)
+                .Select(i => PlaneFigures.From(Brevanto.Rules.Static.StaticTables.Shared.PlaneModels[i]))
+        );
+        Assert.Equal(Fleet.Length, PlaneModels.Shipped.Count);
+        Assert.Same(PlaneModels.Shipped.Mesh(94), PlaneModels.Shipped.Mesh(94));
+    }
+
+    [Fact]
     public void Nose_points_along_plus_z()
     {
         // The cockpit glass sits in the front tenth of the length.

@@ -34,6 +34,7 @@ static class StoreComparison
         nameof(Global.RemainAirportBuildSecond),
         nameof(Global.CurrentTime),
         nameof(Global.PrevSceneName),
+        nameof(Global.LogoutReason),
         nameof(Global.MessageAdd),
         nameof(Global.MessageIndex),
         nameof(Global.MessageGroup),
@@ -47,6 +48,14 @@ static class StoreComparison
         nameof(Global.IsEndTurn),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
+        // The main view's selection and the price of the site it last asked about.
+        nameof(Global.SelectedCity),
+        nameof(Global.CityInfoOn),
+        nameof(Global.IsZooming),
+        nameof(Global.SelectedCityforAirport),
+        nameof(Global.SelectedAirportforAirport),
+        nameof(Global.AirportBuildCost),
+        nameof(Global.AirportBuildCreditUse),
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),
@@ -101,6 +110,11 @@ static class StoreComparison
                 Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
         // The company's own place in the rankings moves with the world's live count, as the rankings do.
         found.RemoveAll(d => d.StartsWith("User.my_rank[", StringComparison.Ordinal));
+        // The hub choice writes how many companies have their hub in each city; no load sends it.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.City) + "[", StringComparison.Ordinal)
+            && d.Contains("].user_num", StringComparison.Ordinal)
+        );
         // A slot-request place without an end time is free; what it last named does not count.
         found.RemoveAll(d =>
             d.StartsWith(nameof(Global.SlotRequestAirportIdx) + "[", StringComparison.Ordinal)
@@ -114,7 +128,7 @@ static class StoreComparison
 
     static void Compare(string path, object? a, object? b, List<string> found, int depth)
     {
-        if (found.Count > 40 || depth > 4)
+        if (found.Count > 5000 || depth > 4)
             return;
         if (a is null || b is null)
         {

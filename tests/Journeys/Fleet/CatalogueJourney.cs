@@ -12,6 +12,18 @@ namespace Brevanto.Journeys.Fleet;
 [Collection(JourneyCollection.Name)]
 public sealed class CatalogueJourney
 {
+    /// <summary>Opens an entry of the amber button's menu and waits for its screen to ease in.</summary>
+    static T OpenFromMenu<T>(Journey journey, string item, string view)
+        where T : Brevanto.Engine.Core.Node
+    {
+        journey.Tap("main_button8");
+        journey.StepFor(0.5);
+        journey.Tap(item);
+        journey.StepUntil(() => journey.Shows(view), view + " open", 5);
+        journey.StepFor(2);
+        return journey.Host.Tree.Root.FindOf<T>()!;
+    }
+
     [Fact]
     public void The_catalogue_shows_a_makers_families_turns_a_card_and_previews_the_model()
     {
@@ -19,14 +31,7 @@ public sealed class CatalogueJourney
         using (seeder)
         {
             var gl = FirstLoginJourney.Enter(journey);
-            journey.Tap("main_button8");
-            journey.StepFor(0.5);
-            var menu = journey.Host.Tree.Root.FindOf<MainButtonManager>()!;
-            Assert.True(menu.main_group_show[3], "the purchase menu open");
-            journey.Tap("item_11");
-            journey.StepUntil(() => journey.Shows("BuyPlaneView"), "the catalogue open", 5);
-            var screen = journey.Host.Tree.Root.FindOf<BuyPlane>()!;
-            journey.StepFor(2);
+            var screen = OpenFromMenu<BuyPlane>(journey, "item_11", "BuyPlaneView");
             Assert.NotEmpty(screen.model_list);
             Assert.All(screen.model_list, m => Assert.True(PlaneCatalogue.OnSale(gl, m)));
             Assert.All(screen.model_list, m => Assert.Equal(screen.company_idx, gl.PlaneInfo[m].company));
@@ -105,12 +110,7 @@ public sealed class CatalogueJourney
         using (seeder)
         {
             var gl = FirstLoginJourney.Enter(journey);
-            journey.Tap("main_button8");
-            journey.StepFor(0.5);
-            journey.Tap("item_11");
-            journey.StepUntil(() => journey.Shows("BuyPlaneView"), "the catalogue open", 5);
-            journey.StepFor(2);
-            var screen = journey.Host.Tree.Root.FindOf<BuyPlane>()!;
+            var screen = OpenFromMenu<BuyPlane>(journey, "item_11", "BuyPlaneView");
             var card = screen.Cards[0];
             journey.Tap((Brevanto.Engine.UI.Widget)card.Front.Find("ButtonFrontCost")!);
             journey.StepFor(0.5);
@@ -156,12 +156,7 @@ public sealed class CatalogueJourney
         using (seeder)
         {
             var gl = FirstLoginJourney.Enter(journey);
-            journey.Tap("main_button8");
-            journey.StepFor(0.5);
-            journey.Tap("item_12");
-            journey.StepUntil(() => journey.Shows("LeasePlaneView"), "the lease catalogue open", 5);
-            journey.StepFor(2);
-            var screen = journey.Host.Tree.Root.FindOf<LeasePlane>()!;
+            var screen = OpenFromMenu<LeasePlane>(journey, "item_12", "LeasePlaneView");
             Assert.NotEmpty(screen.model_list);
             Assert.All(screen.model_list, m => Assert.True(gl.PlaneInfo[m].leasing && PlaneCatalogue.OnSale(gl, m)));
             var card = screen.Cards[0];

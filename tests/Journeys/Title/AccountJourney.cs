@@ -31,7 +31,7 @@ public sealed class AccountJourney
     [Fact]
     public void A_code_moves_the_account_after_a_wrong_and_an_expired_code_are_refused()
     {
-        using var journey = Journey.Start();
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var old = new WirePlayer(journey.ServerAddress, "Mover").Found();
         string expiring = old.TransferCode();
         journey.WaitFor("ButtonApply", seconds: 15);
@@ -60,6 +60,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonPlay");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal("Mover Air", gl.CompanyName[0]);
     }
 
@@ -70,6 +71,7 @@ public sealed class AccountJourney
         using var journey = Journey.Start(
             new JourneyOptions
             {
+                FirstStart = true,
                 Launch = Launcher.With(
                     (_, parts) => parts with { SocialSignInId = "player-77" },
                     (_, server) => old = new WirePlayer(server, "Social").Found(socialId: "player-77")
@@ -87,6 +89,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonOk");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal(old!.UserId, journey.Services.Settings.GetString("CHECK_USER_ID", ""));
         Assert.Equal("Social Air", gl.CompanyName[0]);
     }
@@ -132,5 +135,31 @@ public sealed class AccountJourney
         journey.WaitFor("ButtonMessage", seconds: 20);
         CloseBox(journey, Msg.ServerUnreachable);
         Assert.Equal(Launcher.Dead.AbsoluteUri, Global.IP);
+    }
+
+    [Fact]
+    public void A_player_who_once_declined_links_the_sign_in_from_the_title()
+    {
+        using var journey = Journey.Start(
+            new JourneyOptions
+            {
+                Launch = Launcher.With(
+                    (_, parts) => parts with { SocialSignInId = "player-88" },
+                    (services, server) =>
+                    {
+                        var player = new WirePlayer(server, "Linker", "linkerpass").Found();
+                        services.Settings.SetString("CHECK_USER_ID", player.UserId);
+                        services.Settings.SetInt("SAVE_CH", 1);
+                        services.Settings.SetInt("SOCIAL_REJECTED", 1);
+                        services.Secrets.Set("CHECK_USER_PW", "linkerpass");
+                    }
+                ),
+            }
+        );
+        journey.WaitFor("ButtonSignInSocial", seconds: 15);
+        journey.Tap("ButtonSignInSocial");
+        CloseBox(journey, Msg.AccountLinked);
+        Assert.Equal(0, journey.Services.Settings.GetInt("SOCIAL_REJECTED", 1));
+        Assert.False(journey.Shows("ButtonSignInSocial"));
     }
 }

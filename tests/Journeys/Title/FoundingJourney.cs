@@ -13,10 +13,16 @@ public sealed class FoundingJourney
 {
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
     public void A_new_player_founds_an_airline_and_reaches_the_main_scene(int language)
     {
-        using var journey = Journey.Start(new JourneyOptions { Language = language });
+        using var journey = Journey.Start(new JourneyOptions { Language = language, FirstStart = true });
         new WirePlayer(journey.ServerAddress, "Taken" + language).Found();
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage" + language);
@@ -78,6 +84,7 @@ public sealed class FoundingJourney
 
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal("Meridian " + language, gl.CompanyName[0]);
         Assert.Equal(7, gl.CompanyLogoIndex[0]);
         Assert.Equal(403, gl.MainCity[0]);
