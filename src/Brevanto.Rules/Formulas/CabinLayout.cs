@@ -60,4 +60,27 @@ public static class CabinLayout
             seats[i] = Seats(share[i], maxPayload, i, pitch[i]);
         }
     }
+
+    /// <summary>
+    /// Shares of the cabin from its dividers along the strip: first class from the left end to the first,
+    /// a divider's width, business to the second, economy the rest. Two classes have the second only.
+    /// </summary>
+    public static void SharesFromDividers(int classNum, float first, float second, float barRate, Span<float> share)
+    {
+        share.Clear();
+        if (classNum <= 1)
+            share[0] = 1f;
+        else if (classNum == 2)
+        {
+            share[0] = 1f - second;
+            share[1] = 1f - share[0];
+        }
+        else
+        {
+            float total = 1f - barRate;
+            share[0] = (1f - second) / total;
+            share[1] = (second - first - barRate) / total;
+            share[2] = 1f - share[0] - share[1];
+        }
+    }
 }

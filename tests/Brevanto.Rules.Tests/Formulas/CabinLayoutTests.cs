@@ -47,6 +47,28 @@ public class CabinLayoutTests
     }
 
     [Theory]
+    // classes, first divider, second divider, economy, business, first class
+    [InlineData(1, 0f, 0f, 1f, 0f, 0f)]
+    [InlineData(2, 0f, 0.2391f, 0.7609f, 0.2391f, 0f)]
+    [InlineData(2, 0f, 0f, 1f, 0f, 0f)] // all economy
+    [InlineData(3, 0.1f, 0.4f, 0.6122f, 0.2857f, 0.1020f)] // a divider of 0.02 taken out of the strip
+    public void Dividers_split_the_cabin_strip_into_class_shares(
+        int classes,
+        float first,
+        float second,
+        float e,
+        float b,
+        float f
+    )
+    {
+        Span<float> share = stackalloc float[3];
+        CabinLayout.SharesFromDividers(classes, first, second, 0.02f, share);
+        Assert.Equal(e, share[0], 0.0001f);
+        Assert.Equal(b, share[1], 0.0001f);
+        Assert.Equal(f, share[2], 0.0001f);
+    }
+
+    [Theory]
     // seat code, month, code the month allows
     [InlineData(123, 200, 9)] // style 3 with all options: style 1 and option 0 in the 1970s
     [InlineData(123, 0, 0)]

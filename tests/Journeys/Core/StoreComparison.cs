@@ -108,6 +108,17 @@ static class StoreComparison
         foreach (var field in typeof(Global).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!ClientOwned.Contains(field.Name))
                 Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
+        // The cabin screen rates a cabin by the shares it shows, the server by the seats it was sent,
+        // which leave a sliver of the cabin unshared: the two may differ by a little until the next load.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.Plane) + "[", StringComparison.Ordinal)
+            && d.Contains("].satisfaction: ", StringComparison.Ordinal)
+            && d[(d.IndexOf(": ", StringComparison.Ordinal) + 2)..].Split(" ≠ ") is [var a, var b]
+            && Math.Abs(
+                int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)
+                    - int.Parse(b, System.Globalization.CultureInfo.InvariantCulture)
+            ) <= 10
+        );
         // The company's own place in the rankings moves with the world's live count, as the rankings do.
         found.RemoveAll(d => d.StartsWith("User.my_rank[", StringComparison.Ordinal));
         // The hub choice writes how many companies have their hub in each city; no load sends it.

@@ -72,37 +72,6 @@ public sealed class CatalogueJourney
         }
     }
 
-    /// <summary>
-    /// Stands in for the cabin step, which is still to come: the model's first cabin divided as that
-    /// step divides it, priced and rated by the same functions, then its Next.
-    /// </summary>
-    static void CabinStep(Journey journey, Global gl)
-    {
-        var m = gl.PlaneInfo[gl.BuyPlaneIdx];
-        gl.BuyPlaneSeatNum =
-        [
-            CabinLayout.Seats(0.76f, m.max_payload, 0, 33),
-            CabinLayout.Seats(0.24f, m.max_payload, 1, 55),
-            0,
-        ];
-        gl.BuyPlanePitch = [33, 55, 74];
-        gl.BuyPlaneSeat = [0, 0, 0];
-        gl.BuyPlanePrice = Cabin.Price(m.price, m.classnum, m.max_payload, gl.BuyPlaneSeatNum, gl.BuyPlaneSeat);
-        gl.BuyPlaneSatisfaction = Cabin.Satisfaction(
-            m.preference,
-            gl.TurnNum,
-            m.classnum,
-            m.max_payload,
-            m.price,
-            gl.BuyPlaneSeatNum,
-            gl.BuyPlanePitch,
-            gl.BuyPlaneSeat
-        );
-        journey.Host.Tree.Root.FindOf<BuyPlane>()?.Destroy(); // as the catalogue does once its next step is open
-        ScreenTemplates.Open(UpgradePlane.Template, journey.Host.Tree.Root);
-        journey.StepFor(0.5);
-    }
-
     [Fact]
     public void Two_planes_with_a_fuel_engine_are_ordered_and_the_store_agrees_with_the_server()
     {
@@ -119,8 +88,16 @@ public sealed class CatalogueJourney
             Assert.True(gl.IsBuying);
             Assert.Equal(card.Model, gl.BuyPlaneIdx);
             Assert.Equal([33, 55, 74], gl.BuyPlanePitch); // the first cabin of a model never ordered
-
-            CabinStep(journey, gl);
+            journey.StepUntil(() => journey.Shows("SeatConfigurationView"), "the cabin", 5);
+            var cabin = journey.Host.Tree.Root.FindOf<SeatConfiguration>()!;
+            // The default cabin is crowded; the dividers give economy what business leaves.
+            Assert.True(gl.BuyPlaneClassRatio[0] + gl.BuyPlaneClassRatio[1] <= 1.001f);
+            journey.Drag(journey.Find("SliderSecond"), 60, 0);
+            journey.StepFor(0.3);
+            Assert.True(cabin.second > 0.24f);
+            journey.Picture("SeatConfiguration");
+            journey.Tap("ButtonNext");
+            journey.StepUntil(() => journey.Shows("UpgradePlaneView"), "the upgrades", 5);
             journey.Tap("Item0");
             journey.StepFor(0.3);
             Assert.Equal(1, gl.BuyPlaneEngine);

@@ -22,6 +22,7 @@ public static class GameMainScene
         UpgradePlane.Register();
         ConfirmBuyPlane.Register();
         LeasePlane.Register();
+        SeatConfiguration.Register();
     }
 
     public static Scene Make()
