@@ -150,4 +150,47 @@ public sealed class CatalogueJourney
             Assert.True(journey.Shows("LeasePlaneView"));
         }
     }
+
+    [Fact]
+    public void A_lease_past_its_share_is_refused_and_one_within_it_granted()
+    {
+        static void FourPlanes(Seeder s) =>
+            Assert.EndsWith(
+                "order_ok",
+                s.SkipTutorial()
+                    .Send(Brevanto.Protocol.Paths.OrderPlane, "1` 0` 4` 2` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0")
+            );
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, FourPlanes);
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            Assert.Equal(4, gl.PlaneNum[0]);
+            var screen = OpenFromMenu<LeasePlane>(journey, "item_12", "LeasePlaneView");
+            var card = screen.Cards[0];
+            journey.Tap((Brevanto.Engine.UI.Widget)card.Front.Find("ButtonFrontLease")!);
+            journey.StepUntil(() => journey.Shows("SeatConfigurationView"), "the cabin", 5);
+            Assert.False(gl.IsBuying);
+            journey.Tap("ButtonNext");
+            journey.StepUntil(() => journey.Shows("ConfirmBuyPlaneView"), "the confirmation", 5);
+            journey.Picture("ConfirmLease");
+            // Two leases of four planes would reach their 30 %.
+            journey.Tap("ButtonQuantityPlus");
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "the refusal", 5);
+            Assert.Equal(Msg.LeaseLimit, gl.MessageIndex);
+            journey.Tap("ButtonMessage");
+            journey.StepFor(0.3);
+            Assert.Equal(1, gl.BuyPlaneNum);
+            long cash = gl.CompanyCash;
+            journey.Tap("ButtonNormalOrder");
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "the lease placed", 10);
+            Assert.Equal(Msg.OrderPlaced, gl.MessageIndex);
+            journey.Tap("ButtonMessage");
+            Assert.Equal(5, gl.PlaneNum[0]);
+            Assert.Equal(0, gl.Plane[0, 4].value);
+            Assert.Equal((int)(gl.PlaneInfo[card.Model].price * 0.013f), gl.Plane[0, 4].sell_price);
+            Assert.Equal(cash - (int)(gl.PlaneInfo[card.Model].price * 0.15f), gl.CompanyCash);
+            Assert.False(journey.Shows("SeatConfigurationView"));
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
 }
