@@ -103,4 +103,66 @@ public sealed class RouteChangeTests : IAsyncLifetime
         Assert.All(Company.Planes, p => Assert.Equal(-1, p.RouteId));
         Assert.Equal("not_owned", await player.Send("route/close_route_1.php", "5` 1"));
     }
+
+    [Fact]
+    public async Task A_plane_change_may_empty_the_route_and_fills_it_again_within_its_planes_flights()
+    {
+        Assert.Equal(
+            "change_plane_ok",
+            await player.Send("route/change_plane_3.php", "9` 1` -1` -1` -1` -1` -1` 0` 0` 0` 0` 0` 0` 0")
+        );
+        Assert.Equal([-1, -1, -1, -1, -1], Route.PlaneIds);
+        Assert.Equal(0, Route.Schedule);
+        Assert.Equal([0, 0, 0], Route.Fare);
+        Assert.All(Company.Planes, p => Assert.Equal(-1, p.RouteId));
+
+        Assert.Equal(
+            "out_of_range",
+            await player.Send("route/change_plane_3.php", "10` 1` -1` -1` -1` -1` -1` 3` 0` 0` 0` 0` 0` 0")
+        ); // flights without planes
+        Assert.Equal(
+            "out_of_range",
+            await player.Send("route/change_plane_3.php", "10` 1` 1` -1` -1` -1` -1` 90` 0` 0` 0` 0` 0` 0")
+        ); // more than one plane flies
+        Assert.Equal(
+            "not_owned",
+            await player.Send("route/change_plane_3.php", "10` 1` 7` -1` -1` -1` -1` 5` 0` 0` 0` 0` 0` 0")
+        );
+
+        // Back with 5 flights and no fare: the economy fare comes up to its lowest.
+        Assert.Equal(
+            "change_plane_ok",
+            await player.Send("route/change_plane_3.php", "11` 1` 1` -1` -1` -1` -1` 5` 0` 0` 0` 0` 0` 0")
+        );
+        var cities = server.Tables.Cities;
+        int low = RouteRules.FareBounds(RouteMath.BasicFare(Geo.Distance(cities[0], cities[1]), 0), 0).Low;
+        Assert.Equal([1, -1, -1, -1, -1], Route.PlaneIds);
+        Assert.Equal([low, 0, 0], Route.Fare);
+        Assert.Equal(5, Route.Schedule);
+        Assert.Equal(1, Company.Planes.Single().RouteId);
+    }
+
+    [Fact]
+    public async Task A_stop_over_changes_and_closes_as_one_route_from_its_first_leg()
+    {
+        Assert.Equal("close_route_ok", await player.Send("route/close_route_1.php", "20` 1"));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "21` 2` 0` 7` 0` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        // Hub - city 1 - city 2, 5 a week, on the plane that the direct route gave back.
+        const string Body =
+            "22` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 5` 0` 0` 0` 0` 0` 0` 20` 20";
+        Assert.Equal("add_route_ok", await player.Send("route/add_so_route_1.php", Body));
+        Assert.Equal([1, 2], Company.Routes.Select(r => r.Id));
+
+        Assert.Equal("no_free_slot", await player.Send("route/change_fare_schedule.php", "1` 200` 0` 0` 8")); // 7 at city 2
+        Assert.Equal("out_of_range", await player.Send("route/change_fare_schedule.php", "2` 300` 0` 0` 6")); // second leg
+        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 200` 0` 0` 7"));
+        Assert.Equal([7, 7], Company.Routes.Select(r => r.Schedule));
+        Assert.Equal("out_of_range", await player.Send("route/change_airport.php", "1` 1` 1")); // no second airport
+
+        Assert.Equal("out_of_range", await player.Send("route/close_route_1.php", "23` 2"));
+        Assert.Equal("close_route_ok", await player.Send("route/close_route_1.php", "24` 1"));
+        Assert.Empty(Company.Routes);
+        Assert.Equal(-1, Company.Planes.Single().RouteId);
+    }
 }

@@ -99,6 +99,107 @@ internal static class RouteEditing
         );
     }
 
+    /// <summary>
+    /// New planes for a route: idle planes that reach its longest leg, or planes it already flies. The
+    /// flights may rise only into free slots and what the planes fly; no planes means no flights. The
+    /// fares are fitted to the new cabins as the route detail bounds them, so 0 or an old fare outside
+    /// the new bounds is taken and pulled in. Both legs of a stop-over keep the same planes and flights.
+    /// </summary>
+    public static string? ChangePlanes(
+        World world,
+        Company company,
+        Route route,
+        int[] planeIds,
+        int schedule,
+        int[] fare,
+        int[] secondFare
+    )
+    {
+        var legs = Legs(company, route);
+        var first = legs[0];
+        int longest = legs.Max(l => LegDistance(world, l)),
+            total = legs.Sum(l => LegDistance(world, l));
+        var planes = new List<Plane>();
+        foreach (int id in planeIds.Where(id => id >= 0))
+        {
+            var plane = company.Planes.Find(p => p.Id == id);
+            if (plane is null || planes.Contains(plane))
+                return Errors.NotOwned;
+            if (plane.RouteId != first.Id)
+            {
+                var judged = RouteOpening.Judged(world, plane);
+                if (!RouteRules.IsUsable(judged, route.Classify == 1, 0, stopOver: false))
+                    return "plane_not_available";
+                if (!RouteRules.IsUsable(judged, route.Classify == 1, longest, stopOver: false))
+                    return "out_of_range_plane";
+            }
+            planes.Add(plane);
+        }
+        if (planes.Select(p => p.Model == RouteRules.SupersonicModel).Distinct().Count() > 1)
+            return Errors.OutOfRange;
+        if (schedule > RouteRules.PlaneCap(total, planes.Select(p => world.Tables.Models[p.Model].Speed)))
+            return Errors.OutOfRange;
+        int old = first.Schedule;
+        if (schedule > old)
+        {
+            var (city, airport) = Calls(legs);
+            foreach (var ((c, a), need) in RouteRules.SlotUse(city, airport, schedule - old))
+                if ((company.FindHolding(c, a)?.OwnedSlots ?? 0) - Slots.InUse(company, c, a) < need)
+                    return "no_free_slot";
+        }
+
+        foreach (var plane in company.Planes.Where(p => p.RouteId == first.Id))
+            plane.RouteId = -1;
+        foreach (var plane in planes)
+            plane.RouteId = first.Id;
+        int[] places =
+        [
+            .. Enumerable.Range(0, RouteRules.PlacesPerRoute).Select(k => k < planes.Count ? planes[k].Id : -1),
+        ];
+        foreach (var leg in legs)
+        {
+            leg.PlaneIds = [.. places];
+            leg.Schedule = schedule;
+        }
+        route.Fare = RouteOpening.FitFares(world, route.Classify, route.City[0], route.City[1], planes, fare, false);
+        if (route.StopOver == 1)
+        {
+            var second = legs[1];
+            second.Fare = RouteOpening.FitFares(
+                world,
+                route.Classify,
+                second.City[0],
+                second.City[1],
+                planes,
+                secondFare,
+                false
+            );
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Moves the end of a route at <paramref name="city"/> to another airport of that city where the company
+    /// has room for its flights, twice over at a stop-over's middle city, whose both legs move.
+    /// </summary>
+    public static string? ChangeAirport(World world, Company company, Route route, int city, int place)
+    {
+        int end = Array.IndexOf(route.City, city);
+        if (end < 0 || place == route.Airport[end] || !Slots.Exists(world, city, place) || route.Schedule < 1)
+            return Errors.OutOfRange;
+        var legs = Legs(company, route);
+        bool middle = (route.StopOver == 1 && end == 1) || (route.StopOver == 2 && end == 0);
+        int need = middle ? 2 * route.Schedule : route.Schedule;
+        if ((company.FindHolding(city, place)?.OwnedSlots ?? 0) - Slots.InUse(company, city, place) < need)
+            return "no_free_slot";
+        int old = route.Airport[end];
+        foreach (var leg in legs)
+            for (int k = 0; k < 2; k++)
+                if (leg.City[k] == city && leg.Airport[k] == old && (leg == route ? k == end : middle))
+                    leg.Airport[k] = place;
+        return null;
+    }
+
     /// <summary>Turns a direct route round: its ends change places.</summary>
     public static string? SwapCities(Route route)
     {

@@ -106,7 +106,15 @@ internal static class RouteOpening
     /// A leg's fares as the client bounds them: every class that a plane seats within its bounds around
     /// the class base, three times higher for a supersonic first plane, and 0 for the rest.
     /// </summary>
-    public static int[] FitFares(World world, int classify, int from, int to, IReadOnlyList<Plane> planes, int[] fare)
+    public static int[] FitFares(
+        World world,
+        int classify,
+        int from,
+        int to,
+        IReadOnlyList<Plane> planes,
+        int[] fare,
+        bool truncateBusiness = true
+    )
     {
         var cities = world.Tables.Cities;
         bool supersonic = planes.Count > 0 && planes[0].Model == RouteRules.SupersonicModel;
@@ -115,7 +123,7 @@ internal static class RouteOpening
         [
             .. Enumerable.Range(0, 3).Select(c => classify == 1 ? c == 0 : planes.Any(p => p.Seats[c] > 0)),
         ];
-        return RouteRules.FitFares(fare, basic, offered);
+        return RouteRules.FitFares(fare, basic, offered, truncateBusiness);
     }
 
     /// <summary>The plane as the shared route rules judge it.</summary>

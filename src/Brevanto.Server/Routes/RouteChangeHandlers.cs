@@ -53,6 +53,35 @@ internal static class RouteChangeHandlers
         return reply;
     }
 
+    public static string ChangePlanes(Request r)
+    {
+        r.Read.Int(); // The serial.
+        int id = r.Read.Int();
+        int[] planes = [.. Enumerable.Range(0, 5).Select(_ => r.Read.Int())];
+        int schedule = r.Read.Int(0);
+        int[] fare = [r.Read.Int(0), r.Read.Int(0), r.Read.Int(0)];
+        int[] second = [r.Read.Int(0), r.Read.Int(0), r.Read.Int(0)];
+        return Apply(
+            r,
+            id,
+            "change_plane_ok",
+            (c, route) => RouteEditing.ChangePlanes(r.World, c, route, planes, schedule, fare, second)
+        );
+    }
+
+    public static string ChangeAirport(Request r)
+    {
+        int id = r.Read.Int();
+        int city = r.Read.Int();
+        int place = r.Read.Int();
+        return Apply(
+            r,
+            id,
+            "change_airport_ok",
+            (c, route) => RouteEditing.ChangeAirport(r.World, c, route, city, place)
+        );
+    }
+
     public static string ChangeFavorite(Request r)
     {
         int id = r.Read.Int();
