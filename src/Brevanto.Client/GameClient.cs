@@ -25,7 +25,6 @@ public static class GameClient
         foreach (var face in ui.Children.OfType<Widget>().ToArray())
             face.Destroy();
         var gl = tree.Root.Add(new Global(services));
-        ui.Region = HanRegionOf(gl.Language);
         tree.Root.Add(new GameManager());
         var listener = tree.Root.Add(new AppDelegateListener(gl));
         ui.BackPressed += listener.BackKey;

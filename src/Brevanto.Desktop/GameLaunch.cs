@@ -52,6 +52,9 @@ public static class GameLaunch
                 Server = GameFolder(server),
                 MemoryMegabytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024),
                 Seed = seed,
+                FallbackServer = options.FallbackServer is { } fallback ? GameFolder(fallback) : null,
+                DeveloperPassPhrase = options.DevPassPhrase,
+                SocialSignInId = options.SocialId,
             }
         );
     }

@@ -19,6 +19,15 @@ public sealed record LaunchOptions
     public bool Serve { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>The second address that the title falls back to when the first does not answer.</summary>
+    public Uri? FallbackServer { get; init; }
+
+    /// <summary>The developer login's pass phrase; empty keeps that login off on both sides.</summary>
+    public string DevPassPhrase { get; init; } = "";
+
+    /// <summary>The id that stands in for the platform's sign-in; empty: the sign-in fails quietly.</summary>
+    public string SocialId { get; init; } = "";
+
     /// <summary>The settings in the order --help lists them: name, argument, meaning.</summary>
     public static readonly (string Name, string Arg, string Text)[] Settings =
     [
@@ -28,6 +37,9 @@ public sealed record LaunchOptions
         ("server", "URL", "play on this server and start none"),
         ("urls", "URL", "where the server listens (default http://127.0.0.1:8284)"),
         ("serve", "", "run the server alone, without a window"),
+        ("fallback-server", "URL", "second server address that the title tries when the first does not answer"),
+        ("dev-pass-phrase", "TEXT", "turns the developer login on with this pass phrase (both programs)"),
+        ("social-id", "TEXT", "the player id that the platform sign-in answers with"),
         ("help", "", "show this list"),
     ];
 
@@ -164,6 +176,12 @@ public sealed record LaunchOptions
             o = o with { Serve = Flag("serve", serve) };
         if (v.TryGetValue("help", out var help))
             o = o with { Help = Flag("help", help) };
+        if (v.TryGetValue("fallback-server", out var fallback) && fallback.Length > 0)
+            o = o with { FallbackServer = WebAddress("fallback-server", fallback) };
+        if (v.TryGetValue("dev-pass-phrase", out var phrase))
+            o = o with { DevPassPhrase = phrase };
+        if (v.TryGetValue("social-id", out var social))
+            o = o with { SocialId = social };
         return o;
     }
 

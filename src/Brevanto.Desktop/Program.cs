@@ -50,6 +50,7 @@ public static class Program
             EncodeKey = o.EncodeKey,
             Urls = urls,
             Tables = Brevanto.Rules.World.ShippedWorldTables.Load(),
+            DeveloperPassPhrase = o.DevPassPhrase,
         };
 
     /// <summary>The server alone, until SIGTERM or Ctrl+C.</summary>

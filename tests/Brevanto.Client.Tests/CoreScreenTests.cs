@@ -215,3 +215,19 @@ public class ManualTests
         Assert.True(scroll.Offset > 0, "the last section is further down the page");
     }
 }
+
+public class LanguageRegionTests
+{
+    [Fact]
+    public void Changing_the_language_gives_the_interface_the_shapes_of_its_Han_characters()
+    {
+        var s = new ScreenPictures(0);
+        Assert.Equal(Engine.UI.Text.HanRegion.Korean, s.Ui.Region);
+        s.gl.Language = 5;
+        s.gl.LanguageDataReInit();
+        Assert.Equal(Engine.UI.Text.HanRegion.Japanese, s.Ui.Region);
+        s.gl.Language = 4;
+        s.gl.LanguageDataReInit();
+        Assert.Equal(Engine.UI.Text.HanRegion.TraditionalChinese, s.Ui.Region);
+    }
+}

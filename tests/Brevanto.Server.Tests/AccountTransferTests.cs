@@ -100,4 +100,21 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Assert.Equal("login_dev_off", await server.Post("login/login_dev.php", "Staff` "));
         Assert.Equal("login_dev_off", await server.Post("login/login_dev.php", "Staff` anything12"));
     }
+
+    [Fact]
+    public async Task The_developer_login_hands_out_an_hour_long_password_of_its_own()
+    {
+        await using var staffed = await TestServer.StartAsync(developerPassPhrase: "open sesame");
+        var owner = await new Player(staffed, "Owner").Found(channel: 1);
+        Assert.Equal("login_dev_refused", await staffed.Post("login/login_dev.php", "Owner` open sesamE"));
+        string[] reply = (await staffed.Post("login/login_dev.php", "owner` open sesame")).Split("` ");
+        Assert.Equal((owner.UserId, "login_dev_ok"), (reply[0], reply[2]));
+        Assert.NotEqual(owner.Password, reply[1]);
+
+        string login = $"0` 1` {owner.UserId}` {reply[1]}";
+        Assert.Equal("1` login_ok_ch_hb", await staffed.Post("login/check_login_1.php", login));
+        Assert.Equal("1` login_ok_ch_hb", await owner.Login()); // the owner's own password still works
+        await staffed.Pass(TimeSpan.FromMinutes(61));
+        Assert.Equal("userinfo_mismatch", await staffed.Post("login/check_login_1.php", login));
+    }
 }

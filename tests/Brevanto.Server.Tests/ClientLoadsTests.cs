@@ -23,7 +23,7 @@ public sealed class ClientLoadsTests
         int seats = Shipped.Models[model].Payload;
         Assert.EndsWith(
             "order_ok",
-            await player.Send("plane/order_plane_4.php", $"1` {model}` 2` 0` 1` 1` {seats}` 0` 0` 28` 0` 0` 0` 0` 0")
+            await player.Send("plane/order_plane_4.php", $"1` {model}` 4` 0` 1` 1` {seats}` 0` 0` 28` 0` 0` 0` 0` 0")
         );
         Assert.EndsWith(
             "order_ok",
@@ -58,9 +58,9 @@ public sealed class ClientLoadsTests
         Assert.Equal((2, 1, "Reader Air"), (gl.TurnNum, gl.ChannelNum, gl.CompanyName[0]));
         Assert.Equal((company.Cash, hub), (gl.CompanyCash, gl.MainCity[0]));
         Assert.Equal(company.Last.NetProfit, NetProfit(gl));
-        Assert.Equal(3, gl.PlaneNum[0]);
-        Assert.Equal([1, 2, 3], Enumerable.Range(0, 3).Select(i => gl.Plane[0, i].idx));
-        Assert.Equal(0, gl.Plane[0, 2].value); // The leased one.
+        Assert.Equal(5, gl.PlaneNum[0]);
+        Assert.Equal([1, 2, 3, 4, 5], Enumerable.Range(0, 5).Select(i => gl.Plane[0, i].idx));
+        Assert.Equal(0, gl.Plane[0, 4].value); // The leased one: four owned planes allow one.
         Assert.Equal(1, gl.RouteNum[0]);
         var route = gl.Route[0, 0];
         Assert.Equal((1, hub, end, 14), (route.idx, route.city[0], route.city[1], route.schedule));

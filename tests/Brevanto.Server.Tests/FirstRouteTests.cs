@@ -165,13 +165,13 @@ public sealed class FirstRouteTests : IAsyncLifetime
     public async Task An_order_costs_its_cabin_in_cash_and_its_upgrades_and_haste_in_credits()
     {
         string[] before = (await player.Load(1)).Split("` ");
-        // Two planes of the 20,000 model, 80 seats in style 1 at pitch 30, super engine and coating, urgent.
+        // Two planes of the 20,000 model, 80 plain seats at pitch 30 (1960 offers no other), super engine and coating, urgent.
         Assert.Equal(
             "0` 0` order_ok",
-            await player.Send("plane/order_plane_4.php", "1` 0` 2` 2` 3` 1` 80` 0` 0` 30` 0` 0` 1` 0` 0")
+            await player.Send("plane/order_plane_4.php", "1` 0` 2` 2` 3` 1` 80` 0` 0` 30` 0` 0` 0` 0` 0")
         );
         string[] after = (await player.Load(1)).Split("` ");
-        Assert.Equal(2 * (20_000 - 100 + 208), long.Parse(before[13]) - long.Parse(after[13]));
+        Assert.Equal(2 * (20_000 - 100 + 160), long.Parse(before[13]) - long.Parse(after[13]));
         Assert.Equal(1 + 2 * 3, int.Parse(before[16]) - int.Parse(after[16]));
         Assert.StartsWith("2` 1` 0` 0` 20000` 240` ", await player.Load(3)); // Delivered at once, each worth the catalogue price.
     }

@@ -100,7 +100,6 @@ public sealed class FoundingTests : IAsyncLifetime
         Assert.Equal("not_match_nickname", await p.Send("change_user_info/remove_userinfo_in_channel.php", "leaver"));
         Assert.Equal("remove_ok", await p.Send("change_user_info/remove_userinfo_in_channel.php", "Leaver"));
         await server.RestartAsync();
-        await server.Pass(TimeSpan.FromMinutes(6)); // beyond the window in which a repeat gets the stored reply
         Assert.Equal("-1` login_ok", await p.Login());
         Assert.Equal("channel_sel_ok", await p.Send("initial_set/select_channel.php", "1"));
         Assert.Equal("1` login_ok_ch", await p.Login());

@@ -32,13 +32,20 @@ sealed class TestServer : IAsyncDisposable
         int turnSeconds = 300,
         string? dataDir = null,
         FakeTimeProvider? clock = null,
-        IWorldTables? tables = null
+        IWorldTables? tables = null,
+        string developerPassPhrase = ""
     )
     {
         dataDir ??= Directory.CreateTempSubdirectory("brevanto-server-").FullName;
         clock ??= new FakeTimeProvider(Start);
         tables ??= SmallWorld.Tables;
-        var host = await ServerHost.StartAsync(Options(dataDir, clock, turnSeconds) with { Tables = tables });
+        var host = await ServerHost.StartAsync(
+            Options(dataDir, clock, turnSeconds) with
+            {
+                Tables = tables,
+                DeveloperPassPhrase = developerPassPhrase,
+            }
+        );
         return new TestServer(host, dataDir, clock) { TurnSeconds = turnSeconds, Tables = tables };
     }
 

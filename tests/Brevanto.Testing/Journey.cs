@@ -14,8 +14,17 @@ namespace Brevanto.Testing;
 /// <summary>How a journey starts.</summary>
 public sealed record JourneyOptions
 {
-    /// <summary>The player's language: 0 English, 1 Korean, 2 Spanish, 3 German, 4 and 6 Chinese, 5 Japanese, 7 Russian.</summary>
+    /// <summary>
+    /// The player's language: 0 English, 1 Korean, 2 Spanish, 3 German, 4 and 6 Chinese, 5 Japanese,
+    /// 7 Russian. It also names the folder of the journey's pictures.
+    /// </summary>
     public int Language { get; init; }
+
+    /// <summary>
+    /// A first start on this machine: no settings at all, so the title asks for the language first
+    /// and <see cref="Language"/> is left to that choice.
+    /// </summary>
+    public bool FirstStart { get; init; }
 
     /// <summary>Real seconds per game month on the server.</summary>
     public int TurnSeconds { get; init; } = 3600;
@@ -67,10 +76,13 @@ public sealed partial class Journey : IDisposable
         Host = host;
         dataDir = Directory.CreateTempSubdirectory("brevanto-journey-data-").FullName;
         Services = DesktopServices.Create(dataDir, host, serverTime, Browser, Exchanges);
-        Services.Settings.SetInt(LanguageKey, options.Language);
-        // The journey has chosen the language, so the title does not ask for one first.
-        Services.Settings.SetInt("SELECT_LANGUAGE", 1);
-        Services.Settings.Save();
+        if (!options.FirstStart)
+        {
+            // The player has chosen the language before, so the title does not ask for one first.
+            Services.Settings.SetInt(LanguageKey, options.Language);
+            Services.Settings.SetInt("SELECT_LANGUAGE", 1);
+            Services.Settings.Save();
+        }
         encoder = new QuoEncode(launch.EncodeKey);
         options.BeforeLaunch?.Invoke(this);
         options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));

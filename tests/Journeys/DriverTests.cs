@@ -15,7 +15,6 @@ public sealed class DriverTests
     public void A_covered_control_cannot_be_pressed_and_a_faulty_screen_is_reported()
     {
         using var journey = Journey.Start();
-        journey.Tap(journey.WaitFor("ButtonApply", seconds: 10)); // the language choice of a first start
         var play = journey.WaitFor("ButtonPlay", seconds: 10);
         var cover = journey.Ui.Add(
             new Widget("Cover")
@@ -50,14 +49,11 @@ public sealed class DriverTests
 
         Assert.Contains("covered by Cover", Assert.Throws<JourneyFailure>(() => journey.Tap(play)).Message);
         var problems = ScreenCheck.Problems(journey.Ui, journey.Host.Tree.Root);
-        Assert.Contains("Cover/Blank: empty text", problems);
-        Assert.Contains(problems, p => p.StartsWith("Cover/Label: no font draws U+2603", StringComparison.Ordinal));
-        Assert.Contains("Cover/Icon: no icon \"no-such-icon\"", problems);
-        Assert.Contains(
-            problems,
-            p => p.StartsWith("Cover/Button: control is off the canvas", StringComparison.Ordinal)
-        );
-        Assert.Contains("Cover/Button: control is covered by Cover/Sheet", problems);
+        Assert.Contains(problems, p => p.StartsWith("missing text: Cover/Blank", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("missing glyph: Cover/Label", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("missing picture: Cover/Icon", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("control out of reach: Cover/Button", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("is covered by Cover/Sheet", StringComparison.Ordinal));
         Assert.DoesNotContain(problems, p => p.Contains("ButtonPlay", StringComparison.Ordinal)); // under a box on top
         Assert.DoesNotContain(problems, p => p.Contains("Field", StringComparison.Ordinal));
 
@@ -144,5 +140,34 @@ public sealed class DriverTests
         Assert.Contains("Global.CompanyCash", failure);
         Assert.Contains("Global.CompanyName[0]", failure);
         journey.CompareStoreWithFreshLoad("Global.CompanyCash", "Global.CompanyName");
+    }
+
+    [Fact]
+    public void The_wheel_and_a_drag_reach_a_list_where_it_is_drawn()
+    {
+        using var journey = Journey.Start();
+        journey.WaitFor("ButtonPlay", seconds: 10);
+        var rows = new Column(Theme.Space.Small);
+        for (int i = 0; i < 40; i++)
+            rows.Add(new Label($"Row {i}") { Size = new SKSize(300, Theme.RowHeight) });
+        var list = journey.Ui.Add(
+            new ScrollView(rows, name: "Rows")
+            {
+                Order = 1000,
+                Anchor = Anchor.TopLeft, // away from the middle, where y up and y down would meet
+                Position = new SKPoint(40, 40),
+                Size = new SKSize(320, 300),
+                Background = Theme.Panel,
+            }
+        );
+        journey.Step();
+
+        journey.Wheel(list, -2);
+        journey.StepFor(1);
+        Assert.True(list.Offset > 0, "The wheel did not scroll the list under the pointer.");
+        float afterWheel = list.Offset;
+        journey.Drag(list, 0, -150);
+        journey.StepFor(2);
+        Assert.True(list.Offset > afterWheel + 100, $"A drag up moved the list from {afterWheel} to {list.Offset}.");
     }
 }

@@ -40,6 +40,7 @@ public static class Program
         double floor = Floor(host);
         Print("floor_ms", floor);
         Print("frame_idle", Idle() / floor);
+        GlobeFigures.Print(Print);
         Print("start", StartRatio());
         return 0;
     }

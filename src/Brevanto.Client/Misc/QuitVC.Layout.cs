@@ -11,7 +11,7 @@ public sealed partial class QuitVC
     partial void BuildView()
     {
         var dialog = Add(
-            new Dialog(textTitle, Icons.Logout, onClose: OnTouchClose, size: new SKSize(600, 260), name: "QuitView")
+            new Dialog(textTitle, Icons.Logout, onClose: OnTouchClose, size: new SKSize(600, 216), name: "QuitView")
             {
                 Order = LayerOrder,
                 Items =

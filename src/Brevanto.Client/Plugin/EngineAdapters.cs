@@ -108,7 +108,7 @@ sealed class HttpAdapter(IHttpService http) : IHttpPost
 }
 
 /// <summary>The shipped world tables.</summary>
-sealed class StaticDataAdapter(Brevanto.Rules.Static.StaticTables tables) : IStaticData
+public sealed class StaticDataAdapter(Brevanto.Rules.Static.StaticTables tables) : IStaticData
 {
     public IReadOnlyList<StaticCity> Cities { get; } =
     [
@@ -154,7 +154,7 @@ sealed class StaticDataAdapter(Brevanto.Rules.Static.StaticTables tables) : ISta
 }
 
 /// <summary>The shipped language texts.</summary>
-sealed class LangTexts : ITextSource
+public sealed class LangTexts : ITextSource
 {
     public ITextSection Open(string resource, string section) => new Section(new Lang(resource, section));
 

@@ -100,9 +100,8 @@ public sealed partial class ChangeInfoVC : NetworkObject
         {
             case "change_nickname_ok":
                 showDelayMessageBox(Box.Notice, Msg.Renamed, 1);
-                gl.Nickname = NewNickname;
-                gl.CompanyName[0] = NewCompanyName;
-                gl.Credit -= UserInfomationVC.RenameCredits;
+                CompanyRecords.Rename(gl, NewNickname, NewCompanyName);
+                CompanyRecords.Spend(gl, UserInfomationVC.RenameCredits);
                 UpdateMoneyView();
                 parent_vc?.UpdateInfo();
                 parent_vc?.LongClickOn();

@@ -159,7 +159,10 @@ public sealed partial class UserInfomationVC : NetworkObject, ILogoPickerOwner
     protected override void ResponseFromServer(string content)
     {
         if (content == "change_company_info_ok")
+        {
+            CompanyRecords.SetLogo(gl, gl.CompanyLogoIndex[0]);
             SceneLoader.MoneyVCmgr?.UpdateMoneyVC();
+        }
         else
             ShowUnexpectedReply(content);
         gl.PlaySound_ClosingPage();

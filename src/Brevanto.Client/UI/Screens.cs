@@ -3,12 +3,15 @@ using SkiaSharp;
 
 namespace Brevanto.Client;
 
-/// <summary>The draw order of the game's own layers: a screen's dialogs over the scene, boxes over them.</summary>
+/// <summary>
+/// The draw order of the screens' layers: over the scene and the main view's bars and menus (up
+/// to 110), and under the message boxes.
+/// </summary>
 public static class ScreenOrder
 {
     public const int Scene = 0;
-    public const int Dialog = 100;
-    public const int Popup = 200;
+    public const int Dialog = 300;
+    public const int Popup = 400;
 }
 
 /// <summary>Small pieces that the screens' layouts share.</summary>

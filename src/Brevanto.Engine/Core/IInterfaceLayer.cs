@@ -32,4 +32,10 @@ public interface IInterfaceLayer
 
     /// <summary>True while a text field has the focus, so the window keeps text input on.</summary>
     bool WantsText { get; }
+
+    /// <summary>The pointer left the window, so nothing is hovered any more.</summary>
+    void PointerLeft() { }
+
+    /// <summary>Where the focused field's caret is, in canvas units with y down, for the input method's candidates.</summary>
+    SKRect? TextInputArea => null;
 }

@@ -205,9 +205,6 @@ public class Node
                 child.NotifyShownChanged(shown);
     }
 
-    /// <summary>Ends every step-wise task of this node, as a camera does before a new flight.</summary>
-    public void StopAllTasks() => StopTasks(timedOnly: false);
-
     void StopTasks(bool timedOnly)
     {
         foreach (var task in tasks)

@@ -44,6 +44,7 @@ public sealed unsafe partial class GameHost
     bool running;
     bool minimized;
     bool textInput;
+    (int, int, int, int) textInputPlace;
     long drawnVersion = -1;
     bool forceDraw = true;
     IInterfaceLayer? layer;
@@ -160,6 +161,10 @@ public sealed unsafe partial class GameHost
     /// <summary>Runs on the real clock until the game quits. Returns once the window should close.</summary>
     public void Run()
     {
+        if (Options.ManualClock)
+            throw new InvalidOperationException(
+                "A host on the manual clock steps only when told; it has no loop to run."
+            );
         running = true;
         var wall = Clock.Wall;
         long origin = wall.GetTimestamp();
@@ -206,6 +211,24 @@ public sealed unsafe partial class GameHost
         PhysicsWorld.Step(IGameClock.StepSeconds * Clock.TimeScale);
         Audio.Step();
         SetTextInput(layer?.WantsText ?? false);
+        if (textInput && layer?.TextInputArea is { } area)
+            PlaceTextInput(area);
+    }
+
+    // The input method opens its candidate list beside the caret, in window points.
+    void PlaceTextInput(SKRect area)
+    {
+        float k = Screen.Scale / sdlInput.Density;
+        var place = (
+            (int)(area.Left * k),
+            (int)(area.Top * k),
+            Math.Max(1, (int)(area.Width * k)),
+            (int)(area.Height * k)
+        );
+        if (place == textInputPlace)
+            return;
+        textInputPlace = place;
+        window.SetTextInputArea(place.Item1, place.Item2, place.Item3, place.Item4);
     }
 
     void SetTextInput(bool on)
@@ -308,6 +331,9 @@ public sealed unsafe partial class GameHost
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Input.Release();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                layer?.PointerLeft();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:

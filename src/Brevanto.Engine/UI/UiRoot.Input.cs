@@ -131,6 +131,13 @@ public sealed partial class UiRoot
             _ => PointerCursor.Arrow,
         };
 
+    /// <summary>The pointer left the window: nothing is hovered until it comes back.</summary>
+    public void PointerLeft()
+    {
+        pointerAt = null;
+        UpdateHover(null);
+    }
+
     void UpdateHover(Widget? hit)
     {
         var now = hit is { IsEnabled: true } ? hit : null;

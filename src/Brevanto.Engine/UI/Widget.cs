@@ -339,10 +339,7 @@ public class Widget : Node, IEnumerable<Node>
     void DrawChildren(SKCanvas canvas)
     {
         var children = Children;
-        bool ordered = false;
-        for (int i = 0; i < children.Count && !ordered; i++)
-            ordered = children[i] is Widget { Order: not 0 };
-        if (ordered)
+        if (HasOrderedChildren())
         {
             foreach (var child in DrawOrder())
                 child.DrawTree(canvas);
@@ -370,10 +367,30 @@ public class Widget : Node, IEnumerable<Node>
             return null;
         if (Clip && !Bounds.Contains(p))
             return null;
-        foreach (var child in DrawOrder().Reverse())
-            if (child.HitTest(p) is { } hit)
-                return hit;
+        if (HasOrderedChildren())
+        {
+            foreach (var child in DrawOrder().Reverse())
+                if (child.HitTest(p) is { } hit)
+                    return hit;
+        }
+        else
+        {
+            // The last drawn is on top; walked straight from the list, a pointer's move allocates nothing.
+            var children = Children;
+            for (int i = children.Count - 1; i >= 0; i--)
+                if (children[i] is Widget { ActiveSelf: true } child && child.HitTest(p) is { } hit)
+                    return hit;
+        }
         return IsTouchable && Bounds.Contains(p) ? this : null;
+    }
+
+    bool HasOrderedChildren()
+    {
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is Widget { Order: not 0 })
+                return true;
+        return false;
     }
 
     public bool IsTouchable => Touchable ?? (Background is not null || TakesPointer);

@@ -14,14 +14,6 @@ public static class Cabin
     /// <summary>Thousands of dollars a seat of each class costs.</summary>
     public static readonly int[] SeatPrice = [2, 10, 20];
 
-    /// <summary>Thousands of dollars a seat for each of the four options, by class.</summary>
-    static readonly float[,] OptionPrice =
-    {
-        { 1.0f, 0.3f, 1.6f, 2.4f },
-        { 1.4f, 0.3f, 2.4f, 2.4f },
-        { 1.8f, 0.3f, 3.6f, 2.4f },
-    };
-
     /// <summary>Tenths of a thousand dollars a seat for each of the four options, by class.</summary>
     static readonly int[,] OptionTenths =
     {
@@ -40,19 +32,41 @@ public static class Cabin
         int maxPayload,
         ReadOnlySpan<int> seats,
         ReadOnlySpan<int> classify
+    ) => classNum == 0 ? catalogue : Price(catalogue, maxPayload, seats, classify, CabinUse.Purchase);
+
+    /// <summary>
+    /// What a cabin costs: bought with the plane, leased with it by the month, or refitted into one
+    /// already flying, which pays a tenth of the catalogue price less the bare cabin.
+    /// </summary>
+    public static int Price(
+        int catalogue,
+        int maxPayload,
+        ReadOnlySpan<int> seats,
+        ReadOnlySpan<int> classify,
+        CabinUse use
     )
     {
-        if (classNum == 0)
-            return catalogue;
-        int price = catalogue - maxPayload;
+        float k = use == CabinUse.Renovation ? 0.1f : 1f;
+        int price = (int)(k * catalogue) - maxPayload + Extras(seats, classify);
+        return use == CabinUse.Lease ? (int)(price * 0.013f) : price;
+    }
+
+    /// <summary>A refit of a plane with more than 180 months left costs only 40 %.</summary>
+    public static int RenovationDiscount(int price, int lifetimeLeft) =>
+        lifetimeLeft > 180 ? (int)(price * 0.4f) : price;
+
+    /// <summary>Thousands of dollars spent on the seats of all classes and on their options.</summary>
+    public static int Extras(ReadOnlySpan<int> seats, ReadOnlySpan<int> classify)
+    {
+        int extras = 0;
         for (int i = 0; i < 3; i++)
         {
-            price += (int)(seats[i] * SeatPrice[i] * (1f + 0.3f * (classify[i] % 8)));
-            for (int option = 0; option < 4; option++)
-                if ((classify[i] & (1 << (3 + option))) != 0)
-                    price += seats[i] * OptionTenths[i, option] / 10;
+            extras += (int)(seats[i] * SeatPrice[i] * (1f + 0.3f * SeatCode.Style(classify[i])));
+            for (int option = 0; option < SeatCode.Options; option++)
+                if (SeatCode.Has(classify[i], option))
+                    extras += seats[i] * OptionTenths[i, option] / 10;
         }
-        return price;
+        return extras;
     }
 
     /// <summary>The model's appeal in a month: its preference against the years since 1960.</summary>
@@ -62,8 +76,8 @@ public static class Cabin
     public static float LifetimeFactor(int lifetimeLeft) => Math.Clamp((lifetimeLeft + 24) / 240f, 0.85f, 1f);
 
     /// <summary>
-    /// Satisfaction of a passenger cabin as fitted, before wear. A seat code holds the style (code % 8)
-    /// and its options (bit 3 + option). A freighter is rated by its model alone.
+    /// Satisfaction of a passenger cabin as fitted, before wear, with each class's share of the cabin
+    /// taken from its seats and legroom. A freighter is rated by its model alone.
     /// </summary>
     public static float Satisfaction(
         int preference,
@@ -76,29 +90,82 @@ public static class Cabin
         ReadOnlySpan<int> classify
     )
     {
-        float sat = ModelSatisfaction(preference, turn);
         if (classNum == 0 || maxPayload <= 0 || price <= 0)
-            return sat;
+            return ModelSatisfaction(preference, turn);
         Span<float> share = stackalloc float[3];
+        Shares(classNum, maxPayload, seats, pitch, share);
+        return Satisfaction(preference, turn, price, seats, pitch, classify, share);
+    }
+
+    /// <summary>
+    /// Satisfaction of a cabin whose class shares are known, as on the cabin screen: the model's appeal,
+    /// the legroom of each class weighed by its share, and what was spent on seats against the price.
+    /// </summary>
+    public static float Satisfaction(
+        int preference,
+        int turn,
+        int price,
+        ReadOnlySpan<int> seats,
+        ReadOnlySpan<int> pitch,
+        ReadOnlySpan<int> classify,
+        ReadOnlySpan<float> share
+    )
+    {
+        float sat = ModelSatisfaction(preference, turn);
+        float legroom = 0;
+        for (int i = 0; i < 3; i++)
+            legroom += ((float)pitch[i] / MinSeatPitch[i] - 1.2f) * 1000f * share[i];
+        sat += legroom + 1f;
+        sat += (float)Extras(seats, classify) / price * 5000f;
+        return sat;
+    }
+
+    /// <summary>
+    /// Each class's share of the cabin as its seats and legroom take it, with nothing left over spread:
+    /// one class takes it all, and a class the model lacks takes none.
+    /// </summary>
+    public static void Shares(
+        int classNum,
+        int maxPayload,
+        ReadOnlySpan<int> seats,
+        ReadOnlySpan<int> pitch,
+        Span<float> share
+    )
+    {
+        share.Clear();
         if (classNum == 1)
             share[0] = 1f;
         else
             for (int i = 0; i < classNum && i < 3; i++)
                 share[i] = SeatRatio[i] * seats[i] * ((float)pitch[i] / MinSeatPitch[i]) / maxPayload;
-        float extras = 0;
-        for (int i = 0; i < 3; i++)
-        {
-            int style = classify[i] % 8;
-            extras += (int)(seats[i] * SeatPrice[i] * (1f + 0.3f * style));
-            for (int option = 0; option < 4; option++)
-                if ((classify[i] & (1 << (3 + option))) != 0)
-                    extras += (int)(seats[i] * OptionPrice[i, option]);
-        }
-        float legroom = 0;
-        for (int i = 0; i < 3; i++)
-            legroom += ((float)pitch[i] / MinSeatPitch[i] - 1.2f) * 1000f * share[i];
-        sat += legroom + 1f;
-        sat += extras / price * 5000f;
-        return sat;
     }
+
+    /// <summary>
+    /// What refitting a flying plane with the cabin it has costs, and what the refit is worth to its
+    /// passengers after wear.
+    /// </summary>
+    public static (int Cost, float Satisfaction) Renovation(
+        int catalogue,
+        int classNum,
+        int maxPayload,
+        int preference,
+        int turn,
+        int lifetimeLeft,
+        ReadOnlySpan<int> seats,
+        ReadOnlySpan<int> pitch,
+        ReadOnlySpan<int> classify
+    )
+    {
+        int cost = Price(catalogue, maxPayload, seats, classify, CabinUse.Renovation);
+        float sat = Satisfaction(preference, turn, classNum, maxPayload, catalogue, seats, pitch, classify);
+        return (RenovationDiscount(cost, lifetimeLeft), sat * LifetimeFactor(lifetimeLeft));
+    }
+}
+
+/// <summary>Why a cabin is priced: with a new plane, as a monthly lease, or as a refit.</summary>
+public enum CabinUse
+{
+    Purchase,
+    Lease,
+    Renovation,
 }

@@ -80,6 +80,7 @@ internal static class CompanyInfoHandlers
         if (r.Company is { } company)
             r.Changed(r.World.Remove(company));
         account.Channel = -1;
+        account.RepeatEra++;
         r.Changed(account);
         return "remove_ok";
     }

@@ -35,7 +35,9 @@ internal static class OrderHandlers
         if (r.Account.Credit < credits)
             return "not_enough_credit";
         r.Account.Credit -= credits;
-        var soon = r.Now.AddSeconds(1);
+        foreach (var p in planes)
+            p.DeliveryAt = null; // so that the order does not stand in its own way
+        var soon = Operations.PlaneOrders.UniqueDelivery(company, r.Now.AddSeconds(1));
         foreach (var p in planes)
             p.DeliveryAt = soon;
         r.Changed(company);

@@ -166,8 +166,11 @@ internal sealed class GameServer : IDisposable
         return true;
     }
 
+    // The account's era is part of the key: after leaving a channel the same request is a new one.
     static string RepeatKey(Account? caller, string path, string body) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{caller?.UserId}\n{path}\n{body}")));
+        Convert.ToHexString(
+            SHA256.HashData(Encoding.UTF8.GetBytes($"{caller?.UserId}\n{caller?.RepeatEra}\n{path}\n{body}"))
+        );
 
     /// <summary>Finishes due work and settles every channel whose turn-over has come.</summary>
     public async Task TickAsync()

@@ -44,6 +44,7 @@ internal static class Routes
             new(Paths.BuildAirportDone, ClockHandlers.BuildAirportDone, Credentials.Last, Background: true),
             new(Paths.GetAirportInfo, ClockHandlers.AirportInfo, Credentials.Last, Background: true),
             new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
+            new(Paths.SellPlane, SellHandlers.SellPlane, Credentials.Last, Changes: true),
             new(Paths.RequestSlot, SlotHandlers.RequestSlot, Credentials.Last, Changes: true),
             new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
             new(Paths.CheckNewAirport, ConstructionHandlers.CheckNewAirport, Credentials.Last),

@@ -23,6 +23,9 @@ internal sealed class Account
     /// <summary>A company run by the server itself.</summary>
     public bool IsRival { get; set; }
 
+    /// <summary>Counts the times the account left a channel; requests of an earlier era are not repeats.</summary>
+    public int RepeatEra { get; set; }
+
     /// <summary>The platform sign-in id linked to the account, empty none.</summary>
     public string SocialId { get; set; } = "";
 

@@ -42,7 +42,9 @@ internal static class PlaneOrders
             return "not_available";
         if (!order.Urgent && Pending(company) >= company.OrderPlaneMax)
             return "now_ordering";
-        if (!Fits(model, order))
+        if (Refused(company, order) is { } limit)
+            return limit;
+        if (!Fits(model, order, channel.Turn))
             return Errors.OutOfRange;
         int credits = order.Urgent && channel.Kind != ChannelKind.Pro ? Trade.UrgentCredits(model, order.Quantity) : 0;
         credits += Catalogue.UpgradeCredits(model.Price, order.Engine, order.Coating) * order.Quantity;
@@ -58,7 +60,9 @@ internal static class PlaneOrders
         company.Cash -= price;
         account.Credit -= credits;
         company.BuyPlaneSpent += (int)Math.Min(int.MaxValue, price);
-        DateTime? at = order.Urgent ? null : now.AddSeconds(Waits.DeliverySeconds(company.Level, world.TurnSeconds));
+        DateTime? at = order.Urgent
+            ? null
+            : UniqueDelivery(company, now.AddSeconds(Waits.DeliverySeconds(company.Level, world.TurnSeconds)));
         for (int i = 0; i < order.Quantity; i++)
             company.Planes.Add(
                 new Plane
@@ -94,10 +98,26 @@ internal static class PlaneOrders
     }
 
     /// <summary>
-    /// A freighter carries its payload; a passenger cabin has the model's classes, no seat closer than the
-    /// least pitch of its class, and seats that take no more room than the model has.
+    /// The fleet's limits: room for every plane of the order, no more idle planes than the fleet allows,
+    /// and leases below their share of the fleet.
     /// </summary>
-    static bool Fits(ModelFacts model, PlaneOrder order)
+    static string? Refused(Company company, PlaneOrder order)
+    {
+        int fleet = company.Planes.Count;
+        if (fleet + order.Quantity > FleetLimits.MaxPlanes)
+            return "plane_limit";
+        if (!FleetLimits.IdleWithinLimit(fleet, company.Planes.Count(p => p.RouteId <= 0)))
+            return "idle_plane_limit";
+        if (order.Lease && !FleetLimits.LeaseAllowed(fleet, company.Planes.Count(p => p.Leased), order.Quantity))
+            return "lease_limit";
+        return null;
+    }
+
+    /// <summary>
+    /// A freighter carries its payload; a passenger cabin has the model's classes, pitches within those of
+    /// its classes, seats that the year offers, and takes no more room than the model has.
+    /// </summary>
+    static bool Fits(ModelFacts model, PlaneOrder order, int turn)
     {
         if (model.IsFreighter)
             return order.Seats is [var tons, 0, 0] && tons == model.Payload;
@@ -108,10 +128,29 @@ internal static class PlaneOrders
                 continue;
             if (i >= model.ClassNum || order.Pitch[i] < Cabin.MinSeatPitch[i])
                 return false;
+            if (
+                order.Pitch[i] > CabinLayout.MaxPitch(i)
+                || SeatCode.ForMonth(order.Classify[i], turn) != order.Classify[i]
+            )
+                return false;
             room += Cabin.SeatRatio[i] * order.Seats[i] * ((float)order.Pitch[i] / Cabin.MinSeatPitch[i]);
         }
         return room > 0 && room <= model.Payload * 1.001f;
     }
+
+    /// <summary>
+    /// The first whole second from <paramref name="at"/> on that no other pending order of the company
+    /// ends in: the delivery time is the only key by which the client names an order.
+    /// </summary>
+    public static DateTime UniqueDelivery(Company company, DateTime at)
+    {
+        at = WholeSecond(at);
+        while (company.Planes.Exists(p => p.OrderStatus > 0 && p.DeliveryAt is { } d && WholeSecond(d) == at))
+            at = at.AddSeconds(1);
+        return at;
+    }
+
+    static DateTime WholeSecond(DateTime t) => t.AddTicks(-(t.Ticks % TimeSpan.TicksPerSecond));
 
     /// <summary>The plainest cabin of a model: as many economy seats as it takes, at the least pitch.</summary>
     public static PlaneOrder Plain(int model, int quantity, ModelFacts facts) =>

@@ -15,6 +15,34 @@ internal static class PlaneSales
         return true;
     }
 
+    /// <summary>
+    /// Sells an idle, delivered plane at once for 60 % of its value, or gives a leased one back for
+    /// nothing; a sweep also sells every other idle owned plane with no more life left than this one.
+    /// </summary>
+    public static bool SellNow(Company company, Plane plane, bool sweep)
+    {
+        if (plane.OrderStatus != 0 || plane.RouteId != -1 || (plane.Leased && sweep))
+            return false;
+        List<Plane> sold = sweep
+            ?
+            [
+                .. company.Planes.Where(p =>
+                    p.OrderStatus == 0 && p.RouteId == -1 && !p.Leased && p.LifetimeLeft <= plane.LifetimeLeft
+                ),
+            ]
+            : [plane];
+        long total = 0;
+        foreach (var p in sold)
+        {
+            company.Planes.Remove(p);
+            total += p.Leased ? 0 : p.Value;
+        }
+        int earned = (int)(total * 0.6f);
+        company.Cash += earned;
+        company.SellPlaneEarned += earned;
+        return true;
+    }
+
     /// <summary>Puts a delivered, idle plane on a route in place of one that flies it.</summary>
     public static bool Swap(Company company, Route route, Plane off, Plane on)
     {

@@ -250,3 +250,61 @@ public sealed class PlacementPictureTests
         }
     }
 }
+
+[Collection(GlobeWindowCollection.Name)]
+public sealed class GlobeLanguageTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_main_view_speaks_the_players_language(int language)
+    {
+        var w = new GlobeWindow(language: language);
+        w.Camera.FieldOfView = 24;
+        w.Host.Steps(3);
+        w.Planet.TouchCitySymbol(GlobeWorld.NewYork);
+        w.Planet.TouchCitySymbol(GlobeWorld.Halifax);
+        w.Host.Steps(8);
+        var canvas = (GameMainCanvas)w.Host.Tree.FindByTag(GameMainCanvas.CanvasTag)!;
+        Assert.NotEqual("invest", canvas.Menu.Word("invest"));
+        Assert.NotEqual("cash", canvas.Money.Word("cash"));
+        w.Save("Globe");
+    }
+}
+
+[Collection(GlobeWindowCollection.Name)]
+public sealed class MenuTests
+{
+    [Fact]
+    public void A_sub_menu_opens_over_its_button_and_a_touch_on_the_globe_closes_it()
+    {
+        var w = new GlobeWindow(gl => gl.TurnNum = 130);
+        var canvas = (GameMainCanvas)w.Host.Tree.FindByTag(GameMainCanvas.CanvasTag)!;
+        var menu = canvas.Menu;
+        menu.OnTouchGroup(0);
+        Assert.True(menu.main_group_show[0]);
+        menu.OnTouchGroup(2);
+        Assert.Equal([false, false, true, false], menu.main_group_show);
+        w.Save("MainMenuGroup");
+        w.Host.Tap(640, 300);
+        Assert.All(menu.main_group_show, Assert.False);
+
+        ScreenTemplates.Missing.Clear();
+        menu.OnTouchButton((int)MainButtonManager.MENU_IDX.QUEST);
+        Assert.Equal("SubView/QuestVC", ScreenTemplates.Missing[0]);
+        w.gl.PlaneNum[0] = 6000;
+        menu.OnTouchButton((int)MainButtonManager.MENU_IDX.USED_PLANE);
+        Assert.Equal(Msg.FleetFull, w.gl.MessageIndex);
+    }
+
+    [Fact]
+    public void The_alliance_menu_stays_shut_for_the_first_ten_years()
+    {
+        var w = new GlobeWindow(gl => gl.TurnNum = 119);
+        var menu = ((GameMainCanvas)w.Host.Tree.FindByTag(GameMainCanvas.CanvasTag)!).Menu;
+        menu.OnTouchGroup(2);
+        Assert.False(menu.main_group_show[2]);
+        Assert.Equal(Msg.AlliancesNotOpen, w.gl.MessageIndex);
+    }
+}

@@ -2,50 +2,9 @@ using Brevanto.Engine.Core;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.UI;
 using Brevanto.Protocol;
-using Etc.Classes.Lang;
 using Tables = Brevanto.Rules.Static.StaticTables;
 
 namespace Brevanto.Client.Tests;
-
-/// <summary>The shipped cities, countries and plane models, as the game reads them.</summary>
-sealed class ShippedData : IStaticData
-{
-    public IReadOnlyList<StaticCity> Cities { get; } =
-    [
-        .. Tables.Shared.Cities.Select(c => new StaticCity(
-            c.Country,
-            c.Longitude,
-            c.Latitude,
-            c.BackgroundImage,
-            c.Owner,
-            c.AirportName,
-            c.AirportCode
-        )),
-    ];
-
-    public IReadOnlyList<int> CountryContinents { get; } = [.. Tables.Shared.Countries.Select(c => c.Continent)];
-
-    public IReadOnlyList<Global.plane_info> PlaneModels { get; } =
-    [
-        .. Tables.Shared.PlaneModels.Select(m => new Global.plane_info
-        {
-            name = m.Name,
-            price = m.Price,
-            classnum = m.ClassNum,
-        }),
-    ];
-}
-
-/// <summary>The shipped language texts.</summary>
-sealed class ShippedTexts : ITextSource
-{
-    public ITextSection Open(string resource, string section) => new Section(new Lang(resource, section));
-
-    sealed class Section(Lang lang) : ITextSection
-    {
-        public string getString(string name) => lang.getString(name);
-    }
-}
 
 /// <summary>
 /// A company in the real world tables, hub New York, with routes over the Atlantic and a few other
@@ -83,8 +42,8 @@ static class GlobeWorld
             Secrets = new FakeSecrets(),
             Http = http,
             Encoder = new QuoEncode(Harness.Key),
-            StaticData = new ShippedData(),
-            Texts = new ShippedTexts(),
+            StaticData = new StaticDataAdapter(Tables.Shared),
+            Texts = new LangTexts(),
             DynamicIP = "http://127.0.0.1:8284/BV_Online2/",
         };
 
@@ -190,7 +149,7 @@ sealed class GlobeWindow
     public readonly FakeSettings Settings = new();
     public readonly UiRoot Ui;
 
-    public GlobeWindow(Action<Global>? adjust = null, Func<Brevanto.Engine.Core.Scene>? scene = null)
+    public GlobeWindow(Action<Global>? adjust = null, Func<Brevanto.Engine.Core.Scene>? scene = null, int language = 0)
     {
         Global.count = 0;
         SceneLoader.gl = null;
@@ -198,6 +157,7 @@ sealed class GlobeWindow
         Brevanto.Engine.Physics.PhysicsWorld.Clear();
         Host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
         Http = new FakeHttp(new QuoEncode(Harness.Key));
+        Settings.SetInt("CHECK_LANGUAGE", language);
         var root = Host.Tree.Root;
         Ui = root.Add(new UiRoot());
         Host.Interface = Ui;

@@ -161,6 +161,11 @@ public class DrawTests
         Hover(ui, away);
         Assert.False(button.IsHovered);
         Assert.True(ui.Ui.NeedsRedraw);
+        Hover(ui, over);
+        ui.Ui.PointerLeft();
+        ui.Ui.Invalidate();
+        ui.Ui.Layout();
+        Assert.False(button.IsHovered);
     }
 
     [Fact]
@@ -254,9 +259,14 @@ public class DrawTests
             ui.Ui.Draw(canvas, 1280, 720, 1);
         }
 
+        // The pointer rests over the list, so each layout also finds what it is over.
+        Hover(ui, new SKPoint(640, 400));
+        ui.Ui.Invalidate();
+        ui.Ui.Draw(canvas, 1280, 720, 1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         ui.Ui.Invalidate();
         ui.Ui.Draw(canvas, 1280, 720, 1);
+        Hover(ui, new SKPoint(660, 410));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // Shaping, fitting or building glyphs again, or a query over the children, costs far more.

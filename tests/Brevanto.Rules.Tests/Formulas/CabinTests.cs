@@ -37,6 +37,36 @@ public class CabinTests
     ) => Assert.Equal(price, Cabin.Price(20_000, classes, 100, seats, codes));
 
     [Theory]
+    // use, seats, seat codes, price of a 20,000 model of 100 seats
+    [InlineData(CabinUse.Purchase, 100, 0, 20_100)]
+    [InlineData(CabinUse.Lease, 100, 0, 261)] // 1.3 % of the purchase a month, truncated
+    [InlineData(CabinUse.Renovation, 100, 0, 2_100)] // a tenth of the catalogue less the bare cabin
+    [InlineData(CabinUse.Renovation, 100, 4 + 8, 2_440)]
+    [InlineData(CabinUse.Lease, 0, 0, 258)]
+    public void A_cabin_is_priced_for_a_purchase_a_lease_or_a_refit(CabinUse use, int seats, int code, int price) =>
+        Assert.Equal(price, Cabin.Price(20_000, 100, [seats, 0, 0], [code, 0, 0], use));
+
+    [Theory]
+    // pitches, shares, satisfaction with 100 plain economy seats of a 20,000 model, appeal 1000
+    [InlineData(new[] { 28, 0, 0 }, new[] { 1f, 0f, 0f }, 851f)] // least legroom loses 200
+    [InlineData(new[] { 39, 0, 0 }, new[] { 1f, 0f, 0f }, 1243.857f)] // the most adds 192.9
+    [InlineData(new[] { 33, 64, 87 }, new[] { 0.5f, 0.3f, 0.2f }, 1138.32f)] // business 191.3, first 203.2 times their share
+    public void The_cabin_screen_weighs_legroom_by_the_shares_it_shows(int[] pitch, float[] share, float expected) =>
+        Assert.Equal(expected, Cabin.Satisfaction(40, 0, 20_000, [100, 0, 0], pitch, [0, 0, 0], share), 0.01f);
+
+    [Theory]
+    // months left, refit cost, satisfaction
+    [InlineData(181, 840, 851f * 205 / 240)] // 40 % of the price, wear 205/240
+    [InlineData(180, 2_100, 851f * 0.85f)]
+    [InlineData(240, 840, 851f)]
+    public void A_refit_costs_less_and_pleases_less_on_a_plane_with_life_left(int left, int cost, float sat)
+    {
+        var (price, satisfaction) = Cabin.Renovation(20_000, 1, 100, 40, 0, left, [100, 0, 0], [28, 0, 0], [0, 0, 0]);
+        Assert.Equal(cost, price);
+        Assert.Equal(sat, satisfaction, 0.01f);
+    }
+
+    [Theory]
     [InlineData(50_000, 0, 0, 0)]
     [InlineData(50_000, 1, 0, 1)]
     [InlineData(50_000, 3, 1, 3)] // super engine and coating

@@ -47,6 +47,14 @@ static class StoreComparison
         nameof(Global.IsEndTurn),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
+        // The main view's selection and the price of the site it last asked about.
+        nameof(Global.SelectedCity),
+        nameof(Global.CityInfoOn),
+        nameof(Global.IsZooming),
+        nameof(Global.SelectedCityforAirport),
+        nameof(Global.SelectedAirportforAirport),
+        nameof(Global.AirportBuildCost),
+        nameof(Global.AirportBuildCreditUse),
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),
@@ -80,6 +88,11 @@ static class StoreComparison
         foreach (var field in typeof(Global).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!ClientOwned.Contains(field.Name))
                 Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
+        // The hub choice writes how many companies have their hub in each city; no load sends it.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.City) + "[", StringComparison.Ordinal)
+            && d.Contains("].user_num", StringComparison.Ordinal)
+        );
         // A slot-request place without an end time is free; what it last named does not count.
         found.RemoveAll(d =>
             d.StartsWith(nameof(Global.SlotRequestAirportIdx) + "[", StringComparison.Ordinal)
@@ -93,7 +106,7 @@ static class StoreComparison
 
     static void Compare(string path, object? a, object? b, List<string> found, int depth)
     {
-        if (found.Count > 40 || depth > 4)
+        if (found.Count > 5000 || depth > 4)
             return;
         if (a is null || b is null)
         {

@@ -31,12 +31,10 @@ public sealed class AccountJourney
     [Fact]
     public void A_code_moves_the_account_after_a_wrong_and_an_expired_code_are_refused()
     {
-        using var journey = Journey.Start();
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var old = new WirePlayer(journey.ServerAddress, "Mover").Found();
         string expiring = old.TransferCode();
-        journey.WaitFor("ButtonApply", seconds: 15);
-        journey.Tap("ButtonApply");
-        journey.WaitFor("ButtonManageAccount");
+        journey.WaitFor("ButtonManageAccount", seconds: 15);
         journey.Tap("ButtonManageAccount");
         journey.WaitFor("ButtonCopyAccount");
         journey.StepFor(0.5);
@@ -60,6 +58,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonPlay");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal("Mover Air", gl.CompanyName[0]);
     }
 
@@ -70,15 +69,14 @@ public sealed class AccountJourney
         using var journey = Journey.Start(
             new JourneyOptions
             {
+                FirstStart = true,
                 Launch = Launcher.With(
                     (_, parts) => parts with { SocialSignInId = "player-77" },
                     (_, server) => old = new WirePlayer(server, "Social").Found(socialId: "player-77")
                 ),
             }
         );
-        journey.WaitFor("ButtonApply", seconds: 15);
-        journey.Tap("ButtonApply");
-        journey.WaitFor("ButtonPlay");
+        journey.WaitFor("ButtonPlay", seconds: 15);
         journey.Tap("ButtonPlay");
         journey.StepFor(2);
         journey.WaitFor("ButtonOk");
@@ -87,6 +85,7 @@ public sealed class AccountJourney
         journey.Tap("ButtonOk");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal(old!.UserId, journey.Services.Settings.GetString("CHECK_USER_ID", ""));
         Assert.Equal("Social Air", gl.CompanyName[0]);
     }

@@ -16,7 +16,7 @@ public sealed class FoundingJourney
     [InlineData(3)]
     public void A_new_player_founds_an_airline_and_reaches_the_main_scene(int language)
     {
-        using var journey = Journey.Start(new JourneyOptions { Language = language });
+        using var journey = Journey.Start(new JourneyOptions { Language = language, FirstStart = true });
         new WirePlayer(journey.ServerAddress, "Taken" + language).Found();
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage" + language);
@@ -78,6 +78,7 @@ public sealed class FoundingJourney
 
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal("Meridian " + language, gl.CompanyName[0]);
         Assert.Equal(7, gl.CompanyLogoIndex[0]);
         Assert.Equal(403, gl.MainCity[0]);

@@ -11,7 +11,9 @@ public sealed class ResumeJourney
     [Fact]
     public void A_restart_resumes_at_the_company_then_at_the_hub_in_the_chosen_language()
     {
-        using var journey = Journey.Start(new JourneyOptions { Launch = Launcher.With((_, parts) => parts) });
+        using var journey = Journey.Start(
+            new JourneyOptions { FirstStart = true, Launch = Launcher.With((_, parts) => parts) }
+        );
         journey.WaitFor("ButtonApply", seconds: 15);
         journey.Tap("ButtonLanguage2");
         journey.Tap("ButtonApply");
@@ -63,6 +65,7 @@ public sealed class ResumeJourney
         journey.Tap("ButtonMessage");
         var gl = SceneLoader.gl!;
         journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.CompareStoreWithFreshLoad();
         Assert.Equal(("Vuelta", 11, 2), (gl.CompanyName[0], gl.CompanyLogoIndex[0], gl.Language));
     }
 }

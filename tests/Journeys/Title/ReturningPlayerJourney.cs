@@ -40,7 +40,16 @@ public sealed class ReturningPlayerJourney
         );
         journey.Picture("GameMain");
         var paths = journey.Exchanges.Paths.ToList();
-        Assert.Equal(["login/check_version.php", "login/check_login_1.php"], paths[..2]);
+        // The title checks the version and the pre-game channel as it opens; Play checks the version and logs in.
+        Assert.Equal(
+            [
+                "login/check_version.php",
+                "login/check_pre_channel.php",
+                "login/check_version.php",
+                "login/check_login_1.php",
+            ],
+            paths[..4]
+        );
         Assert.Equal(7, paths.Count(p => p.StartsWith("login/load_user_data", StringComparison.Ordinal)));
         Assert.All(journey.Exchanges.Entries, e => Assert.DoesNotContain("error", e.Reply, StringComparison.Ordinal));
         journey.CompareStoreWithFreshLoad();

@@ -48,6 +48,9 @@ sealed class WirePlayer(Uri server, string nickname, string password = "olddevic
         return this;
     }
 
+    /// <summary>The first of the seven loads, which carries the company's livery and logo.</summary>
+    public string Load1() => Post("login/load_user_data1_8.php", $"{UserId}` {password}` 0` 1` 1` 0");
+
     public string TransferCode()
     {
         string reply = Send("account/code_download.php", "");

@@ -55,6 +55,9 @@ public sealed partial class Global
     {
         int lang = Language;
         FontSizeOffset = (uint)lang < FontOffsets.Length ? FontOffsets[lang] : 0;
+        // Han characters take the shapes of the language now read.
+        if (Tree?.FindByTag(Engine.UI.UiRoot.LayerTag) is Engine.UI.UiRoot ui)
+            ui.Region = GameClient.HanRegionOf(lang);
         var texts = Services.Texts;
         string n = lang.ToString(CultureInfo.InvariantCulture);
         FillTexts(texts.Open("language", "message_" + n), "msg_", MessageContent);

@@ -76,7 +76,7 @@ public sealed partial class CameraManager
                 gl.IsZooming = true;
             ApplyOpacityRule();
             SetCityLabel(true);
-            _pmgr?.Body?.FitOutlines(FieldOfView);
+            _pmgr?.Body?.FitView(FieldOfView);
         }
         else if (gl is not null)
             gl.IsZooming = false;

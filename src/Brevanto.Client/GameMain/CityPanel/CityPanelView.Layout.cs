@@ -231,8 +231,8 @@ public sealed class RouteChip
 
     public void Show(string airportCode, string cityName)
     {
-        code.Text = airportCode;
-        city.Text = cityName;
+        AirportRowView.Show(code, airportCode);
+        AirportRowView.Show(city, cityName);
         Root.Visible = true;
     }
 }
@@ -246,6 +246,7 @@ public sealed class AirportRowView
     readonly Label max;
     readonly Button go;
     readonly Widget slots;
+    readonly Widget codeBox;
     AirportRowLook look;
 
     public AirportRowView(PlanetManager pm, int a)
@@ -262,10 +263,11 @@ public sealed class AirportRowView
         max = new Label("", "max_slot") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
         go = new Button("", () => pm.OnTouchAirport(a), Icons.ChevronRight, ButtonStyle.OnRow)
         {
-            Name = "airport_button",
+            Name = "airport_button" + a,
             Size = new SKSize(40, 40),
         };
         slots = new Row(4) { Cross = CrossAlign.Center, Items = { current, max } };
+        codeBox = new Widget("CodeBox") { Size = new SKSize(60, 0), Items = { code } };
         Root = new Widget("airport_info_" + a)
         {
             Size = new SKSize(0, Theme.RowHeight),
@@ -277,14 +279,7 @@ public sealed class AirportRowView
                 {
                     Anchor = Anchor.Fill,
                     Cross = CrossAlign.Center,
-                    Items =
-                    {
-                        new Widget { Size = new SKSize(60, 0), Items = { code } },
-                        level,
-                        new Spacer(),
-                        slots,
-                        go,
-                    },
+                    Items = { codeBox, level, new Spacer(), slots, go },
                 },
             },
         };
@@ -319,8 +314,17 @@ public sealed class AirportRowView
             max.Color = quiet;
             go.Style = value == AirportRowLook.Chosen ? ButtonStyle.Chosen : ButtonStyle.OnRow;
             slots.Visible = value != AirportRowLook.Missing;
+            // A site without an airport says so across the row; an airport shows its code, level and slots.
+            codeBox.Size = new SKSize(value == AirportRowLook.Missing ? 180 : 60, 0);
             Root.Changed();
         }
+    }
+
+    /// <summary>A text that is empty is not shown at all.</summary>
+    internal static void Show(Label label, string text)
+    {
+        label.Text = text;
+        label.Visible = text.Length > 0;
     }
 
     public void Show(AirportRow row)
@@ -329,9 +333,9 @@ public sealed class AirportRowView
         if (!row.Visible)
             return;
         code.Text = row.Code.Replace('\n', ' ').Trim();
-        level.Text = row.Level;
-        current.Text = row.Current;
-        max.Text = row.Max;
+        Show(level, row.Level);
+        Show(current, row.Current);
+        Show(max, row.Max);
         go.Visible = row.Button != AirportRowButton.Hidden;
         go.IconView!.Glyph = row.Button == AirportRowButton.New ? Icons.Plus : Icons.ChevronRight;
         Look = row.Look;

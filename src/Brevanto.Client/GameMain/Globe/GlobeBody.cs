@@ -36,6 +36,7 @@ public sealed class GlobeBody : Spatial
         Outlines = Add(new CurveBatch("Outlines") { Occluder = (Vector3.Zero, GlobeSpace.WorldRadius * 1.001f) });
         foreach (var curve in assets.OutlineCurves)
             Outlines.Add(curve);
+        FitView(CameraRig.MaxZoom);
     }
 
     public MeshRenderer Surface { get; }
@@ -46,12 +47,24 @@ public sealed class GlobeBody : Spatial
 
     public bool IsEmissive => Surface.DefaultMaterial == emissive;
 
-    /// <summary>Shows the traced outlines only when the view is close enough to need them.</summary>
-    public void FitOutlines(float fov)
+    /// <summary>Below this field of view the globe fills the window: its outline, glow and the stars are off screen.</summary>
+    public const float FillsViewFov = 34;
+
+    /// <summary>What lies around the globe, drawn only while the globe's outline is in view.</summary>
+    public List<Spatial> Backdrop { get; } = [];
+
+    /// <summary>Shows the traced outlines only when the view is close enough to need them, and the backdrop only when it shows.</summary>
+    public void FitView(float fov)
     {
-        bool show = fov < OutlineFov;
-        if (Outlines.ActiveSelf != show)
-            Outlines.ActiveSelf = show;
+        Show(Outlines, fov < OutlineFov);
+        foreach (var node in Backdrop)
+            Show(node, fov >= FillsViewFov);
+
+        static void Show(Spatial node, bool show)
+        {
+            if (node.ActiveSelf != show)
+                node.ActiveSelf = show;
+        }
     }
 }
 

@@ -79,7 +79,16 @@ public sealed partial class PlanetManager : NetworkObject
     Etc.Classes.Lang.Lang? lang_mgr;
 
     /// <summary>A text of the globe's language section, or the key itself when the section lacks it.</summary>
-    public string Text(string key) => lang_mgr?.getString(key) is { Length: > 0 } s ? s : key;
+    public string Text(string key)
+    {
+        // The panels are built before this object is created in the tree: the store is found directly then.
+        if (lang_mgr is null && SceneLoader.gl is { } store)
+            lang_mgr = new Etc.Classes.Lang.Lang(
+                "language",
+                "gamemain_" + store.Language.ToString(CultureInfo.InvariantCulture)
+            );
+        return lang_mgr?.getString(key) is { Length: > 0 } s ? s : key;
+    }
 
     /// <summary>Takes the globe's look from the setting: lit with lights at night, or evenly bright.</summary>
     public void ChangeEarthMaterial()
@@ -98,7 +107,14 @@ public sealed partial class PlanetManager : NetworkObject
         return GlobeSpace.MarkCitySymbol(loc[0], loc[1]);
     }
 
-    public Vector3 GetCityPostion(int idx) => positions[idx];
+    /// <summary>The world position of city <paramref name="idx"/>'s symbol; the centre, and a line in the debug log, for no city.</summary>
+    public Vector3 GetCityPostion(int idx)
+    {
+        if ((uint)idx < (uint)positions.Length)
+            return positions[idx];
+        System.Diagnostics.Debug.WriteLine($"GetCityPostion: no city {idx}");
+        return Vector3.Zero;
+    }
 
     public Spatial CitySymbol(int idx) => cities[idx];
 

@@ -161,18 +161,14 @@ public sealed partial class MainButtonManager
                 buyPlaneItems[k] = button;
             list.Add(button);
         }
-        // Each sub-menu stands over its own button of the bar, the plane purchase's over the amber button.
-        float x = g switch
-        {
-            0 => 314,
-            1 => 402,
-            2 => 666,
-            _ => 1264 - 220,
-        };
+        // Each sub-menu stands over its own button of the bar, the plane purchase's over the amber button;
+        // all are placed from the right edge, as the bar is.
+        float right =
+            g == 3 ? -Theme.Space.Large : Math.Min(-Theme.Space.Large, ButtonCentreFromRight(GroupButton[g]) + 110);
         return new Widget("main_group" + g)
         {
-            Anchor = Anchor.BottomLeft,
-            Position = new SKPoint(x, -112),
+            Anchor = Anchor.BottomRight,
+            Position = new SKPoint(right, -112),
             Size = new SKSize(220, 0),
             Padding = new Thickness(Theme.Space.Small),
             Background = Theme.Panel,
@@ -182,6 +178,15 @@ public sealed partial class MainButtonManager
             Items = { list },
         };
     }
+
+    const float BarButtonWidth = 88;
+
+    /// <summary>The middle of bar button <paramref name="i"/> as an offset from the window's right edge.</summary>
+    static float ButtonCentreFromRight(int i) =>
+        -(Theme.Space.Large + 128 + Theme.Space.Small)
+        - Theme.Space.Small
+        - BarButtonWidth * (7 - i)
+        - BarButtonWidth / 2;
 
     void BuildLeftBottom()
     {
@@ -390,17 +395,19 @@ public sealed class PromotionRow
 
     public Widget Root { get; }
 
+    /// <summary>An unused row stays in the list as an empty light row.</summary>
     public void Clear()
     {
         icon.Visible = false;
-        city.Text = period.Text = "";
+        AirportRowView.Show(city, "");
+        AirportRowView.Show(period, "");
     }
 
     public void Show(int kind, string cityText, string periodText)
     {
         icon.Visible = true;
         icon.Color = KindColors[(kind - 1) % KindColors.Length];
-        city.Text = cityText;
-        period.Text = periodText;
+        AirportRowView.Show(city, cityText);
+        AirportRowView.Show(period, periodText);
     }
 }

@@ -15,7 +15,7 @@ public sealed class LogoBadge : Widget
 
     public void Show(int logo)
     {
-        picture = logo < 0 ? null : Load(logo);
+        picture = Load(logo);
         Changed();
     }
 

@@ -38,10 +38,12 @@ public sealed record GlobeView(GlobeBody Body, CameraManager Camera, PlanetManag
     {
         var assets = GlobeAssets.Shared;
         var space = parent.Add(new Spatial("GlobeSpace"));
+        var body = space.Add(new GlobeBody(assets));
+        // After the globe, so that the stars it covers fail the depth test rather than being shaded.
         var stars = space.Add(new MeshRenderer(new Mesh(SphereMesh.Globe(48, 24)), "Stars") { CastsShadows = false });
         stars.LocalScale = new System.Numerics.Vector3(40);
         stars.DefaultMaterial = new Material { Texture = assets.Stars, Unlit = true };
-        var body = space.Add(new GlobeBody(assets));
+        body.Backdrop.Add(stars);
         var camera = space.Add(new CameraManager());
         var glow = camera.Add(new MeshRenderer(new Mesh(SphereMesh.Quad(1)), "Atmosphere") { CastsShadows = false });
         // The glow lies in the plane through the centre, where the globe's outline falls at this size.
@@ -58,6 +60,7 @@ public sealed record GlobeView(GlobeBody Body, CameraManager Camera, PlanetManag
             Unlit = true,
             Color = new(1, 1, 1, 0.99f),
         };
+        body.Backdrop.Add(glow);
         var planet = parent.Add(new PlanetManager(body, hubChoice));
         camera._pmgr = planet;
         var marks = SceneLoader.gl is { } gl ? body.Add(new CityMarks(planet, camera, gl)) : null;

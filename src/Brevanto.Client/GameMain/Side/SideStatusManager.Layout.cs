@@ -100,18 +100,21 @@ public sealed class PendingEntry
         lockIcon = new Icon(Icons.Plus, 24, Theme.Colors.TextQuiet) { Visible = false };
         time = new Label("")
         {
+            Visible = false,
             FontSize = Theme.FontSize.Label,
             Weight = FontWeight.Bold,
             Color = Theme.Colors.Text,
         };
         code = new Label("")
         {
+            Visible = false,
             FontSize = Theme.FontSize.Small,
             Color = Theme.Colors.TextQuiet,
             MayBeCut = true,
         };
         count = new Label("")
         {
+            Visible = false,
             FontSize = Theme.FontSize.Small,
             Weight = FontWeight.Bold,
             Color = Theme.Colors.Yellow,
@@ -143,19 +146,19 @@ public sealed class PendingEntry
     public string Time
     {
         get => time.Text;
-        set => time.Text = value;
+        set => AirportRowView.Show(time, value);
     }
 
     public string Code
     {
         get => code.Text;
-        set => code.Text = value;
+        set => AirportRowView.Show(code, value);
     }
 
     public string Count
     {
         get => count.Text;
-        set => count.Text = value;
+        set => AirportRowView.Show(count, value);
     }
 
     /// <summary>A place not yet owned: a small square offering to buy it.</summary>

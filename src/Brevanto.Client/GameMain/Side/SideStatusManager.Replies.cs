@@ -108,6 +108,8 @@ public sealed partial class SideStatusManager
         UpdateMoneyView();
         UpdateAirportInfo();
         (SceneLoader.Pmgr as PlanetManager)?.RestoreColor(c);
+        // No construction runs any more: the store holds no site for it, as a fresh load would.
+        gl.AirportBuildCityIdx = gl.AirportBuildAirportIdx = 0;
         return true;
     }
 

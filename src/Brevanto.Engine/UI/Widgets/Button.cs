@@ -160,11 +160,14 @@ public class Button : Widget
 
     Box BoxFor()
     {
+        // A disabled quiet button stays unfilled, so that a frozen menu bar does not turn into grey boxes.
         if (!IsEnabled)
-            return Box.Solid(
-                Style == ButtonStyle.OnRow ? Theme.Colors.RowTrack : Theme.Colors.Disabled,
-                Theme.Radius.Control
-            );
+            return Style switch
+            {
+                ButtonStyle.Quiet => default,
+                ButtonStyle.OnRow => Box.Solid(Theme.Colors.RowTrack, Theme.Radius.Control),
+                _ => Box.Solid(Theme.Colors.Disabled, Theme.Radius.Control),
+            };
         bool hot = IsHovered || IsPressed;
         return Style switch
         {
