@@ -18,6 +18,7 @@ public static class GameMainScene
     {
         Scenes.Register(Name, Make);
         OtherCompanyAirplanePainting.Register();
+        MakeRoute.Register();
     }
 
     public static Scene Make()
