@@ -165,4 +165,39 @@ public sealed class RouteChangeTests : IAsyncLifetime
         Assert.Empty(Company.Routes);
         Assert.Equal(-1, Company.Planes.Single().RouteId);
     }
+
+    [Fact]
+    public async Task Rivals_on_the_pair_leave_out_the_caller_and_routes_without_flights()
+    {
+        var rival = await new Player(server, "Rival").Found(channel: 1, hub: 1);
+        var seen = Records(await rival.Send("route/get_competitor_a.php", "0` 1` 0"), "load_competitor_ok");
+        var editor = seen.Single(f => f[0] == "Editor Air");
+        Assert.Equal(["0", "-1", "-1", "-1", "-1", "14", "227", "0", "0"], editor[6..15]);
+        Assert.Equal("0", editor[19]); // a direct route
+        Assert.DoesNotContain(
+            Records(await player.Send("route/get_competitor_a.php", "0` 0` 1"), "load_competitor_ok"),
+            f => f[0] == "Editor Air"
+        );
+        Assert.Empty(Records(await rival.Send("route/get_competitor_a.php", "1` 1` 0"), "load_competitor_ok"));
+
+        // Without planes the route flies no more: the rival sees it no longer, nor do the pair totals.
+        string pairsBefore = await rival.Load(7);
+        Assert.Equal(
+            "change_plane_ok",
+            await player.Send("route/change_plane_3.php", "9` 1` -1` -1` -1` -1` -1` 0` 0` 0` 0` 0` 0` 0")
+        );
+        var after = Records(await rival.Send("route/get_competitor_a.php", "0` 0` 1"), "load_competitor_ok");
+        Assert.Equal(seen.Count - 1, after.Count);
+        Assert.NotEqual(pairsBefore, await rival.Load(7));
+    }
+
+    /// <summary>The records of a one-leg reply, checked for their count and token.</summary>
+    static List<string[]> Records(string reply, string token)
+    {
+        var f = reply.Split("` ");
+        Assert.Equal(token, f[^1]);
+        int n = int.Parse(f[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(2 + 20 * n, f.Length);
+        return [.. Enumerable.Range(0, n).Select(i => f[(1 + 20 * i)..(21 + 20 * i)])];
+    }
 }

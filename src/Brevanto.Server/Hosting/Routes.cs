@@ -71,6 +71,8 @@ internal static class Routes
             new(Paths.CloseRoute, RouteChangeHandlers.CloseRoute, Credentials.Last, Changes: true),
             new(Paths.ChangePlane, RouteChangeHandlers.ChangePlanes, Credentials.Last, Changes: true),
             new(Paths.ChangeAirport, RouteChangeHandlers.ChangeAirport, Credentials.Last, Changes: true),
+            new(Paths.GetCompetitor, RivalsOnPair.GetCompetitor, Credentials.Last),
+            new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
             new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.None, Changes: true),
