@@ -51,6 +51,14 @@ public sealed class MakeRouteJourney
             Assert.False(screen.check_route);
             Assert.False(journey.Find("ButtonOpen").IsEnabled);
             Assert.True(journey.Find("ButtonPlane").IsEnabled);
+            // The rivals on the pair came with the screen: the table and the pair's totals agree.
+            journey.StepUntil(() => journey.Find<Brevanto.Engine.UI.Label>("TextCompany").Text != "-", "the rivals");
+            int rivals = gl.RouteSum[gl.CompanyIndex, hub, gl.CityForRoute[1]].company_num[0];
+            Assert.Equal(
+                rivals.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                journey.Find<Brevanto.Engine.UI.Label>("TextCompany").Text
+            );
+            Assert.Equal(Math.Min(rivals, 20), gl.CompetitorRouteNum[0]);
             journey.Picture("MakeRouteFromGlobe");
 
             journey.Tap("CloseButton");

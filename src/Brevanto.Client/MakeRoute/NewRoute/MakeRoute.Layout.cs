@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
 using SkiaSharp;
@@ -17,6 +18,7 @@ public sealed partial class MakeRoute
         textCompany = null!,
         textSchedule = null!;
     Icon imageIcon = null!;
+    SKColor competitorIcon;
     Button buttonPlane = null!,
         buttonCompetitor = null!,
         buttonOpen = null!;
@@ -77,7 +79,9 @@ public sealed partial class MakeRoute
         buttonCompetitor = new Button(words.getString("competitors"), ViewCompetitor, Icons.AccountGroup)
         {
             Name = "ButtonCompetitor",
+            Enabled = false,
         };
+        competitorIcon = buttonCompetitor.IconView!.Color;
         dialog.Body.Add(
             new Row(Theme.Space.Large, "Lower")
             {
@@ -211,6 +215,20 @@ public sealed partial class MakeRoute
             buttonOffice[k].Enabled = open;
         }
         buttonOpen.Enabled = check_route;
+    }
+
+    /// <summary>The rivals on the pair and their weekly flights; nothing to list when there are none.</summary>
+    public void UpdateCompetitor()
+    {
+        var sum = gl.RouteSum[gl.CompanyIndex, gl.CityForRoute[0], gl.CityForRoute[1]];
+        int m = sum.company_num[gl.IsCargo];
+        bool any = m > 0;
+        textCompany.Text = any ? m.ToString(CultureInfo.InvariantCulture) : "0";
+        textSchedule.Text = any ? sum.schedule_num[gl.IsCargo].ToString(CultureInfo.InvariantCulture) : "0";
+        buttonCompetitor.Enabled = any && !gl.TutorialOn;
+        // An ally on the pair shows as the alliance's colour on the button.
+        buttonCompetitor.IconView!.Color =
+            alliance_competitor >= 1 && gl.User.alliance_id >= 1 ? Theme.Colors.Cyan : competitorIcon;
     }
 
     static void Show(InfoRow row, string text, bool ok)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brevanto.Protocol;
 using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
@@ -65,6 +66,38 @@ public sealed partial class MakeRoute : NetworkObject
         UpdateView();
         if (gl.TutorialOn)
             LockTutorialButtons();
+        RequestCompetitorData();
+    }
+
+    public void RequestCompetitorData()
+    {
+        request_idx = REQUEST.COMPETITOR_DATA;
+        RequestToServer(
+            Paths.GetCompetitor,
+            Fields.Join(
+                gl.IsCargo.ToString(CultureInfo.InvariantCulture),
+                gl.CityForRoute[0].ToString(CultureInfo.InvariantCulture),
+                gl.CityForRoute[1].ToString(CultureInfo.InvariantCulture),
+                gl.UserID,
+                gl.Passwd
+            )
+        );
+    }
+
+    protected override void ResponseFromServer(string content)
+    {
+        if (request_idx != REQUEST.COMPETITOR_DATA)
+            return;
+        string[] f = Fields.Split(content);
+        if (f[^1] != "load_competitor_ok" || !CompetitorReply.TryRead(f, 0, out var leg) || leg.Next != f.Length - 1)
+        {
+            gl.MessageAdd = "[" + content + "]";
+            showMessageBox(Box.Error, Msg.UnexpectedReply);
+            return;
+        }
+        alliance_competitor = CompetitorReply.Apply(gl, f, 0, gl.CityForRoute[0], gl.CityForRoute[1], leg);
+        competitor_rows = gl.CompetitorRouteNum[0];
+        UpdateCompetitor();
     }
 
     int Distance => gl.GetDistance(gl.CityForRoute[0], gl.CityForRoute[1]);
