@@ -23,6 +23,16 @@ internal static class RouteEditing
     static (int[] City, int[] Airport) Calls(List<Route> legs) =>
         ([legs[0].City[0], .. legs.Select(l => l.City[1])], [legs[0].Airport[0], .. legs.Select(l => l.Airport[1])]);
 
+    /// <summary>Free slots for <paramref name="more"/> weekly flights at every call, twice at a stop-over's middle.</summary>
+    static string? RoomForMore(Company company, List<Route> legs, int more)
+    {
+        var (city, airport) = Calls(legs);
+        foreach (var ((c, a), need) in RouteRules.SlotUse(city, airport, more))
+            if ((company.FindHolding(c, a)?.OwnedSlots ?? 0) - Slots.InUse(company, c, a) < need)
+                return "no_free_slot";
+        return null;
+    }
+
     /// <summary>The route's planes in the order of its places.</summary>
     public static List<Plane> PlanesOf(Company company, Route first) =>
         [.. first.PlaneIds.Where(id => id >= 0).Select(id => company.Planes.Find(p => p.Id == id)).OfType<Plane>()];
@@ -43,10 +53,8 @@ internal static class RouteEditing
         int old = legs[0].Schedule;
         if (schedule > old)
         {
-            var (city, airport) = Calls(legs);
-            foreach (var ((c, a), need) in RouteRules.SlotUse(city, airport, schedule - old))
-                if ((company.FindHolding(c, a)?.OwnedSlots ?? 0) - Slots.InUse(company, c, a) < need)
-                    return "no_free_slot";
+            if (RoomForMore(company, legs, schedule - old) is { } full)
+                return full;
             int total = legs.Sum(l => LegDistance(world, l));
             if (schedule > RouteRules.PlaneCap(total, planes.Select(p => world.Tables.Models[p.Model].Speed)))
                 return Errors.OutOfRange;
@@ -140,13 +148,8 @@ internal static class RouteEditing
         if (schedule > RouteRules.PlaneCap(total, planes.Select(p => world.Tables.Models[p.Model].Speed)))
             return Errors.OutOfRange;
         int old = first.Schedule;
-        if (schedule > old)
-        {
-            var (city, airport) = Calls(legs);
-            foreach (var ((c, a), need) in RouteRules.SlotUse(city, airport, schedule - old))
-                if ((company.FindHolding(c, a)?.OwnedSlots ?? 0) - Slots.InUse(company, c, a) < need)
-                    return "no_free_slot";
-        }
+        if (schedule > old && RoomForMore(company, legs, schedule - old) is { } full)
+            return full;
 
         foreach (var plane in company.Planes.Where(p => p.RouteId == first.Id))
             plane.RouteId = -1;

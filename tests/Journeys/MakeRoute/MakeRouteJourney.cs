@@ -14,16 +14,6 @@ public sealed class MakeRouteJourney
 {
     static void Settled(Seeder s) => Assert.Equal("tutorial_done_ok", s.Send(Paths.TutorialDone, ""));
 
-    static void SearchAndPick(Journey journey, string text)
-    {
-        journey.Tap("input_search");
-        journey.Press(Brevanto.Engine.Input.Key.A, Brevanto.Engine.Input.KeyMods.Control);
-        journey.Type(text);
-        journey.Press(Brevanto.Engine.Input.Key.Enter);
-        journey.Tap(journey.WaitFor("ButtonCity0"));
-        journey.StepFor(2.5);
-    }
-
     [Fact]
     public void The_globes_pair_opens_the_new_route_screen_which_close_gives_up()
     {
@@ -40,7 +30,7 @@ public sealed class MakeRouteJourney
             journey.Tap(journey.WaitFor("ButtonCity0"));
             journey.StepFor(2.5);
             journey.Tap("ButtonCategory"); // airport codes
-            SearchAndPick(journey, "lhr");
+            Brevanto.Journeys.GameMain.GlobeJourney.SearchAndPick(journey, "lhr");
             journey.Tap("MakeRoutePassenger");
             journey.WaitFor("ButtonOpen");
 
