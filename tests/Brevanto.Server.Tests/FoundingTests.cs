@@ -125,4 +125,19 @@ public sealed class FoundingTests : IAsyncLifetime
             await server.Post("change_user_info/this_channel_usernum.php", "1")
         );
     }
+
+    [Fact]
+    public async Task A_repeated_hub_or_name_change_gets_the_same_reply_and_grants_or_charges_once()
+    {
+        var p = new Player(server, "Echo");
+        await p.Found(channel: 1, hub: 5);
+        var account = server.Host.Game.World.AccountByUserId(p.UserId)!;
+        int credits = account.Credit;
+        Assert.Equal("set_hub_ok", await p.Send("initial_set/set_main_city.php", "5")); // the client's repeat
+        Assert.Equal(credits, account.Credit);
+
+        Assert.Equal("change_nickname_ok", await p.Send("change_user_info/change_nickname.php", "Echo2` Echo Air"));
+        Assert.Equal("change_nickname_ok", await p.Send("change_user_info/change_nickname.php", "Echo2` Echo Air"));
+        Assert.Equal(credits - CompanyInfoHandlers.RenameCredits, account.Credit);
+    }
 }

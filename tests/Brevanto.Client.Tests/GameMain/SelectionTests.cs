@@ -158,4 +158,32 @@ public class SelectionTests
         Assert.Equal(2, gl.PlaneNum[0]);
         Assert.Equal((0, 3), (gl.Plane[0, 0].model, gl.Plane[0, 1].model));
     }
+
+    sealed class AirportView : Brevanto.Engine.Core.Node, IAirportScene
+    {
+        public readonly List<bool> Shown = [];
+
+        public void SetAirportObject(bool state) => Shown.Add(state);
+    }
+
+    [Fact]
+    public void An_airport_row_opens_the_airport_view_only_when_there_is_one_to_show()
+    {
+        var h = InMainView();
+        var gl = h.gl;
+        Place(gl, A, 0, 0);
+        var pm = Planet;
+        pm.TouchCitySymbol(A);
+        pm.OnTouchAirport(0);
+        Assert.False(gl.IsAirportView);
+        Assert.True(SceneLoader.GameMainScene!.ActiveSelf);
+
+        var airport = new AirportView();
+        SceneLoader.AirportScene = airport;
+        pm.OnTouchAirport(0);
+        Assert.True(gl.IsAirportView);
+        Assert.False(SceneLoader.GameMainScene.ActiveSelf);
+        Assert.Equal([true], airport.Shown);
+        Assert.Equal((A, 0), (gl.SelectedCityforAirport, gl.SelectedAirportforAirport));
+    }
 }

@@ -20,7 +20,12 @@ sealed class ScreenHarness
     public readonly GameManager Manager;
     public readonly UiRoot Ui;
 
-    public ScreenHarness(int language = 0, string staticIp = "", Action<FakeSettings>? settings = null)
+    public ScreenHarness(
+        int language = 0,
+        string staticIp = "",
+        Action<FakeSettings>? settings = null,
+        string developerPassPhrase = ""
+    )
     {
         Global.count = 0;
         GameManager.count = 0;
@@ -43,6 +48,7 @@ sealed class ScreenHarness
             Texts = new ShippedTexts(),
             DynamicIP = "http://primary.test/BV_Online2/",
             StaticIP = staticIp,
+            DeveloperPassPhrase = developerPassPhrase,
         };
         Tree = new SceneTree(new GameClock(new FakeTimeProvider()));
         Ui = Tree.Root.Add(new UiRoot { Region = GameClient.HanRegionOf(language) });

@@ -127,4 +127,25 @@ public class TitleTests : ScreenTests
         Assert.False(Screen(h).DeveloperLoginShown);
         Assert.False(h.Find<Brevanto.Engine.UI.Widget>("DeveloperLogin")!.Visible);
     }
+
+    [Fact]
+    public void A_developer_login_plays_as_the_named_account_until_the_next_normal_login()
+    {
+        var h = new ScreenHarness(developerPassPhrase: "open sesame");
+        h.Reply("1.9.6` 0");
+        h.Load("Title");
+        var title = Screen(h);
+        Assert.True(h.Find<Brevanto.Engine.UI.Widget>("DeveloperLogin")!.Visible);
+        h.Type("InputNickname", "Owner");
+        h.Reply("BV00000042` tmppass123` login_dev_ok");
+        h.Tap("ButtonLoginDev");
+        h.Step(3);
+        Assert.Equal("Owner` open sesame", h.Http.Posts[^2].Body);
+        Assert.Equal(("BV00000042", "tmppass123", 1), (h.gl.UserID, h.gl.Passwd, h.gl.DeveloperLogin));
+        Assert.Equal("Owner", h.Settings.GetString("NICKNAME_DEV", ""));
+        Assert.Equal(Paths.CheckVersion, h.Paths.Last()); // the controller's login has begun
+
+        title.OnTouchLogin(0);
+        Assert.Equal((0, h.Secrets.Get("CHECK_USER_PW")), (h.gl.DeveloperLogin, h.gl.Passwd));
+    }
 }

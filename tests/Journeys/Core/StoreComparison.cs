@@ -34,6 +34,7 @@ static class StoreComparison
         nameof(Global.RemainAirportBuildSecond),
         nameof(Global.CurrentTime),
         nameof(Global.PrevSceneName),
+        nameof(Global.LogoutReason),
         nameof(Global.MessageAdd),
         nameof(Global.MessageIndex),
         nameof(Global.MessageGroup),

@@ -34,7 +34,9 @@ public sealed class AccountJourney
         using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var old = new WirePlayer(journey.ServerAddress, "Mover").Found();
         string expiring = old.TransferCode();
-        journey.WaitFor("ButtonManageAccount", seconds: 15);
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonApply");
+        journey.WaitFor("ButtonManageAccount");
         journey.Tap("ButtonManageAccount");
         journey.WaitFor("ButtonCopyAccount");
         journey.StepFor(0.5);
@@ -76,7 +78,9 @@ public sealed class AccountJourney
                 ),
             }
         );
-        journey.WaitFor("ButtonPlay", seconds: 15);
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonApply");
+        journey.WaitFor("ButtonPlay");
         journey.Tap("ButtonPlay");
         journey.StepFor(2);
         journey.WaitFor("ButtonOk");
@@ -131,5 +135,31 @@ public sealed class AccountJourney
         journey.WaitFor("ButtonMessage", seconds: 20);
         CloseBox(journey, Msg.ServerUnreachable);
         Assert.Equal(Launcher.Dead.AbsoluteUri, Global.IP);
+    }
+
+    [Fact]
+    public void A_player_who_once_declined_links_the_sign_in_from_the_title()
+    {
+        using var journey = Journey.Start(
+            new JourneyOptions
+            {
+                Launch = Launcher.With(
+                    (_, parts) => parts with { SocialSignInId = "player-88" },
+                    (services, server) =>
+                    {
+                        var player = new WirePlayer(server, "Linker", "linkerpass").Found();
+                        services.Settings.SetString("CHECK_USER_ID", player.UserId);
+                        services.Settings.SetInt("SAVE_CH", 1);
+                        services.Settings.SetInt("SOCIAL_REJECTED", 1);
+                        services.Secrets.Set("CHECK_USER_PW", "linkerpass");
+                    }
+                ),
+            }
+        );
+        journey.WaitFor("ButtonSignInSocial", seconds: 15);
+        journey.Tap("ButtonSignInSocial");
+        CloseBox(journey, Msg.AccountLinked);
+        Assert.Equal(0, journey.Services.Settings.GetInt("SOCIAL_REJECTED", 1));
+        Assert.False(journey.Shows("ButtonSignInSocial"));
     }
 }

@@ -13,7 +13,13 @@ public sealed class FoundingJourney
 {
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
     public void A_new_player_founds_an_airline_and_reaches_the_main_scene(int language)
     {
         using var journey = Journey.Start(new JourneyOptions { Language = language, FirstStart = true });

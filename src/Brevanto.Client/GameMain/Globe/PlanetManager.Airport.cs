@@ -24,9 +24,12 @@ public sealed partial class PlanetManager
         gl.SelectedAirportforAirport = idx;
         if (gl.AirportInfo[city, idx].level >= 0 && gl.City[city].exist != 0)
         {
+            // Without an airport scene to show, the globe stays: hiding it would leave an empty window.
+            if (SceneLoader.AirportScene is not IAirportScene airport)
+                return;
             gl.IsAirportView = true;
             (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
-            (SceneLoader.AirportScene as IAirportScene)?.SetAirportObject(true);
+            airport.SetAirportObject(true);
             return;
         }
         if (OwnsAirport(city, 0))
