@@ -21,7 +21,8 @@ internal static class Load7Pairs
                 var key = (Math.Min(route.City[0], route.City[1]), Math.Max(route.City[0], route.City[1]));
                 if (!pairs.TryGetValue(key, out var sum))
                     pairs[key] = sum = (new int[2], new int[2]);
-                if (seen.Add((key.Item1, key.Item2, route.Classify)))
+                // A route counts on its pair only while it has flights.
+                if (route.Schedule >= 1 && seen.Add((key.Item1, key.Item2, route.Classify)))
                     sum.Companies[route.Classify]++;
                 sum.Flights[route.Classify] += route.Schedule;
             }

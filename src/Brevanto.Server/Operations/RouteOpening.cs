@@ -28,14 +28,6 @@ internal sealed record RouteOrder(
 /// <summary>Opening a direct route, or a passenger route with a stop-over whose two legs open together.</summary>
 internal static class RouteOpening
 {
-    /// <summary>The in-flight services that a route can offer, one bit each.</summary>
-    public const int ServiceCount = 14;
-
-    /// <summary>Credits that duty-free sales (service bit 0) cost a leg when a route opens.</summary>
-    public const int DutyFreeCredits = 2;
-
-    public static bool DutyFree(int cabinService) => (cabinService & 1) != 0;
-
     /// <summary>
     /// Opens the route as the client mirrors it: each leg takes the next id, the planes belong to the first
     /// leg and fly both, and the settled figures and the month before all start at 0.
@@ -56,7 +48,7 @@ internal static class RouteOpening
                 return offer;
         if (CheckSlots(company, order) is { } slots)
             return slots;
-        int credits = order.Legs.Count(l => DutyFree(l.CabinService)) * DutyFreeCredits;
+        int credits = order.Legs.Count(l => RouteRules.DutyFree(l.CabinService)) * RouteRules.DutyFreeCredits;
         if (credits > account.Credit)
             return "not_enough_credit";
 
@@ -64,6 +56,7 @@ internal static class RouteOpening
         for (int i = 0; i < legs; i++)
         {
             var leg = order.Legs[i];
+            int[] fare = FitFares(world, order.Classify, order.City[i], order.City[i + 1], planes, leg.Fare);
             var route = new Route
             {
                 Id = first + i,
@@ -71,7 +64,7 @@ internal static class RouteOpening
                 StopOver = legs == 1 ? 0 : i + 1,
                 City = [order.City[i], order.City[i + 1]],
                 Airport = [order.Airport[i], order.Airport[i + 1]],
-                Fare = [.. leg.Fare],
+                Fare = fare,
                 Schedule = order.Schedule,
                 CabinService = leg.CabinService,
                 Meal = leg.Meal,
@@ -109,7 +102,51 @@ internal static class RouteOpening
         return null;
     }
 
-    /// <summary>Owned, delivered, idle planes of the route's class that reach every leg and fly the schedule.</summary>
+    /// <summary>
+    /// A leg's fares as the client bounds them: every class that a plane seats within its bounds around
+    /// the class base, three times higher for a supersonic first plane, and 0 for the rest.
+    /// </summary>
+    public static int[] FitFares(
+        World world,
+        int classify,
+        int from,
+        int to,
+        IReadOnlyList<Plane> planes,
+        int[] fare,
+        bool truncateBusiness = true
+    )
+    {
+        var cities = world.Tables.Cities;
+        bool supersonic = planes.Count > 0 && planes[0].Model == RouteRules.SupersonicModel;
+        int basic = RouteRules.BasicFare(Geo.Distance(cities[from], cities[to]), classify, supersonic);
+        bool[] offered =
+        [
+            .. Enumerable.Range(0, 3).Select(c => classify == 1 ? c == 0 : planes.Any(p => p.Seats[c] > 0)),
+        ];
+        return RouteRules.FitFares(fare, basic, offered, truncateBusiness);
+    }
+
+    /// <summary>The plane as the shared route rules judge it.</summary>
+    public static RoutePlane Judged(World world, Plane plane)
+    {
+        var model = world.Tables.Models[plane.Model];
+        int range = Catalogue
+            .Upgraded(model.Range, model.FuelEfficiency, model.Speed, plane.Engine, plane.Coating)
+            .Range;
+        return new RoutePlane(
+            plane.RouteId,
+            model.IsFreighter,
+            plane.OrderStatus,
+            plane.LifetimeLeft,
+            range,
+            model.Range
+        );
+    }
+
+    /// <summary>
+    /// Owned, delivered, idle planes of the route's class with lifetime left that reach every leg and fly
+    /// the schedule; a supersonic plane flies only with others of its model.
+    /// </summary>
     static string? CheckPlanes(World world, Company company, RouteOrder order, out List<Plane> planes)
     {
         var cities = world.Tables.Cities;
@@ -129,19 +166,21 @@ internal static class RouteOpening
             var plane = company.Planes.Find(p => p.Id == id);
             if (plane is null || planes.Contains(plane))
                 return Errors.NotOwned;
-            var model = world.Tables.Models[plane.Model];
-            if (plane.OrderStatus != 0 || plane.RouteId != -1 || model.IsFreighter != (order.Classify == 1))
+            var judged = Judged(world, plane);
+            // The long-range rule for stop-overs is the plane list's; the first years have no such model.
+            bool cargo = order.Classify == 1,
+                stopOver = false;
+            if (!RouteRules.IsUsable(judged, cargo, 0, stopOver))
                 return "plane_not_available";
-            if (
-                Catalogue.Upgraded(model.Range, model.FuelEfficiency, model.Speed, plane.Engine, plane.Coating).Range
-                < longest
-            )
+            if (!RouteRules.IsUsable(judged, cargo, longest, stopOver))
                 return "out_of_range_plane";
             planes.Add(plane);
         }
         if (planes.Count == 0)
             return "plane_not_available";
-        int most = planes.Sum(p => RouteMath.MaxSchedule(total, world.Tables.Models[p.Model].Speed));
+        if (planes.Select(p => p.Model == RouteRules.SupersonicModel).Distinct().Count() > 1)
+            return Errors.OutOfRange;
+        int most = RouteRules.PlaneCap(total, planes.Select(p => world.Tables.Models[p.Model].Speed));
         return order.Schedule < 1 || order.Schedule > most ? Errors.OutOfRange : null;
     }
 
@@ -149,7 +188,7 @@ internal static class RouteOpening
     {
         if (leg.Fare.Length != 3 || leg.Fare.Any(f => f < 0) || leg.Fare[0] < 1)
             return Errors.OutOfRange;
-        if (leg.CabinService < 0 || leg.CabinService >= 1 << ServiceCount || leg.Meal < 0)
+        if (!RouteRules.IsServiceMask(leg.CabinService) || !RouteRules.IsMeal(leg.Meal))
             return Errors.OutOfRange;
         if (leg.ServiceCost is < 0 or > 1000 || leg.ServiceLevel is < 0 or > 100)
             return Errors.OutOfRange;
@@ -159,12 +198,7 @@ internal static class RouteOpening
     /// <summary>Free weekly slots for every call: a stop-over's airport is called at twice.</summary>
     static string? CheckSlots(Company company, RouteOrder order)
     {
-        var need = new Dictionary<(int City, int Place), int>();
-        for (int i = 0; i < order.Legs.Length; i++)
-            foreach (int k in (int[])[i, i + 1])
-                need[(order.City[k], order.Airport[k])] =
-                    need.GetValueOrDefault((order.City[k], order.Airport[k])) + order.Schedule;
-        foreach (var ((city, place), slots) in need)
+        foreach (var ((city, place), slots) in RouteRules.SlotUse(order.City, order.Airport, order.Schedule))
         {
             int free = (company.FindHolding(city, place)?.OwnedSlots ?? 0) - Slots.InUse(company, city, place);
             if (free < slots)

@@ -95,7 +95,7 @@ public class SelectionTests
         ScreenTemplates.Missing.Clear();
         pm.OnTouchReadyToMakeRoute(0);
         Assert.True(gl.IsNewRoute);
-        Assert.Equal("SubView/MakeRoute/MakeRouteVC", ScreenTemplates.Missing[0]);
+        Assert.IsType<MakeRoute>(pm.Tree!.FindByTag("MakeRoute")); // the new route screen opened
         Assert.Equal([A, B, -1], gl.CityForRoute);
         pm.OnTouchReadyToMakeRoute(1);
         Assert.Equal("SubView/MakeRoute/RouteManagementVC", ScreenTemplates.Missing[0]);

@@ -78,7 +78,7 @@ public sealed class GlobeJourney
     }
 
     /// <summary>Types into the search box, after selecting what it held, and picks the first result.</summary>
-    static void SearchAndPick(Journey journey, string text)
+    internal static void SearchAndPick(Journey journey, string text)
     {
         journey.Tap("input_search");
         journey.Press(Brevanto.Engine.Input.Key.A, Brevanto.Engine.Input.KeyMods.Control);

@@ -23,6 +23,7 @@ public static class GameMainScene
         ConfirmBuyPlane.Register();
         LeasePlane.Register();
         SeatConfiguration.Register();
+        MakeRoute.Register();
     }
 
     public static Scene Make()

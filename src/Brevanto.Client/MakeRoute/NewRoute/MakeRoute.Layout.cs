@@ -1,0 +1,244 @@
+using System.Globalization;
+using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+// The pair across the top with its distance and flight time; a card for each end with its three
+// checks and the buttons that fix them; the planes and the competitors below; Open in amber.
+public sealed partial class MakeRoute
+{
+    ITextSection words = null!;
+    Dialog dialog = null!;
+    Label textDistance = null!,
+        textFlightTime = null!,
+        textPlaneValue = null!,
+        textRange = null!,
+        textCompany = null!,
+        textSchedule = null!;
+    Icon imageIcon = null!;
+    SKColor competitorIcon;
+    Button buttonPlane = null!,
+        buttonCompetitor = null!,
+        buttonOpen = null!;
+    readonly Label[] textCity = new Label[2],
+        textAirport = new Label[2];
+    readonly InfoRow[] slotRow = new InfoRow[2],
+        counterRow = new InfoRow[2],
+        officeRow = new InfoRow[2];
+    readonly Button[] buttonSlot = new Button[2],
+        buttonCounter = new Button[2],
+        buttonOffice = new Button[2];
+
+    partial void BuildView()
+    {
+        dialog = Add(
+            Screens.Dialog(
+                words.getString("new_route_open"),
+                Icons.MapMarkerPath,
+                Close,
+                null,
+                "MakeRouteView",
+                ScreenOrder.Dialog
+            )
+        );
+        imageIcon = new Icon(Icons.Airplane, 28, Theme.Colors.Yellow);
+        textDistance = Screens.Value("TextDistance");
+        textFlightTime = Screens.Value("TextFlightTime");
+        dialog.Body.Add(
+            new Row(Theme.Space.XXLarge, "RouteLine")
+            {
+                Size = new SKSize(0, 64),
+                Cross = CrossAlign.Center,
+                Items =
+                {
+                    imageIcon,
+                    new Label(PairText(), "TextRoute")
+                    {
+                        FontSize = Theme.FontSize.Title,
+                        Weight = FontWeight.Bold,
+                        Flex = 1,
+                    },
+                    Screens.Figure(words.getString("distance"), textDistance),
+                    Screens.Figure(words.getString("flight_time"), textFlightTime),
+                },
+            }
+        );
+        dialog.Body.Add(new Row(Theme.Space.Large, "Ends") { Flex = 1, Items = { EndCard(0), EndCard(1) } });
+
+        textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
+        textRange = new Label("", "TextRange") { Color = Theme.Colors.Red, FontSize = Theme.FontSize.Body };
+        buttonPlane = new Button(words.getString("order_plane"), OrderPlane, Icons.AirplanePlus)
+        {
+            Name = "ButtonPlane",
+        };
+        textCompany = Screens.Value("TextCompany");
+        textSchedule = Screens.Value("TextSchedule");
+        textCompany.Text = textSchedule.Text = "-";
+        buttonCompetitor = new Button(words.getString("competitors"), ViewCompetitor, Icons.AccountGroup)
+        {
+            Name = "ButtonCompetitor",
+            Enabled = false,
+        };
+        competitorIcon = buttonCompetitor.IconView!.Color;
+        dialog.Body.Add(
+            new Row(Theme.Space.Large, "Lower")
+            {
+                Size = new SKSize(0, 112),
+                Items =
+                {
+                    new Card(words.getString("available_planes"), "PlaneCard")
+                    {
+                        Flex = 1,
+                        Items =
+                        {
+                            new Row(Theme.Space.Medium)
+                            {
+                                Cross = CrossAlign.Center,
+                                Items =
+                                {
+                                    new Column(Theme.Space.XSmall) { Flex = 1, Items = { textPlaneValue, textRange } },
+                                    buttonPlane,
+                                },
+                            },
+                        },
+                    },
+                    new Card(words.getString("competitors"), "CompetitorCard")
+                    {
+                        Flex = 1,
+                        Items =
+                        {
+                            new Row(Theme.Space.XLarge)
+                            {
+                                Cross = CrossAlign.Center,
+                                Items =
+                                {
+                                    Screens.Figure(words.getString("companies"), textCompany),
+                                    Screens.Figure(words.getString("flights_a_week"), textSchedule),
+                                    new Spacer(),
+                                    buttonCompetitor,
+                                },
+                            },
+                        },
+                    },
+                },
+            }
+        );
+        buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
+        {
+            Name = "ButtonOpen",
+            Size = new SKSize(240, 0),
+        };
+        dialog.AddFooter(
+            new Button(ScreenWords.Common(gl, "help"), Help, Icons.Help) { Name = "ButtonHelp" },
+            buttonOpen
+        );
+    }
+
+    string PairText() => gl.City[gl.CityForRoute[0]].name + "  —  " + gl.City[gl.CityForRoute[1]].name;
+
+    Card EndCard(int k)
+    {
+        textCity[k] = new Label("", "TextCity") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold };
+        textAirport[k] = Screens.Quiet("", "TextAirport");
+        slotRow[k] = new InfoRow(words.getString("available_slot"), "", Icons.Ticket);
+        counterRow[k] = new InfoRow(words.getString("counter"), "", Icons.SeatPassenger);
+        officeRow[k] = new InfoRow(words.getString("office"), "", Icons.OfficeBuilding);
+        buttonSlot[k] = FixButton(k, "ButtonSlot");
+        buttonCounter[k] = FixButton(k, "ButtonCounter");
+        buttonOffice[k] = FixButton(k, "ButtonOffice");
+        return new Card(words.getString(k == 0 ? "departure" : "arrival"), "End" + k)
+        {
+            Flex = 1,
+            Items =
+            {
+                textCity[k],
+                textAirport[k],
+                CheckLine(slotRow[k], buttonSlot[k]),
+                CheckLine(counterRow[k], buttonCounter[k]),
+                CheckLine(officeRow[k], buttonOffice[k]),
+            },
+        };
+    }
+
+    Button FixButton(int k, string name) =>
+        new(icon: Icons.Plus, clicked: () => AirportFromMakeRoute(k)) { Name = name + k, Size = new SKSize(44, 44) };
+
+    static Row CheckLine(InfoRow row, Button fix)
+    {
+        row.Flex = 1;
+        return new(Theme.Space.Medium)
+        {
+            Size = new SKSize(0, 44),
+            Cross = CrossAlign.Center,
+            Items =
+            {
+                row,
+                // The button keeps its place when it goes, so the values stay in one column.
+                new Widget("Fix") { Size = new SKSize(44, 44), Items = { fix } },
+            },
+        };
+    }
+
+    partial void RefreshView()
+    {
+        if (dialog is null)
+            return;
+        bool cargo = gl.IsCargo == 1;
+        imageIcon.Glyph = cargo ? Icons.PackageVariantClosed : Icons.Airplane;
+        textDistance.Text = DistanceText;
+        textFlightTime.Text = FlightTimeText;
+        bool noPlane = available_planes < 1;
+        textPlaneValue.Text = noPlane ? words.getString("no") : available_planes_name;
+        textPlaneValue.Color = noPlane ? Theme.Colors.Red : Theme.Colors.Yellow;
+        buttonPlane.Enabled = noPlane;
+        textRange.Text = range_enough ? "" : words.getString("not_enough_range");
+        for (int k = 0; k < 2; k++)
+        {
+            int c = gl.CityForRoute[k],
+                a = gl.AirportForRoute[k];
+            textCity[k].Text = gl.City[c].name;
+            textAirport[k].Text = gl.AirportInfo[c, a].name;
+            counterRow[k].Caption.Text = words.getString(cargo ? "cargo_storage" : "counter");
+            counterRow[k].IconView!.Glyph = cargo ? Icons.PackageVariantClosed : Icons.SeatPassenger;
+            var e = Ends[k];
+            Show(slotRow[k], e.Slot, e.SlotOk);
+            Show(counterRow[k], e.Counter, e.CounterOk);
+            Show(officeRow[k], e.Office, e.OfficeOk);
+            // A check that passes needs nothing bought: its button goes; the slots can always grow.
+            bool open = !gl.TutorialOn || TutorialAllows(k);
+            buttonSlot[k].Enabled = open;
+            buttonCounter[k].Visible = !e.CounterOk;
+            buttonCounter[k].Enabled = open;
+            buttonOffice[k].Visible = !e.OfficeOk;
+            buttonOffice[k].Enabled = open;
+        }
+        buttonOpen.Enabled = check_route;
+    }
+
+    /// <summary>The rivals on the pair and their weekly flights; nothing to list when there are none.</summary>
+    public void UpdateCompetitor()
+    {
+        var sum = gl.RouteSum[gl.CompanyIndex, gl.CityForRoute[0], gl.CityForRoute[1]];
+        int m = sum.company_num[gl.IsCargo];
+        bool any = m > 0;
+        textCompany.Text = any ? m.ToString(CultureInfo.InvariantCulture) : "0";
+        textSchedule.Text = any ? sum.schedule_num[gl.IsCargo].ToString(CultureInfo.InvariantCulture) : "0";
+        buttonCompetitor.Enabled = any && !gl.TutorialOn;
+        // An ally on the pair shows as the alliance's colour on the button.
+        buttonCompetitor.IconView!.Color =
+            alliance_competitor >= 1 && gl.User.alliance_id >= 1 ? Theme.Colors.Cyan : competitorIcon;
+    }
+
+    static void Show(InfoRow row, string text, bool ok)
+    {
+        row.Text = text;
+        row.Value.Value.Color = ok ? Theme.Colors.Yellow : Theme.Colors.Red;
+    }
+
+    /// <summary>While the tutorial runs the start's buttons stay locked, and at its step 23 the end's too.</summary>
+    bool TutorialAllows(int k) => k == 1 && gl.TutorialIdx != 23;
+
+    void LockTutorialButtons() => RefreshView();
+}

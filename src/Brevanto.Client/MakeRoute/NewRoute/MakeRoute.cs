@@ -1,0 +1,289 @@
+using System.Globalization;
+using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// The first screen of a new direct route: whether the pair can be flown at all (distance, flight
+/// time, free slots, counter or warehouse and office at both ends, planes that reach), with ways to
+/// the airports, the plane catalogue and the competitors, and on to the plane choice when all holds.
+/// The game core and the order confirmation refresh it from outside after a delivery or an order.
+/// </summary>
+public sealed partial class MakeRoute : NetworkObject
+{
+    public enum REQUEST
+    {
+        COMPETITOR_DATA = 0,
+    }
+
+    public const string Template = "SubView/MakeRoute/MakeRouteVC";
+
+    /// <summary>The competitor table holds this many rows a leg; the ally check walks no further.</summary>
+    public const int CompetitorRows = 20;
+
+    public MakeRoute()
+        : base("MakeRouteVC(Clone)") => Tag = "MakeRoute";
+
+    public static void Register() => ScreenTemplates.Register(Template, () => new MakeRoute());
+
+    public int available_planes;
+    public string available_planes_name = "";
+    public int plane_type;
+    public bool check_route;
+    public int alliance_competitor;
+    public bool range_enough;
+    public REQUEST request_idx;
+
+    /// <summary>Competitor rows that this screen's reply filled; the ally check walks only these.</summary>
+    public int competitor_rows;
+
+    /// <summary>What one end shows: each check's text and whether it passes.</summary>
+    public readonly record struct EndCheck(
+        string Slot,
+        bool SlotOk,
+        string Counter,
+        bool CounterOk,
+        string Office,
+        bool OfficeOk
+    )
+    {
+        public bool Ok => SlotOk && CounterOk && OfficeOk;
+    }
+
+    public EndCheck[] Ends { get; } = new EndCheck[2];
+
+    partial void BuildView();
+
+    partial void RefreshView();
+
+    protected override void OnStarted()
+    {
+        words = ScreenWords.Of(gl, "makeroute_");
+        gl.HelpNum = 2;
+        BuildView();
+        GetAvailablePlanes();
+        UpdateView();
+        if (gl.TutorialOn)
+            LockTutorialButtons();
+        RequestCompetitorData();
+    }
+
+    public void RequestCompetitorData()
+    {
+        request_idx = REQUEST.COMPETITOR_DATA;
+        RequestToServer(
+            Paths.GetCompetitor,
+            Fields.Join(
+                gl.IsCargo.ToString(CultureInfo.InvariantCulture),
+                gl.CityForRoute[0].ToString(CultureInfo.InvariantCulture),
+                gl.CityForRoute[1].ToString(CultureInfo.InvariantCulture),
+                gl.UserID,
+                gl.Passwd
+            )
+        );
+    }
+
+    protected override void ResponseFromServer(string content)
+    {
+        if (request_idx != REQUEST.COMPETITOR_DATA)
+            return;
+        string[] f = Fields.Split(content);
+        if (f[^1] != "load_competitor_ok" || !CompetitorReply.TryRead(f, 0, out var leg) || leg.Next != f.Length - 1)
+        {
+            gl.MessageAdd = "[" + content + "]";
+            showMessageBox(Box.Error, Msg.UnexpectedReply);
+            return;
+        }
+        alliance_competitor = CompetitorReply.Apply(gl, f, 0, gl.CityForRoute[0], gl.CityForRoute[1], leg);
+        competitor_rows = gl.CompetitorRouteNum[0];
+        UpdateCompetitor();
+    }
+
+    int Distance => gl.GetDistance(gl.CityForRoute[0], gl.CityForRoute[1]);
+
+    /// <summary>Counts the idle planes that can take the route and names the first of them.</summary>
+    public void GetAvailablePlanes()
+    {
+        available_planes_name = "";
+        available_planes = 0;
+        int d = Distance;
+        for (int i = 0; i < gl.PlaneNum[0]; i++)
+        {
+            var p = gl.Plane[0, i];
+            if (p.route_idx != -1)
+                continue;
+            // Any idle plane that reaches tells the player that range is not the obstacle.
+            if (p.flight_range >= d)
+                range_enough = true;
+            var model = gl.PlaneInfo[p.model];
+            plane_type = model.classnum < 1 ? 1 : 0;
+            var judged = new RoutePlane(
+                p.route_idx,
+                plane_type == 1,
+                p.order_status,
+                p.lifetime_left,
+                p.flight_range,
+                model.flight_range
+            );
+            if (!RouteRules.IsUsable(judged, gl.IsCargo == 1, d, stopOver: false))
+                continue;
+            available_planes++;
+            if (available_planes == 1)
+                available_planes_name = model.name;
+            else if (available_planes == 2)
+                available_planes_name += ", " + model.name;
+            else if (available_planes == 3)
+                available_planes_name += words.getString("and_more");
+        }
+    }
+
+    /// <summary>The checks at one end: a free slot, a counter (or a warehouse for cargo) and an office with room.</summary>
+    public static EndCheck CheckEnd(Global.user_airport u, bool cargo, Func<string, string> text)
+    {
+        int free = u.owned_slot - u.used_slot;
+        bool slotOk = free >= 1;
+        string slot = slotOk ? free.ToString(CultureInfo.InvariantCulture) : text("no");
+        bool counterOk;
+        string counter;
+        if (cargo)
+        {
+            counterOk = u.warehouse == 1;
+            counter = text(counterOk ? "running" : "not_yet");
+        }
+        else
+        {
+            counterOk = u.counter >= 1 && u.counter_usage < 100;
+            counter = Usage(u.counter, u.counter_usage, counterOk, text);
+        }
+        bool officeOk = u.office >= 1 && u.office_usage < 100;
+        return new EndCheck(
+            slot,
+            slotOk,
+            counter,
+            counterOk,
+            Usage(u.office, u.office_usage, officeOk, text),
+            officeOk
+        );
+    }
+
+    static string Usage(int built, float usage, bool ok, Func<string, string> text) =>
+        ok ? usage.ToString("0.0", CultureInfo.InvariantCulture) + "%"
+        : built >= 1 ? "100%"
+        : text("not_yet");
+
+    public string DistanceText =>
+        gl.DistanceUnits != 0
+            ? Global.Kilometers2Miles(Distance).ToString(CultureInfo.InvariantCulture) + "mile"
+            : Distance.ToString(CultureInfo.InvariantCulture) + "km";
+
+    public string FlightTimeText
+    {
+        get
+        {
+            int t = gl.GetFlightTime(gl.CityForRoute[0], gl.CityForRoute[1], 0.8f);
+            return string.Format(CultureInfo.InvariantCulture, "EST {0}:{1:00}", t / 60, t % 60);
+        }
+    }
+
+    /// <summary>Redraws all but the competitors and decides whether the route can be opened.</summary>
+    public void UpdateView()
+    {
+        check_route = available_planes >= 1;
+        for (int k = 0; k < 2; k++)
+        {
+            var u = gl.UserAirport[gl.CityForRoute[k], gl.AirportForRoute[k]];
+            Ends[k] = CheckEnd(u, gl.IsCargo == 1, words.getString);
+            check_route &= Ends[k].Ok;
+        }
+        RefreshView();
+    }
+
+    /// <summary>
+    /// Whether an ally of the player flies the pair while the alliance keeps its members off the routes
+    /// of one another: only the rows that this screen's competitor reply filled count.
+    /// </summary>
+    public bool AllyBlocks()
+    {
+        int n = Math.Min(
+            gl.RouteSum[gl.CompanyIndex, gl.CityForRoute[0], gl.CityForRoute[1]].company_num[gl.IsCargo],
+            Math.Min(competitor_rows, CompetitorRows)
+        );
+        for (int i = 0; i < n; i++)
+        {
+            if (gl.User.alliance_id <= 0 || gl.CompetitorRoute[0, i].alliance_id != gl.User.alliance_id)
+                continue;
+            int a = gl.getAllianceArrayIndex(gl.User.alliance_id);
+            return a < 0 || gl.Alliance[a].option[0] != 1;
+        }
+        return false;
+    }
+
+    public void OpenRoute()
+    {
+        if (!check_route)
+            return;
+        if (AllyBlocks())
+        {
+            showMessageBox(Box.Notice, Msg.AllyFliesPair);
+            return;
+        }
+        gl.PlaySound_OpeningPage();
+        gl.IsSeatConfigurationFromPlaneDetail = true;
+        gl.SaveSelectPlanesScrollStartIndex = 0;
+        gl.SaveSelectPlanesScrollOffset = default;
+        gl.MakeRouteIdx = 0;
+        if (Parent is { } parent && ScreenTemplates.Open("SubView/MakeRoute/SelectPlanesVC", parent) is not null)
+            Destroy();
+    }
+
+    /// <summary>To the airport screen of one end, which brings this screen back when it is left.</summary>
+    public void AirportFromMakeRoute(int sender)
+    {
+        gl.PlaySound_OpeningPage();
+        gl.IsAirportView = true;
+        gl.IsAirportFromMakeRoute = true;
+        gl.SelectedCityforAirport = gl.CityForRoute[sender];
+        gl.SelectedAirportforAirport = gl.AirportForRoute[sender];
+        Destroy();
+        if (gl.TutorialOn && gl.TutorialIdx == 18)
+            SceneLoader.tutorialMgr?.Next();
+        (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
+        (SceneLoader.AirportScene as IAirportScene)?.SetAirportObject(true);
+    }
+
+    public void OrderPlane()
+    {
+        gl.PlaySound_OpeningPage();
+        gl.IsBuyPlaneFromSeatOrUpgrade = false;
+        if (Parent is { } parent)
+            ScreenTemplates.Open("SubView/BuyPlane/BuyPlaneVC", parent);
+    }
+
+    public void ViewCompetitor()
+    {
+        gl.PlaySound_OpeningPage();
+        gl.MakeRouteIdx = 0;
+        if (Parent is { } parent && ScreenTemplates.Open("SubView/CompetitorList/CompetitorListVC", parent) is not null)
+        {
+            gl.IsViewCompetitorFromMakeRoute = true;
+            Destroy();
+        }
+    }
+
+    public void Help()
+    {
+        gl.PlaySound_HelpButton();
+        if (Parent is { } parent)
+            ScreenTemplates.Open("SubView/HelpVC", parent);
+    }
+
+    public void Close()
+    {
+        gl.PlaySound_ClosingPage();
+        if (gl.TutorialOn)
+            return;
+        gl.IsNewRoute = false;
+        Destroy();
+    }
+}

@@ -1,0 +1,68 @@
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Model;
+
+namespace Brevanto.Server.Routes;
+
+/// <summary>
+/// The rivals on a city pair, or on each leg of a stop-over, for the new-route screens: the other
+/// companies of the caller's channel whose routes of the class fly the pair, as the pair totals count them.
+/// </summary>
+internal static class RivalsOnPair
+{
+    /// <summary>A leg's records stop here, one short of the table that the client keeps a leg.</summary>
+    public const int MaxRecords = 19;
+
+    public static string GetCompetitor(Request r)
+    {
+        int classify = r.Read.Int(0, 1);
+        int a = r.Read.Int(),
+            b = r.Read.Int();
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var w = new ReplyWriter();
+        Leg(r, w, classify, a, b);
+        return w.End("load_competitor_ok");
+    }
+
+    public static string GetStopOverCompetitor(Request r)
+    {
+        int classify = r.Read.Int(0, 1);
+        int[] city = [r.Read.Int(), r.Read.Int(), r.Read.Int()];
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var w = new ReplyWriter().Add(2); // The legs that follow.
+        Leg(r, w, classify, city[0], city[1]);
+        Leg(r, w, classify, city[1], city[2]);
+        return w.End("get_stopover_competitor_ok");
+    }
+
+    static void Leg(Request r, ReplyWriter w, int classify, int a, int b)
+    {
+        var caller = r.RequireCompany();
+        var rivals = r
+            .World.CompaniesIn(caller.Channel)
+            .Where(c => c != caller)
+            .SelectMany(c => c.Routes.Where(x => Flies(x, classify, a, b)).Select(x => (Company: c, Route: x)))
+            .Take(MaxRecords)
+            .ToList();
+        w.Add(rivals.Count);
+        foreach (var (company, route) in rivals)
+        {
+            var nick = r.World.AccountByNum(company.AccountNum)?.Nickname ?? "";
+            int[] models =
+            [
+                .. route.PlaneIds.Select(id => id < 0 ? -1 : company.Planes.Find(p => p.Id == id)?.Model ?? -1),
+            ];
+            w.Add(company.Name, nick, 0, 0, 0, 0);
+            w.AddAll(models);
+            w.Add(route.Schedule, route.Fare[0], route.Fare[1], route.Fare[2], route.Satisfaction);
+            w.Add(route.Occupancy[0], route.Passengers[0], route.Profit[0], route.StopOver);
+        }
+    }
+
+    /// <summary>A route of the class on the pair, either way round, that has flights: what the pair totals count.</summary>
+    static bool Flies(Route route, int classify, int a, int b) =>
+        route.Classify == classify
+        && route.Schedule >= 1
+        && ((route.City[0] == a && route.City[1] == b) || (route.City[0] == b && route.City[1] == a));
+}
