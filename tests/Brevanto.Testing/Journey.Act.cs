@@ -106,6 +106,23 @@ public sealed partial class Journey
         Step();
     }
 
+    /// <summary>Drags from a canvas point (y down), such as on the 3D scene, by an offset over some steps.</summary>
+    public void DragAt(SKPoint from, float dx, float dy, int steps = 10, PointerButton button = PointerButton.Left)
+    {
+        Layout();
+        if (!SKRect.Create(Ui.CanvasSize).Contains(from))
+            throw new JourneyFailure($"{from} is outside the window.");
+        Pointer(TouchPhase.Began, from, button);
+        for (int i = 1; i <= steps; i++)
+        {
+            Step();
+            float t = i / (float)steps;
+            Pointer(TouchPhase.Moved, new SKPoint(from.X + dx * t, from.Y + dy * t), button);
+        }
+        Pointer(TouchPhase.Ended, new SKPoint(from.X + dx, from.Y + dy), button);
+        Step();
+    }
+
     /// <summary>Turns the wheel over the widget; positive notches scroll up.</summary>
     public void Wheel(Widget over, float notches)
     {

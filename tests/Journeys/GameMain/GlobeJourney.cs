@@ -77,6 +77,127 @@ public sealed class GlobeJourney
         }
     }
 
+    [Fact]
+    public void A_drag_turns_the_globe_and_a_fling_keeps_it_turning_after_release()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            var centre = new SKPoint(journey.Ui.CanvasSize.Width / 2, journey.Ui.CanvasSize.Height / 2);
+
+            float y0 = Camera.rotate_Y;
+            journey.DragAt(centre, 0, 0, steps: 1);
+            journey.DragAt(centre, -120, 0, steps: 20); // slow: the globe follows the pointer
+            journey.StepFor(1);
+            float y1 = Camera.rotate_Y;
+            Assert.NotEqual(y0, y1);
+
+            journey.DragAt(centre, -360, -80, steps: 4); // quick: a fling
+            float released = Camera.rotate_Y,
+                tilt = Camera.rotate_X;
+            Assert.NotEqual(y1, released);
+            journey.Step(3);
+            Assert.NotEqual(released, Camera.rotate_Y);
+            Assert.True(Camera.isCameraRotating, "still turning after release");
+            journey.StepFor(3);
+            float settled = Camera.rotate_Y;
+            journey.Step(5);
+            Assert.Equal(settled, Camera.rotate_Y); // and comes to rest
+            Assert.NotEqual(tilt, Camera.rotate_X);
+            journey.Picture("GlobeTurned");
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    /// <summary>Zooms until the labels show and taps the hub, whose panel then opens.</summary>
+    static void OpenTheHub(Journey journey, Global gl)
+    {
+        for (int i = 0; i < 14 && Camera.LabelOpacity < 1; i++)
+        {
+            journey.Host.InjectWheel(640, 360, 1);
+            journey.Step(2);
+        }
+        journey.TapAt(OnScreen(journey, gl.MainCity[0]));
+        journey.StepFor(0.5);
+        Assert.True(gl.CityInfoOn);
+    }
+
+    /// <summary>Opens the build screen on the hub's second site, names the airport and builds it.</summary>
+    static void BuildOnTheHub(Journey journey, Global gl, string code)
+    {
+        journey.Tap("airport_button1");
+        journey.WaitFor("button_airport_build");
+        journey.Tap("airport_name");
+        journey.Type("Pilot Field");
+        journey.Tap("airport_code");
+        journey.Type(code);
+        journey.Tap("airport_name");
+        journey.Tap("button_airport_build");
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        Assert.Equal(-2, gl.AirportInfo[gl.MainCity[0], 1].level);
+    }
+
+    [Fact]
+    public void Build_an_airport_cancel_it_build_it_again_and_see_it_finished()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            int hub = gl.MainCity[0];
+            long cash = gl.CompanyCash;
+            OpenTheHub(journey, gl);
+            BuildOnTheHub(journey, gl, "pf1");
+            journey.Tap(journey.WaitFor("airport_button"));
+            journey.Tap(journey.WaitFor("Cancel"));
+            journey.Tap(journey.WaitFor("ButtonOk"));
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            Assert.Equal(cash, gl.CompanyCash);
+
+            // The cancelled code is free again, and the second build runs its full time.
+            journey.StepFor(0.5);
+            if (!gl.CityInfoOn)
+                OpenTheHub(journey, gl);
+            BuildOnTheHub(journey, gl, "pf1");
+            Assert.True(gl.CompanyCash < cash);
+            int wait = gl.RemainAirportBuildSecond;
+            Assert.True(wait > 0);
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "telling the airport is finished", wait + 5);
+            journey.Picture("AirportFinished");
+            journey.Tap("ButtonMessage");
+            // A new airport opens at level zero with the slots every new airport gets.
+            journey.StepUntil(() => gl.AirportInfo[hub, 1].level != -2, "with the airport open", 30);
+            Assert.Equal(0, gl.AirportInfo[hub, 1].level);
+            Assert.True(gl.AirportInfo[hub, 1].total_slot > 0);
+            Assert.Equal(0, gl.AirportBuildTime);
+            Assert.Equal("PF1", gl.AirportInfo[hub, 1].code);
+            journey.Picture(nameof(CityPanelView));
+
+            // Known gaps until the next load: the value and rank shown are the turn's, which a fresh load
+            // counts anew from the spent cash, and the finished airport's picture and prices and the
+            // last build's site are only filled in by a load.
+            string[] untilTheNextLoad =
+            [
+                "CompanyValue[0]:",
+                "User.my_rank[0]:",
+                "AirportBuildAirportIdx:",
+                "AirportInfo[" + hub + ",1].background_img:",
+            ];
+            var differences = StoreComparison
+                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+                .Where(d => !untilTheNextLoad.Any(k => d.StartsWith(k, StringComparison.Ordinal)))
+                .Where(d =>
+                    !(d.StartsWith("AirportInfo[" + hub + ",1].", StringComparison.Ordinal) && d.Contains("_cost:"))
+                )
+                .ToList();
+            Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+        }
+    }
+
     /// <summary>Types into the search box, after selecting what it held, and picks the first result.</summary>
     internal static void SearchAndPick(Journey journey, string text)
     {

@@ -155,9 +155,10 @@ public sealed partial class BuildAirport : NetworkObject
         int c = gl.SelectedCityforAirport,
             a = gl.SelectedAirportforAirport;
         gl.AirportBuildTime = DateFunc.getTimeSince(gl.CurrentTime, seconds);
-        gl.RemainAirportBuildSecond = seconds;
+        // One second more than the wait, as the clock's ticks may fall just short of the server's end.
+        gl.RemainAirportBuildSecond = seconds + 1;
         gl.CompanyCash -= gl.AirportBuildCost;
-        gl.Credit -= gl.AirportBuildCreditUse;
+        CompanyRecords.Spend(gl, gl.AirportBuildCreditUse);
         var site = gl.AirportInfo[c, a];
         site.own = gl.UserIDNum[0];
         site.level = -2;

@@ -83,6 +83,8 @@ public sealed partial class SideStatusManager
         )
             return false;
         gl.CompanyCash = cash;
+        if (gl.UsersCredit == gl.Credit && gl.StarChannel != 2)
+            gl.UsersCredit = credit;
         gl.Credit = credit;
         gl.RemainAirportBuildSecond = 0;
         gl.AirportBuildTime = 0;
