@@ -38,6 +38,12 @@ public sealed record JourneyOptions
 
     /// <summary>How long, in real seconds, one request may take before the journey fails.</summary>
     public double RequestLimitSeconds { get; init; } = 20;
+
+    /// <summary>The client version that the server announces; by default the game's own.</summary>
+    public string? ClientVersion { get; init; }
+
+    /// <summary>The server is under maintenance from the start.</summary>
+    public bool Maintenance { get; init; }
 }
 
 /// <summary>
@@ -131,6 +137,8 @@ public sealed partial class Journey : IDisposable
                         Urls = "http://127.0.0.1:0",
                         Time = serverTime,
                         Tables = JourneyWorld.Tables,
+                        ClientVersion = options.ClientVersion ?? key.ClientVersion,
+                        Maintenance = options.Maintenance,
                     }
                 );
                 return (dir, host);

@@ -1,0 +1,56 @@
+using Brevanto.Client;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Core;
+
+/// <summary>
+/// The server's announced version stops the login: a newer client asks to update and opens the store
+/// page; maintenance says so and goes no further. Neither reaches the loads.
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class VersionJourney
+{
+    [Fact]
+    public void A_newer_client_version_asks_to_update_and_ok_opens_the_store_page()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, clientVersion: "1.9.7");
+        using (seeder)
+        {
+            var gl = Press_play(journey);
+            Assert.Equal((Msg.NewerVersion, "1.9.7"), (gl.MessageIndex, gl.MessageAdd));
+            journey.Picture("NewerVersion");
+            journey.Tap("ButtonOk");
+            journey.Step(1);
+            Assert.Single(journey.Browser.Opened, u => u.Contains(GameManager.AppId, StringComparison.Ordinal));
+            Assert.True(journey.Shows("ButtonPlay"));
+            Assert.NotEqual("GameMain", gl.ActiveSceneName);
+        }
+    }
+
+    [Fact]
+    public void Maintenance_says_so_with_box_75_and_stops_at_the_title()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, maintenance: true);
+        using (seeder)
+        {
+            var gl = Press_play(journey);
+            Assert.Equal(Msg.UnderMaintenance, gl.MessageIndex);
+            journey.Picture("Maintenance");
+            journey.Tap("ButtonMessage");
+            journey.Step(2);
+            Assert.True(journey.Shows("ButtonPlay"));
+            Assert.NotEqual("GameMain", gl.ActiveSceneName);
+            Assert.False(journey.Shows("LoadingVCView"));
+            Assert.Empty(journey.Browser.Opened);
+        }
+    }
+
+    static Global Press_play(Journey journey)
+    {
+        journey.WaitFor("ButtonPlay", seconds: 10);
+        journey.Tap("ButtonPlay");
+        journey.StepUntil(() => journey.Shows("MessageBoxView"), "the version box", 10);
+        Assert.False(journey.Shows("LoadingVCView"));
+        return FirstLoginJourney.Store(journey);
+    }
+}
