@@ -63,7 +63,8 @@ public sealed partial class Journey : IDisposable
     readonly string dataDir;
     readonly QuoEncode encoder;
     readonly HttpClient otherPlayer = new();
-    readonly ServerHost server;
+    readonly string encodeKey;
+    ServerHost server;
     bool disposed;
 
     Journey(
@@ -90,6 +91,7 @@ public sealed partial class Journey : IDisposable
             Services.Settings.Save();
         }
         encoder = new QuoEncode(launch.EncodeKey);
+        encodeKey = launch.EncodeKey;
         options.BeforeLaunch?.Invoke(this);
         options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));
         host.Tree.RunPendingStarts();
@@ -112,6 +114,34 @@ public sealed partial class Journey : IDisposable
     public ExchangeLog Exchanges { get; } = new();
 
     public Uri ServerAddress => server.BaseAddress;
+
+    /// <summary>
+    /// Stops the server and starts it again on the same world and address, announcing another client
+    /// version or maintenance, as its operator does with the server's options.
+    /// </summary>
+    public void RestartServer(string clientVersion, bool maintenance = false)
+    {
+        var options = new ServerOptions
+        {
+            DataDir = worldDir,
+            EncodeKey = encodeKey,
+            TurnSeconds = this.options.TurnSeconds,
+            Urls = server.BaseAddress.GetLeftPart(UriPartial.Authority),
+            Time = ServerTime,
+            Tables = JourneyWorld.Tables,
+            ClientVersion = clientVersion,
+            Maintenance = maintenance,
+        };
+        var running = server;
+        server = Task.Run(async () =>
+            {
+                await running.DisposeAsync();
+                return await ServerHost.StartAsync(options);
+            })
+            .GetAwaiter()
+            .GetResult();
+    }
+
     public int Language => options.Language;
 
     /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>

@@ -45,6 +45,31 @@ public sealed class VersionJourney
         }
     }
 
+    [Theory]
+    [InlineData("1.9.7", false, 0, Msg.NewerVersion)]
+    [InlineData("1.9.6", true, 1, Msg.UnderMaintenance)]
+    public void Announced_while_playing_the_next_mail_check_logs_out_with_its_box(
+        string version,
+        bool maintenance,
+        int reason,
+        int box
+    )
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder);
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            journey.RestartServer(version, maintenance);
+            journey.StepUntil(() => gl.ActiveSceneName == "Title", "back at the title", 130);
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "telling why", 5);
+            Assert.Equal((reason, box), (gl.LogoutReason, gl.MessageIndex));
+            journey.Picture(maintenance ? "MaintenanceWhilePlaying" : "NewerVersionWhilePlaying");
+            journey.Tap(maintenance ? "ButtonMessage" : "ButtonOk");
+            journey.Step(1);
+            Assert.Equal(maintenance ? 0 : 1, journey.Browser.Opened.Count(u => u.Contains(GameManager.AppId)));
+        }
+    }
+
     static Global Press_play(Journey journey)
     {
         journey.WaitFor("ButtonPlay", seconds: 10);
