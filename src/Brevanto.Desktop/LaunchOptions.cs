@@ -28,6 +28,12 @@ public sealed record LaunchOptions
     /// <summary>The id that stands in for the platform's sign-in; empty: the sign-in fails quietly.</summary>
     public string SocialId { get; init; } = "";
 
+    /// <summary>The client version that the local server announces; a newer one than this program's asks to update.</summary>
+    public string ClientVersion { get; init; } = "1.9.6";
+
+    /// <summary>The local server is under maintenance and turns every player away.</summary>
+    public bool Maintenance { get; init; }
+
     /// <summary>The settings in the order --help lists them: name, argument, meaning.</summary>
     public static readonly (string Name, string Arg, string Text)[] Settings =
     [
@@ -40,6 +46,12 @@ public sealed record LaunchOptions
         ("fallback-server", "URL", "second server address that the title tries when the first does not answer"),
         ("dev-pass-phrase", "TEXT", "turns the developer login on with this pass phrase (both programs)"),
         ("social-id", "TEXT", "the player id that the platform sign-in answers with"),
+        (
+            "client-version",
+            "X.Y.Z",
+            "client version the server announces; a newer one asks players to update (default 1.9.6)"
+        ),
+        ("maintenance", "", "the server announces maintenance and turns every player away"),
         ("help", "", "show this list"),
     ];
 
@@ -182,6 +194,17 @@ public sealed record LaunchOptions
             o = o with { DevPassPhrase = phrase };
         if (v.TryGetValue("social-id", out var social))
             o = o with { SocialId = social };
+        if (v.TryGetValue("client-version", out var version))
+            o = o with
+            {
+                ClientVersion = System.Text.RegularExpressions.Regex.IsMatch(version, @"^\d+\.\d+\.\d+$")
+                    ? version
+                    : throw new LaunchOptionsException(
+                        $"--client-version must be three numbers with dots, like 1.9.6, not \"{version}\""
+                    ),
+            };
+        if (v.TryGetValue("maintenance", out var maintenance))
+            o = o with { Maintenance = Flag("maintenance", maintenance) };
         return o;
     }
 

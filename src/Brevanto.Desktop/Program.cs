@@ -51,6 +51,8 @@ public static class Program
             Urls = urls,
             Tables = Brevanto.Rules.World.ShippedWorldTables.Load(),
             DeveloperPassPhrase = o.DevPassPhrase,
+            ClientVersion = o.ClientVersion,
+            Maintenance = o.Maintenance,
         };
 
     /// <summary>The server alone, until SIGTERM or Ctrl+C.</summary>

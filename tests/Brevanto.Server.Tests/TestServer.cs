@@ -33,19 +33,19 @@ sealed class TestServer : IAsyncDisposable
         string? dataDir = null,
         FakeTimeProvider? clock = null,
         IWorldTables? tables = null,
-        string developerPassPhrase = ""
+        string developerPassPhrase = "",
+        Func<ServerOptions, ServerOptions>? adjust = null
     )
     {
         dataDir ??= Directory.CreateTempSubdirectory("brevanto-server-").FullName;
         clock ??= new FakeTimeProvider(Start);
         tables ??= SmallWorld.Tables;
-        var host = await ServerHost.StartAsync(
-            Options(dataDir, clock, turnSeconds) with
-            {
-                Tables = tables,
-                DeveloperPassPhrase = developerPassPhrase,
-            }
-        );
+        var options = Options(dataDir, clock, turnSeconds) with
+        {
+            Tables = tables,
+            DeveloperPassPhrase = developerPassPhrase,
+        };
+        var host = await ServerHost.StartAsync(adjust is null ? options : adjust(options));
         return new TestServer(host, dataDir, clock) { TurnSeconds = turnSeconds, Tables = tables };
     }
 

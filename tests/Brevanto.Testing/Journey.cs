@@ -38,6 +38,12 @@ public sealed record JourneyOptions
 
     /// <summary>How long, in real seconds, one request may take before the journey fails.</summary>
     public double RequestLimitSeconds { get; init; } = 20;
+
+    /// <summary>The client version that the server announces; by default the game's own.</summary>
+    public string? ClientVersion { get; init; }
+
+    /// <summary>The server is under maintenance from the start.</summary>
+    public bool Maintenance { get; init; }
 }
 
 /// <summary>
@@ -57,7 +63,8 @@ public sealed partial class Journey : IDisposable
     readonly string dataDir;
     readonly QuoEncode encoder;
     readonly HttpClient otherPlayer = new();
-    readonly ServerHost server;
+    readonly string encodeKey;
+    ServerHost server;
     bool disposed;
 
     Journey(
@@ -84,6 +91,7 @@ public sealed partial class Journey : IDisposable
             Services.Settings.Save();
         }
         encoder = new QuoEncode(launch.EncodeKey);
+        encodeKey = launch.EncodeKey;
         options.BeforeLaunch?.Invoke(this);
         options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));
         host.Tree.RunPendingStarts();
@@ -106,6 +114,34 @@ public sealed partial class Journey : IDisposable
     public ExchangeLog Exchanges { get; } = new();
 
     public Uri ServerAddress => server.BaseAddress;
+
+    /// <summary>
+    /// Stops the server and starts it again on the same world and address, announcing another client
+    /// version or maintenance, as its operator does with the server's options.
+    /// </summary>
+    public void RestartServer(string clientVersion, bool maintenance = false)
+    {
+        var options = new ServerOptions
+        {
+            DataDir = worldDir,
+            EncodeKey = encodeKey,
+            TurnSeconds = this.options.TurnSeconds,
+            Urls = server.BaseAddress.GetLeftPart(UriPartial.Authority),
+            Time = ServerTime,
+            Tables = JourneyWorld.Tables,
+            ClientVersion = clientVersion,
+            Maintenance = maintenance,
+        };
+        var running = server;
+        server = Task.Run(async () =>
+            {
+                await running.DisposeAsync();
+                return await ServerHost.StartAsync(options);
+            })
+            .GetAwaiter()
+            .GetResult();
+    }
+
     public int Language => options.Language;
 
     /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>
@@ -131,6 +167,8 @@ public sealed partial class Journey : IDisposable
                         Urls = "http://127.0.0.1:0",
                         Time = serverTime,
                         Tables = JourneyWorld.Tables,
+                        ClientVersion = options.ClientVersion ?? key.ClientVersion,
+                        Maintenance = options.Maintenance,
                     }
                 );
                 return (dir, host);

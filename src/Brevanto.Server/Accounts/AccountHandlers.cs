@@ -9,9 +9,12 @@ internal static class AccountHandlers
     /// <summary>The client version that this server serves.</summary>
     public const string ClientVersion = "1.9.6";
 
-    /// <summary>No maintenance is announced.</summary>
+    /// <summary>The version announced while the server is under maintenance.</summary>
+    public const string MaintenanceVersion = "0.0.0";
+
+    /// <summary>No maintenance time is announced ahead.</summary>
     public static string CheckVersion(Request r) =>
-        r.ReadAll || r.Read.Count == 1 ? $"{ClientVersion}` 0" : Errors.BadRequest;
+        r.ReadAll || r.Read.Count == 1 ? $"{r.World.AnnouncedVersion}` 0" : Errors.BadRequest;
 
     public static string RegisterUser(Request r)
     {

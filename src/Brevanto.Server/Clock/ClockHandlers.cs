@@ -26,7 +26,7 @@ internal static class ClockHandlers
 
     public static string CheckMail(Request r) =>
         r.ReadAll
-            ? $"0` 0` {LoadCompany.Packed(r.Now)}` {AccountHandlers.ClientVersion}` 0` 0` mail_check_ok"
+            ? $"0` 0` {LoadCompany.Packed(r.Now)}` {r.World.AnnouncedVersion}` 0` 0` mail_check_ok"
             : Errors.BadRequest;
 
     /// <summary>

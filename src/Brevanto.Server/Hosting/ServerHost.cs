@@ -35,6 +35,12 @@ public sealed record ServerOptions
 
     /// <summary>The pass phrase of the developer login; empty keeps that login off.</summary>
     public string DeveloperPassPhrase { get; init; } = "";
+
+    /// <summary>The client version that the server announces; a player on an older one is asked to update.</summary>
+    public string ClientVersion { get; init; } = Accounts.AccountHandlers.ClientVersion;
+
+    /// <summary>Under maintenance the server announces version 0.0.0, which turns every player away.</summary>
+    public bool Maintenance { get; init; }
 }
 
 /// <summary>The server could not start; the message says why in one line.</summary>
@@ -90,6 +96,9 @@ public sealed class ServerHost : IAsyncDisposable
                 new World(options.Tables, Math.Max(1, options.TurnSeconds))
                 {
                     DeveloperPassPhrase = options.DeveloperPassPhrase,
+                    AnnouncedVersion = options.Maintenance
+                        ? Accounts.AccountHandlers.MaintenanceVersion
+                        : options.ClientVersion,
                 },
             options.EncodeKey,
             options.Time

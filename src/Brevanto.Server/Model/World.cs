@@ -20,6 +20,9 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
     /// <summary>The developer login's pass phrase; empty keeps it off.</summary>
     public string DeveloperPassPhrase { get; init; } = "";
 
+    /// <summary>The client version in the version and mail answers; 0.0.0 while under maintenance.</summary>
+    public string AnnouncedVersion { get; init; } = Brevanto.Server.Accounts.AccountHandlers.ClientVersion;
+
     /// <summary>When the last wrong transfer code came; the next check waits a while after it.</summary>
     public DateTime LastWrongTransferCode { get; set; } = DateTime.MinValue;
 

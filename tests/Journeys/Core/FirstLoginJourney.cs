@@ -24,7 +24,9 @@ public sealed class FirstLoginJourney
         Action<Seeder>? pendingWork = null,
         double away = 0,
         Uri? gameServer = null,
-        int turnSeconds = 3600
+        int turnSeconds = 3600,
+        string? clientVersion = null,
+        bool maintenance = false
     )
     {
         Seeder? made = null;
@@ -32,6 +34,8 @@ public sealed class FirstLoginJourney
             new JourneyOptions
             {
                 TurnSeconds = turnSeconds,
+                ClientVersion = clientVersion,
+                Maintenance = maintenance,
                 Launch = (host, services, options, server) =>
                 {
                     var address = server.GetAwaiter().GetResult()!;

@@ -64,4 +64,63 @@ public sealed class PendingWorkJourney
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
+
+    static void Built(Global gl, Seeder seeder, (int City, int Place, int Seconds) site)
+    {
+        Assert.Equal(0, gl.AirportBuildTime);
+        var airport = gl.AirportInfo[site.City, site.Place];
+        Assert.Equal(("Wayfarer Field", int.Parse(seeder.UserId[2..])), (airport.name, airport.own));
+        Assert.True(airport.level >= 0, $"level {airport.level}");
+        Assert.True(airport.total_slot > 0);
+    }
+
+    [Fact]
+    public void An_airport_that_is_finished_while_the_game_is_open_is_told_and_shown()
+    {
+        (int City, int Place, int Seconds) site = default;
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => site = s.BuildAirport());
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            Assert.Equal((site.City, site.Place), (gl.AirportBuildCityIdx, gl.AirportBuildAirportIdx));
+            Assert.True(gl.AirportInfo[site.City, site.Place].level < 0);
+            journey.StepUntil(
+                () => journey.Shows("MessageBoxView") && gl.MessageIndex == Msg.ConstructionFinished,
+                "telling of the new airport",
+                site.Seconds + 30
+            );
+            Assert.Contains("Wayfarer Field", gl.MessageAdd);
+            journey.Picture("ConstructionFinished");
+            journey.Tap("ButtonMessage");
+            journey.StepFor(2);
+            Built(gl, seeder, site);
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    [Fact]
+    public void An_airport_that_was_finished_while_the_game_was_closed_stands_at_the_next_login()
+    {
+        (int City, int Place, int Seconds) site = default;
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s => site = s.BuildAirport(),
+            away: ConstructionSeconds + 5
+        );
+        using (seeder)
+        {
+            Assert.True(site.Seconds <= ConstructionSeconds, $"{site.Seconds} s to build");
+            var gl = FirstLoginJourney.Enter(journey);
+            journey.StepFor(2);
+            if (journey.Shows("MessageBoxView"))
+                journey.Tap("ButtonMessage");
+            journey.StepFor(2);
+            Built(gl, seeder, site);
+            journey.Picture("AirportBuilt");
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    /// <summary>The longest an airport of the first cities takes to build in the journeys' world.</summary>
+    const int ConstructionSeconds = 1200;
 }

@@ -64,5 +64,23 @@ sealed class Seeder(Uri server, string encodeKey) : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Builds an airport on the first free second site of the first cities, as the globe's build
+    /// panel does; returns the site and the seconds until the airport stands.
+    /// </summary>
+    public (int City, int Place, int Seconds) BuildAirport()
+    {
+        for (int city = 0; city < 10; city++)
+        {
+            string offer = Send(Paths.CheckNewAirport, Fields.Join(city, 1));
+            if (!offer.EndsWith("empty", StringComparison.Ordinal))
+                continue;
+            string reply = Send(Paths.BuildAirport, Fields.Join(1, city, 1, "Wayfarer Field", "WFF"));
+            Assert.EndsWith("build_airport_ok", reply);
+            return (city, 1, int.Parse(Fields.Split(reply)[0], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        throw new InvalidOperationException("No free site for an airport among the first cities.");
+    }
+
     public void Dispose() => http.Dispose();
 }

@@ -134,6 +134,12 @@ static class StoreComparison
             && live.SlotRequestTime[i] == 0
             && fresh.SlotRequestTime[i] == 0
         );
+        // Without a construction under way, the site that the last one named does not count either.
+        if (live.AirportBuildTime == 0 && fresh.AirportBuildTime == 0)
+            found.RemoveAll(d =>
+                d.StartsWith(nameof(Global.AirportBuildCityIdx) + ":", StringComparison.Ordinal)
+                || d.StartsWith(nameof(Global.AirportBuildAirportIdx) + ":", StringComparison.Ordinal)
+            );
         return found;
     }
 

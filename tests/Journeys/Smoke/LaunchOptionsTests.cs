@@ -27,6 +27,10 @@ public sealed class LaunchOptionsTests : IDisposable
         Assert.Equal(new Uri("http://10.0.0.2:8284/"), o.Server);
         Assert.Equal("http://127.0.0.1:8284", o.Urls);
         Assert.False(o.Serve);
+        Assert.Equal("1.9.6", o.ClientVersion);
+        Assert.False(o.Maintenance);
+        var served = LaunchOptions.Load(["--client-version", "1.10.0", "--maintenance"], null, Env());
+        Assert.Equal(("1.10.0", true), (served.ClientVersion, served.Maintenance));
     }
 
     [Theory]
@@ -38,6 +42,8 @@ public sealed class LaunchOptionsTests : IDisposable
     [InlineData(new[] { "--urls", "nowhere" }, "--urls must be an http or https address")]
     [InlineData(new[] { "--serve=yes" }, "--serve takes no value")]
     [InlineData(new[] { "stray" }, "unexpected argument")]
+    [InlineData(new[] { "--client-version", "2.0" }, "--client-version must be three numbers")]
+    [InlineData(new[] { "--maintenance=yes" }, "--maintenance takes no value")]
     public void A_wrong_setting_gives_one_clear_line(string[] args, string start)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Load(args, null, Env()));
@@ -72,6 +78,8 @@ public sealed class LaunchOptionsTests : IDisposable
                 "--server URL",
                 "--urls URL",
                 "--serve",
+                "--client-version X.Y.Z",
+                "--maintenance",
                 "--help",
             }
         )
