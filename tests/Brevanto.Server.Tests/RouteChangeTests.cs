@@ -191,6 +191,21 @@ public sealed class RouteChangeTests : IAsyncLifetime
         Assert.NotEqual(pairsBefore, await rival.Load(7));
     }
 
+    [Fact]
+    public async Task A_stop_over_reply_lists_each_leg_after_one_leading_field()
+    {
+        var rival = await new Player(server, "Rival").Found(channel: 1, hub: 1);
+        string[] f = (await rival.Send("route/get_stopover_competitor.php", "0` 0` 1` 2")).Split("` ");
+        Assert.Equal("get_stopover_competitor_ok", f[^1]);
+        int first = int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(Enumerable.Range(0, first), i => f[2 + 20 * i] == "Editor Air"); // hub - city 1
+        int at = 2 + 20 * first;
+        int second = int.Parse(f[at], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(at + 1 + 20 * second, f.Length - 1);
+        Assert.DoesNotContain(Enumerable.Range(0, second), i => f[at + 1 + 20 * i] == "Editor Air"); // city 1 - 2
+        Assert.Equal("bad_request", await rival.Send("route/get_stopover_competitor.php", "0` 0` 1"));
+    }
+
     /// <summary>The records of a one-leg reply, checked for their count and token.</summary>
     static List<string[]> Records(string reply, string token)
     {

@@ -181,6 +181,34 @@ public class MakeRouteTests
         Assert.False(s.gl.IsNewRoute);
     }
 
+    sealed class AirportView : Engine.Core.Node, IAirportScene
+    {
+        public bool Shown;
+
+        public void SetAirportObject(bool state) => Shown = state;
+    }
+
+    [Fact]
+    public void An_airport_button_goes_to_that_end_and_marks_the_way_back_only_when_there_is_an_airport_view()
+    {
+        var s = Pair();
+        var screen = Open(s);
+        SceneLoader.AirportScene = null;
+        screen.AirportFromMakeRoute(1);
+        Assert.False(s.gl.IsAirportFromMakeRoute);
+        Assert.NotNull(s.Tree.FindByTag("MakeRoute"));
+
+        var view = s.Tree.Root.Add(new AirportView());
+        SceneLoader.AirportScene = view;
+        screen.AirportFromMakeRoute(1);
+        s.Step();
+        Assert.True(view.Shown);
+        Assert.True(s.gl.IsAirportFromMakeRoute);
+        Assert.Equal((1, 0), (s.gl.SelectedCityforAirport, s.gl.SelectedAirportforAirport));
+        Assert.Null(s.Tree.FindByTag("MakeRoute"));
+        SceneLoader.AirportScene = null;
+    }
+
     [Theory]
     [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
     public void The_screen_reads_in_every_language(int language)
