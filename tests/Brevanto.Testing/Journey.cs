@@ -142,6 +142,8 @@ public sealed partial class Journey : IDisposable
             .GetResult();
     }
 
+    /// <summary>The journey's server, for preparing its world before the game asks it anything.</summary>
+    public ServerHost Server => server;
     public int Language => options.Language;
 
     /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>

@@ -325,6 +325,9 @@ public sealed partial class GameManager
         }
         var info = gl.AirportInfo[gl.AirportBuildCityIdx, gl.AirportBuildAirportIdx];
         (info.total_slot, info.level, info.runaway_num) = (slots, level, LoadFigures.Runways(level));
+        // The city's panel, open on the finished airport, shows it open rather than being built.
+        if (inMain && gl.CityInfoOn && gl.SelectedCity == gl.AirportBuildCityIdx)
+            (SceneLoader.Pmgr as PlanetManager)?.UpdateCityInfo(gl.AirportBuildCityIdx);
     }
 
     void MailReply(string content, bool inMain)

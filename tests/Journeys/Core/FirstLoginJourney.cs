@@ -30,20 +30,23 @@ public sealed class FirstLoginJourney
     )
     {
         Seeder? made = null;
+        Journey? opening = null;
         var journey = Journey.Start(
             new JourneyOptions
             {
                 TurnSeconds = turnSeconds,
                 ClientVersion = clientVersion,
                 Maintenance = maintenance,
+                BeforeLaunch = j => opening = j,
                 Launch = (host, services, options, server) =>
                 {
                     var address = server.GetAwaiter().GetResult()!;
+                    var wall = (Microsoft.Extensions.Time.Testing.FakeTimeProvider)host.Options.Wall;
                     made = new Seeder(address, options.EncodeKey).Found("Wayfarer");
+                    made.Wait = seconds => wall.Advance(TimeSpan.FromSeconds(seconds));
+                    made.Server = opening!.Server;
                     pendingWork?.Invoke(made);
-                    ((Microsoft.Extensions.Time.Testing.FakeTimeProvider)host.Options.Wall).Advance(
-                        TimeSpan.FromSeconds(away)
-                    );
+                    wall.Advance(TimeSpan.FromSeconds(away));
                     services.Settings.SetString("CHECK_USER_ID", made.UserId);
                     services.Secrets.Set("CHECK_USER_PW", made.Password);
                     services.Settings.Save();

@@ -15,6 +15,22 @@ sealed class Seeder(Uri server, string encodeKey) : IDisposable
     public string UserId { get; private set; } = "";
     public string Password { get; } = "journey123";
 
+    /// <summary>The server the journey plays against, whose world a seed may prepare directly.</summary>
+    public Brevanto.Server.Hosting.ServerHost? Server { get; set; }
+
+    /// <summary>The founded company in the server's world, on channel 1.</summary>
+    internal Brevanto.Server.Model.Company Company
+    {
+        get
+        {
+            var world = Server!.Game.World;
+            return world.Company(world.AccountByUserId(UserId)!.Num, 1)!;
+        }
+    }
+
+    /// <summary>Lets seconds pass on the server's clock between requests.</summary>
+    public Action<double> Wait { get; set; } = _ => { };
+
     public string Post(string path, string body)
     {
         var content = new StringContent(
@@ -51,8 +67,12 @@ sealed class Seeder(Uri server, string encodeKey) : IDisposable
         return this;
     }
 
-    /// <summary>Orders one plane of the first model, to be delivered after the maker's time.</summary>
-    public string OrderPlane() => Send(Paths.OrderPlane, "1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0");
+    /// <summary>
+    /// Orders one plane of the first model, to be delivered after the maker's time; each order needs
+    /// its own serial, as the server answers a repeated one with the first reply.
+    /// </summary>
+    public string OrderPlane(int serial = 1) =>
+        Send(Paths.OrderPlane, serial + "` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0");
 
     /// <summary>Asks for 14 slots at the main airport of city 1.</summary>
     public string RequestSlots() => Send(Paths.RequestSlot, "2` 1` 0` 14` 0` 0` 0");

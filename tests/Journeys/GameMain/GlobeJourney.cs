@@ -175,7 +175,9 @@ public sealed class GlobeJourney
             Assert.True(gl.AirportInfo[hub, 1].total_slot > 0);
             Assert.Equal(0, gl.AirportBuildTime);
             Assert.Equal("PF1", gl.AirportInfo[hub, 1].code);
-            journey.Picture(nameof(CityPanelView));
+            journey.StepFor(0.5);
+            Assert.True(journey.Shows("PF1"), "the open panel shows the new airport's row");
+            journey.Picture("AirportOpened");
 
             // Known gaps until the next load: the value and rank shown are the turn's, which a fresh load
             // counts anew from the spent cash, and the finished airport's picture and prices and the

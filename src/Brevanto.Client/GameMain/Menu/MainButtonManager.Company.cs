@@ -120,7 +120,7 @@ public sealed partial class MainButtonManager
             && int.TryParse(f[0], CultureInfo.InvariantCulture, out int charged)
         )
         {
-            gl.Credit -= charged;
+            CompanyRecords.Spend(gl, charged);
             UpdateMoneyView();
             gl.IsCompetitorDetail = true;
             OnTouchButton(selected_menu_idx);

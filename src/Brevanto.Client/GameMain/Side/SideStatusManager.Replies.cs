@@ -35,7 +35,7 @@ public sealed partial class SideStatusManager
     {
         if (f.Length < 2 || f[^1] != "request_slot_change_express_ok" || !Int(f[0], out int charged))
             return false;
-        gl.Credit -= charged;
+        CompanyRecords.Spend(gl, charged);
         gl.SlotRequestTime[selected_slot_idx] = DateFunc.getTimeSince(gl.CurrentTime, 1);
         gl.RemainSlotRequestSecond[selected_slot_idx] = 1;
         UpdateMoneyView();
@@ -65,7 +65,7 @@ public sealed partial class SideStatusManager
             CloseAtOnce(offered);
         }
         gl.User.request_slot_max++;
-        gl.Credit -= slot_expand_credit;
+        CompanyRecords.Spend(gl, slot_expand_credit);
         UpdateMoneyView();
         UpdateSlotInfo();
         return true;
@@ -117,7 +117,7 @@ public sealed partial class SideStatusManager
 
     bool OrderUrgent()
     {
-        gl.Credit -= credit_order_plane_urgent;
+        CompanyRecords.Spend(gl, credit_order_plane_urgent);
         int k = gl.PlaneDeliveryTime.IndexOf(selected_airplane_delivery_time);
         if (k >= 0)
         {
@@ -142,6 +142,8 @@ public sealed partial class SideStatusManager
         )
             return false;
         gl.CompanyCash = cash;
+        if (gl.UsersCredit == gl.Credit && gl.StarChannel != 2)
+            gl.UsersCredit = credit;
         gl.Credit = credit;
         int k = gl.PlaneDeliveryTime.IndexOf(selected_airplane_delivery_time);
         if (k >= 0)
@@ -156,10 +158,14 @@ public sealed partial class SideStatusManager
         return true;
     }
 
-    /// <summary>Takes every plane of the order out of the fleet; the later planes move down in order.</summary>
+    /// <summary>
+    /// Takes every plane of the order out of the fleet; the later planes move down in order, and the
+    /// places they leave are empty again, as a load leaves them.
+    /// </summary>
     public static void RemoveOrderedPlanes(Global gl, long deliveryTime)
     {
-        int kept = 0;
+        int kept = 0,
+            had = gl.PlaneNum[0];
         for (int p = 0; p < gl.PlaneNum[0]; p++)
         {
             if (gl.Plane[0, p].delivery_time == deliveryTime)
@@ -168,6 +174,8 @@ public sealed partial class SideStatusManager
                 gl.CopyPlaneData(kept, p);
             kept++;
         }
+        for (int p = kept; p < had; p++)
+            gl.Plane[0, p] = new Global.plane();
         gl.PlaneNum[0] = kept;
     }
 
@@ -180,7 +188,7 @@ public sealed partial class SideStatusManager
             CloseAtOnce(7 + offered);
         }
         gl.User.order_plane_max++;
-        gl.Credit -= PLANE_ORDER_EXPAND_CREDIT;
+        CompanyRecords.Spend(gl, PLANE_ORDER_EXPAND_CREDIT);
         UpdateMoneyView();
         UpdateAirplaneInfo();
         return true;
