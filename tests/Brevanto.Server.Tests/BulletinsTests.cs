@@ -18,24 +18,7 @@ public sealed class BulletinsTests
             Turn = turn,
         };
         world.Add(channel);
-        world.Add(
-            new Account
-            {
-                Num = 1,
-                UserId = "P1",
-                Nickname = "P1",
-                Channel = 1,
-            }
-        );
-        var company = new Company
-        {
-            AccountNum = 1,
-            Channel = 1,
-            Name = "P1 Air",
-            MainCity = 6,
-            Cash = 50_000,
-        };
-        world.Add(company);
+        var company = world.AddAirline(1, "P1", channel: 1, hub: 6, cash: 50_000);
         return (world, channel, company);
     }
 

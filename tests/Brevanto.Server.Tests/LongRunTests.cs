@@ -56,25 +56,7 @@ public sealed class LongRunTests
         var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
         Setup.AddChannel(world, ChannelKind.Normal, preGame: false, turn: 0, now, endTurn: 840);
         var channel = world.Channel(1)!;
-        world.Add(
-            new Account
-            {
-                Num = 999,
-                UserId = "P",
-                Nickname = "P",
-                Channel = 1,
-            }
-        );
-        world.Add(
-            new Company
-            {
-                AccountNum = 999,
-                Channel = 1,
-                Name = "P Air",
-                MainCity = 0,
-                Cash = 50_000,
-            }
-        );
+        world.AddAirline(999, "P", channel: 1, hub: 0, cash: 50_000);
         while (!channel.Finished)
         {
             now = now.AddSeconds(300);

@@ -13,23 +13,7 @@ public sealed class SettlementTests
     /// <summary>A company flying one plane of the 180-seat model between cities 6 and 7.</summary>
     static (Company Company, Route Route, Plane Plane) Flying(World world, int account)
     {
-        world.Add(
-            new Account
-            {
-                Num = account,
-                UserId = $"P{account}",
-                Nickname = $"P{account}",
-                Channel = 1,
-            }
-        );
-        var company = new Company
-        {
-            AccountNum = account,
-            Channel = 1,
-            Name = $"P{account} Air",
-            MainCity = 6,
-            Cash = 50_000,
-        };
+        var company = world.AddAirline(account, $"P{account}", channel: 1, hub: 6, cash: 50_000);
         var plane = new Plane
         {
             Id = 1,
@@ -56,7 +40,6 @@ public sealed class SettlementTests
         company.Routes.Add(route);
         company.Holding(6, 0).OwnedSlots = 14;
         company.Holding(7, 0).OwnedSlots = 14;
-        world.Add(company);
         return (company, route, plane);
     }
 

@@ -135,23 +135,14 @@ public sealed partial class SelectChannel
                         textSelectedChannel,
                         textSelectedDate,
                         textSelectedUsers,
-                        new Row(Theme.Space.Medium)
-                        {
-                            Main = MainAlign.End,
-                            Items =
+                        Screens.Answers(
+                            new Button(lang_mgr.getString("cancel"), OnConfirmCancel) { Name = "ButtonConfirmCancel" },
+                            new Button(lang_mgr.getString("ok"), OnConfirmOk, style: ButtonStyle.Main)
                             {
-                                new Button(lang_mgr.getString("cancel"), OnConfirmCancel)
-                                {
-                                    Name = "ButtonConfirmCancel",
-                                    Size = new SKSize(180, 0),
-                                },
-                                new Button(lang_mgr.getString("ok"), OnConfirmOk, style: ButtonStyle.Main)
-                                {
-                                    Name = "ButtonConfirmOk",
-                                    Size = new SKSize(180, 0),
-                                },
+                                Name = "ButtonConfirmOk",
                             },
-                        },
+                            180
+                        ),
                     },
                 },
             },

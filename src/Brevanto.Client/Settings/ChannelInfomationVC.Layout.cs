@@ -70,23 +70,14 @@ public sealed partial class ChannelInfomationVC
                                 FontSize = Theme.FontSize.Label,
                             },
                             inputNickname,
-                            new Row(Theme.Space.Medium)
-                            {
-                                Main = MainAlign.End,
-                                Items =
+                            Screens.Answers(
+                                new Button(words.getString("cancel"), OnMessageCancel) { Name = "ButtonCancel" },
+                                new Button(words.getString("ok"), OnMessageOk, style: ButtonStyle.Main)
                                 {
-                                    new Button(words.getString("cancel"), OnMessageCancel)
-                                    {
-                                        Name = "ButtonCancel",
-                                        Size = new SKSize(160, 0),
-                                    },
-                                    new Button(words.getString("ok"), OnMessageOk, style: ButtonStyle.Main)
-                                    {
-                                        Name = "ButtonOk",
-                                        Size = new SKSize(160, 0),
-                                    },
+                                    Name = "ButtonOk",
                                 },
-                            },
+                                160
+                            ),
                         },
                     },
                 },

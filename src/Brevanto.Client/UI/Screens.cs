@@ -29,6 +29,13 @@ public static class Screens
         return dialog;
     }
 
+    /// <summary>A confirmation's answers at its right end: the quiet refusal, then the main action.</summary>
+    public static Row Answers(Button cancel, Button ok, float width)
+    {
+        cancel.Size = ok.Size = new SKSize(width, 0);
+        return new Row(Theme.Space.Medium) { Main = MainAlign.End, Items = { cancel, ok } };
+    }
+
     /// <summary>
     /// The title's picture, darkened, behind a screen of the road into play that has no scene of
     /// its own to stand on.

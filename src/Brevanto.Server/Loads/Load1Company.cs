@@ -14,10 +14,8 @@ internal static class Load1Company
         r.Read.Int(); // Two constants and the developer flag follow.
         r.Read.Int();
         r.Read.Int(0, 1);
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (company is null)
-            return Errors.NoCompany;
+        if (LoadCompany.Refuses(r, company, out string refusal))
+            return refusal;
         var account = r.Account;
         var w = new ReplyWriter();
         w.Add(channel.Number, company.TutorialDone, 0, account.Credit, account.Num, channel.Turn);

@@ -9,10 +9,8 @@ internal static class Load2Airports
     public static string Handle(Request r)
     {
         var company = LoadCompany.Read(r, out _);
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (company is null)
-            return Errors.NoCompany;
+        if (LoadCompany.Refuses(r, company, out string refusal))
+            return refusal;
         var held = company.Airports.OrderBy(h => h.City).ThenBy(h => h.Place).ToList();
         var w = new ReplyWriter().Add(held.Count);
         foreach (var h in held)

@@ -10,10 +10,8 @@ internal static class Load3Planes
     public static string Handle(Request r)
     {
         var company = LoadCompany.Read(r, out _);
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (company is null)
-            return Errors.NoCompany;
+        if (LoadCompany.Refuses(r, company, out string refusal))
+            return refusal;
         var planes = company.Planes.OrderBy(p => p.Id).ToList();
         var w = new ReplyWriter().Add(planes.Count);
         foreach (var p in planes)

@@ -8,10 +8,8 @@ internal static class Load4Routes
     public static string Handle(Request r)
     {
         var company = LoadCompany.Read(r, out _);
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (company is null)
-            return Errors.NoCompany;
+        if (LoadCompany.Refuses(r, company, out string refusal))
+            return refusal;
         var routes = company.Routes.OrderBy(x => x.Id).ToList();
         var w = new ReplyWriter().Add(routes.Count);
         foreach (var x in routes)

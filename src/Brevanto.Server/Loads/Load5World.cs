@@ -12,10 +12,8 @@ internal static class Load5World
     {
         var company = LoadCompany.Read(r, out var channel);
         r.Read.Int(0, 7); // The language: every text lives with the client.
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (company is null)
-            return Errors.NoCompany;
+        if (LoadCompany.Refuses(r, company, out string refusal))
+            return refusal;
         var cities = r.World.Tables.Cities;
         var w = new ReplyWriter().Add(LoadCompany.Packed(r.Now));
         foreach (var c in cities)

@@ -16,10 +16,8 @@ internal static class Load6Market
     public static string Handle(Request r)
     {
         var company = LoadCompany.Read(r, out var channel);
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (company is null)
-            return Errors.NoCompany;
+        if (LoadCompany.Refuses(r, company, out string refusal))
+            return refusal;
         var w = new ReplyWriter();
         Airports(r.World, channel, r.Account.Num, w);
         var models = r.World.Tables.Models;

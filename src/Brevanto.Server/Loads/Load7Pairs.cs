@@ -8,10 +8,8 @@ internal static class Load7Pairs
     public static string Handle(Request r)
     {
         var company = LoadCompany.Read(r, out var channel);
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (company is null)
-            return Errors.NoCompany;
+        if (LoadCompany.Refuses(r, company, out string refusal))
+            return refusal;
         var pairs = new SortedDictionary<(int A, int B), (int[] Companies, int[] Flights)>();
         foreach (var c in r.World.CompaniesIn(channel.Number))
         {

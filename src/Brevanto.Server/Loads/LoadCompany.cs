@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brevanto.Protocol;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -23,6 +24,16 @@ internal static class LoadCompany
             return null;
         channel = r.World.Channel(number)!;
         return company;
+    }
+
+    /// <summary>True, with the reply to send instead, when the load's fields do not read or there is no company.</summary>
+    public static bool Refuses(Request r, [NotNullWhen(false)] Company? company, out string refusal)
+    {
+        refusal =
+            !r.ReadAll ? Errors.BadRequest
+            : company is null ? Errors.NoCompany
+            : "";
+        return refusal.Length > 0;
     }
 
     public static long Packed(DateTime? time) => time is { } t ? PackedTime.From(t).Value : 0;

@@ -41,6 +41,33 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
 
     public void Add(Company company) => companies[(company.AccountNum, company.Channel)] = company;
 
+    /// <summary>
+    /// A person's account with its company in a channel, for the scripted airlines of measurements and
+    /// tests; a player's own goes through registration and founding instead.
+    /// </summary>
+    public Company AddAirline(int num, string name, int channel, int hub, long cash)
+    {
+        Add(
+            new Account
+            {
+                Num = num,
+                UserId = name,
+                Nickname = name,
+                Channel = channel,
+            }
+        );
+        var company = new Company
+        {
+            AccountNum = num,
+            Channel = channel,
+            Name = $"{name} Air",
+            MainCity = hub,
+            Cash = cash,
+        };
+        Add(company);
+        return company;
+    }
+
     public Account? AccountByUserId(string userId) => byUserId.GetValueOrDefault(userId);
 
     public Account? AccountByNum(int num) => accounts.GetValueOrDefault(num);

@@ -65,23 +65,7 @@ public static class SettlementBench
         for (int a = 0; a < Airlines; a++)
         {
             int num = world.NextAccountNum();
-            world.Add(
-                new Account
-                {
-                    Num = num,
-                    UserId = $"bench{num:D5}",
-                    Nickname = $"Bench {num}",
-                    Channel = 1,
-                }
-            );
-            var company = new Company
-            {
-                AccountNum = num,
-                Channel = 1,
-                Name = $"Bench {num} Air",
-                MainCity = usable[a],
-                Cash = 10_000_000,
-            };
+            var company = world.AddAirline(num, $"Bench {num}", channel: 1, hub: usable[a], cash: 10_000_000);
             for (int i = 1; i <= routes / Airlines; i++)
             {
                 int from = usable[rng.Next(usable.Length)],
@@ -112,7 +96,6 @@ public static class SettlementBench
                 company.Holding(from, 0).OwnedSlots += 7;
                 company.Holding(to, 0).OwnedSlots += 7;
             }
-            world.Add(company);
         }
         return world;
     }

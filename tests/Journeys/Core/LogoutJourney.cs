@@ -16,7 +16,7 @@ public sealed class LogoutJourney
             {
                 Assert.EndsWith("order_ok", s.OrderPlane());
                 // Past the tutorial, which holds the money panel's buttons while it runs.
-                Assert.Equal("tutorial_done_ok", s.Send(Protocol.Paths.TutorialDone, ""));
+                s.SkipTutorial();
             }
         );
         using (seeder)

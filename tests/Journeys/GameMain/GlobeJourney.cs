@@ -14,7 +14,15 @@ namespace Brevanto.Journeys.GameMain;
 [Collection(JourneyCollection.Name)]
 public sealed class GlobeJourney
 {
-    static void Settled(Seeder s) => Assert.Equal("tutorial_done_ok", s.Send(Paths.TutorialDone, ""));
+    static void Settled(Seeder s) => s.SkipTutorial();
+
+    /// <summary>Logs the stored account in and waits until the main view's globe turns under the pointer.</summary>
+    internal static Global EnterOnGlobe(Journey journey)
+    {
+        var gl = FirstLoginJourney.Enter(journey);
+        journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+        return gl;
+    }
 
     static CameraManager Camera => (CameraManager)SceneLoader.Cmgr!;
     static PlanetManager Planet => (PlanetManager)SceneLoader.Pmgr!;
@@ -32,8 +40,7 @@ public sealed class GlobeJourney
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
-            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            var gl = EnterOnGlobe(journey);
             journey.Picture(nameof(GameMainScene));
 
             for (int i = 0; i < 14 && Camera.LabelOpacity < 1; i++)
@@ -83,8 +90,7 @@ public sealed class GlobeJourney
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
-            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            var gl = EnterOnGlobe(journey);
             var centre = new SKPoint(journey.Ui.CanvasSize.Width / 2, journey.Ui.CanvasSize.Height / 2);
 
             float y0 = Camera.rotate_Y;
@@ -146,8 +152,7 @@ public sealed class GlobeJourney
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
-            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            var gl = EnterOnGlobe(journey);
             int hub = gl.MainCity[0];
             long cash = gl.CompanyCash;
             OpenTheHub(journey, gl);
@@ -217,8 +222,7 @@ public sealed class GlobeJourney
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
-            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            var gl = EnterOnGlobe(journey);
             int hub = gl.MainCity[0];
 
             journey.Tap("ButtonSearch");

@@ -40,8 +40,7 @@ public sealed class PendingPlacesJourney
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, FullPlaces);
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
-            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            var gl = GlobeJourney.EnterOnGlobe(journey);
             Assert.Equal(2, gl.User.request_slot_max);
             Assert.True(gl.RemainSlotRequestSecond[0] > 0 && gl.RemainSlotRequestSecond[1] > 0);
             Assert.Equal(2, gl.PlaneDeliveryTime.Count);

@@ -1,5 +1,6 @@
 using Brevanto.Client;
 using Brevanto.Journeys.Core;
+using Brevanto.Journeys.GameMain;
 using Brevanto.Protocol;
 using Brevanto.Testing;
 
@@ -12,16 +13,13 @@ namespace Brevanto.Journeys.MakeRoute;
 [Collection(JourneyCollection.Name)]
 public sealed class MakeRouteJourney
 {
-    static void Settled(Seeder s) => Assert.Equal("tutorial_done_ok", s.Send(Paths.TutorialDone, ""));
-
     [Fact]
     public void The_globes_pair_opens_the_new_route_screen_which_close_gives_up()
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
-            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            var gl = GlobeJourney.EnterOnGlobe(journey);
             int hub = gl.MainCity[0];
 
             journey.Tap("ButtonSearch");
@@ -30,7 +28,7 @@ public sealed class MakeRouteJourney
             journey.Tap(journey.WaitFor("ButtonCity0"));
             journey.StepFor(2.5);
             journey.Tap("ButtonCategory"); // airport codes
-            Brevanto.Journeys.GameMain.GlobeJourney.SearchAndPick(journey, "lhr");
+            GlobeJourney.SearchAndPick(journey, "lhr");
             journey.Tap("MakeRoutePassenger");
             journey.WaitFor("ButtonOpen");
 
