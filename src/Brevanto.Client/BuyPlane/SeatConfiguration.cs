@@ -7,7 +7,7 @@ namespace Brevanto.Client;
 /// gives the seats of each, the plane's price (by the month for a lease) and its satisfaction. Next
 /// goes to the upgrades of a purchase, or straight to the confirmation of a lease.
 /// </summary>
-public sealed partial class SeatConfiguration : NetworkObject
+public sealed partial class SeatConfiguration : OrderStep
 {
     public const string Template = "SubView/BuyPlane/SeatConfigurationVC";
 
@@ -110,24 +110,7 @@ public sealed partial class SeatConfiguration : NetworkObject
         gl.PlaySound_BackButton();
         if (gl.IsBuying)
             gl.IsBuyPlaneFromSeatOrUpgrade = true;
-        if (
-            ScreenTemplates.Open(gl.IsBuying ? BuyPlane.Template : LeasePlane.Template, Parent ?? Tree!.Root)
-            is not null
-        )
-            Destroy();
-    }
-
-    public void OnClose()
-    {
-        if (!gl.TutorialOn)
-            showMessageBox(Box.Question, Msg.AskCancelOrder);
-    }
-
-    public override void closeMessageYes()
-    {
-        base.closeMessageYes();
-        if (gl.MessageIndex == Msg.AskCancelOrder)
-            Destroy();
+        GoTo(gl.IsBuying ? BuyPlane.Template : LeasePlane.Template);
     }
 
     partial void BuildView();

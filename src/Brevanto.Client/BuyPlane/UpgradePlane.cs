@@ -4,7 +4,7 @@ namespace Brevanto.Client;
 /// The engine and coating upgrades of a plane being bought, paid in credits: one engine (fuel, power
 /// or both as super) and the coating. Next goes to the order confirmation with one plane's credits.
 /// </summary>
-public sealed partial class UpgradePlane : NetworkObject
+public sealed partial class UpgradePlane : OrderStep
 {
     public const string Template = "SubView/BuyPlane/UpgradePlaneVC";
     public const int Fuel = 0,
@@ -83,24 +83,7 @@ public sealed partial class UpgradePlane : NetworkObject
         bool cargo = gl.PlaneInfo[gl.BuyPlaneIdx].classnum == 0;
         if (cargo)
             gl.IsBuyPlaneFromSeatOrUpgrade = true;
-        if (
-            ScreenTemplates.Open(cargo ? BuyPlane.Template : BuyPlane.SeatConfiguration, Parent ?? Tree!.Root)
-            is not null
-        )
-            Destroy();
-    }
-
-    public void OnClose()
-    {
-        if (!gl.TutorialOn)
-            showMessageBox(Box.Question, Msg.AskCancelOrder);
-    }
-
-    public override void closeMessageYes()
-    {
-        base.closeMessageYes();
-        if (gl.MessageIndex == Msg.AskCancelOrder)
-            Destroy();
+        GoTo(cargo ? BuyPlane.Template : BuyPlane.SeatConfiguration);
     }
 
     public void OnHelp()
