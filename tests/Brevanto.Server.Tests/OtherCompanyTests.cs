@@ -58,6 +58,57 @@ public sealed class OtherCompanyTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_ally_is_asked_for_a_code_share_once_its_limits_hold()
+    {
+        var world = server.Host.Game.World;
+        var host = world.Companies.Single(c => c.Name == "Owner Air");
+        var asker = world.Companies.Single(c => c.Name == "Viewer Air");
+        // The same body within minutes is a repeat and gets the stored reply, so each try spells the name anew.
+        const string ask = "Owner Air` 0` 1` 0";
+        Assert.Equal("not_ally", await viewer.Send("alliance/request_code_share.php", "owner air` 0` 1` 0"));
+        host.AllianceId = asker.AllianceId = 3;
+        Assert.Equal("share_limit", await viewer.Send("alliance/request_code_share.php", "OWNER AIR` 0` 1` 0"));
+        asker.Routes.Add(
+            new Model.Route
+            {
+                Id = 4,
+                City = [2, 3],
+                Schedule = 7,
+                Passengers = [50, .. new int[12]],
+            }
+        );
+        Assert.Equal("no_route", await viewer.Send("alliance/request_code_share.php", "Owner Air` 0` 2` 0"));
+
+        Assert.Equal(
+            $"{host.AccountNum}` request_code_share_ok",
+            await viewer.Send("alliance/request_code_share.php", ask)
+        );
+
+        var placeholder = asker.Routes.Single(x => x.Cs == 1);
+        Assert.Equal(
+            (5, 0, 1, host.Routes[0].Id),
+            (placeholder.Id, placeholder.City[0], placeholder.City[1], placeholder.CsRouteId)
+        );
+        Assert.Equal(0, placeholder.Schedule);
+        var mail = Assert.Single(host.Mail);
+        Assert.Equal((1, asker.AccountNum, "Viewer Air"), (mail.Kind, mail.FromAccount, mail.FromCompany));
+        Assert.Equal([0, 1, 0, 5], mail.Numbers);
+        Assert.Equal("already_exist", await viewer.Send("alliance/request_code_share.php", "Owner air` 0` 1` 0"));
+
+        // The fresh load carries the waiting route as the client added it, with its partner.
+        var gl = ClientStore.New();
+        (gl.UserID, gl.Passwd) = (viewer.UserId, viewer.Password);
+        var (path, body) = UserDataLoads.Request(gl, 104)!.Value;
+        Assert.True(UserDataLoads.TryApply(gl, 104, await server.Post(path, body), out var error), error);
+        var loaded = gl.Route[0, 1];
+        Assert.Equal(
+            (5, 1, host.AccountNum, "Owner Air"),
+            (loaded.idx, loaded.cs, loaded.cs_user_idx, loaded.cs_company_name)
+        );
+        Assert.Equal([-1, -1, -1, -1, -1], loaded.plane_idx);
+    }
+
+    [Fact]
     public async Task An_unknown_name_or_a_short_body_is_refused()
     {
         Assert.Equal("no_company", await viewer.Send("info/get_other_company_data_1.php", "Nobody Air"));
