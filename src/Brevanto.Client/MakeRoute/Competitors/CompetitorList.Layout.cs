@@ -135,7 +135,14 @@ public sealed partial class CompetitorList
         mark.Visible = c.cs is 2 or 4 || c.stop_over >= 1;
         mark.Glyph = c.cs is 2 or 4 ? Icons.Handshake : Icons.MapMarkerPath;
         bool codeShare = !own && CompetitorRows.OffersCodeShare(gl, c);
-        Part<Label>(company, "textPromotion").Text = codeShare ? "" : PromotionText(c, own);
+        // The second line names a promoted end city, or else the owner whom the mail button reaches.
+        string promoted = codeShare ? "" : PromotionText(c, own);
+        var second = Part<Label>(company, "textPromotion");
+        second.Text =
+            promoted.Length > 0 ? promoted
+            : own ? gl.Nickname
+            : c.nick_name;
+        second.Visible = second.Text.Length > 0;
 
         row.Text(1).Text = CompetitorRows.PlaneText(gl, c, words.getString("no_plane"));
         row.Text(2).Text = c.schedule.ToString(inv);
