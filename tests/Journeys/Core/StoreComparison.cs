@@ -78,6 +78,17 @@ static class StoreComparison
         nameof(Global.BuyPlaneCoating),
         nameof(Global.BuyPlaneSatisfaction),
         nameof(Global.IsCargo),
+        // The route list's place: the kind, type, order and row that it and the route detail share.
+        nameof(Global.SelectedRoute),
+        nameof(Global.RouteListType),
+        nameof(Global.RouteListSortBy),
+        nameof(Global.RouteListSortUp),
+        nameof(Global.ItemOrder),
+        nameof(Global.ItemOrderIndex),
+        nameof(Global.OrderMaxNum),
+        nameof(Global.SaveRouteListScrollStartIndex),
+        nameof(Global.SaveRouteListScrollOffSet),
+        nameof(Global.IsViewCompetitorFromMakeRoute),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>

@@ -25,6 +25,7 @@ public static class GameMainScene
         SeatConfiguration.Register();
         MakeRoute.Register();
         CompetitorList.Register();
+        RouteList.Register();
     }
 
     public static Scene Make()
