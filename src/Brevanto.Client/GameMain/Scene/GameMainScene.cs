@@ -26,6 +26,7 @@ public static class GameMainScene
         MakeRoute.Register();
         CompetitorList.Register();
         RouteList.Register();
+        Quest.Register();
     }
 
     public static Scene Make()
