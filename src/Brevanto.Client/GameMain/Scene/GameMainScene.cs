@@ -26,6 +26,7 @@ public static class GameMainScene
         MakeRoute.Register();
         CompetitorList.Register();
         RouteList.Register();
+        SetAllRoute.Register();
         Quest.Register();
     }
 
