@@ -77,17 +77,17 @@ public sealed partial class RouteList
                     new("", 40) { Cell = StarCell },
                     new(words.getString("button_sort_0"), Flex: 1) { Cell = RouteCell, Sortable = true },
                     Number("button_sort_1", 80, 2),
-                    new(words.getString("button_sort_2"), 112) { Sortable = true },
+                    new(words.getString("button_sort_2"), 104) { Sortable = true },
                     Number("schedule", 56),
-                    Number("fare", 100),
-                    Number("button_sort_3", 90, 4),
+                    Number("fare", 130),
+                    Number("button_sort_3", 100, 4),
                     new(words.getString(gl.IsCargo == 1 ? "cargo_type_1" : "button_sort_4"), 96, Align: Align.End)
                     {
                         Cell = PassengerCell,
                         Sortable = true,
                     },
-                    new(words.getString("button_sort_5"), 120) { Cell = OccupancyCell, Sortable = true },
-                    new(words.getString("button_sort_6"), 104, Align: Align.End) { Cell = ProfitCell, Sortable = true },
+                    new(words.getString("button_sort_5"), 110) { Cell = OccupancyCell, Sortable = true },
+                    new(words.getString("button_sort_6"), 124, Align: Align.End) { Cell = ProfitCell, Sortable = true },
                 ],
                 Bind,
                 RowHeight,
@@ -171,22 +171,35 @@ public sealed partial class RouteList
             Size = new SKSize(40, 40),
         };
 
+    /// <summary>The two cities on two lines, each with its promotion badge, and the route's mark after them.</summary>
     static Widget RouteCell() =>
         new Row(Theme.Space.XSmall, "Route")
         {
             Cross = CrossAlign.Center,
             Items =
             {
-                new Icon(Icons.Trophy, 18, Theme.Colors.Orange) { Name = "imagePromotion0" },
-                new Label("", "textCity0") { FontSize = Theme.FontSize.Body, Weight = FontWeight.Bold },
-                new Icon(Icons.Trophy, 18, Theme.Colors.Orange) { Name = "imagePromotion1" },
-                new Label("", "textCity1")
+                new Column(0, "Cities")
+                {
+                    Flex = 1,
+                    Items = { City("imagePromotion0", "textCity0"), City("imagePromotion1", "textCity1") },
+                },
+                new Icon(Icons.Handshake, 20, Theme.Colors.Chosen) { Name = "imageCodeshare" },
+            },
+        };
+
+    static Row City(string badge, string name) =>
+        new(Theme.Space.XSmall)
+        {
+            Cross = CrossAlign.Center,
+            Items =
+            {
+                new Icon(Icons.Trophy, 16, Theme.Colors.Orange) { Name = badge },
+                new Label("", name)
                 {
                     FontSize = Theme.FontSize.Body,
                     Weight = FontWeight.Bold,
                     Flex = 1,
                 },
-                new Icon(Icons.Handshake, 20, Theme.Colors.Chosen) { Name = "imageCodeshare" },
             },
         };
 
