@@ -93,6 +93,12 @@ static class StoreComparison
         nameof(Global.SaveRouteListScrollStartIndex),
         nameof(Global.SaveRouteListScrollOffSet),
         nameof(Global.IsViewCompetitorFromMakeRoute),
+        // The route being opened and the airlines on its pair, as the new-route screens left them.
+        nameof(Global.CityForRoute),
+        nameof(Global.AirportForRoute),
+        nameof(Global.CompetitorRoute),
+        nameof(Global.CompetitorRouteNum),
+        nameof(Global.HelpNum),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>
