@@ -8,7 +8,7 @@ namespace Brevanto.Client;
 public static class PromotionButtons
 {
     /// <summary>The more-games button with its "new" mark; <paramref name="label"/> empty gives a square icon button.</summary>
-    public static Button MoreGames(string label, float height = 52) =>
+    public static Button MoreGames(string label, string newMark, float height = 52) =>
         new(label, null, Icons.GamepadVariant)
         {
             Name = "ButtonMoreGame",
@@ -16,7 +16,7 @@ public static class PromotionButtons
             Visible = false,
             Items =
             {
-                new Badge("NEW") { Name = "ImageNewMark", Visible = false },
+                new Badge(newMark) { Name = "ImageNewMark", Visible = false },
                 new ButtonMoreGame(),
             },
         };

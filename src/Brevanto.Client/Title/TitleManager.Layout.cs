@@ -98,7 +98,7 @@ public sealed partial class TitleManager
         // The promotion lists come before the buttons that show them: the buttons decide as they are made.
         Add(new ADmanager(gl.Services));
         var promotionWords = ScreenWords.Of(gl, "moregames_");
-        var moreGames = PromotionButtons.MoreGames(promotionWords.getString("title"));
+        var moreGames = PromotionButtons.MoreGames(promotionWords.getString("title"), promotionWords.getString("new"));
         moreGames.Anchor = Anchor.TopRight;
         moreGames.Position = new SKPoint(-Theme.Space.XLarge, Theme.Space.XLarge + 36);
         var banner = PromotionButtons.Banner(new SKSize(360, 60));

@@ -208,7 +208,7 @@ public sealed partial class MainButtonManager
                     lineCategoryButton,
                     otherRouteButton,
                     changeCompanyButton,
-                    PromotionButtons.MoreGames(""),
+                    PromotionButtons.MoreGames("", ScreenWords.Of(gl, "moregames_").getString("new")),
                 },
             }
         );
