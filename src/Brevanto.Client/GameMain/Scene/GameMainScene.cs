@@ -25,6 +25,7 @@ public static class GameMainScene
         SeatConfiguration.Register();
         MakeRoute.Register();
         CompetitorList.Register();
+        ScreenTemplates.Register(Tutorial.Template, () => new Tutorial());
     }
 
     public static Scene Make()
