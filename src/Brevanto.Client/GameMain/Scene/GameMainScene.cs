@@ -24,6 +24,10 @@ public static class GameMainScene
         LeasePlane.Register();
         SeatConfiguration.Register();
         MakeRoute.Register();
+        PlaneList.Register();
+        PlaneListDetail.Register();
+        PlaneDetail.Register();
+        UsedPlaneList.Register();
     }
 
     public static Scene Make()
