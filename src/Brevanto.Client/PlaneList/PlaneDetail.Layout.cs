@@ -153,6 +153,8 @@ public sealed partial class PlaneDetail
         int model = Used ? gl.SelectedUsedPlane.model : Own.model;
         var view = stage.Add(CatalogueMeshes.View(model, "ModelPlane", turns: true));
         view.Anchor = Anchor.Fill;
+        // The cards crop the model on purpose; here the whole plane turns inside its stage.
+        view.Fill = 0.9f;
         if (!Used)
         {
             view.ColourOf = LiveryPlane.Colours(gl);
@@ -223,6 +225,7 @@ public sealed partial class PlaneDetail
         lifespan.Text = N(u.lifetime_left) + " mo";
         satisfaction.Text = N(u.satisfaction / 10) + "%";
         renovated.Text = "";
+        renovated.Visible = false;
         sell.Text = words.getString("buy");
         sell.Enabled = !string.Equals(u.company, gl.CompanyName[0], StringComparison.Ordinal);
     }
@@ -243,6 +246,7 @@ public sealed partial class PlaneDetail
         satisfaction.Text = p.order_status < 1 ? N(p.satisfaction / 10) + " %" : "";
         int age = gl.TurnNum - p.renovated_turn;
         renovated.Text = p.order_status < 1 && p.renovated_turn > 0 && age > 0 ? N(age) + " mo" : "";
+        renovated.Visible = renovated.Text.Length > 0;
         monthly.Visible = p.value == 0;
         monthly.Text = "$" + Currency.currency(p.sell_price) + "K/mo";
         renovation.Visible = p.order_status == 0 && m.classnum > 0 && p.value > 0 && p.lifetime_left > 0;

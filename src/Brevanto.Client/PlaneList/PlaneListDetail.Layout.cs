@@ -96,7 +96,7 @@ public sealed partial class PlaneListDetail
         {
             state.Text = words.getString("ordered");
             state.Color = Theme.Colors.RowTextQuiet;
-            life.Text = satisfaction.Text = "";
+            life.Text = satisfaction.Text = "-";
         }
         else
         {
