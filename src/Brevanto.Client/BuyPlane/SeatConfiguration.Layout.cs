@@ -199,7 +199,9 @@ public sealed partial class SeatConfiguration
         }
         totalSeats.Text = total.ToString(CultureInfo.InvariantCulture);
         satisfaction.Text = (gl.BuyPlaneSatisfaction / 10).ToString("###.#", CultureInfo.InvariantCulture) + "%";
-        price.Text = Currency.currencyL(gl.BuyPlanePrice) + (gl.IsBuying ? "" : "/" + words.getString("month"));
+        price.Text =
+            Currency.currencyL(gl.BuyPlanePrice)
+            + (gl.IsBuying || gl.IsRenovation ? "" : "/" + words.getString("month"));
     }
 }
 
@@ -253,8 +255,9 @@ public sealed class CabinStrip(SKColor[] colours) : Widget("CabinStrip")
         float h = segment.Height;
         float across = (h - 8) / Abreast[cls];
         float minPitch = Brevanto.Rules.Formulas.Cabin.MinSeatPitch[cls];
-        float step = h * RowRoom[cls] * Math.Max(1, pitch[cls] / minPitch);
         int rows = (seats[cls] + Abreast[cls] - 1) / Abreast[cls];
+        // The rows spread along the class's length; more legroom means fewer of them in the same room.
+        float step = Math.Min((segment.Width - 8) / rows, h * RowRoom[cls] * 3 * Math.Max(1, pitch[cls] / minPitch));
         int drawn = 0;
         for (int r = 0; r < rows; r++)
         {

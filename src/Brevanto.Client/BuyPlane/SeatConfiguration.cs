@@ -255,7 +255,7 @@ public sealed partial class SeatConfiguration : OrderStep
         if (request_idx == REQUEST.RENOVATE_PLANE)
         {
             Refit(RefitPlane, gl.BuyPlanePrice);
-            gl.CompanyCash -= gl.BuyPlanePrice;
+            FleetOrder.Spend(gl, gl.BuyPlanePrice, Brevanto.Rules.Formulas.Refit.ValueGain(gl.BuyPlanePrice));
             gl.MessageAdd = Model.name;
             showDelayMessageBox(Box.Notice, Msg.RenovationDone, 1);
         }
@@ -270,7 +270,7 @@ public sealed partial class SeatConfiguration : OrderStep
                 var p = gl.Plane[0, i];
                 int cost = Cabin.RenovationDiscount(gl.BuyModelPrice, p.lifetime_left);
                 Refit(p, cost);
-                gl.CompanyCash -= cost;
+                FleetOrder.Spend(gl, cost, Brevanto.Rules.Formulas.Refit.ValueGain(cost));
                 count++;
             }
             gl.MessageAdd = string.Format(

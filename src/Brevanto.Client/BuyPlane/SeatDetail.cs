@@ -29,6 +29,7 @@ public sealed class SeatDetail : Widget
         pitchMinus,
         pitchPlus;
     readonly Button[] options = new Button[SeatCode.Options];
+    readonly Label optionCaption;
 
     /// <summary>Styles and options on offer, fixed when the panel is made.</summary>
     public int max_seat_style { get; }
@@ -130,7 +131,7 @@ public sealed class SeatDetail : Widget
                             },
                         },
                     },
-                    Caption("option"),
+                    (optionCaption = Caption("option")),
                     optionRow,
                     new Row(0)
                     {
@@ -160,6 +161,7 @@ public sealed class SeatDetail : Widget
             options[j].Visible = false;
             gl.BuyPlaneSeatOption[Class, j] = false;
         }
+        optionCaption.Visible = active_option > 0;
         title.Text = words.getString("class_" + Class.ToString(CultureInfo.InvariantCulture));
         picture.Class = Class;
         Visible = true;

@@ -135,6 +135,7 @@ public sealed partial class UpgradePlane : OrderStep
             return;
         }
         gl.Credit -= gl.BuyPlaneTotalCredit;
+        gl.UsersCredit -= gl.BuyPlaneTotalCredit;
         UpdateMoneyView();
         showDelayMessageBox(Box.Notice, Msg.PlaneUpgraded, 1);
         var p = Owned;

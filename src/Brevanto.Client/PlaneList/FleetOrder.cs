@@ -150,6 +150,9 @@ public static class FleetOrder
         }
         gl.PlaneNum[0]--;
         gl.OrderMaxNum--;
+        // The place left behind holds nothing, as after a load.
+        gl.Plane[0, gl.PlaneNum[0]] = new Global.plane();
+        gl.ItemOrder[gl.PlaneNum[0]] = 0;
     }
 
     /// <summary>After planes left: the page shown falls back to the first when it is gone.</summary>
@@ -186,6 +189,16 @@ public static class FleetOrder
         gl.CompanyCash += Resale.SellNow(total);
         gl.CompanyValue[0] -= Resale.SellNowLoss(total);
         KeepPageInList(gl);
+    }
+
+    /// <summary>
+    /// Cash paid out for what adds <paramref name="valueGain"/> to the planes' worth: the company's value,
+    /// cash and planes together, moves by the difference, as the server reckons it.
+    /// </summary>
+    public static void Spend(Global gl, long cash, long valueGain)
+    {
+        gl.CompanyCash -= cash;
+        gl.CompanyValue[0] += valueGain - cash;
     }
 
     /// <summary>Whether an own plane is one that a refit below the chosen satisfaction takes.</summary>

@@ -149,7 +149,7 @@ public sealed partial class PlaneDetail : NetworkObject
     void AddBoughtPlane()
     {
         var u = gl.SelectedUsedPlane;
-        gl.CompanyCash -= u.sell_price;
+        FleetOrder.Spend(gl, u.sell_price, u.value);
         UpdateMoneyView();
         int n = gl.PlaneNum[0];
         var p = gl.Plane[0, n];

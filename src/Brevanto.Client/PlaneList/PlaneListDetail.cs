@@ -167,15 +167,17 @@ public sealed partial class PlaneListDetail : NetworkObject
             ShowUnexpectedReply(content);
             return;
         }
+        long gained = 0;
         foreach (int i in Candidates())
         {
             var (cost, satisfaction) = FleetOrder.RenovationOf(gl, i);
             var p = gl.Plane[0, i];
             p.satisfaction = (int)satisfaction;
             p.value += Refit.ValueGain(cost);
+            gained += Refit.ValueGain(cost);
             p.renovated_turn = gl.TurnNum;
         }
-        gl.CompanyCash -= total_renovation_price;
+        FleetOrder.Spend(gl, total_renovation_price, gained);
         showDelayMessageBox(Box.Notice, Msg.RenovationDone);
         UpdateScrollView();
         UpdateMoneyView();

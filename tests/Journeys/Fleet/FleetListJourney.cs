@@ -27,6 +27,12 @@ public sealed class FleetListJourney
         journey.Tap("scroll_content_0");
         journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "the planes of the model", 5);
         journey.StepFor(1);
+        return OpenPlaneNoList(journey, rank);
+    }
+
+    /// <summary>From the list of planes on screen to the plane ranked <paramref name="rank"/>.</summary>
+    internal static PlaneDetail OpenPlaneNoList(Journey journey, int rank)
+    {
         journey.Tap("scroll_content_" + rank);
         journey.StepUntil(() => journey.Shows("PlaneDetailView"), "the plane", 5);
         journey.StepFor(1);

@@ -24,7 +24,18 @@ static class FleetSeed
         return (passenger, cargo);
     }
 
-    static Plane Plane(Seeder s, int id, int model, int lifetime, int value, int satisfaction = 600)
+    /// <summary>Another passenger model on sale in the first month.</summary>
+    internal static int OtherPassenger(Seeder s)
+    {
+        var models = s.Server!.Game.World.Tables.Models;
+        int first = Models(s).Passenger;
+        for (int m = 0; m < models.Count; m++)
+            if (m != first && models[m].InProduction(0) && !models[m].IsFreighter)
+                return m;
+        return first;
+    }
+
+    internal static Plane Plane(Seeder s, int id, int model, int lifetime, int value, int satisfaction = 600)
     {
         var facts = s.Server!.Game.World.Tables.Models[model];
         return new Plane
@@ -34,9 +45,10 @@ static class FleetSeed
             Value = value,
             LifetimeLeft = lifetime,
             Satisfaction = satisfaction,
-            Seats = facts.IsFreighter
-                ? [facts.Payload, 0, 0]
-                : [facts.Payload / 2, facts.Payload / 10, facts.Payload / 30],
+            Seats =
+                facts.IsFreighter ? [facts.Payload, 0, 0]
+                : facts.ClassNum == 3 ? [facts.Payload / 2, facts.Payload / 10, facts.Payload / 30]
+                : [facts.Payload / 2, facts.Payload / 10, 0],
             SeatPitch = facts.IsFreighter ? [0, 0, 0] : [30, 50, 66],
             SeatClassify = [0, 0, 0],
         };
