@@ -28,6 +28,7 @@ public static class GameMainScene
         PlaneListDetail.Register();
         PlaneDetail.Register();
         UsedPlaneList.Register();
+        CompetitorList.Register();
     }
 
     public static Scene Make()
