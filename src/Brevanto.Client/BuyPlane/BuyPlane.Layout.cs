@@ -48,7 +48,7 @@ public sealed partial class BuyPlane
                 new Button(gl.PlaneCompany[m], () => OnSelectCompany(m), null, ButtonStyle.Quiet)
                 {
                     Name = "Maker" + m.ToString(CultureInfo.InvariantCulture),
-                    Enabled = !gl.TutorialOn,
+                    Enabled = ListsRespond,
                 }
             );
         }
@@ -109,7 +109,7 @@ public sealed partial class BuyPlane
                 )
                 {
                     Name = "Family" + f.ToString(CultureInfo.InvariantCulture),
-                    Enabled = !gl.TutorialOn,
+                    Enabled = ListsRespond,
                 }
             );
         }
