@@ -113,16 +113,18 @@ public sealed partial class BuyPlane
         {
             int f = family;
             families.Add(
-                ListButton(new Button(
-                    gl.PlaneFamily[company_idx, f] + " Family",
-                    () => OnSelectFamily(f),
-                    null,
-                    f == family_idx ? ButtonStyle.Chosen : ButtonStyle.Quiet
+                ListButton(
+                    new Button(
+                        gl.PlaneFamily[company_idx, f] + " Family",
+                        () => OnSelectFamily(f),
+                        null,
+                        f == family_idx ? ButtonStyle.Chosen : ButtonStyle.Quiet
+                    )
+                    {
+                        Name = "Family" + f.ToString(CultureInfo.InvariantCulture),
+                        Enabled = ListsRespond,
+                    }
                 )
-                {
-                    Name = "Family" + f.ToString(CultureInfo.InvariantCulture),
-                    Enabled = ListsRespond,
-                })
             );
         }
         FillCards();
