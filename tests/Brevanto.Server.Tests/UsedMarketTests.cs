@@ -98,4 +98,24 @@ public sealed class UsedMarketTests : IAsyncLifetime
         Assert.Equal(credit - 3, account.Credit); // a weight of one: fuel, then super over fuel and the coating
         Assert.Equal((3, 1), (Company(seller).Planes[0].Engine, Company(seller).Planes[0].Coating));
     }
+
+    [Fact]
+    public async Task A_plane_worn_out_on_its_route_is_renewed_at_the_turn_only_when_asked_for()
+    {
+        await TwoPlanes(seller);
+        var company = Company(seller);
+        var world = server.Host.Game.World;
+        foreach (var p in company.Planes)
+            (p.LifetimeLeft, p.Value) = (0, 2_010);
+        company.Planes[0].RouteId = 1;
+        long cash = company.Cash;
+        Operations.AutoReplace.Renew(world, company, 0);
+        Assert.Equal(0, company.Planes[0].LifetimeLeft); // the switch is off
+
+        company.PlaneAutoReplace = 1;
+        Operations.AutoReplace.Renew(world, company, 0);
+        Assert.Equal((240, 20_000), (company.Planes[0].LifetimeLeft, company.Planes[0].Value));
+        Assert.Equal(0, company.Planes[1].LifetimeLeft); // idle: sold or kept by the player, not renewed
+        Assert.Equal(cash - 20_100 + 1_206, company.Cash); // the old plane sells for 60 % of its worth
+    }
 }

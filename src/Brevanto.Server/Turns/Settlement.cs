@@ -157,6 +157,7 @@ internal static class Settlement
         company.Before = company.Last;
         company.Last = books;
         company.Depreciation = Age(world, company);
+        AutoReplace.Renew(world, company, channel.Turn);
         company.LastPlaneTrade = [company.BuyPlaneSpent, company.SellPlaneEarned, company.Depreciation];
         company.BuyPlaneSpent = company.SellPlaneEarned = company.Depreciation = 0;
         Insert(company.ValueHistory, (int)Math.Clamp(Value(company) / 1000, int.MinValue, int.MaxValue));
