@@ -32,7 +32,7 @@ internal static class AutoReplace
             plane.Value = model.Price;
             plane.LifetimeLeft = Trade.PlaneLifetime;
             plane.Engine = plane.Coating = 0;
-            plane.RenovatedTurn = turn;
+            plane.RenovatedTurn = 0;
             plane.Satisfaction = (int)
                 Cabin.Satisfaction(
                     model.Preference,

@@ -97,7 +97,7 @@ internal static class PlaneOrders
                     SeatPitch = [.. order.Pitch],
                     SeatClassify = [.. order.Classify],
                     DeliveryAt = at,
-                    RenovatedTurn = channel.Turn,
+                    RenovatedTurn = 0, // never refitted, as the client records it
                     Leased = order.Lease,
                 }
             );
