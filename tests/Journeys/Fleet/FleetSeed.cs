@@ -1,5 +1,6 @@
 using Brevanto.Journeys.Core;
 using Brevanto.Server.Model;
+using Brevanto.Testing;
 
 namespace Brevanto.Journeys.Fleet;
 
@@ -74,7 +75,7 @@ static class FleetSeed
         ]);
         var ordered = company.Planes[2];
         ordered.OrderStatus = 1;
-        ordered.DeliveryAt = new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        ordered.DeliveryAt = JourneyWorld.Start.UtcDateTime.AddDays(2);
         var leased = company.Planes[3];
         leased.Leased = true;
         leased.SellPrice = 300;
