@@ -95,7 +95,13 @@ public sealed partial class SeatConfiguration
         satisfaction = Screens.Value("TextSatisfaction");
         price = Screens.Value("TextPrice");
         price.Color = Theme.Colors.Yellow;
-        dialog.Body.Add(
+        dialog.AddFooter(
+            new Button(words.getString("back"), OnBack, Icons.ChevronLeft)
+            {
+                Name = "ButtonBack",
+                Enabled = !gl.TutorialOn,
+            },
+            // The totals sit by the buttons, so that three classes leave the cabin room enough.
             new Row(Theme.Space.XXLarge, "Totals")
             {
                 Items =
@@ -104,13 +110,6 @@ public sealed partial class SeatConfiguration
                     Screens.Figure(words.getString("satisfaction"), satisfaction),
                     Screens.Figure(words.getString("price"), price),
                 },
-            }
-        );
-        dialog.AddFooter(
-            new Button(words.getString("back"), OnBack, Icons.ChevronLeft)
-            {
-                Name = "ButtonBack",
-                Enabled = !gl.TutorialOn,
             },
             new Spacer(),
             new Button(words.getString(gl.IsRenovation ? "ok" : "next"), OnNext, Icons.ChevronRight, ButtonStyle.Main)
