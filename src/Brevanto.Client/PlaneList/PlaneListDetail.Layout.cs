@@ -33,11 +33,11 @@ public sealed partial class PlaneListDetail
                 [
                     new TableColumn(words.getString("button_sort_0"), 180) { Sortable = true },
                     new TableColumn(words.getString("button_sort_1"), Flex: 1) { Sortable = true },
-                    new TableColumn(words.getString("payload"), 130, Align: Align.End),
+                    new TableColumn(words.getString("payload"), 120, Align: Align.End),
                     new TableColumn(words.getString("button_sort_2"), 120, Align: Align.End) { Sortable = true },
                     new TableColumn(words.getString("button_sort_3"), 90, Align: Align.End) { Sortable = true },
-                    new TableColumn(words.getString("button_sort_4"), 150, Align: Align.End) { Sortable = true },
-                    new TableColumn(words.getString("button_sort_5"), 110, Align: Align.End) { Sortable = true },
+                    new TableColumn(words.getString("button_sort_4"), 140, Align: Align.End) { Sortable = true },
+                    new TableColumn(words.getString("button_sort_5"), 180, Align: Align.End) { Sortable = true },
                 ],
                 Bind,
                 rowTapped: TabList
