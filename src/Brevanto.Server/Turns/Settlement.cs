@@ -1,6 +1,7 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
+using Brevanto.Server.Operations;
 using Brevanto.Server.Rivals;
 
 namespace Brevanto.Server.Turns;
@@ -56,6 +57,8 @@ internal static class Settlement
         var changed = new List<object> { channel };
         RivalAirlines.Act(world, channel, now);
         var companies = world.CompaniesIn(channel.Number).ToList();
+        foreach (var company in companies)
+            UsedMarket.Deliver(company);
         changed.AddRange(companies);
         var flying = InService(world, companies);
         var carried = ShareDemand(world, channel, companies, flying);
@@ -154,6 +157,7 @@ internal static class Settlement
         company.Before = company.Last;
         company.Last = books;
         company.Depreciation = Age(world, company);
+        AutoReplace.Renew(world, company, channel.Turn);
         company.LastPlaneTrade = [company.BuyPlaneSpent, company.SellPlaneEarned, company.Depreciation];
         company.BuyPlaneSpent = company.SellPlaneEarned = company.Depreciation = 0;
         Insert(company.ValueHistory, (int)Math.Clamp(Value(company) / 1000, int.MinValue, int.MaxValue));

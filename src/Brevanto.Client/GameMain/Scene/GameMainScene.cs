@@ -24,6 +24,10 @@ public static class GameMainScene
         LeasePlane.Register();
         SeatConfiguration.Register();
         MakeRoute.Register();
+        PlaneList.Register();
+        PlaneListDetail.Register();
+        PlaneDetail.Register();
+        UsedPlaneList.Register();
         CompetitorList.Register();
         ScreenTemplates.Register(Tutorial.Template, () => new Tutorial());
     }

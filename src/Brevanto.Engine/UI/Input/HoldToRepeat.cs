@@ -3,9 +3,9 @@ namespace Brevanto.Engine.UI.Input;
 /// <summary>
 /// Repeats an action while a press is held: first after <see cref="Delay"/>, then every
 /// <see cref="Interval"/>. It never catches up: a step fires it at most once, and a press let go
-/// before the delay fires nothing.
+/// before the delay fires nothing, unless it fires once on the press itself.
 /// </summary>
-public sealed class HoldToRepeat(double delay, double interval, Action repeat)
+public sealed class HoldToRepeat(double delay, double interval, Action repeat, bool onPress = false)
 {
     double nextAt = double.PositiveInfinity;
 
@@ -13,7 +13,12 @@ public sealed class HoldToRepeat(double delay, double interval, Action repeat)
     public double Interval { get; } = interval;
     public bool IsHolding => !double.IsPositiveInfinity(nextAt);
 
-    public void Press() => nextAt = Delay;
+    public void Press()
+    {
+        nextAt = Delay;
+        if (onPress)
+            repeat();
+    }
 
     public void Release() => nextAt = double.PositiveInfinity;
 
