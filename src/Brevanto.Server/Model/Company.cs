@@ -26,6 +26,9 @@ internal sealed class Company
     public int CompetitorDetailTurn { get; set; } = -1;
     public int OrderPlaneMax { get; set; } = 2;
 
+    /// <summary>The alliance the company belongs to, 0 none.</summary>
+    public int AllianceId { get; set; }
+
     public List<Plane> Planes { get; set; } = [];
     public List<Route> Routes { get; set; } = [];
     public List<Holding> Airports { get; set; } = [];
@@ -176,6 +179,9 @@ internal sealed class Holding
     public DateTime? RequestDoneAt { get; set; }
     public int Counter { get; set; }
     public int Office { get; set; }
+
+    /// <summary>1 once the company runs a cargo warehouse there.</summary>
+    public int Warehouse { get; set; }
 }
 
 internal sealed record NewsItem(int MsgIndex, int Arg0, int Arg1, int Arg2, string ArgText, int Turn);

@@ -53,7 +53,7 @@ internal static class RivalsOnPair
             [
                 .. route.PlaneIds.Select(id => id < 0 ? -1 : company.Planes.Find(p => p.Id == id)?.Model ?? -1),
             ];
-            w.Add(company.Name, nick, 0, 0, 0, 0);
+            w.Add(company.Name, nick, company.AllianceId, 0, 0, 0);
             w.AddAll(models);
             w.Add(route.Schedule, route.Fare[0], route.Fare[1], route.Fare[2], route.Satisfaction);
             w.Add(route.Occupancy[0], route.Passengers[0], route.Profit[0], route.StopOver);

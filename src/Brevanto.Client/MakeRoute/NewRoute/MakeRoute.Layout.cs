@@ -130,10 +130,7 @@ public sealed partial class MakeRoute
             Name = "ButtonOpen",
             Size = new SKSize(240, 0),
         };
-        dialog.AddFooter(
-            new Button(ScreenWords.Common(gl, "help"), Help, Icons.Help) { Name = "ButtonHelp" },
-            buttonOpen
-        );
+        dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, buttonOpen);
     }
 
     string PairText() => gl.City[gl.CityForRoute[0]].name + "  —  " + gl.City[gl.CityForRoute[1]].name;
