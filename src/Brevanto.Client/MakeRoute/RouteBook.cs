@@ -156,9 +156,16 @@ public static class RouteBook
             UseSlots(gl, r.city[0], r.airport[0], gl.Schedules);
             UseSlots(gl, r.city[1], r.airport[1], gl.Schedules);
             if (!cargo && RouteRules.DutyFree(r.cabin_service))
-                gl.Credit -= RouteRules.DutyFreeCredits;
+                SpendCredits(gl, RouteRules.DutyFreeCredits);
         }
         EndPending(gl);
+    }
+
+    /// <summary>Credits spent: the company's, and the account's that go with them.</summary>
+    public static void SpendCredits(Global gl, int credits)
+    {
+        gl.Credit -= credits;
+        gl.UsersCredit -= credits;
     }
 
     /// <summary>The pending route is over: back to the first leg, no step visited.</summary>

@@ -191,6 +191,7 @@ public sealed partial class MakeRoute
         textPlaneValue.Color = noPlane ? Theme.Colors.Red : Theme.Colors.Yellow;
         buttonPlane.Enabled = noPlane;
         textRange.Text = range_enough ? "" : words.getString("not_enough_range");
+        textRange.Visible = !range_enough;
         for (int k = 0; k < 2; k++)
         {
             int c = gl.CityForRoute[k],

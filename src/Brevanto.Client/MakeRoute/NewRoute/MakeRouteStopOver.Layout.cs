@@ -43,7 +43,7 @@ public sealed partial class MakeRouteStopOver
             )
         );
         dialog.HeaderCenter.Add(RouteBanner.Make(gl, -1));
-        var ends = new Row(Theme.Space.Small, "Ends") { Flex = 1 };
+        var ends = new Row(Theme.Space.Small, "Ends") { Flex = 1, Cross = CrossAlign.Stretch };
         for (int k = 0; k < 3; k++)
         {
             if (k > 0)
@@ -181,6 +181,7 @@ public sealed partial class MakeRouteStopOver
         textPlaneValue.Color = noPlane ? Theme.Colors.Red : Theme.Colors.Yellow;
         buttonPlane.Enabled = noPlane;
         textRange.Text = range_enough ? "" : words.getString("not_enough_range");
+        textRange.Visible = !range_enough;
         for (int k = 0; k < 3; k++)
         {
             int c = gl.CityForRoute[k],

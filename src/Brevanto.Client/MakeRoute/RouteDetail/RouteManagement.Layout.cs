@@ -89,11 +89,17 @@ public sealed partial class RouteManagement
         buttonFavorite = new Button("", TabFavorite, Icons.StarOutline) { Name = "ButtonFavorite" };
         dialog.HeaderCenter.Add(buttonLeft);
         dialog.HeaderCenter.Add(buttonRight);
+        favoriteFrame = dialog.HeaderEnd.Add(FavoriteFrame());
         dialog.HeaderEnd.Add(buttonFavorite);
 
         dialog.Body.Add(Ends());
         dialog.Body.Add(
-            new Row(Theme.Space.Large, "Cards") { Flex = 1, Items = { ResultsCard(), FaresCard(), ServiceCard() } }
+            new Row(Theme.Space.Large, "Cards")
+            {
+                Flex = 1,
+                Cross = CrossAlign.Stretch,
+                Items = { ResultsCard(), FaresCard(), ServiceCard() },
+            }
         );
 
         buttonCloseRoute = new Button(words.getString("close_route"), CloseRoute, Icons.Delete)
@@ -113,9 +119,6 @@ public sealed partial class RouteManagement
             buttonTrend,
             buttonBack
         );
-        favoriteFrame = Add(FavoriteFrame());
-        for (int e = 0; e < 2; e++)
-            changeAirportList[e] = Add(AirportChoices(e));
     }
 
     Widget Ends()
@@ -172,6 +175,7 @@ public sealed partial class RouteManagement
             Name = e == 0 ? "ButtonStartAirport" : "ButtonEndAirport",
         };
         int end = e;
+        changeAirportList[e] = AirportChoices(e);
         buttonChangeAirport[e] = new Button(
             words.getString("change_airport"),
             () => SelectChangeAirport(end),
@@ -190,6 +194,7 @@ public sealed partial class RouteManagement
                 buttonAirport[e],
                 new Column(0) { Items = { textCity[e], textAirport[e] } },
                 buttonChangeAirport[e],
+                changeAirportList[e],
             },
         };
     }
@@ -442,15 +447,7 @@ public sealed partial class RouteManagement
 
     Widget FavoriteFrame()
     {
-        var row = new Row(Theme.Space.Small, "FrameRouteMarking")
-        {
-            Anchor = Anchor.TopRight,
-            Position = new SKPoint(-80, -130),
-            Background = Theme.Panel,
-            Padding = new Thickness(Theme.Space.Medium),
-            Order = ScreenOrder.Popup,
-            Visible = false,
-        };
+        var row = new Row(Theme.Space.Small, "FrameRouteMarking") { Visible = false };
         for (int i = 1; i <= 5; i++)
         {
             int mark = i;
@@ -464,15 +461,7 @@ public sealed partial class RouteManagement
 
     Widget AirportChoices(int e)
     {
-        var column = new Column(Theme.Space.Small, "ChangeAirportBg" + e)
-        {
-            Anchor = e == 0 ? Anchor.TopLeft : Anchor.TopRight,
-            Position = new SKPoint(e == 0 ? 300 : -300, -210),
-            Background = Theme.Panel,
-            Padding = new Thickness(Theme.Space.Medium),
-            Order = ScreenOrder.Popup,
-            Visible = false,
-        };
+        var column = new Row(Theme.Space.Small, "ChangeAirportBg" + e) { Visible = false };
         for (int n = 0; n < 2; n++)
         {
             int sender = 2 + 2 * e + n;
@@ -534,7 +523,7 @@ public sealed partial class RouteManagement
                 gl.GetFlightTime(r.city[0], r.city[1], first.speed) / 60,
                 gl.GetFlightTime(r.city[0], r.city[1], first.speed) % 60
             );
-        textFlightTime.Visible = !(r.cs is 1 or 2 || Row == 1);
+        textFlightTime.Visible = !(r.cs is 1 or 2 || Row == 1) && first is not null;
         imageStopOver.Visible = r.stop_over != 0;
         imageStopOver.Glyph = r.stop_over == 2 ? Icons.MapMarkerPath : Icons.MapMarkerPath;
         buttonSwap.Enabled = Own && r.stop_over == 0 && !mail;
@@ -552,8 +541,9 @@ public sealed partial class RouteManagement
         ShowChange(figProfit, textProfitVariation, r.profit[0] - r.profit[h], "K");
         ShowChange(figPassenger, textPassengerVariation, r.passenger[0] - r.passenger[h], "");
         ShowChange(figOccupancy, textOccupancyVariation, r.occupancy[0] - r.occupancy[h], "%");
-        textSatisfaction.Text = r.satisfaction + "%";
-        textSatisfaction.Color = r.satisfaction < 21 ? Theme.Colors.Red : Theme.Colors.Text;
+        // The server keeps a route's satisfaction in tenths of a per cent.
+        textSatisfaction.Text = (r.satisfaction / 10f).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+        textSatisfaction.Color = r.satisfaction < 210 ? Theme.Colors.Red : Theme.Colors.Text;
         textPassengerText.Text = words.getString(cargo ? "cargo" : "passenger");
         for (int c = 0; c < 3; c++)
         {
@@ -585,7 +575,10 @@ public sealed partial class RouteManagement
 
         textAirplaneSquad.Text = plane_num.ToString(CultureInfo.InvariantCulture);
         for (int k = 0; k < 5; k++)
+        {
             textAirplanes[k].Text = PlaneIn(k) is { } p ? gl.PlaneInfo[p.model].name : "";
+            textAirplanes[k].Visible = textAirplanes[k].Text.Length > 0;
+        }
         textService.Text =
             (service_satisfaction + meal_satisfaction + RouteRules.BasicSatisfaction).ToString(
                 "0.0",
@@ -632,6 +625,7 @@ public sealed partial class RouteManagement
         figure.ShowArrow = d != 0;
         text.Text = d == 0 ? "" : Currency.currency((int)Math.Abs(d)) + suffix;
         text.Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red;
+        text.Visible = d != 0;
     }
 
     static void ShowChange(ChangeArrow arrow, Label text, long d, string suffix)
@@ -640,5 +634,6 @@ public sealed partial class RouteManagement
         arrow.Visible = d != 0;
         text.Text = d == 0 ? "" : Currency.currency((int)Math.Abs(d)) + suffix;
         text.Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red;
+        text.Visible = d != 0;
     }
 }

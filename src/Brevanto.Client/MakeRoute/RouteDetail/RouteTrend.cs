@@ -81,6 +81,7 @@ public sealed class RouteTrend : Node
             new Row(Theme.Space.Large, "Graphs")
             {
                 Flex = 1,
+                Cross = CrossAlign.Stretch,
                 Items =
                 {
                     Graph(gl, words.getString("profit"), 0, [1f, 200 / 255f, 61 / 255f, 1f], 0, "ImageProfitGraph"),
@@ -99,6 +100,7 @@ public sealed class RouteTrend : Node
         {
             FontSize = Theme.FontSize.Body,
             Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red,
+            Visible = d != 0,
         };
         return new Column(Theme.Space.XSmall)
         {

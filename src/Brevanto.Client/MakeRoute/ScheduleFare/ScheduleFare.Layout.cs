@@ -74,7 +74,14 @@ public sealed partial class ScheduleFare
         var fareCard = new Card(words.getString("fare"), "FareCard") { Flex = 1 };
         for (int c = 0; c < 3; c++)
             fareCard.Add(groupClass[c] = ClassRow(c));
-        dialog.Body.Add(new Row(Theme.Space.Large, "Columns") { Flex = 1, Items = { schedule, fareCard } });
+        dialog.Body.Add(
+            new Row(Theme.Space.Large, "Columns")
+            {
+                Flex = 1,
+                Cross = CrossAlign.Stretch,
+                Items = { schedule, fareCard },
+            }
+        );
 
         buttonNext = new Button(words.getString("next"), Next, Icons.ChevronRight, ButtonStyle.Main)
         {

@@ -16,6 +16,7 @@ public sealed partial class SelectPlanes
         textLeased = null!,
         textChosen = null!;
     Widget stage = null!;
+    Card info = null!;
     ModelView? model;
     int shownModel = -1;
     InfoRow lifespan = null!,
@@ -51,7 +52,11 @@ public sealed partial class SelectPlanes
                 new TableColumn("", Width: 44)
                 {
                     Cell = () =>
-                        new Icon(Icons.CheckboxBlankOutline, 28, Theme.Colors.RowTextQuiet) { Name = "ButtonCheck" },
+                        new Button("", icon: Icons.CheckboxBlankOutline, style: ButtonStyle.Quiet)
+                        {
+                            Name = "ButtonCheck",
+                            Size = new SKSize(44, 44),
+                        },
                 },
                 new TableColumn(words.getString("model"), Flex: 1),
                 new TableColumn(words.getString("range"), Width: 110, Align: Align.End),
@@ -102,9 +107,9 @@ public sealed partial class SelectPlanes
             Name = "ButtonView",
             Enabled = !gl.TutorialOn,
         };
-        var info = new Card("", "PlaneInfo")
+        info = new Card("", "PlaneInfo")
         {
-            Size = new SKSize(440, 0),
+            Size = new SKSize(480, 0),
             Items =
             {
                 new Row(Theme.Space.Medium) { Cross = CrossAlign.Center, Items = { textName, textLeased } },
@@ -127,7 +132,14 @@ public sealed partial class SelectPlanes
                 },
             },
         };
-        dialog.Body.Add(new Row(Theme.Space.Large, "Lists") { Flex = 1, Items = { table, info } });
+        dialog.Body.Add(
+            new Row(Theme.Space.Large, "Lists")
+            {
+                Flex = 1,
+                Cross = CrossAlign.Stretch,
+                Items = { table, info },
+            }
+        );
         textChosen = new Label("", "TextChosen")
         {
             Color = Theme.Colors.TextQuiet,
@@ -161,14 +173,14 @@ public sealed partial class SelectPlanes
     void BindRow(TableRow row, int i)
     {
         var p = gl.Plane[0, available_plane_list[i]];
-        var check = (Icon)row[0];
+        var check = (Button)row[0];
         bool chosen = CheckPlaneSelected(i);
-        check.Glyph = chosen ? Icons.CheckboxMarked : Icons.CheckboxBlankOutline;
-        check.Color =
-            chosen ? (row.IsChosen ? Theme.Colors.Text : Theme.Colors.Chosen)
-            : row.IsChosen ? Theme.Colors.Text
+        check.IconView!.Glyph = chosen ? Icons.CheckboxMarked : Icons.CheckboxBlankOutline;
+        check.IconView.Color =
+            row.IsChosen ? Theme.Colors.Text
+            : chosen ? Theme.Colors.Chosen
             : Theme.Colors.RowTextQuiet;
-        check.Tapped = () => CheckPlane(i);
+        check.Clicked = () => CheckPlane(i);
         row.Text(1).Text = gl.PlaneInfo[p.model].name;
         row.Text(2).Text = RangeText(p.flight_range);
         row.Text(3).Text = (gl.IsCargo == 1 ? p.seat_num[0] : p.seat_num.Sum()).ToString(CultureInfo.InvariantCulture);
@@ -198,12 +210,9 @@ public sealed partial class SelectPlanes
             row.Text = "";
         textName.Text = "";
         textLeased.Visible = false;
+        info.Visible = any;
         if (!any)
-        {
-            stage.Visible = false;
             return;
-        }
-        stage.Visible = true;
         var p = gl.Plane[0, available_plane_list[touched_idx]];
         textName.Text = gl.PlaneInfo[p.model].name;
         textLeased.Visible = p.value == 0;

@@ -117,6 +117,8 @@ public static class OnBoard
         {
             Size = new SKSize(size, size),
             Background = Brevanto.Engine.UI.Box.Solid(colour, size / 2),
+            // A picture on a button: the press goes to the button.
+            Touchable = false,
             Items = { new Icon(glyph, size * 0.6f, iconColour) { Anchor = Anchor.Center } },
         };
 }

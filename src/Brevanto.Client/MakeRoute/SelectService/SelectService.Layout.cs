@@ -138,7 +138,14 @@ public sealed partial class SelectService
                 },
             },
         };
-        dialog.Body.Add(new Row(Theme.Space.Large, "Columns") { Flex = 1, Items = { serviceCard, mealCard } });
+        dialog.Body.Add(
+            new Row(Theme.Space.Large, "Columns")
+            {
+                Flex = 1,
+                Cross = CrossAlign.Stretch,
+                Items = { serviceCard, mealCard },
+            }
+        );
 
         textTotalSatisfaction = new Label("", "TextTotalSatisfactionValue")
         {
@@ -189,7 +196,7 @@ public sealed partial class SelectService
         return new Button("", () => TabList(i))
         {
             Name = "ButtonService" + i,
-            Size = new SKSize(96, 96),
+            Size = new SKSize(88, 100),
             Items =
             {
                 new Column(Theme.Space.XSmall)
@@ -203,7 +210,7 @@ public sealed partial class SelectService
                         {
                             FontSize = Theme.FontSize.Small,
                             AlignX = Align.Center,
-                            Size = new SKSize(88, 32),
+                            Size = new SKSize(82, 34),
                             Wrap = true,
                         },
                     },

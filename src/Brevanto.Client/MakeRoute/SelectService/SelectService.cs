@@ -333,7 +333,7 @@ public sealed partial class SelectService : NetworkObject
         switch (request_idx)
         {
             case REQUEST.ADD_DUTYFREE:
-                gl.Credit -= RouteRules.DutyFreeCredits;
+                RouteBook.SpendCredits(gl, RouteRules.DutyFreeCredits);
                 UpdateMoneyView();
                 ServiceCheck();
                 UpdateView();
