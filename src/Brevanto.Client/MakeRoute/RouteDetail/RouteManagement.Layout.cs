@@ -134,7 +134,7 @@ public sealed partial class RouteManagement
         imageCodeShare = new Icon(Icons.Handshake, 24, Theme.Colors.Cyan) { Name = "ImageCodeShare" };
         return new Row(Theme.Space.Large, "Ends")
         {
-            Size = new SKSize(0, 76),
+            Size = new SKSize(0, 84),
             Cross = CrossAlign.Center,
             Items =
             {
@@ -149,8 +149,7 @@ public sealed partial class RouteManagement
                             Cross = CrossAlign.Center,
                             Items = { imageStopOver, buttonSwap, imageCodeShare },
                         },
-                        textDistance,
-                        textFlightTime,
+                        new Row(Theme.Space.Small) { Items = { textDistance, textFlightTime } },
                     },
                 },
                 End(1),

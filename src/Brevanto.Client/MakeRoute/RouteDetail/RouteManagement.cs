@@ -73,46 +73,13 @@ public sealed partial class RouteManagement : NetworkObject
             checkAvailablePlanes();
     }
 
-    /// <summary>
-    /// Whether route row <paramref name="i"/> of company row <paramref name="row"/> is in the route list as
-    /// the list's class, airport and type choose; the route list keeps the same rows in the same order.
-    /// </summary>
-    public static bool Listed(Global gl, int row, int i)
-    {
-        var r = gl.Route[row, i];
-        if (r.classify != gl.IsCargo)
-            return false;
-        if (
-            gl.IsRouteListFromAirport
-            && !Enumerable
-                .Range(0, 2)
-                .Any(e => r.city[e] == gl.SelectedCityforAirport && r.airport[e] == gl.SelectedAirportforAirport)
-        )
-            return false;
-        int g = gl.RouteSum[row, r.city[0], r.city[1]].company_num[gl.IsCargo];
-        int h = 0;
-        if (g == 0 && r.stop_over != 0)
-        {
-            var other = gl.Route[row, r.stop_over == 1 ? i + 1 : i - 1];
-            h = gl.RouteSum[row, other.city[0], other.city[1]].company_num[gl.IsCargo];
-        }
-        return gl.RouteListType switch
-        {
-            1 => g > 1 || (g == 0 && h >= 1) || (g == 1 && r.cs is 0 or 3),
-            2 => (g == 0 && h == 0) || (g == 1 && r.cs is 1 or 2 or 4),
-            3 => r.cs is 2 or 4,
-            4 => r.stop_over >= 1,
-            5 => r.favorite >= 1,
-            _ => true,
-        };
-    }
-
     public void getRouteByType()
     {
+        // The route list's own rules and order, so the k-th route here is the k-th listed there.
         route.Clear();
-        for (int i = 0; i < gl.RouteNum[Row]; i++)
-            if (Listed(gl, Row, i))
-                route.Add(i);
+        var listing = RouteListing.Build(gl);
+        for (int k = 0; k < listing.Count; k++)
+            route.Add(listing.RouteAt(k));
         Array.Clear(change_airport_active);
     }
 
