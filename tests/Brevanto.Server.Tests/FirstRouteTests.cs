@@ -151,6 +151,35 @@ public sealed class FirstRouteTests : IAsyncLifetime
         Assert.Equal(expected, await player.Send("route/add_so_route_1.php", body));
     }
 
+    [Fact]
+    public async Task A_member_of_an_alliance_keeps_off_a_pair_that_an_ally_flies()
+    {
+        await new Player(server, "Rival").Found(channel: 1, hub: 4);
+        var world = server.Host.Game.World;
+        var mine = world.Companies.Single(c => c.Name == "Newcomer Air");
+        var theirs = world.Companies.Single(c => c.Name == "Rival Air");
+        theirs.Routes.Add(
+            new Server.Model.Route
+            {
+                Id = 1,
+                City = [1, 0],
+                Airport = [0, 0],
+                Schedule = 7,
+            }
+        );
+        mine.AllianceId = 5;
+        theirs.AllianceId = 6;
+        Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        theirs.AllianceId = 5; // now allies
+        Assert.Equal("ally_on_pair", await player.Send("route/add_route_1.php", RouteTo1));
+        Assert.Empty(mine.Routes);
+        theirs.AllianceId = 6; // a rival of another alliance never blocks
+        Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", "4" + RouteTo1[1..]));
+    }
+
     /// <summary>Stop-overs are flown by long-range models only: the delivered plane becomes one.</summary>
     void MakeLongRange() =>
         server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Planes.Single().Model = 4;

@@ -8,9 +8,9 @@ public class RouteBookTests
     const float Deg = MathF.PI / 180f;
 
     /// <summary>Three cities far apart, two planes of 100 economy seats, and a fresh company.</summary>
-    static ScreenPictures World()
+    static ScreenPictures World(int language = 0)
     {
-        var s = new ScreenPictures(0);
+        var s = new ScreenPictures(language);
         var gl = s.gl;
         (string Name, float Lon, float Lat)[] cities = [("A", -74f, 40.7f), ("B", -0.45f, 51.5f), ("C", 72.8f, 19f)];
         for (int c = 0; c < cities.Length; c++)
@@ -47,7 +47,7 @@ public class RouteBookTests
         gl.SelectFood = [312500002, 0];
         gl.ServiceCost = [5, 1];
         gl.RouteServiceLevel = [40, 30];
-        gl.MakeRouteChanged[3] = true;
+        gl.MakeRouteChanged[0] = gl.MakeRouteChanged[3] = true;
     }
 
     [Fact]
@@ -238,5 +238,47 @@ public class RouteBookTests
         Assert.True(closed);
         Assert.True(panel.IsDestroyed);
         Assert.True(gl.IsNewQuestComplete);
+    }
+
+    /// <summary>The steps of a new stop-over route and the detail of the route once open, in every language.</summary>
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void The_steps_and_the_detail_read_in_every_language(int language)
+    {
+        MakeRoute.Register();
+        var s = World(language);
+        var gl = s.gl;
+        for (int c = 0; c < 3; c++)
+        {
+            gl.City[c].country = c;
+            gl.AirportInfo[c, 0].name = "Airport " + gl.City[c].name;
+            gl.UserAirport[c, 0].owned_slot = 30;
+        }
+        for (int p = 0; p < 2; p++)
+        {
+            gl.Plane[0, p].model = 2;
+            gl.Plane[0, p].seat_num = [80, 20, 0];
+        }
+        gl.PlaneInfo[2].name = "B707-320B";
+        gl.PlaneInfo[2].classnum = 2;
+        gl.PlaneInfo[2].flight_range = 9800;
+        Pending(gl, [0, 1, 2]);
+        foreach (string template in (string[])[SelectPlanes.Template, ScheduleFare.Template, SelectService.Template])
+        {
+            var screen = ScreenTemplates.Open(template, s.Tree.Root)!;
+            s.Step(10);
+            s.Save(screen.GetType().Name);
+            screen.Destroy();
+            s.Step();
+        }
+        RouteBook.OpenPending(gl);
+        gl.TurnNum = 2;
+        gl.Route[0, 0].profit[0] = 1500;
+        gl.Route[0, 0].profit[1] = 1800;
+        gl.IsRouteDetailFromGameMain = true;
+        gl.SelectedRoute = 0;
+        ScreenTemplates.Open(RouteManagement.Template, s.Tree.Root);
+        s.Step(10);
+        s.Save(nameof(RouteManagement));
     }
 }

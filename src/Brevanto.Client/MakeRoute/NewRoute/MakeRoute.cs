@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 /// the airports, the plane catalogue and the competitors, and on to the plane choice when all holds.
 /// The game core and the order confirmation refresh it from outside after a delivery or an order.
 /// </summary>
-public sealed partial class MakeRoute : NetworkObject
+public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
 {
     public enum REQUEST
     {
@@ -311,4 +311,14 @@ public sealed partial class MakeRoute : NetworkObject
         gl.IsNewRoute = false;
         Destroy();
     }
+}
+
+/// <summary>
+/// An open new-route screen (tagged "MakeRoute"), which the game core and the order confirmation
+/// refresh after a delivery or an order: the planes first, then the view.
+/// </summary>
+public interface INewRouteScreen
+{
+    void GetAvailablePlanes();
+    void UpdateView();
 }

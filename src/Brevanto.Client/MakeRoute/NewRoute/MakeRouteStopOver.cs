@@ -9,7 +9,7 @@ namespace Brevanto.Client;
 /// both legs' distances and flight times, the three airports' checks (two free slots at the middle one),
 /// long-range planes that reach the longer leg, and each leg's rivals.
 /// </summary>
-public sealed partial class MakeRouteStopOver : NetworkObject
+public sealed partial class MakeRouteStopOver : NetworkObject, INewRouteScreen
 {
     public enum REQUEST
     {

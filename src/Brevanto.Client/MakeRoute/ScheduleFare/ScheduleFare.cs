@@ -59,7 +59,8 @@ public sealed partial class ScheduleFare : NetworkObject
         int leg = Leg;
         if (gl.IsNewRoute)
         {
-            bool supersonic = gl.Plane[0, gl.SelectedPlanes[0]].model == RouteRules.SupersonicModel;
+            bool supersonic =
+                gl.SelectedPlanes[0] >= 0 && gl.Plane[0, gl.SelectedPlanes[0]].model == RouteRules.SupersonicModel;
             basic_fare = RouteRules.BasicFare(
                 gl.GetDistance(gl.CityForRoute[leg], gl.CityForRoute[leg + 1]),
                 gl.IsCargo,

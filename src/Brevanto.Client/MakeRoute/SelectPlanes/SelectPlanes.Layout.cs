@@ -109,7 +109,7 @@ public sealed partial class SelectPlanes
         };
         info = new Card("", "PlaneInfo")
         {
-            Size = new SKSize(480, 0),
+            Size = new SKSize(520, 0),
             Items =
             {
                 new Row(Theme.Space.Medium) { Cross = CrossAlign.Center, Items = { textName, textLeased } },

@@ -166,7 +166,7 @@ public sealed partial class SelectService
         )
         {
             Name = "ButtonNext",
-            Size = new SKSize(220, 0),
+            Size = new SKSize(260, 0),
             Visible = gl.IsNewRoute,
             Enabled = !gl.TutorialOn || gl.TutorialIdx >= 27,
         };
@@ -414,7 +414,11 @@ public sealed partial class SelectService
             words.getString("cost_per_person") + " " + PerPerson(total_service_cost + total_meal_cost);
         textTotalMealNum.Text =
             words.getString("total_meals") + " " + total_meal_num.ToString(CultureInfo.InvariantCulture);
-        if (gl.TutorialOn && gl.TutorialIdx == 28)
+    }
+
+    partial void EnableNextForTutorial()
+    {
+        if (buttonNext is not null)
             buttonNext.Enabled = true;
     }
 }

@@ -68,6 +68,15 @@ public sealed partial class SelectService : NetworkObject
             SceneLoader.tutorialMgr?.Next();
     }
 
+    /// <summary>While the tutorial waits for this step's Next, Next stays pressable.</summary>
+    protected override void OnStep()
+    {
+        if (gl.TutorialOn && gl.TutorialIdx == 28)
+            EnableNextForTutorial();
+    }
+
+    partial void EnableNextForTutorial();
+
     public void InitData()
     {
         Array.Clear(check_service_list);
