@@ -16,7 +16,7 @@ internal static class Load2Airports
         foreach (var h in held)
         {
             w.Add(h.City, h.Place, h.OwnedSlots, Slots.InUse(company, h.City, h.Place), h.RequestedSlots);
-            w.Add(h.Counter, 0f, h.Office, 0f, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, -120);
+            w.Add(h.Counter, 0f, h.Office, 0f, 0, 0, 0, h.Warehouse, 0, 0, 0, 0, 0, 0, 0, -120);
             w.Add(LoadCompany.Packed(h.RequestDoneAt));
         }
         return w.End("load_ok");

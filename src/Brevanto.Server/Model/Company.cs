@@ -203,6 +203,9 @@ internal sealed class Holding
     public DateTime? RequestDoneAt { get; set; }
     public int Counter { get; set; }
     public int Office { get; set; }
+
+    /// <summary>1 once the company runs a cargo warehouse there.</summary>
+    public int Warehouse { get; set; }
 }
 
 /// <summary>

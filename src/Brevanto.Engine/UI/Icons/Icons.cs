@@ -24,6 +24,8 @@ public static class Icons
     public const string ChartBox = "chart-box";
     public const string ChartLine = "chart-line";
     public const string Check = "check";
+    public const string CheckboxBlankOutline = "checkbox-blank-outline";
+    public const string CheckboxMarked = "checkbox-marked";
     public const string ChevronDown = "chevron-down";
     public const string ChevronLeft = "chevron-left";
     public const string ChevronRight = "chevron-right";
@@ -38,6 +40,7 @@ public static class Icons
     public const string Delete = "delete";
     public const string Earth = "earth";
     public const string Email = "email";
+    public const string EmoticonHappyOutline = "emoticon-happy-outline";
     public const string FileChart = "file-chart";
     public const string FilterVariant = "filter-variant";
     public const string FlagCheckered = "flag-checkered";
@@ -54,6 +57,7 @@ public static class Icons
     public const string MagnifyMinusOutline = "magnify-minus-outline";
     public const string MagnifyPlusOutline = "magnify-plus-outline";
     public const string MapMarker = "map-marker";
+    public const string MapMarkerDistance = "map-marker-distance";
     public const string MapMarkerPath = "map-marker-path";
     public const string MenuDown = "menu-down";
     public const string MenuUp = "menu-up";
@@ -71,6 +75,7 @@ public static class Icons
     public const string SeatPassenger = "seat-passenger";
     public const string Send = "send";
     public const string SilverwareForkKnife = "silverware-fork-knife";
+    public const string Speedometer = "speedometer";
     public const string Star = "star";
     public const string StarOutline = "star-outline";
     public const string Store = "store";
