@@ -8,7 +8,7 @@ namespace Brevanto.Client;
 public sealed partial class AirportManager
 {
     /// <summary>Where the rig starts: over the taxiway, looking across the apron at the terminal.</summary>
-    public static readonly Vector3 CameraStart = new(500, 0, -170);
+    public static readonly Vector3 CameraStart = new(520, 0, -250);
     public const float CameraStartHeading = 180;
 
     public Spatial Space { get; private set; } = null!;
@@ -20,12 +20,12 @@ public sealed partial class AirportManager
     public Camera _AirportCamera => CameraObject._MainCamera;
     public Camera _AnimationCamera { get; private set; } = null!;
 
-    public Spatial RouteOpenAnimation { get; private set; } = null!;
+    public RouteOpenAnimation RouteOpenAnimation { get; private set; } = null!;
     public Spatial Airport { get; private set; } = null!;
     public Spatial AirportField { get; private set; } = null!;
     public MeshRenderer[] Runaways { get; } = new MeshRenderer[3];
-    public Spatial[] Planes { get; } = new Spatial[6];
-    public Spatial[] ParkingPlanes { get; } = new Spatial[6];
+    public MovingPlane[] Planes { get; } = new MovingPlane[6];
+    public ParkingPlane[] ParkingPlanes { get; } = new ParkingPlane[6];
     public Spatial[] Tanks { get; } = new Spatial[3];
     public Spatial Warehouse { get; private set; } = null!;
     public Spatial WarehouseIcon { get; private set; } = null!;
@@ -89,10 +89,10 @@ public sealed partial class AirportManager
         TravelAgent = Place(AirportBuildings.TravelAgency(), -520, -470, 0);
         for (int i = 0; i < 6; i++)
         {
-            Planes[i] = Space.Add(new Spatial("Plane_" + i / 2 + "_" + i % 2) { ActiveSelf = false });
-            ParkingPlanes[i] = Space.Add(new Spatial("ParkingPlane" + i) { ActiveSelf = false });
+            Planes[i] = Space.Add(new MovingPlane(i / 2, i % 2) { ActiveSelf = false });
+            ParkingPlanes[i] = Space.Add(new ParkingPlane(i) { ActiveSelf = false });
         }
-        RouteOpenAnimation = Space.Add(new Spatial("RouteOpenAnimation") { ActiveSelf = false });
+        RouteOpenAnimation = Space.Add(new RouteOpenAnimation { ActiveSelf = false });
     }
 
     /// <summary>A holder whose children, placed 1 unit up, stand on the ground at (x, z).</summary>
