@@ -33,21 +33,18 @@ public static partial class AirportTerminals
     internal static Masonry Build(int number)
     {
         var m = new Masonry { TextureTile = 48 };
-        switch (number)
+        Action<Masonry> build = number switch
         {
-            case 1:
-                Hut(m);
-                break;
-            case 2:
-                Small(m);
-                break;
-            case 3:
-                Regional(m);
-                break;
-            default:
-                Hub(m, number);
-                break;
-        }
+            1 => Hut,
+            2 => Small,
+            3 => Regional,
+            4 => Pier,
+            5 => TwinPier,
+            6 => TwinPierHub,
+            7 => Crescent,
+            _ => Hub,
+        };
+        build(m);
         return m;
     }
 
@@ -80,37 +77,5 @@ public static partial class AirportTerminals
         m.Box(Roof, new Vector3(x0 - 1, height, z0 - 1), new Vector3(x1 + 1, height + 1.2f, z1 + 3));
         m.Box(Accent, new Vector3(x0 - 1.1f, height + 0.2f, z1 + 3), new Vector3(x1 + 1.1f, height + 1, z1 + 3.2f));
         m.Shadows = true;
-    }
-
-    static void Hut(Masonry m)
-    {
-        Apron(m, 330, 670, -335);
-        m.Box(Warm, new Vector3(450, 0, -372), new Vector3(556, 8, -346));
-        m.Gable(Roof, Warm, new Vector3(448, 8, -374), new Vector3(558, 8, -344), 5);
-        m.Shadows = false;
-        m.Box(Glass, new Vector3(460, 2, -346), new Vector3(546, 6, -345.6f));
-        m.Shadows = true;
-        Tower(m, 620, -362, 16, 9);
-    }
-
-    static void Small(Masonry m)
-    {
-        Apron(m, 235, 725, -330);
-        Hall(m, 300, 640, -388, -338, 12);
-        Tower(m, 690, -378, 26, 11);
-    }
-
-    static void Regional(Masonry m)
-    {
-        Apron(m, 110, 910, -410);
-        Hall(m, 236, 792, -470, -352, 16);
-        Tower(m, 150, -470, 38, 12);
-    }
-
-    static void Hub(Masonry m, int number)
-    {
-        Apron(m, 90, 920, -520);
-        Hall(m, 120, 880, -660, -560, 20 + number);
-        Tower(m, 40, -600, 50 + number * 3, 14);
     }
 }
