@@ -55,9 +55,9 @@ public sealed partial class AirportManager
         _AnimationCamera = Space.Add(
             new Camera("AnimationCamera")
             {
-                LocalPosition = new Vector3(-980, 34, 150),
-                FieldOfView = 34,
-                Near = 4,
+                LocalPosition = new Vector3(-900, 17, 196),
+                FieldOfView = 30,
+                Near = 2,
                 Far = 16000,
                 Depth = 2,
                 ClearColor = null,
@@ -65,7 +65,7 @@ public sealed partial class AirportManager
                 CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
             }
         );
-        _AnimationCamera.LookAt(new Vector3(-700, 20, 246));
+        _AnimationCamera.LookAt(new Vector3(-640, 20, 246));
         _AnimationCamera.ActiveSelf = false;
 
         AirportField = Space.Add(new Spatial("AirportField"));
@@ -73,7 +73,11 @@ public sealed partial class AirportManager
         for (int i = 0; i < 3; i++)
         {
             Runaways[i] = Space.Add(
-                new MeshRenderer(RunwayMarkings.Runway(i, 3), "Runaway" + i) { CastsShadows = false }
+                new MeshRenderer(RunwayMarkings.Runway(i, 3), "Runaway" + i)
+                {
+                    CastsShadows = false,
+                    ActiveSelf = i == 0,
+                }
             );
             RunwayMarkings.Dress(Runaways[i]);
         }
