@@ -48,7 +48,6 @@ public sealed partial class AirportManager
             }
         );
         Sun.LocalEulerAngles = new Vector3(52, 215, 0);
-        Sky = Space.Add(new SkyDome());
         CameraObject = Space.Add(new CameraControl { _AirportManager = this });
         CameraObject.Place(CameraStart, CameraStartHeading);
         _AirportCamera.Sun = Sun;
@@ -68,7 +67,6 @@ public sealed partial class AirportManager
         _AnimationCamera.LookAt(new Vector3(-640, 20, 246));
         _AnimationCamera.ActiveSelf = false;
 
-        AirportField = Space.Add(new Spatial("AirportField"));
         Airport = Holder("Airport", 0, 0);
         for (int i = 0; i < 3; i++)
         {
@@ -97,6 +95,9 @@ public sealed partial class AirportManager
             ParkingPlanes[i] = Space.Add(new ParkingPlane(i) { ActiveSelf = false });
         }
         RouteOpenAnimation = Space.Add(new RouteOpenAnimation { ActiveSelf = false });
+        // The ground and the sky last: drawn after what stands on them, they are hidden wherever it is.
+        AirportField = Space.Add(new Spatial("AirportField"));
+        Sky = Space.Add(new SkyDome());
     }
 
     /// <summary>A holder whose children, placed 1 unit up, stand on the ground at (x, z).</summary>

@@ -128,8 +128,22 @@ public static partial class AirportTerminals
         m.Shadows = false;
         m.Box(Glass, new Vector3(x0 - 0.4f, 2, z0 + 2), new Vector3(x0, height - 2, z1 - 2));
         m.Box(Glass, new Vector3(x1, 2, z0 + 2), new Vector3(x1 + 0.4f, height - 2, z1 - 2));
+        m.Box(Glass, new Vector3(x0 + 2, 2, z1), new Vector3(x1 - 2, height - 2, z1 + 0.4f));
+        for (float x = x0 + 2; x <= x1 - 2; x += 7)
+            m.Box(Trim, new Vector3(x - 0.35f, 2, z1 + 0.4f), new Vector3(x + 0.35f, height - 2, z1 + 0.8f));
+        for (float z = z1 - 25; z > z0 + 15; z -= 60)
+            m.Box(
+                Metal,
+                new Vector3((x0 + x1) / 2 - 5, height + 1.2f, z - 6),
+                new Vector3((x0 + x1) / 2 + 5, height + 4, z + 6)
+            );
         m.Box(Roof, new Vector3(x0 - 1, height, z0), new Vector3(x1 + 1, height + 1.2f, z1 + 1));
         m.Box(Accent, new Vector3(x0 - 1.1f, height + 0.2f, z0), new Vector3(x1 + 1.1f, height + 0.9f, z1 + 1.1f));
+        for (float z = z1 + 4; z < z0 - 2; z += 7)
+        {
+            m.Box(Trim, new Vector3(x0 - 0.8f, 2, z - 0.35f), new Vector3(x0 - 0.4f, height - 2, z + 0.35f));
+            m.Box(Trim, new Vector3(x1 + 0.4f, 2, z - 0.35f), new Vector3(x1 + 0.8f, height - 2, z + 0.35f));
+        }
         m.Shadows = true;
     }
 
