@@ -60,6 +60,10 @@ static class StoreComparison
         nameof(Global.IsAirportView),
         nameof(Global.IsAirportSubView),
         nameof(Global.SetPlaneAnimationCut),
+        // The route being opened, which the route screens fill and the take-off reads.
+        nameof(Global.CityForRoute),
+        nameof(Global.AirportForRoute),
+        nameof(Global.SelectedPlanes),
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),
