@@ -52,6 +52,8 @@ static class StoreComparison
         nameof(Global.SelectedCity),
         nameof(Global.CityInfoOn),
         nameof(Global.IsZooming),
+        // The slot screen's mode, which it sets again each time it opens.
+        nameof(Global.CheckRequestSlot),
         nameof(Global.SelectedCityforAirport),
         nameof(Global.SelectedAirportforAirport),
         nameof(Global.AirportBuildCost),
