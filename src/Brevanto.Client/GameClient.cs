@@ -71,6 +71,7 @@ public static class SceneCatalog
         Scenes.Register("CompanyLogo", CompanyLogoView.MakeScene);
         TitleScenes.Register();
         GameMainScene.Register();
+        AirportScene.Register();
         TitleOpeners.OpenTips = screen => screen.Tree?.Root.Add(new WebViewVC());
     }
 }
