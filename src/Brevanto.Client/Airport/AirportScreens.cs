@@ -5,6 +5,7 @@ public static class AirportScreens
 {
     public static void Register()
     {
+        AirportUIManager.Register();
         SlotManager.Register();
         RequestSubManager.Register();
         BuildSubManager.Register();

@@ -8,7 +8,7 @@ namespace Brevanto.Client;
 /// through <see cref="updateTotalView"/> after a change. Shown while the player looks at an airport
 /// (<see cref="Global.IsAirportView"/>); after a route has opened it shows nothing of its own.
 /// </summary>
-public sealed partial class AirportUIManager : BaseObject
+public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
 {
     public const string CanvasTag = "UICanvas";
 
@@ -24,6 +24,12 @@ public sealed partial class AirportUIManager : BaseObject
     public bool DesignMode { get; private set; }
 
     IAirportScene? Scene => SceneLoader.AirportScene as IAirportScene;
+
+    /// <summary>The scene's builder, which draws the airport's buildings and holds the design flag.</summary>
+    AirportManager? Builder => (SceneLoader.AirportScene as AirportObjectManager)?._AirportManager;
+
+    public static void Register() =>
+        ScreenTemplates.Register(AirportObjectManager.HubTemplate, () => new AirportUIManager());
 
     public user_airport_view Holding => new(gl, gl.SelectedCityforAirport, gl.SelectedAirportforAirport);
 
@@ -60,8 +66,8 @@ public sealed partial class AirportUIManager : BaseObject
         countFuelTank();
         UpdatePanels();
         updateView();
-        Scene?.updateSubBuiding();
-        Scene?.updateSubBusiness();
+        Builder?.updateSubBuiding();
+        Builder?.updateSubBusiness();
     }
 
     public void countFuelTank() => totalFuelTank = AirportFigures.TotalFuelTanks(gl);
@@ -135,8 +141,8 @@ public sealed partial class AirportUIManager : BaseObject
     public void AirportDesign()
     {
         DesignMode = !DesignMode;
-        if (Scene is { } scene)
-            scene.isAirportDesingMode = DesignMode;
+        if (Builder is { } builder)
+            builder.isAirportDesingMode = DesignMode;
         SetInterfaceHidden(DesignMode);
     }
 

@@ -9,17 +9,19 @@ namespace Brevanto.Client;
 /// </summary>
 public static class AirportView
 {
-    public static AirportUIManager Open(SceneTree tree, Global gl)
+    public static AirportUIManager? Open(SceneTree tree, Global gl)
     {
         gl.IsAirportView = true;
+        (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
+        if (SceneLoader.AirportScene is IAirportScene scene)
+        {
+            // The scene shows its screen with itself and redraws it.
+            scene.SetAirportObject(true);
+            return AirportUIManager.Find(tree);
+        }
         var hub = AirportUIManager.Find(tree);
         if (hub is null)
-        {
-            hub = new AirportUIManager();
-            (SceneLoader.AirportScene ?? tree.Root).Add(hub);
-        }
-        (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
-        (SceneLoader.AirportScene as IAirportScene)?.SetAirportObject(true);
+            return tree.Root.Add(new AirportUIManager());
         if (hub.ActiveSelf && hub.IsShown)
             hub.Refresh();
         else
@@ -28,7 +30,7 @@ public static class AirportView
     }
 
     /// <summary>The same, remembering a screen of the globe that goes when the globe shows with clean-up.</summary>
-    public static AirportUIManager Open(SceneTree tree, Global gl, Node willRemove)
+    public static AirportUIManager? Open(SceneTree tree, Global gl, Node willRemove)
     {
         var hub = Open(tree, gl);
         SceneLoader.WillRemoveSubView = willRemove;

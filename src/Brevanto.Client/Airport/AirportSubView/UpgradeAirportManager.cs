@@ -147,7 +147,7 @@ public sealed class UpgradeAirportManager : NetworkObject
         UpdateMoneyView();
         var hub = AirportUIManager.Find(Tree);
         hub?.updateTotalView();
-        (SceneLoader.AirportScene as IAirportScene)?.updateAirportObject();
+        (SceneLoader.AirportScene as AirportObjectManager)?._AirportManager.updateAirportObject();
         (SceneLoader.MainButtonMgr as MainButtonManager)?.Side?.UpdateView();
         Close();
     }

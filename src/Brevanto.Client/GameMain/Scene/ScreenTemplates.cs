@@ -36,20 +36,4 @@ public interface IAirportScene
 {
     /// <summary>Shows (true) or hides the airport view, drawn for <see cref="Global.SelectedCityforAirport"/>.</summary>
     void SetAirportObject(bool state);
-
-    /// <summary>Rebuilds the selected airport's fuel tanks, warehouse and depot.</summary>
-    void updateSubBuiding() { }
-
-    /// <summary>Shows the city's hotel, limousine and travel agency where the player owns them.</summary>
-    void updateSubBusiness() { }
-
-    /// <summary>Puts up the terminal and runways of the selected airport's level.</summary>
-    void updateAirportObject() { }
-
-    /// <summary>The design view, in which the interface steps aside from the airport.</summary>
-    bool isAirportDesingMode
-    {
-        get => false;
-        set { }
-    }
 }
