@@ -103,7 +103,8 @@ public sealed class CompanyList : NetworkObject
         gl.PlaySound_ClickButton();
         viewing = company;
         request_idx = REQUEST.GET_OTHER_COMPANY_DATA;
-        RequestToServer(Paths.GetOtherCompanyData, Fields.Join(company, gl.UserID, gl.Passwd));
+        var (path, body) = OtherCompanyData.Request(gl, company);
+        RequestToServer(path, body);
     }
 
     public void SelectMail(string nickname)
@@ -128,13 +129,14 @@ public sealed class CompanyList : NetworkObject
             table.List.Refresh();
             return;
         }
-        if (!ReadIntoRowOne(content))
+        if (request_idx != REQUEST.GET_OTHER_COMPANY_DATA)
+            return;
+        // The row's name is stored with the good reply, so a failure leaves the last company as it was.
+        if (!OtherCompanyData.TryApply(gl, content, viewing, fromTakeover: false, out _))
         {
             ShowUnexpectedReply(content);
             return;
         }
-        gl.CompanyName[1] = viewing;
-        gl.OtherUser.is_mna_user = false;
         CloseCompanyListWithChangeCompany();
     }
 
@@ -153,13 +155,6 @@ public sealed class CompanyList : NetworkObject
         return r.Expect("get_airport_users_ok");
     }
 
-    /// <summary>
-    /// The other company's data, read into company row 1 by the one reader that every screen loading
-    /// a company shares.
-    /// </summary>
-    // OTHER-COMPANY READER: the shared reader of that reply goes here; until it is in, nothing is read.
-    bool ReadIntoRowOne(string content) => false;
-
     void CloseCompanyListWithChangeCompany()
     {
         gl.IsAirportSubView = gl.IsAirportView = false;
@@ -167,13 +162,7 @@ public sealed class CompanyList : NetworkObject
         if (AirportUIManager.Find(Tree) is { } hub)
             hub.ActiveSelf = false;
         (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(true, true);
-        if (SceneLoader.MainButtonMgr is MainButtonManager menu)
-        {
-            menu.ShowChangeCompanyButton(true);
-            if (gl.CompanyIndex == 1)
-                menu.OnTouchChangeCompany();
-        }
-        showMessageBox(Box.Notice, Msg.CompanyLoaded);
+        OtherCompanyData.Shown(this);
         CloseCompanyList();
     }
 

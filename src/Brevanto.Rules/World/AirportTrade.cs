@@ -54,12 +54,27 @@ public static class AirportTrade
     public static int BusinessSalePrice(int price) => (int)(price * 0.9f);
 
     /// <summary>
+    /// The price of a city's hotel (0), limousine service (1) or travel agency (2) in thousands: a
+    /// hotel and a travel agency by the city's tourism, a limousine service by its business.
+    /// </summary>
+    public static int BusinessPrice(int kind, int businessLevel, int tourLevel)
+    {
+        int level = Math.Max(0, kind == 1 ? businessLevel : tourLevel);
+        return kind switch
+        {
+            0 => 3000 + 500 * level,
+            1 => 2000 + 300 * level,
+            _ => 1500 + 250 * level,
+        };
+    }
+
+    /// <summary>
     /// A side business's monthly profit: a hotel and a travel agency live on tourists, a limousine
-    /// service on business travellers; each pays a little of its price back a month.
+    /// service on business travellers; in a quiet city it loses a little of its price a month.
     /// </summary>
     public static int BusinessProfit(int kind, int price, int businessLevel, int tourLevel)
     {
-        int level = kind == 1 ? businessLevel : tourLevel;
-        return price * Math.Max(0, level) / 250 - price / 100;
+        int level = Math.Max(0, kind == 1 ? businessLevel : tourLevel);
+        return price * level / 2500 - price / 100;
     }
 }

@@ -56,6 +56,7 @@ static class StoreComparison
         nameof(Global.CheckRequestSlot),
         nameof(Global.SelectedCityforAirport),
         nameof(Global.SelectedAirportforAirport),
+        nameof(Global.SelectedFacility),
         nameof(Global.AirportBuildCost),
         nameof(Global.AirportBuildCreditUse),
         // The airport scene's view and the start phases it rolled for its planes.

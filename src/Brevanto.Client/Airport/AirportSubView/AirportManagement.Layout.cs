@@ -69,17 +69,14 @@ public sealed partial class AirportManagement
             Icons.Bank,
         ];
         for (int i = 0; i < 8; i++)
-            incomes[i] = summary.Add(new InfoRow(words.getString(IncomeKeys[i]), "", glyphs[i], onRow: true));
+            incomes[i] = summary.Add(
+                new InfoRow(words.getString(IncomeKeys[i]), "", glyphs[i]) { Name = "Text" + IncomeKeys[i] }
+            );
         totalProfit = summary.Add(
-            new InfoRow(words.getString("totalprofit"), "", Icons.CashMultiple, onRow: true)
-            {
-                Name = "TextTotalProfit",
-            }
-        );
-        usedSlots = summary.Add(
-            new InfoRow(words.getString("totalslot"), "", Icons.Airport, onRow: true) { Name = "TextUsedSlot" }
+            new InfoRow(words.getString("totalprofit"), "", Icons.CashMultiple) { Name = "TextTotalProfit" }
         );
         var fee = new Card(words.getString("fees"), "Fees") { Size = new SKSize(420, 0) };
+        usedSlots = new InfoRow(words.getString("totalslot"), "", Icons.Airport) { Name = "TextUsedSlot" };
         for (int k = 0; k < 5; k++)
         {
             fees[k] = new Label("", "TextCost" + AirportFigures.Int(k))
@@ -87,12 +84,11 @@ public sealed partial class AirportManagement
                 Size = new SKSize(88, Theme.ControlHeight),
                 AlignX = Align.Center,
                 Weight = FontWeight.Bold,
-                Color = Theme.Colors.RowText,
             };
             for (int d = 0; d < 2; d++)
             {
                 int tag = 2 * k + d;
-                buttonsPlusMinus[tag] = new Button(icon: d == 0 ? Icons.Minus : Icons.Plus, style: ButtonStyle.OnRow)
+                buttonsPlusMinus[tag] = new Button(icon: d == 0 ? Icons.Minus : Icons.Plus, style: ButtonStyle.Raised)
                 {
                     Name = "ButtonFee" + AirportFigures.Int(tag),
                     Repeat = Hold(() => MinusPlusCost(tag)),
@@ -104,7 +100,7 @@ public sealed partial class AirportManagement
                     Cross = CrossAlign.Center,
                     Items =
                     {
-                        new Label(words.getString(FeeKeys[k])) { Flex = 1, Color = Theme.Colors.RowText },
+                        new Label(words.getString(FeeKeys[k])) { Flex = 1 },
                         buttonsPlusMinus[2 * k],
                         fees[k],
                         buttonsPlusMinus[2 * k + 1],
@@ -112,6 +108,7 @@ public sealed partial class AirportManagement
                 }
             );
         }
+        fee.Add(usedSlots);
         dialog.Body.Add(
             new Row(Theme.Space.Large, "Cards")
             {
@@ -240,9 +237,9 @@ public sealed partial class AirportManagement
         long sum = values.Sum(v => (long)v);
         totalProfit.Text = sum == 0 ? "-" : "$" + Currency.currencyL(sum);
         totalProfit.Value.Value.Color =
-            sum > 0 ? Theme.Colors.DarkGreen
-            : sum < 0 ? Theme.Colors.DarkRed
-            : Theme.Colors.RowText;
+            sum > 0 ? Theme.Colors.Green
+            : sum < 0 ? Theme.Colors.Red
+            : Theme.Colors.Text;
         usedSlots.Text = AirportFigures.Int(info.used_slot) + " / " + AirportFigures.Int(info.total_slot);
         for (int k = 0; k < 5; k++)
             updateTextCost(k);

@@ -93,7 +93,9 @@ public sealed class BuildSubManager : NetworkObject
                 Name = "TextMonthlyCost",
             }
         );
-        buildCost = dialog.Body.Add(new InfoRow("", "", Icons.Star) { Name = "TextBuildCost" });
+        buildCost = dialog.Body.Add(
+            new InfoRow(words.getString("buildcost"), "", Icons.Star) { Name = "TextBuildCost" }
+        );
         build = new Button("", Build, Icons.Check, ButtonStyle.Main)
         {
             Name = "ButtonBuild",
@@ -107,8 +109,7 @@ public sealed class BuildSubManager : NetworkObject
     public void setFacilityInfo(int state)
     {
         isBuild = state >= 1;
-        buildCost.Caption.Text = isBuild ? "" : words.getString("buildcost");
-        buildCost.IconView!.Visible = !isBuild;
+        buildCost.Caption.Visible = buildCost.IconView!.Visible = !isBuild;
         buildCost.Text = isBuild ? words.getString("running") : AirportFigures.Int(creditFacility);
         build.Text = words.getString(isBuild ? "remove" : "build");
         build.IconView!.Glyph = isBuild ? Icons.Delete : Icons.Check;
