@@ -22,7 +22,6 @@ public sealed partial class AirportUIManager
     static readonly string[] FacilityKeys = ["slot", "counter", "office", "tank", "cargo", "maintenance", "lounge"];
 
     readonly FacilityTile[] tiles = new FacilityTile[7];
-    Widget backdrop = null!;
     Widget facilityFrame = null!;
     Button backButton = null!;
     Button designButton = null!;
@@ -43,7 +42,6 @@ public sealed partial class AirportUIManager
         if (info is not null)
             return;
         words = ScreenWords.Of(gl, "airport_ui_");
-        backdrop = Add(Screens.Backdrop());
         info = Add(new AirportInfoPanel(this, words) { Order = Order });
         city = Add(new CityInfoPanel(this, words) { Order = Order });
         backButton = Add(
@@ -94,7 +92,6 @@ public sealed partial class AirportUIManager
 
     partial void UpdatePanels()
     {
-        backdrop.Visible = SceneLoader.AirportScene is null;
         info.updateView();
         city.updateView();
     }
@@ -103,7 +100,6 @@ public sealed partial class AirportUIManager
     {
         if (info is null)
             return;
-        backdrop.Visible = shown && SceneLoader.AirportScene is null;
         info.Visible = city.Visible = facilityFrame.Visible = backButton.Visible = designButton.Visible = shown;
         if (shown)
             SetInterfaceHidden(DesignMode);

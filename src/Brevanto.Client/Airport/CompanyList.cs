@@ -95,7 +95,8 @@ public sealed class CompanyList : NetworkObject
         var mail = (Button)buttons.Children[1];
         view.Clicked = () => SelectView(c.company_name);
         mail.Clicked = () => SelectMail(c.nick_name);
-        buttons.Visible = c.company_name != gl.CompanyName[0];
+        // The player's own row keeps its place for the buttons, so that its columns line up.
+        view.Visible = mail.Visible = c.company_name != gl.CompanyName[0];
     }
 
     public void SelectView(string company)

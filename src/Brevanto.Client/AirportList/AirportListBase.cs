@@ -103,9 +103,9 @@ public abstract class AirportListBase : BaseObject
         int p = AirportAt(row);
         gl.SelectedCityforAirport = p / 3;
         gl.SelectedAirportforAirport = p % 3;
-        if (!Opens(p / 3, p % 3))
+        if (!Opens(p / 3, p % 3) || SceneLoader.AirportScene is not IAirportScene)
             return;
-        AirportView.Open(Tree!, gl, this);
+        AirportEntry.Open(Tree!, gl, this);
     }
 
     public void OnHelp()

@@ -85,6 +85,16 @@ static class StoreComparison
         nameof(Global.BuyPlaneCoating),
         nameof(Global.BuyPlaneSatisfaction),
         nameof(Global.IsCargo),
+        // The airport lists' view: their sort keys and directions, and the icons they show.
+        nameof(Global.AirportListSortBy),
+        nameof(Global.AirportListSortUp),
+        nameof(Global.UserAirportListSortBy),
+        nameof(Global.UserAirportListSortUp),
+        nameof(Global.SaveAirportListSortBy),
+        nameof(Global.SaveAirportListSortUp),
+        nameof(Global.SaveUserAirportListSortBy),
+        nameof(Global.SaveUserAirportListSortUp),
+        nameof(Global.SaveAirportListSubBizType),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>

@@ -24,7 +24,9 @@ public sealed partial class PlanetManager
         gl.SelectedAirportforAirport = idx;
         if (gl.AirportInfo[city, idx].level >= 0 && gl.City[city].exist != 0)
         {
-            AirportView.Open(Tree!, gl);
+            // Without an airport scene to show, the globe stays: hiding it would leave an empty window.
+            if (SceneLoader.AirportScene is IAirportScene)
+                AirportEntry.Open(Tree!, gl);
             return;
         }
         if (OwnsAirport(city, 0))

@@ -240,6 +240,9 @@ public sealed partial class MakeRoute : NetworkObject
     /// <summary>To the airport screen of one end, which brings this screen back when it is left.</summary>
     public void AirportFromMakeRoute(int sender)
     {
+        // Without an airport scene to show, the screen stays: leaving it would leave an empty window.
+        if (SceneLoader.AirportScene is not IAirportScene)
+            return;
         gl.PlaySound_OpeningPage();
         gl.IsAirportView = true;
         gl.IsAirportFromMakeRoute = true;
@@ -249,7 +252,7 @@ public sealed partial class MakeRoute : NetworkObject
         Destroy();
         if (gl.TutorialOn && gl.TutorialIdx == 18)
             SceneLoader.tutorialMgr?.Next();
-        AirportView.Open(tree, gl);
+        AirportEntry.Open(tree, gl);
     }
 
     public void OrderPlane()
