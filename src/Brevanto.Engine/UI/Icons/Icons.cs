@@ -49,6 +49,7 @@ public static class Icons
     public const string FileChart = "file-chart";
     public const string FilterVariant = "filter-variant";
     public const string FlagCheckered = "flag-checkered";
+    public const string GamepadVariant = "gamepad-variant";
     public const string GasStation = "gas-station";
     public const string HandCoin = "hand-coin";
     public const string Handshake = "handshake";
