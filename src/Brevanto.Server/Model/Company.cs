@@ -203,9 +203,18 @@ internal sealed class Holding
     public DateTime? RequestDoneAt { get; set; }
     public int Counter { get; set; }
     public int Office { get; set; }
+    public int FuelTanks { get; set; }
 
-    /// <summary>1 once the company runs a cargo warehouse there.</summary>
+    /// <summary>The three buildings, 1 where they stand.</summary>
     public int Warehouse { get; set; }
+    public int Depot { get; set; }
+    public int Lounge { get; set; }
+
+    /// <summary>The city's hotel, limousine service and travel agency, 1 where owned; alike at its three places.</summary>
+    public int[] Businesses { get; set; } = new int[3];
+
+    /// <summary>The last month's profit of each business, in thousands.</summary>
+    public int[] BusinessProfits { get; set; } = new int[3];
 }
 
 /// <summary>

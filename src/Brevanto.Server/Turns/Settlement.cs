@@ -62,8 +62,10 @@ internal static class Settlement
         changed.AddRange(companies);
         var flying = InService(world, companies);
         var carried = ShareDemand(world, channel, companies, flying);
+        AirportBills.Earn(world, channel, companies);
         foreach (var company in companies)
             CloseBooks(world, channel, company, carried, flying);
+        AirportBills.NextFees(channel);
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));
         Trim(channel.History);
@@ -149,8 +151,7 @@ internal static class Settlement
                 cargo += moved;
         }
         Ground(world, company, fuelPrice, lines);
-        foreach (var h in company.Airports)
-            lines[7] += (long)h.OwnedSlots * Trade.SlotFee(Trade.AirportLevel(world.Tables.Cities[h.City]));
+        AirportBills.Close(world, channel, company, lines);
         var books = Books.From(lines, TaxPercent);
 
         company.Cash += books.NetProfit;

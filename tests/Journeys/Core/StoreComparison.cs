@@ -52,8 +52,11 @@ static class StoreComparison
         nameof(Global.SelectedCity),
         nameof(Global.CityInfoOn),
         nameof(Global.IsZooming),
+        // The slot screen's mode, which it sets again each time it opens.
+        nameof(Global.CheckRequestSlot),
         nameof(Global.SelectedCityforAirport),
         nameof(Global.SelectedAirportforAirport),
+        nameof(Global.SelectedFacility),
         nameof(Global.AirportBuildCost),
         nameof(Global.AirportBuildCreditUse),
         // The airport scene's view and the start phases it rolled for its planes.
@@ -110,6 +113,16 @@ static class StoreComparison
         nameof(Global.IsSelectSeatFromPlaneDetail),
         nameof(Global.SellPriceOnUsedMarket),
         nameof(Global.SetRenovationPercent),
+        // The airport lists' view: their sort keys and directions, and the icons they show.
+        nameof(Global.AirportListSortBy),
+        nameof(Global.AirportListSortUp),
+        nameof(Global.UserAirportListSortBy),
+        nameof(Global.UserAirportListSortUp),
+        nameof(Global.SaveAirportListSortBy),
+        nameof(Global.SaveAirportListSortUp),
+        nameof(Global.SaveUserAirportListSortBy),
+        nameof(Global.SaveUserAirportListSortUp),
+        nameof(Global.SaveAirportListSubBizType),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>

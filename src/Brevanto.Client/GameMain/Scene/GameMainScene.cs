@@ -30,6 +30,7 @@ public static class GameMainScene
         UsedPlaneList.Register();
         CompetitorList.Register();
         ScreenTemplates.Register(Tutorial.Template, () => new Tutorial());
+        AirportScreens.Register();
     }
 
     public static Scene Make()

@@ -16,9 +16,14 @@ public static class Icons
     public const string ArrowDownBold = "arrow-down-bold";
     public const string ArrowLeft = "arrow-left";
     public const string ArrowUpBold = "arrow-up-bold";
+    public const string BagSuitcase = "bag-suitcase";
     public const string Bank = "bank";
+    public const string Bed = "bed";
     public const string Bell = "bell";
+    public const string Briefcase = "briefcase";
     public const string Calendar = "calendar";
+    public const string Car = "car";
+    public const string Cart = "cart";
     public const string Cash = "cash";
     public const string CashMultiple = "cash-multiple";
     public const string ChartBox = "chart-box";
@@ -38,9 +43,12 @@ public static class Icons
     public const string ContentPaste = "content-paste";
     public const string CrosshairsGps = "crosshairs-gps";
     public const string Delete = "delete";
+    public const string Desk = "desk";
     public const string Earth = "earth";
     public const string Email = "email";
     public const string EmoticonHappyOutline = "emoticon-happy-outline";
+    public const string Eye = "eye";
+    public const string EyeOff = "eye-off";
     public const string FileChart = "file-chart";
     public const string FilterVariant = "filter-variant";
     public const string FlagCheckered = "flag-checkered";
@@ -76,6 +84,7 @@ public static class Icons
     public const string Send = "send";
     public const string SilverwareForkKnife = "silverware-fork-knife";
     public const string Speedometer = "speedometer";
+    public const string Sofa = "sofa";
     public const string Star = "star";
     public const string StarOutline = "star-outline";
     public const string Store = "store";
@@ -87,6 +96,7 @@ public static class Icons
     public const string TuneVariant = "tune-variant";
     public const string VolumeHigh = "volume-high";
     public const string VolumeOff = "volume-off";
+    public const string Warehouse = "warehouse";
     public const string Web = "web";
     public const string Wrench = "wrench";
 }
