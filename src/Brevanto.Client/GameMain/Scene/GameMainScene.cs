@@ -24,6 +24,7 @@ public static class GameMainScene
         LeasePlane.Register();
         SeatConfiguration.Register();
         MakeRoute.Register();
+        ResultScreens.Register();
     }
 
     public static Scene Make()
