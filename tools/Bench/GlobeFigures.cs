@@ -111,7 +111,7 @@ static class GlobeFigures
         }
     }
 
-    static GameServices Services() =>
+    internal static GameServices Services() =>
         new()
         {
             Settings = new Settings(),

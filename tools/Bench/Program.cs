@@ -25,6 +25,8 @@ public static class Program
     {
         if (args is ["--first-frame", var what])
             return FirstFrame(what == "game");
+        if (args is ["--resident", var kind])
+            return LoadFigures.PrintResident(kind == "game");
         // Settling needs no window, so it is measured before one opens.
         Print("settle_scale", Brevanto.Server.Turns.SettlementBench.SettleScale());
         GameHost host;
@@ -42,6 +44,8 @@ public static class Program
         Print("frame_idle", Idle() / floor);
         GlobeFigures.Print(Print);
         Print("start", StartRatio());
+        Print("load_parse", LoadFigures.ParseRatio());
+        Print("memory", LoadFigures.MemoryRatio());
         return 0;
     }
 
@@ -172,7 +176,7 @@ public static class Program
     }
 
     /// <summary>A bare window's interface: one line of text.</summary>
-    sealed class OneText : IInterfaceLayer
+    internal sealed class OneText : IInterfaceLayer
     {
         bool dirty = true;
 
