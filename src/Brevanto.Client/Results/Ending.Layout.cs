@@ -48,7 +48,15 @@ public sealed partial class Ending
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "ending_");
-        root = Add(new Widget("EndingView") { Anchor = Anchor.Fill, Order = ScreenOrder.Dialog });
+        // While the figures stand, the main view behind them is dimmed and takes no presses.
+        root = Add(
+            new Widget("EndingView")
+            {
+                Anchor = Anchor.Fill,
+                Order = ScreenOrder.Dialog,
+                Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Scrim),
+            }
+        );
         imagePanel = root.Add(new FadeBand(() => isAirportView) { Anchor = Anchor.Fill });
         scrollView = root.Add(
             new Widget("ScrollView")
@@ -204,6 +212,8 @@ public sealed partial class Ending
     void ShowRoll()
     {
         scrollView.Visible = true;
+        root.Background = null;
+        root.Touchable = true;
         Tween.Float(figures, 1, 0, 0.5f, v => figures.Opacity = v);
     }
 

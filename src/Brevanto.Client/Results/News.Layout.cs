@@ -129,6 +129,7 @@ public sealed partial class News
                 new Widget("Picture")
                 {
                     Size = new SKSize(0, 170),
+                    Clip = true,
                     Items =
                     {
                         new NewsPicture { Anchor = Anchor.Fill },
@@ -242,7 +243,9 @@ public sealed partial class News
             int m = item.msg_index;
             Find<Label>(row, "TextNewsTitle").Text = m is >= 0 and <= 20 ? gl.NewsTitle[m] ?? "" : "";
             // Kinds without a text of their own show an empty text and their kind's plain picture.
-            Find<Label>(row, "TextNewsText").Text = Text(gl, item) ?? "";
+            var text = Find<Label>(row, "TextNewsText");
+            text.Text = Text(gl, item) ?? "";
+            text.Visible = text.Text.Length > 0;
             Find<NewsPicture>(row, "ImageNews").Show(m is >= 0 and <= 20 ? m : -1, PictureLevel(gl, item));
             var plane = Find<Widget>(row, "ImageAirplane");
             foreach (var old in plane.WidgetChildren.ToList())

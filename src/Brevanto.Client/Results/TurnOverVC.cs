@@ -130,7 +130,8 @@ public sealed partial class TurnOverVC : NetworkObject
                 var settings = gl.Services.Settings;
                 if (gl.IsPreGame == 0 && settings.GetInt("CHECK_ENDING", 0) == 0)
                 {
-                    ScreenTemplates.Open(Ending.Template, SceneLoader.GameMainScene ?? Tree!.Root);
+                    // Not under the globe's side, which the finale hides when it goes over to the airport.
+                    ScreenTemplates.Open(Ending.Template, Tree!.Root);
                     settings.SetInt("CHECK_ENDING", 1);
                     settings.Save();
                 }
