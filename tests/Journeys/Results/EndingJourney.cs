@@ -62,7 +62,7 @@ public sealed class EndingJourney
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, NearTheEnd);
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
+            var gl = FirstLoginJourney.Enter(journey, passStartUp: false);
             Assert.Equal(gl.EndTurnNum - 1, gl.TurnNum);
             CloseStartUp(journey);
 

@@ -32,7 +32,7 @@ public sealed class TurnResultsJourney
         );
         using (seeder)
         {
-            var gl = FirstLoginJourney.Enter(journey);
+            var gl = FirstLoginJourney.Enter(journey, passStartUp: false);
             long cash = gl.CompanyCash;
 
             // The login reward lies on top: claim today's cash, then close it.
