@@ -48,7 +48,7 @@ public sealed partial class News
         traveler_index_change = Change("TextTravelerIndexChange");
         fuel_price_change = Change("TextFuelPriceChange");
         image_traveler_index_change = new ChangeArrow();
-        image_fuel_price_change = new ChangeArrow();
+        image_fuel_price_change = new ChangeArrow { RisingIsGood = false };
         dialog.Body.Add(
             new Row(Theme.Space.Large, "Header")
             {
@@ -147,20 +147,15 @@ public sealed partial class News
                         },
                     },
                 },
-                new Label("", "TextNewsTitle")
-                {
-                    FontSize = Theme.FontSize.Label,
-                    Weight = FontWeight.Bold,
-                    Color = Theme.Colors.RowText,
-                },
+                new Label("", "TextNewsTitle") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold },
                 new Label("", "TextNewsText")
                 {
                     FontSize = Theme.FontSize.Body,
-                    Color = Theme.Colors.RowText,
+                    Color = Theme.Colors.TextQuiet,
                     Wrap = true,
-                    Flex = 1,
                 },
-                new Label("", "TextNewsDate") { FontSize = Theme.FontSize.Small, Color = Theme.Colors.RowTextQuiet },
+                new Spacer(),
+                new Label("", "TextNewsDate") { FontSize = Theme.FontSize.Small, Color = Theme.Colors.TextQuiet },
             },
         };
 
@@ -175,22 +170,27 @@ public sealed partial class News
             image_traveler_index_change,
             traveler_index_change,
             d,
-            v => v.ToString("F1", CultureInfo.InvariantCulture)
+            v => v.ToString("F1", CultureInfo.InvariantCulture),
+            true
         );
         float e = gl.FuelPriceHistory[0] - gl.FuelPriceHistory[1];
         fuel_price.Text = Fuel(gl.FuelPriceHistory[0]);
-        ShowChange(image_fuel_price_change, fuel_price_change, e, Fuel);
+        ShowChange(image_fuel_price_change, fuel_price_change, e, Fuel, false);
         gl.NewNewsCount = 0;
     }
 
     static string Fuel(float v) => "$" + v.ToString("F1", CultureInfo.InvariantCulture) + "K";
 
-    /// <summary>A rise points up, a fall down; an unchanged figure has neither arrow nor text.</summary>
-    static void ShowChange(ChangeArrow arrow, Label text, float d, Func<float, string> format)
+    /// <summary>
+    /// A rise points up, a fall down, and the text is green when the change is good for an airline
+    /// (more travellers, cheaper fuel); an unchanged figure has neither arrow nor text.
+    /// </summary>
+    static void ShowChange(ChangeArrow arrow, Label text, float d, Func<float, string> format, bool risingIsGood)
     {
         arrow.Change = d;
         text.Text = d == 0 ? "" : format(Math.Abs(d));
-        text.Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red;
+        text.Visible = d != 0;
+        text.Color = (d > 0) == risingIsGood ? Theme.Colors.Green : Theme.Colors.Red;
     }
 
     void ResetScrollList()

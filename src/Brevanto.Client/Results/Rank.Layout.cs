@@ -86,8 +86,8 @@ public sealed partial class Rank
             new(words.getString("company"), Flex: 1.3f),
             new(words.getString("nickname"), Flex: 1),
             new(words.getString("value"), 170, Align: Align.End),
-            new(words.getString("route"), 70, Align: Align.End),
-            new(words.getString("plane"), 70, Align: Align.End),
+            new(words.getString("route"), 100, Align: Align.End),
+            new(words.getString("plane"), 100, Align: Align.End),
             new(words.getString("alliance"), 120) { Cell = ButtonsCell },
         ];
         table = dialog.Body.Add(new Table(columns, Bind, 52, max_display_scroll_num) { Flex = 1 });

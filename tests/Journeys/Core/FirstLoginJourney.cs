@@ -26,7 +26,8 @@ public sealed class FirstLoginJourney
         Uri? gameServer = null,
         int turnSeconds = 3600,
         string? clientVersion = null,
-        bool maintenance = false
+        bool maintenance = false,
+        int language = 0
     )
     {
         Seeder? made = null;
@@ -35,6 +36,7 @@ public sealed class FirstLoginJourney
             new JourneyOptions
             {
                 TurnSeconds = turnSeconds,
+                Language = language,
                 ClientVersion = clientVersion,
                 Maintenance = maintenance,
                 BeforeLaunch = j => opening = j,
