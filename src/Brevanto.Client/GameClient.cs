@@ -57,6 +57,8 @@ public static class GameClient
         SceneLoader.gl = null;
         SceneLoader.ClearScene();
         Global.SocialID = "";
+        ADmanager.count = 0;
+        SceneLoader.ad_mgr = null;
         SocialSignIn.awake_count = 0;
     }
 }
@@ -71,6 +73,8 @@ public static class SceneCatalog
         Scenes.Register("CompanyLogo", CompanyLogoView.MakeScene);
         TitleScenes.Register();
         GameMainScene.Register();
+        AirportScene.Register();
         TitleOpeners.OpenTips = screen => screen.Tree?.Root.Add(new WebViewVC());
+        ScreenTemplates.Register(MoreGames.Path, () => new MoreGames());
     }
 }

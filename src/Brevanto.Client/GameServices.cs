@@ -21,8 +21,14 @@ public sealed class GameServices
     /// <summary>The fall-back base address, which the title's version check may switch to.</summary>
     public string StaticIP { get; init; } = "";
 
-    /// <summary>Host of the platform store's web page.</summary>
-    public string StoreHost { get; init; } = "https://play.google.com";
+    /// <summary>Host of the store's web pages of applications; empty: no store page opens.</summary>
+    public string StoreHost { get; init; } = "";
+
+    /// <summary>The promotion server's base address, ending in "Moregames/"; empty: no promotions are asked for.</summary>
+    public string PromotionAddress { get; init; } = "";
+
+    /// <summary>The folder that keeps the promotion lists and pictures between runs; empty: nothing is kept.</summary>
+    public string PromotionFolder { get; init; } = "";
 
     public IMusicOut Music { get; init; } = new SilentMusic();
     public ISoundOut Sound { get; init; } = new SilentSound();

@@ -1,6 +1,7 @@
 using Brevanto.Client;
 using Brevanto.Engine.Platform;
 using Brevanto.Server.Hosting;
+using Brevanto.Server.Promotion;
 
 namespace Brevanto.Desktop;
 
@@ -55,7 +56,18 @@ public static class GameLaunch
                 FallbackServer = options.FallbackServer is { } fallback ? GameFolder(fallback) : null,
                 DeveloperPassPhrase = options.DevPassPhrase,
                 SocialSignInId = options.SocialId,
+                PromotionServer = PromotionFolder(options.PromotionServer ?? new Uri(server, "/")),
+                PromotionFolder = services.Data.PathOf("promotion"),
             }
+        );
+    }
+
+    /// <summary>The promotion server's folder: the address as given when it names the folder, else the folder under it.</summary>
+    static Uri PromotionFolder(Uri server)
+    {
+        string text = server.AbsoluteUri.TrimEnd('/') + "/";
+        return new Uri(
+            text.EndsWith("/" + PromotionHost.Folder, StringComparison.Ordinal) ? text : text + PromotionHost.Folder
         );
     }
 

@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>The local server is under maintenance and turns every player away.</summary>
     public bool Maintenance { get; init; }
 
+    /// <summary>The promotion server's address; none: the game server's host, under "Moregames/".</summary>
+    public Uri? PromotionServer { get; init; }
+
     /// <summary>The settings in the order --help lists them: name, argument, meaning.</summary>
     public static readonly (string Name, string Arg, string Text)[] Settings =
     [
@@ -52,6 +55,7 @@ public sealed record LaunchOptions
             "client version the server announces; a newer one asks players to update (default 1.9.6)"
         ),
         ("maintenance", "", "the server announces maintenance and turns every player away"),
+        ("promotion-server", "URL", "the promotion server's address (default: the game server's, under Moregames/)"),
         ("help", "", "show this list"),
     ];
 
@@ -192,6 +196,8 @@ public sealed record LaunchOptions
             o = o with { FallbackServer = WebAddress("fallback-server", fallback) };
         if (v.TryGetValue("dev-pass-phrase", out var phrase))
             o = o with { DevPassPhrase = phrase };
+        if (v.TryGetValue("promotion-server", out var promotion) && promotion.Length > 0)
+            o = o with { PromotionServer = WebAddress("promotion-server", promotion) };
         if (v.TryGetValue("social-id", out var social))
             o = o with { SocialId = social };
         if (v.TryGetValue("client-version", out var version))

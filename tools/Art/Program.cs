@@ -3,7 +3,7 @@ using Brevanto.Tools.Art;
 using SkiaSharp;
 
 // Makes and checks the game's pictures: `planes` draws the airliners, `logos` writes the emblems, `sheets`
-// draws contact sheets of what ships. Paths are relative to the repository's root.
+// draws contact sheets of what ships, `promotions` the local promotion server's sample pictures. Paths are relative to the repository's root.
 string root = args.Length > 1 ? args[1] : ".";
 string Resources(string p) => Path.Combine(root, "src/Brevanto.Client/Resources", p);
 string Artifacts(string p) => Path.Combine(root, "artifacts", p);
@@ -56,6 +56,12 @@ switch (args.FirstOrDefault())
                 Artifacts($"logos/{Path.GetFileNameWithoutExtension(mark)}.png")
             );
         break;
+    case "promotions":
+        Promotions.Write(
+            Path.Combine(root, "src/Brevanto.Engine/Fonts"),
+            Path.Combine(root, "src/Brevanto.Server/Promotion/Samples")
+        );
+        break;
     case "check":
         foreach (var f in Fleet(Resources("Data/airplane.tsv")))
         {
@@ -71,7 +77,7 @@ switch (args.FirstOrDefault())
         }
         break;
     default:
-        Console.Error.WriteLine("usage: Art planes|logos|sheets [repository root]");
+        Console.Error.WriteLine("usage: Art planes|logos|sheets|promotions|check [repository root]");
         return 2;
 }
 return 0;

@@ -22,7 +22,7 @@ public static class SceneLoader
     public static Node? iDailyLoginRewardVC;
     public static Node? iTurnOverVC;
     public static ITutorial? tutorialMgr;
-    public static Node? ad_mgr;
+    public static ADmanager? ad_mgr;
 
     /// <summary>Empties the entries of the scene that a logout leaves.</summary>
     public static void ClearScene()

@@ -32,6 +32,12 @@ public sealed record DesktopParts
 
     /// <summary>The id that the platform sign-in answers with; empty: the sign-in fails quietly.</summary>
     public string SocialSignInId { get; init; } = "";
+
+    /// <summary>The promotion server's base address, ending in "Moregames/"; its store pages lie under it.</summary>
+    public Uri? PromotionServer { get; init; }
+
+    /// <summary>Where the promotion lists and pictures are kept between runs.</summary>
+    public string PromotionFolder { get; init; } = "";
 }
 
 /// <summary>Builds the game's services from the desktop's, and starts it in the window.</summary>
@@ -63,6 +69,9 @@ public static class DesktopGame
             StaticIP = (parts.FallbackServer ?? parts.Server).AbsoluteUri,
             DeveloperPassPhrase = parts.DeveloperPassPhrase,
             SocialSignInId = parts.SocialSignInId,
+            PromotionAddress = parts.PromotionServer?.AbsoluteUri ?? "",
+            PromotionFolder = parts.PromotionFolder,
+            StoreHost = parts.PromotionServer?.AbsoluteUri.TrimEnd('/') ?? "",
             Music = audio,
             Sound = audio,
             Browser = new BrowserAdapter(parts.Urls),

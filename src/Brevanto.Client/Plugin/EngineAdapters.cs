@@ -99,6 +99,8 @@ sealed class HttpAdapter(IHttpService http) : IHttpPost
         public string Text =>
             task is { IsCompletedSuccessfully: true } t ? Encoding.UTF8.GetString(t.GetAwaiter().GetResult().Body) : "";
 
+        public byte[] Body => task is { IsCompletedSuccessfully: true } t ? t.GetAwaiter().GetResult().Body : [];
+
         public void Report(double value) => Volatile.Write(ref progress, Math.Max(value, 1e-6));
 
         public void Abort() => Cancel.Cancel();

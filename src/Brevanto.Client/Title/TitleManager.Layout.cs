@@ -95,6 +95,16 @@ public sealed partial class TitleManager
         if (gl.Services.SocialPageUrl.Length > 0 || gl.Services.SocialAppUrl.Length > 0)
             tools.Add(Small(Icons.Web, "", OnFaceBook, "ButtonFaceBook"));
 
+        // The promotion lists come before the buttons that show them: the buttons decide as they are made.
+        Add(new ADmanager(gl.Services));
+        var promotionWords = ScreenWords.Of(gl, "moregames_");
+        var moreGames = PromotionButtons.MoreGames(promotionWords.getString("title"), promotionWords.getString("new"));
+        moreGames.Anchor = Anchor.TopRight;
+        moreGames.Position = new SKPoint(-Theme.Space.XLarge, Theme.Space.XLarge + 36);
+        var banner = PromotionButtons.Banner(new SKSize(360, 60));
+        banner.Anchor = Anchor.Bottom;
+        banner.Position = new SKPoint(0, -Theme.Space.XLarge);
+
         view = Add(
             new Widget("TitleView")
             {
@@ -142,6 +152,8 @@ public sealed partial class TitleManager
                         Color = Theme.Colors.TextQuiet,
                         FontSize = Theme.FontSize.Small,
                     },
+                    moreGames,
+                    banner,
                 },
             }
         );

@@ -53,6 +53,9 @@ public class Camera : Spatial
     /// <summary>Cameras that the window draws by itself; a view inside the interface draws its own.</summary>
     public bool DrawsToWindow { get; set; } = true;
 
+    /// <summary>The sun that lights what this camera draws; null: the first shown sun of the tree.</summary>
+    public Sun? Sun { get; set; }
+
     public CanvasRect Viewport => ViewRect ?? CanvasRect.FullScreen;
 
     public float Aspect => Viewport.Height > 0 ? Viewport.Width / Viewport.Height : 1;

@@ -11,6 +11,9 @@ public sealed class Sun : Spatial
     public Vector3 Color { get; set; } = new(1, 0.97f, 0.92f);
     public float Intensity { get; set; } = 1;
 
+    /// <summary>Light from everywhere while this sun lights the view; null: <see cref="Lighting.Ambient"/>.</summary>
+    public Vector3? Ambient { get; set; }
+
     /// <summary>Casts shadows when the quality is High.</summary>
     public bool CastsShadows { get; set; } = true;
 }

@@ -132,7 +132,10 @@ public sealed class Renderer3D
     {
         var gl = Gpu.GL;
         var root = cam.Tree?.Root;
-        var sun = root is null ? null : FindSun(root);
+        var sun =
+            cam.Sun is { IsShown: true } own ? own
+            : root is null ? null
+            : FindSun(root);
         bool shadows = QualitySettings.Shadows && sun is { CastsShadows: true };
         if (shadows)
             RenderShadowMap(cam, sun!);
@@ -166,7 +169,7 @@ public sealed class Renderer3D
         var sunColor = sun is null ? Vector3.Zero : sun.Color * sun.Intensity;
         gl.Uniform3(Loc(lit, "uSunDir"), sunDir.X, sunDir.Y, sunDir.Z);
         gl.Uniform3(Loc(lit, "uSunColor"), sunColor.X, sunColor.Y, sunColor.Z);
-        var amb = Lighting.Ambient;
+        var amb = sun?.Ambient ?? Lighting.Ambient;
         gl.Uniform3(Loc(lit, "uAmbient"), amb.X, amb.Y, amb.Z);
         var eye = cam.Position;
         gl.Uniform3(Loc(lit, "uEye"), eye.X, eye.Y, eye.Z);

@@ -10,8 +10,9 @@ public sealed class Texture : IDisposable
     uint handle;
     int generation = -1;
 
-    public Texture(SKBitmap bitmap, bool repeat = true)
+    public Texture(SKBitmap bitmap, bool repeat = true, bool repeatVertically = false)
     {
+        RepeatVertically = repeatVertically;
         pixels = bitmap.ColorType == SKColorType.Rgba8888 ? bitmap : bitmap.Copy(SKColorType.Rgba8888);
         Width = bitmap.Width;
         Height = bitmap.Height;
@@ -21,6 +22,9 @@ public sealed class Texture : IDisposable
     public int Width { get; }
     public int Height { get; }
     public bool Repeat { get; }
+
+    /// <summary>Repeats along v as well, as a tile laid over a wide surface.</summary>
+    public bool RepeatVertically { get; }
 
     /// <summary>Reads a PNG, JPEG or WebP file.</summary>
     public static Texture FromFile(string path, bool repeat = true) =>
@@ -57,7 +61,11 @@ public sealed class Texture : IDisposable
         gl.GenerateMipmap(TextureTarget.Texture2D);
         var wrap = (int)(Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, wrap);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(
+            TextureTarget.Texture2D,
+            TextureParameterName.TextureWrapT,
+            (int)(RepeatVertically ? GLEnum.Repeat : GLEnum.ClampToEdge)
+        );
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapLinear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
     }

@@ -8,7 +8,7 @@ using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
 using Brevanto.Server.Loads;
-using Brevanto.Server.Results;
+using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 
 namespace Brevanto.Server.Hosting;
@@ -73,6 +73,8 @@ internal static class Routes
             new(Paths.ChangePlane, RouteChangeHandlers.ChangePlanes, Credentials.Last, Changes: true),
             new(Paths.ChangeAirport, RouteChangeHandlers.ChangeAirport, Credentials.Last, Changes: true),
             new(Paths.GetCompetitor, RivalsOnPair.GetCompetitor, Credentials.Last),
+            new(Paths.GetOtherCompanyData, OtherCompanyHandlers.GetOtherCompanyData, Credentials.Last),
+            new(Paths.RequestCodeShare, CodeShareHandlers.RequestCodeShare, Credentials.Last, Changes: true),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),

@@ -109,6 +109,7 @@ public sealed class ServerHost : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(k => k.AddServerHeader = false);
         var app = builder.Build();
         app.MapPost("/" + Folder + "{**path}", (HttpContext http, string path) => Answer(http, server, path));
+        Promotion.PromotionHost.Map(app);
         app.MapFallback(http =>
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;

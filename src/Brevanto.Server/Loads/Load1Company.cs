@@ -25,7 +25,7 @@ internal static class Load1Company
         w.Add(LoadCompany.Packed(channel.NextTurnAt), Finale.Reward - 1, 0, (int)channel.Kind, 0, 0, account.Nickname);
         w.Add(company.Cash, Settlement.Value(company), company.Level, account.Credit - dailyCredit);
         w.Add(company.Name, company.Logo);
-        w.Add(company.MainCity, 0, company.PlaneAutoReplace).AddAll(company.Colors);
+        w.Add(company.MainCity, company.AllianceId, company.PlaneAutoReplace).AddAll(company.Colors);
         w.AddAll(company.NameValue).Add(company.ServiceLevel).AddAll(new int[6]).Add(0);
         w.Add(100, company.SalaryRate, company.EmployeeRate, 0f, 0);
         w.AddAll(company.Last.Amounts);
@@ -33,7 +33,8 @@ internal static class Load1Company
             w.Add(company.Last.Amounts[i] - company.Before.Amounts[i]);
         w.AddAll(company.LastPlaneTrade.Take(2)).Add(0, 0, company.LastPlaneTrade[2], 0L);
         w.Add(company.RequestSlotMax, company.OrderPlaneMax, company.StartTurn);
-        w.Add(LoadFigures.PackDigits(company.LoginChecks), dailyCredit, 0L, 0, 0, 0, 0, 0, 0);
+        w.Add(LoadFigures.PackDigits(company.LoginChecks), dailyCredit);
+        w.Add(Quests.Pack(company.QuestsClaimed), 0, 0, 0, 0, 0, 0);
         w.Add(channel.History.Count);
         foreach (var month in channel.History)
             w.Add(month.Value, month.Passengers, month.Cargo, month.Traveller, month.FuelPrice);

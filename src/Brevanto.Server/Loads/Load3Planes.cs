@@ -1,5 +1,3 @@
-using Brevanto.Rules.Formulas;
-using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 
 namespace Brevanto.Server.Loads;
@@ -16,19 +14,8 @@ internal static class Load3Planes
         var w = new ReplyWriter().Add(planes.Count);
         foreach (var p in planes)
         {
-            var model = r.World.Tables.Models[p.Model];
-            var (range, fuel, speed) = Catalogue.Upgraded(
-                model.Range,
-                model.FuelEfficiency,
-                model.Speed,
-                p.Engine,
-                p.Coating
-            );
-            w.Add(p.Id, p.Model, p.OrderStatus, p.Value, p.LifetimeLeft);
-            w.Add(RouteMonth.PlaneSatisfaction(p.Satisfaction, p.LifetimeLeft), p.Engine, p.Coating);
-            w.Add(speed, range, fuel);
-            w.AddAll(p.Seats).AddAll(p.SeatPitch).AddAll(p.SeatClassify);
-            w.Add(p.RouteId, p.SellPrice, LoadCompany.Packed(p.DeliveryAt), p.RenovatedTurn);
+            Records.Plane(w, r.World.Tables, p);
+            w.Add(p.SellPrice, LoadCompany.Packed(p.DeliveryAt), p.RenovatedTurn);
         }
         return w.End("load_ok");
     }

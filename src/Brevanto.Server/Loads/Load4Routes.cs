@@ -14,11 +14,11 @@ internal static class Load4Routes
         var w = new ReplyWriter().Add(routes.Count);
         foreach (var x in routes)
         {
-            w.Add(x.Id, x.Classify, 0, x.StopOver, x.City[0], x.Airport[0], x.City[1], x.Airport[1]);
-            w.AddAll(x.PlaneIds).AddAll(x.Fare).Add(x.Schedule, x.CabinService, x.Meal);
-            w.AddAll(x.PreFare).Add(x.PreSchedule, x.PreCabinService, x.PreMeal);
-            w.Add(x.ServiceCost, x.ServiceLevel, x.Satisfaction).AddAll(x.OccupancyClass);
-            w.AddAll(x.Occupancy).AddAll(x.Passengers).AddAll(x.Profit).Add(x.StartTurn, x.Favorite);
+            w.Add(x.Id, x.Classify, x.Cs);
+            if (x.Cs >= 1)
+                w.Add(x.CsAccountNum, x.CsRouteId, x.CsCompanyName);
+            Records.RouteFigures(w, x);
+            w.Add(x.StartTurn, x.Favorite);
         }
         return w.End("load_ok");
     }

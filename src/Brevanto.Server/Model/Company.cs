@@ -35,6 +35,15 @@ internal sealed class Company
     /// <summary>The turn of the last daily credit on a short channel, −1 none.</summary>
     public int DailyCreditTurn { get; set; } = -1;
 
+    /// <summary>The alliance it belongs to, 0 none.</summary>
+    public int AllianceId { get; set; }
+
+    /// <summary>Levels claimed on the three quest lines (routes, passengers, cargo), 0 to 5 each.</summary>
+    public int[] QuestsClaimed { get; set; } = new int[3];
+
+    /// <summary>Mail to the company's owner, oldest first.</summary>
+    public List<MailItem> Mail { get; set; } = [];
+
     public List<Plane> Planes { get; set; } = [];
     public List<Route> Routes { get; set; } = [];
     public List<Holding> Airports { get; set; } = [];
@@ -171,6 +180,14 @@ internal sealed class Route
     public int[] Profit { get; set; } = new int[13];
     public int StartTurn { get; set; }
     public int Favorite { get; set; }
+
+    /// <summary>Code-share: 0 none, 1 asked of a partner, 2 joined, 3 asked by a partner, 4 shared.</summary>
+    public int Cs { get; set; }
+
+    /// <summary>The partner's account number, route and company name while <see cref="Cs"/> is above 0.</summary>
+    public int CsAccountNum { get; set; }
+    public int CsRouteId { get; set; }
+    public string CsCompanyName { get; set; } = "";
 }
 
 /// <summary>What a company holds at one airport place.</summary>
@@ -186,6 +203,20 @@ internal sealed class Holding
     public int Counter { get; set; }
     public int Office { get; set; }
 }
+
+/// <summary>
+/// A letter in a company's mailbox. Kind 0 is a player's mail; kind 1 an alliance matter, such as a
+/// code-share asked for on a pair (the numbers name the pair and class, the text the asking company).
+/// </summary>
+internal sealed record MailItem(
+    int Id,
+    int Kind,
+    int FromAccount,
+    string FromCompany,
+    string Text,
+    int[] Numbers,
+    int Turn
+);
 
 internal sealed record NewsItem(int MsgIndex, int Arg0, int Arg1, int Arg2, string ArgText, int Turn);
 

@@ -21,6 +21,14 @@ internal static class RivalsOnPair
             return Errors.BadRequest;
         var w = new ReplyWriter();
         Leg(r, w, classify, a, b);
+        // A route that joined an ally's flights shows the host's schedule, fares and services.
+        var caller = r.RequireCompany();
+        if (caller.Routes.Find(x => x.Cs == 2 && x.Classify == classify && OnPair(x, a, b)) is { } joined)
+        {
+            var host = r.World.Company(joined.CsAccountNum, caller.Channel)?.Routes.Find(x => x.Id == joined.CsRouteId);
+            if (host is not null)
+                w.Add(host.Schedule, host.Fare[0], host.Fare[1], host.Fare[2], host.CabinService, host.Meal);
+        }
         return w.End("load_competitor_ok");
     }
 
@@ -53,7 +61,7 @@ internal static class RivalsOnPair
             [
                 .. route.PlaneIds.Select(id => id < 0 ? -1 : company.Planes.Find(p => p.Id == id)?.Model ?? -1),
             ];
-            w.Add(company.Name, nick, 0, 0, 0, 0);
+            w.Add(company.Name, nick, company.AllianceId, route.Cs, 0, 0);
             w.AddAll(models);
             w.Add(route.Schedule, route.Fare[0], route.Fare[1], route.Fare[2], route.Satisfaction);
             w.Add(route.Occupancy[0], route.Passengers[0], route.Profit[0], route.StopOver);
@@ -62,7 +70,8 @@ internal static class RivalsOnPair
 
     /// <summary>A route of the class on the pair, either way round, that has flights: what the pair totals count.</summary>
     static bool Flies(Route route, int classify, int a, int b) =>
-        route.Classify == classify
-        && route.Schedule >= 1
-        && ((route.City[0] == a && route.City[1] == b) || (route.City[0] == b && route.City[1] == a));
+        route.Classify == classify && route.Schedule >= 1 && OnPair(route, a, b);
+
+    public static bool OnPair(Route route, int a, int b) =>
+        (route.City[0] == a && route.City[1] == b) || (route.City[0] == b && route.City[1] == a);
 }

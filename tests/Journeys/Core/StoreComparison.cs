@@ -62,6 +62,10 @@ static class StoreComparison
         nameof(Global.SelectedAirportforAirport),
         nameof(Global.AirportBuildCost),
         nameof(Global.AirportBuildCreditUse),
+        // The airport scene's view and the start phases it rolled for its planes.
+        nameof(Global.IsAirportView),
+        nameof(Global.IsAirportSubView),
+        nameof(Global.SetPlaneAnimationCut),
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),

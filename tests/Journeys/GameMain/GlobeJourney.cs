@@ -118,7 +118,7 @@ public sealed class GlobeJourney
     }
 
     /// <summary>Zooms until the labels show and taps the hub, whose panel then opens.</summary>
-    static void OpenTheHub(Journey journey, Global gl)
+    internal static void OpenTheHub(Journey journey, Global gl)
     {
         for (int i = 0; i < 14 && Camera.LabelOpacity < 1; i++)
         {

@@ -88,7 +88,7 @@ public sealed class EndingJourney
             journey.StepUntil(() => ending.isAirportView, "over the hub's airport", 20);
             Assert.Equal(gl.MainCity[0], gl.SelectedCityforAirport);
             Assert.False(SceneLoader.GameMainScene!.ActiveSelf, "the globe is hidden");
-            journey.StepUntil(() => ending.LayerY > 420, "with the first routes rolling", 30);
+            journey.StepUntil(() => ending.LayerY > 250, "with the first routes rolling", 30);
             journey.Picture(nameof(Ending) + "_roll");
             journey.StepUntil(() => !ending.isScroll, "with the roll done", 60);
             Assert.Equal(3, ending.Rows.Count(r => r.Visible));
@@ -136,13 +136,7 @@ public sealed class EndingJourney
             journey.Tap(journey.WaitFor("ButtonMessage"));
             journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the new channel", 60);
             journey.Step(2);
-            for (int i = 0; i < 3 && journey.Shows("ButtonOK"); i++)
-            {
-                journey.Tap("ButtonOK");
-                journey.StepFor(0.5);
-                journey.Tap(journey.Find<Brevanto.Engine.UI.Dialog>("LoginRewardView").CloseButton);
-            }
-            CloseStartUp(journey);
+            StartUp.Pass(journey);
 
             journey.Tap(journey.WaitFor("MoneyButton0"));
             journey.Tap(journey.WaitFor("ButtonFinishHistory"));

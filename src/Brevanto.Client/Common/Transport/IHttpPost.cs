@@ -20,5 +20,8 @@ public interface IHttpExchange : IDisposable
     /// <summary>The reply, read as UTF-8, once done.</summary>
     string Text { get; }
 
+    /// <summary>The reply's bytes as they came, once done: a picture, say.</summary>
+    byte[] Body => System.Text.Encoding.UTF8.GetBytes(Text);
+
     void Abort();
 }

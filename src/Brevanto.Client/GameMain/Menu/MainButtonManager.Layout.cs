@@ -201,9 +201,21 @@ public sealed partial class MainButtonManager
             {
                 Anchor = Anchor.BottomLeft,
                 Position = new SKPoint(Theme.Space.Large, -Theme.Space.Large),
-                Items = { SearchButton, zoomOutButton, lineCategoryButton, otherRouteButton, changeCompanyButton },
+                Items =
+                {
+                    SearchButton,
+                    zoomOutButton,
+                    lineCategoryButton,
+                    otherRouteButton,
+                    changeCompanyButton,
+                    PromotionButtons.MoreGames("", ScreenWords.Of(gl, "moregames_").getString("new")),
+                },
             }
         );
+        var banner = PromotionButtons.Banner(new SKSize(330, 55));
+        banner.Anchor = Anchor.BottomRight;
+        banner.Position = new SKPoint(-Theme.Space.Large, -96);
+        Add(banner);
         landingButton = new Button("", OnTouchLandingSimulation, Icons.AirplaneLanding)
         {
             Name = "landing_simulation_button",

@@ -25,6 +25,7 @@ public static class GameMainScene
         SeatConfiguration.Register();
         MakeRoute.Register();
         ResultScreens.Register();
+        CompetitorList.Register();
     }
 
     public static Scene Make()

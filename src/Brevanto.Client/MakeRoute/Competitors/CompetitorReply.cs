@@ -38,6 +38,28 @@ public static class CompetitorReply
         return true;
     }
 
+    /// <summary>Fills one table row from the record whose first field is at <paramref name="p"/>.</summary>
+    public static void Read(string[] f, int p, Global.competitor_route c)
+    {
+        int Int(int k) => int.Parse(f[p + k], CultureInfo.InvariantCulture);
+        c.company_name = f[p];
+        c.nick_name = f[p + 1];
+        c.alliance_id = Int(2);
+        c.cs = Int(3);
+        c.promotion_city[0] = Int(4);
+        c.promotion_city[1] = Int(5);
+        for (int m = 0; m < 5; m++)
+            c.model[m] = Int(6 + m);
+        c.schedule = Int(11);
+        for (int k = 0; k < 3; k++)
+            c.fare[k] = Int(12 + k);
+        c.satisfaction = Int(15);
+        c.occupancy = Int(16);
+        c.passenger = Int(17);
+        c.profit = Int(18);
+        c.stop_over = Int(19);
+    }
+
     /// <summary>
     /// Writes the leg into table row <paramref name="row"/> and the totals of the pair a-b; returns how
     /// many of the rivals are plain routes of the player's own alliance.
@@ -55,22 +77,7 @@ public static class CompetitorReply
             if (i >= kept)
                 continue;
             var c = gl.CompetitorRoute[row, i] ??= new Global.competitor_route();
-            c.company_name = f[p];
-            c.nick_name = f[p + 1];
-            c.alliance_id = Int(2);
-            c.cs = Int(3);
-            c.promotion_city[0] = Int(4);
-            c.promotion_city[1] = Int(5);
-            for (int m = 0; m < 5; m++)
-                c.model[m] = Int(6 + m);
-            c.schedule = Int(11);
-            for (int k = 0; k < 3; k++)
-                c.fare[k] = Int(12 + k);
-            c.satisfaction = Int(15);
-            c.occupancy = Int(16);
-            c.passenger = Int(17);
-            c.profit = Int(18);
-            c.stop_over = Int(19);
+            Read(f, p, c);
             if (gl.User.alliance_id > 0 && c.alliance_id == gl.User.alliance_id && c.cs == 0 && c.stop_over == 0)
                 allies++;
         }

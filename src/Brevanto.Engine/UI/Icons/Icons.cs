@@ -51,6 +51,7 @@ public static class Icons
     public const string FilterVariant = "filter-variant";
     public const string Fire = "fire";
     public const string FlagCheckered = "flag-checkered";
+    public const string GamepadVariant = "gamepad-variant";
     public const string GasStation = "gas-station";
     public const string Gift = "gift";
     public const string HandCoin = "hand-coin";

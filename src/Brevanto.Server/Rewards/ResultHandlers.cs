@@ -2,7 +2,7 @@ using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Turns;
 
-namespace Brevanto.Server.Results;
+namespace Brevanto.Server.Rewards;
 
 /// <summary>
 /// What a turn's results pay on request: the next company level and its bonus, today's login reward,

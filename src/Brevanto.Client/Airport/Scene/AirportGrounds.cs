@@ -1,0 +1,175 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// The five grounds an airport can stand on: a grass field, a desert, a coast with the sea beyond the
+/// runways, an island and a snowfield. Each is a wide disc whose rim fades into the haze, with its
+/// surface at the scene's ground level once it hangs 2 units down under its parent.
+/// </summary>
+public static class AirportGrounds
+{
+    public const string GroundA = "Ground_A";
+    public const string SandA = "Sand_A";
+    public const string SeaA = "Sea_A";
+    public const string SeaB = "Sea_B";
+    public const string SnowA = "Snow_A";
+
+    /// <summary>The surface lies this high in the ground's own space, so that hung at −2 it is at 0.</summary>
+    const float Surface = 2;
+
+    const float Radius = 3600;
+
+    /// <summary>The ground by the airport's background picture; anything outside 1 to 4 is the grass field.</summary>
+    public static string NameOf(int backgroundImage) =>
+        backgroundImage switch
+        {
+            1 => SandA,
+            2 => SeaA,
+            3 => SeaB,
+            4 => SnowA,
+            _ => GroundA,
+        };
+
+    /// <summary>A new ground of that name, named "AirportGround".</summary>
+    public static Spatial Make(string name)
+    {
+        var ground = new Spatial("AirportGround") { Tag = name };
+        switch (name)
+        {
+            case SandA:
+                Land(ground, AirportTextures.Sand, Disc(Radius));
+                break;
+            case SnowA:
+                Land(ground, AirportTextures.Snow, Disc(Radius));
+                break;
+            case SeaA:
+                Sea(ground);
+                Land(ground, AirportTextures.Grass, Coast);
+                break;
+            case SeaB:
+                Sea(ground);
+                Land(ground, AirportTextures.Grass, Island);
+                break;
+            default:
+                Land(ground, AirportTextures.Grass, Disc(Radius));
+                break;
+        }
+        return ground;
+    }
+
+    static void Land(Spatial ground, Texture texture, Action<Masonry> outline)
+    {
+        var field = new Masonry { TextureTile = 96 };
+        outline(field);
+        var land = ground.Add(new MeshRenderer(new Mesh(field.Build()), "Land") { CastsShadows = false });
+        land.Material("land").Texture = texture;
+        land.Material("land").Specular = 0;
+        land.Material("sand").Texture = AirportTextures.Sand;
+        land.Material("sand").Specular = 0;
+        Fade(land, "land");
+    }
+
+    static void Sea(Spatial ground)
+    {
+        var water = new Masonry { TextureTile = 160 };
+        water.Fan("water", Surface - 1.5f, Vector2.Zero, Circle(Radius));
+        Rims(water, "water", Radius, Surface - 1.5f);
+        var sea = ground.Add(new MeshRenderer(new Mesh(water.Build()), "Sea") { CastsShadows = false });
+        sea.Material("water").Texture = AirportTextures.Water;
+        sea.Material("water").Specular = 0.9f;
+        Fade(sea, "water");
+    }
+
+    /// <summary>Two rings beyond the disc, half and a fifth opaque, so the ground melts into the sky.</summary>
+    static void Rims(Masonry m, string material, float radius, float y = Surface)
+    {
+        Ring(m, material + "_rim1", y, radius, radius + 500);
+        Ring(m, material + "_rim2", y, radius + 500, radius + 1100);
+    }
+
+    static void Fade(MeshRenderer r, string material)
+    {
+        var inner = r.Material(material);
+        foreach (var (suffix, alpha) in new[] { ("_rim1", 0.55f), ("_rim2", 0.22f) })
+        {
+            var rim = inner.Clone();
+            rim.Color = new Vector4(1, 1, 1, alpha);
+            r.SetMaterial(material + suffix, rim);
+        }
+    }
+
+    static void Ring(Masonry m, string material, float y, float inner, float outer, int sides = 48)
+    {
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = i * 2 * MathF.PI / sides,
+                a1 = (i + 1) * 2 * MathF.PI / sides;
+            Vector2 d0 = new(MathF.Cos(a0), MathF.Sin(a0)),
+                d1 = new(MathF.Cos(a1), MathF.Sin(a1));
+            m.Flat(material, y, d0 * inner, d1 * inner, d1 * outer, d0 * outer);
+        }
+    }
+
+    /// <summary>The whole disc with its fading rims.</summary>
+    static Action<Masonry> Disc(float radius) =>
+        m =>
+        {
+            m.Fan("land", Surface, Vector2.Zero, Circle(radius));
+            Rims(m, "land", radius);
+        };
+
+    static Vector2[] Circle(float radius, int sides = 48)
+    {
+        var corners = new Vector2[sides];
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * 2 * MathF.PI / sides;
+            corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        }
+        return corners;
+    }
+
+    /// <summary>The land of the coast: the disc cut by a gently bending shore beyond the last runway.</summary>
+    static void Coast(Masonry m)
+    {
+        const int steps = 32;
+        static float Shore(float x) => 900 + 140 * MathF.Sin(x / 520) + 60 * MathF.Sin(x / 170);
+        for (int i = 0; i < steps; i++)
+        {
+            float x0 = -Radius + 2 * Radius * i / steps,
+                x1 = -Radius + 2 * Radius * (i + 1) / steps;
+            m.Flat("land", Surface, new(x0, -Radius), new(x1, -Radius), new(x1, Shore(x1)), new(x0, Shore(x0)));
+            m.Flat(
+                "sand",
+                Surface + 0.05f,
+                new(x0, Shore(x0) - 30),
+                new(x1, Shore(x1) - 30),
+                new(x1, Shore(x1) + 25),
+                new(x0, Shore(x0) + 25)
+            );
+        }
+    }
+
+    /// <summary>The island: a rounded shape around runways, apron and terminal, with the sea all round.</summary>
+    static void Island(Masonry m)
+    {
+        var corners = new Vector2[40];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float a = i * 2 * MathF.PI / corners.Length;
+            float c = MathF.Cos(a),
+                s = MathF.Sin(a);
+            // A superellipse keeps the long sides straight enough for the runways.
+            float x = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.45f) * 1650 - 100;
+            float z = MathF.Sign(s) * MathF.Pow(MathF.Abs(s), 0.45f) * 900 + 80 + 40 * MathF.Sin(5 * a);
+            corners[i] = new Vector2(x, z);
+        }
+        var centre = new Vector2(-100, 80);
+        m.Fan("sand", Surface, centre, corners);
+        for (int i = 0; i < corners.Length; i++)
+            corners[i] = centre + (corners[i] - centre) * 0.96f;
+        m.Fan("land", Surface + 0.05f, centre, corners);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// The materials the airport's buildings are made of, by part name, shared by every building so that a
+/// whole terminal draws with a handful of parts.
+/// </summary>
+public static class AirportPalette
+{
+    public const string Wall = "wall",
+        Trim = "trim",
+        Glass = "glass",
+        Roof = "roof",
+        Metal = "metal",
+        Accent = "accent",
+        Red = "red",
+        White = "white",
+        Apron = "apron",
+        Line = "line",
+        Grass = "lawn",
+        Road = "road",
+        Dark = "dark",
+        Warm = "warm",
+        Shadow = "shadow";
+
+    static readonly Dictionary<string, Material> materials = new()
+    {
+        [Wall] = new() { Color = new(0.9f, 0.9f, 0.88f, 1), Specular = 0.05f },
+        [Trim] = new() { Color = new(0.62f, 0.66f, 0.7f, 1), Specular = 0.2f },
+        [Glass] = new() { Color = new(0.3f, 0.5f, 0.66f, 1), Specular = 0.9f },
+        [Roof] = new() { Color = new(0.42f, 0.45f, 0.49f, 1), Specular = 0.05f },
+        [Metal] = new() { Color = new(0.78f, 0.8f, 0.82f, 1), Specular = 0.6f },
+        [Accent] = new() { Color = new(0.0f, 0.42f, 0.8f, 1), Specular = 0.3f },
+        [Red] = new() { Color = new(0.82f, 0.18f, 0.14f, 1), Specular = 0.2f },
+        [White] = new() { Color = new(0.97f, 0.97f, 0.97f, 1), Specular = 0.3f },
+        [Apron] = new() { Texture = AirportTextures.Concrete, Specular = 0.02f },
+        [Line] = new() { Color = new(0.98f, 0.8f, 0.16f, 1), Specular = 0 },
+        [Grass] = new()
+        {
+            Texture = AirportTextures.Grass,
+            Color = new(0.92f, 1.02f, 0.9f, 1),
+            Specular = 0,
+        },
+        [Road] = new()
+        {
+            Texture = AirportTextures.Asphalt,
+            Color = new(0.9f, 0.9f, 0.92f, 1),
+            Specular = 0.02f,
+        },
+        [Dark] = new() { Color = new(0.2f, 0.22f, 0.25f, 1), Specular = 0.2f },
+        [Warm] = new() { Color = new(0.86f, 0.72f, 0.52f, 1), Specular = 0.05f },
+        [Shadow] = new()
+        {
+            Color = new(0.05f, 0.07f, 0.1f, 0.34f),
+            Specular = 0,
+            Unlit = true,
+        },
+    };
+
+    /// <summary>A renderer of a building mesh, every part in the shared palette.</summary>
+    public static MeshRenderer Renderer(Mesh mesh, string name, bool castsShadows = false)
+    {
+        var r = new MeshRenderer(mesh, name) { CastsShadows = castsShadows };
+        foreach (var part in mesh.Data.Parts)
+            if (materials.TryGetValue(part.Material, out var m))
+                r.SetMaterial(part.Material, m);
+        return r;
+    }
+
+    /// <summary>The material of a part, for the few things that tint it.</summary>
+    public static Material Of(string part) => materials[part];
+
+    public static Vector4 Colour(string part) => materials[part].Color;
+}

@@ -1,0 +1,116 @@
+using Brevanto.Engine.Graphics;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// The airport's surfaces, drawn once in code: tiling pictures of grass, sand, snow, water, asphalt and
+/// concrete from a fixed seed, and the sky's gradient. Each tile wraps at its edges so that repeats
+/// leave no seam.
+/// </summary>
+public static class AirportTextures
+{
+    static readonly Dictionary<string, Texture> made = [];
+
+    public static Texture Grass => Tile("grass", new(0x5E, 0x8A, 0x3C), new(0x47, 0x70, 0x2C), 0.55f, 11);
+    public static Texture Sand => Tile("sand", new(0xD9, 0xBE, 0x8A), new(0xC2, 0xA1, 0x6C), 0.4f, 12);
+    public static Texture Snow => Tile("snow", new(0xE8, 0xEE, 0xF5), new(0xB9, 0xC6, 0xD6), 0.6f, 13);
+    public static Texture Water => Tile("water", new(0x2C, 0x6E, 0x9E), new(0x1D, 0x55, 0x82), 0.5f, 14);
+    public static Texture Asphalt => Tile("asphalt", new(0x4A, 0x4E, 0x55), new(0x3A, 0x3D, 0x43), 0.7f, 15);
+    public static Texture Concrete =>
+        Tile("concrete", new(0xBE, 0xC1, 0xC4), new(0xA4, 0xA8, 0xAD), 0.45f, 16, joints: 2);
+
+    /// <summary>The sky from the zenith (top row) to below the horizon (bottom row).</summary>
+    public static Texture Sky
+    {
+        get
+        {
+            if (made.TryGetValue("sky", out var sky))
+                return sky;
+            var bitmap = new SKBitmap(4, 256, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (var canvas = new SKCanvas(bitmap))
+            using (var paint = new SKPaint())
+            {
+                paint.Shader = SKShader.CreateLinearGradient(
+                    new SKPoint(0, 0),
+                    new SKPoint(0, 256),
+                    [
+                        new SKColor(0x2E, 0x6F, 0xC7),
+                        new SKColor(0x5A, 0x98, 0xDE),
+                        new SKColor(0xA9, 0xCF, 0xF0),
+                        new SKColor(0xE4, 0xEE, 0xF4),
+                        new SKColor(0xCF, 0xDD, 0xE6),
+                    ],
+                    [0, 0.3f, 0.46f, 0.5f, 1],
+                    SKShaderTileMode.Clamp
+                );
+                canvas.DrawRect(0, 0, 4, 256, paint);
+            }
+            return made["sky"] = new Texture(bitmap, repeat: false);
+        }
+    }
+
+    /// <summary>A noisy tile between two colours; <paramref name="joints"/> slabs a side are marked by dark seams.</summary>
+    static Texture Tile(string name, SKColor light, SKColor dark, float contrast, int seed, int joints = 0)
+    {
+        if (made.TryGetValue(name, out var texture))
+            return texture;
+        const int size = 128;
+        var noise = new WrappedNoise(seed, 8);
+        var fine = new WrappedNoise(seed + 100, 32);
+        var bitmap = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float u = x / (float)size,
+                    v = y / (float)size;
+                float t = 0.5f + contrast * (0.65f * (noise.At(u, v) - 0.5f) + 0.35f * (fine.At(u, v) - 0.5f));
+                if (joints > 0 && (x % (size / joints) == 0 || y % (size / joints) == 0))
+                    t -= 0.45f;
+                bitmap.SetPixel(x, y, Mix(dark, light, Math.Clamp(t, 0, 1)));
+            }
+        }
+        return made[name] = new Texture(bitmap, repeat: true, repeatVertically: true);
+    }
+
+    static SKColor Mix(SKColor a, SKColor b, float t) =>
+        new(
+            (byte)(a.Red + (b.Red - a.Red) * t),
+            (byte)(a.Green + (b.Green - a.Green) * t),
+            (byte)(a.Blue + (b.Blue - a.Blue) * t)
+        );
+
+    /// <summary>Value noise on a grid of <c>cells</c> a side that wraps round, smoothly blended.</summary>
+    sealed class WrappedNoise
+    {
+        readonly float[,] grid;
+        readonly int cells;
+
+        public WrappedNoise(int seed, int cells)
+        {
+            this.cells = cells;
+            grid = new float[cells, cells];
+            var random = new Random(seed);
+            for (int i = 0; i < cells; i++)
+            for (int j = 0; j < cells; j++)
+                grid[i, j] = (float)random.NextDouble();
+        }
+
+        public float At(float u, float v)
+        {
+            float x = u * cells,
+                y = v * cells;
+            int x0 = (int)x,
+                y0 = (int)y;
+            float fx = Smooth(x - x0),
+                fy = Smooth(y - y0);
+            float G(int i, int j) => grid[(i % cells + cells) % cells, (j % cells + cells) % cells];
+            float top = G(x0, y0) + (G(x0 + 1, y0) - G(x0, y0)) * fx;
+            float bottom = G(x0, y0 + 1) + (G(x0 + 1, y0 + 1) - G(x0, y0 + 1)) * fx;
+            return top + (bottom - top) * fy;
+        }
+
+        static float Smooth(float t) => t * t * (3 - 2 * t);
+    }
+}

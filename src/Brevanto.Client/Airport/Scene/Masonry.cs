@@ -1,0 +1,285 @@
+using System.Numerics;
+using Brevanto.Client.Planes;
+using Brevanto.Engine.Graphics;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// The few solids the airport is built of, in scene units with y up: boxes, vertical cylinders, cones,
+/// gabled roofs and flat shapes lying on the ground. Each goes into the part of the mesh named by its
+/// material, so a whole building is one mesh with a handful of parts.
+/// </summary>
+internal sealed class Masonry
+{
+    readonly MeshBuilder mesh = new();
+
+    /// <summary>The direction the sunlight travels, along which solids cast their shadows on the ground.</summary>
+    public static readonly Vector3 SunDirection = Vector3.Normalize(new(-0.353f, -0.788f, -0.505f));
+
+    /// <summary>Shadows lie just above the apron and below the runways' paint.</summary>
+    public const float ShadowY = 0.24f;
+
+    /// <summary>Whether the solids added next cast a shadow on the ground.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>The shadow of a solid through the given points: their projection on the ground, as its hull.</summary>
+    void Shade(ReadOnlySpan<Vector3> points)
+    {
+        if (!Shadows)
+            return;
+        var flat = new List<Vector2>(points.Length);
+        foreach (var p in points)
+        {
+            float t = (ShadowY - p.Y) / SunDirection.Y;
+            var q = p + SunDirection * t;
+            flat.Add(new Vector2(q.X, q.Z));
+        }
+        var hull = Hull(flat);
+        if (hull.Count >= 3)
+            Flat(AirportPalette.Shadow, ShadowY, [.. hull]);
+    }
+
+    void ShadeBox(Vector3 centre, Vector3 half, Matrix4x4 basis)
+    {
+        Span<Vector3> c = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+            c[i] =
+                centre
+                + Vector3.Transform(
+                    new Vector3(
+                        (i & 1) == 0 ? -half.X : half.X,
+                        (i & 2) == 0 ? -half.Y : half.Y,
+                        (i & 4) == 0 ? -half.Z : half.Z
+                    ),
+                    basis
+                );
+        Shade(c);
+    }
+
+    /// <summary>The convex hull of points, counter-clockwise (Andrew's monotone chain).</summary>
+    static List<Vector2> Hull(List<Vector2> points)
+    {
+        points.Sort(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+        var hull = new List<Vector2>();
+        static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int start = hull.Count;
+            for (int k = 0; k < points.Count; k++)
+            {
+                var p = points[pass == 0 ? k : points.Count - 1 - k];
+                while (hull.Count >= start + 2 && Cross(hull[^2], hull[^1], p) <= 0)
+                    hull.RemoveAt(hull.Count - 1);
+                hull.Add(p);
+            }
+            hull.RemoveAt(hull.Count - 1);
+        }
+        return hull;
+    }
+
+    /// <summary>A box standing on <paramref name="min"/>.Y, axis-aligned.</summary>
+    public Masonry Box(string material, Vector3 min, Vector3 max)
+    {
+        mesh.Box(material, (min + max) / 2, (max - min) / 2, Matrix4x4.Identity);
+        ShadeBox((min + max) / 2, (max - min) / 2, Matrix4x4.Identity);
+        return this;
+    }
+
+    /// <summary>A box of size <paramref name="size"/> whose foot centre is <paramref name="foot"/>, turned by
+    /// <paramref name="heading"/> degrees about the vertical.</summary>
+    public Masonry Block(string material, Vector3 foot, Vector3 size, float heading = 0)
+    {
+        var basis = Matrix4x4.CreateRotationY(heading * MathF.PI / 180);
+        mesh.Box(material, foot + new Vector3(0, size.Y / 2, 0), size / 2, basis);
+        ShadeBox(foot + new Vector3(0, size.Y / 2, 0), size / 2, basis);
+        return this;
+    }
+
+    /// <summary>An upright cylinder from <paramref name="foot"/> up by <paramref name="height"/>, with its top
+    /// narrowed to <paramref name="topRadius"/> (a cone when 0).</summary>
+    public Masonry Cylinder(
+        string material,
+        Vector3 foot,
+        float radius,
+        float height,
+        float? topRadius = null,
+        int sides = 16,
+        string? capMaterial = null
+    )
+    {
+        float top = topRadius ?? radius;
+        mesh.Surface(
+            material,
+            sides,
+            1,
+            (u, v) =>
+            {
+                float a = u * 2 * MathF.PI;
+                float r = radius + (top - radius) * v;
+                return foot + new Vector3(MathF.Cos(a) * r, v * height, MathF.Sin(a) * r);
+            },
+            (p, _) => new Vector3(p.X - foot.X, 0, p.Z - foot.Z)
+        );
+        if (top > 0)
+            Disc(capMaterial ?? material, foot + new Vector3(0, height, 0), top, sides);
+        Span<Vector3> ring = stackalloc Vector3[2 * sides];
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * 2 * MathF.PI / sides;
+            var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            ring[i] = foot + d * radius;
+            ring[sides + i] = foot + d * top + new Vector3(0, height, 0);
+        }
+        Shade(ring);
+        return this;
+    }
+
+    /// <summary>A flat disc facing up.</summary>
+    public Masonry Disc(string material, Vector3 centre, float radius, int sides = 16)
+    {
+        Span<Vector3> corners = stackalloc Vector3[sides];
+        for (int i = 0; i < sides; i++)
+        {
+            float a = -i * 2 * MathF.PI / sides;
+            corners[i] = centre + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+        }
+        mesh.Polygon(material, Vector3.UnitY, corners);
+        return this;
+    }
+
+    /// <summary>A dome: the upper half of a sphere resting on <paramref name="foot"/>.</summary>
+    public Masonry Dome(string material, Vector3 foot, float radius, float height, int sides = 16)
+    {
+        mesh.Surface(
+            material,
+            sides,
+            4,
+            (u, v) =>
+            {
+                float a = u * 2 * MathF.PI,
+                    e = v * MathF.PI / 2;
+                return foot
+                    + new Vector3(
+                        MathF.Cos(a) * MathF.Cos(e) * radius,
+                        MathF.Sin(e) * height,
+                        MathF.Sin(a) * MathF.Cos(e) * radius
+                    );
+            },
+            (p, _) => p - foot
+        );
+        Span<Vector3> ring = stackalloc Vector3[2 * sides];
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * 2 * MathF.PI / sides;
+            var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            ring[i] = foot + d * radius;
+            ring[sides + i] = foot + d * radius * 0.7f + new Vector3(0, height * 0.7f, 0);
+        }
+        Shade(ring);
+        return this;
+    }
+
+    /// <summary>A gabled roof over the box from <paramref name="min"/> to <paramref name="max"/> (its eaves at
+    /// min.Y), ridge along x, rising by <paramref name="rise"/>.</summary>
+    public Masonry Gable(string roof, string wall, Vector3 min, Vector3 max, float rise)
+    {
+        float midZ = (min.Z + max.Z) / 2,
+            y = min.Y,
+            top = y + rise;
+        Vector3 a = new(min.X, y, min.Z),
+            b = new(max.X, y, min.Z),
+            c = new(max.X, top, midZ),
+            d = new(min.X, top, midZ),
+            e = new(max.X, y, max.Z),
+            f = new(min.X, y, max.Z);
+        mesh.Polygon(roof, Vector3.Cross(b - a, d - a) * -1, [a, b, c, d]);
+        mesh.Polygon(roof, Vector3.Cross(c - e, f - e), [e, f, d, c]);
+        mesh.Polygon(wall, -Vector3.UnitX, [a, d, f]);
+        mesh.Polygon(wall, Vector3.UnitX, [b, e, c]);
+        Shade([a, b, c, d, e, f]);
+        return this;
+    }
+
+    /// <summary>A flat polygon lying at height <paramref name="y"/>, corners given as (x, z).</summary>
+    public Masonry Flat(string material, float y, params ReadOnlySpan<Vector2> corners)
+    {
+        Span<Vector3> c = stackalloc Vector3[corners.Length];
+        Span<Vector2> uv = stackalloc Vector2[corners.Length];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            c[i] = new Vector3(corners[i].X, y, corners[i].Y);
+            uv[i] = corners[i] / TextureTile;
+        }
+        mesh.Polygon(material, Vector3.UnitY, c, uv);
+        return this;
+    }
+
+    /// <summary>A star-shaped area lying at height <paramref name="y"/>: triangles from (x, z)
+    /// <paramref name="centre"/> to each pair of neighbouring rim points, closed round.</summary>
+    public Masonry Fan(string material, float y, Vector2 centre, ReadOnlySpan<Vector2> rim)
+    {
+        for (int i = 0; i < rim.Length; i++)
+            Flat(material, y, centre, rim[i], rim[(i + 1) % rim.Length]);
+        return this;
+    }
+
+    /// <summary>A rectangle lying at height <paramref name="y"/> between two (x, z) corners.</summary>
+    public Masonry Rect(string material, float y, float x0, float z0, float x1, float z1) =>
+        Flat(material, y, new(x0, z0), new(x1, z0), new(x1, z1), new(x0, z1));
+
+    /// <summary>A strip of width <paramref name="width"/> lying at height <paramref name="y"/> from one (x, z)
+    /// point to another.</summary>
+    public Masonry Strip(string material, float y, Vector2 from, Vector2 to, float width)
+    {
+        var along = Vector2.Normalize(to - from);
+        var side = new Vector2(-along.Y, along.X) * (width / 2);
+        return Flat(material, y, from - side, to - side, to + side, from + side);
+    }
+
+    /// <summary>A band of width <paramref name="width"/> along an arc of radius <paramref name="radius"/> about
+    /// (x, z) <paramref name="centre"/>, from one angle to another in degrees (0 along +x, 90 along +z).</summary>
+    public Masonry Arc(
+        string material,
+        float y,
+        Vector2 centre,
+        float radius,
+        float from,
+        float to,
+        float width,
+        int steps = 10
+    )
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            float a0 = (from + (to - from) * i / steps) * MathF.PI / 180,
+                a1 = (from + (to - from) * (i + 1) / steps) * MathF.PI / 180;
+            Vector2 d0 = new(MathF.Cos(a0), MathF.Sin(a0)),
+                d1 = new(MathF.Cos(a1), MathF.Sin(a1));
+            float r0 = radius - width / 2,
+                r1 = radius + width / 2;
+            Flat(material, y, centre + d0 * r0, centre + d1 * r0, centre + d1 * r1, centre + d0 * r1);
+        }
+        return this;
+    }
+
+    /// <summary>Scene units per repeat of a tiled ground texture.</summary>
+    public float TextureTile { get; set; } = 64;
+
+    public (Vector3 Min, Vector3 Max) Bounds() => mesh.Bounds();
+
+    /// <summary>The mesh, turned by <paramref name="turn"/> about the origin (none by default).</summary>
+    public MeshData Build(Quaternion? turn = null)
+    {
+        var data = mesh.Build(Vector3.Zero);
+        if (turn is not { } q || q.IsIdentity)
+            return data;
+        return new MeshData
+        {
+            Positions = [.. data.Positions.Select(p => Vector3.Transform(p, q))],
+            Normals = [.. data.Normals.Select(n => Vector3.Transform(n, q))],
+            TexCoords = data.TexCoords,
+            Indices = data.Indices,
+            Parts = data.Parts,
+        };
+    }
+}

@@ -1,0 +1,46 @@
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Loads;
+using Brevanto.Server.Turns;
+
+namespace Brevanto.Server.Info;
+
+/// <summary>
+/// Another company of the caller's channel, found by name, with its whole network: its figures and
+/// livery, every route with its statistics, every plane, and the cities it promotes.
+/// </summary>
+internal static class OtherCompanyHandlers
+{
+    public static string GetOtherCompanyData(Request r)
+    {
+        string name = r.Read.String();
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var caller = r.RequireCompany();
+        var company = r
+            .World.CompaniesIn(caller.Channel)
+            .FirstOrDefault(c => string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase));
+        if (company is null)
+            return Errors.NoCompany;
+
+        var w = new ReplyWriter();
+        w.Add(company.AccountNum, Settlement.Value(company), company.Level, company.Rank[0], company.Logo);
+        w.Add(company.MainCity).AddAll(company.Colors).AddAll(company.NameValue).Add(company.ServiceLevel);
+        w.Add(company.Routes.Count, Latest(company.PassengerHistory), Latest(company.CargoHistory));
+        var routes = company.Routes.OrderBy(x => x.Id).ToList();
+        w.Add(routes.Count);
+        foreach (var x in routes)
+        {
+            w.Add(x.Id, x.Classify, x.Cs);
+            Records.RouteFigures(w, x);
+        }
+        var planes = company.Planes.OrderBy(p => p.Id).ToList();
+        w.Add(planes.Count);
+        foreach (var p in planes)
+            Records.Plane(w, r.World.Tables, p);
+        // No city promotions are run on this server yet: the list of promoted cities is empty.
+        w.Add(0);
+        return w.End("get_other_company_data_ok");
+    }
+
+    static int Latest(List<int> history) => history.Count > 0 ? history[0] : 0;
+}

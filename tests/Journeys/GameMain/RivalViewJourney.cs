@@ -1,0 +1,93 @@
+using Brevanto.Client;
+using Brevanto.Journeys.Core;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.GameMain;
+
+/// <summary>
+/// Another airline seen from the globe: picked from the airlines on a pair it flies, then shown with its
+/// arcs, livery and figures; its lists cost credits once, and a new turn brings the player's own view back.
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class RivalViewJourney
+{
+    [Fact]
+    public void View_a_rival_its_curves_livery_and_figures_pay_once_for_its_lists_and_a_new_turn_returns_home()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = GlobeJourney.EnterOnGlobe(journey);
+            var world = seeder.Server!.Game.World;
+            var me = seeder.Company;
+            var (rival, route) = world
+                .CompaniesIn(1)
+                .Where(c => c != me)
+                .SelectMany(c =>
+                    c.Routes.Where(r => r.Schedule > 0 && r.StopOver == 0 && r.Classify == 0).Select(r => (c, r))
+                )
+                .First();
+
+            // The pair on the globe, by its airports' codes, and the airlines that fly it.
+            journey.Tap("ButtonSearch");
+            journey.Tap("ButtonCategory");
+            GlobeJourney.SearchAndPick(
+                journey,
+                gl.AirportInfo[route.City[0], route.Airport[0]].code.ToLowerInvariant()
+            );
+            GlobeJourney.SearchAndPick(
+                journey,
+                gl.AirportInfo[route.City[1], route.Airport[1]].code.ToLowerInvariant()
+            );
+            journey.Tap("MakeRoutePassenger");
+            journey.StepUntil(() => gl.CompetitorRouteNum[0] > 0, "the airlines on the pair");
+            journey.Tap("ButtonCompetitor");
+            journey.WaitFor("ButtonView");
+            Assert.Equal(rival.Name, gl.CompetitorRoute[0, 0].company_name);
+            journey.Picture(nameof(CompetitorList));
+
+            journey.Tap("ButtonView");
+            journey.WaitFor("ButtonMessage");
+            Assert.Equal(rival.Name, gl.CompanyName[1]);
+            Assert.False(gl.IsNewRoute, "viewing another airline gives up the route being opened");
+            Assert.Equal(rival.Routes.Count, gl.RouteNum[1]);
+            journey.Tap("ButtonMessage");
+
+            journey.Tap(journey.WaitFor("ButtonChangeCompany"));
+            journey.StepFor(1);
+            Assert.Equal(1, gl.CompanyIndex);
+            var planet = (PlanetManager)SceneLoader.Pmgr!;
+            Assert.Equal(rival.Routes.Count(r => r.Schedule > 0), planet.Curves.user_line_count);
+            Assert.True(journey.Shows("PaintingFrame"), "the rival's livery");
+            Assert.Equal(
+                (rival.Colors[0] % 256, rival.Colors[0] / 256 % 256),
+                (gl.CompanyPlaneColor[1, 0, 0], gl.CompanyPlaneColor[1, 0, 1])
+            );
+            journey.Picture("RivalOnGlobe");
+
+            // Its route list costs credits once this turn; the second look asks nothing.
+            int credit = gl.Credit;
+            journey.Tap("main_button2");
+            journey.Tap(journey.WaitFor("ButtonOk"));
+            journey.StepUntil(() => gl.IsCompetitorDetail, "with the permission bought");
+            Assert.Equal(credit - gl.OtherCompanyViewCredit, gl.Credit);
+            journey.StepFor(0.5);
+            journey.Press(Brevanto.Engine.Input.Key.Escape);
+            journey.StepFor(0.5);
+            journey.Tap("main_button2");
+            journey.StepFor(0.5);
+            Assert.False(journey.Shows("ButtonOk"), "no second question");
+            Assert.Equal(credit - gl.OtherCompanyViewCredit, gl.Credit);
+            journey.Press(Brevanto.Engine.Input.Key.Escape);
+
+            // The month ends: the reload shows the player's own airline and the permission is gone.
+            journey.Jump(3600);
+            journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
+            journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+            journey.StepFor(1);
+            Assert.Equal(0, gl.CompanyIndex);
+            Assert.False(gl.IsCompetitorDetail);
+            Assert.False(journey.Shows("ButtonChangeCompany"));
+        }
+    }
+}
