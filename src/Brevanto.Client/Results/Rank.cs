@@ -119,31 +119,21 @@ public sealed partial class Rank : NetworkObject
         requestedName = record.company_name;
         request_idx = REQUEST.GET_OTHER_COMPANY_DATA;
         // The row's name travels with the request; the store takes it only with a good reply.
-        RequestToServer(Paths.GetOtherCompanyData, Fields.Join(requestedName, gl.UserID, gl.Passwd));
+        var (path, body) = OtherCompanyData.Request(gl, requestedName);
+        RequestToServer(path, body);
     }
 
     protected override void ResponseFromServer(string content)
     {
         if (request_idx != REQUEST.GET_OTHER_COMPANY_DATA)
             return;
-        if (
-            !content.EndsWith("get_other_company_data_ok", StringComparison.Ordinal)
-            || OtherCompany.Read is not { } read
-            || !read(gl, content)
-        )
+        // The company's name joins the store only with a reply that reads.
+        if (!OtherCompanyData.TryApply(gl, content, requestedName, fromTakeover: false, out _))
         {
             ShowUnexpectedReply(content);
             return;
         }
-        gl.CompanyName[1] = requestedName;
-        gl.OtherUser.is_mna_user = false;
-        if (SceneLoader.MainButtonMgr is MainButtonManager menu)
-        {
-            menu.ShowChangeCompanyButton(true);
-            if (gl.CompanyIndex == 1)
-                menu.OnTouchChangeCompany();
-        }
-        showMessageBox(Box.Notice, Msg.CompanyLoaded);
+        OtherCompanyData.Shown(this);
         CloseRank();
     }
 
@@ -172,13 +162,4 @@ public sealed partial class Rank : NetworkObject
     partial void updateView();
 
     partial void ResetRows();
-}
-
-/// <summary>
-/// The reader of another company's data reply, which fills company row 1 of the store; the route
-/// list's side of the game provides it. Null while no reader is there.
-/// </summary>
-public static class OtherCompany
-{
-    public static Func<Global, string, bool>? Read { get; set; }
 }

@@ -106,23 +106,61 @@ public sealed class TurnResultsJourney
             journey.Tap(journey.Find<Brevanto.Engine.UI.Dialog>("ReportView").CloseButton);
             journey.StepUntil(() => SceneLoader.iReportVC is null, "with the report closed");
 
-            // The rankings: the own row in each of the three lists.
+            // The rankings: the own row in each of the three lists, found by scrolling to it.
             journey.Tap("MoneyButton0");
             journey.WaitFor("RankView");
             journey.StepFor(0.3);
             var rank = journey.Host.Tree.Root.FindOf<Rank>()!;
-            for (int category = 0; category < 3; category++)
+            for (int category = 2; category >= 0; category--)
             {
                 journey.Tap("Tab" + category);
                 journey.Step(2);
-                Assert.True(rank.List.Chosen >= 0, "the own row is marked");
+                int own = rank.List.Chosen;
+                Assert.True(own >= 0, "the own row is marked");
+                for (int i = 0; i < 20 && rank.List.List.RowOf(own) is not { IsShown: true }; i++)
+                    journey.Wheel(rank.List.List, -2);
+                journey.StepFor(0.5);
+                var row = rank.List.List.RowOf(own)!;
+                Assert.False(
+                    Brevanto.Client.WidgetSearch.Find<Brevanto.Engine.UI.Button>(row, "ButtonView").Visible,
+                    "the own row offers no view of itself"
+                );
             }
             journey.Picture(nameof(Rank));
             journey.Tap("ButtonFinishHistory");
             journey.WaitFor("FinishHistoryView");
             journey.Step(5);
             journey.Picture(nameof(FinishHistory));
-            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+            journey.Tap(journey.Find<Brevanto.Engine.UI.Dialog>("FinishHistoryView").CloseButton);
+            journey.StepUntil(() => !journey.Shows("FinishHistoryView"), "with the finished games closed");
+
+            // View a rival from its row: it is loaded for the globe, and the ranking closes.
+            int other = rank.List.Chosen == 0 ? 1 : 0;
+            for (int i = 0; i < 30 && rank.List.List.RowOf(other) is not { IsShown: true }; i++)
+                journey.Wheel(rank.List.List, 2);
+            journey.StepFor(1);
+            var rival = rank.RecordAt(other)!;
+            journey.Tap(
+                Brevanto.Client.WidgetSearch.Find<Brevanto.Engine.UI.Button>(rank.List.List.RowOf(other)!, "ButtonView")
+            );
+            journey.WaitFor("ButtonMessage");
+            Assert.Equal(rival.company_name, gl.CompanyName[1]);
+            Assert.True(rank.IsDestroyed);
+            journey.Tap("ButtonMessage");
+            journey.Tap(journey.WaitFor("ButtonChangeCompany"));
+            journey.StepUntil(() => gl.CompanyIndex == 1, "looking at the rival's network");
+
+            // Row 1 and the route sums hold the rival being viewed, which no load of the player's own sets.
+            var differences = StoreComparison
+                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+                .Where(d =>
+                    !d.Contains("[1", StringComparison.Ordinal)
+                    && !d.StartsWith("OtherUser.", StringComparison.Ordinal)
+                    && !d.StartsWith("CompanyIndex", StringComparison.Ordinal)
+                    && !d.StartsWith("RouteSum.", StringComparison.Ordinal)
+                )
+                .ToList();
+            Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }
 }
