@@ -47,6 +47,7 @@ public sealed partial class GameManager
             money.UpdateNewAlarmMark();
         }
         Reloaded?.Invoke();
+        ResultScreens.AfterReload(gl);
         if (!gl.TutorialOn)
             checkBuyBonusCredit();
     }

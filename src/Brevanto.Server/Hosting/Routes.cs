@@ -8,6 +8,7 @@ using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
 using Brevanto.Server.Loads;
+using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 
 namespace Brevanto.Server.Hosting;
@@ -114,5 +115,8 @@ internal static class Routes
                 Credentials.Last,
                 Changes: true
             ),
+            new(Paths.CompanyLevelUp, ResultHandlers.LevelUp, Credentials.Last, Changes: true),
+            new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
+            new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
         ];
 }

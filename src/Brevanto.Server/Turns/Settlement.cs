@@ -75,12 +75,28 @@ internal static class Settlement
         channel.Turn++;
         Bulletins.News(world, channel, companies, carried);
         channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
+        if (channel.EndTurn == TurnResults.ShortChannelEnd && channel.Turn % TurnResults.DailyCreditTurns == 0)
+            changed.AddRange(DailyCredit(world, channel, companies));
         if (channel.Turn >= channel.EndTurn)
         {
             channel.Finished = true;
+            changed.AddRange(Finale.Close(world, channel, companies, now));
             changed.AddRange(Setup.AddChannel(world, channel.Kind, preGame: channel.PreGame, turn: 0, now));
         }
         return changed;
+    }
+
+    /// <summary>A short channel's players get a credit a day, which the next turn's popup shows.</summary>
+    static IEnumerable<object> DailyCredit(World world, Channel channel, List<Company> companies)
+    {
+        foreach (var company in companies)
+        {
+            if (world.AccountByNum(company.AccountNum) is not { IsRival: false } account)
+                continue;
+            account.Credit++;
+            company.DailyCreditTurn = channel.Turn;
+            yield return account;
+        }
     }
 
     /// <summary>Carried per route this month, found pair by pair.</summary>

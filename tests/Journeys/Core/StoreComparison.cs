@@ -46,6 +46,12 @@ static class StoreComparison
         nameof(Global.CurrentRunningPlaneModelIdx),
         nameof(Global.IsNewQuestComplete),
         nameof(Global.IsEndTurn),
+        // The report's graph in hand, the ranking's music, and the news count that seeing the news clears.
+        nameof(Global.GraphIndex),
+        nameof(Global.GraphData),
+        nameof(Global.rankvc_opened),
+        nameof(Global.NewNewsCount),
+        nameof(Global.HelpNum),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
         // The main view's selection and the price of the site it last asked about.

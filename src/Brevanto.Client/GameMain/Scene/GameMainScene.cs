@@ -28,6 +28,7 @@ public static class GameMainScene
         PlaneListDetail.Register();
         PlaneDetail.Register();
         UsedPlaneList.Register();
+        ResultScreens.Register();
         CompetitorList.Register();
         ScreenTemplates.Register(Tutorial.Template, () => new Tutorial());
         AirportScreens.Register();
