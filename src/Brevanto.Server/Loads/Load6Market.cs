@@ -56,8 +56,9 @@ internal static class Load6Market
     {
         var cities = world.Tables.Cities;
         var traffic = new Dictionary<int, (int Passengers, int Cargo, int Routes)>();
+        // A code-share still waiting for its partner's answer flies nothing yet.
         foreach (var c in world.CompaniesIn(channel.Number))
-        foreach (var route in c.Routes)
+        foreach (var route in c.Routes.Where(r => r.Cs != Rules.Formulas.CodeShare.Requested))
         foreach (int city in route.City)
         {
             var t = traffic.GetValueOrDefault(city);

@@ -129,6 +129,23 @@ static class StoreComparison
         nameof(Global.SaveUserAirportListSortBy),
         nameof(Global.SaveUserAirportListSortUp),
         nameof(Global.SaveAirportListSubBizType),
+        // The route list's place: the kind, type, order and row that it and the route detail share.
+        nameof(Global.SelectedRoute),
+        nameof(Global.RouteListType),
+        nameof(Global.RouteListSortBy),
+        nameof(Global.RouteListSortUp),
+        nameof(Global.ItemOrder),
+        nameof(Global.ItemOrderIndex),
+        nameof(Global.OrderMaxNum),
+        nameof(Global.SaveRouteListScrollStartIndex),
+        nameof(Global.SaveRouteListScrollOffSet),
+        nameof(Global.IsViewCompetitorFromMakeRoute),
+        // The route being opened and the airlines on its pair, as the new-route screens left them.
+        nameof(Global.CityForRoute),
+        nameof(Global.AirportForRoute),
+        nameof(Global.CompetitorRoute),
+        nameof(Global.CompetitorRouteNum),
+        nameof(Global.HelpNum),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>

@@ -32,6 +32,9 @@ public static class GameMainScene
         CompetitorList.Register();
         ScreenTemplates.Register(Tutorial.Template, () => new Tutorial());
         AirportScreens.Register();
+        RouteList.Register();
+        SetAllRoute.Register();
+        Quest.Register();
     }
 
     public static Scene Make()
