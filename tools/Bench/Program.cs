@@ -44,6 +44,7 @@ public static class Program
         Print("frame_idle", Idle() / floor);
         GlobeFigures.Print(Print);
         ListFigures.Print(Print);
+        AirportFigures.Print(Print);
         Print("start", StartRatio());
         Print("load_parse", LoadFigures.ParseRatio());
         Print("memory", LoadFigures.MemoryRatio());
