@@ -290,9 +290,8 @@ public sealed class MenuTests
         w.Host.Tap(640, 300);
         Assert.All(menu.main_group_show, Assert.False);
 
-        ScreenTemplates.Missing.Clear();
         menu.OnTouchButton((int)MainButtonManager.MENU_IDX.QUEST);
-        Assert.Equal("SubView/QuestVC", ScreenTemplates.Missing[0]);
+        Assert.NotNull(w.Host.Tree.Root.FindOf<Quest>()); // the menu opens the item's screen by its path
         w.gl.PlaneNum[0] = 6000;
         menu.OnTouchButton((int)MainButtonManager.MENU_IDX.USED_PLANE);
         Assert.Equal(Msg.FleetFull, w.gl.MessageIndex);
