@@ -290,8 +290,9 @@ public sealed class MenuTests
         w.Host.Tap(640, 300);
         Assert.All(menu.main_group_show, Assert.False);
 
-        menu.OnTouchButton((int)MainButtonManager.MENU_IDX.QUEST);
-        Assert.NotNull(w.Host.Tree.Root.FindOf<Quest>()); // the menu opens the item's screen by its path
+        ScreenTemplates.Missing.Clear();
+        menu.OnTouchButton((int)MainButtonManager.MENU_IDX.MNA);
+        Assert.Equal("SubView/MnAVC", ScreenTemplates.Missing[0]);
         w.gl.PlaneNum[0] = 6000;
         menu.OnTouchButton((int)MainButtonManager.MENU_IDX.USED_PLANE);
         Assert.Equal(Msg.FleetFull, w.gl.MessageIndex);
