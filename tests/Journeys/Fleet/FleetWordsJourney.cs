@@ -15,7 +15,11 @@ public sealed class FleetWordsJourney
     [InlineData(7)]
     public void The_fleet_screens_fit_their_texts(int language)
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, FleetSeed.Fleet, language: language);
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            FleetSeed.Fleet,
+            language: language
+        );
         using (seeder)
         {
             FleetListJourney.OpenFleet(journey);
