@@ -11,6 +11,7 @@ namespace Brevanto.Client;
 public sealed partial class PlaneDetail : NetworkObject
 {
     public const string Template = "SubView/PlaneList/PlaneDetailVC";
+    public const string RouteDetail = "SubView/MakeRoute/RouteManagementVC";
 
     public enum REQUEST
     {
@@ -181,7 +182,7 @@ public sealed partial class PlaneDetail : NetworkObject
         gl.SelectedRoute = gl.getRouteArrayIndex(Own.route_idx);
         gl.IsRouteDetailFromPlaneDetail = true;
         if (
-            ScreenTemplates.Open("SubView/MakeRoute/RouteManagementVC", SceneLoader.GameMainScene ?? Tree!.Root)
+            ScreenTemplates.Open(RouteDetail, SceneLoader.GameMainScene ?? Tree!.Root)
             is not null
         )
             Destroy();
