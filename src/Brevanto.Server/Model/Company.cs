@@ -26,6 +26,15 @@ internal sealed class Company
     public int CompetitorDetailTurn { get; set; } = -1;
     public int OrderPlaneMax { get; set; } = 2;
 
+    /// <summary>The turn in which the company last claimed a level, −1 never: one level a turn.</summary>
+    public int LevelClaimTurn { get; set; } = -1;
+
+    /// <summary>Per step of the login ladder, 1 when its reward was claimed.</summary>
+    public int[] LoginChecks { get; set; } = new int[10];
+
+    /// <summary>The turn of the last daily credit on a short channel, −1 none.</summary>
+    public int DailyCreditTurn { get; set; } = -1;
+
     /// <summary>The alliance it belongs to, 0 none.</summary>
     public int AllianceId { get; set; }
 
@@ -203,6 +212,18 @@ internal sealed class Holding
     public DateTime? RequestDoneAt { get; set; }
     public int Counter { get; set; }
     public int Office { get; set; }
+    public int FuelTanks { get; set; }
+
+    /// <summary>The three buildings, 1 where they stand.</summary>
+    public int Warehouse { get; set; }
+    public int Depot { get; set; }
+    public int Lounge { get; set; }
+
+    /// <summary>The city's hotel, limousine service and travel agency, 1 where owned; alike at its three places.</summary>
+    public int[] Businesses { get; set; } = new int[3];
+
+    /// <summary>The last month's profit of each business, in thousands.</summary>
+    public int[] BusinessProfits { get; set; } = new int[3];
 }
 
 /// <summary>

@@ -265,6 +265,13 @@ internal static class RivalAirlines
         }
         if (!ready)
             return;
+        // A computer-run airline fits out the far end as it opens there: a counter and an office.
+        foreach (int city in ends)
+        {
+            var held = company.Holding(city, 0);
+            held.Counter = Math.Max(held.Counter, 1);
+            held.Office = Math.Max(held.Office, 1);
+        }
         int fare = RouteMath.BasicFare(distance, 0);
         // Two services and a simple meal: what a careful newcomer offers too.
         var leg = new RouteLeg([fare, 0, 0], 6, 0, 4, 40);

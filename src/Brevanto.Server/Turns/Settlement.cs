@@ -62,8 +62,10 @@ internal static class Settlement
         changed.AddRange(companies);
         var flying = InService(world, companies);
         var carried = ShareDemand(world, channel, companies, flying);
+        AirportBills.Earn(world, channel, companies);
         foreach (var company in companies)
             CloseBooks(world, channel, company, carried, flying);
+        AirportBills.NextFees(channel);
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));
         Trim(channel.History);
@@ -73,12 +75,28 @@ internal static class Settlement
         channel.Turn++;
         Bulletins.News(world, channel, companies, carried);
         channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
+        if (channel.EndTurn == TurnResults.ShortChannelEnd && channel.Turn % TurnResults.DailyCreditTurns == 0)
+            changed.AddRange(DailyCredit(world, channel, companies));
         if (channel.Turn >= channel.EndTurn)
         {
             channel.Finished = true;
+            changed.AddRange(Finale.Close(world, channel, companies, now));
             changed.AddRange(Setup.AddChannel(world, channel.Kind, preGame: channel.PreGame, turn: 0, now));
         }
         return changed;
+    }
+
+    /// <summary>A short channel's players get a credit a day, which the next turn's popup shows.</summary>
+    static IEnumerable<object> DailyCredit(World world, Channel channel, List<Company> companies)
+    {
+        foreach (var company in companies)
+        {
+            if (world.AccountByNum(company.AccountNum) is not { IsRival: false } account)
+                continue;
+            account.Credit++;
+            company.DailyCreditTurn = channel.Turn;
+            yield return account;
+        }
     }
 
     /// <summary>Carried per route this month, found pair by pair.</summary>
@@ -149,8 +167,7 @@ internal static class Settlement
                 cargo += moved;
         }
         Ground(world, company, fuelPrice, lines);
-        foreach (var h in company.Airports)
-            lines[7] += (long)h.OwnedSlots * Trade.SlotFee(Trade.AirportLevel(world.Tables.Cities[h.City]));
+        AirportBills.Close(world, channel, company, lines);
         var books = Books.From(lines, TaxPercent);
 
         company.Cash += books.NetProfit;

@@ -60,13 +60,18 @@ public sealed class FirstLoginJourney
         return journey;
     }
 
-    /// <summary>Waits out the logo, presses Play and waits for the main scene.</summary>
-    internal static Global Enter(Journey journey)
+    /// <summary>
+    /// Waits out the logo, presses Play and waits for the main scene; unless told otherwise, deals
+    /// with what the main scene opens first (the login reward, the news, the turn-over) as a player does.
+    /// </summary>
+    internal static Global Enter(Journey journey, bool passStartUp = true)
     {
         journey.WaitFor("ButtonPlay", seconds: 10);
         journey.Tap("ButtonPlay");
         journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 20);
         journey.Step(2);
+        if (passStartUp)
+            Brevanto.Journeys.Results.StartUp.Pass(journey);
         return Store(journey);
     }
 

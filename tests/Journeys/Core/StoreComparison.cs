@@ -46,20 +46,33 @@ static class StoreComparison
         nameof(Global.CurrentRunningPlaneModelIdx),
         nameof(Global.IsNewQuestComplete),
         nameof(Global.IsEndTurn),
+        // The report's graph in hand, the ranking's music, and the news count that seeing the news clears.
+        nameof(Global.GraphIndex),
+        nameof(Global.GraphData),
+        nameof(Global.rankvc_opened),
+        nameof(Global.NewNewsCount),
+        nameof(Global.HelpNum),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
         // The main view's selection and the price of the site it last asked about.
         nameof(Global.SelectedCity),
         nameof(Global.CityInfoOn),
         nameof(Global.IsZooming),
+        // The slot screen's mode, which it sets again each time it opens.
+        nameof(Global.CheckRequestSlot),
         nameof(Global.SelectedCityforAirport),
         nameof(Global.SelectedAirportforAirport),
+        nameof(Global.SelectedFacility),
         nameof(Global.AirportBuildCost),
         nameof(Global.AirportBuildCreditUse),
         // The airport scene's view and the start phases it rolled for its planes.
         nameof(Global.IsAirportView),
         nameof(Global.IsAirportSubView),
         nameof(Global.SetPlaneAnimationCut),
+        // The route being opened, which the route screens fill and the take-off reads.
+        nameof(Global.CityForRoute),
+        nameof(Global.AirportForRoute),
+        nameof(Global.SelectedPlanes),
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),
@@ -106,6 +119,33 @@ static class StoreComparison
         nameof(Global.IsSelectSeatFromPlaneDetail),
         nameof(Global.SellPriceOnUsedMarket),
         nameof(Global.SetRenovationPercent),
+        // The airport lists' view: their sort keys and directions, and the icons they show.
+        nameof(Global.AirportListSortBy),
+        nameof(Global.AirportListSortUp),
+        nameof(Global.UserAirportListSortBy),
+        nameof(Global.UserAirportListSortUp),
+        nameof(Global.SaveAirportListSortBy),
+        nameof(Global.SaveAirportListSortUp),
+        nameof(Global.SaveUserAirportListSortBy),
+        nameof(Global.SaveUserAirportListSortUp),
+        nameof(Global.SaveAirportListSubBizType),
+        // The route list's place: the kind, type, order and row that it and the route detail share.
+        nameof(Global.SelectedRoute),
+        nameof(Global.RouteListType),
+        nameof(Global.RouteListSortBy),
+        nameof(Global.RouteListSortUp),
+        nameof(Global.ItemOrder),
+        nameof(Global.ItemOrderIndex),
+        nameof(Global.OrderMaxNum),
+        nameof(Global.SaveRouteListScrollStartIndex),
+        nameof(Global.SaveRouteListScrollOffSet),
+        nameof(Global.IsViewCompetitorFromMakeRoute),
+        // The route being opened and the airlines on its pair, as the new-route screens left them.
+        nameof(Global.CityForRoute),
+        nameof(Global.AirportForRoute),
+        nameof(Global.CompetitorRoute),
+        nameof(Global.CompetitorRouteNum),
+        nameof(Global.HelpNum),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>

@@ -28,7 +28,13 @@ public static class GameMainScene
         PlaneListDetail.Register();
         PlaneDetail.Register();
         UsedPlaneList.Register();
+        ResultScreens.Register();
         CompetitorList.Register();
+        ScreenTemplates.Register(Tutorial.Template, () => new Tutorial());
+        AirportScreens.Register();
+        RouteList.Register();
+        SetAllRoute.Register();
+        Quest.Register();
     }
 
     public static Scene Make()
