@@ -181,10 +181,7 @@ public sealed partial class PlaneDetail : NetworkObject
         gl.PlaySound_OpeningPage();
         gl.SelectedRoute = gl.getRouteArrayIndex(Own.route_idx);
         gl.IsRouteDetailFromPlaneDetail = true;
-        if (
-            ScreenTemplates.Open(RouteDetail, SceneLoader.GameMainScene ?? Tree!.Root)
-            is not null
-        )
+        if (ScreenTemplates.Open(RouteDetail, SceneLoader.GameMainScene ?? Tree!.Root) is not null)
             Destroy();
     }
 
