@@ -37,7 +37,7 @@ public sealed partial class ConfirmBuyPlane
                 OnClose,
                 new SKSize(640, 420),
                 "ConfirmBuyPlaneView",
-                ScreenOrder.Popup
+                TutorialPlace.OverStep
             )
         );
         dialog.CloseButton.Enabled = !gl.TutorialOn;

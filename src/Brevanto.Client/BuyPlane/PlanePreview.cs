@@ -21,7 +21,7 @@ public sealed class PlanePreview : Widget
     {
         this.gl = gl;
         Anchor = Anchor.Fill;
-        Order = ScreenOrder.Popup;
+        Order = TutorialPlace.OverStep;
         Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Scrim);
         Visible = false;
         name = new Label("", "TextPlaneName")

@@ -11,4 +11,10 @@ public static class TutorialPlace
 {
     public static readonly SKPoint NextLow = new(0, 20);
     public static readonly SKPoint OrderLow = new(0, 40);
+
+    /// <summary>
+    /// The draw layer of what opens over a purchase step, the preview and the confirmation: above the
+    /// step, under the tutorial's arrow that points into it.
+    /// </summary>
+    public const int OverStep = ScreenOrder.Dialog + 10;
 }
