@@ -6,11 +6,12 @@ using SkiaSharp;
 namespace Brevanto.Client;
 
 // The overlay: the frame with the guide and the text, the Skip and Next buttons inside it, and the
-// arrow, whose tip is the point that a step names. Nothing but the frame takes the pointer.
+// arrow, whose middle is the point that a step names and whose tip points down at the control below.
+// Nothing but the frame takes the pointer.
 public sealed partial class Tutorial
 {
-    /// <summary>Above the screens, below the boxes, so that a box the player must close stays in reach.</summary>
-    public const int ViewOrder = 350;
+    /// <summary>Above the screens and their pop-ups, below help and the boxes, so that a box the player must close stays in reach.</summary>
+    public const int ViewOrder = 600;
 
     Widget imageFrame = null!;
     Image imageCharacter = null!;
@@ -120,7 +121,7 @@ public sealed partial class Tutorial
         imageArrow.Pivot = TutorialArrow.Tip;
     }
 
-    /// <summary>Puts the arrow's tip at (x, y) from its anchor, y up as the steps give it.</summary>
+    /// <summary>Puts the arrow's middle at (x, y) from its anchor, y up as the steps give it.</summary>
     void SetArrowPosition(int x, int y) => imageArrow.Position = new SKPoint(x, -y);
 
     public void SetCharacterType(int t)
@@ -136,15 +137,15 @@ public sealed partial class Tutorial
     /// <summary>A thick arrow pointing down that bobs above the point it marks.</summary>
     sealed class TutorialArrow : Widget
     {
-        /// <summary>The tip, the point the arrow marks, as its pivot.</summary>
-        public static readonly SKPoint Tip = new(0.5f, 1);
+        /// <summary>A step places the arrow's middle; its tip, half its height lower, is what it points at.</summary>
+        public static readonly SKPoint Tip = new(0.5f, 0.5f);
         const int BobSteps = 24;
         int step;
 
         public TutorialArrow()
             : base("imageArrow")
         {
-            Size = new SKSize(48, 64);
+            Size = new SKSize(34, 42);
             Touchable = false;
         }
 

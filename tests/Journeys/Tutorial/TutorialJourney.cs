@@ -30,7 +30,7 @@ public sealed class TutorialJourney
     }
 
     [Fact]
-    public void A_new_company_is_led_to_the_catalogue_by_following_the_arrow()
+    public void A_new_company_opens_its_first_route_by_following_the_arrow()
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(out _);
         var gl = FirstLoginJourney.Enter(journey);
@@ -45,12 +45,40 @@ public sealed class TutorialJourney
         journey.Picture("TutorialPointsOut");
         NextStep(journey);
 
-        for (int step = 6; step <= 8; step++)
+        for (int step = 6; step <= 13; step++)
         {
             Assert.Equal(step, gl.TutorialIdx);
             journey.Picture($"TutorialStep{step}");
             FollowArrow(journey);
         }
-        Assert.Equal(9, gl.TutorialIdx);
+        journey.StepUntil(() => gl.TutorialIdx == 14, "with the order sent");
+
+        // From here on, each step asks for one of three things: a box's button, the control under the
+        // arrow, or the overlay's Next. The journey does what is shown, as a player would.
+        int pictured = 13;
+        for (int moves = 0; gl.TutorialOn && moves < 80; moves++)
+        {
+            journey.StepFor(0.5);
+            int step = gl.TutorialIdx;
+            if (step > pictured && step < Client.Tutorial.LastStep)
+            {
+                journey.StepFor(2); // the camera's turns and the screens' openings settle
+                journey.Picture($"TutorialStep{step}");
+                pictured = step;
+            }
+            if (journey.Shows("ButtonOk"))
+                journey.Tap("ButtonOk");
+            else if (journey.Shows("ButtonMessage"))
+                journey.Tap("ButtonMessage");
+            else if (Guide is { ArrowTip: not null })
+                FollowArrow(journey);
+            else if (journey.Shows("buttonNext"))
+                NextStep(journey);
+        }
+        if (gl.TutorialOn)
+            journey.Picture("TutorialStuck");
+        Assert.False(gl.TutorialOn, $"the tutorial ended, not stuck at step {gl.TutorialIdx}");
+        Assert.Equal(1, gl.TutorialDone);
+        Assert.True(gl.RouteNum[0] >= 1, "the first route is open");
     }
 }
