@@ -35,7 +35,7 @@ public sealed partial class ConfirmBuyPlane
                 words.getString(buying ? "purchase_order" : "lease_order"),
                 Icons.AirplanePlus,
                 OnClose,
-                new SKSize(640, 560), // tall enough that the normal order lies where the tutorial points
+                new SKSize(640, 420),
                 "ConfirmBuyPlaneView",
                 TutorialPlace.OverStep
             )

@@ -34,7 +34,7 @@ public sealed partial class SeatConfiguration
                 words.getString("seat_configuration"),
                 Icons.Seat,
                 OnClose,
-                null, // full size: Next sits where the tutorial points at it
+                new SKSize(1100, 600), // Next sits where the tutorial points at it
                 "SeatConfigurationView",
                 ScreenOrder.Dialog
             )

@@ -24,7 +24,7 @@ public sealed partial class UpgradePlane
                 words.getString("upgrade_center"),
                 Icons.Wrench,
                 OnClose,
-                null, // full size: Next sits where the tutorial points at it
+                new SKSize(1100, 600), // Next sits where the tutorial points at it
                 "UpgradePlaneView",
                 ScreenOrder.Dialog
             )

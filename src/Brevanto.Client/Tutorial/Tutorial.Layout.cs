@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Brevanto.Client;
 
 // The overlay: the frame with the guide and the text, the Skip and Next buttons inside it, and the
-// arrow, whose middle is the point that a step names and whose tip points down at the control below.
-// Nothing but the frame takes the pointer.
+// arrow, whose tip is the point that a step names: the control to use lies under it. Nothing but the
+// frame takes the pointer.
 public sealed partial class Tutorial
 {
     /// <summary>Above the screens and their pop-ups, below help and the boxes, so that a box the player must close stays in reach.</summary>
@@ -121,7 +121,7 @@ public sealed partial class Tutorial
         imageArrow.Pivot = TutorialArrow.Tip;
     }
 
-    /// <summary>Puts the arrow's middle at (x, y) from its anchor, y up as the steps give it.</summary>
+    /// <summary>Puts the arrow's tip at (x, y) from its anchor, y up as the steps give it.</summary>
     void SetArrowPosition(int x, int y) => imageArrow.Position = new SKPoint(x, -y);
 
     public void SetCharacterType(int t)
@@ -137,8 +137,8 @@ public sealed partial class Tutorial
     /// <summary>A thick arrow pointing down that bobs above the point it marks.</summary>
     sealed class TutorialArrow : Widget
     {
-        /// <summary>A step places the arrow's middle; its tip, half its height lower, is what it points at.</summary>
-        public static readonly SKPoint Tip = new(0.5f, 0.5f);
+        /// <summary>The tip, the point that a step names, as the arrow's pivot.</summary>
+        public static readonly SKPoint Tip = new(0.5f, 1);
         const int BobSteps = 24;
         int step;
 

@@ -73,10 +73,9 @@ public sealed class TutorialTests
         var ui = h.Tree.Root.Add(new UiRoot());
         ui.Layout();
         var tip = t.ArrowTip!.Value;
-        // The middle 80 from the right edge and 68 above the bottom; the tip half the arrow lower, on
-        // the buy-plane button.
+        // 80 from the right edge and 68 above the bottom, on the buy-plane button.
         Assert.Equal(ui.CanvasSize.Width - 80, tip.X, 1);
-        Assert.Equal(ui.CanvasSize.Height - 68 + 21, tip.Y, 1);
+        Assert.Equal(ui.CanvasSize.Height - 68, tip.Y, 1);
     }
 
     [Fact]

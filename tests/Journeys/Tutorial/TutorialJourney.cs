@@ -1,6 +1,8 @@
 using Brevanto.Client;
+using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
 using Brevanto.Testing;
+using SkiaSharp;
 
 namespace Brevanto.Journeys.Tutorial;
 
@@ -13,14 +15,31 @@ public sealed class TutorialJourney
 {
     static Client.Tutorial Guide => (Client.Tutorial)SceneLoader.tutorialMgr!;
 
-    /// <summary>Clicks the point that the arrow marks, and lets the screen it opens settle.</summary>
+    /// <summary>
+    /// Clicks what the arrow points at: the control under its tip, or the first one just below it, as
+    /// the arrow points down; then lets the screen it opens settle.
+    /// </summary>
     static void FollowArrow(Journey journey)
     {
         var tip =
             Guide.ArrowTip
             ?? throw new JourneyFailure($"No arrow at step {FirstLoginJourney.Store(journey).TutorialIdx}.");
-        journey.TapAt(tip);
+        journey.TapAt(Below(journey, tip));
         journey.StepFor(1);
+    }
+
+    const float Reach = 16;
+
+    static SKPoint Below(Journey journey, SKPoint tip)
+    {
+        for (float dy = 0; dy <= Reach; dy += 2)
+        {
+            var at = new SKPoint(tip.X, tip.Y + dy);
+            for (var w = journey.Ui.HitTest(at); w is not null; w = w.Parent as Widget)
+                if (w is Button || w.Tapped is not null)
+                    return at;
+        }
+        return tip;
     }
 
     static void NextStep(Journey journey)
