@@ -7,6 +7,7 @@ using Brevanto.Server.CompanyInfo;
 using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
+using Brevanto.Server.Levers;
 using Brevanto.Server.Loads;
 using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
@@ -94,6 +95,8 @@ internal static class Routes
             new(Paths.GetOtherCompanyData, OtherCompanyHandlers.GetOtherCompanyData, Credentials.Last),
             new(Paths.RequestCodeShare, CodeShareHandlers.RequestCodeShare, Credentials.Last, Changes: true),
             new(Paths.CompleteQuest, QuestHandlers.CompleteQuest, Credentials.Last, Changes: true),
+            new(Paths.ChangeInvest, InvestHandlers.ChangeInvest, Credentials.Last, Changes: true),
+            new(Paths.ChangeHuman, InvestHandlers.ChangeHuman, Credentials.Last, Changes: true),
             new(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll, Credentials.Last, Changes: true),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),

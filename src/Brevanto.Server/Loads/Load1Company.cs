@@ -26,8 +26,8 @@ internal static class Load1Company
         w.Add(company.Cash, Settlement.Value(company), company.Level, account.Credit - dailyCredit);
         w.Add(company.Name, company.Logo);
         w.Add(company.MainCity, company.AllianceId, company.PlaneAutoReplace).AddAll(company.Colors);
-        w.AddAll(company.NameValue).Add(company.ServiceLevel).AddAll(new int[6]).Add(0);
-        w.Add(100, company.SalaryRate, company.EmployeeRate, 0f, 0);
+        w.AddAll(company.NameValue).Add(company.ServiceLevel).AddAll(company.InvestAdv).Add(company.InvestService);
+        w.Add(Staff.ContentFrom, company.SalaryRate, company.EmployeeRate, 0f, 0);
         w.AddAll(company.Last.Amounts);
         for (int i = 0; i < Books.Lines; i++)
             w.Add(company.Last.Amounts[i] - company.Before.Amounts[i]);

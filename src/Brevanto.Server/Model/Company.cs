@@ -1,3 +1,5 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Server.Model;
 
 /// <summary>An airline in one channel, with everything it holds.</summary>
@@ -18,8 +20,14 @@ internal sealed class Company
     public int PlaneAutoReplace { get; set; }
     public float[] NameValue { get; set; } = new float[6];
     public float ServiceLevel { get; set; } = 50;
-    public int SalaryRate { get; set; } = 100;
-    public int EmployeeRate { get; set; } = 100;
+
+    /// <summary>Staff pay and staffing, 0 to 4 each.</summary>
+    public int SalaryRate { get; set; } = Staff.StartRate;
+    public int EmployeeRate { get; set; } = Staff.StartRate;
+
+    /// <summary>Advertisement level per continent and the customer-service level, 0 to 7 each.</summary>
+    public int[] InvestAdv { get; set; } = new int[Investment.Continents];
+    public int InvestService { get; set; }
     public int RequestSlotMax { get; set; } = 2;
 
     /// <summary>The turn for which the company may see other companies' lists, −1 none.</summary>

@@ -24,6 +24,7 @@ internal static class Bulletins
         Idle = 2,
         WornCabins = 5,
         ValueFell = 9,
+        StaffDiscontent = 10,
         NearlyEmpty = 13,
         Losing = 14,
         SlotsRunningOut = 16;
@@ -95,6 +96,8 @@ internal static class Bulletins
             if (world.UsedSlots(company.Channel, held.City, held.Place) * 10 > total * 9)
                 fresh.Add((SlotsRunningOut, held.City, held.Place, 0));
         }
+        if (CompanyLevers.StaffDiscontent(company))
+            fresh.Add((StaffDiscontent, 0, 0, 0));
         int id = company.Alarms.Count == 0 ? 1 : company.Alarms.Max(a => a.Id) + 1;
         foreach (var (kind, a, b, c) in fresh.Take(AlarmsPerTurn))
             company.Alarms.Insert(0, new AlarmItem(id++, kind, a, b, c, month));

@@ -168,6 +168,7 @@ internal static class Settlement
         }
         Ground(world, company, fuelPrice, lines);
         AirportBills.Close(world, channel, company, lines);
+        CompanyLevers.Close(world, channel, company, lines);
         var books = Books.From(lines, TaxPercent);
 
         company.Cash += books.NetProfit;
@@ -203,7 +204,7 @@ internal static class Settlement
             moved,
             route.ServiceCost,
             fuelPrice,
-            company.SalaryRate,
+            Staff.PersonnelPercent(company.SalaryRate, company.EmployeeRate),
             planeCosts: route.StopOver != 2
         );
         lines[route.Classify == 0 ? 0 : 1] += f.Income;
@@ -241,7 +242,16 @@ internal static class Settlement
         var flying = company.Routes.SelectMany(r => r.PlaneIds).ToHashSet();
         foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
         {
-            var idle = RouteMonth.Figures([InService(world, plane)], 0, 0, [0], 0, 0, fuelPrice, company.SalaryRate);
+            var idle = RouteMonth.Figures(
+                [InService(world, plane)],
+                0,
+                0,
+                [0],
+                0,
+                0,
+                fuelPrice,
+                Staff.PersonnelPercent(company.SalaryRate, company.EmployeeRate)
+            );
             lines[4] += idle.Personnel;
             lines[10] += idle.Maintenance;
             lines[11] += idle.Lease;

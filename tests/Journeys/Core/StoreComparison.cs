@@ -146,6 +146,9 @@ static class StoreComparison
         nameof(Global.CompetitorRoute),
         nameof(Global.CompetitorRouteNum),
         nameof(Global.HelpNum),
+        // The staff screen's own estimate of head counts and pay, which no load sends.
+        nameof(Global.EmployeeSalary),
+        nameof(Global.EmployeeNum),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>
@@ -193,6 +196,11 @@ static class StoreComparison
             d.Contains("].counter_usage: ", StringComparison.Ordinal)
             || d.Contains("].office_usage: ", StringComparison.Ordinal)
             || d.StartsWith(nameof(Global.AirportBuildSecond) + ":", StringComparison.Ordinal)
+        );
+        // The staff screen counts each route's seats a month for its estimate; no load sends them.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.Route) + "[", StringComparison.Ordinal)
+            && d.Contains("].total_seat[", StringComparison.Ordinal)
         );
         // The company's own place in the rankings moves with the world's live count, as the rankings do.
         found.RemoveAll(d => d.StartsWith("User.my_rank[", StringComparison.Ordinal));

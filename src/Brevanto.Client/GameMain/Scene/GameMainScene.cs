@@ -35,6 +35,7 @@ public static class GameMainScene
         RouteList.Register();
         SetAllRoute.Register();
         Quest.Register();
+        InvestmentVC.Register();
     }
 
     public static Scene Make()
