@@ -11,6 +11,7 @@ using Brevanto.Server.Levers;
 using Brevanto.Server.Loads;
 using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
+using Brevanto.Server.Shop;
 
 namespace Brevanto.Server.Hosting;
 
@@ -97,6 +98,9 @@ internal static class Routes
             new(Paths.CompleteQuest, QuestHandlers.CompleteQuest, Credentials.Last, Changes: true),
             new(Paths.ChangeInvest, InvestHandlers.ChangeInvest, Credentials.Last, Changes: true),
             new(Paths.ChangeHuman, InvestHandlers.ChangeHuman, Credentials.Last, Changes: true),
+            new(Paths.GetCashCredit, ShopHandlers.GetCashCredit, Credentials.Last),
+            new(Paths.ExchangeCredit, ShopHandlers.ExchangeCredit, Credentials.Last, Changes: true),
+            new(Paths.BuyPromotionCard, ShopHandlers.BuyPromotionCard, Credentials.Last, Changes: true),
             new(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll, Credentials.Last, Changes: true),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),

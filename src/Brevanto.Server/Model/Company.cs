@@ -28,6 +28,13 @@ internal sealed class Company
     /// <summary>Advertisement level per continent and the customer-service level, 0 to 7 each.</summary>
     public int[] InvestAdv { get; set; } = new int[Investment.Continents];
     public int InvestService { get; set; }
+
+    /// <summary>Promotion cards held, at most four.</summary>
+    public int PromotionCards { get; set; }
+
+    /// <summary>Credits exchanged for cash this turn, and the turn they count for.</summary>
+    public int CreditsExchanged { get; set; }
+    public int CreditsExchangedTurn { get; set; } = -1;
     public int RequestSlotMax { get; set; } = 2;
 
     /// <summary>The turn for which the company may see other companies' lists, −1 none.</summary>

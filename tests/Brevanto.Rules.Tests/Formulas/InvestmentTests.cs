@@ -76,3 +76,30 @@ public class StaffTests
     public void TotalBillTruncatesEachType() =>
         Assert.Equal(8 + 38, Staff.TotalBill([8200, 3800, 0, 0, 0], [1, 10, 0, 0, 0]));
 }
+
+public class CreditShopTests
+{
+    [Theory]
+    // chosen, allowance, already exchanged, credits held, one more step allowed
+    [InlineData(4, 10, 4, 20, true)]
+    [InlineData(6, 10, 4, 20, false)] // the allowance left is 6
+    [InlineData(2, 1000, 0, 5, true)]
+    [InlineData(4, 1000, 0, 5, false)] // 5 credits held: plus stops at 4
+    public void PlusStopsAtTheAllowanceLeftAndTheCreditsHeld(
+        int chosen,
+        int allowance,
+        int exchanged,
+        int credits,
+        bool more
+    ) => Assert.Equal(more, CreditShop.CanChooseMore(chosen, allowance, exchanged, credits));
+
+    [Theory]
+    [InlineData(3, 0, true)]
+    [InlineData(4, 0, false)]
+    [InlineData(2, 2, false)]
+    public void AtMostFourCardsAreHeld(int held, int chosen, bool more) =>
+        Assert.Equal(more, CreditShop.CanChooseCard(held, chosen));
+
+    [Fact]
+    public void ExchangeCashDoesNotWrap() => Assert.Equal(4_294_967_296L, CreditShop.Cash(65_536, 65_536));
+}

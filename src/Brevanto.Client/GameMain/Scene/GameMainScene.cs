@@ -36,6 +36,7 @@ public static class GameMainScene
         SetAllRoute.Register();
         Quest.Register();
         InvestmentVC.Register();
+        InApp.Register();
     }
 
     public static Scene Make()
