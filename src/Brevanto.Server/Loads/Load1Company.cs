@@ -47,7 +47,9 @@ internal static class Load1Company
         for (int level = 1; level <= Waits.Levels; level++)
             w.Add(Waits.SlotRequestSeconds(level, r.World.TurnSeconds));
         // One building time is sent: the company's own level's.
-        w.Add(Waits.AirportBuildSeconds(company.Level, r.World.TurnSeconds), 5, 10, 10, 10, 10, 5);
+        w.Add(Waits.AirportBuildSeconds(company.Level, r.World.TurnSeconds))
+            .AddAll(Airports.PendingHandlers.ExpressCredits);
+        w.Add(AirportTrade.FuelTankCredits, AirportTrade.DepotCredits, AirportTrade.LoungeCredits, 5);
         w.Add(company.CompetitorDetailTurn == channel.Turn ? 1 : 0);
         return w.End("load_ok");
     }

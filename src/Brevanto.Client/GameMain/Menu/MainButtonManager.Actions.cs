@@ -175,6 +175,13 @@ public sealed partial class MainButtonManager
         UpdateLandingSimulationText();
     }
 
+    /// <summary>While the tutorial asks for a plane, the buy-plane button and its "new" entry answer again.</summary>
+    public void SetTutorialBuyPlane(bool on)
+    {
+        mainButtons[8].Enabled = on;
+        buyPlaneItems[0].Enabled = on;
+    }
+
     public void FreezeButtonForEnding()
     {
         foreach (int i in (ReadOnlySpan<int>)[0, 4, 6, 8])

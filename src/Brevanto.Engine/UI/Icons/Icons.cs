@@ -17,10 +17,14 @@ public static class Icons
     public const string ArrowDownBold = "arrow-down-bold";
     public const string ArrowLeft = "arrow-left";
     public const string ArrowUpBold = "arrow-up-bold";
+    public const string BagSuitcase = "bag-suitcase";
     public const string Bank = "bank";
+    public const string Bed = "bed";
     public const string Bell = "bell";
     public const string Briefcase = "briefcase";
     public const string Calendar = "calendar";
+    public const string Car = "car";
+    public const string Cart = "cart";
     public const string CalendarCheck = "calendar-check";
     public const string Cash = "cash";
     public const string CashMultiple = "cash-multiple";
@@ -28,6 +32,8 @@ public static class Icons
     public const string ChartBox = "chart-box";
     public const string ChartLine = "chart-line";
     public const string Check = "check";
+    public const string CheckboxBlankOutline = "checkbox-blank-outline";
+    public const string CheckboxMarked = "checkbox-marked";
     public const string CheckCircle = "check-circle";
     public const string ChevronDown = "chevron-down";
     public const string ChevronLeft = "chevron-left";
@@ -44,8 +50,12 @@ public static class Icons
     public const string CrosshairsGps = "crosshairs-gps";
     public const string Crown = "crown";
     public const string Delete = "delete";
+    public const string Desk = "desk";
     public const string Earth = "earth";
     public const string Email = "email";
+    public const string EmoticonHappyOutline = "emoticon-happy-outline";
+    public const string Eye = "eye";
+    public const string EyeOff = "eye-off";
     public const string Factory = "factory";
     public const string FileChart = "file-chart";
     public const string FilterVariant = "filter-variant";
@@ -66,6 +76,7 @@ public static class Icons
     public const string MagnifyMinusOutline = "magnify-minus-outline";
     public const string MagnifyPlusOutline = "magnify-plus-outline";
     public const string MapMarker = "map-marker";
+    public const string MapMarkerDistance = "map-marker-distance";
     public const string MapMarkerPath = "map-marker-path";
     public const string Medal = "medal";
     public const string MenuDown = "menu-down";
@@ -88,6 +99,8 @@ public static class Icons
     public const string SeatPassenger = "seat-passenger";
     public const string Send = "send";
     public const string SilverwareForkKnife = "silverware-fork-knife";
+    public const string Speedometer = "speedometer";
+    public const string Sofa = "sofa";
     public const string Star = "star";
     public const string StarOutline = "star-outline";
     public const string Store = "store";
@@ -99,6 +112,7 @@ public static class Icons
     public const string TuneVariant = "tune-variant";
     public const string VolumeHigh = "volume-high";
     public const string VolumeOff = "volume-off";
+    public const string Warehouse = "warehouse";
     public const string WeatherSnowyHeavy = "weather-snowy-heavy";
     public const string Web = "web";
     public const string Wrench = "wrench";
