@@ -48,7 +48,7 @@ public sealed class ThreeClassJourney
             s =>
             {
                 s.SkipTutorial();
-                s.Company.Cash = 390_000; // below the value of the next level, whose waits are a share of the turn
+                s.Company.Cash = 250_000; // short of the next company level
                 s.Server!.Game.World.Channel(1)!.Turn = Year1985;
             }
         );
