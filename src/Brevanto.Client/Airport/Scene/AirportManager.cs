@@ -58,6 +58,9 @@ public sealed partial class AirportManager : Node
             updateAirportObject();
             updateAirportField();
             updateParkingPlanes();
+            var (at, fov) = CameraStart(Info.level);
+            CameraObject.Place(at, CameraStartHeading);
+            CameraObject.Zoom((_AirportCamera.FieldOfView - fov) / CameraControl.perspectiveZoomSpeed);
             SwitchCameras(clip: false);
         }
         else if (gl.CityInfoOn)
