@@ -357,4 +357,55 @@ public sealed class AirportPlaneTests
 
         public void Next() => Count++;
     }
+
+    sealed class Loops : ISoundOut
+    {
+        public readonly List<Loop> Made = [];
+
+        public void PlayOnce(Global.SOUND sound, float volume) { }
+
+        public IPlacedLoop? PlaceLoop(string clip)
+        {
+            var loop = new Loop();
+            Made.Add(loop);
+            return loop;
+        }
+
+        public sealed class Loop : IPlacedLoop
+        {
+            public Vector3 Position { get; set; }
+            public float Volume { get; set; }
+            public float Pitch { get; set; }
+            public float MinDistance { get; set; }
+            public float MaxDistance { get; set; }
+            public bool Muted { get; set; }
+            public bool Playing;
+
+            public void Play() => Playing = true;
+
+            public void Pause() => Playing = false;
+
+            public void Stop() => Playing = false;
+        }
+    }
+
+    [Fact]
+    public void Each_plane_sounds_its_engines_where_it_is_and_is_silent_while_sound_effects_are_off()
+    {
+        var loops = new Loops();
+        var w = new AirportWorld(5, gl => gl.SoundOn = 0, loops);
+        w.Open();
+        Assert.Equal(12, loops.Made.Count);
+        Assert.All(loops.Made, l => Assert.True(l.Playing && l.Muted));
+        w.gl.IsAirportView = false;
+        w.Root.SetAirportObject(false);
+        Assert.All(loops.Made, l => Assert.False(l.Playing));
+        w.gl.SoundOn = 1;
+        w.Open();
+        Assert.Equal(12, loops.Made.Count); // each plane keeps its own
+        Assert.All(loops.Made, l => Assert.True(l.Playing && !l.Muted));
+        w.Step();
+        var plane = w.Builder.Planes[0];
+        Assert.Equal(plane.Position, loops.Made.Single(l => l.Volume == 0.6f && l.Position == plane.Position).Position);
+    }
 }

@@ -85,6 +85,8 @@ public sealed partial class AirportManager : Node
         _AnimationCamera.ActiveSelf = clip;
         Sky.ActiveSelf = !clip;
         RouteOpenAnimation.ActiveSelf = clip;
+        if (clip)
+            gl?.Services.Sound.SetListener(_AnimationCamera.Position, _AnimationCamera.Rotation);
     }
 
     /// <summary>Six start phases for the moving planes, one random offset apart from the last showing.</summary>

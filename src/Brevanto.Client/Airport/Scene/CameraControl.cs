@@ -82,6 +82,10 @@ public sealed class CameraControl : Spatial
         FrameStep(input?.Touch, input?.Wheel ?? 0, (float)IGameClock.StepSeconds);
     }
 
+    /// <summary>The planes' engines are heard from the listener under the camera.</summary>
+    protected override void OnLateStep() =>
+        SceneLoader.gl?.Services.Sound.SetListener(_AudioListenerObject.Position, _MainCamera.Rotation);
+
     /// <summary>One frame: the touch of the step, the wheel notches turned and the frame time.</summary>
     public void FrameStep(Touch? touch, float wheel, float dt)
     {
