@@ -149,12 +149,25 @@ public class LoginTests
             DynamicIP = "",
             Browser = new Recorder(opened),
         };
+        Assert.False(DeviceGlue.LinkPlayStore(services, GameManager.AppId)); // no store configured
+        services = new GameServices
+        {
+            Settings = h.Settings,
+            Secrets = new FakeSecrets(),
+            Http = h.Http,
+            Encoder = new QuoEncode(Harness.Key),
+            StaticData = new FakeStaticData(),
+            Texts = new KeyTexts(),
+            DynamicIP = "",
+            Browser = new Recorder(opened),
+            StoreHost = "http://127.0.0.1:8284/Moregames",
+        };
         Assert.True(DeviceGlue.LinkPlayStore(services, GameManager.AppId));
         Assert.True(DeviceGlue.LinkPlayStore(services, "a&b=c"));
         Assert.False(DeviceGlue.OpenUrl(services, "file:///etc/passwd"));
         Assert.False(DeviceGlue.OpenUrl(services, "javascript:alert(1)"));
         Assert.Equal(
-            "https://play.google.com/store/apps/details?id=com.morvane.brevantoonline2",
+            "http://127.0.0.1:8284/Moregames/store/apps/details?id=com.morvane.brevantoonline2",
             opened[0].AbsoluteUri
         );
         Assert.Equal("a&b=c", Uri.UnescapeDataString(opened[1].Query["?id=".Length..]));
