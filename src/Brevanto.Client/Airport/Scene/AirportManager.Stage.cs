@@ -103,6 +103,7 @@ public sealed partial class AirportManager
         WarehouseIcon = Warehouse.Add(AirportBuildings.Plot(150, 70));
         Maintenance = Holder("Maintenance", -830, -130);
         MaintenanceIcon = Maintenance.Add(AirportBuildings.Plot(130, 110));
+        Place(AirportBuildings.ServiceArea(), 0, 0, 0);
         Lounge = Place(AirportBuildings.Lounge(), -40, -470, 0);
         Hotel = Place(AirportBuildings.Hotel(), -190, -520, 0);
         Limousine = Place(AirportBuildings.Limousine(), -360, -470, 0);
