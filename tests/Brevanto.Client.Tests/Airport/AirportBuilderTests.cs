@@ -127,13 +127,16 @@ public sealed class AirportBuilderTests
     }
 
     [Fact]
-    public void Without_the_airport_view_the_ending_or_the_city_panel_showing_builds_nothing()
+    public void Without_the_airport_view_the_ending_or_the_city_panel_showing_builds_nothing_and_stays_hidden()
     {
         var w = new AirportWorld(3);
         w.Root.SetAirportObject(true);
         Assert.Empty(w.Builder.AirportField.Children);
         Assert.Empty(w.Builder.Airport.Children);
         Assert.False(w.Builder.RouteOpenAnimation.IsShown);
+        Assert.False(w.Root.ActiveSelf);
+        w.Open(); // so that the next showing builds
+        Assert.Equal(["Airport_Lv4"], w.Builder.Airport.Children.Select(c => c.Name));
     }
 
     [Fact]

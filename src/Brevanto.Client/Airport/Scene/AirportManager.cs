@@ -44,12 +44,12 @@ public sealed partial class AirportManager : Node
     protected override void OnCreated() => gl = SceneLoader.gl ?? Tree?.FindByTag("Global") as Global;
 
     /// <summary>The root became active: the full build for the airport view or the ending, the ground alone for
-    /// the take-off when the globe's city panel is open, otherwise nothing.</summary>
-    public void ShowHandling()
+    /// the take-off when the globe's city panel is open, otherwise nothing; false when it built nothing.</summary>
+    public bool ShowHandling()
     {
         gl ??= SceneLoader.gl;
         if (gl is null)
-            return;
+            return false;
         if (gl.IsAirportView || gl.IsEndTurn)
         {
             setAirportAnimation();
@@ -62,12 +62,13 @@ public sealed partial class AirportManager : Node
             CameraObject.Place(at, CameraStartHeading);
             CameraObject.Zoom((_AirportCamera.FieldOfView - fov) / CameraControl.perspectiveZoomSpeed);
             SwitchCameras(clip: false);
+            return true;
         }
-        else if (gl.CityInfoOn)
-        {
-            updateAirportField();
-            SwitchCameras(clip: true);
-        }
+        if (!gl.CityInfoOn)
+            return false;
+        updateAirportField();
+        SwitchCameras(clip: true);
+        return true;
     }
 
     /// <summary>The root became inactive: every plane stops.</summary>
