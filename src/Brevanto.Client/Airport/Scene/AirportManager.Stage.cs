@@ -26,7 +26,9 @@ public sealed partial class AirportManager
         };
         float h = CameraStartHeading * MathF.PI / 180;
         var forward = new Vector3(MathF.Sin(h), 0, MathF.Cos(h));
-        return (new Vector3(x, 0, z) - forward * CameraControl.LookAhead, fov);
+        // The airport screens' panel covers the left of the view, which is the +x side: look a little east of the
+        // terminal's middle so that it stands in the open part.
+        return (new Vector3(x + 90, 0, z) - forward * CameraControl.LookAhead, fov);
     }
 
     public Spatial Space { get; private set; } = null!;
