@@ -64,6 +64,7 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
         if (gl is null)
             return;
         countFuelTank();
+        SetPanelsShown(gl.IsAirportView);
         UpdatePanels();
         updateView();
         Builder?.updateSubBuiding();

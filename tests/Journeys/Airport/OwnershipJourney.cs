@@ -66,6 +66,10 @@ public sealed class OwnershipJourney
             journey.Tap("ButtonFee1");
             journey.Tap("ButtonFee1");
             journey.Tap("ButtonAirportName");
+            journey.Tap(journey.WaitFor("ButtonRenameCancel")); // the panel's way out
+            journey.StepFor(0.2);
+            Assert.False(journey.Shows("ButtonRenameCancel"));
+            journey.Tap("ButtonAirportName");
             journey.Tap(journey.WaitFor("InputAirportName"));
             journey.Press(Brevanto.Engine.Input.Key.A, Brevanto.Engine.Input.KeyMods.Control);
             journey.Type("Pilot Harbour");

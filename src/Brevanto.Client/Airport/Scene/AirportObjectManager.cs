@@ -44,8 +44,9 @@ public sealed class AirportObjectManager : Node, IAirportScene
             _AirportManager.ShowHandling();
         else if (!state && was)
             _AirportManager.HideHandling();
+        // The hub shows with the scene: in the airport view with its panels, after a route opens without them.
         if (_AirportUIManager is Node hub)
-            hub.ActiveSelf = SceneLoader.gl is { IsAirportView: true };
+            hub.ActiveSelf = state;
         if (SceneLoader.gl is { IsAirportView: true })
             _AirportUIManager?.updateTotalView();
     }
