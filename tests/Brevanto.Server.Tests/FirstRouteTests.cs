@@ -38,7 +38,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
         string pending = await player.Load(2);
         Assert.Contains("1` 0` 0` 0` 14` ", pending); // City 1: none held, 14 requested...
-        Assert.EndsWith("20260301120012` load_ok", pending); // ...until its end time.
+        Assert.Contains("` -120` 20260301120012` ", pending); // ...until its end time.
 
         await server.Pass(TimeSpan.FromSeconds(16));
         Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
@@ -103,6 +103,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
     {
         Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
         await server.Pass(TimeSpan.FromSeconds(16));
+        MakeLongRange();
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0"));
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "3` 2` 0` 7` 0` 0` 0"));
         await server.Pass(TimeSpan.FromSeconds(13));
@@ -146,7 +147,60 @@ public sealed class FirstRouteTests : IAsyncLifetime
     {
         Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
         await server.Pass(TimeSpan.FromSeconds(16));
+        MakeLongRange();
         Assert.Equal(expected, await player.Send("route/add_so_route_1.php", body));
+    }
+
+    [Fact]
+    public async Task A_member_of_an_alliance_keeps_off_a_pair_that_an_ally_flies()
+    {
+        await new Player(server, "Rival").Found(channel: 1, hub: 4);
+        var world = server.Host.Game.World;
+        var mine = world.Companies.Single(c => c.Name == "Newcomer Air");
+        var theirs = world.Companies.Single(c => c.Name == "Rival Air");
+        theirs.Routes.Add(
+            new Server.Model.Route
+            {
+                Id = 1,
+                City = [1, 0],
+                Airport = [0, 0],
+                Schedule = 7,
+            }
+        );
+        mine.AllianceId = 5;
+        theirs.AllianceId = 6;
+        Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        theirs.AllianceId = 5; // now allies
+        Assert.Equal("ally_on_pair", await player.Send("route/add_route_1.php", RouteTo1));
+        Assert.Empty(mine.Routes);
+        theirs.AllianceId = 6; // a rival of another alliance never blocks
+        Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", "4" + RouteTo1[1..]));
+    }
+
+    /// <summary>Stop-overs are flown by long-range models only: the delivered plane becomes one.</summary>
+    void MakeLongRange() =>
+        server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Planes.Single().Model = 4;
+
+    [Fact]
+    public async Task A_stop_over_needs_a_long_range_model_and_every_route_its_facilities()
+    {
+        Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0"));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "3` 2` 0` 7` 0` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        const string StopOver =
+            "5` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 7` 0` 0` 0` 0` 0` 0` 0` 0";
+        Assert.Equal("out_of_range_plane", await player.Send("route/add_so_route_1.php", StopOver));
+        // Without a counter and an office at the far end nothing opens.
+        player.Strip(1);
+        Assert.Equal("no_facility", await player.Send("route/add_route_1.php", RouteTo1));
+        MakeLongRange();
+        Assert.Equal("no_facility", await player.Send("route/add_so_route_1.php", "6" + StopOver[1..]));
+        Assert.Empty(server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Routes);
     }
 
     [Fact]

@@ -95,6 +95,11 @@ public sealed class GrowthTests(ITestOutputHelper output)
             }
             if (ready)
             {
+                foreach (int city in new[] { from, end })
+                {
+                    var held = company.Holding(city, 0); // bought at the airport before the route opens
+                    held.Counter = held.Office = 1;
+                }
                 int fare = RouteMath.BasicFare(distance, 0);
                 var leg = new RouteLeg([fare, 0, 0], 6, 0, 4, 40);
                 var order = new RouteOrder(0, [from, end], [0, 0], [idle.Id, -1, -1, -1, -1], schedule, leg);

@@ -48,6 +48,30 @@ sealed class Player(TestServer server, string nickname, string password = "abcde
         );
         Assert.Equal("set_hub_ok", await Send("initial_set/set_main_city.php", $"{hub}"));
         Hub = hub;
+        FitOut(channel);
         return this;
+    }
+
+    /// <summary>
+    /// A counter, an office and a warehouse at the first airport of every city, as a player who bought
+    /// them at the airports before opening routes there; <see cref="Strip"/> takes one airport's away.
+    /// </summary>
+    void FitOut(int channel)
+    {
+        var world = server.Host.Game.World;
+        var company = world.Company(world.AccountByUserId(UserId)!.Num, channel)!;
+        for (int city = 0; city < server.Tables.Cities.Count; city++)
+        {
+            var held = company.Holding(city, 0);
+            held.Counter = held.Office = held.Warehouse = 1;
+        }
+    }
+
+    /// <summary>Takes the counter, office and warehouse away from one airport.</summary>
+    public void Strip(int city, int place = 0, int channel = 1)
+    {
+        var world = server.Host.Game.World;
+        var held = world.Company(world.AccountByUserId(UserId)!.Num, channel)!.Holding(city, place);
+        held.Counter = held.Office = held.Warehouse = 0;
     }
 }

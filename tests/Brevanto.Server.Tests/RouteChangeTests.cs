@@ -146,6 +146,7 @@ public sealed class RouteChangeTests : IAsyncLifetime
     public async Task A_stop_over_changes_and_closes_as_one_route_from_its_first_leg()
     {
         Assert.Equal("close_route_ok", await player.Send("route/close_route_1.php", "20` 1"));
+        Company.Planes.Single().Model = 4; // Stop-overs are flown by long-range models only.
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "21` 2` 0` 7` 0` 0` 0"));
         await server.Pass(TimeSpan.FromSeconds(13));
         // Hub - city 1 - city 2, 5 a week, on the plane that the direct route gave back.

@@ -2,7 +2,7 @@ using Brevanto.Rules.World;
 
 namespace Brevanto.Server.Tests;
 
-/// <summary>A small world of nine cities on two continents and four plane models.</summary>
+/// <summary>A small world of nine cities on two continents and five plane models.</summary>
 static class SmallWorld
 {
     static float Rad(float degrees) => degrees * MathF.PI / 180f;
@@ -31,6 +31,7 @@ static class SmallWorld
             new("Liner 180", 40_000, 180, 2, 6000, 0.8f, 1.1f, 0, 0, 700, true, 50),
             new("Freighter 30", 15_000, 30, 0, 4000, 0.75f, 1f, 0, 0, 700, false, 40),
             new("Jet 300", 90_000, 300, 3, 9000, 0.85f, 1.3f, 200, 240, 840, true, 70),
+            new("Ranger 180", 45_000, 180, 2, 10_000, 0.8f, 1.1f, 0, 0, 700, true, 50),
         ]
     );
 }

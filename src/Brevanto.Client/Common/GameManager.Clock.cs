@@ -282,7 +282,15 @@ public sealed partial class GameManager
             }
         }
         if (inMain)
+        {
             updateGameMainCanvas("UpdateAirplaneInfo");
+            // A new-route screen that is open counts the delivered planes at once.
+            if (Tree?.FindByTag("MakeRoute") is INewRouteScreen route)
+            {
+                route.GetAvailablePlanes();
+                route.UpdateView();
+            }
+        }
     }
 
     void SlotRequestDone(bool inMain)

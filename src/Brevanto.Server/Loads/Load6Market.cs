@@ -38,7 +38,7 @@ internal static class Load6Market
         for (int list = 0; list < Rankings.Lists; list++)
         {
             int rank = lists[list].IndexOf(company) + 1;
-            int before = company.Rank[list] == 0 ? rank : company.PreviousRank[list];
+            int before = company.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(rank) : company.PreviousRank[list];
             w.Add(rank, before - rank);
         }
         // The other airlines' liveries, the most valuable first, for the planes that the airport scene shows.
@@ -56,8 +56,9 @@ internal static class Load6Market
     {
         var cities = world.Tables.Cities;
         var traffic = new Dictionary<int, (int Passengers, int Cargo, int Routes)>();
+        // A code-share still waiting for its partner's answer flies nothing yet.
         foreach (var c in world.CompaniesIn(channel.Number))
-        foreach (var route in c.Routes)
+        foreach (var route in c.Routes.Where(r => r.Cs != Rules.Formulas.CodeShare.Requested))
         foreach (int city in route.City)
         {
             var t = traffic.GetValueOrDefault(city);
@@ -148,7 +149,7 @@ internal static class Load6Market
         {
             var c = rows[i];
             var account = world.AccountByNum(c.AccountNum)!;
-            int before = c.Rank[list] == 0 ? i + 1 : c.PreviousRank[list];
+            int before = c.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(i + 1) : c.PreviousRank[list];
             long value = Rankings.Measure(c, list);
             int planes = c.Planes.Count(p => p.OrderStatus == 0);
             w.Add(i + 1, before, c.Name, account.Nickname);

@@ -136,9 +136,10 @@ internal static class RouteEditing
             if (plane.RouteId != first.Id)
             {
                 var judged = RouteOpening.Judged(world, plane);
+                bool stopOver = legs.Count == 2;
                 if (!RouteRules.IsUsable(judged, route.Classify == 1, 0, stopOver: false))
                     return "plane_not_available";
-                if (!RouteRules.IsUsable(judged, route.Classify == 1, longest, stopOver: false))
+                if (!RouteRules.IsUsable(judged, route.Classify == 1, longest, stopOver))
                     return "out_of_range_plane";
             }
             planes.Add(plane);
@@ -193,6 +194,8 @@ internal static class RouteEditing
         var legs = Legs(company, route);
         bool middle = (route.StopOver == 1 && end == 1) || (route.StopOver == 2 && end == 0);
         int need = middle ? 2 * route.Schedule : route.Schedule;
+        if (!RouteOpening.FacilitiesReady(company.FindHolding(city, place), route.Classify))
+            return "no_facility";
         if ((company.FindHolding(city, place)?.OwnedSlots ?? 0) - Slots.InUse(company, city, place) < need)
             return "no_free_slot";
         int old = route.Airport[end];

@@ -41,6 +41,9 @@ internal static class RouteOpening
             return Errors.OutOfRange;
         if (CheckCalls(world, company, order) is { } calls)
             return calls;
+        for (int i = 0; i < legs; i++)
+            if (AllyFlies(world, company, order.Classify, order.City[i], order.City[i + 1]))
+                return "ally_on_pair";
         if (CheckPlanes(world, company, order, out var planes) is { } refused)
             return refused;
         foreach (var leg in order.Legs)
@@ -99,8 +102,32 @@ internal static class RouteOpening
             if (company.Routes.Any(r => r.Classify == order.Classify && SamePair(r, pair)))
                 return "route_exists";
         }
+        for (int k = 0; k < order.City.Length; k++)
+            if (!FacilitiesReady(company.FindHolding(order.City[k], order.Airport[k]), order.Classify))
+                return "no_facility";
         return null;
     }
+
+    /// <summary>
+    /// What a route needs of the company at each airport it calls at: an office, and a check-in counter
+    /// for passengers or a warehouse for cargo.
+    /// </summary>
+    public static bool FacilitiesReady(Holding? held, int classify) =>
+        held is not null && held.Office >= 1 && (classify == 1 ? held.Warehouse >= 1 : held.Counter >= 1);
+
+    /// <summary>
+    /// Whether another company of the caller's alliance flies the pair in the class; a company without
+    /// an alliance has no allies. Members keep off the routes of one another.
+    /// </summary>
+    public static bool AllyFlies(World world, Company company, int classify, int a, int b) =>
+        company.AllianceId > 0
+        && world
+            .CompaniesIn(company.Channel)
+            .Any(c =>
+                c != company
+                && c.AllianceId == company.AllianceId
+                && c.Routes.Any(r => r.Classify == classify && r.Schedule >= 1 && SamePair(r, [a, b]))
+            );
 
     /// <summary>
     /// A leg's fares as the client bounds them: every class that a plane seats within its bounds around
@@ -167,10 +194,10 @@ internal static class RouteOpening
             if (plane is null || planes.Contains(plane))
                 return Errors.NotOwned;
             var judged = Judged(world, plane);
-            // The long-range rule for stop-overs is the plane list's; the first years have no such model.
+            // A stop-over is flown only by models built for long range, whatever the plane's own range.
             bool cargo = order.Classify == 1,
-                stopOver = false;
-            if (!RouteRules.IsUsable(judged, cargo, 0, stopOver))
+                stopOver = order.Legs.Length == 2;
+            if (!RouteRules.IsUsable(judged, cargo, 0, stopOver: false))
                 return "plane_not_available";
             if (!RouteRules.IsUsable(judged, cargo, longest, stopOver))
                 return "out_of_range_plane";

@@ -98,7 +98,7 @@ public class SelectionTests
         Assert.IsType<MakeRoute>(pm.Tree!.FindByTag("MakeRoute")); // the new route screen opened
         Assert.Equal([A, B, -1], gl.CityForRoute);
         pm.OnTouchReadyToMakeRoute(1);
-        Assert.Equal("SubView/MakeRoute/RouteManagementVC", ScreenTemplates.Missing[0]);
+        Assert.IsType<RouteManagement>(pm.Tree!.Root.Find("RouteManagementVC(Clone)")); // the route's detail opened
         Assert.Equal(0, gl.SelectedRoute);
         Assert.True(gl.IsRouteDetailFromGameMain);
     }

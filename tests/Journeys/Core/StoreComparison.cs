@@ -46,6 +46,12 @@ static class StoreComparison
         nameof(Global.CurrentRunningPlaneModelIdx),
         nameof(Global.IsNewQuestComplete),
         nameof(Global.IsEndTurn),
+        // The report's graph in hand, the ranking's music, and the news count that seeing the news clears.
+        nameof(Global.GraphIndex),
+        nameof(Global.GraphData),
+        nameof(Global.rankvc_opened),
+        nameof(Global.NewNewsCount),
+        nameof(Global.HelpNum),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
         // The main view's selection and the price of the site it last asked about.
@@ -63,6 +69,10 @@ static class StoreComparison
         nameof(Global.IsAirportView),
         nameof(Global.IsAirportSubView),
         nameof(Global.SetPlaneAnimationCut),
+        // The route being opened, which the route screens fill and the take-off reads.
+        nameof(Global.CityForRoute),
+        nameof(Global.AirportForRoute),
+        nameof(Global.SelectedPlanes),
         // The rankings are the world's, read as they stand at the load: the server counts the
         // planes and routes of every company live, so the player's own row ages until the next load.
         nameof(Global.UserRank),
@@ -85,6 +95,30 @@ static class StoreComparison
         nameof(Global.BuyPlaneCoating),
         nameof(Global.BuyPlaneSatisfaction),
         nameof(Global.IsCargo),
+        // What the fleet lists hand to the plane detail, and where each list was left.
+        nameof(Global.ItemOrder),
+        nameof(Global.ItemOrderIndex),
+        nameof(Global.OrderMaxNum),
+        nameof(Global.PlaneListSortBy),
+        nameof(Global.PlaneListSortUp),
+        nameof(Global.SavePlaneListSortBy),
+        nameof(Global.SavePlaneListSortUp),
+        nameof(Global.SavePlaneListScrollStartIndex),
+        nameof(Global.SavePlaneListScrollOffSet),
+        nameof(Global.SavePlaneListDetailStartIndex),
+        nameof(Global.SavePlaneListDetailScrollOffSet),
+        nameof(Global.SaveUsedPlaneListStartIndex),
+        nameof(Global.SaveUsedPlaneListScrollOffSet),
+        nameof(Global.SelectedPlaneIndex),
+        nameof(Global.SelectedModelIndex),
+        nameof(Global.SelectedUsedPlane),
+        nameof(Global.SelectedClass),
+        nameof(Global.IsAllPlaneDetail),
+        nameof(Global.IsUsedPlaneDetail),
+        nameof(Global.IsRenovation),
+        nameof(Global.IsSelectSeatFromPlaneDetail),
+        nameof(Global.SellPriceOnUsedMarket),
+        nameof(Global.SetRenovationPercent),
         // The airport lists' view: their sort keys and directions, and the icons they show.
         nameof(Global.AirportListSortBy),
         nameof(Global.AirportListSortUp),
@@ -95,6 +129,23 @@ static class StoreComparison
         nameof(Global.SaveUserAirportListSortBy),
         nameof(Global.SaveUserAirportListSortUp),
         nameof(Global.SaveAirportListSubBizType),
+        // The route list's place: the kind, type, order and row that it and the route detail share.
+        nameof(Global.SelectedRoute),
+        nameof(Global.RouteListType),
+        nameof(Global.RouteListSortBy),
+        nameof(Global.RouteListSortUp),
+        nameof(Global.ItemOrder),
+        nameof(Global.ItemOrderIndex),
+        nameof(Global.OrderMaxNum),
+        nameof(Global.SaveRouteListScrollStartIndex),
+        nameof(Global.SaveRouteListScrollOffSet),
+        nameof(Global.IsViewCompetitorFromMakeRoute),
+        // The route being opened and the airlines on its pair, as the new-route screens left them.
+        nameof(Global.CityForRoute),
+        nameof(Global.AirportForRoute),
+        nameof(Global.CompetitorRoute),
+        nameof(Global.CompetitorRouteNum),
+        nameof(Global.HelpNum),
     ];
 
     /// <summary>The seven loads of the store's account, read into a new store that no screen has touched.</summary>

@@ -130,10 +130,7 @@ public sealed partial class MakeRoute
             Name = "ButtonOpen",
             Size = new SKSize(240, 0),
         };
-        dialog.AddFooter(
-            new Button(ScreenWords.Common(gl, "help"), Help, Icons.Help) { Name = "ButtonHelp" },
-            buttonOpen
-        );
+        dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, buttonOpen);
     }
 
     string PairText() => gl.City[gl.CityForRoute[0]].name + "  —  " + gl.City[gl.CityForRoute[1]].name;
@@ -194,6 +191,7 @@ public sealed partial class MakeRoute
         textPlaneValue.Color = noPlane ? Theme.Colors.Red : Theme.Colors.Yellow;
         buttonPlane.Enabled = noPlane;
         textRange.Text = range_enough ? "" : words.getString("not_enough_range");
+        textRange.Visible = !range_enough;
         for (int k = 0; k < 2; k++)
         {
             int c = gl.CityForRoute[k],

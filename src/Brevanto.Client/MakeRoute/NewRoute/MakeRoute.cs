@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 /// the airports, the plane catalogue and the competitors, and on to the plane choice when all holds.
 /// The game core and the order confirmation refresh it from outside after a delivery or an order.
 /// </summary>
-public sealed partial class MakeRoute : NetworkObject
+public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
 {
     public enum REQUEST
     {
@@ -25,7 +25,17 @@ public sealed partial class MakeRoute : NetworkObject
     public MakeRoute()
         : base("MakeRouteVC(Clone)") => Tag = "MakeRoute";
 
-    public static void Register() => ScreenTemplates.Register(Template, () => new MakeRoute());
+    /// <summary>Registers every screen of opening and changing a route.</summary>
+    public static void Register()
+    {
+        ScreenTemplates.Register(Template, () => new MakeRoute());
+        MakeRouteStopOver.Register();
+        SelectPlanes.Register();
+        ScheduleFare.Register();
+        SelectService.Register();
+        RouteManagement.Register();
+        ScreenTemplates.Register(RouteTrend.Template, () => new RouteTrend());
+    }
 
     public int available_planes;
     public string available_planes_name = "";
@@ -138,11 +148,14 @@ public sealed partial class MakeRoute : NetworkObject
         }
     }
 
-    /// <summary>The checks at one end: a free slot, a counter (or a warehouse for cargo) and an office with room.</summary>
-    public static EndCheck CheckEnd(Global.user_airport u, bool cargo, Func<string, string> text)
+    /// <summary>
+    /// The checks at one end: free slots (two at a stop-over's middle airport, where every flight lands
+    /// and leaves), a counter (or a warehouse for cargo) and an office with room.
+    /// </summary>
+    public static EndCheck CheckEnd(Global.user_airport u, bool cargo, Func<string, string> text, int slotsNeeded = 1)
     {
         int free = u.owned_slot - u.used_slot;
-        bool slotOk = free >= 1;
+        bool slotOk = free >= slotsNeeded;
         string slot = slotOk ? free.ToString(CultureInfo.InvariantCulture) : text("no");
         bool counterOk;
         string counter;
@@ -203,20 +216,29 @@ public sealed partial class MakeRoute : NetworkObject
     /// Whether an ally of the player flies the pair while the alliance keeps its members off the routes
     /// of one another: only the rows that this screen's competitor reply filled count.
     /// </summary>
-    public bool AllyBlocks()
+    public bool AllyBlocks() =>
+        AllyFlies(gl, 0, gl.CityForRoute[0], gl.CityForRoute[1], competitor_rows) && !AllianceAllows(gl);
+
+    /// <summary>
+    /// Whether a rival of the player's alliance flies leg <paramref name="leg"/> (cities a and b): the walk
+    /// stops at the pair's company count, at the rows a reply filled, and at the table's 20 rows.
+    /// </summary>
+    public static bool AllyFlies(Global gl, int leg, int a, int b, int filled)
     {
-        int n = Math.Min(
-            gl.RouteSum[gl.CompanyIndex, gl.CityForRoute[0], gl.CityForRoute[1]].company_num[gl.IsCargo],
-            Math.Min(competitor_rows, CompetitorRows)
-        );
+        if (gl.User.alliance_id <= 0)
+            return false;
+        int n = Math.Min(gl.RouteSum[gl.CompanyIndex, a, b].company_num[gl.IsCargo], Math.Min(filled, CompetitorRows));
         for (int i = 0; i < n; i++)
-        {
-            if (gl.User.alliance_id <= 0 || gl.CompetitorRoute[0, i].alliance_id != gl.User.alliance_id)
-                continue;
-            int a = gl.getAllianceArrayIndex(gl.User.alliance_id);
-            return a < 0 || gl.Alliance[a].option[0] != 1;
-        }
+            if (gl.CompetitorRoute[leg, i].alliance_id == gl.User.alliance_id)
+                return true;
         return false;
+    }
+
+    /// <summary>The player's alliance lets its members open routes where another member flies.</summary>
+    public static bool AllianceAllows(Global gl)
+    {
+        int a = gl.getAllianceArrayIndex(gl.User.alliance_id);
+        return a >= 0 && gl.Alliance[a].option[0] == 1;
     }
 
     public void OpenRoute()
@@ -289,4 +311,14 @@ public sealed partial class MakeRoute : NetworkObject
         gl.IsNewRoute = false;
         Destroy();
     }
+}
+
+/// <summary>
+/// An open new-route screen (tagged "MakeRoute"), which the game core and the order confirmation
+/// refresh after a delivery or an order: the planes first, then the view.
+/// </summary>
+public interface INewRouteScreen
+{
+    void GetAvailablePlanes();
+    void UpdateView();
 }

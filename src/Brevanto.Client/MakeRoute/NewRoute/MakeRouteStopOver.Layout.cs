@@ -1,0 +1,223 @@
+using System.Globalization;
+using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+// Three airport cards side by side, each with its checks and the buttons that fix them; each leg's
+// distance, time and rivals between them; the planes below; Open in amber.
+public sealed partial class MakeRouteStopOver
+{
+    ITextSection words = null!;
+    Dialog dialog = null!;
+    readonly Label[] textCity = new Label[3],
+        textAirport = new Label[3],
+        textDistance = new Label[2],
+        textFlightTime = new Label[2];
+    readonly InfoRow[] slotRow = new InfoRow[3],
+        counterRow = new InfoRow[3],
+        officeRow = new InfoRow[3];
+    readonly Button[] buttonSlot = new Button[3],
+        buttonCounter = new Button[3],
+        buttonOffice = new Button[3],
+        buttonCompetitor = new Button[2];
+    Label textPlaneValue = null!,
+        textRange = null!;
+    Button buttonPlane = null!,
+        buttonOpen = null!;
+    SKColor competitorIcon;
+
+    static readonly string[] EndKeys = ["departure", "stop_over", "arrival"];
+
+    partial void BuildView()
+    {
+        dialog = Add(
+            Screens.Dialog(
+                words.getString("new_route_open"),
+                Icons.MapMarkerPath,
+                Close,
+                null,
+                "MakeRouteStopOverView",
+                ScreenOrder.Dialog
+            )
+        );
+        dialog.HeaderCenter.Add(RouteBanner.Make(gl, -1));
+        var ends = new Row(Theme.Space.Small, "Ends") { Flex = 1, Cross = CrossAlign.Stretch };
+        for (int k = 0; k < 3; k++)
+        {
+            if (k > 0)
+                ends.Add(LegColumn(k - 1));
+            ends.Add(EndCard(k));
+        }
+        dialog.Body.Add(ends);
+        textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
+        textRange = new Label("", "TextRange") { Color = Theme.Colors.Red, FontSize = Theme.FontSize.Body };
+        buttonPlane = new Button(words.getString("order_plane"), OrderPlane, Icons.AirplanePlus)
+        {
+            Name = "ButtonPlane",
+        };
+        dialog.Body.Add(
+            new Card(words.getString("available_planes"), "PlaneCard")
+            {
+                Size = new SKSize(0, 100),
+                Items =
+                {
+                    new Row(Theme.Space.Medium)
+                    {
+                        Cross = CrossAlign.Center,
+                        Items =
+                        {
+                            new Column(Theme.Space.XSmall) { Flex = 1, Items = { textPlaneValue, textRange } },
+                            new Label(words.getString("long_range_only"), "TextLongRange")
+                            {
+                                Color = Theme.Colors.TextQuiet,
+                                FontSize = Theme.FontSize.Small,
+                            },
+                            buttonPlane,
+                        },
+                    },
+                },
+            }
+        );
+        buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
+        {
+            Name = "ButtonOpen",
+            Size = new SKSize(240, 0),
+        };
+        dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, buttonOpen);
+    }
+
+    Widget LegColumn(int leg)
+    {
+        textDistance[leg] = new Label("", "TextDistance" + leg)
+        {
+            FontSize = Theme.FontSize.Body,
+            Weight = FontWeight.Bold,
+            AlignX = Align.Center,
+        };
+        textFlightTime[leg] = new Label("", "TextFlightTime" + leg)
+        {
+            FontSize = Theme.FontSize.Small,
+            Color = Theme.Colors.TextQuiet,
+            AlignX = Align.Center,
+        };
+        int l = leg;
+        buttonCompetitor[leg] = new Button("", () => ViewCompetitor(l), Icons.AccountGroup)
+        {
+            Name = "ButtonCompetitor" + leg,
+            Enabled = false,
+        };
+        competitorIcon = buttonCompetitor[leg].IconView!.Color;
+        return new Column(Theme.Space.Small, "Leg" + leg)
+        {
+            Size = new SKSize(104, 0),
+            Main = MainAlign.Center,
+            Cross = CrossAlign.Center,
+            Items =
+            {
+                new Icon(Icons.ChevronRight, 28, Theme.Colors.Yellow),
+                textDistance[leg],
+                textFlightTime[leg],
+                buttonCompetitor[leg],
+            },
+        };
+    }
+
+    Card EndCard(int k)
+    {
+        textCity[k] = new Label("", "TextCity" + k) { FontSize = Theme.FontSize.Large, Weight = FontWeight.Bold };
+        textAirport[k] = Screens.Quiet("", "TextAirport" + k);
+        slotRow[k] = new InfoRow(words.getString("available_slot"), "", Icons.Ticket);
+        counterRow[k] = new InfoRow(words.getString("counter"), "", Icons.SeatPassenger);
+        officeRow[k] = new InfoRow(words.getString("office"), "", Icons.OfficeBuilding);
+        buttonSlot[k] = FixButton(k, "ButtonSlot");
+        buttonCounter[k] = FixButton(k, "ButtonCounter");
+        buttonOffice[k] = FixButton(k, "ButtonOffice");
+        return new Card(words.getString(EndKeys[k]), "End" + k)
+        {
+            Flex = 1,
+            Items =
+            {
+                textCity[k],
+                textAirport[k],
+                Line(slotRow[k], buttonSlot[k]),
+                Line(counterRow[k], buttonCounter[k]),
+                Line(officeRow[k], buttonOffice[k]),
+            },
+        };
+    }
+
+    Button FixButton(int k, string name) =>
+        new(icon: Icons.Plus, clicked: () => AirportFromMakeRoute(k)) { Name = name + k, Size = new SKSize(44, 44) };
+
+    static Row Line(InfoRow row, Button fix)
+    {
+        row.Flex = 1;
+        return new(Theme.Space.Small)
+        {
+            Size = new SKSize(0, 44),
+            Cross = CrossAlign.Center,
+            Items =
+            {
+                row,
+                new Widget("Fix") { Size = new SKSize(44, 44), Items = { fix } },
+            },
+        };
+    }
+
+    partial void RefreshView()
+    {
+        if (dialog is null)
+            return;
+        bool cargo = gl.IsCargo == 1;
+        for (int leg = 0; leg < 2; leg++)
+        {
+            textDistance[leg].Text = DistanceText(leg);
+            textFlightTime[leg].Text = FlightTimeText(leg);
+        }
+        bool noPlane = available_planes < 1;
+        textPlaneValue.Text = noPlane ? words.getString("no") : available_planes_name;
+        textPlaneValue.Color = noPlane ? Theme.Colors.Red : Theme.Colors.Yellow;
+        buttonPlane.Enabled = noPlane;
+        textRange.Text = range_enough ? "" : words.getString("not_enough_range");
+        textRange.Visible = !range_enough;
+        for (int k = 0; k < 3; k++)
+        {
+            int c = gl.CityForRoute[k],
+                a = gl.AirportForRoute[k];
+            textCity[k].Text = gl.City[c].name;
+            textAirport[k].Text = gl.AirportInfo[c, a].name;
+            counterRow[k].Caption.Text = words.getString(cargo ? "cargo_storage" : "counter");
+            var e = Ends[k];
+            Show(slotRow[k], e.Slot, e.SlotOk);
+            Show(counterRow[k], e.Counter, e.CounterOk);
+            Show(officeRow[k], e.Office, e.OfficeOk);
+            buttonCounter[k].Visible = !e.CounterOk;
+            buttonOffice[k].Visible = !e.OfficeOk;
+        }
+        buttonOpen.Enabled = check_route;
+    }
+
+    static void Show(InfoRow row, string text, bool ok)
+    {
+        row.Text = text;
+        row.Value.Value.Color = ok ? Theme.Colors.Yellow : Theme.Colors.Red;
+    }
+
+    /// <summary>Each leg's rivals behind its button; an ally on the leg shows in the alliance's colour.</summary>
+    public void UpdateCompetitor()
+    {
+        for (int leg = 0; leg < 2; leg++)
+        {
+            int m = gl.RouteSum[gl.CompanyIndex, gl.CityForRoute[leg], gl.CityForRoute[leg + 1]].company_num[
+                gl.IsCargo
+            ];
+            buttonCompetitor[leg].Enabled = m > 0 && !gl.TutorialOn;
+            buttonCompetitor[leg].Label.Text = m > 0 ? m.ToString(CultureInfo.InvariantCulture) : "";
+            buttonCompetitor[leg].Label.Visible = m > 0;
+            buttonCompetitor[leg].IconView!.Color =
+                alliance_competitor[leg] >= 1 && gl.User.alliance_id >= 1 ? Theme.Colors.Cyan : competitorIcon;
+        }
+    }
+}
