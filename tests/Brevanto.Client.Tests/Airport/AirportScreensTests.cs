@@ -340,4 +340,47 @@ public class AirportScreensTests
         Assert.False(screen.buttonBuy.Enabled);
         Assert.Equal(Msg.UnexpectedReply, s.gl.MessageIndex);
     }
+
+    sealed class Steps(Global gl) : ITutorial
+    {
+        public void Next() => gl.TutorialIdx++;
+    }
+
+    [Fact]
+    public void The_first_game_requests_twenty_slots_with_desks_through_the_slot_button_alone()
+    {
+        var s = AtAirport();
+        var gl = s.gl;
+        gl.UserAirport[City, 0].Clear(); // the first route's far end, where the player holds nothing yet
+        (gl.TutorialOn, gl.TutorialIdx) = (true, 19);
+        SceneLoader.tutorialMgr = new Steps(gl);
+        AirportScreens.Register();
+        var hub = AirportUIManager.Find(s.Tree)!;
+        hub.updateTotalView();
+        Assert.True(hub.FacilityButton(0).Enabled);
+        Assert.All(Enumerable.Range(1, 6), f => Assert.False(hub.FacilityButton(f).Enabled));
+        hub.Slot();
+        s.Step(8);
+        Assert.Equal(20, gl.TutorialIdx);
+        var screen = (SlotManager)Util.FindFullSearch(s.Tree.Root, "RequestSlotsVC")!;
+        Assert.Equal(20, screen.setNum);
+        Assert.True(screen.buttonRequest.Enabled);
+        Assert.False(screen.buttonPlus.Enabled || screen.buttonMinus.Enabled || screen.buttonMax.Enabled);
+        Http(s).Reply("30` request_ok");
+        screen.RequestSlot();
+        s.Step(4);
+        Assert.Equal(21, gl.TutorialIdx);
+        Assert.NotEqual(Msg.RequestDone, gl.MessageIndex); // the guide speaks instead of the notice
+        Assert.Contains("` 1` 1` 0` ", Http(s).Posts[0].Body); // with a counter and an office
+
+        // Only at its own step does Back work, and leaving counts the step.
+        hub.updateTotalView();
+        Assert.False(hub.buttonBack.Enabled);
+        gl.TutorialIdx = 22;
+        hub.updateTotalView();
+        Assert.True(hub.buttonBack.Enabled);
+        hub.Back();
+        Assert.Equal(23, gl.TutorialIdx);
+        SceneLoader.tutorialMgr = null;
+    }
 }
