@@ -78,7 +78,11 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
     {
         gl.PlaySound_OpeningPage();
         gl.IsAirportSubView = true;
-        return ScreenTemplates.Open(path, Parent ?? Tree!.Root);
+        var screen = ScreenTemplates.Open(path, Parent ?? Tree!.Root);
+        // A screen that is not there cannot give the camera back when it closes.
+        if (screen is null)
+            gl.IsAirportSubView = false;
+        return screen;
     }
 
     public void Slot()
