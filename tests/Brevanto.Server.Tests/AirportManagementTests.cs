@@ -32,6 +32,8 @@ public sealed class AirportManagementTests : IAsyncLifetime
     [Fact]
     public async Task A_first_request_brings_the_desks_asked_for_and_a_later_one_brings_none()
     {
+        player.Strip(1);
+        player.Strip(2);
         Assert.EndsWith("request_ok", await player.Send("airport/request_slot_3.php", "1` 1` 0` 5` 1` 1` 1"));
         // Counter, its use, office, its use, lounge, tanks, depot, warehouse.
         Assert.StartsWith("1` 0` 0` 0` 5` 1` 0` 1` 0` 0` 0` 0` 1` ", await Holding(1));
@@ -77,7 +79,7 @@ public sealed class AirportManagementTests : IAsyncLifetime
         Assert.Equal("out_of_range", await player.Send("airport/request_facility_2.php", "2` 0` 0` 3` 1"));
         Assert.Equal("10` request_ok", await player.Send("airport/request_facility_2.php", "3` 0` 0` 5` 1"));
         Assert.Equal("0` request_ok", await player.Send("airport/request_facility_2.php", "4` 0` 0` 5` 0"));
-        Assert.StartsWith("0` 0` 20` 0` 0` 1` 0` 1` 0` 0` 2` 0` 0` ", await Holding(0));
+        Assert.StartsWith("0` 0` 20` 0` 0` 1` 0` 1` 0` 0` 2` 0` 1` ", await Holding(0));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ internal static class Load2Airports
         var w = new ReplyWriter().Add(held.Count);
         foreach (var h in held)
         {
-            var (passengerFlights, allFlights) = FacilityHandlers.FlightsAt(company, h.City, h.Place);
+            var (_, _, passengerFlights, allFlights) = FacilityHandlers.UseAt(company, h.City, h.Place);
             float counterUse = AirportTrade.Usage(passengerFlights, h.Counter, AirportTrade.FlightsPerCounter);
             float officeUse = AirportTrade.Usage(allFlights, h.Office, AirportTrade.FlightsPerOffice);
             w.Add(h.City, h.Place, h.OwnedSlots, Slots.InUse(company, h.City, h.Place), h.RequestedSlots);

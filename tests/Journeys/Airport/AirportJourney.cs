@@ -120,12 +120,12 @@ public sealed class AirportJourney
             journey.Tap("ButtonMinus");
             Assert.False(journey.Find<Brevanto.Engine.UI.Button>("ButtonUrgentRequest").Enabled);
             journey.Tap("ButtonRequest");
-            journey.StepFor(0.5);
-            Assert.Equal(-2, Hub(gl).request_slot);
-            journey.StepUntil(() => Hub(gl).request_slot == 0, "the slots given back", 10);
-            Assert.Equal(owned, Hub(gl).owned_slot);
+            journey.StepUntil(() => Hub(gl).owned_slot == owned, "the slots given back", 10);
+            Assert.Contains((Brevanto.Protocol.Paths.RequestSlot, "1` request_ok"), journey.Exchanges.Entries);
+            Assert.Equal(0, Hub(gl).request_slot);
             journey.Tap(journey.WaitFor("ButtonMessage")); // the notice that the request is done
             Assert.Equal(AirportFigures.Int(Hub(gl).used_slot), journey.Find<FacilityTile>("buttonSlot").CountText);
+            journey.StepFor(0.5);
             journey.Tap("ButtonBack");
             journey.StepFor(0.5);
             Assert.False(gl.IsAirportView);

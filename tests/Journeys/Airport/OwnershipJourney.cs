@@ -135,6 +135,8 @@ public sealed class OwnershipJourney
             var differences = StoreComparison
                 .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
                 .Where(d => !d.StartsWith("CompanyValue[0]:", StringComparison.Ordinal))
+                // The level claimed on the turn's screen changes the build time, which only a load sends.
+                .Where(d => !d.StartsWith("AirportBuildSecond:", StringComparison.Ordinal))
                 .Where(d =>
                     !keptUntilTheNextLoad.Concat(alsoKept).Any(k => d.StartsWith(place + k, StringComparison.Ordinal))
                 )

@@ -10,7 +10,6 @@ namespace Brevanto.Client;
 public sealed partial class SlotManager
 {
     static readonly string[] SubGlyphs = [Icons.Desk, Icons.Briefcase, Icons.Warehouse];
-    Dialog dialog = null!;
     Label amount = null!;
     Button minus = null!,
         plus = null!,
@@ -152,6 +151,4 @@ public sealed partial class SlotManager
             dialog.CloseButton.Enabled = false;
         }
     }
-
-    partial void CloseView() => dialog.Close(Destroy);
 }
