@@ -31,7 +31,7 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
     public static void Register() =>
         ScreenTemplates.Register(AirportObjectManager.HubTemplate, () => new AirportUIManager());
 
-    public user_airport_view Holding => new(gl, gl.SelectedCityforAirport, gl.SelectedAirportforAirport);
+    public HeldAirport Holding => new(gl, gl.SelectedCityforAirport, gl.SelectedAirportforAirport);
 
     /// <summary>The hub of the running game, or null when no airport view was opened yet.</summary>
     public static AirportUIManager? Find(SceneTree? tree) => tree?.FindByTag(CanvasTag) as AirportUIManager;
@@ -195,7 +195,7 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
 }
 
 /// <summary>The player's holdings at an airport and the airport itself, read together.</summary>
-public readonly record struct user_airport_view(Global gl, int city, int airport)
+public readonly record struct HeldAirport(Global gl, int city, int airport)
 {
     public Global.user_airport Mine => gl.UserAirport[city, airport];
     public Global.airport_info Info => gl.AirportInfo[city, airport];
