@@ -127,4 +127,25 @@ public sealed class AirportManagementTests : IAsyncLifetime
         int income = int.Parse(f[at + 26]);
         Assert.True(income >= 10 * 6 && income % 6 == 0, $"slot income {income}");
     }
+
+    [Fact]
+    public async Task Desk_use_is_taken_at_the_settlement_and_spreads_over_the_desks_that_follow()
+    {
+        Assert.EndsWith(
+            "order_ok",
+            await player.Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0")
+        );
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.EndsWith("request_ok", await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        string route = "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0";
+        Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", route));
+        Assert.StartsWith("0` 0` 20` 14` 0` 1` 0` 1` 0` ", await Holding(0)); // nothing flown yet
+        await server.Pass(TimeSpan.FromSeconds(300));
+        // Fourteen weekly flights at a counter that serves 35, and at an office that serves 50.
+        Assert.StartsWith("0` 0` 20` 14` 0` 1` 40` 1` 28` ", await Holding(0));
+        Assert.Equal("0` request_ok", await player.Send("airport/request_facility_2.php", "4` 0` 0` 1` 2"));
+        Assert.StartsWith("0` 0` 20` 14` 0` 2` 20` ", await Holding(0));
+        Assert.Equal("using_route", await player.Send("airport/request_facility_2.php", "5` 0` 0` 2` 0"));
+    }
 }

@@ -72,9 +72,11 @@ internal static class FacilityHandlers
         switch (facility)
         {
             case Counters:
+                holding.CounterUsage = AirportTrade.Rescaled(holding.CounterUsage, holding.Counter, total);
                 holding.Counter = total;
                 break;
             case Offices:
+                holding.OfficeUsage = AirportTrade.Rescaled(holding.OfficeUsage, holding.Office, total);
                 holding.Office = total;
                 break;
             case FuelTanks:

@@ -72,9 +72,9 @@ public sealed partial class RequestSubManager : AirportSubScreen
 
     /// <summary>Usage that <paramref name="n"/> desks or tanks would show, from the usage now.</summary>
     public float Projected(int n) =>
-        Tanks ? preUsageRate * preNum / (preNum + n - Held)
-        : n > 0 ? preUsageRate * preNum / n
-        : 0;
+        Tanks
+            ? preUsageRate * preNum / (preNum + n - Held)
+            : Brevanto.Rules.World.AirportTrade.Rescaled(preUsageRate, preNum, n);
 
     public bool CanMinus
     {
