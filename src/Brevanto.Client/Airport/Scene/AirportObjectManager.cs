@@ -44,7 +44,8 @@ public sealed class AirportObjectManager : Node, IAirportScene
             _AirportManager.ShowHandling();
         else if (!state && was)
             _AirportManager.HideHandling();
-        // The hub shows with the scene: in the airport view with its panels, after a route opens without them.
+        // The screens' hub shows with the scene in every mode: in the airport view with its panels,
+        // after a route opens and at the ending without them, as it decides when it is shown.
         if (_AirportUIManager is Node hub)
             hub.ActiveSelf = state;
         if (SceneLoader.gl is { IsAirportView: true })

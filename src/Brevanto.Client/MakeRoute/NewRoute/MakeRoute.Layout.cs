@@ -82,10 +82,18 @@ public sealed partial class MakeRoute
             Enabled = false,
         };
         competitorIcon = buttonCompetitor.IconView!.Color;
+        buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
+        {
+            Name = "ButtonOpen",
+            Size = new SKSize(200, 56),
+        };
+        // Opening stands between the planes and the rivals, in the middle of the screen, where the
+        // tutorial points at it.
         dialog.Body.Add(
             new Row(Theme.Space.Large, "Lower")
             {
                 Size = new SKSize(0, 112),
+                Cross = CrossAlign.Center,
                 Items =
                 {
                     new Card(words.getString("available_planes"), "PlaneCard")
@@ -104,6 +112,7 @@ public sealed partial class MakeRoute
                             },
                         },
                     },
+                    buttonOpen,
                     new Card(words.getString("competitors"), "CompetitorCard")
                     {
                         Flex = 1,
@@ -125,12 +134,7 @@ public sealed partial class MakeRoute
                 },
             }
         );
-        buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
-        {
-            Name = "ButtonOpen",
-            Size = new SKSize(240, 0),
-        };
-        dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, buttonOpen);
+        dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, new Spacer());
     }
 
     string PairText() => gl.City[gl.CityForRoute[0]].name + "  —  " + gl.City[gl.CityForRoute[1]].name;
@@ -165,10 +169,17 @@ public sealed partial class MakeRoute
     static Row CheckLine(InfoRow row, Button fix)
     {
         row.Flex = 1;
+        // The whole line answers as its button does, where the button shows: a tap on what is missing
+        // goes to the airport that sells it.
         return new(Theme.Space.Medium)
         {
             Size = new SKSize(0, 44),
             Cross = CrossAlign.Center,
+            Tapped = () =>
+            {
+                if (fix.IsShown && fix.IsEnabled)
+                    fix.Click();
+            },
             Items =
             {
                 row,
