@@ -190,11 +190,14 @@ static class StoreComparison
                     - int.Parse(b, System.Globalization.CultureInfo.InvariantCulture)
             ) <= 10
         );
-        // The server recounts how busy counters and offices are when routes change, and the building
-        // time when a level is claimed; the game learns both at its next load.
+        // The server recounts how busy counters and offices are when routes change, the building time
+        // when a level is claimed, and the next fees of an airport once it stands; the game learns them
+        // at its next load.
         found.RemoveAll(d =>
             d.Contains("].counter_usage: ", StringComparison.Ordinal)
             || d.Contains("].office_usage: ", StringComparison.Ordinal)
+            || d.StartsWith(nameof(Global.AirportInfo) + "[", StringComparison.Ordinal)
+                && d.Contains("_cost_next: ", StringComparison.Ordinal)
             || d.StartsWith(nameof(Global.AirportBuildSecond) + ":", StringComparison.Ordinal)
         );
         // The staff screen counts each route's seats a month for its estimate; no load sends them.
