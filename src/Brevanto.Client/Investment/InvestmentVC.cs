@@ -30,6 +30,7 @@ public sealed partial class InvestmentVC : NetworkObject
     {
         ScreenTemplates.Register(Template, () => new InvestmentVC());
         AdvertisementVC.Register();
+        FuelTradeVC.Register();
         HumanVC.Register();
     }
 
@@ -111,7 +112,8 @@ public sealed partial class InvestmentVC : NetworkObject
     public void OnTouchTrade()
     {
         gl.PlaySound_OpeningPage();
-        ScreenTemplates.Open(FuelTradeTemplate, Parent ?? Tree!.Root);
+        if (ScreenTemplates.Open(FuelTradeTemplate, Parent ?? Tree!.Root) is FuelTradeVC trade)
+            trade.SetParentVC(this);
     }
 
     public void OnTouchClose()

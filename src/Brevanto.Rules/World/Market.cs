@@ -64,4 +64,9 @@ public static class Market
 
     /// <summary>Dollars per unit of fuel in a month.</summary>
     public static float FuelPrice(int turn) => 1f + 0.25f * MathF.Sin(turn / 30f) + turn * 0.001f;
+
+    /// <summary>The market price of a megalitre in thousands of dollars, as fuel is traded and charted.</summary>
+    public static float FuelPricePerMegalitre(int turn) => FuelPrice(turn) * MegalitrePriceScale;
+
+    public const float MegalitrePriceScale = 600f;
 }

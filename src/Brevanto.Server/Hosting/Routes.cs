@@ -98,6 +98,7 @@ internal static class Routes
             new(Paths.CompleteQuest, QuestHandlers.CompleteQuest, Credentials.Last, Changes: true),
             new(Paths.ChangeInvest, InvestHandlers.ChangeInvest, Credentials.Last, Changes: true),
             new(Paths.ChangeHuman, InvestHandlers.ChangeHuman, Credentials.Last, Changes: true),
+            new(Paths.TradeFuel, FuelHandlers.TradeFuel, Credentials.Last, Changes: true),
             new(Paths.GetCashCredit, ShopHandlers.GetCashCredit, Credentials.Last),
             new(Paths.ExchangeCredit, ShopHandlers.ExchangeCredit, Credentials.Last, Changes: true),
             new(Paths.BuyPromotionCard, ShopHandlers.BuyPromotionCard, Credentials.Last, Changes: true),

@@ -27,7 +27,7 @@ internal static class Load1Company
         w.Add(company.Name, company.Logo);
         w.Add(company.MainCity, company.AllianceId, company.PlaneAutoReplace).AddAll(company.Colors);
         w.AddAll(company.NameValue).Add(company.ServiceLevel).AddAll(company.InvestAdv).Add(company.InvestService);
-        w.Add(Staff.ContentFrom, company.SalaryRate, company.EmployeeRate, 0f, 0);
+        w.Add(Staff.ContentFrom, company.SalaryRate, company.EmployeeRate, company.HoldingFuel, company.AveFuelPrice);
         w.AddAll(company.Last.Amounts);
         for (int i = 0; i < Books.Lines; i++)
             w.Add(company.Last.Amounts[i] - company.Before.Amounts[i]);

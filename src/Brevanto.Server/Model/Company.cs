@@ -29,6 +29,10 @@ internal sealed class Company
     public int[] InvestAdv { get; set; } = new int[Investment.Continents];
     public int InvestService { get; set; }
 
+    /// <summary>Megalitres of fuel in the company's tanks, and their average price per megalitre.</summary>
+    public float HoldingFuel { get; set; }
+    public int AveFuelPrice { get; set; }
+
     /// <summary>Promotion cards held, at most four.</summary>
     public int PromotionCards { get; set; }
 

@@ -169,6 +169,7 @@ internal static class Settlement
         Ground(world, company, fuelPrice, lines);
         AirportBills.Close(world, channel, company, lines);
         CompanyLevers.Close(world, channel, company, lines);
+        Levers.FuelHandlers.Burn(company, channel.Turn, lines);
         var books = Books.From(lines, TaxPercent);
 
         company.Cash += books.NetProfit;
@@ -276,7 +277,10 @@ internal static class Settlement
     }
 
     /// <summary>Cash and the planes' worth.</summary>
-    public static long Value(Company company) => company.Cash + company.Planes.Sum(p => (long)p.Value);
+    public static long Value(Company company) =>
+        company.Cash
+        + company.Planes.Sum(p => (long)p.Value)
+        + FuelTrade.StockValue(company.HoldingFuel, company.AveFuelPrice);
 
     static MonthAverages Averages(Channel channel, List<Company> companies)
     {
@@ -287,7 +291,7 @@ internal static class Settlement
             (int)(companies.Sum(c => (long)c.CargoHistory.FirstOrDefault()) / n),
             // The news screen shows the index as a hundred in the first year.
             100f * Market.TravellerIndex(channel.Turn),
-            Market.FuelPrice(channel.Turn)
+            Market.FuelPricePerMegalitre(channel.Turn)
         );
     }
 

@@ -103,3 +103,30 @@ public class CreditShopTests
     [Fact]
     public void ExchangeCashDoesNotWrap() => Assert.Equal(4_294_967_296L, CreditShop.Cash(65_536, 65_536));
 }
+
+public class FuelTradeTests
+{
+    [Fact]
+    public void FullPurchasePassesTheBrimByLessThanOne() => Assert.Equal(30, FuelTrade.Full(1_000_000, 10f, 10.5f, 1));
+
+    [Fact]
+    public void CashBoundsThePurchaseWithoutTheHalf()
+    {
+        // A unit price of 1.3 and 3 in cash: int(1.3 × 3) = 3 is affordable, and it costs 4.
+        float market = 1.3f / FuelTrade.DiscountRate;
+        Assert.Equal(3, FuelTrade.Full(3, market, 0, 10));
+        Assert.Equal(4, FuelTrade.PurchasePrice(market, 3));
+    }
+
+    [Theory]
+    [InlineData(10.5f, 10, true)]
+    [InlineData(10.5f, 11, false)]
+    public void OnlyWholeMegalitresHeldAreSold(float held, long n, bool sells) =>
+        Assert.Equal(sells, FuelTrade.CanSellMore(held, n - 1));
+
+    [Fact]
+    public void SaleIsTwoPerCentBelowThePurchaseRate() => Assert.Equal(735, FuelTrade.SalePrice(100f, 10));
+
+    [Fact]
+    public void AverageMixesTheStockWithTheUnitPrice() => Assert.Equal(500, FuelTrade.AverageAfter(800f, 10, 10f, 400));
+}
