@@ -52,4 +52,13 @@ public sealed class CompanyLeverTests : IAsyncLifetime
         Assert.Equal("buy_promotion_card_ok", await player.Send("airport/buy_promotion_card.php", "1"));
         Assert.StartsWith("50000` 110` ", await player.Send("in_app/get_cash_credit_1.php", ""));
     }
+
+    [Fact]
+    public async Task Fuel_needs_a_market_price_and_room_in_the_tanks()
+    {
+        Assert.Equal("no_price", await player.Send("invest/trade_fuel_1.php", "1` 1` 1"));
+        await server.Pass(TimeSpan.FromSeconds(300));
+        Assert.Equal("not_enough", await player.Send("invest/trade_fuel_1.php", "2` 1` 1")); // no tanks
+        Assert.Equal("not_enough", await player.Send("invest/trade_fuel_1.php", "3` 1` 0")); // nothing held
+    }
 }

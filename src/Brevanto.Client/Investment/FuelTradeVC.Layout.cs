@@ -59,7 +59,7 @@ public sealed partial class FuelTradeVC
         dialog.Body.Add(
             new Card(words.getString("offprice"), "GraphCard")
             {
-                Size = new SKSize(0, 200),
+                Size = new SKSize(0, 230),
                 Items = { new GraphPanel(gl, Graph(), "FuelGraph") { Flex = 1 } },
             }
         );

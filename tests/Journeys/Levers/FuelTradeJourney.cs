@@ -30,6 +30,7 @@ public sealed class FuelTradeJourney
         {
             var gl = GlobeJourney.EnterOnGlobe(journey);
             long cash = gl.CompanyCash;
+            Assert.Equal(Market.FuelPricePerMegalitre(0), gl.FuelPriceHistory[0]);
             journey.Tap("main_button0");
             journey.Tap(journey.WaitFor("item_1"));
             journey.Tap(journey.WaitFor("FuelTradeButton"));
