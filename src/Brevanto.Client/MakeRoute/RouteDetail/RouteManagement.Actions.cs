@@ -159,13 +159,7 @@ public sealed partial class RouteManagement
         showMessageBox(Box.Question, Msg.AskChangeAirport);
     }
 
-    public void Help()
-    {
-        gl.HelpNum = 4;
-        gl.PlaySound_HelpButton();
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 4);
 
     public void Back()
     {

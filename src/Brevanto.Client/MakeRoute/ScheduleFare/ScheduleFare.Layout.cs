@@ -28,17 +28,16 @@ public sealed partial class ScheduleFare
     partial void BuildView()
     {
         dialog = Add(
-            Screens.Dialog(
+            RouteSteps.StepDialog(
+                gl,
                 words.getString("schedule_fare"),
                 Icons.CashMultiple,
-                gl.IsNewRoute ? Close : Back,
-                null,
+                Close,
+                Back,
                 "ScheduleFareView",
-                ScreenOrder.Dialog
+                Leg
             )
         );
-        dialog.CloseButton.Enabled = !gl.TutorialOn;
-        dialog.HeaderCenter.Add(RouteBanner.Make(gl, Leg));
 
         textBySlot = Screens.Value("TextScheduleBySlotValue");
         textByPlane = Screens.Value("TextScheduleByPlaneValue");

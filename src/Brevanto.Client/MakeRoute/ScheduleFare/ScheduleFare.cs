@@ -272,13 +272,7 @@ public sealed partial class ScheduleFare : NetworkObject
         showMessageBox(Box.Question, Msg.AskAbandonRoute);
     }
 
-    public void Help()
-    {
-        gl.PlaySound_HelpButton();
-        gl.HelpNum = 5;
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 5);
 
     public override void closeMessageYes()
     {

@@ -36,17 +36,16 @@ public sealed partial class SelectPlanes
     partial void BuildView()
     {
         dialog = Add(
-            Screens.Dialog(
+            RouteSteps.StepDialog(
+                gl,
                 words.getString("airplane_selection"),
                 Icons.Airplane,
-                gl.IsNewRoute ? Close : Back,
-                null,
+                Close,
+                Back,
                 "SelectPlanesView",
-                ScreenOrder.Dialog
+                gl.CityForRoute[2] >= 0 ? -1 : 0
             )
         );
-        dialog.CloseButton.Enabled = !gl.TutorialOn;
-        dialog.HeaderCenter.Add(RouteBanner.Make(gl, gl.CityForRoute[2] >= 0 ? -1 : 0));
         table = new Table(
             [
                 new TableColumn("", Width: 44)
