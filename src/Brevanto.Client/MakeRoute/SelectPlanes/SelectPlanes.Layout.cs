@@ -238,7 +238,10 @@ public sealed partial class SelectPlanes
         if (shownModel != p.model)
         {
             model?.Destroy();
+            // The company's own plane, in the company's livery.
             model = stage.Add(CatalogueMeshes.View(p.model, "ModelPlane", turns: true));
+            model.ColourOf = Planes.LiveryPlane.Colours(gl);
+            model.PictureOf = Planes.LiveryPlane.Pictures(gl);
             model.Anchor = Anchor.Fill;
             shownModel = p.model;
         }
