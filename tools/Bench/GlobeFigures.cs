@@ -71,7 +71,7 @@ static class GlobeFigures
     }
 
     /// <summary>A cleared frame with one full-window textured quad, swapped.</summary>
-    static double FloorFrame(GameHost host, Compositor compositor)
+    internal static double FloorFrame(GameHost host, Compositor compositor)
     {
         long start = Stopwatch.GetTimestamp();
         var gl = Gpu.GL;

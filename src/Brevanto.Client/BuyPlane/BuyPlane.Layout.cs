@@ -45,11 +45,13 @@ public sealed partial class BuyPlane
         {
             int m = maker;
             makers.Add(
-                new Button(gl.PlaneCompany[m], () => OnSelectCompany(m), null, ButtonStyle.Quiet)
-                {
-                    Name = "Maker" + m.ToString(CultureInfo.InvariantCulture),
-                    Enabled = !gl.TutorialOn,
-                }
+                ListButton(
+                    new Button(gl.PlaneCompany[m], () => OnSelectCompany(m), null, ButtonStyle.Quiet)
+                    {
+                        Name = "Maker" + m.ToString(CultureInfo.InvariantCulture),
+                        Enabled = ListsRespond,
+                    }
+                )
             );
         }
         families = new Column(Theme.Space.XSmall, "Families") { Cross = CrossAlign.Stretch };
@@ -77,10 +79,20 @@ public sealed partial class BuyPlane
         preview = Add(new PlanePreview(gl, words, OnSelectModel, OnClosePlane3D));
     }
 
+    /// <summary>A maker or family reads from the left edge of its list, as a list does, whatever its length.</summary>
+    static Button ListButton(Button button)
+    {
+        button.Content.Size = new SKSize(SideWidth - 2 * Theme.Space.Large, 0);
+        button.Content.Main = MainAlign.Start;
+        return button;
+    }
+
+    const float SideWidth = 196;
+
     static Column Side(string title, Column list, string name) =>
         new(Theme.Space.Small, name)
         {
-            Size = new SKSize(196, 0),
+            Size = new SKSize(SideWidth, 0),
             Cross = CrossAlign.Stretch,
             Items =
             {
@@ -101,16 +113,18 @@ public sealed partial class BuyPlane
         {
             int f = family;
             families.Add(
-                new Button(
-                    gl.PlaneFamily[company_idx, f] + " Family",
-                    () => OnSelectFamily(f),
-                    null,
-                    f == family_idx ? ButtonStyle.Chosen : ButtonStyle.Quiet
+                ListButton(
+                    new Button(
+                        gl.PlaneFamily[company_idx, f] + " Family",
+                        () => OnSelectFamily(f),
+                        null,
+                        f == family_idx ? ButtonStyle.Chosen : ButtonStyle.Quiet
+                    )
+                    {
+                        Name = "Family" + f.ToString(CultureInfo.InvariantCulture),
+                        Enabled = ListsRespond,
+                    }
                 )
-                {
-                    Name = "Family" + f.ToString(CultureInfo.InvariantCulture),
-                    Enabled = !gl.TutorialOn,
-                }
             );
         }
         FillCards();

@@ -86,6 +86,9 @@ public sealed partial class BuyPlane : NetworkObject, IModelCards
     public bool CardResponds(int model) =>
         !gl.TutorialOn || model == 0 || (!PlaneCatalogue.OnSale(gl, 0) && gl.PlaneInfo[model].classnum > 0);
 
+    /// <summary>The makers and families hold still in the tutorial, unless its first model has left sale.</summary>
+    bool ListsRespond => !gl.TutorialOn || !PlaneCatalogue.OnSale(gl, 0);
+
     public void OnCardTurned()
     {
         gl.PlaySound_ClickButton();

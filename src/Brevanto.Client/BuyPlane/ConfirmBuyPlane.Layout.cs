@@ -86,7 +86,8 @@ public sealed partial class ConfirmBuyPlane
             Enabled = !gl.TutorialOn,
         };
         normal.Enabled = gl.TutorialOn || !UrgentIsFree;
-        dialog.AddFooter(urgent, normal);
+        // The normal order first, where the tutorial points at it.
+        dialog.AddFooter(normal, urgent);
     }
 
     static Widget Line(string caption, Widget value, string? icon = null)

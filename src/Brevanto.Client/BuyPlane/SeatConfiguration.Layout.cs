@@ -1,12 +1,14 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Input;
 using Brevanto.Engine.UI.Text;
 using SkiaSharp;
 
 namespace Brevanto.Client;
 
-// The cabin as a strip of its classes, first class from the nose, with the dividers under it; a row of
-// figures per class, then the totals, price and satisfaction beside Back and the amber Next.
+// The cabin as a plan of its classes' seats, first class from the nose, with the dividers under it and
+// the buttons that pick and move a divider; a row per class with its detail button, then the totals,
+// price and satisfaction beside Back and the amber Next. The seat detail panel opens over it all.
 public sealed partial class SeatConfiguration
 {
     static readonly SKColor[] ClassColours = [Theme.Colors.Chosen, Theme.Colors.DarkGreen, Theme.Colors.DarkRed];
@@ -15,6 +17,10 @@ public sealed partial class SeatConfiguration
     ITextSection words = null!;
     CabinStrip strip = null!;
     readonly Label[] classSeats = new Label[3];
+    readonly Button[] bars = new Button[2];
+    Button moveLeft = null!,
+        moveRight = null!;
+    SeatDetail detail = null!;
     Label totalSeats = null!,
         satisfaction = null!,
         price = null!;
@@ -28,13 +34,13 @@ public sealed partial class SeatConfiguration
                 words.getString("seat_configuration"),
                 Icons.Seat,
                 OnClose,
-                new SKSize(900, 600),
+                new SKSize(1100, 600), // Next sits where the tutorial points at it
                 "SeatConfigurationView",
                 ScreenOrder.Dialog
             )
         );
         dialog.CloseButton.Enabled = !gl.TutorialOn;
-        strip = new CabinStrip(ClassColours) { Size = new SKSize(800, 64) };
+        strip = new CabinStrip(ClassColours) { Size = new SKSize(800, 72) };
         dialog.Body.Add(
             new Label(m.name, "TextPlaneName") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold }
         );
@@ -53,8 +59,11 @@ public sealed partial class SeatConfiguration
                     Size = new SKSize(800, Theme.ControlHeight),
                 }
             );
+        if (m.classnum >= 2)
+            dialog.Body.Add(DividerButtons(m.classnum));
         for (int i = 0; i < Math.Max(1, m.classnum); i++)
         {
+            int cls = i;
             classSeats[i] = new Label("", "TextSeat" + i.ToString(CultureInfo.InvariantCulture))
             {
                 Weight = FontWeight.Bold,
@@ -62,12 +71,22 @@ public sealed partial class SeatConfiguration
             dialog.Body.Add(
                 new Row(Theme.Space.Small, "Class" + i.ToString(CultureInfo.InvariantCulture))
                 {
-                    Size = new SKSize(0, 32),
+                    Size = new SKSize(0, Theme.ControlHeight),
                     Items =
                     {
                         new Icon(Icons.SeatPassenger, 20, ClassColours[i]),
                         new Label(words.getString(ClassKeys[i])) { Color = Theme.Colors.TextQuiet, Flex = 1 },
                         classSeats[i],
+                        new Button(
+                            words.getString("detail"),
+                            () => OnSeatDetail(cls),
+                            Icons.TuneVariant,
+                            ButtonStyle.Quiet
+                        )
+                        {
+                            Name = "ButtonDetail" + i.ToString(CultureInfo.InvariantCulture),
+                            Visible = m.classnum > 0,
+                        },
                     },
                 }
             );
@@ -76,7 +95,13 @@ public sealed partial class SeatConfiguration
         satisfaction = Screens.Value("TextSatisfaction");
         price = Screens.Value("TextPrice");
         price.Color = Theme.Colors.Yellow;
-        dialog.Body.Add(
+        dialog.AddFooter(
+            new Button(words.getString("back"), OnBack, Icons.ChevronLeft)
+            {
+                Name = "ButtonBack",
+                Enabled = !gl.TutorialOn,
+            },
+            // The totals sit by the buttons, so that three classes leave the cabin room enough.
             new Row(Theme.Space.XXLarge, "Totals")
             {
                 Items =
@@ -85,21 +110,65 @@ public sealed partial class SeatConfiguration
                     Screens.Figure(words.getString("satisfaction"), satisfaction),
                     Screens.Figure(words.getString("price"), price),
                 },
-            }
-        );
-        dialog.AddFooter(
-            new Button(words.getString("back"), OnBack, Icons.ChevronLeft)
-            {
-                Name = "ButtonBack",
-                Enabled = !gl.TutorialOn,
             },
             new Spacer(),
-            new Button(words.getString("next"), OnNext, Icons.ChevronRight, ButtonStyle.Main)
+            new Button(words.getString(gl.IsRenovation ? "ok" : "next"), OnNext, Icons.ChevronRight, ButtonStyle.Main)
             {
                 Name = "ButtonNext",
                 Size = new SKSize(200, 0),
             }
         );
+        detail = Add(new SeatDetail(gl, words, ClassColours, updateView, OnConfirmSeatDetail));
+    }
+
+    /// <summary>The dividers' handles, which pick the one to move, and the buttons that move it while held.</summary>
+    Row DividerButtons(int classes)
+    {
+        moveLeft = new Button("", null, Icons.ChevronLeft)
+        {
+            Name = "ButtonMoveLeft",
+            Repeat = new HoldToRepeat(
+                SeatDetail.RepeatDelay,
+                SeatDetail.RepeatInterval,
+                () => MoveBar(-1),
+                onPress: true
+            ),
+        };
+        moveRight = new Button("", null, Icons.ChevronRight)
+        {
+            Name = "ButtonMoveRight",
+            Repeat = new HoldToRepeat(
+                SeatDetail.RepeatDelay,
+                SeatDetail.RepeatInterval,
+                () => MoveBar(+1),
+                onPress: true
+            ),
+        };
+        var row = new Row(Theme.Space.Small, "Dividers") { Items = { moveLeft } };
+        string[] names = ["divider_first", "divider_business"];
+        for (int b = 0; b < 2; b++)
+        {
+            int bar = b + 1;
+            bars[b] = row.Add(
+                new Button(words.getString(names[b]), () => SelectBar(bar), Icons.SwapHorizontal, ButtonStyle.Raised)
+                {
+                    Name = "ButtonBar" + bar.ToString(CultureInfo.InvariantCulture),
+                    Visible = bar == 2 || classes == 3,
+                }
+            );
+        }
+        row.Add(moveRight);
+        return row;
+    }
+
+    partial void ShowSeatDetail() => detail.Show();
+
+    /// <summary>The seat detail's OK: the plan is drawn again for the new pitch and the panel goes.</summary>
+    void OnConfirmSeatDetail()
+    {
+        gl.PlaySound_ClosingPage();
+        detail.Hide();
+        RefreshView();
     }
 
     partial void RefreshView()
@@ -118,25 +187,46 @@ public sealed partial class SeatConfiguration
                     : $"{gl.BuyPlaneSeatNum[i].ToString(CultureInfo.InvariantCulture)}({percent.ToString(CultureInfo.InvariantCulture)} %)";
             total += gl.BuyPlaneSeatNum[i];
         }
-        strip.Shares = [.. gl.BuyPlaneClassRatio];
+        strip.Set(gl.BuyPlaneClassRatio, gl.BuyPlaneSeatNum, gl.BuyPlanePitch);
+        for (int b = 0; b < 2; b++)
+            if (bars[b] is { } bar)
+                bar.Style = select_bar == b + 1 ? ButtonStyle.Chosen : ButtonStyle.Raised;
+        if (moveLeft is not null)
+        {
+            moveLeft.Enabled = CanMove(-1);
+            moveRight.Enabled = CanMove(+1);
+        }
         totalSeats.Text = total.ToString(CultureInfo.InvariantCulture);
         satisfaction.Text = (gl.BuyPlaneSatisfaction / 10).ToString("###.#", CultureInfo.InvariantCulture) + "%";
-        price.Text = Currency.currencyL(gl.BuyPlanePrice) + (gl.IsBuying ? "" : "/" + words.getString("month"));
+        price.Text =
+            Currency.currencyL(gl.BuyPlanePrice)
+            + (gl.IsBuying || gl.IsRenovation ? "" : "/" + words.getString("month"));
     }
 }
 
-/// <summary>The cabin seen from above: each class's share of its length in its colour, first class at the nose.</summary>
+/// <summary>
+/// The cabin seen from above: each class's share of its length in its colour, first class at the nose,
+/// with its seats in rows across, spaced by their pitch.
+/// </summary>
 public sealed class CabinStrip(SKColor[] colours) : Widget("CabinStrip")
 {
-    public float[] Shares
+    /// <summary>Seats abreast in each class, and the room a row takes at the least pitch against the strip's height.</summary>
+    static readonly int[] Abreast = [6, 4, 2];
+    static readonly float[] RowRoom = [0.16f, 0.28f, 0.45f];
+
+    float[] shares = [1, 0, 0];
+    int[] seats = [0, 0, 0];
+    int[] pitch = [28, 46, 62];
+
+    public float[] Shares => shares;
+
+    public void Set(ReadOnlySpan<float> share, ReadOnlySpan<int> seatNum, ReadOnlySpan<int> seatPitch)
     {
-        get;
-        set
-        {
-            field = value;
-            Changed();
-        }
-    } = [1, 0, 0];
+        shares = share.ToArray();
+        seats = seatNum.ToArray();
+        pitch = seatPitch.ToArray();
+        Changed();
+    }
 
     protected override void OnDraw(SKCanvas canvas)
     {
@@ -145,17 +235,40 @@ public sealed class CabinStrip(SKColor[] colours) : Widget("CabinStrip")
         // First class sits at the nose, business behind it, economy to the tail.
         for (int i = 2; i >= 0; i--)
         {
-            float w = Bounds.Width * Math.Clamp(Shares[i], 0, 1);
+            float w = Bounds.Width * Math.Clamp(shares[i], 0, 1);
             if (w <= 0)
                 continue;
+            var segment = new SKRect(x, Bounds.Top, x + w - 2, Bounds.Bottom);
+            paint.Color = colours[i].WithAlpha(0x55);
+            canvas.DrawRoundRect(segment, Theme.Radius.Row, Theme.Radius.Row, paint);
             paint.Color = colours[i];
-            canvas.DrawRoundRect(
-                new SKRect(x, Bounds.Top, x + w - 2, Bounds.Bottom),
-                Theme.Radius.Row,
-                Theme.Radius.Row,
-                paint
-            );
+            DrawSeats(canvas, paint, segment, i);
             x += w;
+        }
+    }
+
+    void DrawSeats(SKCanvas canvas, SKPaint paint, SKRect segment, int cls)
+    {
+        if (seats[cls] <= 0)
+            return;
+        float h = segment.Height;
+        float across = (h - 8) / Abreast[cls];
+        float minPitch = Brevanto.Rules.Formulas.Cabin.MinSeatPitch[cls];
+        int rows = (seats[cls] + Abreast[cls] - 1) / Abreast[cls];
+        // The rows spread along the class's length; more legroom means fewer of them in the same room.
+        float step = Math.Min((segment.Width - 8) / rows, h * RowRoom[cls] * 3 * Math.Max(1, pitch[cls] / minPitch));
+        int drawn = 0;
+        for (int r = 0; r < rows; r++)
+        {
+            float left = segment.Left + 4 + r * step;
+            if (left + step * 0.7f > segment.Right - 2)
+                break;
+            for (int a = 0; a < Abreast[cls] && drawn < seats[cls]; a++, drawn++)
+            {
+                // An aisle down the middle of the cabin.
+                float top = segment.Top + 4 + a * across + (a >= Abreast[cls] / 2 ? 2 : -2);
+                canvas.DrawRoundRect(SKRect.Create(left, top + 1, step * 0.7f, across - 2), 2, 2, paint);
+            }
         }
     }
 }

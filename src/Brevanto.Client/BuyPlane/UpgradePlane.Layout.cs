@@ -12,17 +12,19 @@ public sealed partial class UpgradePlane
     static readonly string[] ItemIcons = [Icons.GasStation, Icons.TrendingUp, Icons.Star, Icons.Refresh];
     readonly Button[] items = new Button[4];
     Label total = null!;
+    string creditsWord = "";
+    Button next = null!;
 
     partial void BuildView()
     {
         var words = ScreenWords.Of(gl, "upgrade_plane_");
-        string credits = words.getString("credits");
+        string credits = creditsWord = words.getString("credits");
         var dialog = Add(
             Screens.Dialog(
                 words.getString("upgrade_center"),
                 Icons.Wrench,
                 OnClose,
-                new SKSize(1000, 600),
+                new SKSize(1100, 600), // Next sits where the tutorial points at it
                 "UpgradePlaneView",
                 ScreenOrder.Dialog
             )
@@ -96,12 +98,20 @@ public sealed partial class UpgradePlane
             new Spacer(),
             new Label(words.getString("total_credit")) { Color = Theme.Colors.TextQuiet },
             total,
-            new Button(words.getString("next"), OnNext, Icons.ChevronRight, ButtonStyle.Main)
+            next = new Button(words.getString("next"), OnNext, Icons.ChevronRight, ButtonStyle.Main)
             {
                 Name = "ButtonNext",
                 Size = new SKSize(200, 0),
             }
         );
+    }
+
+    /// <summary>After an upgrade what the plane now has is locked, and the credits of the rest are shown anew.</summary>
+    partial void RebuildView()
+    {
+        for (int i = 0; i < 4; i++)
+            if (items[i].Find("TextCredit") is Label credit)
+                credit.Text = ItemCredits(i).ToString(CultureInfo.InvariantCulture) + " " + creditsWord;
     }
 
     partial void RefreshView()
@@ -111,9 +121,13 @@ public sealed partial class UpgradePlane
         for (int i = 0; i < 4; i++)
         {
             items[i].Style = IsSelected(i) ? ButtonStyle.Chosen : ButtonStyle.Raised;
+            items[i].Enabled = !IsLocked(i);
+            if (items[i].Find("TextCredit") is Label credit)
+                credit.Visible = !IsLocked(i);
             if (items[i].Find("TextDescription") is Label description)
                 description.Color = IsSelected(i) ? Theme.Colors.Text : Theme.Colors.TextQuiet;
         }
         total.Text = gl.BuyPlaneTotalCredit.ToString(CultureInfo.InvariantCulture);
+        next.Enabled = gl.IsBuying || gl.BuyPlaneTotalCredit > 0;
     }
 }

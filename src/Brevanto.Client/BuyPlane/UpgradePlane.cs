@@ -1,8 +1,12 @@
+using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Client;
 
 /// <summary>
-/// The engine and coating upgrades of a plane being bought, paid in credits: one engine (fuel, power
-/// or both as super) and the coating. Next goes to the order confirmation with one plane's credits.
+/// The engine and coating upgrades of a plane, paid in credits: one engine (fuel, power or both as
+/// super) and the coating. For a plane being bought Next goes to the order confirmation with one
+/// plane's credits; an owned plane is upgraded at once, from what it has to what is chosen.
 /// </summary>
 public sealed partial class UpgradePlane : OrderStep
 {
@@ -17,47 +21,65 @@ public sealed partial class UpgradePlane : OrderStep
 
     public static void Register() => ScreenTemplates.Register(Template, () => new UpgradePlane());
 
-    int Price => gl.PlaneInfo[gl.BuyPlaneIdx].price;
+    public enum REQUEST
+    {
+        UPGRADE_PLANE = 0,
+    }
+
+    public REQUEST request_idx;
+
+    Global.plane Owned => gl.Plane[0, gl.SelectedPlaneIndex];
+
+    /// <summary>An owned plane's engine and coating, which cannot be taken back; none for a purchase.</summary>
+    (int Engine, int Coating) Own => gl.IsBuying ? (0, 0) : (Owned.engine, Owned.coating);
+
+    int Model => gl.IsBuying ? gl.BuyPlaneIdx : Owned.model;
+
+    int Price => gl.PlaneInfo[Model].price;
+
+    /// <summary>An item an owned plane already has, or that its engine rules out.</summary>
+    public bool IsLocked(int item) =>
+        item == Coating ? Own.Coating == 1
+        : item == Super ? Own.Engine == 3
+        : Own.Engine != 0;
 
     /// <summary>Credits of one item: one weight by the price, two for the super engine.</summary>
     public int ItemCredits(int item) =>
-        Brevanto.Rules.Formulas.Catalogue.UpgradeCredits(
-            Price,
-            item switch
-            {
-                Fuel => 1,
-                Power => 2,
-                Super => 3,
-                _ => 0,
-            },
-            item == Coating ? 1 : 0
-        );
+        item == Coating
+            ? Catalogue.UpgradeCredits(Price, 0, 1)
+            : Refit.UpgradeCredits(Price, item + 1, 0, Own.Engine, 0);
 
     public bool IsSelected(int item) => item == Coating ? gl.BuyPlaneCoating == 1 : gl.BuyPlaneEngine == item + 1;
 
     protected override void OnStarted()
     {
+        if (!gl.IsBuying)
+            (gl.BuyPlaneEngine, gl.BuyPlaneCoating) = Own;
         BuildView();
         updateView();
     }
 
     void updateView()
     {
-        gl.BuyPlaneTotalCredit = Brevanto.Rules.Formulas.Catalogue.UpgradeCredits(
+        gl.BuyPlaneTotalCredit = Refit.UpgradeCredits(
             Price,
             gl.BuyPlaneEngine,
-            gl.BuyPlaneCoating
+            gl.BuyPlaneCoating,
+            Own.Engine,
+            Own.Coating
         );
         RefreshView();
     }
 
     public void OnSelectItem(int item)
     {
+        if (IsLocked(item))
+            return;
         gl.PlaySound_ClickButton();
         if (item == Coating)
             gl.BuyPlaneCoating = gl.BuyPlaneCoating == 1 ? 0 : 1;
         else
-            gl.BuyPlaneEngine = IsSelected(item) ? 0 : item + 1;
+            gl.BuyPlaneEngine = IsSelected(item) ? Own.Engine : item + 1;
         updateView();
     }
 
@@ -69,6 +91,11 @@ public sealed partial class UpgradePlane : OrderStep
             showNotEnoughCreditMessageBox();
             return;
         }
+        if (gl.IsRenovation)
+        {
+            showMessageBox(Box.Question, Msg.AskUpgradePlane);
+            return;
+        }
         if (gl.TutorialOn && gl.TutorialIdx == 12)
             SceneLoader.tutorialMgr?.Next();
         gl.BuyPlaneCredit = gl.BuyPlaneTotalCredit;
@@ -76,10 +103,76 @@ public sealed partial class UpgradePlane : OrderStep
             confirm.setParent(this);
     }
 
+    public override void closeMessageYes()
+    {
+        base.closeMessageYes();
+        if (gl.MessageIndex == Msg.AskUpgradePlane)
+        {
+            request_idx = REQUEST.UPGRADE_PLANE;
+            RequestToServer(
+                Paths.UpgradePlane,
+                Fields.Join(
+                    Global.GetRequestID(),
+                    Owned.idx,
+                    gl.BuyPlaneEngine,
+                    gl.BuyPlaneCoating,
+                    gl.UserID,
+                    gl.Passwd
+                )
+            );
+        }
+        else if (gl.MessageIndex == Msg.AskOpenShop)
+            LoadInAppVC();
+    }
+
+    protected override void ResponseFromServer(string content)
+    {
+        if (request_idx != REQUEST.UPGRADE_PLANE)
+            return;
+        if (content != "upgrade_ok")
+        {
+            ShowUnexpectedReply(content);
+            return;
+        }
+        gl.Credit -= gl.BuyPlaneTotalCredit;
+        gl.UsersCredit -= gl.BuyPlaneTotalCredit;
+        UpdateMoneyView();
+        showDelayMessageBox(Box.Notice, Msg.PlaneUpgraded, 1);
+        var p = Owned;
+        var m = gl.PlaneInfo[p.model];
+        p.engine = gl.BuyPlaneEngine;
+        p.coating = gl.BuyPlaneCoating;
+        (p.flight_range, p.fuel_efficiency, p.speed) = Catalogue.Upgraded(
+            m.flight_range,
+            m.fuel_efficiency,
+            m.speed,
+            p.engine,
+            p.coating
+        );
+        RebuildView();
+        updateView();
+    }
+
+    public override void ChangeViewByMessageClose()
+    {
+        base.ChangeViewByMessageClose();
+        if (gl.MessageIndex == Msg.PlaneUpgraded && gl.IsRenovation)
+        {
+            gl.IsRenovation = false;
+            GoTo(PlaneDetail.Template);
+        }
+    }
+
     /// <summary>A freighter goes back to the catalogue on its model; a passenger plane to its cabin.</summary>
     public void OnBack()
     {
         gl.PlaySound_BackButton();
+        if (gl.IsRenovation)
+        {
+            gl.IsRenovation = false;
+            GoTo(PlaneDetail.Template);
+            return;
+        }
         bool cargo = gl.PlaneInfo[gl.BuyPlaneIdx].classnum == 0;
         if (cargo)
             gl.IsBuyPlaneFromSeatOrUpgrade = true;
@@ -94,6 +187,8 @@ public sealed partial class UpgradePlane : OrderStep
     }
 
     partial void BuildView();
+
+    partial void RebuildView();
 
     partial void RefreshView();
 }

@@ -325,6 +325,8 @@ public sealed partial class GameManager
         r.String();
         int slots = r.Int(0);
         int level = r.Int();
+        if (r.Remaining > 1)
+            r.Int(); // A price in credits, which only a purchase reads.
         if (!r.Expect("get_airport_info_ok"))
         {
             if (inMain)

@@ -18,7 +18,7 @@ public sealed partial class GameManager
             loading_vc?.setProgress(1f);
             gl.TutorialOn = gl.TutorialDone == 0;
             if (gl.TutorialOn)
-                gl.TutorialIdx = gl.PlaneNum[0] != 0 ? 15 : 0;
+                gl.TutorialIdx = TutorialStart(gl);
             LoadScene("GameMain");
             LoadScene("Airport", additive: true);
         }
@@ -29,6 +29,15 @@ public sealed partial class GameManager
         getServerTime();
     }
 
+    /// <summary>
+    /// Where a tutorial left undone resumes: at the start, at the city choice once a plane is owned, and
+    /// at its end once a route is open, since its route steps could not be walked again.
+    /// </summary>
+    public static int TutorialStart(Global gl) =>
+        gl.RouteNum[0] > 0 ? Tutorial.LastStep
+        : gl.PlaneNum[0] != 0 ? 15
+        : 0;
+
     void RefreshAfterReload()
     {
         gl.IsCompetitorDetail = false;
@@ -38,6 +47,7 @@ public sealed partial class GameManager
             money.UpdateNewAlarmMark();
         }
         Reloaded?.Invoke();
+        ResultScreens.AfterReload(gl);
         if (!gl.TutorialOn)
             checkBuyBonusCredit();
     }

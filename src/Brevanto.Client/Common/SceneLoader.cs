@@ -53,4 +53,7 @@ public interface IMoneyPanel
 public interface ITutorial
 {
     void Next();
+
+    /// <summary>Shows or hides the pointing arrow, as the service screen does around its meal menus.</summary>
+    void SetArrowEnable(bool on) { }
 }

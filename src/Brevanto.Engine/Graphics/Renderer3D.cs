@@ -216,7 +216,11 @@ public sealed class Renderer3D
         {
             if ((m.LayerMask & cam.CullingMask) == 0)
                 continue;
-            SetMatrix(lit, "uModel", m.WorldMatrix);
+            var model = m.WorldMatrix;
+            if (!InView(m.Mesh.Bounds, model * cam.ViewProjection))
+                continue;
+            SetMatrix(lit, "uModel", model);
+            SetNormalMatrix(model);
             m.Mesh.Bind();
             foreach (var part in m.Mesh.Data.Parts)
             {
@@ -235,6 +239,26 @@ public sealed class Renderer3D
                 DrawPart(part);
             }
         }
+    }
+
+    /// <summary>False when the mesh's box lies wholly beyond one side of the view, so that it need not be drawn.</summary>
+    static bool InView((Vector3 Min, Vector3 Max) bounds, Matrix4x4 modelViewProjection)
+    {
+        var (lo, hi) = bounds;
+        int outside = 0b111111;
+        for (int i = 0; i < 8 && outside != 0; i++)
+        {
+            var corner = new Vector3(
+                (i & 1) == 0 ? lo.X : hi.X,
+                (i & 2) == 0 ? lo.Y : hi.Y,
+                (i & 4) == 0 ? lo.Z : hi.Z
+            );
+            var c = Vector4.Transform(new Vector4(corner, 1), modelViewProjection);
+            int flags = (c.X < -c.W ? 1 : 0) | (c.X > c.W ? 2 : 0) | (c.Y < -c.W ? 4 : 0) | (c.Y > c.W ? 8 : 0);
+            flags |= (c.Z < -c.W ? 16 : 0) | (c.Z > c.W ? 32 : 0);
+            outside &= flags;
+        }
+        return outside == 0;
     }
 
     static unsafe void DrawPart(SubMesh part) =>
@@ -359,6 +383,27 @@ public sealed class Renderer3D
         if (!locations.TryGetValue((program, name), out int at))
             locations[(program, name)] = at = Gpu.GL.GetUniformLocation(program, name);
         return at;
+    }
+
+    /// <summary>The inverse transpose of the model matrix, once a mesh on the CPU rather than once a vertex on the card.</summary>
+    unsafe void SetNormalMatrix(Matrix4x4 model)
+    {
+        if (!Matrix4x4.Invert(model, out var inverse))
+            inverse = Matrix4x4.Identity;
+        // Row vectors here, column vectors in the shader: the inverse's upper 3 x 3, read as is, is its transpose there.
+        float* n = stackalloc float[9]
+        {
+            inverse.M11,
+            inverse.M21,
+            inverse.M31,
+            inverse.M12,
+            inverse.M22,
+            inverse.M32,
+            inverse.M13,
+            inverse.M23,
+            inverse.M33,
+        };
+        Gpu.GL.UniformMatrix3(Loc(lit, "uNormalMatrix"), 1, false, n);
     }
 
     static unsafe void SetMatrix(uint program, string name, Matrix4x4 m) =>

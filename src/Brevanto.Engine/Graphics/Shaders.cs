@@ -9,6 +9,7 @@ public static class Shaders
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec2 aUv;
         uniform mat4 uModel;
+        uniform mat3 uNormalMatrix;
         uniform mat4 uViewProj;
         uniform mat4 uShadow;
         out vec3 vWorld;
@@ -18,7 +19,7 @@ public static class Shaders
         void main() {
             vec4 world = uModel * vec4(aPos, 1.0);
             vWorld = world.xyz;
-            vNormal = mat3(transpose(inverse(uModel))) * aNormal;
+            vNormal = uNormalMatrix * aNormal;
             vUv = aUv;
             vShadow = uShadow * world;
             gl_Position = uViewProj * world;

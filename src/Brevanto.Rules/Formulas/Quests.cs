@@ -13,18 +13,18 @@ public static class Quests
     public const int PassengerLine = 1;
     public const int CargoLine = 2;
 
-    static readonly int[][] Targets =
+    static readonly int[][] TargetTable =
     [
         [1, 5, 20, 50, 100],
         [10000, 30000, 90000, 200000, 500000],
         [1000, 3000, 9000, 20000, 50000],
     ];
 
-    /// <summary>The target of a level, 1 to 5.</summary>
-    public static int Target(int line, int level) => Targets[line][level - 1];
+    /// <summary>A line's five targets, lowest first, as a copy of its own.</summary>
+    public static int[] Targets(int line) => [.. TargetTable[line]];
 
-    /// <summary>Routes that count toward the route line: the company's own flights, shared or not.</summary>
-    public static bool CountsAsRoute(int codeShare) => codeShare is 0 or 3 or 4;
+    /// <summary>The target of a level, 1 to 5.</summary>
+    public static int Target(int line, int level) => TargetTable[line][level - 1];
 
     /// <summary>True when <paramref name="level"/> is the next one of its line and the company has reached it.</summary>
     public static bool CanClaim(int line, int level, int claimed, int current) =>

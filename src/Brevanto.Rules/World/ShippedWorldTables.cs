@@ -21,7 +21,10 @@ public static class ShippedWorldTables
                         economy.BusinessFactor,
                         economy.TourismFactor,
                         economy.Multiplier,
-                        economy.AirportLevel
+                        economy.AirportLevel,
+                        AirportTrade.BusinessPrice(0, economy.BusinessLevel, economy.TourismLevel),
+                        AirportTrade.BusinessPrice(2, economy.BusinessLevel, economy.TourismLevel),
+                        AirportTrade.BusinessPrice(1, economy.BusinessLevel, economy.TourismLevel)
                     );
                 }
             )

@@ -49,18 +49,4 @@ internal static class ClockHandlers
     }
 
     public static string BuildAirportDone(Request r) => Airports.ConstructionHandlers.BuildAirportDone(r);
-
-    public static string AirportInfo(Request r)
-    {
-        int city = r.Read.Int();
-        int place = r.Read.Int(0, 2);
-        r.Read.Int();
-        if (!r.ReadAll)
-            return Errors.BadRequest;
-        if (r.Company is { } company && Construction.At(r.ChannelOf(company), city, place) is { Finished: true })
-            return $"0` {Construction.SlotsOfNewAirport}` 0` get_airport_info_ok";
-        if (!Slots.Exists(r.World, city, place))
-            return Errors.OutOfRange;
-        return $"0` {Slots.Total(r.World, city)}` {Slots.Level(r.World, city)}` get_airport_info_ok";
-    }
 }

@@ -8,6 +8,9 @@ namespace Brevanto.Server.CompanyInfo;
 /// <summary>What a player changes about the company during play: livery and logo, names, the channel itself.</summary>
 internal static class CompanyInfoHandlers
 {
+    /// <summary>What the main menu's leave button sends at a channel's end, in place of the retyped nickname.</summary>
+    public const string EndingGuard = "bvo2_ending";
+
     /// <summary>Credits that a new nickname and company name cost.</summary>
     public const int RenameCredits = 10;
 
@@ -73,7 +76,7 @@ internal static class CompanyInfoHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var account = r.Account;
-        if (typed != account.Nickname)
+        if (typed != account.Nickname && typed != EndingGuard)
             return "not_match_nickname";
         if (account.PlayingPreGame)
             return "pre_game";

@@ -8,6 +8,7 @@ using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
 using Brevanto.Server.Loads;
+using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 
 namespace Brevanto.Server.Hosting;
@@ -42,10 +43,28 @@ internal static class Routes
             new(Paths.OrderDone, ClockHandlers.OrderDone, Credentials.Last, Background: true),
             new(Paths.RequestSlotDone, ClockHandlers.RequestSlotDone, Credentials.Last, Background: true),
             new(Paths.BuildAirportDone, ClockHandlers.BuildAirportDone, Credentials.Last, Background: true),
-            new(Paths.GetAirportInfo, ClockHandlers.AirportInfo, Credentials.Last, Background: true),
+            new(Paths.GetAirportInfo, OwnershipHandlers.GetAirportInfo, Credentials.Last, Background: true),
             new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
             new(Paths.SellPlane, SellHandlers.SellPlane, Credentials.Last, Changes: true),
+            new(Paths.GetUsedPlaneList, MarketHandlers.GetUsedPlaneList, Credentials.Last),
+            new(Paths.RegisterUsedPlane, MarketHandlers.RegisterUsedPlane, Credentials.Last, Changes: true),
+            new(Paths.WithdrawUsedPlane, MarketHandlers.WithdrawUsedPlane, Credentials.Last, Changes: true),
+            new(Paths.BuyUsedPlane, MarketHandlers.BuyUsedPlane, Credentials.Last, Changes: true),
+            new(Paths.RenovatePlane, RefitHandlers.RenovatePlane, Credentials.Last, Changes: true),
+            new(Paths.RenovatePlaneModel, RefitHandlers.RenovatePlaneModel, Credentials.Last, Changes: true),
+            new(Paths.RenovatePlaneMulti, RefitHandlers.RenovatePlaneMulti, Credentials.Last, Changes: true),
+            new(Paths.UpgradePlane, RefitHandlers.UpgradePlane, Credentials.Last, Changes: true),
             new(Paths.RequestSlot, SlotHandlers.RequestSlot, Credentials.Last, Changes: true),
+            new(Paths.RequestSlotExpress, SlotHandlers.RequestSlotExpress, Credentials.Last, Changes: true),
+            new(Paths.RequestFacility, FacilityHandlers.RequestFacility, Credentials.Last, Changes: true),
+            new(Paths.BuySubbiz, BusinessHandlers.BuySubbiz, Credentials.Last, Changes: true),
+            new(Paths.SellSubbiz, BusinessHandlers.SellSubbiz, Credentials.Last, Changes: true),
+            new(Paths.BuyAirport, OwnershipHandlers.BuyAirport, Credentials.Last, Changes: true),
+            new(Paths.UpgradeAirport, OwnershipHandlers.UpgradeAirport, Credentials.Last, Changes: true),
+            new(Paths.ManageAirport, OwnershipHandlers.ManageAirport, Credentials.Last, Changes: true),
+            new(Paths.RenameAirport, OwnershipHandlers.RenameAirport, Credentials.Last, Changes: true),
+            new(Paths.SellAirport, OwnershipHandlers.SellAirport, Credentials.Last, Changes: true),
+            new(Paths.GetAirportUsers, OwnershipHandlers.GetAirportUsers, Credentials.Last),
             new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
             new(Paths.CheckNewAirport, ConstructionHandlers.CheckNewAirport, Credentials.Last),
             new(Paths.BuildAirport, ConstructionHandlers.BuildAirport, Credentials.Last, Changes: true),
@@ -74,6 +93,8 @@ internal static class Routes
             new(Paths.GetCompetitor, RivalsOnPair.GetCompetitor, Credentials.Last),
             new(Paths.GetOtherCompanyData, OtherCompanyHandlers.GetOtherCompanyData, Credentials.Last),
             new(Paths.RequestCodeShare, CodeShareHandlers.RequestCodeShare, Credentials.Last, Changes: true),
+            new(Paths.CompleteQuest, QuestHandlers.CompleteQuest, Credentials.Last, Changes: true),
+            new(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll, Credentials.Last, Changes: true),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
@@ -96,5 +117,8 @@ internal static class Routes
                 Credentials.Last,
                 Changes: true
             ),
+            new(Paths.CompanyLevelUp, ResultHandlers.LevelUp, Credentials.Last, Changes: true),
+            new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
+            new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
         ];
 }

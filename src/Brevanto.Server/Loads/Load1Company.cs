@@ -18,10 +18,13 @@ internal static class Load1Company
         if (LoadCompany.Refuses(r, company, out string refusal))
             return refusal;
         var account = r.Account;
+        // A daily credit is in the account already; the client adds it when the turn's popup goes.
+        int dailyCredit = company.DailyCreditTurn == channel.Turn ? 1 : 0;
         var w = new ReplyWriter();
         w.Add(channel.Number, company.TutorialDone, 0, account.Credit, account.Num, channel.Turn);
-        w.Add(LoadCompany.Packed(channel.NextTurnAt), 0, 0, (int)channel.Kind, 0, 0, account.Nickname);
-        w.Add(company.Cash, Settlement.Value(company), company.Level, account.Credit, company.Name, company.Logo);
+        w.Add(LoadCompany.Packed(channel.NextTurnAt), Finale.Reward - 1, 0, (int)channel.Kind, 0, 0, account.Nickname);
+        w.Add(company.Cash, Settlement.Value(company), company.Level, account.Credit - dailyCredit);
+        w.Add(company.Name, company.Logo);
         w.Add(company.MainCity, company.AllianceId, company.PlaneAutoReplace).AddAll(company.Colors);
         w.AddAll(company.NameValue).Add(company.ServiceLevel).AddAll(new int[6]).Add(0);
         w.Add(100, company.SalaryRate, company.EmployeeRate, 0f, 0);
@@ -29,7 +32,8 @@ internal static class Load1Company
         for (int i = 0; i < Books.Lines; i++)
             w.Add(company.Last.Amounts[i] - company.Before.Amounts[i]);
         w.AddAll(company.LastPlaneTrade.Take(2)).Add(0, 0, company.LastPlaneTrade[2], 0L);
-        w.Add(company.RequestSlotMax, company.OrderPlaneMax, company.StartTurn, 0L, 0);
+        w.Add(company.RequestSlotMax, company.OrderPlaneMax, company.StartTurn);
+        w.Add(LoadFigures.PackDigits(company.LoginChecks), dailyCredit);
         w.Add(Quests.Pack(company.QuestsClaimed), 0, 0, 0, 0, 0, 0);
         w.Add(channel.History.Count);
         foreach (var month in channel.History)
@@ -43,7 +47,9 @@ internal static class Load1Company
         for (int level = 1; level <= Waits.Levels; level++)
             w.Add(Waits.SlotRequestSeconds(level, r.World.TurnSeconds));
         // One building time is sent: the company's own level's.
-        w.Add(Waits.AirportBuildSeconds(company.Level, r.World.TurnSeconds), 5, 10, 10, 10, 10, 5);
+        w.Add(Waits.AirportBuildSeconds(company.Level, r.World.TurnSeconds))
+            .AddAll(Airports.PendingHandlers.ExpressCredits);
+        w.Add(AirportTrade.FuelTankCredits, AirportTrade.DepotCredits, AirportTrade.LoungeCredits, 5);
         w.Add(company.CompetitorDetailTurn == channel.Turn ? 1 : 0);
         return w.End("load_ok");
     }

@@ -1,3 +1,5 @@
+using Brevanto.Rules.World;
+using Brevanto.Server.Airports;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Operations;
 
@@ -15,8 +17,14 @@ internal static class Load2Airports
         var w = new ReplyWriter().Add(held.Count);
         foreach (var h in held)
         {
+            var (passengerFlights, allFlights) = FacilityHandlers.FlightsAt(company, h.City, h.Place);
+            float counterUse = AirportTrade.Usage(passengerFlights, h.Counter, AirportTrade.FlightsPerCounter);
+            float officeUse = AirportTrade.Usage(allFlights, h.Office, AirportTrade.FlightsPerOffice);
             w.Add(h.City, h.Place, h.OwnedSlots, Slots.InUse(company, h.City, h.Place), h.RequestedSlots);
-            w.Add(h.Counter, 0f, h.Office, 0f, 0, 0, 0, h.Warehouse, 0, 0, 0, 0, 0, 0, 0, -120);
+            w.Add(h.Counter, counterUse, h.Office, officeUse, h.Lounge, h.FuelTanks, h.Depot, h.Warehouse);
+            // The businesses go hotel, travel agency, limousine, each flag and then each profit.
+            w.Add(h.Businesses[0], h.Businesses[2], h.Businesses[1]);
+            w.Add(h.BusinessProfits[0], h.BusinessProfits[2], h.BusinessProfits[1], 0, -120);
             w.Add(LoadCompany.Packed(h.RequestDoneAt));
         }
         return w.End("load_ok");

@@ -11,6 +11,12 @@ internal static class Load3Planes
         if (LoadCompany.Refuses(r, company, out string refusal))
             return refusal;
         var planes = company.Planes.OrderBy(p => p.Id).ToList();
+        // The client now learns which of its planes were bought off the market; their ids are free.
+        if (company.SoldOffIds.Count > 0)
+        {
+            company.SoldOffIds.Clear();
+            r.Changed(company);
+        }
         var w = new ReplyWriter().Add(planes.Count);
         foreach (var p in planes)
         {

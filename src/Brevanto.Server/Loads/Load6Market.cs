@@ -38,7 +38,7 @@ internal static class Load6Market
         for (int list = 0; list < Rankings.Lists; list++)
         {
             int rank = lists[list].IndexOf(company) + 1;
-            int before = company.Rank[list] == 0 ? rank : company.PreviousRank[list];
+            int before = company.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(rank) : company.PreviousRank[list];
             w.Add(rank, before - rank);
         }
         // The other airlines' liveries, the most valuable first, for the planes that the airport scene shows.
@@ -56,8 +56,9 @@ internal static class Load6Market
     {
         var cities = world.Tables.Cities;
         var traffic = new Dictionary<int, (int Passengers, int Cargo, int Routes)>();
+        // A code-share still waiting for its partner's answer flies nothing yet.
         foreach (var c in world.CompaniesIn(channel.Number))
-        foreach (var route in c.Routes)
+        foreach (var route in c.Routes.Where(r => r.Cs != Rules.Formulas.CodeShare.Requested))
         foreach (int city in route.City)
         {
             var t = traffic.GetValueOrDefault(city);
@@ -66,19 +67,30 @@ internal static class Load6Market
                     ? (t.Passengers + route.Passengers[0], t.Cargo, t.Routes + 1)
                     : (t.Passengers, t.Cargo + route.Passengers[0], t.Routes + 1);
         }
-        var existing = Enumerable.Range(0, cities.Count).Where(c => Slots.Exists(world, c, 0)).ToList();
-        w.Add(existing.Count + channel.BuiltAirports.Count);
+        // A city's own airport carries a name and owner of its own only while a company owns it.
+        var existing = Enumerable
+            .Range(0, cities.Count)
+            .Where(c => Slots.Exists(world, c, 0) && Construction.At(channel, c, 0) is not { Owner: not 0 })
+            .ToList();
+        var named = channel.BuiltAirports.Where(a => a.Place != 0 || a.Owner != 0).ToList();
+        w.Add(existing.Count + named.Count);
         foreach (int city in existing)
         {
-            int level = Slots.Level(world, city);
+            var record = Construction.At(channel, city, 0);
+            int level = Slots.Level(world, channel, city, 0);
             var t = traffic.GetValueOrDefault(city);
             w.Add(city, 0, 0, city % 2, level, LoadFigures.Runways(level));
-            w.Add(Slots.Total(world, city), world.UsedSlots(channel.Number, city, 0), t.Passengers, t.Cargo, t.Routes);
-            w.Add(Trade.SlotFee(level), 0, 20, 10, 30, 40, 60, 30);
+            w.Add(Slots.Total(world, channel, city, 0), world.UsedSlots(channel.Number, city, 0));
+            w.Add(t.Passengers, t.Cargo, t.Routes);
+            Fees(w, record?.FeesInForce ?? AirportTrade.DefaultFees(level));
         }
-        foreach (var a in channel.BuiltAirports)
+        foreach (var a in named)
             BuiltAirportRecord(world, channel, a, me, w);
     }
+
+    /// <summary>The fees in force in the load's order: slot, landing, office, counter, lounge, tank, depot, warehouse.</summary>
+    static void Fees(ReplyWriter w, int[] fees) =>
+        w.Add(fees[0], 0, fees[2], fees[1], fees[4], AirportTrade.FuelTankFee, AirportTrade.DepotFee, fees[3]);
 
     /// <summary>An airport built by a player: its owner and names, level −2 (own) or −1 while it is being built.</summary>
     static void BuiltAirportRecord(World world, Channel channel, BuiltAirport a, int me, ReplyWriter w)
@@ -86,18 +98,47 @@ internal static class Load6Market
         var shipped = Brevanto.Rules.Static.StaticTables.Shared.Cities;
         int background = a.City < shipped.Count ? shipped[a.City].BackgroundImage : 0;
         int level =
-            a.Finished ? 0
+            a.Finished ? a.Level
             : a.Owner == me ? -2
             : -1;
-        int total = a.Finished ? Construction.SlotsOfNewAirport : 0;
+        int total = a.Finished ? a.TotalSlots : 0;
+        var t = Traffic(world, channel, a.City, a.Place);
         w.Add(a.City, a.Place, a.Owner, a.OwnerName, a.Name, a.Code, background);
-        w.Add(a.City % 2, level, 1, total, world.UsedSlots(channel.Number, a.City, a.Place), 0, 0, 0);
-        w.Add(Trade.SlotFee(1), 0, 20, 10, 30, 40, 60, 30);
+        w.Add(a.City % 2, level, LoadFigures.Runways(Math.Max(0, level)), total);
+        w.Add(world.UsedSlots(channel.Number, a.City, a.Place), t.Passengers, t.Cargo, t.Routes);
+        Fees(w, a.FeesInForce);
         w.Add(LoadCompany.Packed(a.DoneAt));
-        if (a.Owner == me)
-            w.AddAll(new int[13]);
+        if (a.Owner == me && a.Owner != 0)
+        {
+            // The owner's next fees go slot, office, counter, lounge, warehouse; the incomes slot,
+            // office, counter, lounge, warehouse, depot, tank, tax.
+            int[] f = a.Fees,
+                i = a.Income;
+            w.Add(f[0], f[2], f[1], f[4], f[3]);
+            w.Add(i[0], i[2], i[1], i[6], i[4], i[5], i[3], i[7]);
+        }
         else
-            w.Add(0);
+            w.Add(a.Income.Sum());
+    }
+
+    /// <summary>Last month's passengers, cargo and routes of every company at one airport place.</summary>
+    static (int Passengers, int Cargo, int Routes) Traffic(World world, Channel channel, int city, int place)
+    {
+        int passengers = 0,
+            cargo = 0,
+            routes = 0;
+        foreach (var c in world.CompaniesIn(channel.Number))
+        foreach (var route in c.Routes)
+            for (int k = 0; k < 2; k++)
+                if (route.City[k] == city && route.Airport[k] == place)
+                {
+                    routes++;
+                    if (route.Classify == 0)
+                        passengers += route.Passengers[0];
+                    else
+                        cargo += route.Passengers[0];
+                }
+        return (passengers, cargo, routes);
     }
 
     static void RankRows(World world, List<Company> ordered, int list, ReplyWriter w)
@@ -108,7 +149,7 @@ internal static class Load6Market
         {
             var c = rows[i];
             var account = world.AccountByNum(c.AccountNum)!;
-            int before = c.Rank[list] == 0 ? i + 1 : c.PreviousRank[list];
+            int before = c.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(i + 1) : c.PreviousRank[list];
             long value = Rankings.Measure(c, list);
             int planes = c.Planes.Count(p => p.OrderStatus == 0);
             w.Add(i + 1, before, c.Name, account.Nickname);

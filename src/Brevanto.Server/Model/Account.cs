@@ -17,6 +17,9 @@ internal sealed class Account
     public int Stars { get; set; }
     public int Credit { get; set; } = 100;
 
+    /// <summary>The games the account played to a channel's end, oldest first.</summary>
+    public List<FinishedGame> FinishHistory { get; set; } = [];
+
     /// <summary>Logged in to the pre-game channel rather than the normal one.</summary>
     public bool PlayingPreGame { get; set; }
 
@@ -38,3 +41,15 @@ internal sealed class Account
     public string TemporaryHash { get; set; } = "";
     public DateTime TemporaryExpires { get; set; }
 }
+
+/// <summary>One game played to its channel's end; the date is yyyyMMdd of the server's day.</summary>
+internal sealed record FinishedGame(
+    int Channel,
+    string CompanyName,
+    int Rank,
+    long Value,
+    int Planes,
+    int Routes,
+    int Points,
+    long Date
+);

@@ -1,6 +1,9 @@
 namespace Brevanto.Server.Model;
 
-/// <summary>An airport that a company built on a free site: its name and code, and when it is finished.</summary>
+/// <summary>
+/// An airport with a name and an owner of its own: one a company built on a free site, or a city's
+/// airport that a company bought (and may have sold again, keeping what it made of it).
+/// </summary>
 internal sealed class BuiltAirport
 {
     public int City { get; set; }
@@ -20,4 +23,18 @@ internal sealed class BuiltAirport
     public int Credits { get; set; }
 
     public bool Finished => DoneAt is null;
+
+    /// <summary>Its level once it stands: 0 when built, the city's own when bought; upgrades raise it.</summary>
+    public int Level { get; set; }
+
+    public int TotalSlots { get; set; } = Operations.Construction.SlotsOfNewAirport;
+
+    /// <summary>The owner's fees for the next month: slot, counter, office, warehouse, lounge.</summary>
+    public int[] Fees { get; set; } = Brevanto.Rules.World.AirportTrade.DefaultFees(0);
+
+    /// <summary>The fees charged this month, which the next fees replace at each settlement.</summary>
+    public int[] FeesInForce { get; set; } = Brevanto.Rules.World.AirportTrade.DefaultFees(0);
+
+    /// <summary>The last month's income: slots, counters, offices, tanks, warehouses, depots, lounges, tax.</summary>
+    public int[] Income { get; set; } = new int[8];
 }

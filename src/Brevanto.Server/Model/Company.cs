@@ -26,6 +26,15 @@ internal sealed class Company
     public int CompetitorDetailTurn { get; set; } = -1;
     public int OrderPlaneMax { get; set; } = 2;
 
+    /// <summary>The turn in which the company last claimed a level, −1 never: one level a turn.</summary>
+    public int LevelClaimTurn { get; set; } = -1;
+
+    /// <summary>Per step of the login ladder, 1 when its reward was claimed.</summary>
+    public int[] LoginChecks { get; set; } = new int[10];
+
+    /// <summary>The turn of the last daily credit on a short channel, −1 none.</summary>
+    public int DailyCreditTurn { get; set; } = -1;
+
     /// <summary>The alliance it belongs to, 0 none.</summary>
     public int AllianceId { get; set; }
 
@@ -80,7 +89,14 @@ internal sealed class Company
     public Holding? FindHolding(int city, int place) => Airports.Find(a => a.City == city && a.Place == place);
 
     /// <summary>The id a new plane gets: one more than the last one held, 1 for the first.</summary>
-    public int NextPlaneId() => Planes.Count == 0 ? 1 : Planes.Max(p => p.Id) + 1;
+    public int NextPlaneId() =>
+        Math.Max(Planes.Count == 0 ? 0 : Planes.Max(p => p.Id), SoldOffIds.DefaultIfEmpty(0).Max()) + 1;
+
+    /// <summary>
+    /// Planes bought off the market from this company that its client still holds: they keep their ids
+    /// taken until its next load of the fleet, or until it hears that they were sold.
+    /// </summary>
+    public List<int> SoldOffIds { get; set; } = [];
 
     public int NextRouteId() => Routes.Count == 0 ? 1 : Routes.Max(r => r.Id) + 1;
 }
@@ -140,6 +156,9 @@ internal sealed class Plane
     public DateTime? DeliveryAt { get; set; }
     public int RenovatedTurn { get; set; }
     public bool Leased { get; set; }
+
+    /// <summary>The asking price while offered on the used-plane market.</summary>
+    public int AskingPrice { get; set; }
 }
 
 internal sealed class Route
@@ -193,9 +212,18 @@ internal sealed class Holding
     public DateTime? RequestDoneAt { get; set; }
     public int Counter { get; set; }
     public int Office { get; set; }
+    public int FuelTanks { get; set; }
 
-    /// <summary>1 once the company runs a cargo warehouse there.</summary>
+    /// <summary>The three buildings, 1 where they stand.</summary>
     public int Warehouse { get; set; }
+    public int Depot { get; set; }
+    public int Lounge { get; set; }
+
+    /// <summary>The city's hotel, limousine service and travel agency, 1 where owned; alike at its three places.</summary>
+    public int[] Businesses { get; set; } = new int[3];
+
+    /// <summary>The last month's profit of each business, in thousands.</summary>
+    public int[] BusinessProfits { get; set; } = new int[3];
 }
 
 /// <summary>

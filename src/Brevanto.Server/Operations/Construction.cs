@@ -91,7 +91,7 @@ internal static class Construction
     );
 
     /// <summary>A code is taken by a built airport of the channel or by any airport of the shipped tables.</summary>
-    static bool CodeTaken(Channel channel, string code) =>
+    public static bool CodeTaken(Channel channel, string code) =>
         channel.BuiltAirports.Exists(a => a.Code == code) || shippedCodes.Value.Contains(code);
 
     /// <summary>Stops the running construction and pays back its price; null when none runs.</summary>

@@ -20,9 +20,16 @@ internal sealed record PlaneOrder(
 /// <summary>Ordering new planes, for players and computer-run airlines alike.</summary>
 internal static class PlaneOrders
 {
-    /// <summary>Pending orders: distinct delivery times of planes on order.</summary>
+    /// <summary>
+    /// Pending orders: distinct delivery times of planes on order. A plane bought off the market waits
+    /// for the next turn and takes no order place.
+    /// </summary>
     public static int Pending(Company company) =>
-        company.Planes.Where(p => p.OrderStatus > 0).Select(p => p.DeliveryAt).Distinct().Count();
+        company
+            .Planes.Where(p => p.OrderStatus > 0 && p.DeliveryAt is not null)
+            .Select(p => p.DeliveryAt)
+            .Distinct()
+            .Count();
 
     /// <summary>Places the order, or returns why not; nothing changes on a refusal.</summary>
     public static string? Order(
@@ -90,7 +97,7 @@ internal static class PlaneOrders
                     SeatPitch = [.. order.Pitch],
                     SeatClassify = [.. order.Classify],
                     DeliveryAt = at,
-                    RenovatedTurn = channel.Turn,
+                    RenovatedTurn = 0, // never refitted, as the client records it
                     Leased = order.Lease,
                 }
             );
@@ -117,7 +124,7 @@ internal static class PlaneOrders
     /// A freighter carries its payload; a passenger cabin has the model's classes, pitches within those of
     /// its classes, seats that the year offers, and takes no more room than the model has.
     /// </summary>
-    static bool Fits(ModelFacts model, PlaneOrder order, int turn)
+    public static bool Fits(ModelFacts model, PlaneOrder order, int turn)
     {
         if (model.IsFreighter)
             return order.Seats is [var tons, 0, 0] && tons == model.Payload;

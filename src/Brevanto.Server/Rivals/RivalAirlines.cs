@@ -109,6 +109,40 @@ internal static class RivalAirlines
             Timed.FinishDue(world, company, now);
             Decide(world, channel, company, rng, now);
         }
+        TradeUsedPlanes(world, channel);
+    }
+
+    /// <summary>
+    /// A plane offered at no more than this share of its value is a bargain that a rival with cash to
+    /// spare snaps up.
+    /// </summary>
+    const float FairAsk = 0.7f;
+
+    /// <summary>
+    /// Rivals offer their spare idle planes on the used-plane market, and buy the fairly priced ones that
+    /// other companies offer, one buyer each.
+    /// </summary>
+    static void TradeUsedPlanes(World world, Channel channel)
+    {
+        var rivals = world
+            .CompaniesIn(channel.Number)
+            .Where(c => world.AccountByNum(c.AccountNum) is { IsRival: true })
+            .OrderBy(c => c.AccountNum)
+            .ToList();
+        foreach (var rival in rivals)
+        {
+            var spare = rival.Planes.Where(p => p.OrderStatus == 0 && p.RouteId == -1 && !p.Leased).ToList();
+            if (spare.Count > 1 && spare.Find(p => Resale.MayList(p.LifetimeLeft)) is { } offered)
+                UsedMarket.List(offered, Resale.HighestAsk(offered.Value));
+        }
+        foreach (var (seller, plane) in UsedMarket.Offers(world, channel.Number))
+        {
+            if (plane.AskingPrice > plane.Value * FairAsk)
+                continue;
+            var buyer = rivals.Find(c => !ReferenceEquals(c, seller) && c.Cash >= 3L * plane.AskingPrice);
+            if (buyer is not null)
+                UsedMarket.Buy(buyer, seller, plane);
+        }
     }
 
     static void Decide(World world, Channel channel, Company company, Random rng, DateTime now)

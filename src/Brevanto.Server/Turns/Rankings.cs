@@ -7,6 +7,15 @@ internal static class Rankings
 {
     public const int Lists = 3;
 
+    /// <summary>
+    /// The previous rank of a company not yet ranked by a settlement: far enough below its rank that the
+    /// lists show it as new.
+    /// </summary>
+    public static int NewcomerPreviousRank(int rank) => rank + NewInList;
+
+    /// <summary>A rank change above this marks a company new in a list.</summary>
+    public const int NewInList = 30001;
+
     public static long Measure(Company c, int list) =>
         list switch
         {

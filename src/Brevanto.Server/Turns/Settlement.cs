@@ -1,6 +1,7 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
+using Brevanto.Server.Operations;
 using Brevanto.Server.Rivals;
 
 namespace Brevanto.Server.Turns;
@@ -56,11 +57,15 @@ internal static class Settlement
         var changed = new List<object> { channel };
         RivalAirlines.Act(world, channel, now);
         var companies = world.CompaniesIn(channel.Number).ToList();
+        foreach (var company in companies)
+            UsedMarket.Deliver(company);
         changed.AddRange(companies);
         var flying = InService(world, companies);
         var carried = ShareDemand(world, channel, companies, flying);
+        AirportBills.Earn(world, channel, companies);
         foreach (var company in companies)
             CloseBooks(world, channel, company, carried, flying);
+        AirportBills.NextFees(channel);
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));
         Trim(channel.History);
@@ -70,12 +75,28 @@ internal static class Settlement
         channel.Turn++;
         Bulletins.News(world, channel, companies, carried);
         channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
+        if (channel.EndTurn == TurnResults.ShortChannelEnd && channel.Turn % TurnResults.DailyCreditTurns == 0)
+            changed.AddRange(DailyCredit(world, channel, companies));
         if (channel.Turn >= channel.EndTurn)
         {
             channel.Finished = true;
+            changed.AddRange(Finale.Close(world, channel, companies, now));
             changed.AddRange(Setup.AddChannel(world, channel.Kind, preGame: channel.PreGame, turn: 0, now));
         }
         return changed;
+    }
+
+    /// <summary>A short channel's players get a credit a day, which the next turn's popup shows.</summary>
+    static IEnumerable<object> DailyCredit(World world, Channel channel, List<Company> companies)
+    {
+        foreach (var company in companies)
+        {
+            if (world.AccountByNum(company.AccountNum) is not { IsRival: false } account)
+                continue;
+            account.Credit++;
+            company.DailyCreditTurn = channel.Turn;
+            yield return account;
+        }
     }
 
     /// <summary>Carried per route this month, found pair by pair.</summary>
@@ -146,14 +167,14 @@ internal static class Settlement
                 cargo += moved;
         }
         Ground(world, company, fuelPrice, lines);
-        foreach (var h in company.Airports)
-            lines[7] += (long)h.OwnedSlots * Trade.SlotFee(Trade.AirportLevel(world.Tables.Cities[h.City]));
+        AirportBills.Close(world, channel, company, lines);
         var books = Books.From(lines, TaxPercent);
 
         company.Cash += books.NetProfit;
         company.Before = company.Last;
         company.Last = books;
         company.Depreciation = Age(world, company);
+        AutoReplace.Renew(world, company, channel.Turn);
         company.LastPlaneTrade = [company.BuyPlaneSpent, company.SellPlaneEarned, company.Depreciation];
         company.BuyPlaneSpent = company.SellPlaneEarned = company.Depreciation = 0;
         Insert(company.ValueHistory, (int)Math.Clamp(Value(company) / 1000, int.MinValue, int.MaxValue));

@@ -164,6 +164,8 @@ sealed class GlobeWindow
         gl = root.Add(new Global(GlobeWorld.Services(Http, Settings)));
         GlobeWorld.Fill(gl);
         adjust?.Invoke(gl);
+        // As after a landing, the main view opens without the turn's popups, which have tests of their own.
+        gl.PrevSceneName = "LandingSimulator";
         GameMainScene.Register();
         if (scene is null)
             Scenes.Load(Host.Tree, GameMainScene.Name);

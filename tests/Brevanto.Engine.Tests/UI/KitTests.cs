@@ -94,6 +94,27 @@ public class KitTests
     }
 
     [Fact]
+    public void A_quick_tap_on_plus_steps_once_and_a_hold_does_not_add_a_step_on_release()
+    {
+        var ui = new UiHarness();
+        var values = new List<int>();
+        var stepper = ui.Show(new Stepper(0, 0, 10, 1, values.Add) { Anchor = Anchor.Center });
+        var plus = (Button)stepper.Find("Plus")!;
+
+        ui.Pointer(TouchPhase.Began, Mid(plus));
+        ui.Steps(1);
+        ui.Pointer(TouchPhase.Ended, Mid(plus));
+        ui.Steps(1);
+        Assert.Equal([1], values);
+
+        ui.Pointer(TouchPhase.Began, Mid(plus));
+        ui.Steps(4); // one repeat at 0.1 s
+        ui.Pointer(TouchPhase.Ended, Mid(plus));
+        ui.Steps(1);
+        Assert.Equal([1, 2], values);
+    }
+
+    [Fact]
     public void A_stepper_keeps_inside_limits_set_later_and_writes_its_value_as_told()
     {
         var ui = new UiHarness();

@@ -44,4 +44,24 @@ public class ModelViewTests
         var middle = bitmap.GetPixel(32, 32);
         Assert.True(middle.Blue > 60 && middle.Red == 0, $"middle is {middle}");
     }
+
+    [Fact]
+    public void A_face_turned_away_is_left_out_so_a_thin_parts_underside_never_shows_through()
+    {
+        Vector3[] positions = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)];
+        var underside = new MeshData
+        {
+            Positions = positions,
+            Normals = [.. positions.Select(_ => Vector3.UnitZ)],
+            Indices = [0, 1, 2, 0, 2, 3],
+            Parts = [new("under", 0, 6)],
+        };
+        using var bitmap = new SKBitmap(64, 64);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Black);
+            MeshPainter.Draw(canvas, underside, SKRect.Create(64, 64), 0, 0, _ => SKColors.Red);
+        }
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(32, 32));
+    }
 }

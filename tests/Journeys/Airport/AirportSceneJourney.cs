@@ -52,4 +52,88 @@ public sealed class AirportSceneJourney
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
+
+    [Fact]
+    public void A_hub_of_level_five_shows_three_runways_and_a_plane_lands_parks_and_takes_off_again()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = GlobeJourney.EnterOnGlobe(journey);
+            int city = Enumerable
+                .Range(0, Global.CityNum)
+                .First(c => gl.City[c].exist != 0 && gl.AirportInfo[c, 0].level == 5);
+            journey.Tap("ButtonSearch");
+            journey.Tap("ButtonCategory"); // airport codes
+            GlobeJourney.SearchAndPick(journey, gl.AirportInfo[city, 0].code.ToLowerInvariant());
+            Assert.Equal(city, gl.SelectedCity);
+            journey.Tap("airport_button0");
+            journey.Step(2);
+            Assert.Equal((city, 0), (gl.SelectedCityforAirport, gl.SelectedAirportforAirport));
+            Assert.Equal(3, gl.AirportInfo[city, 0].runaway_num);
+            Assert.All(Builder.Runaways, r => Assert.True(r.IsShown));
+            Assert.All(Builder.Planes, p => Assert.True(p.IsShown));
+            Assert.All(Builder.ParkingPlanes, p => Assert.True(p.IsShown && p.Model >= 0));
+            Assert.NotNull(Builder.Airport.Find("Airport_Lv6"));
+            journey.StepFor(20);
+            journey.Picture("AirportHub");
+
+            // The plane that started on its approach lands, taxis to its stand, waits and takes off again.
+            var plane = Builder.Planes.First(p => gl.SetPlaneAnimationCut[p.K] == 0);
+            var seen = new List<int>();
+            journey.StepUntil(
+                () =>
+                {
+                    if (seen.Count == 0 || seen[^1] != plane.currentStep)
+                        seen.Add(plane.currentStep);
+                    return plane.currentStep == 16;
+                },
+                "the plane climbing out again",
+                seconds: 900
+            );
+            Assert.Equal(Enumerable.Range(1, 16), seen.SkipWhile(s => s == 0));
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    [Fact]
+    public void Opening_a_route_plays_its_planes_take_off_over_the_globe_and_returns_to_it()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                s.SkipTutorial();
+                Assert.EndsWith("order_ok", s.OrderPlane());
+            }
+        );
+        using (seeder)
+        {
+            var gl = GlobeJourney.EnterOnGlobe(journey);
+            GlobeJourney.OpenTheHub(journey, gl);
+            // What the route screens leave behind once the server has opened the route: its cities and its first plane.
+            gl.CityForRoute[0] = gl.MainCity[0];
+            gl.AirportForRoute[0] = 0;
+            gl.SelectedPlanes[0] = 0;
+            ((MainButtonManager)SceneLoader.MainButtonMgr!).RouteOpenAnimation();
+            journey.Step(1);
+            var clip = Builder.RouteOpenAnimation;
+            Assert.True(clip.IsShown);
+            Assert.True(Builder._AnimationCamera.IsShown);
+            Assert.False(Builder.CameraObject.IsShown);
+            Assert.True(SceneLoader.GameMainScene!.IsShown, "the globe stays beneath the take-off");
+            Assert.Equal(gl.Plane[0, 0].model, clip.Model);
+            Assert.Equal(0, clip.Company);
+            journey.StepUntil(() => clip.LocalPosition.X < -720, "the nose lifting");
+            journey.Picture("RouteOpenTakeOff");
+            journey.StepUntil(
+                () => !SceneLoader.AirportScene!.IsShown,
+                "the scene hiding after the climb",
+                seconds: 60
+            );
+            Assert.False(gl.IsAirportView);
+            Assert.True(SceneLoader.GameMainScene.IsShown);
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
 }

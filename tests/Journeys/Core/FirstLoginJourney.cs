@@ -26,7 +26,8 @@ public sealed class FirstLoginJourney
         Uri? gameServer = null,
         int turnSeconds = 3600,
         string? clientVersion = null,
-        bool maintenance = false
+        bool maintenance = false,
+        int language = 0
     )
     {
         Seeder? made = null;
@@ -35,6 +36,7 @@ public sealed class FirstLoginJourney
             new JourneyOptions
             {
                 TurnSeconds = turnSeconds,
+                Language = language,
                 ClientVersion = clientVersion,
                 Maintenance = maintenance,
                 BeforeLaunch = j => opening = j,
@@ -58,13 +60,18 @@ public sealed class FirstLoginJourney
         return journey;
     }
 
-    /// <summary>Waits out the logo, presses Play and waits for the main scene.</summary>
-    internal static Global Enter(Journey journey)
+    /// <summary>
+    /// Waits out the logo, presses Play and waits for the main scene; unless told otherwise, deals
+    /// with what the main scene opens first (the login reward, the news, the turn-over) as a player does.
+    /// </summary>
+    internal static Global Enter(Journey journey, bool passStartUp = true)
     {
         journey.WaitFor("ButtonPlay", seconds: 10);
         journey.Tap("ButtonPlay");
         journey.StepUntil(() => Store(journey).ActiveSceneName == "GameMain", "in the main scene", 20);
         journey.Step(2);
+        if (passStartUp)
+            Brevanto.Journeys.Results.StartUp.Pass(journey);
         return Store(journey);
     }
 

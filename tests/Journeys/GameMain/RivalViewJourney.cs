@@ -71,11 +71,16 @@ public sealed class RivalViewJourney
             journey.Tap(journey.WaitFor("ButtonOk"));
             journey.StepUntil(() => gl.IsCompetitorDetail, "with the permission bought");
             Assert.Equal(credit - gl.OtherCompanyViewCredit, gl.Credit);
-            journey.StepFor(0.5);
+            journey.WaitFor("RouteListView");
+            Assert.Equal(
+                rival.Routes.Count(r => r.Classify == 0),
+                journey.Host.Tree.Root.FindOf<RouteList>()!.Listing.Count
+            );
+            journey.Picture("RivalRouteList");
             journey.Press(Brevanto.Engine.Input.Key.Escape);
             journey.StepFor(0.5);
             journey.Tap("main_button2");
-            journey.StepFor(0.5);
+            journey.WaitFor("RouteListView");
             Assert.False(journey.Shows("ButtonOk"), "no second question");
             Assert.Equal(credit - gl.OtherCompanyViewCredit, gl.Credit);
             journey.Press(Brevanto.Engine.Input.Key.Escape);

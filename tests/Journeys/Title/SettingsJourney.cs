@@ -33,6 +33,8 @@ public sealed class SettingsJourney
         journey.WaitFor("ButtonPlay", seconds: 15);
         journey.Tap("ButtonPlay");
         journey.StepUntil(() => SceneLoader.gl!.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.Step(2);
+        Brevanto.Journeys.Results.StartUp.Pass(journey);
         player = made!;
         return journey;
     }
@@ -123,7 +125,8 @@ public sealed class SettingsJourney
         journey.Tap("ButtonApply");
         journey.StepFor(0.4);
         Assert.Equal((3, 3), (gl.Language, settings.GetInt("CHECK_LANGUAGE", 0)));
-        journey.CompareStoreWithFreshLoad();
+        // The own ranking row keeps the value of the last load: the login reward has been paid since.
+        journey.CompareStoreWithFreshLoad("Global.UserRank");
 
         // Quit and start again: everything chosen is still so.
         Launcher.Restart(journey);
@@ -131,6 +134,8 @@ public sealed class SettingsJourney
         Assert.Equal("Spielen", journey.Find<Engine.UI.Button>("ButtonPlay").Text);
         journey.Tap("ButtonPlay");
         journey.StepUntil(() => SceneLoader.gl!.ActiveSceneName == "GameMain", "in the main scene", seconds: 60);
+        journey.Step(2);
+        Brevanto.Journeys.Results.StartUp.Pass(journey);
         gl = SceneLoader.gl!;
         Assert.Equal(
             (1, volume, 0, "Settled", red),

@@ -8,7 +8,7 @@ namespace Brevanto.Client;
 public sealed partial class AirportManager
 {
     /// <summary>Where the rig starts: over the taxiway, looking across the apron at the terminal.</summary>
-    public static readonly Vector3 CameraStart = new(500, 0, -170);
+    public static readonly Vector3 CameraStart = new(520, 0, -250);
     public const float CameraStartHeading = 180;
 
     public Spatial Space { get; private set; } = null!;
@@ -20,12 +20,12 @@ public sealed partial class AirportManager
     public Camera _AirportCamera => CameraObject._MainCamera;
     public Camera _AnimationCamera { get; private set; } = null!;
 
-    public Spatial RouteOpenAnimation { get; private set; } = null!;
+    public RouteOpenAnimation RouteOpenAnimation { get; private set; } = null!;
     public Spatial Airport { get; private set; } = null!;
     public Spatial AirportField { get; private set; } = null!;
     public MeshRenderer[] Runaways { get; } = new MeshRenderer[3];
-    public Spatial[] Planes { get; } = new Spatial[6];
-    public Spatial[] ParkingPlanes { get; } = new Spatial[6];
+    public MovingPlane[] Planes { get; } = new MovingPlane[6];
+    public ParkingPlane[] ParkingPlanes { get; } = new ParkingPlane[6];
     public Spatial[] Tanks { get; } = new Spatial[3];
     public Spatial Warehouse { get; private set; } = null!;
     public Spatial WarehouseIcon { get; private set; } = null!;
@@ -48,16 +48,15 @@ public sealed partial class AirportManager
             }
         );
         Sun.LocalEulerAngles = new Vector3(52, 215, 0);
-        Sky = Space.Add(new SkyDome());
         CameraObject = Space.Add(new CameraControl { _AirportManager = this });
         CameraObject.Place(CameraStart, CameraStartHeading);
         _AirportCamera.Sun = Sun;
         _AnimationCamera = Space.Add(
             new Camera("AnimationCamera")
             {
-                LocalPosition = new Vector3(-980, 34, 150),
-                FieldOfView = 34,
-                Near = 4,
+                LocalPosition = new Vector3(-900, 17, 196),
+                FieldOfView = 30,
+                Near = 2,
                 Far = 16000,
                 Depth = 2,
                 ClearColor = null,
@@ -65,15 +64,18 @@ public sealed partial class AirportManager
                 CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
             }
         );
-        _AnimationCamera.LookAt(new Vector3(-700, 20, 246));
+        _AnimationCamera.LookAt(new Vector3(-640, 20, 246));
         _AnimationCamera.ActiveSelf = false;
 
-        AirportField = Space.Add(new Spatial("AirportField"));
         Airport = Holder("Airport", 0, 0);
         for (int i = 0; i < 3; i++)
         {
             Runaways[i] = Space.Add(
-                new MeshRenderer(RunwayMarkings.Runway(i, 3), "Runaway" + i) { CastsShadows = false }
+                new MeshRenderer(RunwayMarkings.Runway(i, 3), "Runaway" + i)
+                {
+                    CastsShadows = false,
+                    ActiveSelf = i == 0,
+                }
             );
             RunwayMarkings.Dress(Runaways[i]);
         }
@@ -89,10 +91,13 @@ public sealed partial class AirportManager
         TravelAgent = Place(AirportBuildings.TravelAgency(), -520, -470, 0);
         for (int i = 0; i < 6; i++)
         {
-            Planes[i] = Space.Add(new Spatial("Plane_" + i / 2 + "_" + i % 2) { ActiveSelf = false });
-            ParkingPlanes[i] = Space.Add(new Spatial("ParkingPlane" + i) { ActiveSelf = false });
+            Planes[i] = Space.Add(new MovingPlane(i / 2, i % 2) { ActiveSelf = false });
+            ParkingPlanes[i] = Space.Add(new ParkingPlane(i) { ActiveSelf = false });
         }
-        RouteOpenAnimation = Space.Add(new Spatial("RouteOpenAnimation") { ActiveSelf = false });
+        RouteOpenAnimation = Space.Add(new RouteOpenAnimation { ActiveSelf = false });
+        // The ground and the sky last: drawn after what stands on them, they are hidden wherever it is.
+        AirportField = Space.Add(new Spatial("AirportField"));
+        Sky = Space.Add(new SkyDome());
     }
 
     /// <summary>A holder whose children, placed 1 unit up, stand on the ground at (x, z).</summary>

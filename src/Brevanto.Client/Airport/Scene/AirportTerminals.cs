@@ -33,22 +33,54 @@ public static partial class AirportTerminals
     internal static Masonry Build(int number)
     {
         var m = new Masonry { TextureTile = 48 };
-        switch (number)
+        Action<Masonry> build = number switch
         {
-            case 1:
-                Hut(m);
-                break;
-            case 2:
-                Small(m);
-                break;
-            case 3:
-                Regional(m);
-                break;
-            default:
-                Hub(m, number);
-                break;
-        }
+            1 => Hut,
+            2 => Small,
+            3 => Regional,
+            4 => Pier,
+            5 => TwinPier,
+            6 => TwinPierHub,
+            7 => Crescent,
+            _ => Hub,
+        };
+        build(m);
+        StandMarkings(m, number - 1);
         return m;
+    }
+
+    /// <summary>The yellow lead-in lines that the level's planes follow from the taxiway into their stands,
+    /// each with its stop bar, and a line with a bar at the nose of every parking place.</summary>
+    static void StandMarkings(Masonry m, int level)
+    {
+        const float y = 0.19f,
+            r = RunwayMarkings.TurnRadius;
+        m.Shadows = false;
+        int runways =
+            level > 4 ? 3
+            : level < 2 ? 1
+            : 2;
+        for (int k = 0; k < 2 * runways; k++)
+        {
+            if (MovingPlane.StandOf(k, level) is not { } s)
+                continue;
+            float x = s.TurnIn + r;
+            m.Arc(AirportPalette.Line, y, new(s.TurnIn, RunwayMarkings.TaxiwayZ - r), r, 72, 0, 1.2f, 8);
+            m.Rect(AirportPalette.Line, y, x - 0.6f, s.Stop - 34, x + 0.6f, RunwayMarkings.TaxiwayZ - r);
+            m.Rect(AirportPalette.Line, y, x - 5, s.Stop - 35, x + 5, s.Stop - 33.6f);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            if (ParkingPlane.PlaceOf(i, level) is not { } p)
+                continue;
+            float a = p.Heading * MathF.PI / 180;
+            var along = new Vector2(MathF.Sin(a), MathF.Cos(a));
+            var at = new Vector2(p.X, p.Z);
+            m.Strip(AirportPalette.Line, y, at - along * 50, at + along * 30, 1.2f);
+            var side = new Vector2(along.Y, -along.X) * 5;
+            m.Strip(AirportPalette.Line, y, at + along * 30 - side, at + along * 30 + side, 1.4f);
+        }
+        m.Shadows = true;
     }
 
     static void Apron(Masonry m, float x0, float x1, float z0)
@@ -79,38 +111,15 @@ public static partial class AirportTerminals
         m.Box(Glass, new Vector3(x0 + 2, 1, z1), new Vector3(x1 - 2, height - 2, z1 + 0.4f));
         m.Box(Roof, new Vector3(x0 - 1, height, z0 - 1), new Vector3(x1 + 1, height + 1.2f, z1 + 3));
         m.Box(Accent, new Vector3(x0 - 1.1f, height + 0.2f, z1 + 3), new Vector3(x1 + 1.1f, height + 1, z1 + 3.2f));
+        for (float x = x0 + 2; x <= x1 - 2; x += 7)
+            m.Box(Trim, new Vector3(x - 0.35f, 1, z1 + 0.4f), new Vector3(x + 0.35f, height - 2, z1 + 0.8f));
+        m.Box(
+            Trim,
+            new Vector3(x0 + 2, height * 0.5f - 0.4f, z1 + 0.4f),
+            new Vector3(x1 - 2, height * 0.5f + 0.4f, z1 + 0.8f)
+        );
+        for (float x = x0 + 30; x < x1 - 30; x += 70)
+            m.Box(Metal, new Vector3(x - 6, height + 1.2f, z0 + 10), new Vector3(x + 6, height + 4.5f, z0 + 22));
         m.Shadows = true;
-    }
-
-    static void Hut(Masonry m)
-    {
-        Apron(m, 330, 670, -335);
-        m.Box(Warm, new Vector3(450, 0, -372), new Vector3(556, 8, -346));
-        m.Gable(Roof, Warm, new Vector3(448, 8, -374), new Vector3(558, 8, -344), 5);
-        m.Shadows = false;
-        m.Box(Glass, new Vector3(460, 2, -346), new Vector3(546, 6, -345.6f));
-        m.Shadows = true;
-        Tower(m, 620, -362, 16, 9);
-    }
-
-    static void Small(Masonry m)
-    {
-        Apron(m, 235, 725, -330);
-        Hall(m, 300, 640, -388, -338, 12);
-        Tower(m, 690, -378, 26, 11);
-    }
-
-    static void Regional(Masonry m)
-    {
-        Apron(m, 110, 910, -410);
-        Hall(m, 236, 792, -470, -352, 16);
-        Tower(m, 150, -470, 38, 12);
-    }
-
-    static void Hub(Masonry m, int number)
-    {
-        Apron(m, 90, 920, -520);
-        Hall(m, 120, 880, -660, -560, 20 + number);
-        Tower(m, 40, -600, 50 + number * 3, 14);
     }
 }

@@ -28,7 +28,7 @@ public sealed class CameraControl : Spatial
     public const float TwistPerUnit = 0.05f;
 
     /// <summary>The camera's place behind and above the rig; it looks at the rig's foot.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 230, -600);
+    public static readonly Vector3 CameraOffset = new(0, 175, -430);
 
     public CameraControl()
         : base("CameraObject")
@@ -37,7 +37,7 @@ public sealed class CameraControl : Spatial
             new Camera("AirportCamera")
             {
                 LocalPosition = CameraOffset,
-                FieldOfView = 40,
+                FieldOfView = 36,
                 Near = 4,
                 Far = 16000,
                 Depth = 1,

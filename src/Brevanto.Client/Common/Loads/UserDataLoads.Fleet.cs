@@ -107,6 +107,9 @@ public static partial class UserDataLoads
             for (int i = 0; i < Global.MaxUserPlaneNum; i++)
             {
                 var cell = gl.Plane[0, i];
+                // A place the fleet no longer fills holds nothing of the plane that left it.
+                if (i >= n && (cell.order_status != 0 || cell.value != 0 || cell.model != 0))
+                    gl.Plane[0, i] = cell = new Global.plane();
                 (cell.idx, cell.route_idx, cell.delivery_time) = (0, -1, 0);
             }
             gl.PlaneNum[0] = n;

@@ -20,9 +20,9 @@ public sealed partial class Global
     public string[] ClassName = ["Economy Class", "Business Class", "First Class"];
     public int[] MinSeatPitch = [28, 46, 62];
     public int[] SeatPrice = [2, 10, 20];
-    public int[] QuestRouteNum = [1, 5, 20, 50, 100];
-    public int[] QuestPassengerNum = [10000, 30000, 90000, 200000, 500000];
-    public int[] QuestCargoNum = [1000, 3000, 9000, 20000, 50000];
+    public int[] QuestRouteNum = Rules.Formulas.Quests.Targets(Rules.Formulas.Quests.RouteLine);
+    public int[] QuestPassengerNum = Rules.Formulas.Quests.Targets(Rules.Formulas.Quests.PassengerLine);
+    public int[] QuestCargoNum = Rules.Formulas.Quests.Targets(Rules.Formulas.Quests.CargoLine);
 
     static readonly int[] FontOffsets = [0, 4, 0, 0, 4, 4, 4, 4];
 

@@ -25,11 +25,8 @@ public sealed partial class PlanetManager
         if (gl.AirportInfo[city, idx].level >= 0 && gl.City[city].exist != 0)
         {
             // Without an airport scene to show, the globe stays: hiding it would leave an empty window.
-            if (SceneLoader.AirportScene is not IAirportScene airport)
-                return;
-            gl.IsAirportView = true;
-            (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
-            airport.SetAirportObject(true);
+            if (SceneLoader.AirportScene is IAirportScene)
+                AirportEntry.Open(Tree!, gl);
             return;
         }
         if (OwnsAirport(city, 0))

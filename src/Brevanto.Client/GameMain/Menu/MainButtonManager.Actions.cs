@@ -175,6 +175,13 @@ public sealed partial class MainButtonManager
         UpdateLandingSimulationText();
     }
 
+    /// <summary>While the tutorial asks for a plane, the buy-plane button and its "new" entry answer again.</summary>
+    public void SetTutorialBuyPlane(bool on)
+    {
+        mainButtons[8].Enabled = on;
+        buyPlaneItems[0].Enabled = on;
+    }
+
     public void FreezeButtonForEnding()
     {
         foreach (int i in (ReadOnlySpan<int>)[0, 4, 6, 8])
@@ -190,6 +197,7 @@ public sealed partial class MainButtonManager
     {
         yield return Wait.NextStep;
         yield return Wait.NextStep;
+        leftBottom.Visible = menuBar.Visible = true;
         for (int i = 0; i < 20; i++)
         {
             Shift(leftBottom, 6 * direction, 0);
@@ -197,6 +205,8 @@ public sealed partial class MainButtonManager
             Shift(menuBar, 0, -7 * direction);
             yield return Wait.NextStep;
         }
+        // Off the screen they take no presses.
+        leftBottom.Visible = menuBar.Visible = direction > 0;
 
         static void Shift(Brevanto.Engine.UI.Widget w, float x, float y) =>
             w.Position = new SKPoint(w.Position.X + x, w.Position.Y + y);

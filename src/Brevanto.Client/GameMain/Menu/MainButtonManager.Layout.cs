@@ -147,6 +147,7 @@ public sealed partial class MainButtonManager
     Widget BuildGroup(int g)
     {
         var list = new Column(Theme.Space.XSmall, "Items") { Cross = CrossAlign.Stretch };
+        var buttons = new List<Button>();
         for (int k = 0; k < GroupItems[g].Length; k++)
         {
             var (item, icon, key) = GroupItems[g][k];
@@ -159,16 +160,22 @@ public sealed partial class MainButtonManager
                 allianceManageButton = button;
             if (g == 3)
                 buyPlaneItems[k] = button;
-            list.Add(button);
+            buttons.Add(button);
         }
-        // Each sub-menu stands over its own button of the bar, the plane purchase's over the amber button;
-        // all are placed from the right edge, as the bar is.
+        // The plane purchase's sub-menu opens in place of the amber button, its first entry where the
+        // button was; a tap on the globe closes it.
+        if (g == 3)
+            buttons.Reverse();
+        foreach (var button in buttons)
+            list.Add(button);
+        // Each other sub-menu stands over its own button of the bar; all are placed from the right edge,
+        // as the bar is.
         float right =
             g == 3 ? -Theme.Space.Large : Math.Min(-Theme.Space.Large, ButtonCentreFromRight(GroupButton[g]) + 110);
         return new Widget("main_group" + g)
         {
             Anchor = Anchor.BottomRight,
-            Position = new SKPoint(right, -112),
+            Position = new SKPoint(right, g == 3 ? -Theme.Space.Large : -112),
             Size = new SKSize(220, 0),
             Padding = new Thickness(Theme.Space.Small),
             Background = Theme.Panel,

@@ -152,11 +152,14 @@ public sealed partial class MoneyVC
     {
         yield return Wait.NextStep;
         yield return Wait.NextStep;
+        bar.Visible = true;
         for (int i = 0; i < 20; i++)
         {
             bar.Position = new SKPoint(bar.Position.X, bar.Position.Y - 4 * direction);
             yield return Wait.NextStep;
         }
+        // Off the screen it takes no presses.
+        bar.Visible = direction < 0;
     }
 }
 

@@ -24,7 +24,17 @@ public static class GameMainScene
         LeasePlane.Register();
         SeatConfiguration.Register();
         MakeRoute.Register();
+        PlaneList.Register();
+        PlaneListDetail.Register();
+        PlaneDetail.Register();
+        UsedPlaneList.Register();
+        ResultScreens.Register();
         CompetitorList.Register();
+        ScreenTemplates.Register(Tutorial.Template, () => new Tutorial());
+        AirportScreens.Register();
+        RouteList.Register();
+        SetAllRoute.Register();
+        Quest.Register();
     }
 
     public static Scene Make()

@@ -41,14 +41,14 @@ public sealed partial class CompetitorList
             new Table(
                 [
                     new(words.getString("company"), Flex: 1) { Cell = CompanyCell },
-                    new(words.getString("plane"), 170),
-                    Number("schedule", 70),
-                    Number("fare", 150),
-                    Number("satisfaction", 90),
-                    Number("occupancy", 90),
-                    Number(gl.IsCargo == 1 ? "cargo" : "passenger", 100),
-                    Number("profit", 120),
-                    new("", 148) { Cell = ActionCell },
+                    new(words.getString("plane"), 120),
+                    Number("schedule", 60),
+                    Number("fare", 130),
+                    Number("satisfaction", 100),
+                    Number("occupancy", 84),
+                    Number(gl.IsCargo == 1 ? "cargo" : "passenger", 96),
+                    Number("profit", 130),
+                    new("", 144) { Cell = ActionCell },
                 ],
                 Bind,
                 RowHeight,
@@ -147,9 +147,9 @@ public sealed partial class CompetitorList
         row.Text(1).Text = CompetitorRows.PlaneText(gl, c, words.getString("no_plane"));
         row.Text(2).Text = c.schedule.ToString(inv);
         row.Text(3).Text = CompetitorRows.FareText(c, fare_type, BasicFare());
-        row.Text(4).Text = isNew ? words.getString("new") : c.satisfaction.ToString(inv);
+        row.Text(4).Text = isNew ? words.getString("new") : c.satisfaction.ToString(inv) + "%";
         row.Text(5).Text = isNew ? "" : c.occupancy.ToString(inv) + "%";
-        row.Text(6).Text = c.passenger.ToString(inv);
+        row.Text(6).Text = Currency.currency(c.passenger);
         row.Text(7).Text = isNew ? "" : "$" + Currency.currency(c.profit) + "K";
 
         var actions = (Row)row[8];

@@ -194,7 +194,7 @@ public sealed partial class CompetitorList : NetworkObject
             showDelayMessageBox(Box.Error, Msg.UnexpectedReply);
             return;
         }
-        CompetitorRows.AddPlaceholder(gl, partner);
+        CompetitorRows.AddPlaceholder(gl, partner, gl.CompetitorRoute[0, codeshare_idx].company_name);
         showDelayMessageBox(Box.Notice, Msg.CodeShareRequested, 1);
     }
 }

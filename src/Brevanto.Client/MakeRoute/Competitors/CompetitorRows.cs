@@ -148,7 +148,7 @@ public static class CompetitorRows
     /// The waiting placeholder route of a code-share request, appended under the id after the last route's;
     /// the slot it takes is cleared first, so nothing of an older route remains in it.
     /// </summary>
-    public static void AddPlaceholder(Global gl, int partner)
+    public static void AddPlaceholder(Global gl, int partner, string partnerName)
     {
         int n = gl.RouteNum[0];
         var r = gl.Route[0, n] = new Global.route
@@ -157,6 +157,7 @@ public static class CompetitorRows
             classify = gl.IsCargo,
             cs = 1,
             cs_user_idx = partner,
+            cs_company_name = partnerName,
             start_turn = gl.TurnNum,
         };
         for (int e = 0; e < 2; e++)

@@ -276,18 +276,18 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
     public void AirportFromMakeRoute(int sender)
     {
         // Without an airport scene to show, the screen stays: leaving it would leave an empty window.
-        if (SceneLoader.AirportScene is not IAirportScene airport)
+        if (SceneLoader.AirportScene is not IAirportScene)
             return;
         gl.PlaySound_OpeningPage();
         gl.IsAirportView = true;
         gl.IsAirportFromMakeRoute = true;
         gl.SelectedCityforAirport = gl.CityForRoute[sender];
         gl.SelectedAirportforAirport = gl.AirportForRoute[sender];
+        var tree = Tree!;
         Destroy();
         if (gl.TutorialOn && gl.TutorialIdx == 18)
             SceneLoader.tutorialMgr?.Next();
-        (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
-        airport.SetAirportObject(true);
+        AirportEntry.Open(tree, gl);
     }
 
     public void OrderPlane()

@@ -28,10 +28,17 @@ public class ChangeArrow : Widget
         set => Set(ref field, value);
     }
 
+    /// <summary>False for a figure whose fall is the good news, such as a cost: the colours swap.</summary>
+    public bool RisingIsGood
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
+
     public SKColor Color =>
-        Change > 0 ? (OnRow ? Theme.Colors.DarkGreen : Theme.Colors.Green)
-        : Change < 0 ? (OnRow ? Theme.Colors.DarkRed : Theme.Colors.Red)
-        : SKColors.Transparent;
+        Change == 0 ? SKColors.Transparent
+        : (Change > 0) == RisingIsGood ? (OnRow ? Theme.Colors.DarkGreen : Theme.Colors.Green)
+        : (OnRow ? Theme.Colors.DarkRed : Theme.Colors.Red);
 
     protected override void OnDraw(SKCanvas canvas)
     {

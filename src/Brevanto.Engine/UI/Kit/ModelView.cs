@@ -50,6 +50,10 @@ public static class MeshPainter
                 var normal = Vector3.Cross(b - a, c - a);
                 if (normal.LengthSquared() < 1e-12f)
                     continue;
+                // A face turned away is hidden by the skin in front of it; drawn, a thin part such as a
+                // wing would show its underside through its top in stripes, as their depths interleave.
+                if (mesh.Normals is { Length: > 0 } && FacesAway(mesh, i, turn))
+                    continue;
                 // A picture lies just off its surface: it shows only from its own side, and before the skin under it.
                 float depthBias = 0;
                 if (picture is not null)
@@ -122,6 +126,15 @@ public static class MeshPainter
             canvas.DrawVertices(SKVertexMode.Triangles, corners, texs, null, textured);
         }
         Flush();
+    }
+
+    static bool FacesAway(MeshData mesh, int first, Matrix4x4 turn)
+    {
+        var n =
+            mesh.Normals[mesh.Indices[first]]
+            + mesh.Normals[mesh.Indices[first + 1]]
+            + mesh.Normals[mesh.Indices[first + 2]];
+        return Vector3.TransformNormal(n, turn).Z > 0;
     }
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MeshData, Tuple<Vector3, Vector3>> bounds =

@@ -26,7 +26,7 @@ public class Stepper : Row
             new Button(icon: Icons.Minus)
             {
                 Name = "Minus",
-                Repeat = new HoldToRepeat(RepeatSeconds, RepeatSeconds, () => StepBy(-1)),
+                Repeat = new HoldToRepeat(RepeatSeconds, RepeatSeconds, () => StepBy(-1), stepsOnTap: true),
             }
         );
         shown = Add(
@@ -42,7 +42,7 @@ public class Stepper : Row
             new Button(icon: Icons.Plus)
             {
                 Name = "Plus",
-                Repeat = new HoldToRepeat(RepeatSeconds, RepeatSeconds, () => StepBy(+1)),
+                Repeat = new HoldToRepeat(RepeatSeconds, RepeatSeconds, () => StepBy(+1), stepsOnTap: true),
             }
         );
         Value = initial;

@@ -200,6 +200,13 @@ public class Table : Column
     /// <summary>Told the column and direction when the player taps a sortable heading.</summary>
     public Action<int, bool>? SortChanged { get; set; }
 
+    /// <summary>Renames a column's heading, as a list whose figure changes with its category does.</summary>
+    public void SetHeader(int column, string text)
+    {
+        headers[column].Text = text;
+        headers[column].Visible = text.Length > 0;
+    }
+
     /// <summary>Marks a column as the sorted one without telling the screen.</summary>
     public void ShowSort(int column, bool descending)
     {

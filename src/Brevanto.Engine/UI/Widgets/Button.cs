@@ -150,7 +150,10 @@ public class Button : Widget
     protected internal override void OnTap(SKPoint p)
     {
         if (Repeat is not null)
+        {
+            Repeat.Tap();
             return;
+        }
         Clicked?.Invoke();
         base.OnTap(p);
     }

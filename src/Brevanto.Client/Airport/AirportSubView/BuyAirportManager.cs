@@ -1,0 +1,193 @@
+using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
+using Brevanto.Protocol;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// Buying the selected airport from the nation: the server names its price in cash and credits,
+/// and the purchase goes out after a question. Buy stays disabled until a price has arrived that
+/// the player can pay.
+/// </summary>
+public sealed class BuyAirportManager : NetworkObject
+{
+    public const string Template = "SubView/AirportScene/BuyAirportVC";
+
+    public enum REQUEST
+    {
+        GET_AIRPORT_INFO = 0,
+        BUY_AIRPORT = 1,
+    }
+
+    AirportUIManager? _AirportUIManager;
+    Dialog dialog = null!;
+    InfoRow cash = null!,
+        credit = null!;
+    Button buy = null!;
+
+    public BuyAirportManager()
+        : base("BuyAirportVC") { }
+
+    public static void Register() => ScreenTemplates.Register(Template, () => new BuyAirportManager());
+
+    public REQUEST request_idx { get; private set; }
+    public int buyCash { get; private set; }
+    public int buyCredit { get; private set; }
+    public Button buttonBuy => buy;
+
+    int City => gl.SelectedCityforAirport;
+    int Place => gl.SelectedAirportforAirport;
+    Global.airport_info Info => gl.AirportInfo[City, Place];
+
+    protected override void OnStarted()
+    {
+        _AirportUIManager = AirportUIManager.Find(Tree);
+        var words = ScreenWords.Of(gl, "buyairport_");
+        dialog = Add(
+            Screens.Dialog(
+                words.getString("title"),
+                Icons.Cart,
+                Close,
+                new SKSize(600, 0),
+                "BuyAirportView",
+                ScreenOrder.Dialog
+            )
+        );
+        dialog.Body.Add(AirportPicture(gl, Info.level + 1, Info.name));
+        cash = dialog.Body.Add(new InfoRow(words.getString("cash"), "", Icons.Cash) { Name = "TextCash" });
+        credit = dialog.Body.Add(new InfoRow(words.getString("credit"), "", Icons.Star) { Name = "TextCredit" });
+        buy = new Button(words.getString("buy"), BuyAirport, Icons.Cart, ButtonStyle.Main)
+        {
+            Name = "ButtonBuy",
+            Size = new SKSize(220, 0),
+            Enabled = false,
+        };
+        dialog.Footer.Main = MainAlign.End;
+        dialog.AddFooter(buy);
+        request_idx = REQUEST.GET_AIRPORT_INFO;
+        RequestToServer(Paths.GetAirportInfo, Fields.Join(City, Place, 0, gl.UserID, gl.Passwd));
+    }
+
+    /// <summary>The level's emblem with the airport's name, as the purchase and upgrade screens show it.</summary>
+    public static Widget AirportPicture(Global gl, int shownLevel, string name) =>
+        new Row(Theme.Space.Large, "ImageAirport")
+        {
+            Cross = CrossAlign.Center,
+            Items =
+            {
+                new Widget("Emblem")
+                {
+                    Size = new SKSize(72, 72),
+                    Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Raised, Theme.Radius.Panel),
+                    Items =
+                    {
+                        new Icon(Icons.Airport, 40, Theme.Colors.Cyan) { Anchor = Anchor.Center },
+                        new Label(AirportFigures.Int(shownLevel), "TextLevel")
+                        {
+                            Anchor = Anchor.BottomRight,
+                            Position = new SKPoint(-4, -2),
+                            Weight = FontWeight.Bold,
+                            Color = Theme.Colors.Yellow,
+                        },
+                    },
+                },
+                new Label(name, "TextName")
+                {
+                    Flex = 1,
+                    FontSize = Theme.FontSize.Large,
+                    Weight = FontWeight.Bold,
+                    MayBeCut = true,
+                },
+            },
+        };
+
+    public void updateView()
+    {
+        cash.Text = Currency.currency(buyCash) + "K";
+        credit.Text = AirportFigures.Int(buyCredit);
+        buy.Enabled = gl.CompanyCash >= buyCash && gl.Credit >= buyCredit;
+    }
+
+    public void BuyAirport()
+    {
+        if (gl.CompanyCash < buyCash)
+            showMessageBox(Box.Error, Msg.NotEnoughCash);
+        else if (gl.Credit < buyCredit)
+            showNotEnoughCreditMessageBox();
+        else
+        {
+            gl.MessageAdd = Info.name;
+            showMessageBox(Box.Question, Msg.AskBuyAirport);
+        }
+    }
+
+    public override void closeMessageYes()
+    {
+        base.closeMessageYes();
+        if (gl.MessageIndex == Msg.AskOpenShop)
+            LoadInAppVC();
+        else if (gl.MessageIndex == Msg.AskBuyAirport)
+        {
+            request_idx = REQUEST.BUY_AIRPORT;
+            RequestToServer(Paths.BuyAirport, Fields.Join(Global.GetRequestID(), City, Place, gl.UserID, gl.Passwd));
+        }
+    }
+
+    protected override void ResponseFromServer(string content)
+    {
+        var f = Fields.Split(content);
+        if (request_idx == REQUEST.GET_AIRPORT_INFO)
+        {
+            if (
+                f.Length == 5
+                && f[4] == "get_airport_info_ok"
+                && int.TryParse(f[0], out int price)
+                && int.TryParse(f[3], out int credits)
+            )
+            {
+                (buyCash, buyCredit) = (price, credits);
+                updateView();
+            }
+            else
+                ShowUnexpectedReply(content);
+            return;
+        }
+        if (content == "buy_airport_ok")
+        {
+            gl.CompanyCash -= buyCash;
+            CompanyRecords.Spend(gl, buyCredit);
+            var info = Info;
+            (info.own, info.owner) = (gl.UserIDNum[0], gl.CompanyName[0]);
+            (info.slot_cost_next, info.counter_cost_next, info.office_cost_next) = (
+                info.slot_cost,
+                info.counter_cost,
+                info.office_cost
+            );
+            (info.lounge_cost_next, info.warehouse_cost_next) = (info.lounge_cost, info.warehouse_cost);
+            UpdateMoneyView();
+            _AirportUIManager?.updateTotalView();
+            Close();
+        }
+        else if (f.Length == 3 && f[2] == "holding_by_user" && int.TryParse(f[0], out int holder))
+        {
+            (Info.own, Info.owner) = (holder, f[1]);
+            // Shown at once: a delayed box would go with this screen, and the player would never hear why.
+            showMessageBox(Box.Error, Msg.AirportAlreadyOwned);
+            _AirportUIManager?.updateTotalView();
+            Close();
+        }
+        else
+        {
+            gl.MessageAdd = "[" + content + "]";
+            showDelayMessageBox(Box.Error, Msg.UnexpectedReply);
+        }
+    }
+
+    public void Close()
+    {
+        gl.PlaySound_ClosingPage();
+        gl.IsAirportSubView = false;
+        dialog.Close(Destroy);
+    }
+}

@@ -1,0 +1,221 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// How many check-in counters, offices or fuel tanks the company keeps at the selected airport.
+/// Counters and offices cost a monthly charge and keep serving the routes there; fuel tanks are
+/// bought with credits and never go below the number held. The new total goes to the server.
+/// </summary>
+public sealed partial class RequestSubManager : NetworkObject
+{
+    public const string Template = "SubView/AirportScene/RequestSubVC";
+
+    public enum REQUEST
+    {
+        REQUEST_FACILITY = 0,
+    }
+
+    AirportUIManager? _AirportUIManager;
+
+    public RequestSubManager()
+        : base("RequestSubVC") { }
+
+    public static void Register() => ScreenTemplates.Register(Template, () => new RequestSubManager());
+
+    public REQUEST request_idx { get; private set; }
+    public int creditFacility { get; private set; } = 6;
+    public bool isOpenRoute { get; private set; }
+    public bool isCargoRoute { get; private set; }
+    public int totalFuelTank { get; private set; }
+    public int monthlyCharge { get; private set; }
+    public int setNum { get; private set; }
+    public int tempNum { get; private set; }
+    public int preNum { get; private set; }
+    public float preUsageRate { get; private set; }
+    public float newUsageRate { get; private set; }
+
+    int Facility => gl.SelectedFacility;
+    bool Tanks => Facility == 3;
+    Global.user_airport Mine => gl.UserAirport[gl.SelectedCityforAirport, gl.SelectedAirportforAirport];
+
+    /// <summary>The count held now in the store.</summary>
+    int Held =>
+        Facility switch
+        {
+            1 => Mine.counter,
+            2 => Mine.office,
+            _ => Mine.fuel_tank,
+        };
+
+    protected override void OnStarted()
+    {
+        _AirportUIManager = AirportUIManager.Find(Tree);
+        creditFacility = gl.FuelTankCredit;
+        if (!Tanks)
+        {
+            isOpenRoute = AirportFigures.HasOwnRoute(gl, gl.SelectedCityforAirport, gl.SelectedAirportforAirport, 0);
+            isCargoRoute = AirportFigures.HasOwnRoute(gl, gl.SelectedCityforAirport, gl.SelectedAirportforAirport, 1);
+        }
+        totalFuelTank = AirportFigures.TotalFuelTanks(gl);
+        var info = gl.AirportInfo[gl.SelectedCityforAirport, gl.SelectedAirportforAirport];
+        (monthlyCharge, preNum, preUsageRate) = Facility switch
+        {
+            1 => (info.counter_cost, Mine.counter, Mine.counter_usage),
+            2 => (info.office_cost, Mine.office, Mine.office_usage),
+            _ => (
+                info.fueltank_cost,
+                totalFuelTank,
+                totalFuelTank == 0 ? 0f : gl.HoldingFuel / (totalFuelTank * Global.FuelCapacityPerTank) * 100
+            ),
+        };
+        setNum = tempNum = Held;
+        BuildView();
+        updateSetRequest();
+    }
+
+    /// <summary>Usage that <paramref name="n"/> desks or tanks would show, from the usage now.</summary>
+    public float Projected(int n) =>
+        Tanks ? preUsageRate * preNum / (preNum + n - Held)
+        : n > 0 ? preUsageRate * preNum / n
+        : 0;
+
+    public bool CanMinus
+    {
+        get
+        {
+            int n = setNum;
+            if (n <= 0)
+                return false;
+            if (Tanks)
+                return Held < n;
+            if (!isOpenRoute)
+                return true;
+            return n - 1 > 0 && preUsageRate * (preNum / (n - 1)) < 100;
+        }
+    }
+
+    public bool CanPlus => setNum < (Tanks ? 3 : Held + 3);
+
+    /// <summary>Whether the minus button is offered, by the routes that use the airport and the projection.</summary>
+    public bool MinusEnabled
+    {
+        get
+        {
+            int n = setNum;
+            if (Tanks)
+                return Held < n;
+            if (n == 0)
+                return false;
+            float v = n >= 2 ? preUsageRate * preNum / (n - 1f) : 0;
+            if (isOpenRoute)
+                return !(n == 1 || (n >= 2 && v > 100));
+            if (isCargoRoute)
+                return n == 1 ? Facility == 1 : !(n >= 2 && v > 100);
+            return true;
+        }
+    }
+
+    public void Minus()
+    {
+        if (!CanMinus)
+            return;
+        gl.PlaySound_PlusMinus();
+        setNum--;
+        updateSetRequest();
+    }
+
+    public void Plus()
+    {
+        if (!CanPlus)
+            return;
+        gl.PlaySound_PlusMinus();
+        setNum++;
+        updateSetRequest();
+    }
+
+    public void updateSetRequest()
+    {
+        float projected = Projected(setNum);
+        newUsageRate = projected > 0 && !float.IsInfinity(projected) ? projected : 0;
+        RefreshView();
+    }
+
+    public int CreditsDue => creditFacility * (setNum - Held);
+
+    public void RequestSub()
+    {
+        if (Tanks && gl.Credit < CreditsDue)
+        {
+            showNotEnoughCreditMessageBox();
+            return;
+        }
+        request_idx = REQUEST.REQUEST_FACILITY;
+        RequestToServer(
+            Paths.RequestFacility,
+            Fields.Join(
+                Global.GetRequestID(),
+                gl.SelectedCityforAirport,
+                gl.SelectedAirportforAirport,
+                Facility,
+                setNum,
+                gl.UserID,
+                gl.Passwd
+            )
+        );
+    }
+
+    public override void closeMessageYes()
+    {
+        base.closeMessageYes();
+        if (gl.MessageIndex == Msg.AskOpenShop)
+            LoadInAppVC();
+    }
+
+    protected override void ResponseFromServer(string content)
+    {
+        var f = Fields.Split(content);
+        if (request_idx != REQUEST.REQUEST_FACILITY)
+            return;
+        if (f.Length < 2 || f[^1] != "request_ok" || !int.TryParse(f[0], out int charged))
+        {
+            ShowUnexpectedReply(content);
+            return;
+        }
+        var u = Mine;
+        switch (Facility)
+        {
+            case 1:
+                (u.counter, u.counter_usage) = (setNum, newUsageRate);
+                break;
+            case 2:
+                (u.office, u.office_usage) = (setNum, newUsageRate);
+                break;
+            default:
+                if (Held < setNum)
+                {
+                    CompanyRecords.Spend(gl, charged);
+                    UpdateMoneyView();
+                }
+                u.fuel_tank = setNum;
+                totalFuelTank = AirportFigures.TotalFuelTanks(gl);
+                break;
+        }
+        showMessageBox(Box.Notice, Msg.RequestDone);
+        _AirportUIManager?.updateTotalView();
+        Close();
+    }
+
+    public void Close()
+    {
+        gl.PlaySound_ClosingPage();
+        gl.IsAirportSubView = false;
+        CloseView();
+    }
+
+    partial void BuildView();
+
+    partial void RefreshView();
+
+    partial void CloseView();
+}

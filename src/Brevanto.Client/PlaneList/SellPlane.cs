@@ -1,0 +1,236 @@
+using Brevanto.Engine.UI;
+using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
+using SkiaSharp;
+
+namespace Brevanto.Client;
+
+/// <summary>
+/// Selling an idle owned plane: at once for 60 % of its value (with, if ticked, every other idle plane
+/// that has no more life left), or offered on the used-plane market at a price the player picks.
+/// </summary>
+public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
+{
+    public enum REQUEST
+    {
+        SELL_PLANE_INSTANT = 0,
+        REGISTER_USED_PLANE = 1,
+    }
+
+    public REQUEST request_idx;
+
+    /// <summary>1 when selling at once takes the other idle, no longer-lived planes along.</summary>
+    public int option { get; private set; }
+
+    ITextSection words = null!;
+    Widget optionPanel = null!;
+    Toggle optionToggle = null!;
+
+    Global.plane Plane => gl.Plane[0, gl.SelectedPlaneIndex];
+
+    protected override void OnStarted()
+    {
+        words = ScreenWords.Of(gl, "planelist_");
+        var dialog = Add(
+            Screens.Dialog(
+                words.getString("sell_plane"),
+                Icons.HandCoin,
+                Close,
+                new SKSize(640, 0),
+                "SellPlaneView",
+                ScreenOrder.Popup
+            )
+        );
+        var now = Screens.Value("textSellNowCost");
+        now.Text = Currency.currency(Resale.SellNow(Plane.value)) + "K";
+        now.Color = Theme.Colors.Yellow;
+        dialog.Body.Add(Screens.Quiet(words.getString("please_select"), "textMessage"));
+        dialog.Body.Add(
+            new Row(Theme.Space.XXLarge)
+            {
+                Items =
+                {
+                    Screens.Figure(words.getString("sell_now_value"), now),
+                    Screens.Figure(gl.PlaneInfo[Plane.model].name, Lifespan()),
+                },
+            }
+        );
+        optionToggle = new Toggle(false, _ => SellNowOptionSelect()) { Name = "buttonOption" };
+        optionPanel = dialog.Body.Add(
+            new Card(words.getString("sell_now"), "SellNowOption")
+            {
+                Visible = false,
+                Items =
+                {
+                    Screens.Quiet(words.getString("sell_now_message"), "textSellNowMessage"),
+                    new Row(Theme.Space.Medium)
+                    {
+                        Items =
+                        {
+                            optionToggle,
+                            new Label(words.getString("sell_now_option"), "textSellNowOption")
+                            {
+                                Wrap = true,
+                                Flex = 1,
+                            },
+                        },
+                    },
+                    Screens.Answers(
+                        new Button(words.getString("cancel"), SellNowOptionCancel) { Name = "buttonOptionCancel" },
+                        new Button(words.getString("ok"), SellNowOptionOK, style: ButtonStyle.Main)
+                        {
+                            Name = "buttonOptionOK",
+                        },
+                        160
+                    ),
+                },
+            }
+        );
+        dialog.AddFooter(
+            new Button(words.getString("register"), RegisterOnMarket, Icons.Store, ButtonStyle.Raised)
+            {
+                Name = "buttonRegist",
+                Enabled = Plane.lifetime_left >= Resale.MinListingMonths,
+            },
+            new Spacer(),
+            new Button(words.getString("sell_now"), SellNow, Icons.Cash, ButtonStyle.Main) { Name = "buttonSellNow" }
+        );
+    }
+
+    Label Lifespan()
+    {
+        var life = Screens.Value("textLifespan");
+        life.Text = Plane.lifetime_left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " mo";
+        return life;
+    }
+
+    public void SellNow() => optionPanel.Visible = true;
+
+    public void SellNowOptionSelect()
+    {
+        option = (option + 1) % 2;
+        optionToggle.IsOn = option == 1;
+    }
+
+    public void SellNowOptionCancel() => optionPanel.Visible = false;
+
+    public void SellNowOptionOK()
+    {
+        optionPanel.Visible = false;
+        request_idx = REQUEST.SELL_PLANE_INSTANT;
+        RequestToServer(Paths.SellPlane, Fields.Join(Global.GetRequestID(), Plane.idx, option, gl.UserID, gl.Passwd));
+    }
+
+    public void RegisterOnMarket()
+    {
+        if (Plane.lifetime_left > Resale.MaxListingMonths)
+        {
+            showMessageBox(Box.Error, Msg.PlaneTooNewToList);
+            return;
+        }
+        Add(new SetSellPrice(this, Plane.value));
+    }
+
+    public void OkFromSetSellPrice()
+    {
+        request_idx = REQUEST.REGISTER_USED_PLANE;
+        RequestToServer(
+            Paths.RegisterUsedPlane,
+            Fields.Join(Plane.idx, gl.SellPriceOnUsedMarket, gl.UserID, gl.Passwd)
+        );
+    }
+
+    protected override void ResponseFromServer(string content)
+    {
+        if (request_idx == REQUEST.SELL_PLANE_INSTANT && content == "sell_plane_ok")
+        {
+            showDelayMessageBox(Box.Notice, Msg.PlaneSold, 1);
+            FleetOrder.SellNow(gl, gl.SelectedPlaneIndex, option == 1);
+            UpdateMoneyView();
+        }
+        else if (request_idx == REQUEST.REGISTER_USED_PLANE && content == "register_used_plane_ok")
+        {
+            showDelayMessageBox(Box.Notice, Msg.PlaneListed, 1);
+            Plane.order_status = Resale.Listed;
+        }
+        else
+            ShowUnexpectedReply(content);
+    }
+
+    public override void ChangeViewByMessageClose()
+    {
+        base.ChangeViewByMessageClose();
+        if (gl.MessageIndex is not (Msg.PlaneSold or Msg.PlaneListed))
+            return;
+        Destroy();
+        detail.Back();
+    }
+
+    public void Close()
+    {
+        gl.PlaySound_ClosingPage();
+        Destroy();
+    }
+}
+
+/// <summary>The asking price on the used-plane market: from 80 % of the value down to 60 %, in steps of a hundred.</summary>
+public sealed class SetSellPrice(SellPlane sell, int value) : NetworkObject("SetSellPriceVC")
+{
+    protected override void OnStarted()
+    {
+        int hi = Resale.HighestAsk(value),
+            lo = Resale.LowestAsk(value);
+        gl.SellPriceOnUsedMarket = hi;
+        var words = ScreenWords.Of(gl, "planelist_");
+        var dialog = Add(
+            Screens.Dialog(
+                words.getString("set_sell_price"),
+                Icons.Store,
+                Cancel,
+                new SKSize(560, 0),
+                "SetSellPriceView",
+                ScreenOrder.Popup + 10
+            )
+        );
+        var stepper = new Stepper(
+            hi,
+            hi - (hi - lo) / Resale.PriceStep * Resale.PriceStep,
+            hi,
+            Resale.PriceStep,
+            Changed
+        )
+        {
+            Name = "StepperPrice",
+            Format = v => Currency.currency(v) + "K",
+        };
+        stepper.Shown.Size = new SKSize(160, Theme.ControlHeight);
+        dialog.Body.Add(Screens.Quiet(words.getString("message"), "textMessage"));
+        dialog.Body.Add(new Row(0) { Main = MainAlign.Center, Items = { stepper } });
+        dialog.Body.Add(Screens.Quiet(words.getString("notice"), "textNotice"));
+        dialog.AddFooter(
+            Screens.Answers(
+                new Button(words.getString("cancel"), Cancel) { Name = "buttonCancel" },
+                new Button(words.getString("ok"), OK, style: ButtonStyle.Main) { Name = "buttonOK" },
+                160
+            )
+        );
+    }
+
+    void Changed(int price)
+    {
+        gl.PlaySound_PlusMinus();
+        gl.SellPriceOnUsedMarket = price;
+    }
+
+    public void OK()
+    {
+        sell.OkFromSetSellPrice();
+        Destroy();
+    }
+
+    public void Cancel()
+    {
+        gl.PlaySound_ClickButton();
+        Destroy();
+    }
+}

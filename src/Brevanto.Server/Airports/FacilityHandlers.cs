@@ -1,0 +1,151 @@
+using Brevanto.Rules.World;
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Model;
+using Brevanto.Server.Operations;
+
+namespace Brevanto.Server.Airports;
+
+/// <summary>
+/// Setting the check-in counters, offices and fuel tanks a company keeps at an airport, and putting
+/// up or taking down its warehouse, maintenance depot and lounge. The request carries the new total;
+/// the reply begins with the credits charged.
+/// </summary>
+internal static class FacilityHandlers
+{
+    public const int Counters = 1,
+        Offices = 2,
+        FuelTanks = 3,
+        Warehouse = 4,
+        Depot = 5,
+        Lounge = 6;
+
+    public static string RequestFacility(Request r)
+    {
+        r.Read.Int(); // The serial.
+        int city = r.Read.Int();
+        int place = r.Read.Int(0, 2);
+        int facility = r.Read.Int(Counters, Lounge);
+        int total = r.Read.Int(0, 1000);
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var company = r.RequireCompany();
+        if (
+            city < 0
+            || city >= r.World.Tables.Cities.Count
+            || !Slots.Exists(r.World, r.ChannelOf(company), city, place)
+        )
+            return Errors.OutOfRange;
+        var holding = company.Holding(city, place);
+        var (passengerRoutes, cargoRoutes) = RoutesAt(company, city, place);
+        var (passengerFlights, allFlights) = FlightsAt(company, city, place);
+        string? refused = facility switch
+        {
+            Counters => Desks(
+                holding.Counter,
+                total,
+                passengerRoutes,
+                passengerFlights,
+                AirportTrade.FlightsPerCounter
+            ),
+            Offices => Desks(
+                holding.Office,
+                total,
+                passengerRoutes + cargoRoutes,
+                allFlights,
+                AirportTrade.FlightsPerOffice
+            ),
+            FuelTanks => total < holding.FuelTanks || total > AirportTrade.MaxFuelTanks ? Errors.OutOfRange : null,
+            Warehouse when total == 0 && cargoRoutes > 0 => "using_cargo_route",
+            _ => total > 1 ? Errors.OutOfRange : null,
+        };
+        if (refused is not null)
+            return refused;
+        int credits = facility switch
+        {
+            FuelTanks => AirportTrade.FuelTankCredits * (total - holding.FuelTanks),
+            Depot when holding.Depot == 0 && total == 1 => AirportTrade.DepotCredits,
+            Lounge when holding.Lounge == 0 && total == 1 => AirportTrade.LoungeCredits,
+            _ => 0,
+        };
+        if (r.Account.Credit < credits)
+            return "not_enough_credit";
+        r.Account.Credit -= credits;
+        switch (facility)
+        {
+            case Counters:
+                holding.Counter = total;
+                break;
+            case Offices:
+                holding.Office = total;
+                break;
+            case FuelTanks:
+                holding.FuelTanks = total;
+                break;
+            case Warehouse:
+                holding.Warehouse = total;
+                break;
+            case Depot:
+                holding.Depot = total;
+                break;
+            default:
+                holding.Lounge = total;
+                break;
+        }
+        r.Changed(company);
+        if (credits > 0)
+            r.Changed(r.Account);
+        return $"{credits}` request_ok";
+    }
+
+    /// <summary>
+    /// Desks may grow by three at a time; while routes use the airport at least one stays, and the
+    /// ones left must serve the flights.
+    /// </summary>
+    static string? Desks(int held, int total, int routes, int weeklyFlights, int flightsPerDesk)
+    {
+        if (total > held + AirportTrade.MaxAddedDesks)
+            return Errors.OutOfRange;
+        if (routes > 0 && (total < 1 || AirportTrade.Usage(weeklyFlights, total, flightsPerDesk) > 100.001f))
+            return "using_route";
+        return null;
+    }
+
+    /// <summary>The company's passenger and cargo routes with an end at the airport.</summary>
+    public static (int Passenger, int Cargo) RoutesAt(Company company, int city, int place)
+    {
+        int passenger = 0,
+            cargo = 0;
+        foreach (var route in company.Routes)
+        {
+            bool here =
+                (route.City[0] == city && route.Airport[0] == place)
+                || (route.City[1] == city && route.Airport[1] == place);
+            if (!here)
+                continue;
+            if (route.Classify == 0)
+                passenger++;
+            else
+                cargo++;
+        }
+        return (passenger, cargo);
+    }
+
+    /// <summary>Weekly flights of the company's passenger routes, and of all its routes, at the airport.</summary>
+    public static (int Passenger, int All) FlightsAt(Company company, int city, int place)
+    {
+        int passenger = 0,
+            all = 0;
+        foreach (var route in company.Routes)
+        {
+            bool here =
+                (route.City[0] == city && route.Airport[0] == place)
+                || (route.City[1] == city && route.Airport[1] == place);
+            if (!here)
+                continue;
+            all += route.Schedule;
+            if (route.Classify == 0)
+                passenger += route.Schedule;
+        }
+        return (passenger, all);
+    }
+}

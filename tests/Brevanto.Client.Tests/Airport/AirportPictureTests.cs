@@ -1,0 +1,48 @@
+using Brevanto.Engine.Core;
+using Xunit;
+
+namespace Brevanto.Client.Tests;
+
+/// <summary>The airport scene in the window at every level, drawn into artifacts/screens/0/Airport/ for a look.</summary>
+[Collection(GlobeWindowCollection.Name)]
+public sealed class AirportPictureTests
+{
+    [Fact]
+    public void Every_level_is_drawn_with_its_terminal_planes_and_buildings()
+    {
+        for (int level = 0; level < 8; level++)
+        {
+            var w = Window(
+                level,
+                gl =>
+                {
+                    var own = gl.UserAirport[AirportWorld.City, 0];
+                    (own.fuel_tank, own.warehouse, own.mnt_depot) = (level % 4, level % 2, (level + 1) % 2);
+                    (own.hotel, own.limousine, own.travel_agency) = (level % 2, 1, level % 3 == 0 ? 1 : 0);
+                    gl.AirportInfo[AirportWorld.City, 0].background_img = level % 5;
+                }
+            );
+            // Far enough into the loop that the planes have spread over it.
+            w.Host.Steps(900);
+            w.Save($"Airport_level{level}");
+        }
+    }
+
+    /// <summary>The main view with the airport scene on top, opened on the New York airport at <paramref name="level"/>.</summary>
+    internal static GlobeWindow Window(int level, Action<Global>? adjust = null)
+    {
+        var w = new GlobeWindow(gl =>
+        {
+            AirportWorld.Fill(gl, level);
+            adjust?.Invoke(gl);
+        });
+        AirportScene.Register();
+        Scenes.Load(w.Host.Tree, AirportScene.Name, additive: true);
+        w.Host.Steps(2);
+        w.gl.IsAirportView = true;
+        ((GameMainObjectManager)SceneLoader.GameMainScene!).SetGameMainObject(false, false);
+        ((AirportObjectManager)SceneLoader.AirportScene!).SetAirportObject(true);
+        w.Host.Steps(2);
+        return w;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Brevanto.Client.Tests;
+
+/// <summary>The route list, the bulk change, the competitor list and the quests, in every language.</summary>
+public class ListScreensTests
+{
+    /// <summary>Eight routes from a hub with long city names, and two rivals on the first pair.</summary>
+    static ScreenPictures Network(int language)
+    {
+        var s = new ScreenPictures(language);
+        var gl = s.gl;
+        string[] names =
+        [
+            "Rio de Janeiro",
+            "San Francisco",
+            "Johannesburg",
+            "Kuala Lumpur",
+            "Buenos Aires",
+            "Los Angeles",
+            "Philadelphia",
+            "Saint Petersburg",
+            "Washington",
+        ];
+        for (int c = 0; c < names.Length; c++)
+            gl.City[c].name = names[c];
+        gl.PlaneInfo[3].name = "B747-400";
+        gl.PlaneNum[0] = 8;
+        gl.RouteNum[0] = 8;
+        gl.TurnNum = 30;
+        for (int i = 0; i < 8; i++)
+        {
+            (gl.Plane[0, i].idx, gl.Plane[0, i].model, gl.Plane[0, i].speed) = (i + 1, 3, 900f);
+            gl.Plane[0, i].seat_num = [300, 40, 12];
+            var r = gl.Route[0, i] = new Global.route
+            {
+                idx = i + 1,
+                schedule = 14,
+                satisfaction = 70 + i,
+                start_turn = i == 7 ? 30 : 2,
+            };
+            (r.city[0], r.city[1]) = (0, i + 1);
+            r.plane_idx = [i + 1, i == 0 ? 2 : -1, -1, -1, -1];
+            r.fare = [1250, 3100, 6200];
+            (r.occupancy[0], r.passenger[0], r.profit[0], r.profit[1]) = (95, 123456, -123456, 1000);
+            r.cs =
+                i == 6 ? 1
+                : i == 5 ? 4
+                : 0;
+            r.favorite = i % 3;
+        }
+        gl.CompanyName[0] = "Meridian Transcontinental";
+        return s;
+    }
+
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void The_route_list_and_its_bulk_change_read_in_every_language(int language)
+    {
+        var s = Network(language);
+        var list = s.Tree.Root.Add(new RouteList());
+        s.Step(12);
+        Assert.Equal(8, list.Listing.Count);
+        s.Save(nameof(RouteList));
+        list.Destroy();
+        s.Tree.Root.Add(new SetAllRoute());
+        s.Step(12);
+        s.Save(nameof(SetAllRoute));
+    }
+
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void The_competitors_and_the_quests_read_in_every_language(int language)
+    {
+        var s = Network(language);
+        var gl = s.gl;
+        (gl.IsNewRoute, gl.IsViewCompetitorFromMakeRoute, gl.MakeRouteIdx) = (true, true, 0);
+        gl.CityForRoute = [0, 1, -1];
+        (gl.User.alliance_id, gl.CompetitorRouteNum[0]) = (4, 2);
+        for (int k = 0; k < 2; k++)
+        {
+            var c = gl.CompetitorRoute[0, k] ??= new Global.competitor_route();
+            (c.company_name, c.nick_name, c.alliance_id, c.schedule, c.satisfaction) = (
+                "Pacific Intercontinental",
+                "skipper",
+                4 - k,
+                21,
+                77
+            );
+            c.model = [3, 3, 3, -1, -1];
+            c.fare = [1190, 2900, 0];
+            (c.occupancy, c.passenger, c.profit) = (88, 654321, 1234567);
+        }
+        var competitors = s.Tree.Root.Add(new CompetitorList());
+        s.Step(12);
+        s.Save(nameof(CompetitorList));
+        competitors.Destroy();
+        gl.User.passenger_history[0] = 12345;
+        s.Tree.Root.Add(new Quest());
+        s.Step(12);
+        s.Save(nameof(Quest));
+    }
+}

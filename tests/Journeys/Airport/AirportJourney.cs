@@ -1,0 +1,94 @@
+using Brevanto.Client;
+using Brevanto.Journeys.Core;
+using Brevanto.Journeys.GameMain;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Airport;
+
+/// <summary>
+/// The airport view of the player's hub, opened from the city panel: its panels and facility buttons,
+/// and the slot screen's request, cancellation, urgent request and giving slots back.
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class AirportJourney
+{
+    static void Settled(Seeder s) => s.SkipTutorial();
+
+    /// <summary>From the globe into the airport view of the hub's main airport.</summary>
+    internal static Global OpenHubAirport(Journey journey)
+    {
+        var gl = GlobeJourney.EnterOnGlobe(journey);
+        GlobeJourney.OpenTheHub(journey, gl);
+        journey.Tap("airport_button0");
+        journey.WaitFor("buttonSlot");
+        Assert.True(gl.IsAirportView);
+        return gl;
+    }
+
+    static Global.user_airport Hub(Global gl) => gl.UserAirport[gl.MainCity[0], 0];
+
+    [Fact]
+    public void Request_slots_cancel_get_them_at_once_and_give_some_back()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = OpenHubAirport(journey);
+            journey.Picture(nameof(AirportUIManager));
+            int owned = Hub(gl).owned_slot;
+
+            // Three more slots, granted after the wait.
+            journey.Tap("buttonSlot");
+            journey.WaitFor("ButtonPlus");
+            for (int i = 0; i < 3; i++)
+                journey.Tap("ButtonPlus");
+            journey.Picture(nameof(SlotManager));
+            journey.Tap("ButtonRequest");
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            Assert.Equal(3, Hub(gl).request_slot);
+            Assert.NotEqual(0, gl.SlotRequestTime[0]);
+            Assert.False(gl.IsAirportSubView);
+
+            // While it is pending the screen offers only its cancellation.
+            journey.Tap(journey.WaitFor("buttonSlot"));
+            journey.WaitFor("ButtonRequest");
+            Assert.False(journey.Shows("ButtonPlus"));
+            journey.Picture("SlotManagerCancel");
+            journey.Tap("ButtonRequest");
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            Assert.Equal(0, Hub(gl).request_slot);
+            Assert.Equal(0, gl.SlotRequestTime[0]);
+
+            // Two at once for credits.
+            int credit = gl.Credit;
+            journey.Tap(journey.WaitFor("buttonSlot"));
+            journey.WaitFor("ButtonPlus");
+            journey.Tap("ButtonPlus");
+            journey.Tap("ButtonPlus");
+            journey.Tap("ButtonUrgentRequest");
+            journey.Tap(journey.WaitFor("ButtonOk"));
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            Assert.Equal(owned + 2, Hub(gl).owned_slot);
+            Assert.Equal(credit - gl.SlotRequestExpressCredit[0], gl.Credit);
+
+            // Two given back: the request ends a second later whatever the wait for new slots.
+            journey.Tap(journey.WaitFor("buttonSlot"));
+            journey.WaitFor("ButtonMinus");
+            journey.Tap("ButtonMinus");
+            journey.Tap("ButtonMinus");
+            Assert.False(journey.Find<Brevanto.Engine.UI.Button>("ButtonUrgentRequest").Enabled);
+            journey.Tap("ButtonRequest");
+            journey.StepFor(0.5);
+            Assert.Equal(-2, Hub(gl).request_slot);
+            journey.StepUntil(() => Hub(gl).request_slot == 0, "the slots given back", 10);
+            Assert.Equal(owned, Hub(gl).owned_slot);
+            journey.Tap(journey.WaitFor("ButtonMessage")); // the notice that the request is done
+            Assert.Equal(AirportFigures.Int(Hub(gl).used_slot), journey.Find<FacilityTile>("buttonSlot").CountText);
+            journey.Tap("ButtonBack");
+            journey.StepFor(0.5);
+            Assert.False(gl.IsAirportView);
+            Assert.True(journey.Shows("airport_button0"), "back on the globe with the city panel");
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+}
