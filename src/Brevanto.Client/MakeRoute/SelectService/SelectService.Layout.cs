@@ -361,7 +361,7 @@ public sealed partial class SelectService
 
     static SKColor PriceColour(int f) => OnBoard.IsSpecialMeal(f) ? Theme.Colors.Orange : Theme.Colors.Green;
 
-    string PerPerson(float cost) => cost.ToString("0.0", CultureInfo.InvariantCulture) + words.getString("person");
+    static string PerPerson(float cost) => "$" + cost.ToString("0.0", CultureInfo.InvariantCulture);
 
     static string Percent(float v) => v.ToString("0.0", CultureInfo.InvariantCulture) + "%";
 
