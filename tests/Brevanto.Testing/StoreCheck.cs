@@ -15,6 +15,13 @@ public static class StoreCheck
 {
     const int MaxDepth = 6;
 
+    /// <summary>
+    /// What the server recounts and the game learns only at its next load: how busy the counters and
+    /// offices are once routes have changed, and the airport building time once a level is claimed.
+    /// A name that starts with "*." stands for that member anywhere.
+    /// </summary>
+    static readonly string[] ServerRecounts = ["*.counter_usage", "*.office_usage", "Global.AirportBuildSecond"];
+
     /// <param name="post">Sends a request body to a path and returns the reply, as another client would.</param>
     /// <param name="ignored">Paths such as "Global.CurrentTime" that the game moves on by itself.</param>
     public static List<string> Disagreements(
@@ -23,7 +30,7 @@ public static class StoreCheck
         IEnumerable<string> ignored
     )
     {
-        var skip = ignored.ToHashSet(StringComparer.Ordinal);
+        var skip = ignored.Concat(ServerRecounts).ToHashSet(StringComparer.Ordinal);
         var baseline = new Global(live.Services);
         var fresh = new Global(live.Services);
         var found = new List<string>();
@@ -47,7 +54,7 @@ public static class StoreCheck
         List<string> found
     )
     {
-        if (skip.Contains(path) || depth > MaxDepth || server is null)
+        if (skip.Contains(path) || depth > MaxDepth || server is null || IsAnywhere(skip, path))
             return;
         var type = server.GetType();
         if (type.IsPrimitive || type.IsEnum || server is string or decimal)
@@ -84,6 +91,12 @@ public static class StoreCheck
                 found
             );
         }
+    }
+
+    static bool IsAnywhere(HashSet<string> skip, string path)
+    {
+        int dot = path.LastIndexOf('.');
+        return dot >= 0 && skip.Contains("*" + path[dot..]);
     }
 
     static string Show(object? value) =>

@@ -291,8 +291,8 @@ public sealed class MenuTests
         Assert.All(menu.main_group_show, Assert.False);
 
         ScreenTemplates.Missing.Clear();
-        menu.OnTouchButton((int)MainButtonManager.MENU_IDX.QUEST);
-        Assert.Equal("SubView/QuestVC", ScreenTemplates.Missing[0]);
+        menu.OnTouchButton((int)MainButtonManager.MENU_IDX.MNA);
+        Assert.Equal("SubView/MnAVC", ScreenTemplates.Missing[0]);
         w.gl.PlaneNum[0] = 6000;
         menu.OnTouchButton((int)MainButtonManager.MENU_IDX.USED_PLANE);
         Assert.Equal(Msg.FleetFull, w.gl.MessageIndex);

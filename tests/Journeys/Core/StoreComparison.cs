@@ -187,6 +187,13 @@ static class StoreComparison
                     - int.Parse(b, System.Globalization.CultureInfo.InvariantCulture)
             ) <= 10
         );
+        // The server recounts how busy counters and offices are when routes change, and the building
+        // time when a level is claimed; the game learns both at its next load.
+        found.RemoveAll(d =>
+            d.Contains("].counter_usage: ", StringComparison.Ordinal)
+            || d.Contains("].office_usage: ", StringComparison.Ordinal)
+            || d.StartsWith(nameof(Global.AirportBuildSecond) + ":", StringComparison.Ordinal)
+        );
         // The company's own place in the rankings moves with the world's live count, as the rankings do.
         found.RemoveAll(d => d.StartsWith("User.my_rank[", StringComparison.Ordinal));
         // The hub choice writes how many companies have their hub in each city; no load sends it.
