@@ -161,8 +161,14 @@ public sealed partial class RouteManagement
 
     public void Help() => RouteSteps.Help(this, gl, 4);
 
+    /// <summary>Back where the detail was opened from; over the alliance mail, which has no Back, it only closes.</summary>
     public void Back()
     {
+        if (gl.IsRouteDetailFromAllianceMail)
+        {
+            Close();
+            return;
+        }
         gl.PlaySound_BackButton();
         if (gl.IsRouteDetailFromPlaneDetail)
         {
@@ -171,8 +177,8 @@ public sealed partial class RouteManagement
         }
         else if (gl.IsRouteDetailFromGameMain)
             gl.IsRouteDetailFromGameMain = false;
-        else if (Parent is { } parent && ScreenTemplates.Open("SubView/RouteListVC", parent) is { } list)
-            (list as IRouteList)?.SetView();
+        else if (Parent is { } parent && ScreenTemplates.Open(RouteList.Template, parent) is RouteList list)
+            list.SetView();
         if (!IsDestroyed)
             Destroy();
     }
@@ -192,7 +198,7 @@ public sealed partial class RouteManagement
         if (gl.IsRouteDetailFromPlaneDetail)
             RouteSteps.Replace(this, "SubView/PlaneList/PlaneDetailVC");
         else if (!gl.IsRouteDetailFromGameMain && Parent is { } parent)
-            ScreenTemplates.Open("SubView/RouteListVC", parent);
+            ScreenTemplates.Open(RouteList.Template, parent);
         if (!IsDestroyed)
             Destroy();
     }
@@ -250,10 +256,4 @@ public sealed partial class RouteManagement
             (SceneLoader.Pmgr as PlanetManager)?.ReDrawCurve();
         (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
     }
-}
-
-/// <summary>What the route detail asks of the route list it goes back to: to keep its place.</summary>
-public interface IRouteList
-{
-    void SetView();
 }
