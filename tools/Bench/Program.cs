@@ -43,6 +43,7 @@ public static class Program
         Print("floor_ms", floor);
         Print("frame_idle", Idle() / floor);
         GlobeFigures.Print(Print);
+        ListFigures.Print(Print);
         AirportFigures.Print(Print);
         Print("start", StartRatio());
         Print("load_parse", LoadFigures.ParseRatio());

@@ -37,10 +37,11 @@ public sealed partial class ConfirmBuyPlane
                 OnClose,
                 new SKSize(640, 420),
                 "ConfirmBuyPlaneView",
-                ScreenOrder.Popup
+                TutorialPlace.OverStep
             )
         );
         dialog.CloseButton.Enabled = !gl.TutorialOn;
+        dialog.Panel.Position = TutorialPlace.OrderLow;
         quantity = new Label("", "TextQuantityValue") { FontSize = Theme.FontSize.Figure, Weight = FontWeight.Bold };
         minus = new Button("", OnQuantityMinus, Icons.Minus) { Name = "ButtonQuantityMinus", Enabled = !gl.TutorialOn };
         plus = new Button("", OnQuantityPlus, Icons.Plus) { Name = "ButtonQuantityPlus", Enabled = !gl.TutorialOn };

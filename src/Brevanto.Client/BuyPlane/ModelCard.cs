@@ -115,8 +115,8 @@ public sealed class ModelCard : FlipCard
             new Spacer(),
             picture,
             new Spacer(),
-            Classes(m, words),
-            PriceButton(m, words, screen, model, screen.Leases ? "ButtonFrontLease" : "ButtonFrontCost")
+            PriceButton(m, words, screen, model, screen.Leases ? "ButtonFrontLease" : "ButtonFrontCost"),
+            Classes(m, words)
         );
     }
 
@@ -178,8 +178,10 @@ public sealed class ModelCard : FlipCard
             "BackView",
             NameText(m),
             figures,
-            Classes(m, words),
-            PriceButton(m, words, screen, model, screen.Leases ? "ButtonBackLease" : "ButtonBackCost")
+            // The price, which opens the plane in 3D, stands above the class marks, where the tutorial
+            // points at it once the card has turned.
+            PriceButton(m, words, screen, model, screen.Leases ? "ButtonBackLease" : "ButtonBackCost"),
+            Classes(m, words)
         );
     }
 

@@ -21,7 +21,7 @@ public sealed class PlanePreview : Widget
     {
         this.gl = gl;
         Anchor = Anchor.Fill;
-        Order = ScreenOrder.Popup;
+        Order = TutorialPlace.OverStep;
         Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Scrim);
         Visible = false;
         name = new Label("", "TextPlaneName")
@@ -43,7 +43,7 @@ public sealed class PlanePreview : Widget
             new Column(Theme.Space.Large, "Panel")
             {
                 Anchor = Anchor.Center,
-                Size = new SKSize(900, 560),
+                Size = new SKSize(900, 536), // Next sits where the tutorial points at it
                 Background = Theme.Panel,
                 Padding = new Thickness(Theme.Space.XLarge),
                 Cross = CrossAlign.Stretch,

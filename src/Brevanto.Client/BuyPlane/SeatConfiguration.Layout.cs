@@ -40,6 +40,8 @@ public sealed partial class SeatConfiguration
             )
         );
         dialog.CloseButton.Enabled = !gl.TutorialOn;
+        dialog.AddHelp(OnHelp);
+        dialog.Panel.Position = TutorialPlace.NextLow;
         strip = new CabinStrip(ClassColours) { Size = new SKSize(800, 72) };
         dialog.Body.Add(
             new Label(m.name, "TextPlaneName") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold }

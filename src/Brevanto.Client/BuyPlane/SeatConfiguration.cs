@@ -175,6 +175,13 @@ public sealed partial class SeatConfiguration : OrderStep
         };
     }
 
+    public void OnHelp()
+    {
+        gl.PlaySound_HelpButton();
+        gl.HelpNum = 9;
+        (Parent ?? Tree!.Root).Add(new Help());
+    }
+
     /// <summary>A class's detail button: its seat style, options and pitch.</summary>
     public void OnSeatDetail(int cls)
     {

@@ -30,6 +30,7 @@ public sealed partial class UpgradePlane
             )
         );
         dialog.CloseButton.Enabled = !gl.TutorialOn;
+        dialog.Panel.Position = TutorialPlace.NextLow;
         dialog.AddHelp(OnHelp);
         for (int i = 0; i < 4; i++)
         {

@@ -8,7 +8,8 @@ namespace Brevanto.Client;
 /// </summary>
 public sealed partial class MessageBox : Node
 {
-    static readonly int[] TwoPartTexts = [0, 1, 15, 30, 55, 56, 69, 105, 111];
+    // 121 asks about a refit whose total cost follows on its own line.
+    static readonly int[] TwoPartTexts = [0, 1, 15, 30, 55, 56, 69, 105, 111, 121];
     static readonly int[] FormattedTexts =
     [
         14,

@@ -238,7 +238,8 @@ public sealed partial class PlaneDetail
             : p.order_status < 0 ? (words.getString("selling_on_market"), Theme.Colors.Cyan)
             : p.route_idx == -1 ? (words.getString("unused"), Theme.Colors.Red)
             : (RouteText(p.route_idx), Theme.Colors.Text);
-        routeButton.Visible = gl.CompanyIndex == 0 && p.route_idx != -1;
+        routeButton.Visible =
+            gl.CompanyIndex == 0 && p.route_idx != -1 && ScreenTemplates.IsRegistered(PlaneDetail.RouteDetail);
         value.Text = p.value > 0 ? "$ " + Currency.currency(p.value) + "K" : words.getString("leased");
         lifespan.Text = N(p.lifetime_left) + " mo";
         lifespan.Value.Value.Color = p.lifetime_left < 1 ? Theme.Colors.Red : Theme.Colors.Text;

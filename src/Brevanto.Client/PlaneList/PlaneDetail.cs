@@ -11,6 +11,7 @@ namespace Brevanto.Client;
 public sealed partial class PlaneDetail : NetworkObject
 {
     public const string Template = "SubView/PlaneList/PlaneDetailVC";
+    public const string RouteDetail = "SubView/MakeRoute/RouteManagementVC";
 
     public enum REQUEST
     {
@@ -180,10 +181,7 @@ public sealed partial class PlaneDetail : NetworkObject
         gl.PlaySound_OpeningPage();
         gl.SelectedRoute = gl.getRouteArrayIndex(Own.route_idx);
         gl.IsRouteDetailFromPlaneDetail = true;
-        if (
-            ScreenTemplates.Open("SubView/MakeRoute/RouteManagementVC", SceneLoader.GameMainScene ?? Tree!.Root)
-            is not null
-        )
+        if (ScreenTemplates.Open(RouteDetail, SceneLoader.GameMainScene ?? Tree!.Root) is not null)
             Destroy();
     }
 

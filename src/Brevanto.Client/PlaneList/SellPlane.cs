@@ -174,24 +174,14 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
 }
 
 /// <summary>The asking price on the used-plane market: from 80 % of the value down to 60 %, in steps of a hundred.</summary>
-public sealed class SetSellPrice(SellPlane sell, int value) : NetworkObject("SetSellPriceVC")
+public sealed class SetSellPrice(SellPlane sell, int value) : StepperPicker("SetSellPriceVC")
 {
     protected override void OnStarted()
     {
         int hi = Resale.HighestAsk(value),
             lo = Resale.LowestAsk(value);
         gl.SellPriceOnUsedMarket = hi;
-        var words = ScreenWords.Of(gl, "planelist_");
-        var dialog = Add(
-            Screens.Dialog(
-                words.getString("set_sell_price"),
-                Icons.Store,
-                Cancel,
-                new SKSize(560, 0),
-                "SetSellPriceView",
-                ScreenOrder.Popup + 10
-            )
-        );
+        // The price only ever steps down from the highest, so the lowest it reaches is a whole step below it.
         var stepper = new Stepper(
             hi,
             hi - (hi - lo) / Resale.PriceStep * Resale.PriceStep,
@@ -204,16 +194,7 @@ public sealed class SetSellPrice(SellPlane sell, int value) : NetworkObject("Set
             Format = v => Currency.currency(v) + "K",
         };
         stepper.Shown.Size = new SKSize(160, Theme.ControlHeight);
-        dialog.Body.Add(Screens.Quiet(words.getString("message"), "textMessage"));
-        dialog.Body.Add(new Row(0) { Main = MainAlign.Center, Items = { stepper } });
-        dialog.Body.Add(Screens.Quiet(words.getString("notice"), "textNotice"));
-        dialog.AddFooter(
-            Screens.Answers(
-                new Button(words.getString("cancel"), Cancel) { Name = "buttonCancel" },
-                new Button(words.getString("ok"), OK, style: ButtonStyle.Main) { Name = "buttonOK" },
-                160
-            )
-        );
+        Build("set_sell_price", Icons.Store, "message", stepper, "notice");
     }
 
     void Changed(int price)
@@ -222,15 +203,5 @@ public sealed class SetSellPrice(SellPlane sell, int value) : NetworkObject("Set
         gl.SellPriceOnUsedMarket = price;
     }
 
-    public void OK()
-    {
-        sell.OkFromSetSellPrice();
-        Destroy();
-    }
-
-    public void Cancel()
-    {
-        gl.PlaySound_ClickButton();
-        Destroy();
-    }
+    protected override void Chosen() => sell.OkFromSetSellPrice();
 }

@@ -330,13 +330,21 @@ public sealed partial class RouteList
         row.Text(6).Text = isNew ? words.getString("new") : Number(r.satisfaction) + "%";
         row.Text(6).Color = isNew && !chosen ? Theme.Colors.DarkGreen : quiet;
         passengers.Text = isNew ? "" : Currency.currency(r.passenger[0]);
+        // On the chosen row the figures take the panel's bright shades, as its plain cells turn white.
+        passengers.OnRow = profit.OnRow = !chosen;
         passengers.Change = isNew ? 0 : RouteRowFigures.Change(r.passenger, yearly);
         passengers.Arrow.Visible = !isNew;
         var bar = Part<ProgressBar>(occupancy, "Bar");
         bar.Visible = !isNew;
         bar.Value = Math.Clamp(r.occupancy[0] / 100f, 0, 1);
-        bar.Color = r.occupancy[0] < 50 ? Theme.Colors.Orange : Theme.Colors.Chosen;
-        Part<Label>(occupancy, "textOccupancy").Text = isNew ? "" : Number(r.occupancy[0]) + "%";
+        bar.OnRow = !chosen;
+        bar.Color =
+            r.occupancy[0] < 50 ? Theme.Colors.Orange
+            : chosen ? Theme.Colors.Text
+            : Theme.Colors.Chosen;
+        var occupied = Part<Label>(occupancy, "textOccupancy");
+        occupied.Text = isNew ? "" : Number(r.occupancy[0]) + "%";
+        occupied.Color = quiet;
         profit.Text = isNew ? "" : "$" + Currency.currency(r.profit[0]) + "K";
         profit.Change = isNew ? 0 : RouteRowFigures.Change(r.profit, yearly);
         profit.Arrow.Visible = !isNew;

@@ -9,7 +9,7 @@ namespace Brevanto.Client;
 /// their change arrows. A row opens the route's detail; the star marks an own route in one of five colours;
 /// the bulk change alters the fares and flights of the listed kind at once.
 /// </summary>
-public sealed partial class RouteList : NetworkObject
+public sealed partial class RouteList : NetworkObject, IRouteList
 {
     public enum REQUEST
     {

@@ -141,11 +141,7 @@ public sealed class RouteListing
         for (int i = 0; i < n; i++)
             entries[i] = i;
         if (sortBy != ByList && n > 1)
-        {
-            var compare = Comparer(sortBy);
-            // A stable sort: ties fall back on list order.
-            Array.Sort(entries, (x, y) => compare(x, y) is var c && c != 0 ? c : x.CompareTo(y));
-        }
+            SortByNumber(entries, sortBy);
         for (int r = 0; r < n; r++)
             order[entries[r]] = r;
         if (sortBy == ByCity && n >= 2)
@@ -174,77 +170,118 @@ public sealed class RouteListing
 
     /// <summary>
     /// Moves each second leg directly below its first leg; the rows in between close up in their order.
-    /// A leg whose partner is not listed keeps its place, like a direct route.
+    /// A leg whose partner is not listed keeps its place, like a direct route. Taking every second leg
+    /// out and putting it back under its first leg gives the same rows as moving them one by one.
     /// </summary>
     void KeepLegsTogether(int[] order)
     {
         int n = Count;
-        for (int i = 1; i < n; i++)
+        var byRow = new int[n];
+        for (int e = 0; e < n; e++)
+            byRow[order[e]] = e;
+        int next = 0;
+        foreach (int e in byRow)
         {
-            if (!IsSecondLegOfPrevious(i))
+            if (e >= 1 && IsSecondLegOfPrevious(e))
                 continue;
-            int c = order[i],
-                p = order[i - 1];
-            if (c < p)
-            {
-                for (int e = 0; e < n; e++)
-                    if (order[e] > c && order[e] < p)
-                        order[e]--;
-                order[i] = p;
-                order[i - 1] = p - 1;
-            }
-            else
-            {
-                for (int e = 0; e < n; e++)
-                    if (order[e] > p && order[e] < c)
-                        order[e]++;
-                order[i] = p + 1;
-            }
+            order[e] = next++;
+            if (e + 1 < n && IsSecondLegOfPrevious(e + 1))
+                order[e + 1] = next++;
         }
     }
 
-    /// <summary>Compares two entries; above 0 when the first orders after the second.</summary>
-    Comparison<int> Comparer(int sortBy)
+    /// <summary>
+    /// Every key read once per entry into one number, names by their ordinal rank, with the entry in the
+    /// low bits: a plain sort of these numbers gives the key's order with equal values in list order.
+    /// </summary>
+    void SortByNumber(int[] entries, int sortBy)
     {
-        Global.route R(int entry) => gl.Route[row, route[entry]];
+        int n = Count;
+        var value = Values(sortBy);
+        var keyed = new long[n];
+        for (int e = 0; e < n; e++)
+            keyed[e] = value[e] << EntryBits | (long)e;
+        Array.Sort(keyed);
+        for (int k = 0; k < n; k++)
+            entries[k] = (int)(keyed[k] & ((1 << EntryBits) - 1));
+    }
+
+    /// <summary>Room in a sort number for an entry: 8,192 of them, more than a list holds.</summary>
+    const int EntryBits = 13;
+
+    /// <summary>Each entry's value under a key, smaller first: the keys that put the highest first negate it.</summary>
+    long[] Values(int sortBy)
+    {
+        int n = Count;
+        var values = new long[n];
+        var routes = new Global.route[n];
+        for (int e = 0; e < n; e++)
+            routes[e] = gl.Route[row, route[e]];
         switch (sortBy)
         {
             case ByCity:
-                return (x, y) =>
-                {
-                    var a = R(x);
-                    var b = R(y);
-                    int c = string.CompareOrdinal(gl.City[a.city[0]].name, gl.City[b.city[0]].name);
-                    if (c == 0)
-                        c = a.airport[0].CompareTo(b.airport[0]);
-                    return c != 0 ? c : string.CompareOrdinal(gl.City[a.city[1]].name, gl.City[b.city[1]].name);
-                };
-            case ByDistance:
             {
-                var distance = new int[Count];
-                for (int e = 0; e < Count; e++)
-                    distance[e] = gl.GetDistance(R(e).city[0], R(e).city[1]);
-                return (x, y) => distance[y].CompareTo(distance[x]);
+                // The first city's name, then its airport, then the second city's name.
+                var rank = Ranks(routes.SelectMany(r => (string[])[gl.City[r.city[0]].name, gl.City[r.city[1]].name]));
+                for (int e = 0; e < n; e++)
+                {
+                    var r = routes[e];
+                    values[e] =
+                        ((long)rank[gl.City[r.city[0]].name] * 3 + r.airport[0]) * 1024 + rank[gl.City[r.city[1]].name];
+                }
+                break;
             }
             case ByPlane:
             {
-                var name = new string[Count];
-                for (int e = 0; e < Count; e++)
-                {
-                    int first = R(e).plane_idx[0];
-                    int p = first < 1 ? -1 : gl.getPlaneArrayIndex(first);
-                    name[e] = p < 0 ? "" : gl.PlaneInfo[gl.Plane[row, p].model].name;
-                }
-                return (x, y) => string.CompareOrdinal(name[y], name[x]);
+                // Names descend, so that routes without a plane (the empty name, the smallest) come last.
+                var names = PlaneNames(routes);
+                var rank = Ranks(names);
+                for (int e = 0; e < n; e++)
+                    values[e] = -rank[names[e]];
+                break;
             }
-            case BySatisfaction:
-                return (x, y) => R(y).satisfaction.CompareTo(R(x).satisfaction);
-            case ByPassengers:
-                return (x, y) => R(y).passenger[0].CompareTo(R(x).passenger[0]);
-            case ByOccupancy:
-                return (x, y) => R(y).occupancy[0].CompareTo(R(x).occupancy[0]);
             default:
-                return (x, y) => R(x).profit[0].CompareTo(R(y).profit[0]);
+                for (int e = 0; e < n; e++)
+                {
+                    var r = routes[e];
+                    values[e] = sortBy switch
+                    {
+                        ByDistance => -gl.GetDistance(r.city[0], r.city[1]),
+                        BySatisfaction => -r.satisfaction,
+                        ByPassengers => -r.passenger[0],
+                        ByOccupancy => -r.occupancy[0],
+                        _ => r.profit[0],
+                    };
+                }
+                break;
         }
+        return values;
+    }
+
+    /// <summary>The model name of each route's first plane; empty for an empty place or a plane not held.</summary>
+    string[] PlaneNames(Global.route[] routes)
+    {
+        var position = new Dictionary<int, int>(gl.PlaneNum[row]);
+        for (int p = gl.PlaneNum[row] - 1; p >= 0; p--)
+            position[gl.Plane[row, p].idx] = p;
+        var names = new string[routes.Length];
+        for (int e = 0; e < routes.Length; e++)
+        {
+            int first = routes[e].plane_idx[0];
+            names[e] =
+                first >= 1 && position.TryGetValue(first, out int p) ? gl.PlaneInfo[gl.Plane[row, p].model].name : "";
+        }
+        return names;
+    }
+
+    /// <summary>Each distinct name's place in ordinal order, code unit by code unit.</summary>
+    static Dictionary<string, int> Ranks(IEnumerable<string> names)
+    {
+        var distinct = names.Distinct(StringComparer.Ordinal).ToArray();
+        Array.Sort(distinct, StringComparer.Ordinal);
+        var rank = new Dictionary<string, int>(distinct.Length, StringComparer.Ordinal);
+        for (int k = 0; k < distinct.Length; k++)
+            rank[distinct[k]] = k;
+        return rank;
     }
 }

@@ -6,11 +6,12 @@ using SkiaSharp;
 namespace Brevanto.Client;
 
 // The overlay: the frame with the guide and the text, the Skip and Next buttons inside it, and the
-// arrow, whose tip is the point that a step names. Nothing but the frame takes the pointer.
+// arrow, whose tip is the point that a step names: the control to use lies under it. Nothing but the
+// frame takes the pointer.
 public sealed partial class Tutorial
 {
-    /// <summary>Above the screens, below the boxes, so that a box the player must close stays in reach.</summary>
-    public const int ViewOrder = 350;
+    /// <summary>Above the screens and their pop-ups, below help and the boxes, so that a box the player must close stays in reach.</summary>
+    public const int ViewOrder = 600;
 
     Widget imageFrame = null!;
     Image imageCharacter = null!;
@@ -136,7 +137,7 @@ public sealed partial class Tutorial
     /// <summary>A thick arrow pointing down that bobs above the point it marks.</summary>
     sealed class TutorialArrow : Widget
     {
-        /// <summary>The tip, the point the arrow marks, as its pivot.</summary>
+        /// <summary>The tip, the point that a step names, as the arrow's pivot.</summary>
         public static readonly SKPoint Tip = new(0.5f, 1);
         const int BobSteps = 24;
         int step;
@@ -144,7 +145,7 @@ public sealed partial class Tutorial
         public TutorialArrow()
             : base("imageArrow")
         {
-            Size = new SKSize(48, 64);
+            Size = new SKSize(34, 42);
             Touchable = false;
         }
 

@@ -93,3 +93,45 @@ public class CompetitorRowsTests
         Assert.Equal((0, 0, 0, 0), (r.stop_over, r.satisfaction, r.passenger[0], gl.RoutePre[0, 1].schedule));
     }
 }
+
+public class CompetitorListFromDetailTests
+{
+    [Fact]
+    public void From_a_routes_detail_the_list_asks_for_the_pair_and_puts_the_own_route_first()
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        var http = (FakeHttp)gl.Services.Http;
+        (gl.UserID, gl.Passwd, gl.CompanyName[0]) = ("U1", "P1", "Mine");
+        gl.RouteNum[0] = 1;
+        var r = gl.Route[0, 0] = new Global.route
+        {
+            idx = 1,
+            classify = 1,
+            schedule = 6,
+            start_turn = -4,
+        };
+        (r.city[0], r.city[1]) = (3, 8);
+        (gl.SelectedRoute, gl.IsNewRoute, gl.IsViewCompetitorFromMakeRoute, gl.MakeRouteIdx, gl.IsCargo) = (
+            0,
+            false,
+            false,
+            0,
+            1
+        );
+        http.Reply(
+            $"1` Rival` nick` 0` 0` 0` 0` 12` -1` -1` -1` -1` 9` 200` 0` 0` 61` 70` 900` -12` 0` load_competitor_ok"
+        );
+
+        var screen = s.Tree.Root.Add(new CompetitorList());
+        s.Step(10);
+
+        Assert.Equal("route/get_competitor_a.php", http.Paths.Single());
+        Assert.Equal("1` 3` 8` U1` P1", http.Posts[0].Body);
+        Assert.Equal(2, gl.CompetitorRouteNum[0]);
+        Assert.Equal(("Mine", "Rival"), (gl.CompetitorRoute[0, 0].company_name, gl.CompetitorRoute[0, 1].company_name));
+        Assert.Equal((2, 15), (gl.RouteSumOrg[8, 3].company_num[1], gl.RouteSumOrg[8, 3].schedule_num[1]));
+        Assert.Equal(2, screen.Rows.Count);
+        s.Save("CompetitorListFromDetail");
+    }
+}

@@ -136,6 +136,99 @@ public class RouteListingTests
         Assert.Equal([2, 3], Rows(RouteListing.ByCity, RouteListing.Favourites));
     }
 
+    /// <summary>
+    /// The order as the pairwise rank count gives it, with each second leg moved under its first leg one
+    /// by one, written plainly to check the faster sort against.
+    /// </summary>
+    int[] Counted(RouteListing listing, int sortBy)
+    {
+        int n = listing.Count;
+        var order = new int[n];
+        Global.route R(int e) => gl.Route[0, listing.RouteAt(e)];
+        long Key(int e) =>
+            sortBy switch
+            {
+                RouteListing.BySatisfaction => -R(e).satisfaction,
+                RouteListing.ByPassengers => -R(e).passenger[0],
+                RouteListing.ByProfit => R(e).profit[0],
+                _ => 0,
+            };
+        int After(int j, int i) =>
+            sortBy == RouteListing.ByCity
+                ? string.CompareOrdinal(gl.City[R(j).city[0]].name, gl.City[R(i).city[0]].name) is var c && c != 0
+                    ? c
+                    : string.CompareOrdinal(gl.City[R(j).city[1]].name, gl.City[R(i).city[1]].name)
+                : Key(j).CompareTo(Key(i));
+        for (int j = 0; j < n - 1; j++)
+        for (int i = j + 1; i < n; i++)
+            if (After(j, i) > 0)
+                order[j]++;
+            else
+                order[i]++;
+        bool Paired(int i) =>
+            R(i).stop_over == 2 && listing.RouteAt(i - 1) == listing.RouteAt(i) - 1 && R(i - 1).stop_over == 1;
+        if (sortBy == RouteListing.ByCity)
+            for (int i = 1; i < n; i++)
+            {
+                if (!Paired(i))
+                    continue;
+                int c = order[i],
+                    p = order[i - 1];
+                for (int e = 0; e < n; e++)
+                    if (c < p && order[e] > c && order[e] < p)
+                        order[e]--;
+                    else if (c > p && order[e] > p && order[e] < c)
+                        order[e]++;
+                (order[i], order[i - 1]) = c < p ? (p, p - 1) : (p + 1, order[i - 1]);
+            }
+        if (gl.RouteListSortUp)
+        {
+            for (int i = 0; i < n; i++)
+                order[i] = n - 1 - order[i];
+            if (sortBy == RouteListing.ByCity)
+                for (int i = 1; i < n; i++)
+                    if (Paired(i))
+                        (order[i - 1], order[i]) = (order[i - 1] - 1, order[i] + 1);
+        }
+        return order;
+    }
+
+    [Theory]
+    [InlineData(RouteListing.ByCity)]
+    [InlineData(RouteListing.BySatisfaction)]
+    [InlineData(RouteListing.ByPassengers)]
+    [InlineData(RouteListing.ByProfit)]
+    public void The_sort_gives_the_rows_of_the_pairwise_count_ties_and_legs_included(int sortBy)
+    {
+        var random = new Random(sortBy);
+        for (int k = 0; k < 60; k++)
+        {
+            // Few distinct values, so that ties are common; a third of the routes are stop-over legs.
+            bool leg = k % 3 == 0 && k + 1 < 60;
+            Add(
+                random.Next(6),
+                random.Next(6),
+                stopOver: leg ? 1 : 0,
+                profit: random.Next(4),
+                satisfaction: random.Next(3)
+            );
+            if (leg)
+                Add(random.Next(6), random.Next(6), stopOver: 2, profit: random.Next(4), satisfaction: random.Next(3));
+            gl.Route[0, gl.RouteNum[0] - 1].passenger[0] = random.Next(3);
+            gl.Route[0, gl.RouteNum[0] - 1].favorite = random.Next(2);
+            if (leg)
+                k++;
+        }
+        foreach (int type in (int[])[RouteListing.All, RouteListing.Favourites])
+        foreach (bool up in (bool[])[false, true])
+        {
+            gl.RouteListSortUp = up;
+            var listing = RouteListing.Build(gl, type);
+            listing.Order(sortBy);
+            Assert.Equal(Counted(listing, sortBy), gl.ItemOrder[..listing.Count]);
+        }
+    }
+
     [Fact]
     public void An_empty_list_writes_no_rows()
     {

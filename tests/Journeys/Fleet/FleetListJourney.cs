@@ -88,7 +88,7 @@ public sealed class FleetListJourney
             journey.StepUntil(() => journey.Shows("SetSellPriceView"), "the asking price", 5);
             journey.StepFor(0.5);
             Assert.Equal(16_000, gl.SellPriceOnUsedMarket);
-            journey.Hold(journey.Find("Minus"), 0.15);
+            journey.Tap("Minus");
             journey.StepFor(0.3);
             Assert.Equal(15_900, gl.SellPriceOnUsedMarket);
             journey.Picture("SetSellPrice");

@@ -57,14 +57,14 @@ static class FleetSeed
 
     /// <summary>
     /// Six planes: two idle ones (100 and 200 months left), one on order, one leased, a freighter and
-    /// one worn out, with cash to spare.
+    /// one worn out, with cash to spare, short of the next company level.
     /// </summary>
     internal static void Fleet(Seeder s)
     {
         s.SkipTutorial();
         var (p, c) = Models(s);
         var company = s.Company;
-        company.Cash = 5_000_000;
+        company.Cash = 250_000; // short of the next company level, which the turn results would grant on entering
         company.Planes.AddRange([
             Plane(s, 1, p, 100, 20_000),
             Plane(s, 2, p, 200, 25_000, satisfaction: 900),

@@ -16,7 +16,7 @@ public sealed class LeaseJourney
             s =>
             {
                 s.SkipTutorial();
-                s.Company.Cash = 5_000_000;
+                s.Company.Cash = 250_000; // short of the next company level
                 int model = FleetSeed.Models(s).Passenger;
                 for (int id = 1; id <= 6; id++)
                     s.Company.Planes.Add(FleetSeed.Plane(s, id, model, 200, 20_000));

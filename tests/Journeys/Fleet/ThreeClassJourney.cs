@@ -48,7 +48,7 @@ public sealed class ThreeClassJourney
             s =>
             {
                 s.SkipTutorial();
-                s.Company.Cash = 5_000_000;
+                s.Company.Cash = 250_000; // short of the next company level
                 s.Server!.Game.World.Channel(1)!.Turn = Year1985;
             }
         );

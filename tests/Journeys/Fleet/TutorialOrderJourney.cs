@@ -1,95 +1,71 @@
 using Brevanto.Client;
-using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
 using Brevanto.Testing;
-using SkiaSharp;
 
 namespace Brevanto.Journeys.Fleet;
 
 /// <summary>
-/// The tutorial's first purchase: each screen moves the tutorial on when its step is done, and the
-/// controls it points at sit where its arrow points.
+/// The tutorial's first purchase by clicking where its arrow points: the first card, the preview's
+/// Next, the cabin's and the upgrades' Next and the normal order, and the card's price beside it; each
+/// screen moves the tutorial on when its step is done.
 /// </summary>
 [Collection(JourneyCollection.Name)]
 public sealed class TutorialOrderJourney
 {
-    /// <summary>Stands in for the tutorial overlay: each step done moves it to the next.</summary>
-    sealed class Steps(Global gl) : ITutorial
-    {
-        public List<int> Done { get; } = [];
+    static Client.Tutorial Guide => (Client.Tutorial)SceneLoader.tutorialMgr!;
 
-        public void Next()
-        {
-            Done.Add(gl.TutorialIdx);
-            gl.TutorialIdx++;
-        }
-    }
-
-    /// <summary>The tutorial's arrow of a step, as an offset from the middle of the screen, y up.</summary>
-    static readonly Dictionary<int, SKPoint> Arrows = new()
+    static void FollowArrow(Journey journey)
     {
-        [8] = new(-118, 142),
-        [9] = new(-118, 0),
-        [10] = new(420, -208),
-        [11] = new(514, -300),
-        [13] = new(-180, -228),
-    };
-
-    /// <summary>The arrow's tip lies on the control or within a finger's breadth of it.</summary>
-    static void PointsAt(Journey journey, int step, Widget control)
-    {
-        journey.Shows("MoneyVC"); // lays the interface out
-        var tip = new SKPoint(640 + Arrows[step].X, 360 - Arrows[step].Y);
-        var near = control.Bounds;
-        near.Inflate(48, 48);
-        Assert.True(near.Contains(tip), $"step {step}: the arrow at {tip} misses {control.Name} at {control.Bounds}");
+        var gl = FirstLoginJourney.Store(journey);
+        journey.Shows("buttonNext"); // lays the interface out, so that the arrow stands where the step put it
+        var tip = Guide.ArrowTip ?? throw new JourneyFailure($"No arrow at step {gl.TutorialIdx}.");
+        int step = gl.TutorialIdx;
+        journey.TapAt(tip);
+        journey.StepUntil(() => gl.TutorialIdx > step, $"step {step} done by a click at {tip}", 5);
+        journey.StepFor(1);
     }
 
     [Fact]
-    public void The_tutorial_goes_from_the_first_card_to_the_order_and_its_arrows_meet_the_controls()
+    public void The_tutorial_buys_the_first_plane_where_its_arrows_point()
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder);
         using (seeder)
         {
             var gl = FirstLoginJourney.Enter(journey);
-            var steps = new Steps(gl);
-            SceneLoader.tutorialMgr = steps;
-            gl.TutorialOn = true;
-            gl.TutorialIdx = 7;
-            journey.Tap("main_button8");
-            journey.StepFor(0.5);
-            journey.Tap("item_11");
-            journey.StepUntil(() => journey.Shows("BuyPlaneView"), "the catalogue", 5);
-            journey.StepFor(2);
-            var screen = journey.Host.Tree.Root.FindOf<BuyPlane>()!;
-            var card = screen.Cards[0];
-            Assert.Equal(0, card.Model);
-            Assert.False(journey.Find<Button>("CloseButton").Enabled);
-            PointsAt(journey, 8, card);
-            journey.Tap(card.Front.Find("ImagePlane") as Widget ?? card.Front);
-            journey.StepFor(0.5);
-            var price = (Widget)card.Back.Find("ButtonBackCost")!;
-            PointsAt(journey, 9, price);
+            journey.WaitFor("buttonNext");
+            for (int step = 0; step < 6; step++)
+            {
+                journey.Tap("buttonNext");
+                journey.StepFor(0.3);
+            }
+            journey.StepFor(1);
+            for (int step = 6; step <= 8; step++)
+                FollowArrow(journey);
+            // The arrow points at the turned card's price, which is pressed as it is.
+            Assert.Equal(9, gl.TutorialIdx);
+            var card = journey.Host.Tree.Root.FindOf<BuyPlane>()!.Cards[0];
+            var price = (Brevanto.Engine.UI.Widget)card.Back.Find("ButtonBackCost")!;
+            journey.Shows("buttonNext");
+            var near = price.Bounds;
+            near.Inflate(0, 48);
+            Assert.True(
+                near.Contains(Guide.ArrowTip!.Value),
+                $"the arrow at {Guide.ArrowTip} by the price at {price.Bounds}"
+            );
             journey.Tap(price);
-            journey.StepFor(0.5);
-            PointsAt(journey, 10, journey.Find("ButtonNext"));
-            journey.Tap("ButtonNext");
-            journey.StepUntil(() => journey.Shows("SeatConfigurationView"), "the cabin", 5);
-            journey.StepFor(0.5);
-            PointsAt(journey, 11, journey.Find("ButtonNext"));
-            journey.Tap("ButtonNext");
-            journey.StepUntil(() => journey.Shows("UpgradePlaneView"), "the upgrades", 5);
-            journey.StepFor(0.5);
-            PointsAt(journey, 11, journey.Find("ButtonNext")); // step 12 keeps the arrow of step 11
-            journey.Tap("ButtonNext");
-            journey.StepUntil(() => journey.Shows("ConfirmBuyPlaneView"), "the confirmation", 5);
-            journey.StepFor(0.5);
-            PointsAt(journey, 13, journey.Find("ButtonNormalOrder"));
+            journey.StepFor(1);
+            for (int step = 10; step <= 12; step++)
+            {
+                Assert.Equal(step, gl.TutorialIdx);
+                FollowArrow(journey);
+            }
+            Assert.Equal(13, gl.TutorialIdx);
             journey.Picture("ConfirmBuyPlaneTutorial");
-            journey.Tap("ButtonNormalOrder");
-            journey.StepUntil(() => gl.PlaneNum[0] == 1, "the plane ordered", 10);
-            Assert.Equal([7, 8, 9, 10, 11, 12, 13], steps.Done);
-            SceneLoader.tutorialMgr = null;
+            FollowArrow(journey);
+            Assert.Equal(14, gl.TutorialIdx);
+            journey.StepUntil(() => gl.PlaneNum[0] == 1, "the first plane ordered", 10);
+            Assert.Equal(0, gl.Plane[0, 0].model);
+            Assert.Single(seeder.Company.Planes);
         }
     }
 }

@@ -99,8 +99,9 @@ public sealed class RouteListJourney
             }
             else
             {
-                journey.StepFor(1);
-                journey.Press(Brevanto.Engine.Input.Key.Escape);
+                journey.WaitFor("RouteManagementView");
+                Assert.Equal(listing.PositionOnRow(15), gl.SelectedRoute);
+                journey.Tap(journey.WaitFor("ButtonBack"));
             }
             journey.WaitFor("RouteListView");
             journey.StepFor(0.5);
@@ -109,7 +110,13 @@ public sealed class RouteListJourney
             journey.Picture("RouteListBack");
             journey.Tap("CloseButton");
             journey.StepFor(0.5);
-            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+            // The route detail's own working state of the classes and planes it showed.
+            string[] detail = ["ClassCheck[", "SelectedPlaneNum:"];
+            var differences = StoreComparison
+                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+                .Where(d => !detail.Any(p => d.StartsWith(p, StringComparison.Ordinal)))
+                .ToList();
+            Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }
 

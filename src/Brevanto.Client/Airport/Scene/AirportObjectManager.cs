@@ -44,8 +44,10 @@ public sealed class AirportObjectManager : Node, IAirportScene
             _AirportManager.ShowHandling();
         else if (!state && was)
             _AirportManager.HideHandling();
+        // The screens' hub shows with the scene in every mode: in the airport view with its panels,
+        // after a route opens and at the ending without them, as it decides when it is shown.
         if (_AirportUIManager is Node hub)
-            hub.ActiveSelf = SceneLoader.gl is { IsAirportView: true };
+            hub.ActiveSelf = state;
         if (SceneLoader.gl is { IsAirportView: true })
             _AirportUIManager?.updateTotalView();
     }

@@ -34,7 +34,7 @@ public static class OtherCompanyData
         int m = r.Int(0, Global.MaxUserPlaneNum);
         var planes = new Global.plane[r.Ok ? m : 0];
         for (int k = 0; k < planes.Length && r.Ok; k++)
-            planes[k] = ReadPlane(r);
+            planes[k] = UserDataLoads.PlaneFigures(r);
         int p = r.Int(0, Global.CityNum);
         var promotions = new (int City, int Value)[r.Ok ? p : 0];
         for (int k = 0; k < promotions.Length && r.Ok; k++)
@@ -128,62 +128,9 @@ public static class OtherCompanyData
             idx = r.Int(),
             classify = r.Int(0, 1),
             cs = r.Int(0, 4),
-            stop_over = r.Int(0, 2),
             // Not in the reply; no viewed route counts as opened this month.
             start_turn = -1,
         };
-        for (int e = 0; e < 2; e++)
-        {
-            route.city[e] = r.Int(0, Global.CityNum - 1);
-            route.airport[e] = r.Int(0, 2);
-        }
-        route.plane_idx = Ints(r, 5);
-        route.fare = Ints(r, 3);
-        route.schedule = r.Int();
-        route.cabin_service = r.Int();
-        route.meal = r.Long();
-        var pre = new Global.route_pre
-        {
-            fare = Ints(r, 3),
-            schedule = r.Int(),
-            cabin_service = r.Int(),
-            meal = r.Long(),
-        };
-        route.service_cost = r.Int();
-        route.service_level = r.Int();
-        route.satisfaction = r.Int();
-        route.occupancy_class = Ints(r, 3);
-        route.occupancy = Ints(r, 13);
-        route.passenger = Ints(r, 13);
-        route.profit = Ints(r, 13);
-        return (route, pre);
-    }
-
-    static Global.plane ReadPlane(FieldReader r) =>
-        new()
-        {
-            idx = r.Int(),
-            model = r.Int(0, Global.PlaneModelNum - 1),
-            order_status = r.Int(),
-            value = r.Int(),
-            lifetime_left = r.Int(),
-            satisfaction = r.Int(),
-            engine = r.Int(),
-            coating = r.Int(),
-            speed = r.Float(),
-            flight_range = r.Int(),
-            fuel_efficiency = r.Float(),
-            seat_num = Ints(r, 3),
-            seat_pitch = Ints(r, 3),
-            seat_classify = Ints(r, 3),
-            route_idx = r.Int(),
-        };
-
-    static int[] Ints(FieldReader r, int n)
-    {
-        var values = new int[n];
-        for (int i = 0; i < n; i++)
-            values[i] = r.Int();
-        return values;
+        return (route, UserDataLoads.RouteFigures(r, route));
     }
 }

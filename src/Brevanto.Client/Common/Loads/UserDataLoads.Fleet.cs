@@ -78,27 +78,11 @@ public static partial class UserDataLoads
         int n = Count(r, Global.MaxUserPlaneNum);
         var planes = new Global.plane[n];
         for (int i = 0; i < n && r.Ok; i++)
-            planes[i] = new Global.plane
-            {
-                idx = r.Int(),
-                model = r.Int(0, Global.PlaneModelNum - 1),
-                order_status = r.Int(),
-                value = r.Int(),
-                lifetime_left = r.Int(),
-                satisfaction = r.Int(),
-                engine = r.Int(),
-                coating = r.Int(),
-                speed = r.Float(),
-                flight_range = r.Int(),
-                fuel_efficiency = r.Float(),
-                seat_num = Ints(r, 3),
-                seat_pitch = Ints(r, 3),
-                seat_classify = Ints(r, 3),
-                route_idx = r.Int(),
-                sell_price = r.Int(),
-                delivery_time = r.Long(0),
-                renovated_turn = r.Int(),
-            };
+        {
+            var plane = PlaneFigures(r);
+            (plane.sell_price, plane.delivery_time, plane.renovated_turn) = (r.Int(), r.Long(0), r.Int());
+            planes[i] = plane;
+        }
 
         return () =>
         {
@@ -126,6 +110,60 @@ public static partial class UserDataLoads
         };
     }
 
+    /// <summary>
+    /// A route's fields from its stop-over leg to its profits, as the company's own load and the view of
+    /// another company both send them; returns the settings as of before this turn's changes.
+    /// </summary>
+    internal static Global.route_pre RouteFigures(FieldReader r, Global.route route)
+    {
+        route.stop_over = r.Int(0, 2);
+        route.city[0] = City(r);
+        route.airport[0] = Place(r);
+        route.city[1] = City(r);
+        route.airport[1] = Place(r);
+        route.plane_idx = Ints(r, 5);
+        route.fare = Ints(r, 3);
+        route.schedule = r.Int();
+        route.cabin_service = r.Int();
+        route.meal = r.Long();
+        var pre = new Global.route_pre
+        {
+            fare = Ints(r, 3),
+            schedule = r.Int(),
+            cabin_service = r.Int(),
+            meal = r.Long(),
+        };
+        route.service_cost = r.Int();
+        route.service_level = r.Int();
+        route.satisfaction = r.Int();
+        route.occupancy_class = Ints(r, 3);
+        route.occupancy = Ints(r, 13);
+        route.passenger = Ints(r, 13);
+        route.profit = Ints(r, 13);
+        return pre;
+    }
+
+    /// <summary>A plane's first 21 fields, all that another company may see of it.</summary>
+    internal static Global.plane PlaneFigures(FieldReader r) =>
+        new()
+        {
+            idx = r.Int(),
+            model = r.Int(0, Global.PlaneModelNum - 1),
+            order_status = r.Int(),
+            value = r.Int(),
+            lifetime_left = r.Int(),
+            satisfaction = r.Int(),
+            engine = r.Int(),
+            coating = r.Int(),
+            speed = r.Float(),
+            flight_range = r.Int(),
+            fuel_efficiency = r.Float(),
+            seat_num = Ints(r, 3),
+            seat_pitch = Ints(r, 3),
+            seat_classify = Ints(r, 3),
+            route_idx = r.Int(),
+        };
+
     static Action ReadRoutes(FieldReader r, Global gl)
     {
         int n = Count(r, Global.MaxRouteNumber);
@@ -144,30 +182,7 @@ public static partial class UserDataLoads
                 route.cs_route_idx = r.Int();
                 route.cs_company_name = r.String();
             }
-            route.stop_over = r.Int(0, 2);
-            route.city[0] = City(r);
-            route.airport[0] = Place(r);
-            route.city[1] = City(r);
-            route.airport[1] = Place(r);
-            route.plane_idx = Ints(r, 5);
-            route.fare = Ints(r, 3);
-            route.schedule = r.Int();
-            route.cabin_service = r.Int();
-            route.meal = r.Long();
-            var pre = new Global.route_pre
-            {
-                fare = Ints(r, 3),
-                schedule = r.Int(),
-                cabin_service = r.Int(),
-                meal = r.Long(),
-            };
-            route.service_cost = r.Int();
-            route.service_level = r.Int();
-            route.satisfaction = r.Int();
-            route.occupancy_class = Ints(r, 3);
-            route.occupancy = Ints(r, 13);
-            route.passenger = Ints(r, 13);
-            route.profit = Ints(r, 13);
+            var pre = RouteFigures(r, route);
             route.start_turn = r.Int();
             route.favorite = r.Int(0, 5);
             routes[j] = (route, pre);

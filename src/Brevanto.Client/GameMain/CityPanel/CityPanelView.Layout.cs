@@ -11,6 +11,7 @@ public sealed partial class CityPanelView
     const float ShownX = -16;
     const float HiddenX = PanelWidth + 40;
     const float Top = 76;
+    const float RouteButtonsGap = 84;
 
     readonly AirportRowView[] rows = new AirportRowView[3];
     readonly RouteChip[] routeChips = new RouteChip[2];
@@ -174,6 +175,9 @@ public sealed partial class CityPanelView
             Items =
             {
                 new Row(Theme.Space.Small) { Items = { routeChips[0].Root, routeChips[1].Root, stopOverChip } },
+                // The route buttons keep clear of the chips, a little lower, where the tutorial's arrow
+                // shows the way to them.
+                new Widget { Size = new SKSize(0, RouteButtonsGap) },
                 new Row(Theme.Space.Small) { Cross = CrossAlign.Center, Items = { distanceChip, makeRoute } },
                 notice,
             },

@@ -22,8 +22,9 @@ public sealed class GameMainObjectManager : Node
     {
         if (gl is null)
             return;
+        // The tutorial stays over the airport view too, which hides this globe side.
         if (gl.TutorialOn)
-            ScreenTemplates.Open("SubView/TutorialVC", this);
+            ScreenTemplates.Open("SubView/TutorialVC", Parent ?? this);
         else if (gl.PrevSceneName != "LandingSimulator")
         {
             ScreenTemplates.Open("SubView/Misc/TurnOverVC", this);

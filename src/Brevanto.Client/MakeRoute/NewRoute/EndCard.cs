@@ -47,10 +47,17 @@ public sealed class EndCard : Card
     static Row Line(InfoRow row, Button fix)
     {
         row.Flex = 1;
+        // The whole line answers as its button does, where the button shows: a tap on what is missing
+        // goes to the airport that sells it.
         return new(Theme.Space.Small)
         {
             Size = new SKSize(0, 44),
             Cross = CrossAlign.Center,
+            Tapped = () =>
+            {
+                if (fix.IsShown && fix.IsEnabled)
+                    fix.Click();
+            },
             Items =
             {
                 row,

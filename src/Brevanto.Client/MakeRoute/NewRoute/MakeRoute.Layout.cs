@@ -75,10 +75,18 @@ public sealed partial class MakeRoute
             Enabled = false,
         };
         competitorIcon = buttonCompetitor.IconView!.Color;
+        buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
+        {
+            Name = "ButtonOpen",
+            Size = new SKSize(200, 56),
+        };
+        // Opening stands between the planes and the rivals, in the middle of the screen, where the
+        // tutorial points at it.
         dialog.Body.Add(
             new Row(Theme.Space.Large, "Lower")
             {
                 Size = new SKSize(0, 112),
+                Cross = CrossAlign.Center,
                 Items =
                 {
                     new Card(words.getString("available_planes"), "PlaneCard")
@@ -97,6 +105,7 @@ public sealed partial class MakeRoute
                             },
                         },
                     },
+                    buttonOpen,
                     new Card(words.getString("competitors"), "CompetitorCard")
                     {
                         Flex = 1,
@@ -118,12 +127,7 @@ public sealed partial class MakeRoute
                 },
             }
         );
-        buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
-        {
-            Name = "ButtonOpen",
-            Size = new SKSize(240, 0),
-        };
-        dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, buttonOpen);
+        dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, new Spacer());
     }
 
     string PairText() => gl.City[gl.CityForRoute[0]].name + "  —  " + gl.City[gl.CityForRoute[1]].name;

@@ -177,7 +177,7 @@ public sealed partial class RouteManagement
         }
         else if (gl.IsRouteDetailFromGameMain)
             gl.IsRouteDetailFromGameMain = false;
-        else if (Parent is { } parent && ScreenTemplates.Open(RouteList.Template, parent) is RouteList list)
+        else if (Parent is { } parent && ScreenTemplates.Open(RouteList.Template, parent) is IRouteList list)
             list.SetView();
         if (!IsDestroyed)
             Destroy();
@@ -256,4 +256,10 @@ public sealed partial class RouteManagement
             (SceneLoader.Pmgr as PlanetManager)?.ReDrawCurve();
         (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
     }
+}
+
+/// <summary>What the route detail asks of the route list it goes back to: to keep its place.</summary>
+public interface IRouteList
+{
+    void SetView();
 }

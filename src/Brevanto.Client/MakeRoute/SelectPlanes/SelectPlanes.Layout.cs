@@ -31,7 +31,8 @@ public sealed partial class SelectPlanes
         upgrade = null!;
     Button buttonNext = null!,
         buttonBack = null!,
-        buttonView = null!;
+        buttonView = null!,
+        buttonChoose = null!;
 
     partial void BuildView()
     {
@@ -106,12 +107,27 @@ public sealed partial class SelectPlanes
             Name = "ButtonView",
             Enabled = !gl.TutorialOn,
         };
+        // The plane shown can be chosen from here too, at the top right, where the tutorial points.
+        buttonChoose = new Button(
+            words.getString("choose_plane"),
+            () => CheckPlane(touched_idx),
+            Icons.CheckboxBlankOutline
+        )
+        {
+            Name = "ButtonChoose",
+            Size = new SKSize(250, 52),
+        };
         info = new Card("", "PlaneInfo")
         {
             Size = new SKSize(520, 0),
+            Padding = new Thickness(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Large),
             Items =
             {
-                new Row(Theme.Space.Medium) { Cross = CrossAlign.Center, Items = { textName, textLeased } },
+                new Row(Theme.Space.Medium)
+                {
+                    Cross = CrossAlign.Center,
+                    Items = { textName, textLeased, buttonChoose },
+                },
                 stage,
                 new Row(Theme.Space.Large)
                 {
@@ -213,6 +229,10 @@ public sealed partial class SelectPlanes
         if (!any)
             return;
         var p = gl.Plane[0, available_plane_list[touched_idx]];
+        bool shownChosen = CheckPlaneSelected(touched_idx);
+        buttonChoose.Text = words.getString(shownChosen ? "plane_chosen" : "choose_plane");
+        buttonChoose.IconView!.Glyph = shownChosen ? Icons.CheckboxMarked : Icons.CheckboxBlankOutline;
+        buttonChoose.Style = shownChosen ? ButtonStyle.Chosen : ButtonStyle.Raised;
         textName.Text = gl.PlaneInfo[p.model].name;
         textLeased.Visible = p.value == 0;
         lifespan.Text = string.Format(
