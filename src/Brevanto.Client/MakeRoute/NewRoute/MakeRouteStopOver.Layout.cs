@@ -76,7 +76,7 @@ public sealed partial class MakeRouteStopOver
         buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
         {
             Name = "ButtonOpen",
-            Size = new SKSize(240, 0),
+            Size = new SKSize(280, 0),
         };
         dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, buttonOpen);
     }
