@@ -123,17 +123,7 @@ static class RouteSeeds
         journey.Jump(3600);
         journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
         journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
-        journey.StepFor(1);
-        for (int round = 0; round < 2; round++)
-            foreach (string screen in (string[])["NewsView", "DailyLoginRewardView", "TurnOverView"])
-                if (
-                    journey.TryFind(screen) is Widget { IsShown: true } shown
-                    && shown.Find("CloseButton") is Widget close
-                )
-                {
-                    journey.Tap(close);
-                    journey.StepFor(0.5);
-                }
+        Brevanto.Journeys.Results.StartUp.Pass(journey);
     }
 
     /// <summary>The check box of the plane list's row <paramref name="row"/>.</summary>
