@@ -277,13 +277,7 @@ public sealed partial class SelectService : NetworkObject
         showMessageBox(Box.Question, Msg.AskAbandonRoute);
     }
 
-    public void Help()
-    {
-        gl.PlaySound_HelpButton();
-        gl.HelpNum = 6;
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 6);
 
     public override void closeMessageYes()
     {
