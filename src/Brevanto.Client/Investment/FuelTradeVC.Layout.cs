@@ -17,12 +17,7 @@ public sealed partial class FuelTradeVC
     readonly Button[] action = new Button[2];
     Tabs tab = null!;
     InfoRow totalFuel = null!;
-    ProgressBar fuelCapacity = null!;
-    Label fuelCapacityText = null!;
-    InfoRow holdingCapacity = null!;
-    InfoRow fuelStorageCapacity = null!;
-    Label fuelAveragePrice = null!;
-    InfoRow currentWholesalePrice = null!;
+    FuelStockView stock = null!;
     ITextSection words = null!;
 
     static readonly string[] Keys = ["purchase", "sell"];
@@ -121,38 +116,8 @@ public sealed partial class FuelTradeVC
     Card Stock()
     {
         totalFuel = new InfoRow(words.getString("tanks"), icon: Icons.Oil);
-        fuelCapacity = new ProgressBar(0, name: "FuelCapacity") { Flex = 1 };
-        fuelCapacityText = new Label("", "FuelCapacityText")
-        {
-            Size = new SKSize(72, 0),
-            AlignX = Align.End,
-            Weight = FontWeight.Bold,
-        };
-        holdingCapacity = new InfoRow(words.getString("holding"), icon: Icons.GasStation);
-        fuelStorageCapacity = new InfoRow(words.getString("capacity"));
-        fuelAveragePrice = new Label("", "FuelAveragePrice")
-        {
-            Color = Theme.Colors.TextQuiet,
-            FontSize = Theme.FontSize.Small,
-        };
-        currentWholesalePrice = new InfoRow(words.getString("currentwholesaleprice"), icon: Icons.ChartLine);
-        return new Card(words.getString("stock"), "Stock")
-        {
-            Flex = 1,
-            Items =
-            {
-                totalFuel,
-                new Row(Theme.Space.Medium, "Fill")
-                {
-                    Cross = CrossAlign.Center,
-                    Items = { fuelCapacity, fuelCapacityText },
-                },
-                holdingCapacity,
-                fuelStorageCapacity,
-                fuelAveragePrice,
-                currentWholesalePrice,
-            },
-        };
+        stock = new FuelStockView(words);
+        return new Card(words.getString("stock"), "Stock") { Flex = 1, Items = { totalFuel, stock } };
     }
 
     /// <summary>The price history into the graph's first row, oldest first, from the first month priced.</summary>
@@ -186,17 +151,8 @@ public sealed partial class FuelTradeVC
 
     partial void RedrawStock()
     {
-        int capacity = total_oil_storage * Rules.Formulas.FuelTrade.TankCapacity;
-        float fill = InvestmentVC.Fill(gl.HoldingFuel, total_oil_storage);
         totalFuel.Text = total_oil_storage.ToString(CultureInfo.InvariantCulture);
-        holdingCapacity.Text = Currency.currency((int)gl.HoldingFuel) + " Mℓ";
-        fuelStorageCapacity.Text = Currency.currency(capacity) + " Mℓ";
-        fuelCapacity.Value = fill;
-        fuelCapacityText.Text = InvestmentVC.FillText(fill);
-        fuelAveragePrice.Text =
-            "( " + words.getString("averagepurchaseprice") + " : $ " + Currency.currencyL(gl.AveFuelPrice) + "/Mℓ )";
-        currentWholesalePrice.Text =
-            "$ " + Rules.Formulas.FuelTrade.UnitPrice(Market).ToString("#,0.0", CultureInfo.InvariantCulture) + "K/Mℓ";
+        stock.Show(gl, total_oil_storage, "#,0.0");
     }
 
     partial void RedrawTabs()

@@ -19,16 +19,10 @@ public sealed partial class InvestmentVC
     InfoRow serviceLevel = null!;
     InfoRow customserviceCost = null!;
     LevelControl customserviceLevel = null!;
-    Column haveStorage = null!;
+    FuelStockView haveStorage = null!;
     Label haveNotStorage = null!;
     Button fuelTradeButton = null!;
     InfoRow totalFuel = null!;
-    ProgressBar fuelCapacity = null!;
-    Label fuelCapacityText = null!;
-    InfoRow holdingCapacity = null!;
-    InfoRow fuelStorageCapacity = null!;
-    Label fuelAveragePrice = null!;
-    InfoRow currentWholesalePrice = null!;
     ITextSection words = null!;
 
     partial void BuildView()
@@ -115,38 +109,7 @@ public sealed partial class InvestmentVC
     {
         var card = new Card(words.getString("fuel"), "Fuel") { Flex = 1 };
         totalFuel = card.Add(new InfoRow(words.getString("tanks"), icon: Icons.Oil));
-        fuelCapacity = new ProgressBar(0, name: "FuelCapacity") { Flex = 1 };
-        fuelCapacityText = new Label("", "FuelCapacityText")
-        {
-            Size = new SKSize(72, 0),
-            AlignX = Align.End,
-            Weight = FontWeight.Bold,
-        };
-        holdingCapacity = new InfoRow(words.getString("holding"), icon: Icons.GasStation);
-        fuelStorageCapacity = new InfoRow(words.getString("capacity"));
-        fuelAveragePrice = new Label("", "FuelAveragePrice")
-        {
-            Color = Theme.Colors.TextQuiet,
-            FontSize = Theme.FontSize.Small,
-        };
-        currentWholesalePrice = new InfoRow(words.getString("currentwholesaleprice"), icon: Icons.ChartLine);
-        haveStorage = card.Add(
-            new Column(Theme.Space.Small, "HaveStorage")
-            {
-                Items =
-                {
-                    new Row(Theme.Space.Medium, "Fill")
-                    {
-                        Cross = CrossAlign.Center,
-                        Items = { fuelCapacity, fuelCapacityText },
-                    },
-                    holdingCapacity,
-                    fuelStorageCapacity,
-                    fuelAveragePrice,
-                    currentWholesalePrice,
-                },
-            }
-        );
+        haveStorage = card.Add(new FuelStockView(words));
         haveNotStorage = card.Add(
             new Label(words.getString("notank"), "HaveNotStorage") { Color = Theme.Colors.TextQuiet, Wrap = true }
         );
@@ -187,15 +150,6 @@ public sealed partial class InvestmentVC
         fuelTradeButton.Enabled = tanks && ScreenTemplates.IsRegistered(FuelTradeTemplate);
         if (!tanks)
             return;
-        int capacity = total_oil_storage * Global.FuelCapacityPerTank;
-        float fill = Fill(gl.HoldingFuel, total_oil_storage);
-        fuelCapacity.Value = fill;
-        fuelCapacityText.Text = FillText(fill);
-        holdingCapacity.Text = Currency.currency((int)gl.HoldingFuel) + " Mℓ";
-        fuelStorageCapacity.Text = Currency.currency(capacity) + " Mℓ";
-        fuelAveragePrice.Text =
-            "( " + words.getString("averagepurchaseprice") + " : $ " + Currency.currencyL(gl.AveFuelPrice) + "/Mℓ )";
-        currentWholesalePrice.Text =
-            "$ " + (gl.FuelPriceHistory[0] * discountRate).ToString("#.0", CultureInfo.InvariantCulture) + "K/Mℓ";
+        haveStorage.Show(gl, total_oil_storage, "#.0");
     }
 }
