@@ -8,6 +8,7 @@ using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
 using Brevanto.Server.Loads;
+using Brevanto.Server.Mail;
 using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 
@@ -120,5 +121,6 @@ internal static class Routes
             new(Paths.CompanyLevelUp, ResultHandlers.LevelUp, Credentials.Last, Changes: true),
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
+            new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
         ];
 }

@@ -242,4 +242,7 @@ internal sealed record MailItem(
 
 internal sealed record NewsItem(int MsgIndex, int Arg0, int Arg1, int Arg2, string ArgText, int Turn);
 
+/// <summary>A notice from the game's operator, with the packed date-time it was posted.</summary>
+internal sealed record NoticeItem(string Text, long Time);
+
 internal sealed record AlarmItem(int Id, int MsgIndex, int Arg0, int Arg1, int Arg2, int Turn);

@@ -35,6 +35,7 @@ public static class GameMainScene
         RouteList.Register();
         SetAllRoute.Register();
         Quest.Register();
+        AlarmVC.Register();
     }
 
     public static Scene Make()
