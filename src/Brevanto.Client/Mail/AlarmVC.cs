@@ -79,8 +79,18 @@ public sealed partial class AlarmVC : NetworkObject
     public static string Date(int turn) =>
         string.Format(CultureInfo.InvariantCulture, "{0:#}. {1:00}", turn / 12 + 1960, turn % 12 + 1);
 
-    /// <summary>Kinds whose row has a go-to button.</summary>
-    public static bool HasGoTo(int kind) => kind is 2 or 7 or 8 or 10 or 12;
+    /// <summary>Kinds whose row has a go-to button: the planes of a model, an airport, the staff and the fuel screens.</summary>
+    public static bool HasGoTo(int kind) =>
+        kind switch
+        {
+            2 or 7 or 8 => true,
+            10 => ScreenTemplates.IsRegistered(StaffTemplate),
+            12 => ScreenTemplates.IsRegistered(FuelTemplate),
+            _ => false,
+        };
+
+    const string StaffTemplate = "SubView/Investment/HumanVC";
+    const string FuelTemplate = "SubView/Investment/FuelTradeVC";
 
     /// <summary>
     /// An alarm's text by its kind, with the names of the cities, airports, countries and models it names.
@@ -182,10 +192,10 @@ public sealed partial class AlarmVC : NetworkObject
                 airport.SetAirportObject(true);
                 break;
             case 10:
-                ScreenTemplates.Open("SubView/Investment/HumanVC", this);
+                ScreenTemplates.Open(StaffTemplate, this);
                 break;
             case 12:
-                ScreenTemplates.Open("SubView/Investment/FuelTradeVC", this);
+                ScreenTemplates.Open(FuelTemplate, this);
                 break;
         }
     }
