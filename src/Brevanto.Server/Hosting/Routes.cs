@@ -122,5 +122,9 @@ internal static class Routes
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
+            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
+            new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
+            new(Paths.RemoveMessageAll, MessageHandlers.RemoveMessageAll, Credentials.Last, Changes: true),
+            new(Paths.SendMessage, MessageHandlers.SendMessage, Credentials.Last, Changes: true),
         ];
 }
