@@ -36,6 +36,8 @@ public static class GameMainScene
         SetAllRoute.Register();
         Quest.Register();
         AlarmVC.Register();
+        MessageVC.Register();
+        SendMessageVC.Register();
     }
 
     public static Scene Make()
