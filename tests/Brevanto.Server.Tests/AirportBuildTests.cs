@@ -65,7 +65,7 @@ public sealed class AirportBuildTests : IAsyncLifetime
         Assert.Equal("build_airport_done_ok", await player.Send("airport/build_airport_done.php", ""));
         // Mode 0 names a purchase: price, slots, level and credits.
         Assert.Equal(
-            "20000` 120` 0` 30` get_airport_info_ok",
+            "12000` 120` 0` 30` get_airport_info_ok",
             await player.Send("airport/get_airport_info.php", "8` 0` 0")
         );
         Assert.Equal("occupied", await player.Send("airport/check_new_airport.php", "8` 0"));

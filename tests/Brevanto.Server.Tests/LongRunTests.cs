@@ -12,6 +12,9 @@ public sealed class LongRunTests
     {
         await using var server = await TestServer.StartAsync();
         var player = await new Player(server, "Scripted").Found(channel: 1, hub: 0);
+        // Desks cost their monthly charge: a sensible player keeps them only at the two ends it flies.
+        for (int city = 2; city < server.Tables.Cities.Count; city++)
+            player.Strip(city);
         await player.Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0");
         await server.Pass(TimeSpan.FromSeconds(16));
         await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0");

@@ -283,7 +283,8 @@ public sealed partial class Journey : IDisposable
         var live =
             Host.Tree.FindByTag("Global") as Brevanto.Client.Global
             ?? throw new JourneyFailure("The game has no store.");
-        var found = StoreCheck.Disagreements(live, Post, ["Global.CurrentTime", .. ignored]);
+        // Seeing the news clears the count of new items that the load gave.
+        var found = StoreCheck.Disagreements(live, Post, ["Global.CurrentTime", "Global.NewNewsCount", .. ignored]);
         if (found.Count > 0)
             throw new JourneyFailure(
                 $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "

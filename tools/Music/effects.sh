@@ -132,3 +132,12 @@ ship route_open
 rm -f "$out"/*2.ogg
 ls "$out" | wc -l
 du -sh "$out"
+
+# The airport's planes: a loop of engines at idle that joins end to start without a seam.
+tone engine_a 2.4 brownnoise sinc 50-700 vol 0.9
+tone engine_b 2.4 sine 1650 vol 0.025 tremolo 3 40
+mix engine_loop engine_a engine_b
+sox "$work/engine_loop.wav" "$work/engine_tail.wav" trim 2.0 0.4
+sox "$work/engine_loop.wav" "$work/engine_body.wav" trim 0 2.0
+sox -m "$work/engine_body.wav" "|sox $work/engine_tail.wav -p fade q 0 0.4 0.4 pad 0 1.6" "$work/engine_loop2.wav"
+ship engine_loop2 && mv "$out/engine_loop2.ogg" "$out/airport_engine.ogg"

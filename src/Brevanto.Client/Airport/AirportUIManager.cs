@@ -31,7 +31,7 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
     public static void Register() =>
         ScreenTemplates.Register(AirportObjectManager.HubTemplate, () => new AirportUIManager());
 
-    public user_airport_view Holding => new(gl, gl.SelectedCityforAirport, gl.SelectedAirportforAirport);
+    public HeldAirport Holding => new(gl, gl.SelectedCityforAirport, gl.SelectedAirportforAirport);
 
     /// <summary>The hub of the running game, or null when no airport view was opened yet.</summary>
     public static AirportUIManager? Find(SceneTree? tree) => tree?.FindByTag(CanvasTag) as AirportUIManager;
@@ -64,6 +64,7 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
         if (gl is null)
             return;
         countFuelTank();
+        SetPanelsShown(gl.IsAirportView);
         UpdatePanels();
         updateView();
         Builder?.updateSubBuiding();
@@ -77,7 +78,11 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
     {
         gl.PlaySound_OpeningPage();
         gl.IsAirportSubView = true;
-        return ScreenTemplates.Open(path, Parent ?? Tree!.Root);
+        var screen = ScreenTemplates.Open(path, Parent ?? Tree!.Root);
+        // A screen that is not there cannot give the camera back when it closes.
+        if (screen is null)
+            gl.IsAirportSubView = false;
+        return screen;
     }
 
     public void Slot()
@@ -190,7 +195,7 @@ public sealed partial class AirportUIManager : BaseObject, IAirportUIManager
 }
 
 /// <summary>The player's holdings at an airport and the airport itself, read together.</summary>
-public readonly record struct user_airport_view(Global gl, int city, int airport)
+public readonly record struct HeldAirport(Global gl, int city, int airport)
 {
     public Global.user_airport Mine => gl.UserAirport[city, airport];
     public Global.airport_info Info => gl.AirportInfo[city, airport];

@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 /// slots owned and used. Another company's whole network can be loaded for the main view to show,
 /// or the company written a mail.
 /// </summary>
-public sealed class CompanyList : NetworkObject
+public sealed class CompanyList : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/CompanyListVC";
 
@@ -22,7 +22,6 @@ public sealed class CompanyList : NetworkObject
 
     public sealed record a_company(string company_name, string nick_name, int owned_slot, int used_slot);
 
-    Dialog dialog = null!;
     Table table = null!;
     ITextSection words = null!;
     string viewing = "";
@@ -169,8 +168,6 @@ public sealed class CompanyList : NetworkObject
 
     public void CloseCompanyList()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        dialog.Close(Destroy);
+        CloseScreen();
     }
 }

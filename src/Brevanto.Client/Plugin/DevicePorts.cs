@@ -39,10 +39,34 @@ public interface IMusicOut
     void Clear();
 }
 
-/// <summary>One-shot interface sounds, which may overlap.</summary>
+/// <summary>One-shot interface sounds, which may overlap, and loops placed in the 3D scene.</summary>
 public interface ISoundOut
 {
     void PlayOnce(Global.SOUND sound, float volume);
+
+    /// <summary>A loop of the shipped sound <paramref name="clip"/> (under Sounds/) at a place in the scene,
+    /// paused until played; null where there is no sound device.</summary>
+    IPlacedLoop? PlaceLoop(string clip) => null;
+
+    /// <summary>Where the ear of the scene's placed loops is, and which way it faces.</summary>
+    void SetListener(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) { }
+}
+
+/// <summary>A looping sound at a place in the scene, louder near the listener.</summary>
+public interface IPlacedLoop
+{
+    System.Numerics.Vector3 Position { get; set; }
+    float Volume { get; set; }
+    float Pitch { get; set; }
+    float MinDistance { get; set; }
+    float MaxDistance { get; set; }
+
+    /// <summary>Off keeps its place in the loop and sounds nothing.</summary>
+    bool Muted { get; set; }
+
+    void Play();
+    void Pause();
+    void Stop();
 }
 
 /// <summary>Opens pages in the system's browser.</summary>

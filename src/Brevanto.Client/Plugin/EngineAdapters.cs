@@ -212,6 +212,55 @@ sealed class AudioAdapter(AudioEngine audio, string root) : IMusicOut, ISoundOut
             audio.PlayOneShot(clip, volume);
     }
 
+    public IPlacedLoop? PlaceLoop(string clip) =>
+        Clip("Sounds/" + clip) is { } found ? new PlacedLoop(audio.CreatePositional(found)) : null;
+
+    public void SetListener(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        audio.ListenerPosition = position;
+        audio.ListenerRotation = rotation;
+    }
+
+    sealed class PlacedLoop(PositionalSound sound) : IPlacedLoop
+    {
+        public System.Numerics.Vector3 Position
+        {
+            get => sound.Position;
+            set => sound.Position = value;
+        }
+        public float Volume
+        {
+            get => sound.Volume;
+            set => sound.Volume = value;
+        }
+        public float Pitch
+        {
+            get => sound.Pitch;
+            set => sound.Pitch = value;
+        }
+        public float MinDistance
+        {
+            get => sound.MinDistance;
+            set => sound.MinDistance = value;
+        }
+        public float MaxDistance
+        {
+            get => sound.MaxDistance;
+            set => sound.MaxDistance = value;
+        }
+        public bool Muted
+        {
+            get => sound.Muted;
+            set => sound.Muted = value;
+        }
+
+        public void Play() => sound.Play();
+
+        public void Pause() => sound.Pause();
+
+        public void Stop() => sound.Stop();
+    }
+
     /// <summary>The effect's file under Resources, without its extension.</summary>
     public static string SoundFile(Global.SOUND sound) =>
         "Sounds/" + (sound == Global.SOUND.CREDIT_PURCHAGE ? "credit_purchase" : sound.ToString().ToLowerInvariant());

@@ -300,20 +300,13 @@ public sealed partial class Ending
             canvas.DrawRect(b, paint);
             if (!overAirport())
                 return;
+            // A dark band under the text, edged with the panels' hairline.
             var centre = new SKRect(b.MidX - band / 2, b.Top, b.MidX + band / 2, b.Bottom);
-            paint.Shader = SKShader.CreateLinearGradient(
-                new SKPoint(centre.Left, 0),
-                new SKPoint(centre.Right, 0),
-                [
-                    SKColors.Transparent,
-                    Theme.Colors.Space.WithAlpha((byte)(255 * Level)),
-                    Theme.Colors.Space.WithAlpha((byte)(255 * Level)),
-                    SKColors.Transparent,
-                ],
-                [0, 0.2f, 0.8f, 1],
-                SKShaderTileMode.Clamp
-            );
+            paint.Color = Theme.Colors.Space.WithAlpha((byte)(255 * Level));
             canvas.DrawRect(centre, paint);
+            paint.Color = Theme.Colors.Hairline;
+            canvas.DrawRect(new SKRect(centre.Left - 1, b.Top, centre.Left, b.Bottom), paint);
+            canvas.DrawRect(new SKRect(centre.Right, b.Top, centre.Right + 1, b.Bottom), paint);
         }
     }
 }

@@ -63,6 +63,7 @@ public sealed partial class News : BaseObject
 
     public void OnTouchBack()
     {
+        (SceneLoader.MoneyVCmgr as MoneyVC)?.UpdateNewNewsMark();
         if (SceneLoader.gl is not null)
         {
             gl.PlaySound_ClosingPage();

@@ -125,7 +125,7 @@ public sealed partial class Rank
         {
             Items =
             {
-                new Icon(Icons.Handshake, 24, Theme.Colors.Chosen) { Name = "ImageAlliance", Visible = false },
+                new LogoBadge(32) { Name = "ImageAlliance", Visible = false },
                 new Spacer(),
                 new Button("", null, Icons.Magnify, ButtonStyle.OnRow) { Name = "ButtonView" },
                 new Button("", null, Icons.Email, ButtonStyle.OnRow) { Name = "ButtonMail" },
@@ -215,7 +215,11 @@ public sealed partial class Rank
         row.Text(6).Text = record.route_num.ToString(inv);
         row.Text(7).Text = record.plane_num.ToString(inv);
         var buttons = row[8];
-        WidgetSearch.Find<Icon>(buttons, "ImageAlliance").Visible = gl.getAllianceArrayIndex(record.alliance_id) >= 0;
+        var alliance = WidgetSearch.Find<LogoBadge>(buttons, "ImageAlliance");
+        int a = gl.getAllianceArrayIndex(record.alliance_id);
+        alliance.Visible = a >= 0;
+        if (a >= 0)
+            alliance.ShowAlliance(gl.Alliance[a].logo_idx);
         bool own = record.rank == gl.User.my_rank[rank_category];
         var view = WidgetSearch.Find<Button>(buttons, "ButtonView");
         var mail = WidgetSearch.Find<Button>(buttons, "ButtonMail");

@@ -68,6 +68,8 @@ public sealed class Medal : Widget
         DrawTail(canvas, paint, b.MidX + r * 0.45f, b.Top + r * 0.2f, centre.Y, 1);
         paint.Color = SKColors.Black.WithAlpha(70);
         canvas.DrawCircle(centre.X, centre.Y + 3, r, paint);
+        // A shader takes the paint's alpha too, so the metal is drawn at full strength.
+        paint.Color = SKColors.White;
         paint.Shader = SKShader.CreateLinearGradient(
             new SKPoint(centre.X - r, centre.Y - r),
             new SKPoint(centre.X + r, centre.Y + r),

@@ -51,7 +51,12 @@ public sealed partial class TurnOverVC : NetworkObject
         gl.PromotionCityNum = n;
     }
 
-    public void CheckLevelUp() => next_level = TurnResults.NextLevel(gl.CompanyValue[0], gl.User.level);
+    /// <summary>
+    /// The level this turn earns. The last turn claims none, so it shows none either, rather than a
+    /// level-up that closing would not bring.
+    /// </summary>
+    public void CheckLevelUp() =>
+        next_level = gl.IsEndTurn ? gl.User.level : TurnResults.NextLevel(gl.CompanyValue[0], gl.User.level);
 
     public bool LevelUpDue => gl.User.level < next_level;
 

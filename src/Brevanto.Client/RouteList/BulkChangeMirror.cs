@@ -1,5 +1,4 @@
 using Brevanto.Rules.Formulas;
-using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -11,7 +10,6 @@ public static class BulkChangeMirror
 {
     public static void Apply(Global gl, BulkChange.Settings s)
     {
-        var changed = new HashSet<(int City, int Place)>();
         int k = gl.IsCargo;
         for (int i = 0; i < gl.RouteNum[0]; i++)
         {
@@ -44,30 +42,8 @@ public static class BulkChangeMirror
             end0.used_slot += result - old;
             end1.used_slot += result - old;
             r.schedule = result;
-            changed.Add((c0, r.airport[0]));
-            changed.Add((c1, r.airport[1]));
         }
-        foreach (var (city, place) in changed)
-            DeskUsage(gl, city, place);
-    }
-
-    /// <summary>How busy the check-in counters and offices of a place are with its flights now.</summary>
-    static void DeskUsage(Global gl, int city, int place)
-    {
-        int passenger = 0,
-            all = 0;
-        for (int i = 0; i < gl.RouteNum[0]; i++)
-        {
-            var r = gl.Route[0, i];
-            if ((r.city[0] != city || r.airport[0] != place) && (r.city[1] != city || r.airport[1] != place))
-                continue;
-            all += r.schedule;
-            if (r.classify == 0)
-                passenger += r.schedule;
-        }
-        var u = gl.UserAirport[city, place];
-        u.counter_usage = AirportTrade.Usage(passenger, u.counter, AirportTrade.FlightsPerCounter);
-        u.office_usage = AirportTrade.Usage(all, u.office, AirportTrade.FlightsPerOffice);
+        // The counters' and offices' use follows the new flights at the next settlement.
     }
 
     /// <summary>The basic fare of the route's own pair, three times higher for a supersonic first plane.</summary>

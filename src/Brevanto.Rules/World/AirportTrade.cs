@@ -35,8 +35,11 @@ public static class AirportTrade
     public static float Usage(int weeklyFlights, int desks, int flightsPerDesk) =>
         desks < 1 ? 0f : weeklyFlights * 100f / (desks * flightsPerDesk);
 
+    /// <summary>The same flights spread over another number of desks: the use scales with the count.</summary>
+    public static float Rescaled(float usage, int before, int after) => after > 0 ? usage * before / after : 0f;
+
     /// <summary>Buying an airport at a level: thousands of dollars, and credits.</summary>
-    public static (int Cash, int Credits) PurchasePrice(int level) => (20000 + 15000 * Math.Max(0, level), 30);
+    public static (int Cash, int Credits) PurchasePrice(int level) => (12000 + 7000 * Math.Max(0, level), 30);
 
     /// <summary>Raising an airport from a level to the next, in thousands of dollars.</summary>
     public static int UpgradeCost(int level) => 30000 + 20000 * Math.Max(0, level);

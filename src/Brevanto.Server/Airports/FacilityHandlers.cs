@@ -36,8 +36,7 @@ internal static class FacilityHandlers
         )
             return Errors.OutOfRange;
         var holding = company.Holding(city, place);
-        var (passengerRoutes, cargoRoutes) = RoutesAt(company, city, place);
-        var (passengerFlights, allFlights) = FlightsAt(company, city, place);
+        var (passengerRoutes, cargoRoutes, passengerFlights, allFlights) = UseAt(company, city, place);
         string? refused = facility switch
         {
             Counters => Desks(
@@ -73,9 +72,11 @@ internal static class FacilityHandlers
         switch (facility)
         {
             case Counters:
+                holding.CounterUsage = AirportTrade.Rescaled(holding.CounterUsage, holding.Counter, total);
                 holding.Counter = total;
                 break;
             case Offices:
+                holding.OfficeUsage = AirportTrade.Rescaled(holding.OfficeUsage, holding.Office, total);
                 holding.Office = total;
                 break;
             case FuelTanks:
@@ -110,11 +111,14 @@ internal static class FacilityHandlers
         return null;
     }
 
-    /// <summary>The company's passenger and cargo routes with an end at the airport.</summary>
-    public static (int Passenger, int Cargo) RoutesAt(Company company, int city, int place)
+    /// <summary>The company's passenger and cargo routes with an end at the airport, and their weekly flights.</summary>
+    public static (int PassengerRoutes, int CargoRoutes, int PassengerFlights, int AllFlights) UseAt(
+        Company company,
+        int city,
+        int place
+    )
     {
-        int passenger = 0,
-            cargo = 0;
+        var use = (PassengerRoutes: 0, CargoRoutes: 0, PassengerFlights: 0, AllFlights: 0);
         foreach (var route in company.Routes)
         {
             bool here =
@@ -122,30 +126,15 @@ internal static class FacilityHandlers
                 || (route.City[1] == city && route.Airport[1] == place);
             if (!here)
                 continue;
+            use.AllFlights += route.Schedule;
             if (route.Classify == 0)
-                passenger++;
+                (use.PassengerRoutes, use.PassengerFlights) = (
+                    use.PassengerRoutes + 1,
+                    use.PassengerFlights + route.Schedule
+                );
             else
-                cargo++;
+                use.CargoRoutes++;
         }
-        return (passenger, cargo);
-    }
-
-    /// <summary>Weekly flights of the company's passenger routes, and of all its routes, at the airport.</summary>
-    public static (int Passenger, int All) FlightsAt(Company company, int city, int place)
-    {
-        int passenger = 0,
-            all = 0;
-        foreach (var route in company.Routes)
-        {
-            bool here =
-                (route.City[0] == city && route.Airport[0] == place)
-                || (route.City[1] == city && route.Airport[1] == place);
-            if (!here)
-                continue;
-            all += route.Schedule;
-            if (route.Classify == 0)
-                passenger += route.Schedule;
-        }
-        return (passenger, all);
+        return use;
     }
 }

@@ -1,5 +1,3 @@
-using Brevanto.Rules.World;
-using Brevanto.Server.Airports;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Operations;
 
@@ -17,11 +15,8 @@ internal static class Load2Airports
         var w = new ReplyWriter().Add(held.Count);
         foreach (var h in held)
         {
-            var (passengerFlights, allFlights) = FacilityHandlers.FlightsAt(company, h.City, h.Place);
-            float counterUse = AirportTrade.Usage(passengerFlights, h.Counter, AirportTrade.FlightsPerCounter);
-            float officeUse = AirportTrade.Usage(allFlights, h.Office, AirportTrade.FlightsPerOffice);
             w.Add(h.City, h.Place, h.OwnedSlots, Slots.InUse(company, h.City, h.Place), h.RequestedSlots);
-            w.Add(h.Counter, counterUse, h.Office, officeUse, h.Lounge, h.FuelTanks, h.Depot, h.Warehouse);
+            w.Add(h.Counter, h.CounterUsage, h.Office, h.OfficeUsage, h.Lounge, h.FuelTanks, h.Depot, h.Warehouse);
             // The businesses go hotel, travel agency, limousine, each flag and then each profit.
             w.Add(h.Businesses[0], h.Businesses[2], h.Businesses[1]);
             w.Add(h.BusinessProfits[0], h.BusinessProfits[2], h.BusinessProfits[1], 0, -120);

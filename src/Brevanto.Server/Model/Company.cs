@@ -215,6 +215,10 @@ internal sealed class Holding
     public DateTime? RequestDoneAt { get; set; }
     public int Counter { get; set; }
     public int Office { get; set; }
+
+    /// <summary>How much of what the counters and offices serve last month's flights took, in per cent.</summary>
+    public float CounterUsage { get; set; }
+    public float OfficeUsage { get; set; }
     public int FuelTanks { get; set; }
 
     /// <summary>The three buildings, 1 where they stand.</summary>

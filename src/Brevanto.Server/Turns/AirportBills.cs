@@ -5,8 +5,8 @@ using Brevanto.Server.Operations;
 namespace Brevanto.Server.Turns;
 
 /// <summary>
-/// A month at the airports: every company pays for what it keeps at each airport, at the fees in
-/// force there; an owner earns what the other companies pay at its airport, with a tax share of
+/// A month at the airports: the counters' and offices' use is taken, every company pays for what it
+/// keeps at each airport at the fees in force there; an owner earns what the other companies pay at its airport, with a tax share of
 /// the traffic; the city businesses earn their profit; then the owners' new fees come into force.
 /// </summary>
 internal static class AirportBills
@@ -34,6 +34,9 @@ internal static class AirportBills
         var cities = world.Tables.Cities;
         foreach (var h in company.Airports)
         {
+            var (_, _, passengerFlights, allFlights) = Airports.FacilityHandlers.UseAt(company, h.City, h.Place);
+            h.CounterUsage = AirportTrade.Usage(passengerFlights, h.Counter, AirportTrade.FlightsPerCounter);
+            h.OfficeUsage = AirportTrade.Usage(allFlights, h.Office, AirportTrade.FlightsPerOffice);
             var owner = Construction.At(channel, h.City, h.Place);
             // The owner keeps its own airport's fees.
             if (owner is null || owner.Owner != company.AccountNum)

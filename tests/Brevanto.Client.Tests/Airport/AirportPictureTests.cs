@@ -28,6 +28,32 @@ public sealed class AirportPictureTests
         }
     }
 
+    [Fact]
+    public void Close_up_the_hub_and_its_runways_show_their_detail()
+    {
+        var w = Window(
+            7,
+            gl =>
+                (gl.UserAirport[AirportWorld.City, 0].fuel_tank, gl.UserAirport[AirportWorld.City, 0].warehouse) = (
+                    3,
+                    1
+                )
+        );
+        w.Host.Steps(1200);
+        var rig = ((AirportObjectManager)SceneLoader.AirportScene!)._AirportManager.CameraObject;
+        rig.Place(new System.Numerics.Vector3(420, 0, -300), 200);
+        rig.Zoom((rig._MainCamera.FieldOfView - 18) / CameraControl.perspectiveZoomSpeed);
+        w.Host.Steps(1);
+        w.Save("Airport_close");
+        rig.Place(new System.Numerics.Vector3(300, 0, 150), 60);
+        rig.Zoom((rig._MainCamera.FieldOfView - 40) / CameraControl.perspectiveZoomSpeed);
+        w.Host.Steps(1);
+        w.Save("Airport_runways");
+        rig.Place(new System.Numerics.Vector3(-450, 0, -150), 160);
+        w.Host.Steps(1);
+        w.Save("Airport_cargo");
+    }
+
     /// <summary>The main view with the airport scene on top, opened on the New York airport at <paramref name="level"/>.</summary>
     internal static GlobeWindow Window(int level, Action<Global>? adjust = null)
     {

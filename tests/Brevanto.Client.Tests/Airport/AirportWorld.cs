@@ -14,7 +14,7 @@ sealed class AirportWorld
     public readonly SceneTree Tree;
     public readonly Global gl;
 
-    public AirportWorld(int level = 4, Action<Global>? adjust = null)
+    public AirportWorld(int level = 4, Action<Global>? adjust = null, ISoundOut? sound = null)
     {
         Global.count = 0;
         SceneLoader.gl = null;
@@ -22,7 +22,11 @@ sealed class AirportWorld
         Tree = new SceneTree(new GameClock(new FakeTimeProvider()));
         gl = Tree.Root.Add(
             new Global(
-                GlobeWorld.Services(new FakeHttp(new Brevanto.Protocol.QuoEncode(Harness.Key)), new FakeSettings())
+                GlobeWorld.Services(
+                    new FakeHttp(new Brevanto.Protocol.QuoEncode(Harness.Key)),
+                    new FakeSettings(),
+                    sound
+                )
             )
         );
         Fill(gl, level);

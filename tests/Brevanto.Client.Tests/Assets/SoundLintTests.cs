@@ -35,6 +35,9 @@ public class SoundLintTests
 
     static readonly string[] Tracks = ["title", "bgm1", "bgm2", "bgm3", "bgm4", "ranking"];
 
+    // The loops placed in the 3D scenes.
+    static readonly string[] Loops = ["airport_engine"];
+
     sealed record Clip(
         string Name,
         double Seconds,
@@ -46,7 +49,11 @@ public class SoundLintTests
     );
 
     static readonly Lazy<Clip[]> Clips = new(() =>
-        [.. Effects.Select(e => Read($"Sounds/{e}.ogg")), .. Tracks.Select(t => Read($"Music/{t}.ogg"))]
+        [
+            .. Effects.Select(e => Read($"Sounds/{e}.ogg")),
+            .. Loops.Select(l => Read($"Sounds/{l}.ogg")),
+            .. Tracks.Select(t => Read($"Music/{t}.ogg")),
+        ]
     );
 
     static Clip Read(string relative)
@@ -117,9 +124,9 @@ public class SoundLintTests
     [Fact]
     public void Effects_are_short_and_music_runs_a_minute_in_a_modest_file()
     {
-        Assert.All(Clips.Value.Take(Effects.Length), c => Assert.InRange(c.Seconds, 0.02, 4));
+        Assert.All(Clips.Value.Take(Effects.Length + Loops.Length), c => Assert.InRange(c.Seconds, 0.02, 4));
         Assert.All(
-            Clips.Value.Skip(Effects.Length),
+            Clips.Value.Skip(Effects.Length + Loops.Length),
             c =>
             {
                 Assert.True(c.Seconds >= 60, $"{c.Name} lasts {c.Seconds:0} s");

@@ -35,9 +35,10 @@ static class GlobeWorld
         London = 403,
         Casablanca = 423;
 
-    public static GameServices Services(FakeHttp http, FakeSettings settings) =>
+    public static GameServices Services(FakeHttp http, FakeSettings settings, ISoundOut? sound = null) =>
         new()
         {
+            Sound = sound ?? new SilentSound(),
             Settings = settings,
             Secrets = new FakeSecrets(),
             Http = http,
@@ -198,4 +199,10 @@ static class Repo
             return dir?.FullName ?? AppContext.BaseDirectory;
         }
     }
+}
+
+/// <summary>A device without sound: every effect and loop is silent.</summary>
+sealed class SilentSound : ISoundOut
+{
+    public void PlayOnce(Global.SOUND sound, float volume) { }
 }

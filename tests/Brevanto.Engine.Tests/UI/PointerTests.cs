@@ -115,6 +115,40 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_repeat_with_a_first_gap_steps_at_the_press_then_waits_before_it_runs_on()
+    {
+        var ui = new UiHarness();
+        int steps = 0;
+        ui.Show(
+            new Button("+")
+            {
+                Size = new SKSize(60, 60),
+                Repeat = new HoldToRepeat(0, 0.05, () => steps++, firstGap: 0.55),
+            }
+        );
+        ui.Pointer(TouchPhase.Began, new SKPoint(30, 30));
+        var seen = new List<int>();
+        for (int i = 0; i < 22; i++)
+        {
+            ui.Steps(1);
+            seen.Add(steps);
+        }
+        // One step with the press; the next after 0.55 s (step 18 of 30 a second), then every other step.
+        Assert.Equal(1, seen[0]);
+        Assert.Equal(1, seen[16]);
+        Assert.Equal([2, 2, 3, 3, 4], seen[17..]);
+        ui.Pointer(TouchPhase.Ended, new SKPoint(30, 30));
+        ui.Steps(10);
+        Assert.Equal(4, steps);
+
+        // Let go within the first half second: the one step of the press, no more.
+        ui.Pointer(TouchPhase.Began, new SKPoint(30, 30));
+        ui.Steps(10);
+        ui.Pointer(TouchPhase.Ended, new SKPoint(30, 30));
+        Assert.Equal(5, steps);
+    }
+
+    [Fact]
     public void A_drag_on_a_button_inside_a_scroll_view_scrolls_and_does_not_press_the_button()
     {
         var ui = new UiHarness();

@@ -28,6 +28,33 @@ public sealed class AirportJourney
     static Global.user_airport Hub(Global gl) => gl.UserAirport[gl.MainCity[0], 0];
 
     [Fact]
+    public void The_first_request_at_a_new_airport_brings_a_counter_and_an_office()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = GlobeJourney.EnterOnGlobe(journey);
+            journey.Tap("ButtonSearch");
+            GlobeJourney.SearchAndPick(journey, "Chicago");
+            journey.Tap(journey.WaitFor("airport_button0"));
+            journey.Tap(journey.WaitFor("buttonSlot"));
+            var at = gl.UserAirport[gl.SelectedCityforAirport, 0];
+            Assert.Equal(0, at.owned_slot);
+            journey.WaitFor("ButtonRequestSub0");
+            journey.Tap("ButtonMax");
+            journey.Picture("SlotManagerFirstRequest");
+            journey.Tap("ButtonRequest");
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            Assert.Equal((1, 1, 0), (at.counter, at.office, at.warehouse));
+            Assert.Equal(20, at.request_slot);
+            journey.StepFor(0.5);
+            journey.Tap("ButtonBack");
+            journey.StepFor(0.5);
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    [Fact]
     public void Request_slots_cancel_get_them_at_once_and_give_some_back()
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
@@ -36,6 +63,21 @@ public sealed class AirportJourney
             var gl = OpenHubAirport(journey);
             journey.Picture(nameof(AirportUIManager));
             int owned = Hub(gl).owned_slot;
+
+            // The design view hides everything but its own button, which brings it all back.
+            journey.Tap("ButtonAirportDesign");
+            journey.StepFor(0.2);
+            Assert.False(journey.Shows("buttonSlot"));
+            journey.Picture("AirportDesign");
+            journey.Tap("ButtonAirportDesign");
+            journey.WaitFor("buttonSlot");
+
+            // The help page opens over the airport and gives the camera back when it closes.
+            journey.Tap("ButtonHelp");
+            Assert.True(gl.IsAirportSubView);
+            journey.Tap(journey.WaitFor("CloseButton"));
+            journey.StepFor(0.5);
+            Assert.False(gl.IsAirportSubView);
 
             // Three more slots, granted after the wait.
             journey.Tap("buttonSlot");
@@ -78,12 +120,12 @@ public sealed class AirportJourney
             journey.Tap("ButtonMinus");
             Assert.False(journey.Find<Brevanto.Engine.UI.Button>("ButtonUrgentRequest").Enabled);
             journey.Tap("ButtonRequest");
-            journey.StepFor(0.5);
-            Assert.Equal(-2, Hub(gl).request_slot);
-            journey.StepUntil(() => Hub(gl).request_slot == 0, "the slots given back", 10);
-            Assert.Equal(owned, Hub(gl).owned_slot);
+            journey.StepUntil(() => Hub(gl).owned_slot == owned, "the slots given back", 10);
+            Assert.Contains((Brevanto.Protocol.Paths.RequestSlot, "1` request_ok"), journey.Exchanges.Entries);
+            Assert.Equal(0, Hub(gl).request_slot);
             journey.Tap(journey.WaitFor("ButtonMessage")); // the notice that the request is done
             Assert.Equal(AirportFigures.Int(Hub(gl).used_slot), journey.Find<FacilityTile>("buttonSlot").CountText);
+            journey.StepFor(0.5);
             journey.Tap("ButtonBack");
             journey.StepFor(0.5);
             Assert.False(gl.IsAirportView);

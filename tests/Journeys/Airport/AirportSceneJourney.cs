@@ -136,4 +136,62 @@ public sealed class AirportSceneJourney
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
+
+    [Fact]
+    public void A_tank_a_warehouse_and_an_upgrade_appear_in_the_scene_at_once()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                s.SkipTutorial();
+                s.Company.Cash = 2_000_000;
+            }
+        );
+        using (seeder)
+        {
+            var gl = AirportJourney.OpenHubAirport(journey);
+            var info = gl.AirportInfo[gl.MainCity[0], 0];
+            int level = info.level;
+            Assert.All(Builder.Tanks, t => Assert.Empty(t.Children));
+            Assert.True(Builder.WarehouseIcon.IsShown);
+
+            journey.Tap("buttonFacility3");
+            journey.Tap(journey.WaitFor("ButtonPlus"));
+            journey.Tap("ButtonRequest");
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            Assert.Equal(["Tank_Lv" + AirportManager.Style(level)], Builder.Tanks[0].Children.Select(c => c.Name));
+
+            journey.Tap(journey.WaitFor("buttonFacility4"));
+            journey.Tap(journey.WaitFor("ButtonBuild"));
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            Assert.NotNull(Builder.Warehouse.Find("Warehouse_Lv" + AirportManager.Style(level)));
+            Assert.False(Builder.WarehouseIcon.IsShown);
+
+            journey.Tap(journey.WaitFor("buttonBuyAirport"));
+            journey.StepUntil(() => journey.Find<Brevanto.Engine.UI.Button>("ButtonBuy").Enabled, "with the price", 5);
+            journey.Tap("ButtonBuy");
+            journey.Tap(journey.WaitFor("ButtonOk"));
+            journey.StepFor(0.5);
+            journey.Tap("buttonBuyAirport");
+            journey.StepUntil(
+                () => journey.Find<Brevanto.Engine.UI.Button>("ButtonUpgrade").Enabled,
+                "with the cost",
+                5
+            );
+            journey.Tap("ButtonUpgrade");
+            journey.Tap(journey.WaitFor("ButtonOk"));
+            journey.StepFor(0.5);
+            Assert.Equal(level + 1, info.level);
+            Assert.Equal(["Airport_Lv" + (level + 2)], Builder.Airport.Children.Select(c => c.Name));
+            journey.StepFor(1);
+            journey.Picture("AirportAfterUpgrade");
+            // The company's value counts the airport anew on the server; the client learns it at the next load.
+            var differences = StoreComparison
+                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+                .Where(d => !d.StartsWith("CompanyValue[0]:", StringComparison.Ordinal))
+                .ToList();
+            Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+        }
+    }
 }

@@ -66,6 +66,10 @@ public sealed class OwnershipJourney
             journey.Tap("ButtonFee1");
             journey.Tap("ButtonFee1");
             journey.Tap("ButtonAirportName");
+            journey.Tap(journey.WaitFor("ButtonRenameCancel")); // the panel's way out
+            journey.StepFor(0.2);
+            Assert.False(journey.Shows("ButtonRenameCancel"));
+            journey.Tap("ButtonAirportName");
             journey.Tap(journey.WaitFor("InputAirportName"));
             journey.Press(Brevanto.Engine.Input.Key.A, Brevanto.Engine.Input.KeyMods.Control);
             journey.Type("Pilot Harbour");
@@ -131,6 +135,8 @@ public sealed class OwnershipJourney
             var differences = StoreComparison
                 .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
                 .Where(d => !d.StartsWith("CompanyValue[0]:", StringComparison.Ordinal))
+                // The level claimed on the turn's screen changes the build time, which only a load sends.
+                .Where(d => !d.StartsWith("AirportBuildSecond:", StringComparison.Ordinal))
                 .Where(d =>
                     !keptUntilTheNextLoad.Concat(alsoKept).Any(k => d.StartsWith(place + k, StringComparison.Ordinal))
                 )

@@ -187,11 +187,14 @@ static class StoreComparison
                     - int.Parse(b, System.Globalization.CultureInfo.InvariantCulture)
             ) <= 10
         );
-        // The server recounts how busy counters and offices are when routes change, and the building
-        // time when a level is claimed; the game learns both at its next load.
+        // The server recounts how busy counters and offices are when routes change, the building time
+        // when a level is claimed, and the next fees of an airport once it stands; the game learns them
+        // at its next load.
         found.RemoveAll(d =>
             d.Contains("].counter_usage: ", StringComparison.Ordinal)
             || d.Contains("].office_usage: ", StringComparison.Ordinal)
+            || d.StartsWith(nameof(Global.AirportInfo) + "[", StringComparison.Ordinal)
+                && d.Contains("_cost_next: ", StringComparison.Ordinal)
             || d.StartsWith(nameof(Global.AirportBuildSecond) + ":", StringComparison.Ordinal)
         );
         // The company's own place in the rankings moves with the world's live count, as the rankings do.

@@ -185,7 +185,7 @@ public sealed class GlobeJourney
             journey.Picture("AirportOpened");
 
             // Known gaps until the next load: the value and rank shown are the turn's, which a fresh load
-            // counts anew from the spent cash, and the finished airport's picture and prices and the
+            // counts anew from the spent cash, and the finished airport's picture, prices and owner's fees and the
             // last build's site are only filled in by a load.
             string[] untilTheNextLoad =
             [
@@ -198,7 +198,7 @@ public sealed class GlobeJourney
                 .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
                 .Where(d => !untilTheNextLoad.Any(k => d.StartsWith(k, StringComparison.Ordinal)))
                 .Where(d =>
-                    !(d.StartsWith("AirportInfo[" + hub + ",1].", StringComparison.Ordinal) && d.Contains("_cost:"))
+                    !(d.StartsWith("AirportInfo[" + hub + ",1].", StringComparison.Ordinal) && d.Contains("_cost"))
                 )
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

@@ -31,6 +31,7 @@ public sealed class CargoRouteJourney
             journey.Jump(3600);
             journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
             journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+            Brevanto.Journeys.Results.StartUp.Pass(journey);
 
             RouteSeeds.Pick(journey, gl, "sea");
             journey.Tap("MakeRouteCargo");

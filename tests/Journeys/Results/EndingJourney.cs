@@ -151,6 +151,44 @@ public sealed class EndingJourney
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_finale_reads_in_the_language(int language)
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, NearTheEnd, language: language);
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey, passStartUp: false);
+            CloseStartUp(journey);
+            journey.Jump(3600);
+            journey.StepUntil(() => gl.TurnNum == gl.EndTurnNum, "at the last turn", 240);
+            journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+            journey.StepFor(0.5);
+            if (journey.Shows("NewsView"))
+            {
+                journey.Tap(journey.Find<Brevanto.Engine.UI.Dialog>("NewsView").CloseButton);
+                journey.StepUntil(() => !journey.Shows("NewsView"), "with the news closed");
+            }
+            journey.WaitFor("TurnOverView");
+            journey.Picture(nameof(TurnOverVC) + "_end");
+            CloseStartUp(journey);
+            var ending = journey.Host.Tree.Root.FindOf<Ending>()!;
+            journey.StepUntil(() => ending.PlaneView is not null, "with the plane shown", 5);
+            journey.StepFor(1);
+            journey.Picture(nameof(Ending));
+            journey.StepUntil(() => ending.LayerY > 250, "with the first routes rolling", 30);
+            journey.Picture(nameof(Ending) + "_roll");
+            journey.Tap("ButtonCloseEnding");
+            journey.StepUntil(() => !journey.Shows("EndingView"), "back on the globe");
+        }
+    }
+
     /// <summary>Closes what opens over the globe after a load: the news, then the turn-over.</summary>
     static void CloseStartUp(Journey journey)
     {

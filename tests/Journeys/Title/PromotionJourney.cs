@@ -61,7 +61,7 @@ public sealed class PromotionJourney
     [Fact]
     public void A_first_start_fetches_the_games_the_main_view_shows_them_and_Play_opens_the_store_page()
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out _);
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out _, s => s.SkipTutorial());
         journey.WaitFor("ButtonPlay", seconds: 10);
         Assert.False(journey.Shows("ButtonMoreGame"), "nothing kept yet on a first start");
         journey.StepFor(3);

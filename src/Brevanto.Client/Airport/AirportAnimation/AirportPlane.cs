@@ -40,12 +40,48 @@ public abstract class AirportPlane : Spatial
     public int Company { get; private set; } = -1;
 
     PlaneShadow? shadow;
+    IPlacedLoop? engine;
+
+    /// <summary>How loud the plane's engines are at their loudest; none for a plane without a sound of its own.</summary>
+    protected virtual float EngineVolume => 0;
+
+    /// <summary>The engines' pitch now, higher the faster the plane goes.</summary>
+    protected virtual float EnginePitch => 1;
 
     protected override void OnCreated() => gl = SceneLoader.gl ?? Tree?.FindByTag("Global") as Global;
+
+    /// <summary>Starts the plane's engine sound, switched off while sound effects are off.</summary>
+    protected void StartEngine()
+    {
+        if (EngineVolume <= 0 || gl is null)
+            return;
+        engine ??= gl.Services.Sound.PlaceLoop("airport_engine");
+        if (engine is null)
+            return;
+        (engine.Volume, engine.MinDistance, engine.MaxDistance) = (EngineVolume, 60, 900);
+        engine.Muted = (SceneLoader.gl ?? gl).SoundOn == 0;
+        engine.Position = Position;
+        engine.Play();
+    }
+
+    protected override void OnLateStep()
+    {
+        if (engine is null)
+            return;
+        engine.Position = Position;
+        engine.Pitch = EnginePitch;
+    }
+
+    protected override void OnDestroyed()
+    {
+        engine?.Stop();
+        engine = null;
+    }
 
     protected override void OnHidden()
     {
         base.OnHidden();
+        engine?.Pause();
         if (shadow is not null)
             shadow.ActiveSelf = false;
     }

@@ -63,8 +63,13 @@ public sealed partial class MovingPlane : AirportPlane
         SetPlaneModel();
         int phase = gl!.SetPlaneAnimationCut[K];
         SetAnimationCut(phase);
+        StartEngine();
         System.Diagnostics.Debug.WriteLine($"Plane {K} : {phase}");
     }
+
+    protected override float EngineVolume => 0.6f;
+
+    protected override float EnginePitch => 0.75f + speed / 180;
 
     protected override void OnHidden()
     {

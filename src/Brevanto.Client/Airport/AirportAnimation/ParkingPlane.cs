@@ -67,7 +67,13 @@ public sealed class ParkingPlane : AirportPlane
         base.OnShown();
         SetPlaneModel();
         setParkingPosition();
+        StartEngine();
     }
+
+    /// <summary>A parked plane hums quietly on its auxiliary power.</summary>
+    protected override float EngineVolume => 0.12f;
+
+    protected override float EnginePitch => 0.8f;
 
     protected override void OnHidden()
     {

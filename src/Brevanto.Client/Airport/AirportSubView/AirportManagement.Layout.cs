@@ -22,7 +22,6 @@ public sealed partial class AirportManagement
     ];
     static readonly string[] FeeKeys = ["slotcost", "countercost", "officecost", "cargocost", "loungecost"];
 
-    Dialog dialog = null!;
     ITextSection words = null!;
     readonly InfoRow[] incomes = new InfoRow[8];
     readonly Label[] fees = new Label[5];
@@ -260,6 +259,4 @@ public sealed partial class AirportManagement
     }
 
     partial void SetCodeField(string code) => codeField.Text = code;
-
-    partial void CloseView() => dialog.Close(Destroy);
 }

@@ -7,7 +7,7 @@ namespace Brevanto.Client;
 /// The owner's screen of an airport: last month's income, the five fees other companies pay there
 /// (sent once, when the screen closes), the airport's name and code, and selling it back.
 /// </summary>
-public sealed partial class AirportManagement : NetworkObject
+public sealed partial class AirportManagement : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/AirportManagementVC";
 
@@ -18,8 +18,6 @@ public sealed partial class AirportManagement : NetworkObject
         SELL_AIRPORT = 2,
         RENAME_AIRPORT = 3,
     }
-
-    AirportUIManager? _AirportUIManager;
 
     public AirportManagement()
         : base("AirportManagementVC") { }
@@ -33,10 +31,6 @@ public sealed partial class AirportManagement : NetworkObject
     public string changeAirportCode { get; private set; } = "";
     public int sell_cost { get; private set; }
 
-    int City => gl.SelectedCityforAirport;
-    int Place => gl.SelectedAirportforAirport;
-    Global.airport_info Info => gl.AirportInfo[City, Place];
-
     /// <summary>The owner's fees for next month, in the order slot, counter, office, warehouse, lounge.</summary>
     int[] NextFees =>
         [
@@ -49,7 +43,6 @@ public sealed partial class AirportManagement : NetworkObject
 
     protected override void OnStarted()
     {
-        _AirportUIManager = AirportUIManager.Find(Tree);
         initDate();
         BuildView();
         updateView();
@@ -91,9 +84,7 @@ public sealed partial class AirportManagement : NetworkObject
 
     public void CloseSelf()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        CloseView();
+        CloseScreen();
     }
 
     public void SetAirportName()
@@ -255,6 +246,4 @@ public sealed partial class AirportManagement : NetworkObject
     partial void SetRenameShown(bool shown);
 
     partial void SetCodeField(string code);
-
-    partial void CloseView();
 }

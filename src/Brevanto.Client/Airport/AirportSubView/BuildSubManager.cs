@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 /// airport. A warehouse costs only its monthly charge and stays while a cargo route uses the
 /// airport; a depot or a lounge also costs credits once, when it is built.
 /// </summary>
-public sealed class BuildSubManager : NetworkObject
+public sealed class BuildSubManager : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/BuildSubVC";
     static readonly string[] TitleIcons = [Icons.Warehouse, Icons.Wrench, Icons.Sofa];
@@ -20,8 +20,6 @@ public sealed class BuildSubManager : NetworkObject
         REQUEST_FACILITY = 0,
     }
 
-    AirportUIManager? _AirportUIManager;
-    Dialog dialog = null!;
     InfoRow buildCost = null!;
     Button build = null!;
     ITextSection words = null!;
@@ -37,7 +35,6 @@ public sealed class BuildSubManager : NetworkObject
     public Button buttonBuild => build;
 
     int Facility => gl.SelectedFacility;
-    Global.user_airport Mine => gl.UserAirport[gl.SelectedCityforAirport, gl.SelectedAirportforAirport];
 
     int Holding
     {
@@ -61,7 +58,6 @@ public sealed class BuildSubManager : NetworkObject
 
     protected override void OnStarted()
     {
-        _AirportUIManager = AirportUIManager.Find(Tree);
         creditFacility = Facility switch
         {
             5 => gl.MaintenanceCredit,
@@ -162,8 +158,7 @@ public sealed class BuildSubManager : NetworkObject
     {
         if (request_idx != REQUEST.REQUEST_FACILITY)
             return;
-        var f = Fields.Split(content);
-        if (f.Length < 2 || f[^1] != "request_ok" || !int.TryParse(f[0], out int charged))
+        if (!TryCharged(content, out int charged))
         {
             ShowUnexpectedReply(content);
             return;
@@ -181,8 +176,6 @@ public sealed class BuildSubManager : NetworkObject
 
     public void Close()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        dialog.Close(Destroy);
+        CloseScreen();
     }
 }

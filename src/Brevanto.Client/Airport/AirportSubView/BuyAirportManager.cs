@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 /// and the purchase goes out after a question. Buy stays disabled until a price has arrived that
 /// the player can pay.
 /// </summary>
-public sealed class BuyAirportManager : NetworkObject
+public sealed class BuyAirportManager : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/BuyAirportVC";
 
@@ -20,8 +20,6 @@ public sealed class BuyAirportManager : NetworkObject
         BUY_AIRPORT = 1,
     }
 
-    AirportUIManager? _AirportUIManager;
-    Dialog dialog = null!;
     InfoRow cash = null!,
         credit = null!;
     Button buy = null!;
@@ -36,13 +34,8 @@ public sealed class BuyAirportManager : NetworkObject
     public int buyCredit { get; private set; }
     public Button buttonBuy => buy;
 
-    int City => gl.SelectedCityforAirport;
-    int Place => gl.SelectedAirportforAirport;
-    Global.airport_info Info => gl.AirportInfo[City, Place];
-
     protected override void OnStarted()
     {
-        _AirportUIManager = AirportUIManager.Find(Tree);
         var words = ScreenWords.Of(gl, "buyairport_");
         dialog = Add(
             Screens.Dialog(
@@ -186,8 +179,6 @@ public sealed class BuyAirportManager : NetworkObject
 
     public void Close()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        dialog.Close(Destroy);
+        CloseScreen();
     }
 }

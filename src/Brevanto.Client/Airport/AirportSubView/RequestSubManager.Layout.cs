@@ -12,7 +12,6 @@ public sealed partial class RequestSubManager
     static readonly string[] TitleIcons = ["", Icons.Desk, Icons.Briefcase, Icons.GasStation];
     static readonly string[] CountKeys = ["", "usingcounter", "usingoffice", "usingtank"];
 
-    Dialog dialog = null!;
     Label count = null!;
     Button minus = null!,
         plus = null!,
@@ -105,6 +104,4 @@ public sealed partial class RequestSubManager
         minus.Enabled = MinusEnabled;
         request.Enabled = n != tempNum;
     }
-
-    partial void CloseView() => dialog.Close(Destroy);
 }

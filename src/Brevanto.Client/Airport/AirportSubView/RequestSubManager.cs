@@ -7,7 +7,7 @@ namespace Brevanto.Client;
 /// Counters and offices cost a monthly charge and keep serving the routes there; fuel tanks are
 /// bought with credits and never go below the number held. The new total goes to the server.
 /// </summary>
-public sealed partial class RequestSubManager : NetworkObject
+public sealed partial class RequestSubManager : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/RequestSubVC";
 
@@ -15,8 +15,6 @@ public sealed partial class RequestSubManager : NetworkObject
     {
         REQUEST_FACILITY = 0,
     }
-
-    AirportUIManager? _AirportUIManager;
 
     public RequestSubManager()
         : base("RequestSubVC") { }
@@ -37,7 +35,6 @@ public sealed partial class RequestSubManager : NetworkObject
 
     int Facility => gl.SelectedFacility;
     bool Tanks => Facility == 3;
-    Global.user_airport Mine => gl.UserAirport[gl.SelectedCityforAirport, gl.SelectedAirportforAirport];
 
     /// <summary>The count held now in the store.</summary>
     int Held =>
@@ -50,7 +47,6 @@ public sealed partial class RequestSubManager : NetworkObject
 
     protected override void OnStarted()
     {
-        _AirportUIManager = AirportUIManager.Find(Tree);
         creditFacility = gl.FuelTankCredit;
         if (!Tanks)
         {
@@ -76,9 +72,9 @@ public sealed partial class RequestSubManager : NetworkObject
 
     /// <summary>Usage that <paramref name="n"/> desks or tanks would show, from the usage now.</summary>
     public float Projected(int n) =>
-        Tanks ? preUsageRate * preNum / (preNum + n - Held)
-        : n > 0 ? preUsageRate * preNum / n
-        : 0;
+        Tanks
+            ? preUsageRate * preNum / (preNum + n - Held)
+            : Brevanto.Rules.World.AirportTrade.Rescaled(preUsageRate, preNum, n);
 
     public bool CanMinus
     {
@@ -174,10 +170,9 @@ public sealed partial class RequestSubManager : NetworkObject
 
     protected override void ResponseFromServer(string content)
     {
-        var f = Fields.Split(content);
         if (request_idx != REQUEST.REQUEST_FACILITY)
             return;
-        if (f.Length < 2 || f[^1] != "request_ok" || !int.TryParse(f[0], out int charged))
+        if (!TryCharged(content, out int charged))
         {
             ShowUnexpectedReply(content);
             return;
@@ -208,14 +203,10 @@ public sealed partial class RequestSubManager : NetworkObject
 
     public void Close()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        CloseView();
+        CloseScreen();
     }
 
     partial void BuildView();
 
     partial void RefreshView();
-
-    partial void CloseView();
 }

@@ -10,7 +10,6 @@ namespace Brevanto.Client;
 public sealed partial class SlotManager
 {
     static readonly string[] SubGlyphs = [Icons.Desk, Icons.Briefcase, Icons.Warehouse];
-    Dialog dialog = null!;
     Label amount = null!;
     Button minus = null!,
         plus = null!,
@@ -20,7 +19,8 @@ public sealed partial class SlotManager
     Widget warning = null!;
     Widget subFrame = null!;
     readonly Button[] checks = new Button[3];
-    InfoRow total = null!,
+    InfoRow free = null!,
+        total = null!,
         cost = null!;
     ITextSection words = null!;
 
@@ -89,6 +89,7 @@ public sealed partial class SlotManager
             Cross = CrossAlign.Stretch,
             Items = { Screens.Quiet(words.getString("requestsubtext"), "TextRequestSubText"), checkRow },
         };
+        free = new InfoRow(words.getString("freeslot"), "", Icons.AirplaneLanding) { Name = "TextFreeSlots" };
         total = new InfoRow(words.getString("totalslot"), "", Icons.Airport) { Name = "TextTotalSlots" };
         cost = new InfoRow(words.getString("totalcost"), "", Icons.Cash) { Name = "TextMonthlyCost" };
         dialog.Body.Add(Screens.Quiet(words.getString("requestslottext"), "TextRequestSlotText"));
@@ -102,6 +103,7 @@ public sealed partial class SlotManager
         );
         dialog.Body.Add(warning);
         dialog.Body.Add(subFrame);
+        dialog.Body.Add(free);
         dialog.Body.Add(total);
         dialog.Body.Add(cost);
         request = new Button("", RequestSlot, Icons.Check, ButtonStyle.Main)
@@ -124,6 +126,7 @@ public sealed partial class SlotManager
             return;
         amount.Text = AirportFigures.Int(setNum);
         warning.Visible = Free - setNum <= 0;
+        free.Text = AirportFigures.Int(Free);
         total.Text = AirportFigures.Int(ownedSlot + setNum);
         cost.Text = "$" + Currency.currency((long)Info.slot_cost * (ownedSlot + setNum)) + "K";
         request.Text = words.getString(CancelMode ? "cancel" : "request");
@@ -148,6 +151,4 @@ public sealed partial class SlotManager
             dialog.CloseButton.Enabled = false;
         }
     }
-
-    partial void CloseView() => dialog.Close(Destroy);
 }

@@ -8,7 +8,7 @@ namespace Brevanto.Client;
 /// screen offers only its cancellation. The first request where the player holds nothing may also
 /// ask for a check-in counter, an office and a cargo warehouse.
 /// </summary>
-public sealed partial class SlotManager : NetworkObject
+public sealed partial class SlotManager : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/RequestSlotsVC";
     public const int marginSlot = 50;
@@ -22,8 +22,6 @@ public sealed partial class SlotManager : NetworkObject
 
     static readonly string[] SubKeys = ["SLOT_SUB_COUNTER", "SLOT_SUB_OFFICE", "SLOT_SUB_CARGO"];
 
-    AirportUIManager? _AirportUIManager;
-
     public SlotManager()
         : base("RequestSlotsVC") { }
 
@@ -36,15 +34,12 @@ public sealed partial class SlotManager : NetworkObject
     public bool[] checkRequestSub { get; } = new bool[3];
     public bool SubFrameShown { get; private set; }
 
-    Global.user_airport Mine => gl.UserAirport[gl.SelectedCityforAirport, gl.SelectedAirportforAirport];
-    Global.airport_info Info => gl.AirportInfo[gl.SelectedCityforAirport, gl.SelectedAirportforAirport];
     int Free => Info.total_slot - Info.used_slot;
     int Spare => Mine.owned_slot - Mine.used_slot;
     bool CancelMode => gl.CheckRequestSlot;
 
     protected override void OnStarted()
     {
-        _AirportUIManager = AirportUIManager.Find(Tree);
         BuildView();
         viewDidLoad();
         if (gl.TutorialOn)
@@ -313,14 +308,10 @@ public sealed partial class SlotManager : NetworkObject
 
     public void Close()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        CloseView();
+        CloseScreen();
     }
 
     partial void BuildView();
 
     public partial void updateView();
-
-    partial void CloseView();
 }

@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 /// The city's hotel, limousine service and travel agency: each can be bought at its price, or sold
 /// back for nine tenths of it. A business belongs to the city and shows at its three airports.
 /// </summary>
-public sealed class SubBusinessManager : NetworkObject
+public sealed class SubBusinessManager : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/SubBusinessVC";
     static readonly string[] Keys = ["hotel", "limousine", "travel"];
@@ -22,8 +22,6 @@ public sealed class SubBusinessManager : NetworkObject
         SELL_SUBBIZ = 1,
     }
 
-    AirportUIManager? _AirportUIManager;
-    Dialog dialog = null!;
     ITextSection words = null!;
     readonly Card[] frames = new Card[3];
     readonly Label[] costs = new Label[3];
@@ -43,8 +41,6 @@ public sealed class SubBusinessManager : NetworkObject
     public Button BusinessButton(int kind) => buttons[kind];
 
     public string CostText(int kind) => costs[kind].Text;
-
-    int City => gl.SelectedCityforAirport;
 
     int Flag(int kind, int place) =>
         kind switch
@@ -75,7 +71,6 @@ public sealed class SubBusinessManager : NetworkObject
 
     protected override void OnStarted()
     {
-        _AirportUIManager = AirportUIManager.Find(Tree);
         words = ScreenWords.Of(gl, "subbusiness_");
         dialog = Add(
             Screens.Dialog(
@@ -208,8 +203,6 @@ public sealed class SubBusinessManager : NetworkObject
 
     public void Close()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        dialog.Close(Destroy);
+        CloseScreen();
     }
 }

@@ -8,7 +8,7 @@ namespace Brevanto.Client;
 /// Raising the player's own airport by a level: more slots and, from levels 3 and 6, more runways.
 /// The server names the cost; the new level holds as soon as it answers.
 /// </summary>
-public sealed class UpgradeAirportManager : NetworkObject
+public sealed class UpgradeAirportManager : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/UpgradeAirportVC";
 
@@ -21,7 +21,6 @@ public sealed class UpgradeAirportManager : NetworkObject
         UPGRADE_AIRPORT = 1,
     }
 
-    Dialog dialog = null!;
     InfoRow slots = null!,
         cost = null!;
     Button upgrade = null!;
@@ -36,10 +35,6 @@ public sealed class UpgradeAirportManager : NetworkObject
     public int upgradeCost { get; private set; }
     public int upgradeTotalSlot { get; private set; }
     public Button buttonUpgrade => upgrade;
-
-    int City => gl.SelectedCityforAirport;
-    int Place => gl.SelectedAirportforAirport;
-    Global.airport_info Info => gl.AirportInfo[City, Place];
 
     protected override void OnStarted()
     {
@@ -154,8 +149,6 @@ public sealed class UpgradeAirportManager : NetworkObject
 
     public void Close()
     {
-        gl.PlaySound_ClosingPage();
-        gl.IsAirportSubView = false;
-        dialog.Close(Destroy);
+        CloseScreen();
     }
 }

@@ -221,6 +221,31 @@ public static class AirportBuildings
         return plot;
     }
 
+    /// <summary>The service side west of the terminal: an apron from the taxiway to the cargo warehouse and the
+    /// depot, the perimeter road behind them to the hotel, and light masts along the apron.</summary>
+    public static Spatial ServiceArea() =>
+        Make(
+            "ServiceArea",
+            () =>
+            {
+                var m = new Masonry { Shadows = false, TextureTile = 48 };
+                m.Rect(Apron, 0.13f, -940, -72, -120, 86);
+                m.Rect(Road, 0.15f, -980, -352, -90, -336);
+                m.Rect(Road, 0.15f, -120, -500, -104, -336);
+                for (float x = -970; x < -100; x += 16)
+                    m.Rect(White, 0.19f, x, -344.4f, x + 8, -343.6f);
+                for (float x = -930; x < -140; x += 14)
+                    m.Rect(Line, 0.19f, x, 70, x + 8, 70.8f);
+                m.Shadows = true;
+                for (float x = -900; x < -140; x += 190)
+                {
+                    m.Cylinder(Metal, new Vector3(x, 0, -46), 0.6f, 24, sides: 6);
+                    m.Box(Dark, new Vector3(x - 2.5f, 24, -47.5f), new Vector3(x + 2.5f, 25.2f, -44.5f));
+                }
+                return m;
+            }
+        );
+
     /// <summary>The lounge: a glass pavilion under a wide flat roof.</summary>
     public static Spatial Lounge() =>
         Make(

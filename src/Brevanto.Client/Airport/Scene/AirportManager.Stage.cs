@@ -7,9 +7,29 @@ namespace Brevanto.Client;
 // holders that the build fills, at their places on the airport's plan.
 public sealed partial class AirportManager
 {
-    /// <summary>Where the rig starts: over the taxiway, looking across the apron at the terminal.</summary>
-    public static readonly Vector3 CameraStart = new(520, 0, -250);
-    public const float CameraStartHeading = 180;
+    public const float CameraStartHeading = 200;
+
+    /// <summary>Where the rig starts at a level, and the field of view: it looks across the stands at the
+    /// terminal's front, from closer in at a small airport.</summary>
+    public static (Vector3 At, float FieldOfView) CameraStart(int level)
+    {
+        var (x, z, fov) = Math.Clamp(level, 0, 7) switch
+        {
+            0 => (500f, -300f, 28f),
+            1 => (450f, -300f, 30f),
+            2 => (510f, -330f, 32f),
+            3 => (510f, -330f, 34f),
+            4 => (490f, -340f, 36f),
+            5 => (510f, -380f, 38f),
+            6 => (505f, -400f, 38f),
+            _ => (500f, -420f, 40f),
+        };
+        float h = CameraStartHeading * MathF.PI / 180;
+        var forward = new Vector3(MathF.Sin(h), 0, MathF.Cos(h));
+        // The airport screens' panel covers the left of the view, which is the +x side: look a little east of the
+        // terminal's middle so that it stands in the open part.
+        return (new Vector3(x + 90, 0, z) - forward * CameraControl.LookAhead, fov);
+    }
 
     public Spatial Space { get; private set; } = null!;
     public Sun Sun { get; private set; } = null!;
@@ -49,7 +69,7 @@ public sealed partial class AirportManager
         );
         Sun.LocalEulerAngles = new Vector3(52, 215, 0);
         CameraObject = Space.Add(new CameraControl { _AirportManager = this });
-        CameraObject.Place(CameraStart, CameraStartHeading);
+        CameraObject.Place(CameraStart(0).At, CameraStartHeading);
         _AirportCamera.Sun = Sun;
         _AnimationCamera = Space.Add(
             new Camera("AnimationCamera")
@@ -85,6 +105,7 @@ public sealed partial class AirportManager
         WarehouseIcon = Warehouse.Add(AirportBuildings.Plot(150, 70));
         Maintenance = Holder("Maintenance", -830, -130);
         MaintenanceIcon = Maintenance.Add(AirportBuildings.Plot(130, 110));
+        Place(AirportBuildings.ServiceArea(), 0, 0, 0);
         Lounge = Place(AirportBuildings.Lounge(), -40, -470, 0);
         Hotel = Place(AirportBuildings.Hotel(), -190, -520, 0);
         Limousine = Place(AirportBuildings.Limousine(), -360, -470, 0);

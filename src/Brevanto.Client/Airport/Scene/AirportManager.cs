@@ -44,12 +44,12 @@ public sealed partial class AirportManager : Node
     protected override void OnCreated() => gl = SceneLoader.gl ?? Tree?.FindByTag("Global") as Global;
 
     /// <summary>The root became active: the full build for the airport view or the ending, the ground alone for
-    /// the take-off when the globe's city panel is open, otherwise nothing.</summary>
-    public void ShowHandling()
+    /// the take-off when the globe's city panel is open, otherwise nothing; false when it built nothing.</summary>
+    public bool ShowHandling()
     {
         gl ??= SceneLoader.gl;
         if (gl is null)
-            return;
+            return false;
         if (gl.IsAirportView || gl.IsEndTurn)
         {
             setAirportAnimation();
@@ -58,13 +58,17 @@ public sealed partial class AirportManager : Node
             updateAirportObject();
             updateAirportField();
             updateParkingPlanes();
+            var (at, fov) = CameraStart(Info.level);
+            CameraObject.Place(at, CameraStartHeading);
+            CameraObject.Zoom((_AirportCamera.FieldOfView - fov) / CameraControl.perspectiveZoomSpeed);
             SwitchCameras(clip: false);
+            return true;
         }
-        else if (gl.CityInfoOn)
-        {
-            updateAirportField();
-            SwitchCameras(clip: true);
-        }
+        if (!gl.CityInfoOn)
+            return false;
+        updateAirportField();
+        SwitchCameras(clip: true);
+        return true;
     }
 
     /// <summary>The root became inactive: every plane stops.</summary>
@@ -82,6 +86,8 @@ public sealed partial class AirportManager : Node
         _AnimationCamera.ActiveSelf = clip;
         Sky.ActiveSelf = !clip;
         RouteOpenAnimation.ActiveSelf = clip;
+        if (clip)
+            gl?.Services.Sound.SetListener(_AnimationCamera.Position, _AnimationCamera.Rotation);
     }
 
     /// <summary>Six start phases for the moving planes, one random offset apart from the last showing.</summary>

@@ -40,8 +40,9 @@ public sealed class AirportObjectManager : Node, IAirportScene
     {
         bool was = ActiveSelf;
         ActiveSelf = state;
-        if (state && !was)
-            _AirportManager.ShowHandling();
+        // A showing that built nothing leaves the scene hidden, so that the next one builds it.
+        if (state && !was && !_AirportManager.ShowHandling())
+            ActiveSelf = false;
         else if (!state && was)
             _AirportManager.HideHandling();
         // The screens' hub shows with the scene in every mode: in the airport view with its panels,

@@ -30,6 +30,7 @@ public static partial class AirportTerminals
         Apron(m, 230, 730, -335);
         Landside(m, 250, 720, -405);
         Hall(m, 260, 620, -392, -342, 12);
+        ServiceLane(m, 262, 618, -342, 300, 560);
         m.Box(Wall, new Vector3(360, 12, -385), new Vector3(520, 17, -350));
         m.Box(Roof, new Vector3(358, 17, -387), new Vector3(522, 18, -348));
         Tower(m, 680, -375, 24, 11);
@@ -42,6 +43,7 @@ public static partial class AirportTerminals
         Apron(m, 110, 910, -410);
         Landside(m, 220, 800, -470);
         Hall(m, 226, 796, -440, -352, 16);
+        ServiceLane(m, 228, 794, -352, 330, 610);
         m.Box(Glass, new Vector3(400, 16, -420), new Vector3(620, 24, -372));
         m.Box(Roof, new Vector3(396, 24, -424), new Vector3(624, 25.5f, -368));
         Bridges(m, -352, 261.5f, 435.5f, 521, 697.5f);
@@ -54,6 +56,7 @@ public static partial class AirportTerminals
         Apron(m, 120, 910, -450);
         Landside(m, 200, 820, -535);
         Hall(m, 210, 810, -520, -448, 18);
+        ServiceLane(m, 212, 808, -448, 300, 700);
         PierHall(m, 452, 562, -440, -168, 14);
         Tower(m, 135, -500, 44, 13);
     }
@@ -64,6 +67,7 @@ public static partial class AirportTerminals
         Apron(m, 110, 910, -480);
         Landside(m, 180, 840, -560);
         Hall(m, 160, 840, -545, -430, 20);
+        ServiceLane(m, 162, 838, -430, 360, 480, 720);
         PierHall(m, 298, 330, -425, -292, 12);
         PierHall(m, 598, 630, -425, -292, 12);
         PierHall(m, 383, 410, -425, -300, 12);
@@ -76,6 +80,7 @@ public static partial class AirportTerminals
         Apron(m, 110, 920, -555);
         Landside(m, 150, 880, -640);
         Hall(m, 140, 880, -625, -515, 24);
+        ServiceLane(m, 142, 878, -515, 400, 560, 840);
         PierHall(m, 298, 336, -510, -245, 14);
         PierHall(m, 682, 718, -510, -265, 14);
         Rotunda(m, 317, -245, 26, 15);
@@ -112,6 +117,7 @@ public static partial class AirportTerminals
         Apron(m, 40, 940, -585);
         Landside(m, 100, 900, -680);
         Hall(m, 80, 920, -660, -570, 28);
+        ServiceLane(m, 82, 918, -570, 250, 520, 800);
         m.Box(Glass, new Vector3(300, 28, -640), new Vector3(700, 36, -590));
         m.Box(Roof, new Vector3(296, 36, -644), new Vector3(704, 37.5f, -586));
         PierHall(m, 362, 438, -565, -335, 15);
@@ -119,6 +125,38 @@ public static partial class AirportTerminals
         Rotunda(m, 400, -330, 38, 17);
         Rotunda(m, 655, -330, 36, 17);
         Tower(m, -10, -560, 72, 16);
+    }
+
+    /// <summary>The service lane along a terminal's front at z = <paramref name="front"/>: a dashed white line
+    /// and, every so often, a tug with its baggage carts or a fuel truck waiting by the wall.</summary>
+    static void ServiceLane(Masonry m, float x0, float x1, float front, params float[] vehicles)
+    {
+        m.Shadows = false;
+        for (float x = x0; x < x1 - 6; x += 14)
+            m.Rect(White, 0.19f, x, front + 15, x + 8, front + 15.8f);
+        m.Shadows = true;
+        for (int i = 0; i < vehicles.Length; i++)
+        {
+            float x = vehicles[i],
+                z = front + 6;
+            if (i % 2 == 0)
+            {
+                m.Box(Line, new Vector3(x, 0.4f, z - 1.4f), new Vector3(x + 4.5f, 2.6f, z + 1.4f));
+                m.Box(Dark, new Vector3(x + 3, 2.6f, z - 1.2f), new Vector3(x + 4.3f, 3.6f, z + 1.2f));
+                for (int c = 0; c < 3; c++)
+                    m.Box(
+                        c % 2 == 0 ? Accent : Metal,
+                        new Vector3(x - 5.2f - c * 5.2f, 0.5f, z - 1.3f),
+                        new Vector3(x - 1.2f - c * 5.2f, 2.8f, z + 1.3f)
+                    );
+            }
+            else
+            {
+                m.Box(White, new Vector3(x, 0.5f, z - 1.6f), new Vector3(x + 3.2f, 3.6f, z + 1.6f));
+                m.Box(Metal, new Vector3(x - 9.5f, 0.8f, z - 1.5f), new Vector3(x - 0.4f, 3.4f, z + 1.5f));
+                m.Box(Dark, new Vector3(x - 9.5f, 0, z - 1.6f), new Vector3(x + 3.2f, 0.8f, z + 1.6f));
+            }
+        }
     }
 
     /// <summary>A long, narrow pier with glass down both sides, from z0 out to its tip at z1.</summary>

@@ -20,20 +20,23 @@ public static class AirportTextures
     public static Texture Concrete =>
         Tile("concrete", new(0xBE, 0xC1, 0xC4), new(0xA4, 0xA8, 0xAD), 0.45f, 16, joints: 2);
 
-    /// <summary>The sky from the zenith (top row) to below the horizon (bottom row).</summary>
+    /// <summary>The sky round the dome: from the zenith (top row) to below the horizon (bottom row), with soft
+    /// clouds that thin out overhead and gather above the horizon.</summary>
     public static Texture Sky
     {
         get
         {
             if (made.TryGetValue("sky", out var sky))
                 return sky;
-            var bitmap = new SKBitmap(4, 256, SKColorType.Rgba8888, SKAlphaType.Premul);
+            const int width = 512,
+                height = 256;
+            var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using (var canvas = new SKCanvas(bitmap))
             using (var paint = new SKPaint())
             {
                 paint.Shader = SKShader.CreateLinearGradient(
                     new SKPoint(0, 0),
-                    new SKPoint(0, 256),
+                    new SKPoint(0, height),
                     [
                         new SKColor(0x2E, 0x6F, 0xC7),
                         new SKColor(0x5A, 0x98, 0xDE),
@@ -44,9 +47,30 @@ public static class AirportTextures
                     [0, 0.3f, 0.46f, 0.5f, 1],
                     SKShaderTileMode.Clamp
                 );
-                canvas.DrawRect(0, 0, 4, 256, paint);
+                canvas.DrawRect(0, 0, width, height, paint);
             }
-            return made["sky"] = new Texture(bitmap, repeat: false);
+            var puffs = new WrappedNoise(21, 16);
+            var wisps = new WrappedNoise(22, 48);
+            for (int y = 0; y < height / 2; y++)
+            {
+                float v = y / (float)height;
+                // Clouds lie in a band above the horizon and fade out towards it and overhead.
+                float band = MathF.Max(0, 1 - MathF.Abs(v - 0.45f) / 0.07f);
+                if (band <= 0)
+                    continue;
+                for (int x = 0; x < width; x++)
+                {
+                    float u = x / (float)width;
+                    float n = 0.7f * puffs.At(u, v * 6) + 0.3f * wisps.At(u, v * 6);
+                    float cover = Math.Clamp((n - 0.46f) * 2.6f, 0, 1) * band;
+                    if (cover <= 0)
+                        continue;
+                    var c = bitmap.GetPixel(x, y);
+                    byte Mix(byte a, int b) => (byte)(a + (b - a) * cover * 0.85f);
+                    bitmap.SetPixel(x, y, new SKColor(Mix(c.Red, 250), Mix(c.Green, 251), Mix(c.Blue, 253)));
+                }
+            }
+            return made["sky"] = new Texture(bitmap, repeat: true);
         }
     }
 

@@ -28,7 +28,10 @@ public sealed class CameraControl : Spatial
     public const float TwistPerUnit = 0.05f;
 
     /// <summary>The camera's place behind and above the rig; it looks at the rig's foot.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 175, -430);
+    public static readonly Vector3 CameraOffset = new(0, 130, -470);
+
+    /// <summary>How far ahead of the rig, along its forward axis, the camera looks at the ground.</summary>
+    public const float LookAhead = 120;
 
     public CameraControl()
         : base("CameraObject")
@@ -44,7 +47,7 @@ public sealed class CameraControl : Spatial
                 CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
             }
         );
-        _MainCamera.LookAt(new Vector3(0, 0, 120));
+        _MainCamera.LookAt(new Vector3(0, 0, LookAhead));
         _AudioListenerObject = _MainCamera.Add(new Spatial("AudioListener"));
         SetListener();
     }
@@ -78,6 +81,10 @@ public sealed class CameraControl : Spatial
         var input = GameHost.Current?.Input;
         FrameStep(input?.Touch, input?.Wheel ?? 0, (float)IGameClock.StepSeconds);
     }
+
+    /// <summary>The planes' engines are heard from the listener under the camera.</summary>
+    protected override void OnLateStep() =>
+        SceneLoader.gl?.Services.Sound.SetListener(_AudioListenerObject.Position, _MainCamera.Rotation);
 
     /// <summary>One frame: the touch of the step, the wheel notches turned and the frame time.</summary>
     public void FrameStep(Touch? touch, float wheel, float dt)

@@ -7,7 +7,7 @@ namespace Brevanto.Client;
 /// <summary>A company's logo in a round white badge; a company without one shows an empty badge.</summary>
 public sealed class LogoBadge : Widget
 {
-    static readonly Dictionary<int, SKPicture?> pictures = [];
+    static readonly Dictionary<string, SKPicture?> pictures = [];
     SKPicture? picture;
 
     public LogoBadge(float size)
@@ -15,26 +15,29 @@ public sealed class LogoBadge : Widget
 
     public void Show(int logo)
     {
-        picture = Load(logo);
+        picture = Load(Brevanto.Client.Planes.Livery.LogoPicture(logo));
         Changed();
     }
 
-    static SKPicture? Load(int logo)
+    /// <summary>An alliance's emblem in place of a company's logo.</summary>
+    public void ShowAlliance(int logo)
     {
-        if (pictures.TryGetValue(logo, out var p))
+        picture = Load($"Logos/Alliance/alliance_{logo}.svg");
+        Changed();
+    }
+
+    static SKPicture? Load(string resource)
+    {
+        if (pictures.TryGetValue(resource, out var p))
             return p;
-        string path = Path.Combine(
-            AppContext.BaseDirectory,
-            "Resources",
-            Brevanto.Client.Planes.Livery.LogoPicture(logo)
-        );
+        string path = Path.Combine(AppContext.BaseDirectory, "Resources", resource);
         SKPicture? loaded = null;
         if (File.Exists(path))
         {
             var svg = new SKSvg();
             loaded = svg.Load(path);
         }
-        return pictures[logo] = loaded;
+        return pictures[resource] = loaded;
     }
 
     protected override void OnDraw(SKCanvas canvas)

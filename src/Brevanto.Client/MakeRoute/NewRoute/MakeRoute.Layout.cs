@@ -85,7 +85,7 @@ public sealed partial class MakeRoute
         buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
         {
             Name = "ButtonOpen",
-            Size = new SKSize(200, 56),
+            Size = new SKSize(240, 56),
         };
         // Opening stands between the planes and the rivals, in the middle of the screen, where the
         // tutorial points at it.
