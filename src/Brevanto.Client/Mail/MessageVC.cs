@@ -215,10 +215,15 @@ public sealed partial class MessageVC : NetworkObject
         return new PackedTime(time).TryToDateTime(out var t) ? t : DateTime.MinValue;
     }
 
-    /// <summary>How long ago a message was sent, as "now", "5m ago", "2h 3m ago", "4d 1h ago", "1m 9d ago" or "1y 2m ago".</summary>
+    /// <summary>
+    /// How long ago a message was sent, as "now", "5m ago", "2h 3m ago", "4d 1h ago", "1m 9d ago" or "1y 2m ago";
+    /// "-" for a time that is no date.
+    /// </summary>
     public static string AgeText(DateTime now, long time)
     {
         var then = AsDateTime(time);
+        if (then == DateTime.MinValue)
+            return "-";
         long s = (long)(now - then).TotalSeconds;
         var inv = CultureInfo.InvariantCulture;
         long d = s / 86400,

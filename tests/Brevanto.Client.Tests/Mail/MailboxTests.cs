@@ -24,6 +24,9 @@ public sealed class MailboxTests
     }
 
     [Fact]
+    public void A_time_that_is_no_date_has_no_age() => Assert.Equal("-", MessageVC.AgeText(Now, 0));
+
+    [Fact]
     public void Copies_go_newest_first_keep_line_breaks_and_lose_their_seconds()
     {
         var folder = GameServices.InMemoryFolder();

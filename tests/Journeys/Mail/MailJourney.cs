@@ -108,3 +108,38 @@ public sealed class MailJourney
         }
     }
 }
+
+/// <summary>The title screen's mailbox works with the stored credentials alone and shows no alliance mail.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class TitleMailJourney
+{
+    [Fact]
+    public void The_title_screens_mailbox_reads_mail_before_play()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                var rival = s.Server!.Game.World.CompaniesIn(s.Company.Channel).First(c => c != s.Company);
+                s.Company.AllianceId = 3;
+                s.Company.Mail.Add(
+                    new(1, 0, rival.AccountNum, rival.Name, "Welcome to the skies.", [0], 0, 20260101080000)
+                );
+            }
+        );
+        using (seeder)
+        {
+            journey.WaitFor("ButtonPlay", seconds: 10);
+            journey.Tap(journey.WaitFor("ButtonMail"));
+            var dialog = journey.Find<Dialog>(journey.WaitFor("MessageView").Name!);
+            var box = (MessageVC)dialog.Parent!;
+            journey.StepUntil(() => box.isInit, "the mail loaded");
+            Assert.Equal(1, box.List.Count);
+            Assert.False(journey.Shows("alliance_Tab"));
+            journey.Settle();
+            journey.Picture("MessageVCTitle");
+            journey.Tap(dialog.CloseButton);
+            journey.StepUntil(() => !journey.Shows("MessageView"), "the mailbox closed");
+        }
+    }
+}
