@@ -13,6 +13,45 @@ public sealed partial class MessageVC
     Tabs directionTabs = null!;
     Badge[] newMarks = [];
     Table table = null!;
+    Row update_rect = null!;
+    Icon update_image = null!;
+    Label update_text = null!;
+
+    /// <summary>How far the list is pulled past its top, in units, for a full pull.</summary>
+    const float PullHeight = 80;
+
+    public bool isUpdate { get; private set; }
+
+    /// <summary>Pulled down past its top, the list arms a reload, and shows how far there is still to go.</summary>
+    void Pulled(float offset)
+    {
+        float r = MathF.Round(-offset) / PullHeight;
+        float threshold = now_tab == 0 && msg_tab == 0 ? 0.7f : 0.8f;
+        update_rect.Opacity = Math.Clamp(r / threshold, 0, 1);
+        // Only the hand arms it: the list gliding back after a release does not.
+        if (r > threshold && !isUpdate && table.List.Scroll.Dragging)
+        {
+            isUpdate = true;
+            update_image.Glyph = Icons.ArrowUpBold;
+            update_text.Text = words.getString("placerefresh");
+        }
+        else if (r < threshold && isUpdate)
+        {
+            isUpdate = false;
+            update_image.Glyph = Icons.ArrowDownBold;
+            update_text.Text = words.getString("pullrefresh");
+        }
+    }
+
+    void scrollViewEndDrag()
+    {
+        if (!isUpdate)
+            return;
+        isUpdate = false;
+        update_image.Glyph = Icons.ArrowDownBold;
+        update_text.Text = words.getString("pullrefresh");
+        OnRefresh();
+    }
 
     public Dialog View => dialog;
     public Table List => table;
@@ -47,7 +86,23 @@ public sealed partial class MessageVC
             new(words.getString("time"), 110),
             new("", 104) { Cell = ButtonsCell },
         ];
+        update_image = new Icon(Icons.ArrowDownBold, 20, Theme.Colors.TextQuiet) { Name = "update_image" };
+        update_text = new Label(words.getString("pullrefresh"), "update_text")
+        {
+            Color = Theme.Colors.TextQuiet,
+            FontSize = Theme.FontSize.Small,
+        };
+        update_rect = dialog.Body.Add(
+            new Row(Theme.Space.Small, "update_rect")
+            {
+                Main = MainAlign.Center,
+                Opacity = 0,
+                Items = { update_image, update_text },
+            }
+        );
         table = dialog.Body.Add(new Table(columns, Bind, 64, 10) { Flex = 1 });
+        table.List.Scroll.Scrolled += Pulled;
+        table.List.Scroll.DragEnded += scrollViewEndDrag;
         table.EmptyText = words.getString("nomessage");
         table.EmptyIcon = Icons.Email;
         dialog.AddFooter(

@@ -100,6 +100,24 @@ public sealed class MailJourney
             journey.StepUntil(() => box.isInit, "the mail loaded");
             Assert.Equal(["all", rivalNick], box.snd_message_list.Select(c => c.user_nickname));
 
+            // A held message is copied; a drag that moves is no press.
+            journey.Hold(journey.Find("rcv_message_0"), 0.8);
+            Assert.Equal("Shall we share the Pacific? 太平洋を一緒に。", journey.Services.Clipboard.GetText());
+
+            // Pulling the list down past its top reads the mail again.
+            int reads = journey.Exchanges.Paths.Count(p =>
+                p.EndsWith(Protocol.Paths.GetMessage, StringComparison.Ordinal)
+            );
+            journey.Drag(journey.Find("rcv_message_0"), 0, 260, steps: 20);
+            journey.StepUntil(
+                () =>
+                    journey.Exchanges.Paths.Count(p => p.EndsWith(Protocol.Paths.GetMessage, StringComparison.Ordinal))
+                    > reads,
+                "the mail read again"
+            );
+            journey.StepUntil(() => box.connecting_vc is null && box.List.List.Scroll.IsSettled, "the list at rest");
+            Assert.False(box.isUpdate);
+
             // Delete the letter received.
             journey.Tap(WidgetSearch.Find<Button>(journey.Find("rcv_message_0"), "removeBtn"));
             journey.Tap(journey.WaitFor("ButtonOk")); // question 98
