@@ -53,6 +53,7 @@ public sealed partial class AlarmVC
         dialog = Add(
             Screens.Dialog(words.getString("title"), Icons.Bell, OnTouchClose, null, "AlarmView", ScreenOrder.Dialog)
         );
+        dialog.AddHelp(OnTips);
         tabs = dialog.HeaderCenter.Add(
             new Tabs(
                 [(words.getString("tabalarm"), Icons.Alert), (words.getString("tabnotice"), Icons.InformationOutline)],

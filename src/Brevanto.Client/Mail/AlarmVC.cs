@@ -265,6 +265,13 @@ public sealed partial class AlarmVC : NetworkObject
             SelectTab(1);
     }
 
+    /// <summary>The player's manual, in the language closest to the game's.</summary>
+    public void OnTips()
+    {
+        gl.PlaySound_HelpButton();
+        Tree?.Root.Add(new WebViewVC());
+    }
+
     public void OnTouchClose()
     {
         (SceneLoader.MoneyVCmgr as MoneyVC)?.UpdateNewAlarmMark();

@@ -109,6 +109,12 @@ public sealed class AlarmJourney
             Assert.Equal(0, screen.List.Count);
             journey.Settle();
             journey.Picture("AlarmVCEmpty");
+            // The tips button opens the manual over the screen.
+            journey.Tap(journey.Find("HelpButton"));
+            journey.WaitFor("WebView");
+            journey.Tap(journey.Find("ButtonBack"));
+            journey.StepUntil(() => !journey.Shows("WebView"), "the manual closed");
+
             journey.Tap(dialog.CloseButton);
             journey.StepUntil(() => !journey.Shows("AlarmView"), "the alarms closed");
         }
