@@ -32,6 +32,7 @@ public sealed class ClientLoadsTests
         await server.Pass(TimeSpan.FromSeconds(20));
         Assert.EndsWith("request_ok", await player.Send("airport/request_slot_3.php", $"3` {end}` 0` 14` 0` 0` 0"));
         await server.Pass(TimeSpan.FromSeconds(15));
+        await player.FitOut(end);
         int fare = RouteMath.BasicFare(Geo.Distance(Shipped.Cities[hub], Shipped.Cities[end]), 0);
         Assert.Equal(
             "add_route_ok",

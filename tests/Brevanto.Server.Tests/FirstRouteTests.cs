@@ -24,6 +24,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
         await server.Pass(TimeSpan.FromSeconds(16));
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
         await server.Pass(TimeSpan.FromSeconds(13));
+        await player.FitOut(1);
         Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", RouteTo1));
     }
 
@@ -91,6 +92,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
     [InlineData("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 5` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0", "not_owned")]
     public async Task Checks_come_before_any_change(string path, string fields, string expected)
     {
+        await player.FitOut(1);
         long cash = server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air").Cash;
         string reply = await player.Send(path, fields);
         Assert.EndsWith(expected, reply);
@@ -107,6 +109,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0"));
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "3` 2` 0` 7` 0` 0` 0"));
         await server.Pass(TimeSpan.FromSeconds(13));
+        await player.FitOut(1, 2);
         // New York - Chicago - Los Angeles, 7 a week; each leg with its own fares and services.
         const string Body =
             "5` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 7` 2` 6` 0` 0` 4` 4` 40` 45";
@@ -148,6 +151,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
         Assert.EndsWith("order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
         await server.Pass(TimeSpan.FromSeconds(16));
         MakeLongRange();
+        await player.FitOut(1, 2);
         Assert.Equal(expected, await player.Send("route/add_so_route_1.php", body));
     }
 
@@ -173,6 +177,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
         await server.Pass(TimeSpan.FromSeconds(16));
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
         await server.Pass(TimeSpan.FromSeconds(13));
+        await player.FitOut(1);
         theirs.AllianceId = 5; // now allies
         Assert.Equal("ally_on_pair", await player.Send("route/add_route_1.php", RouteTo1));
         Assert.Empty(mine.Routes);
@@ -194,6 +199,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
         await server.Pass(TimeSpan.FromSeconds(13));
         const string StopOver =
             "5` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 7` 0` 0` 0` 0` 0` 0` 0` 0";
+        await player.FitOut(1, 2);
         Assert.Equal("out_of_range_plane", await player.Send("route/add_so_route_1.php", StopOver));
         // Without a counter and an office at the far end nothing opens.
         player.Strip(1);

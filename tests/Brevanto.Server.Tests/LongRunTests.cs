@@ -19,6 +19,8 @@ public sealed class LongRunTests
         await server.Pass(TimeSpan.FromSeconds(16));
         await player.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0");
         await server.Pass(TimeSpan.FromSeconds(13));
+        if (policy != "idle")
+            await player.FitOut(1);
         int fare = policy == "greedy" ? 227 * 6 : 227;
         if (policy != "idle")
             Assert.Equal(

@@ -20,6 +20,7 @@ public sealed class OtherCompanyTests : IAsyncLifetime
         await server.Pass(TimeSpan.FromSeconds(16));
         Assert.Equal("12` request_ok", await owner.Send("airport/request_slot_3.php", "2` 1` 0` 20` 0` 0` 0"));
         await server.Pass(TimeSpan.FromSeconds(13));
+        await owner.FitOut(1);
         Assert.Equal(
             "add_route_ok",
             await owner.Send("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0")

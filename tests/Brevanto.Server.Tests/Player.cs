@@ -48,24 +48,26 @@ sealed class Player(TestServer server, string nickname, string password = "abcde
         );
         Assert.Equal("set_hub_ok", await Send("initial_set/set_main_city.php", $"{hub}"));
         Hub = hub;
-        FitOut(channel);
         return this;
     }
 
+    int facilitySerial = 900;
+
     /// <summary>
-    /// A counter, an office and a warehouse at the first airport of every city, as a player who bought
-    /// them at the airports before opening routes there; <see cref="Strip"/> takes one airport's away.
+    /// Buys a check-in counter and an office (and for freight a warehouse) at the first airport of each
+    /// city, as the airport screens do, so that routes may open there.
     /// </summary>
-    void FitOut(int channel)
+    public async Task FitOut(bool cargo, params int[] cities)
     {
-        var world = server.Host.Game.World;
-        var company = world.Company(world.AccountByUserId(UserId)!.Num, channel)!;
-        for (int city = 0; city < server.Tables.Cities.Count; city++)
-        {
-            var held = company.Holding(city, 0);
-            held.Counter = held.Office = held.Warehouse = 1;
-        }
+        foreach (int city in cities)
+        foreach (int facility in cargo ? [2, 4] : new[] { 1, 2 })
+            Assert.EndsWith(
+                "_ok",
+                await Send("airport/request_facility_2.php", $"{facilitySerial++}` {city}` 0` {facility}` 1")
+            );
     }
+
+    public Task FitOut(params int[] cities) => FitOut(false, cities);
 
     /// <summary>Takes the counter, office and warehouse away from one airport.</summary>
     public void Strip(int city, int place = 0, int channel = 1)

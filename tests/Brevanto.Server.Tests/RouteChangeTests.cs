@@ -21,6 +21,7 @@ public sealed class RouteChangeTests : IAsyncLifetime
         await server.Pass(TimeSpan.FromSeconds(16));
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "2` 1` 0` 20` 0` 0` 0"));
         await server.Pass(TimeSpan.FromSeconds(13));
+        await player.FitOut(1);
         Assert.Equal(
             "add_route_ok",
             await player.Send("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0")
@@ -149,6 +150,7 @@ public sealed class RouteChangeTests : IAsyncLifetime
         Company.Planes.Single().Model = 4; // Stop-overs are flown by long-range models only.
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "21` 2` 0` 7` 0` 0` 0"));
         await server.Pass(TimeSpan.FromSeconds(13));
+        await player.FitOut(2);
         // Hub - city 1 - city 2, 5 a week, on the plane that the direct route gave back.
         const string Body =
             "22` 0` 0` 1` 2` 0` 0` 0` 1` -1` -1` -1` -1` 200` 300` 0` 0` 0` 0` 5` 0` 0` 0` 0` 0` 0` 20` 20";

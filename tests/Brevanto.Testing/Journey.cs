@@ -354,7 +354,7 @@ public sealed partial class Journey : IDisposable
     }
 }
 
-/// <summary>Carries HTTP as usual, and notes each exchange: the path asked for and the reply's text.</summary>
+/// <summary>Carries HTTP as usual, and notes each exchange with the game server: the path asked for and the reply's text.</summary>
 public sealed class ExchangeLog() : DelegatingHandler(new SocketsHttpHandler())
 {
     readonly List<(string Path, string Reply)> entries = [];
@@ -376,9 +376,11 @@ public sealed class ExchangeLog() : DelegatingHandler(new SocketsHttpHandler())
         var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
         await response.Content.LoadIntoBufferAsync(cancel).ConfigureAwait(false);
         string reply = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+        // Only the game server's exchanges count: the promotion server's lists and pictures are another's.
         string path = request.RequestUri!.AbsolutePath.TrimStart('/');
-        if (path.StartsWith(ServerHost.Folder, StringComparison.Ordinal))
-            path = path[ServerHost.Folder.Length..];
+        if (!path.StartsWith(ServerHost.Folder, StringComparison.Ordinal))
+            return response;
+        path = path[ServerHost.Folder.Length..];
         lock (entries)
             entries.Add((path, reply));
         return response;

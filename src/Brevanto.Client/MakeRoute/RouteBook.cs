@@ -1,4 +1,5 @@
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -26,9 +27,34 @@ public static class RouteBook
         }
     }
 
-    /// <summary>Slots in use at one airport of the player.</summary>
-    public static void UseSlots(Global gl, int city, int airport, int flights) =>
+    /// <summary>
+    /// Slots in use at one airport of the player, and how busy its counters and offices are: the weekly
+    /// flights of the player's routes there against what the desks serve.
+    /// </summary>
+    public static void UseSlots(Global gl, int city, int airport, int flights)
+    {
         gl.UserAirport[city, airport].used_slot += flights;
+        RefigureDesks(gl, city, airport);
+    }
+
+    /// <summary>How busy an airport's counters and offices are with the player's routes as they stand.</summary>
+    public static void RefigureDesks(Global gl, int city, int airport)
+    {
+        var u = gl.UserAirport[city, airport];
+        int passenger = 0,
+            all = 0;
+        for (int i = 0; i < gl.RouteNum[0]; i++)
+        {
+            var r = gl.Route[0, i];
+            if (!((r.city[0] == city && r.airport[0] == airport) || (r.city[1] == city && r.airport[1] == airport)))
+                continue;
+            all += r.schedule;
+            if (r.classify == 0)
+                passenger += r.schedule;
+        }
+        u.counter_usage = AirportTrade.Usage(passenger, u.counter, AirportTrade.FlightsPerCounter);
+        u.office_usage = AirportTrade.Usage(all, u.office, AirportTrade.FlightsPerOffice);
+    }
 
     /// <summary>The cities and airports that route row <paramref name="i"/> calls at, in flying order (two or three).</summary>
     public static (int[] City, int[] Airport) Calls(Global gl, int i)
@@ -190,9 +216,9 @@ public static class RouteBook
             int old = r.schedule;
             int companies = RouteRules.PairCountChange(old, flights);
             MovePair(gl, r.city[0], r.city[1], r.classify, companies, flights - old, r.cs == 4);
+            r.schedule = flights;
             UseSlots(gl, r.city[0], r.airport[0], flights - old);
             UseSlots(gl, r.city[1], r.airport[1], flights - old);
-            r.schedule = flights;
         }
     }
 
@@ -236,13 +262,16 @@ public static class RouteBook
         foreach (int id in r0.plane_idx)
             if (id >= 1 && gl.getPlaneArrayIndex(id) is >= 0 and var p)
                 gl.Plane[0, p].route_idx = -1;
+        var calls = new List<(int City, int Airport)>();
         for (int l = 0; l < n; l++)
         {
             var r = gl.Route[0, first + l];
+            calls.Add((r.city[0], r.airport[0]));
+            calls.Add((r.city[1], r.airport[1]));
             if (r.cs != 2)
             {
-                UseSlots(gl, r.city[0], r.airport[0], -r.schedule);
-                UseSlots(gl, r.city[1], r.airport[1], -r.schedule);
+                gl.UserAirport[r.city[0], r.airport[0]].used_slot -= r.schedule;
+                gl.UserAirport[r.city[1], r.airport[1]].used_slot -= r.schedule;
             }
             // A route without flights was never counted on its pair.
             if (r.cs != 1 && (r.schedule >= 1 || r.cs == 2))
@@ -255,6 +284,8 @@ public static class RouteBook
             gl.CopyRoutePreData(d, d + n);
         }
         gl.RouteNum[0] -= n;
+        foreach (var (city, airport) in calls)
+            RefigureDesks(gl, city, airport);
     }
 
     /// <summary>Ends the code share of route row <paramref name="i"/>: the partner leaves the pair, the route stays.</summary>

@@ -28,10 +28,7 @@ public sealed class CargoRouteJourney
             // The warehouses are built meanwhile; the next month's loads bring them.
             RouteSeeds.FitOut(seeder, gl.MainCity[0], 0);
             RouteSeeds.FitOut(seeder, 17, 0);
-            journey.Jump(3600);
-            journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
-            journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
-            Brevanto.Journeys.Results.StartUp.Pass(journey);
+            RouteSeeds.NextMonth(journey, gl);
 
             RouteSeeds.Pick(journey, gl, "sea");
             journey.Tap("MakeRouteCargo");

@@ -7,14 +7,14 @@ using Brevanto.Testing;
 namespace Brevanto.Journeys.MakeRoute;
 
 /// <summary>
-/// An open route changed from its detail: planes, flights, services, direction and favourite mark, an
-/// unchanged step sending nothing, and at last the route closed, its planes idle and its slots free.
+/// An open route changed from its detail: planes, fares and flights, services, direction and favourite
+/// mark, an unchanged step sending nothing, and at last the route closed, its planes idle and its slots free.
 /// </summary>
 [Collection(JourneyCollection.Name)]
 public sealed class ChangeRouteJourney
 {
     [Fact]
-    public void Planes_flights_service_direction_and_favourite_change_and_an_unchanged_back_sends_nothing()
+    public void Planes_fares_flights_service_direction_and_favourite_change_and_an_unchanged_back_sends_nothing()
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, RouteSeeds.OpenRoute);
         using (seeder)
@@ -41,12 +41,21 @@ public sealed class ChangeRouteJourney
 
             // The second plane took the flights up to what the 14 slots allow; one fewer a week.
             Assert.Equal(14, route.schedule);
+            sent = journey.Exchanges.Entries.Count;
+            journey.Tap("ButtonSetSchedules");
+            journey.Tap(journey.WaitFor("ButtonBack"));
+            journey.WaitFor("ButtonTrend");
+            Assert.DoesNotContain(Paths.ChangeFareSchedule, journey.Exchanges.Paths.Skip(sent));
             journey.Tap("ButtonSetSchedules");
             journey.Hold((Widget)journey.WaitFor("StepperSchedules").Find("Minus")!, 0.12);
+            journey.Tap("ButtonMiddle0"); // economy at its base fare
+            var fares = (ScheduleFare)journey.Host.Tree.Root.Find("ScheduleFareVC(Clone)")!;
+            int basic = fares.ClassBase(0);
             journey.Picture("ScheduleFareOpenRoute");
             journey.Tap("ButtonBack");
             journey.WaitFor("ButtonTrend");
             Assert.Equal(13, route.schedule);
+            Assert.Equal(basic, route.fare[0]);
             Assert.Equal(13, gl.UserAirport[1, 0].used_slot);
 
             // The service step left unchanged sends nothing; then headphones are offered.

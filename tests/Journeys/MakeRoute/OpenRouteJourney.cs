@@ -73,10 +73,7 @@ public sealed class OpenRouteJourney
             RouteSeeds.AgreesWithAFreshLoad(journey);
 
             // A month later the route has results, and the detail shows them with the trend.
-            journey.Jump(3600);
-            journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
-            journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
-            Brevanto.Journeys.Results.StartUp.Pass(journey);
+            RouteSeeds.NextMonth(journey, gl);
             Assert.True(gl.Route[0, 0].passenger[0] > 0, "the route carried passengers");
             var detail = RouteSeeds.Detail(journey, gl, "jfk");
             Assert.True(journey.Find("TextProfit").IsShown);

@@ -63,15 +63,20 @@ static class RouteSeeds
         s.Wait(40);
         Assert.Equal("order_done_ok", s.Send(Paths.OrderDone, ""));
         Assert.Equal("request_done_ok", s.Send(Paths.RequestSlotDone, ""));
-        var held = s.Company.Holding(17, 0);
-        held.Counter = held.Office = 1;
+        foreach (int facility in (int[])[1, 2])
+            Assert.EndsWith("_ok", s.Send(Paths.RequestFacility, Fields.Join(facilitySerial++, 17, 0, facility, 1)));
     }
 
-    /// <summary>A counter, an office and a warehouse, which no request of the route screens sells.</summary>
+    static int facilitySerial = 500;
+
+    /// <summary>A counter, an office and a warehouse bought at an airport, as the airport screens buy them.</summary>
     public static void FitOut(Seeder s, int city, int place)
     {
-        var held = s.Company.Holding(city, place);
-        held.Counter = held.Office = held.Warehouse = 1;
+        foreach (int facility in (int[])[1, 2, 4])
+            Assert.EndsWith(
+                "_ok",
+                s.Send(Paths.RequestFacility, Fields.Join(facilitySerial++, city, place, facility, 1))
+            );
     }
 
     /// <summary>On the globe with the hub as start and the airport of <paramref name="code"/> as the end.</summary>
@@ -112,16 +117,26 @@ static class RouteSeeds
         return (RouteManagement)journey.Host.Tree.Root.Find("RouteManagementVC(Clone)")!;
     }
 
+    /// <summary>A month passes; the game reloads and the player puts away what the new month shows first.</summary>
+    public static void NextMonth(Journey journey, Global gl)
+    {
+        journey.Jump(3600);
+        journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
+        journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+        Brevanto.Journeys.Results.StartUp.Pass(journey);
+    }
+
     /// <summary>The check box of the plane list's row <paramref name="row"/>.</summary>
     public static Widget CheckOf(Journey journey, int row) =>
         (Widget)journey.Find("scroll_content_" + row).Find("ButtonCheck")!;
 
     /// <summary>
     /// The store against a fresh load; the rankings and the airports' route counts are the channel's
-    /// figures of every airline, which each load reads afresh and no route screen keeps.
+    /// figures of every airline, which each load reads afresh and no route screen keeps, and the count
+    /// of unread news is the news screen's, which these journeys put away unread.
     /// </summary>
     public static void AgreesWithAFreshLoad(Journey journey) =>
-        journey.CompareStoreWithFreshLoad("Global.UserRank", "Global.AirportInfo");
+        journey.CompareStoreWithFreshLoad("Global.UserRank", "Global.AirportInfo", "Global.NewNewsCount");
 
     /// <summary>Answers the open question box with its OK.</summary>
     public static void Yes(Journey journey)

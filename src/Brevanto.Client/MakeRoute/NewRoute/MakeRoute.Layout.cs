@@ -22,14 +22,7 @@ public sealed partial class MakeRoute
     Button buttonPlane = null!,
         buttonCompetitor = null!,
         buttonOpen = null!;
-    readonly Label[] textCity = new Label[2],
-        textAirport = new Label[2];
-    readonly InfoRow[] slotRow = new InfoRow[2],
-        counterRow = new InfoRow[2],
-        officeRow = new InfoRow[2];
-    readonly Button[] buttonSlot = new Button[2],
-        buttonCounter = new Button[2],
-        buttonOffice = new Button[2];
+    readonly EndCard[] ends = new EndCard[2];
 
     partial void BuildView()
     {
@@ -139,55 +132,8 @@ public sealed partial class MakeRoute
 
     string PairText() => gl.City[gl.CityForRoute[0]].name + "  —  " + gl.City[gl.CityForRoute[1]].name;
 
-    Card EndCard(int k)
-    {
-        textCity[k] = new Label("", "TextCity") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold };
-        textAirport[k] = Screens.Quiet("", "TextAirport");
-        slotRow[k] = new InfoRow(words.getString("available_slot"), "", Icons.Ticket);
-        counterRow[k] = new InfoRow(words.getString("counter"), "", Icons.SeatPassenger);
-        officeRow[k] = new InfoRow(words.getString("office"), "", Icons.OfficeBuilding);
-        buttonSlot[k] = FixButton(k, "ButtonSlot");
-        buttonCounter[k] = FixButton(k, "ButtonCounter");
-        buttonOffice[k] = FixButton(k, "ButtonOffice");
-        return new Card(words.getString(k == 0 ? "departure" : "arrival"), "End" + k)
-        {
-            Flex = 1,
-            Items =
-            {
-                textCity[k],
-                textAirport[k],
-                CheckLine(slotRow[k], buttonSlot[k]),
-                CheckLine(counterRow[k], buttonCounter[k]),
-                CheckLine(officeRow[k], buttonOffice[k]),
-            },
-        };
-    }
-
-    Button FixButton(int k, string name) =>
-        new(icon: Icons.Plus, clicked: () => AirportFromMakeRoute(k)) { Name = name + k, Size = new SKSize(44, 44) };
-
-    static Row CheckLine(InfoRow row, Button fix)
-    {
-        row.Flex = 1;
-        // The whole line answers as its button does, where the button shows: a tap on what is missing
-        // goes to the airport that sells it.
-        return new(Theme.Space.Medium)
-        {
-            Size = new SKSize(0, 44),
-            Cross = CrossAlign.Center,
-            Tapped = () =>
-            {
-                if (fix.IsShown && fix.IsEnabled)
-                    fix.Click();
-            },
-            Items =
-            {
-                row,
-                // The button keeps its place when it goes, so the values stay in one column.
-                new Widget("Fix") { Size = new SKSize(44, 44), Items = { fix } },
-            },
-        };
-    }
+    EndCard EndCard(int k) =>
+        ends[k] = new EndCard(words, words.getString(k == 0 ? "departure" : "arrival"), k, AirportFromMakeRoute);
 
     partial void RefreshView()
     {
@@ -207,21 +153,8 @@ public sealed partial class MakeRoute
         {
             int c = gl.CityForRoute[k],
                 a = gl.AirportForRoute[k];
-            textCity[k].Text = gl.City[c].name;
-            textAirport[k].Text = gl.AirportInfo[c, a].name;
-            counterRow[k].Caption.Text = words.getString(cargo ? "cargo_storage" : "counter");
-            counterRow[k].IconView!.Glyph = cargo ? Icons.PackageVariantClosed : Icons.SeatPassenger;
-            var e = Ends[k];
-            Show(slotRow[k], e.Slot, e.SlotOk);
-            Show(counterRow[k], e.Counter, e.CounterOk);
-            Show(officeRow[k], e.Office, e.OfficeOk);
-            // A check that passes needs nothing bought: its button goes; the slots can always grow.
-            bool open = !gl.TutorialOn || TutorialAllows(k);
-            buttonSlot[k].Enabled = open;
-            buttonCounter[k].Visible = !e.CounterOk;
-            buttonCounter[k].Enabled = open;
-            buttonOffice[k].Visible = !e.OfficeOk;
-            buttonOffice[k].Enabled = open;
+            ends[k]
+                .Show(gl.City[c].name, gl.AirportInfo[c, a].name, Ends[k], cargo, !gl.TutorialOn || TutorialAllows(k));
         }
         buttonOpen.Enabled = check_route;
     }
@@ -238,12 +171,6 @@ public sealed partial class MakeRoute
         // An ally on the pair shows as the alliance's colour on the button.
         buttonCompetitor.IconView!.Color =
             alliance_competitor >= 1 && gl.User.alliance_id >= 1 ? Theme.Colors.Cyan : competitorIcon;
-    }
-
-    static void Show(InfoRow row, string text, bool ok)
-    {
-        row.Text = text;
-        row.Value.Value.Color = ok ? Theme.Colors.Yellow : Theme.Colors.Red;
     }
 
     /// <summary>While the tutorial runs the start's buttons stay locked, and at its step 23 the end's too.</summary>

@@ -115,37 +115,50 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
     /// <summary>Counts the idle planes that can take the route and names the first of them.</summary>
     public void GetAvailablePlanes()
     {
-        available_planes_name = "";
-        available_planes = 0;
-        int d = Distance;
+        var found = UsablePlanes(gl, Distance, stopOver: false, words.getString("and_more"));
+        (available_planes, available_planes_name) = (found.Count, found.Names);
+        // Any idle plane that reaches tells the player that range is not the obstacle, for good.
+        range_enough |= found.RangeEnough;
+        plane_type = found.LastKind;
+    }
+
+    /// <summary>
+    /// The idle planes that may take a new route of <paramref name="distance"/> km (its longest leg): how
+    /// many, the first two model names and then <paramref name="andMore"/>, whether any idle plane at all
+    /// reaches that far, and the kind of the last plane looked at (1 freighter).
+    /// </summary>
+    public static (int Count, string Names, bool RangeEnough, int LastKind) UsablePlanes(
+        Global gl,
+        int distance,
+        bool stopOver,
+        string andMore
+    )
+    {
+        int count = 0,
+            kind = 0;
+        string names = "";
+        bool reaches = false;
         for (int i = 0; i < gl.PlaneNum[0]; i++)
         {
             var p = gl.Plane[0, i];
             if (p.route_idx != -1)
                 continue;
-            // Any idle plane that reaches tells the player that range is not the obstacle.
-            if (p.flight_range >= d)
-                range_enough = true;
-            var model = gl.PlaneInfo[p.model];
-            plane_type = model.classnum < 1 ? 1 : 0;
-            var judged = new RoutePlane(
-                p.route_idx,
-                plane_type == 1,
-                p.order_status,
-                p.lifetime_left,
-                p.flight_range,
-                model.flight_range
-            );
-            if (!RouteRules.IsUsable(judged, gl.IsCargo == 1, d, stopOver: false))
+            reaches |= p.flight_range >= distance;
+            var judged = RouteBook.Judged(gl, i);
+            kind = judged.CargoModel ? 1 : 0;
+            if (!RouteRules.IsUsable(judged, gl.IsCargo == 1, distance, stopOver))
                 continue;
-            available_planes++;
-            if (available_planes == 1)
-                available_planes_name = model.name;
-            else if (available_planes == 2)
-                available_planes_name += ", " + model.name;
-            else if (available_planes == 3)
-                available_planes_name += words.getString("and_more");
+            count++;
+            string name = gl.PlaneInfo[p.model].name;
+            names = count switch
+            {
+                1 => name,
+                2 => names + ", " + name,
+                3 => names + andMore,
+                _ => names,
+            };
         }
+        return (count, names, reaches, kind);
     }
 
     /// <summary>
@@ -296,12 +309,7 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
         }
     }
 
-    public void Help()
-    {
-        gl.PlaySound_HelpButton();
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 2);
 
     public void Close()
     {

@@ -11,17 +11,10 @@ public sealed partial class MakeRouteStopOver
 {
     ITextSection words = null!;
     Dialog dialog = null!;
-    readonly Label[] textCity = new Label[3],
-        textAirport = new Label[3],
-        textDistance = new Label[2],
+    readonly Label[] textDistance = new Label[2],
         textFlightTime = new Label[2];
-    readonly InfoRow[] slotRow = new InfoRow[3],
-        counterRow = new InfoRow[3],
-        officeRow = new InfoRow[3];
-    readonly Button[] buttonSlot = new Button[3],
-        buttonCounter = new Button[3],
-        buttonOffice = new Button[3],
-        buttonCompetitor = new Button[2];
+    readonly EndCard[] ends = new EndCard[3];
+    readonly Button[] buttonCompetitor = new Button[2];
     Label textPlaneValue = null!,
         textRange = null!;
     Button buttonPlane = null!,
@@ -48,7 +41,7 @@ public sealed partial class MakeRouteStopOver
         {
             if (k > 0)
                 ends.Add(LegColumn(k - 1));
-            ends.Add(EndCard(k));
+            ends.Add(this.ends[k] = new EndCard(words, words.getString(EndKeys[k]), k, AirportFromMakeRoute));
         }
         dialog.Body.Add(ends);
         textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
@@ -83,7 +76,7 @@ public sealed partial class MakeRouteStopOver
         buttonOpen = new Button(words.getString("open_route"), OpenRoute, Icons.AirplaneTakeoff, ButtonStyle.Main)
         {
             Name = "ButtonOpen",
-            Size = new SKSize(240, 0),
+            Size = new SKSize(280, 0),
         };
         dialog.AddFooter(new Button(words.getString("help"), Help, Icons.Help) { Name = "ButtonHelp" }, buttonOpen);
     }
@@ -124,48 +117,6 @@ public sealed partial class MakeRouteStopOver
         };
     }
 
-    Card EndCard(int k)
-    {
-        textCity[k] = new Label("", "TextCity" + k) { FontSize = Theme.FontSize.Large, Weight = FontWeight.Bold };
-        textAirport[k] = Screens.Quiet("", "TextAirport" + k);
-        slotRow[k] = new InfoRow(words.getString("available_slot"), "", Icons.Ticket);
-        counterRow[k] = new InfoRow(words.getString("counter"), "", Icons.SeatPassenger);
-        officeRow[k] = new InfoRow(words.getString("office"), "", Icons.OfficeBuilding);
-        buttonSlot[k] = FixButton(k, "ButtonSlot");
-        buttonCounter[k] = FixButton(k, "ButtonCounter");
-        buttonOffice[k] = FixButton(k, "ButtonOffice");
-        return new Card(words.getString(EndKeys[k]), "End" + k)
-        {
-            Flex = 1,
-            Items =
-            {
-                textCity[k],
-                textAirport[k],
-                Line(slotRow[k], buttonSlot[k]),
-                Line(counterRow[k], buttonCounter[k]),
-                Line(officeRow[k], buttonOffice[k]),
-            },
-        };
-    }
-
-    Button FixButton(int k, string name) =>
-        new(icon: Icons.Plus, clicked: () => AirportFromMakeRoute(k)) { Name = name + k, Size = new SKSize(44, 44) };
-
-    static Row Line(InfoRow row, Button fix)
-    {
-        row.Flex = 1;
-        return new(Theme.Space.Small)
-        {
-            Size = new SKSize(0, 44),
-            Cross = CrossAlign.Center,
-            Items =
-            {
-                row,
-                new Widget("Fix") { Size = new SKSize(44, 44), Items = { fix } },
-            },
-        };
-    }
-
     partial void RefreshView()
     {
         if (dialog is null)
@@ -186,23 +137,9 @@ public sealed partial class MakeRouteStopOver
         {
             int c = gl.CityForRoute[k],
                 a = gl.AirportForRoute[k];
-            textCity[k].Text = gl.City[c].name;
-            textAirport[k].Text = gl.AirportInfo[c, a].name;
-            counterRow[k].Caption.Text = words.getString(cargo ? "cargo_storage" : "counter");
-            var e = Ends[k];
-            Show(slotRow[k], e.Slot, e.SlotOk);
-            Show(counterRow[k], e.Counter, e.CounterOk);
-            Show(officeRow[k], e.Office, e.OfficeOk);
-            buttonCounter[k].Visible = !e.CounterOk;
-            buttonOffice[k].Visible = !e.OfficeOk;
+            ends[k].Show(gl.City[c].name, gl.AirportInfo[c, a].name, Ends[k], cargo, open: true);
         }
         buttonOpen.Enabled = check_route;
-    }
-
-    static void Show(InfoRow row, string text, bool ok)
-    {
-        row.Text = text;
-        row.Value.Value.Color = ok ? Theme.Colors.Yellow : Theme.Colors.Red;
     }
 
     /// <summary>Each leg's rivals behind its button; an ally on the leg shows in the alliance's colour.</summary>

@@ -87,29 +87,11 @@ public sealed partial class MakeRouteStopOver : NetworkObject, INewRouteScreen
     /// <summary>Counts the idle long-range planes that reach the longer leg and names the first of them.</summary>
     public void GetAvailablePlanes()
     {
-        available_planes_name = "";
-        available_planes = 0;
         int d = Math.Max(LegDistance(0), LegDistance(1));
-        for (int i = 0; i < gl.PlaneNum[0]; i++)
-        {
-            var p = gl.Plane[0, i];
-            if (p.route_idx != -1)
-                continue;
-            if (p.flight_range >= d)
-                range_enough = true;
-            var judged = RouteBook.Judged(gl, i);
-            plane_type = judged.CargoModel ? 1 : 0;
-            if (!RouteRules.IsUsable(judged, gl.IsCargo == 1, d, stopOver: true))
-                continue;
-            string name = gl.PlaneInfo[p.model].name;
-            available_planes++;
-            if (available_planes == 1)
-                available_planes_name = name;
-            else if (available_planes == 2)
-                available_planes_name += ", " + name;
-            else if (available_planes == 3)
-                available_planes_name += words.getString("and_more");
-        }
+        var found = MakeRoute.UsablePlanes(gl, d, stopOver: true, words.getString("and_more"));
+        (available_planes, available_planes_name) = (found.Count, found.Names);
+        range_enough |= found.RangeEnough;
+        plane_type = found.LastKind;
     }
 
     public string DistanceText(int leg) =>
@@ -188,12 +170,7 @@ public sealed partial class MakeRouteStopOver : NetworkObject, INewRouteScreen
             gl.IsViewCompetitorFromMakeRoute = true;
     }
 
-    public void Help()
-    {
-        gl.PlaySound_HelpButton();
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 2);
 
     public void Close()
     {

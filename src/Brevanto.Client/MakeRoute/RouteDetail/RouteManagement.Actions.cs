@@ -159,16 +159,16 @@ public sealed partial class RouteManagement
         showMessageBox(Box.Question, Msg.AskChangeAirport);
     }
 
-    public void Help()
-    {
-        gl.HelpNum = 4;
-        gl.PlaySound_HelpButton();
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 4);
 
+    /// <summary>Back where the detail was opened from; over the alliance mail, which has no Back, it only closes.</summary>
     public void Back()
     {
+        if (gl.IsRouteDetailFromAllianceMail)
+        {
+            Close();
+            return;
+        }
         gl.PlaySound_BackButton();
         if (gl.IsRouteDetailFromPlaneDetail)
         {
@@ -177,8 +177,8 @@ public sealed partial class RouteManagement
         }
         else if (gl.IsRouteDetailFromGameMain)
             gl.IsRouteDetailFromGameMain = false;
-        else if (Parent is { } parent && ScreenTemplates.Open("SubView/RouteListVC", parent) is { } list)
-            (list as IRouteList)?.SetView();
+        else if (Parent is { } parent && ScreenTemplates.Open(RouteList.Template, parent) is IRouteList list)
+            list.SetView();
         if (!IsDestroyed)
             Destroy();
     }
@@ -198,7 +198,7 @@ public sealed partial class RouteManagement
         if (gl.IsRouteDetailFromPlaneDetail)
             RouteSteps.Replace(this, "SubView/PlaneList/PlaneDetailVC");
         else if (!gl.IsRouteDetailFromGameMain && Parent is { } parent)
-            ScreenTemplates.Open("SubView/RouteListVC", parent);
+            ScreenTemplates.Open(RouteList.Template, parent);
         if (!IsDestroyed)
             Destroy();
     }

@@ -78,7 +78,7 @@ public sealed partial class RouteManagement
             Screens.Dialog(
                 words.getString("title"),
                 Icons.Routes,
-                Close,
+                Back,
                 null,
                 "RouteManagementView",
                 ScreenOrder.Dialog

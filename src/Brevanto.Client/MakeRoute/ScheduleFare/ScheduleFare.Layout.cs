@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Input;
 using Brevanto.Engine.UI.Text;
 using SkiaSharp;
 
@@ -28,22 +29,22 @@ public sealed partial class ScheduleFare
     partial void BuildView()
     {
         dialog = Add(
-            Screens.Dialog(
+            RouteSteps.StepDialog(
+                gl,
                 words.getString("schedule_fare"),
                 Icons.CashMultiple,
-                gl.IsNewRoute ? Close : Back,
-                null,
+                Close,
+                Back,
                 "ScheduleFareView",
-                ScreenOrder.Dialog
+                Leg
             )
         );
-        dialog.CloseButton.Enabled = !gl.TutorialOn;
-        dialog.HeaderCenter.Add(RouteBanner.Make(gl, Leg));
 
         textBySlot = Screens.Value("TextScheduleBySlotValue");
         textByPlane = Screens.Value("TextScheduleByPlaneValue");
         textSlots = Screens.Quiet("", "TextSlotFromCity");
         flights = new Stepper(gl.Schedules, 1, 1, 1, SetSchedules) { Name = "StepperSchedules" };
+        Repeats(flights, 6);
         var schedule = new Card(words.getString("schedule"), "ScheduleCard")
         {
             Size = new SKSize(400, 0),
@@ -122,6 +123,7 @@ public sealed partial class ScheduleFare
             Name = "StepperClass" + c,
         };
         fares[c].Format = v => "$" + Currency.currency(v);
+        Repeats(fares[c], 2 * c);
         fares[c].Shown.Size = new SKSize(110, Theme.ControlHeight);
         rates[c] = new Label("", "TextClassRate" + c)
         {
@@ -166,6 +168,16 @@ public sealed partial class ScheduleFare
             1 => Theme.Colors.Yellow,
             _ => Theme.Colors.Orange,
         };
+
+    /// <summary>
+    /// A stepper's minus and plus step at once when pressed, and while held again after about half a
+    /// second and then every twentieth of one.
+    /// </summary>
+    void Repeats(Stepper stepper, int minus)
+    {
+        foreach (var (name, idx) in ((string, int)[])[("Minus", minus), ("Plus", minus + 1)])
+            ((Button)stepper.Find(name)!).Repeat = new HoldToRepeat(0.55, 0.05, () => MinusPlus(idx), onPress: true);
+    }
 
     partial void RefreshView()
     {

@@ -148,6 +148,32 @@ public sealed partial class ScheduleFare : NetworkObject
         UpdateCost();
     }
 
+    /// <summary>
+    /// One step of a minus or plus button: 0 to 5 the three fares down and up, 6 and 7 the weekly
+    /// flights; a step that happens clicks.
+    /// </summary>
+    public void MinusPlus(int btn_idx)
+    {
+        bool stepped;
+        if (btn_idx < 6)
+        {
+            int c = btn_idx / 2;
+            float before = fare_class[c];
+            SetFare(c, before + (btn_idx % 2 == 0 ? -1 : 1));
+            stepped = fare_class[c] != before;
+        }
+        else
+        {
+            int before = gl.Schedules;
+            if (btn_idx == 6 ? gl.Schedules > 1 : gl.Schedules < max_schedule)
+                SetSchedules(gl.Schedules + (btn_idx == 6 ? -1 : 1));
+            stepped = gl.Schedules != before;
+        }
+        if (stepped)
+            gl.PlaySound_PlusMinus();
+        UpdateCost();
+    }
+
     /// <summary>A class back at its base fare.</summary>
     public void Middle(int c)
     {
@@ -272,13 +298,7 @@ public sealed partial class ScheduleFare : NetworkObject
         showMessageBox(Box.Question, Msg.AskAbandonRoute);
     }
 
-    public void Help()
-    {
-        gl.PlaySound_HelpButton();
-        gl.HelpNum = 5;
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 5);
 
     public override void closeMessageYes()
     {

@@ -37,17 +37,16 @@ public sealed partial class SelectPlanes
     partial void BuildView()
     {
         dialog = Add(
-            Screens.Dialog(
+            RouteSteps.StepDialog(
+                gl,
                 words.getString("airplane_selection"),
                 Icons.Airplane,
-                gl.IsNewRoute ? Close : Back,
-                null,
+                Close,
+                Back,
                 "SelectPlanesView",
-                ScreenOrder.Dialog
+                gl.CityForRoute[2] >= 0 ? -1 : 0
             )
         );
-        dialog.CloseButton.Enabled = !gl.TutorialOn;
-        dialog.HeaderCenter.Add(RouteBanner.Make(gl, gl.CityForRoute[2] >= 0 ? -1 : 0));
         table = new Table(
             [
                 new TableColumn("", Width: 44)
@@ -259,7 +258,10 @@ public sealed partial class SelectPlanes
         if (shownModel != p.model)
         {
             model?.Destroy();
+            // The company's own plane, in the company's livery.
             model = stage.Add(CatalogueMeshes.View(p.model, "ModelPlane", turns: true));
+            model.ColourOf = Planes.LiveryPlane.Colours(gl);
+            model.PictureOf = Planes.LiveryPlane.Pictures(gl);
             model.Anchor = Anchor.Fill;
             shownModel = p.model;
         }

@@ -175,12 +175,7 @@ public sealed partial class SelectPlanes : NetworkObject
             RouteSteps.Abandon(this);
     }
 
-    public void Help()
-    {
-        gl.PlaySound_HelpButton();
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 3);
 
     /// <summary>The touched plane's own screen, which brings this step back when it is left.</summary>
     public void PlaneDetail()

@@ -42,17 +42,16 @@ public sealed partial class SelectService
     partial void BuildView()
     {
         dialog = Add(
-            Screens.Dialog(
+            RouteSteps.StepDialog(
+                gl,
                 words.getString("cabin_service"),
                 Icons.SilverwareForkKnife,
-                gl.IsNewRoute ? Close : Back,
-                null,
+                Close,
+                Back,
                 "SelectServiceView",
-                ScreenOrder.Dialog
+                SecondLeg ? 1 : 0
             )
         );
-        dialog.CloseButton.Enabled = !gl.TutorialOn;
-        dialog.HeaderCenter.Add(RouteBanner.Make(gl, SecondLeg ? 1 : 0));
 
         var board = new Column(Theme.Space.Small, "Services");
         for (int line = 0; line < 2; line++)
@@ -362,7 +361,7 @@ public sealed partial class SelectService
 
     static SKColor PriceColour(int f) => OnBoard.IsSpecialMeal(f) ? Theme.Colors.Orange : Theme.Colors.Green;
 
-    string PerPerson(float cost) => cost.ToString("0.0", CultureInfo.InvariantCulture) + words.getString("person");
+    static string PerPerson(float cost) => "$" + cost.ToString("0.0", CultureInfo.InvariantCulture);
 
     static string Percent(float v) => v.ToString("0.0", CultureInfo.InvariantCulture) + "%";
 

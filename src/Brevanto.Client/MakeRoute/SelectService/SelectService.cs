@@ -162,7 +162,7 @@ public sealed partial class SelectService : NetworkObject
         selected_food_button = slot;
         UpdateView();
         if (gl.TutorialOn && gl.TutorialIdx == 28)
-            (SceneLoader.tutorialMgr as ITutorialArrow)?.SetArrowEnable(false);
+            SceneLoader.tutorialMgr?.SetArrowEnable(false);
     }
 
     public void TabPage(int p)
@@ -178,7 +178,7 @@ public sealed partial class SelectService : NetworkObject
         selected_food_button = -1;
         UpdateView();
         if (gl.TutorialOn && gl.TutorialIdx == 28)
-            (SceneLoader.tutorialMgr as ITutorialArrow)?.SetArrowEnable(true);
+            SceneLoader.tutorialMgr?.SetArrowEnable(true);
     }
 
     /// <summary>Whether a food is already in another slot: each food fills one slot at most.</summary>
@@ -194,7 +194,7 @@ public sealed partial class SelectService : NetworkObject
         selected_food_button = -1;
         UpdateView();
         if (gl.TutorialOn && gl.TutorialIdx == 28)
-            (SceneLoader.tutorialMgr as ITutorialArrow)?.SetArrowEnable(true);
+            SceneLoader.tutorialMgr?.SetArrowEnable(true);
     }
 
     public void SelectDutyFree()
@@ -277,13 +277,7 @@ public sealed partial class SelectService : NetworkObject
         showMessageBox(Box.Question, Msg.AskAbandonRoute);
     }
 
-    public void Help()
-    {
-        gl.PlaySound_HelpButton();
-        gl.HelpNum = 6;
-        if (Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
-    }
+    public void Help() => RouteSteps.Help(this, gl, 6);
 
     public override void closeMessageYes()
     {
@@ -360,10 +354,4 @@ public sealed partial class SelectService : NetworkObject
                 break;
         }
     }
-}
-
-/// <summary>What the route screens ask of the running tutorial beyond its next step: its pointing arrow.</summary>
-public interface ITutorialArrow
-{
-    void SetArrowEnable(bool on);
 }

@@ -31,4 +31,33 @@ public static class RouteSteps
         if (!Replace(from, RouteManagement.Template))
             from.Destroy();
     }
+
+    /// <summary>The help page of a route screen, over it.</summary>
+    public static void Help(Node screen, Global gl, int page)
+    {
+        gl.PlaySound_HelpButton();
+        gl.HelpNum = page;
+        if (screen.Parent is { } parent)
+            ScreenTemplates.Open("SubView/HelpVC", parent);
+    }
+
+    /// <summary>
+    /// The panel of a step of opening or changing a route, with the route across its header (the leg of
+    /// a stop-over that it shows in full); its way out gives up a new route and leaves an open one.
+    /// </summary>
+    public static Brevanto.Engine.UI.Dialog StepDialog(
+        Global gl,
+        string title,
+        string icon,
+        Action close,
+        Action back,
+        string name,
+        int leg
+    )
+    {
+        var dialog = Screens.Dialog(title, icon, gl.IsNewRoute ? close : back, null, name, ScreenOrder.Dialog);
+        dialog.CloseButton.Enabled = !gl.TutorialOn;
+        dialog.HeaderCenter.Add(RouteBanner.Make(gl, leg));
+        return dialog;
+    }
 }
