@@ -10,6 +10,9 @@ public sealed class AirportManagementTests : IAsyncLifetime
     {
         server = await TestServer.StartAsync();
         player = await new Player(server, "Owner").Found(channel: 1, hub: 0);
+        // Desks at the hub and at city 1, and a warehouse at both, bought as the airport screens do.
+        await player.FitOut(0, 1);
+        await player.FitOut(cargo: true, 0, 1);
     }
 
     public async Task DisposeAsync() => await server.DisposeAsync();

@@ -141,3 +141,31 @@ public sealed class FoundingTests : IAsyncLifetime
         Assert.Equal(credits - CompanyInfoHandlers.RenameCredits, account.Credit);
     }
 }
+
+/// <summary>The shipped world keeps the tutorial's promise to every hub that may be chosen.</summary>
+public sealed class TutorialReachTests
+{
+    [Fact]
+    public void Every_hub_that_can_be_chosen_has_an_end_city_within_the_first_models_range()
+    {
+        var tables = Brevanto.Rules.World.ShippedWorldTables.Load();
+        int reach = Math.Min(HubChoice.TutorialFarthest, tables.Models[0].Range);
+        var unreachable = Enumerable
+            .Range(0, tables.Cities.Count)
+            .Where(hub => HubChoice.IsChoosable(tables, hub))
+            .Where(hub =>
+                !Enumerable
+                    .Range(0, tables.Cities.Count)
+                    .Any(end =>
+                        end != hub
+                        && tables.Cities[end].Usable
+                        && Brevanto.Rules.World.Geo.Distance(tables.Cities[hub], tables.Cities[end])
+                            is >= HubChoice.TutorialNearest
+                                and var km
+                        && km <= reach
+                    )
+            )
+            .ToList();
+        Assert.True(unreachable.Count == 0, "hubs without a tutorial end city: " + string.Join(", ", unreachable));
+    }
+}
