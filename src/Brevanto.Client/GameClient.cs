@@ -75,6 +75,11 @@ public static class SceneCatalog
         GameMainScene.Register();
         AirportScene.Register();
         TitleOpeners.OpenTips = screen => screen.Tree?.Root.Add(new WebViewVC());
+        TitleOpeners.OpenMail = screen =>
+        {
+            if (screen.Tree is { } tree)
+                ScreenTemplates.Open(MessageVC.Template, tree.Root);
+        };
         ScreenTemplates.Register(MoreGames.Path, () => new MoreGames());
     }
 }

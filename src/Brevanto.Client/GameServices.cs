@@ -34,6 +34,12 @@ public sealed class GameServices
     public ISoundOut Sound { get; init; } = new SilentSound();
     public IBrowser Browser { get; init; } = new NoBrowser();
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>The device's folder for the game's own files, such as the copies of sent messages.</summary>
+    public Brevanto.Engine.Services.IDataFolder Files { get; init; } = InMemoryFolder();
+
+    public static Brevanto.Engine.Services.IDataFolder InMemoryFolder() => new MemoryFolder();
+
     public INotifier Notifier { get; init; } = new NoNotifier();
     public IDeviceInfo Device { get; init; } = new AmpleDevice();
 
@@ -78,6 +84,29 @@ public sealed class GameServices
     sealed class NoBrowser : IBrowser
     {
         public void Open(Uri address) { }
+    }
+
+    /// <summary>Files kept in memory, for a game without a folder of its own.</summary>
+    sealed class MemoryFolder : Brevanto.Engine.Services.IDataFolder
+    {
+        readonly Dictionary<string, byte[]> files = [];
+
+        public string Root => "";
+
+        public string PathOf(string name) => name;
+
+        public bool Exists(string name) => files.ContainsKey(name);
+
+        public string? ReadText(string name) =>
+            files.TryGetValue(name, out var b) ? System.Text.Encoding.UTF8.GetString(b) : null;
+
+        public byte[]? ReadBytes(string name) => files.GetValueOrDefault(name);
+
+        public void WriteText(string name, string text) => files[name] = System.Text.Encoding.UTF8.GetBytes(text);
+
+        public void WriteBytes(string name, ReadOnlySpan<byte> data) => files[name] = data.ToArray();
+
+        public void Delete(string name) => files.Remove(name);
     }
 
     sealed class MemoryClipboard : IClipboard

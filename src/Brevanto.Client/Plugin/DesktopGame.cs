@@ -38,6 +38,9 @@ public sealed record DesktopParts
 
     /// <summary>Where the promotion lists and pictures are kept between runs.</summary>
     public string PromotionFolder { get; init; } = "";
+
+    /// <summary>The game's data folder, when it has one.</summary>
+    public Brevanto.Engine.Services.IDataFolder? Files { get; init; }
 }
 
 /// <summary>Builds the game's services from the desktop's, and starts it in the window.</summary>
@@ -76,6 +79,7 @@ public static class DesktopGame
             Sound = audio,
             Browser = new BrowserAdapter(parts.Urls),
             Clipboard = new ClipboardAdapter(parts.Clipboard),
+            Files = parts.Files ?? GameServices.InMemoryFolder(),
             Notifier = new NotifierAdapter(parts.Notifier),
             Device = new FixedDevice(parts.MemoryMegabytes),
             Seed = parts.Seed,

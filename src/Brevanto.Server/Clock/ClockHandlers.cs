@@ -24,10 +24,14 @@ internal static class ClockHandlers
         return $"{channel.Turn}` {LoadCompany.Packed(channel.NextTurnAt)}` get_turn_ok";
     }
 
-    public static string CheckMail(Request r) =>
-        r.ReadAll
-            ? $"0` 0` {LoadCompany.Packed(r.Now)}` {r.World.AnnouncedVersion}` 0` 0` mail_check_ok"
-            : Errors.BadRequest;
+    public static string CheckMail(Request r)
+    {
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var company = r.Company;
+        var (mail, alliance) = company is null ? (0, 0) : Mail.MessageHandlers.Unseen(company);
+        return $"{mail}` {alliance}` {LoadCompany.Packed(r.Now)}` {r.World.AnnouncedVersion}` 0` {company?.AllianceId ?? 0}` mail_check_ok";
+    }
 
     /// <summary>
     /// The client's countdowns tick once a second, so a "done" may come a moment before the end time:

@@ -9,6 +9,7 @@ using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
 using Brevanto.Server.Levers;
 using Brevanto.Server.Loads;
+using Brevanto.Server.Mail;
 using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 using Brevanto.Server.Shop;
@@ -128,5 +129,10 @@ internal static class Routes
             new(Paths.CompanyLevelUp, ResultHandlers.LevelUp, Credentials.Last, Changes: true),
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
+            new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
+            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
+            new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
+            new(Paths.RemoveMessageAll, MessageHandlers.RemoveMessageAll, Credentials.Last, Changes: true),
+            new(Paths.SendMessage, MessageHandlers.SendMessage, Credentials.Last, Changes: true),
         ];
 }

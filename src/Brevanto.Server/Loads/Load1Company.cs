@@ -22,7 +22,16 @@ internal static class Load1Company
         int dailyCredit = company.DailyCreditTurn == channel.Turn ? 1 : 0;
         var w = new ReplyWriter();
         w.Add(channel.Number, company.TutorialDone, 0, account.Credit, account.Num, channel.Turn);
-        w.Add(LoadCompany.Packed(channel.NextTurnAt), Finale.Reward - 1, 0, (int)channel.Kind, 0, 0, account.Nickname);
+        var (mail, allianceMail) = Mail.MessageHandlers.Unseen(company);
+        w.Add(
+            LoadCompany.Packed(channel.NextTurnAt),
+            Finale.Reward - 1,
+            0,
+            (int)channel.Kind,
+            mail,
+            allianceMail,
+            account.Nickname
+        );
         w.Add(company.Cash, Settlement.Value(company), company.Level, account.Credit - dailyCredit);
         w.Add(company.Name, company.Logo);
         w.Add(company.MainCity, company.AllianceId, company.PlaneAutoReplace).AddAll(company.Colors);

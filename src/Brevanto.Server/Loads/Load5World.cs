@@ -7,6 +7,7 @@ internal static class Load5World
 {
     const int MaxNews = Turns.Bulletins.MaxNews;
     const int MaxAlarms = Turns.Bulletins.MaxAlarms;
+    const int MaxNotices = 10;
 
     public static string Handle(Request r)
     {
@@ -29,7 +30,11 @@ internal static class Load5World
         w.Add(news.Count);
         foreach (var n in news)
             w.Add(n.MsgIndex, n.Arg0, n.Arg1, n.Arg2, n.ArgText, n.Turn);
-        w.Add(0, 0); // No announcements, no bonus.
+        var notices = channel.Notices.Take(MaxNotices).ToList();
+        w.Add(notices.Count);
+        foreach (var n in notices)
+            w.Add(n.Text, n.Time);
+        w.Add(0); // No bonus.
         var alarms = company.Alarms.Take(MaxAlarms).ToList();
         w.Add(alarms.Count);
         foreach (var a in alarms)

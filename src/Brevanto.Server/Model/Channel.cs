@@ -34,6 +34,9 @@ internal sealed class Channel
 
     /// <summary>The world's news, newest first, at most 30.</summary>
     public List<NewsItem> News { get; set; } = [];
+
+    /// <summary>The operator's notices to the channel's players, newest first.</summary>
+    public List<NoticeItem> Notices { get; set; } = [];
 }
 
 internal sealed record MonthAverages(int Value, int Passengers, int Cargo, float Traveller, float FuelPrice);

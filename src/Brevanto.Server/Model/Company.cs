@@ -63,6 +63,9 @@ internal sealed class Company
     /// <summary>Mail to the company's owner, oldest first.</summary>
     public List<MailItem> Mail { get; set; } = [];
 
+    /// <summary>The highest mail id the owner has been shown; later ones light the mail badge.</summary>
+    public int MailSeen { get; set; }
+
     public List<Plane> Planes { get; set; } = [];
     public List<Route> Routes { get; set; } = [];
     public List<Holding> Airports { get; set; } = [];
@@ -260,9 +263,20 @@ internal sealed record MailItem(
     string FromCompany,
     string Text,
     int[] Numbers,
-    int Turn
-);
+    int Turn,
+    long Sent = 0
+)
+{
+    /// <summary>Mail a player wrote, as opposed to the alliance's own matters.</summary>
+    public const int Letter = 0;
+
+    /// <summary>Marks mail that was sent to everyone.</summary>
+    public const int ToAll = -1;
+}
 
 internal sealed record NewsItem(int MsgIndex, int Arg0, int Arg1, int Arg2, string ArgText, int Turn);
+
+/// <summary>A notice from the game's operator, with the packed date-time it was posted.</summary>
+internal sealed record NoticeItem(string Text, long Time);
 
 internal sealed record AlarmItem(int Id, int MsgIndex, int Arg0, int Arg1, int Arg2, int Turn);

@@ -74,6 +74,8 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
 
     public bool NicknameTaken(string nickname) => byNickname.ContainsKey(nickname);
 
+    public Account? AccountByNickname(string nickname) => byNickname.GetValueOrDefault(nickname);
+
     public void Rename(Account account, string nickname)
     {
         byNickname.Remove(account.Nickname);

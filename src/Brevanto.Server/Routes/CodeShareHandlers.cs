@@ -52,7 +52,18 @@ internal static class CodeShareHandlers
         };
         caller.Routes.Add(route);
         int mailId = partner.Mail.Count == 0 ? 1 : partner.Mail.Max(m => m.Id) + 1;
-        partner.Mail.Add(new MailItem(mailId, 1, caller.AccountNum, caller.Name, "", [a, b, classify, route.Id], turn));
+        partner.Mail.Add(
+            new MailItem(
+                mailId,
+                1,
+                caller.AccountNum,
+                caller.Name,
+                "",
+                [a, b, classify, route.Id],
+                turn,
+                Loads.LoadCompany.Packed(r.Now)
+            )
+        );
         r.Changed(caller);
         r.Changed(partner);
         return $"{partner.AccountNum}` request_code_share_ok";

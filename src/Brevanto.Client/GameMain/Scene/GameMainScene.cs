@@ -37,6 +37,9 @@ public static class GameMainScene
         Quest.Register();
         InvestmentVC.Register();
         InApp.Register();
+        AlarmVC.Register();
+        MessageVC.Register();
+        SendMessageVC.Register();
     }
 
     public static Scene Make()

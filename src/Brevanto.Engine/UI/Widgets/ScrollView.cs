@@ -35,8 +35,14 @@ public class ScrollView : Widget
     public float MaxOffset => (float)scroll.Max;
     public bool IsSettled => scroll.IsSettled;
 
+    /// <summary>True while a finger or the mouse holds the content.</summary>
+    public bool Dragging => scroll.Dragging;
+
     /// <summary>Raised whenever the offset changes.</summary>
     public event Action<float>? Scrolled;
+
+    /// <summary>Raised when the finger or the mouse lets go of a drag, before the content glides on.</summary>
+    public event Action? DragEnded;
 
     protected internal override bool TakesDrag => true;
 
@@ -69,6 +75,7 @@ public class ScrollView : Widget
 
     protected internal override void OnDragEnd(SKPoint p, SKPoint velocity)
     {
+        DragEnded?.Invoke();
         scroll.EndDrag(-(Horizontal ? velocity.X : velocity.Y));
         Moved();
     }

@@ -1,0 +1,147 @@
+using Brevanto.Server.Hosting;
+using Brevanto.Server.Loads;
+using Brevanto.Server.Model;
+
+namespace Brevanto.Server.Mail;
+
+/// <summary>
+/// Mail between players: read, removed one by one or all of one kind, and sent to a nickname, to the
+/// operator or to everyone. It works from the title screen too, with the credentials alone.
+/// </summary>
+internal static class MessageHandlers
+{
+    /// <summary>What a message to everyone in the channel costs, in credits.</summary>
+    public const int ToAllCredits = 2;
+
+    /// <summary>The longest text a message may hold.</summary>
+    public const int MaxText = 200;
+
+    public const string Everyone = "all";
+
+    /// <summary>Mail and alliance mail that the owner has not been shown yet.</summary>
+    public static (int Mail, int Alliance) Unseen(Company company) =>
+        (
+            company.Mail.Count(m => m.Kind == MailItem.Letter && m.Id > company.MailSeen),
+            company.Mail.Count(m => m.Kind != MailItem.Letter && m.Id > company.MailSeen)
+        );
+
+    /// <summary>Body: id, password. The received mail, then the alliance mail, newest first, and the server's time.</summary>
+    public static string GetMessage(Request r)
+    {
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var company = r.RequireCompany();
+        var w = new ReplyWriter();
+        var letters = company.Mail.Where(m => m.Kind == MailItem.Letter).Reverse().ToList();
+        w.Add(letters.Count);
+        foreach (var m in letters)
+        {
+            var (nickname, logo, alliance) = Sender(r.World, m, company.Channel);
+            w.Add(m.Id, nickname, m.FromCompany, m.Text, m.Sent, 1, Route(m), company.Channel, logo, alliance);
+        }
+        var matters = company.Mail.Where(m => m.Kind != MailItem.Letter).Reverse().ToList();
+        w.Add(matters.Count);
+        foreach (var m in matters)
+        {
+            var (nickname, logo, alliance) = Sender(r.World, m, company.Channel);
+            w.Add(m.Id, nickname, m.FromCompany, m.Text, m.Sent, company.Channel, logo, alliance, m.Kind, Route(m));
+        }
+        int seen = company.Mail.Count == 0 ? company.MailSeen : Math.Max(company.MailSeen, company.Mail.Max(m => m.Id));
+        if (seen != company.MailSeen)
+        {
+            company.MailSeen = seen;
+            r.Changed(company);
+        }
+        return w.Add(LoadCompany.Packed(r.Now)).End("load_message_ok");
+    }
+
+    /// <summary>−1 for mail sent to everyone; in a code-share matter the recipient's own route id; else 0.</summary>
+    static int Route(MailItem m) =>
+        m.Numbers is [MailItem.ToAll] ? MailItem.ToAll
+        : m.Numbers.Length > 3 ? m.Numbers[3]
+        : 0;
+
+    static (string Nickname, int Logo, int Alliance) Sender(World world, MailItem m, int channel)
+    {
+        var account = world.AccountByNum(m.FromAccount);
+        var company = world.Company(m.FromAccount, channel);
+        return (account?.Nickname ?? "", company?.Logo ?? -1, company?.AllianceId ?? 0);
+    }
+
+    /// <summary>Body: the message's id, id, password. A message that is already gone answers ok.</summary>
+    public static string RemoveMessage(Request r)
+    {
+        int id = r.Read.Int(0, int.MaxValue);
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var company = r.RequireCompany();
+        if (company.Mail.RemoveAll(m => m.Id == id) > 0)
+            r.Changed(company);
+        return "remove_message_ok";
+    }
+
+    /// <summary>
+    /// Body: id, password. Removes the player's letters; alliance matters that still wait for an answer, such
+    /// as a code-share asked for, stay, so that no request is stranded.
+    /// </summary>
+    public static string RemoveMessageAll(Request r)
+    {
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var company = r.RequireCompany();
+        if (company.Mail.RemoveAll(m => m.Kind == MailItem.Letter) > 0)
+            r.Changed(company);
+        return "remove_message_all_ok";
+    }
+
+    /// <summary>
+    /// Body: addressee ("all" for everyone), text, kind (0 mail, 1 alliance mail), 0, id, password. Mail to
+    /// everyone reaches every other company of the channel and costs credits; alliance mail reaches allies only.
+    /// </summary>
+    public static string SendMessage(Request r)
+    {
+        string to = r.Read.String();
+        string text = r.Read.String();
+        int kind = r.Read.Int(0, 1);
+        r.Read.Int(0, 0);
+        if (!r.ReadAll || to.Length < 3 || text.Length == 0 || text.Length > MaxText)
+            return Errors.BadRequest;
+        var caller = r.RequireCompany();
+        var account = r.Account;
+        bool everyone = string.Equals(to, Everyone, StringComparison.OrdinalIgnoreCase);
+        if (kind == 1 && caller.AllianceId == 0)
+            return "not_ally";
+        var others = r.World.CompaniesIn(caller.Channel).Where(c => c != caller);
+        List<Company> recipients;
+        if (everyone)
+            recipients = [.. others.Where(c => kind == 0 || c.AllianceId == caller.AllianceId)];
+        else
+        {
+            var addressee = r.World.AccountByNickname(to);
+            var company = addressee is null ? null : r.World.Company(addressee.Num, caller.Channel);
+            if (company is null || company == caller)
+                return "no_user";
+            if (kind == 1 && company.AllianceId != caller.AllianceId)
+                return "not_ally";
+            recipients = [company];
+        }
+        if (everyone && kind == 0)
+        {
+            if (account.Credit < ToAllCredits)
+                return "not_enough_credit";
+            account.Credit -= ToAllCredits;
+            r.Changed(account);
+        }
+        int turn = r.ChannelOf(caller).Turn;
+        long now = LoadCompany.Packed(r.Now);
+        foreach (var c in recipients)
+        {
+            int id = c.Mail.Count == 0 ? 1 : c.Mail.Max(m => m.Id) + 1;
+            int[] numbers = everyone ? [MailItem.ToAll] : [0];
+            // Alliance mail between players is kind 1, the alliance's own matters come with their own kinds.
+            c.Mail.Add(new MailItem(id, kind, caller.AccountNum, caller.Name, text, numbers, turn, now));
+            r.Changed(c);
+        }
+        return $"{now}` message_send_ok";
+    }
+}

@@ -1,0 +1,74 @@
+using Brevanto.Protocol;
+using Brevanto.Server.Model;
+
+namespace Brevanto.Server.Tests;
+
+/// <summary>Mail between two players of one channel, to one and to all.</summary>
+public sealed class MessageTests : IAsyncLifetime
+{
+    TestServer server = null!;
+    Player ann = null!,
+        bob = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await TestServer.StartAsync();
+        ann = await new Player(server, "Annmail").Found(channel: 1, hub: 0);
+        bob = await new Player(server, "Bobmail").Found(channel: 1, hub: 1);
+    }
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    Company CompanyOf(string name) => server.Host.Game.World.Companies.Single(c => c.Name == name + " Air");
+
+    [Fact]
+    public async Task Mail_reaches_its_addressee_lights_the_check_once_and_is_removed()
+    {
+        Assert.EndsWith(
+            "message_send_ok",
+            await ann.Send("message/send_message.php", "Bobmail` Hello, Bob – 你好` 0` 0")
+        );
+        Assert.Equal("no_user", await ann.Send("message/send_message.php", "Nobody` Hi` 0` 0"));
+        Assert.Equal("bad_request", await ann.Send("message/send_message.php", "Bobmail` ` 0` 0"));
+        Assert.Equal("not_ally", await ann.Send("message/send_message.php", "Bobmail` Hi` 1` 0"));
+
+        var check = new FieldReader(await bob.Send("message/check_message.php", ""));
+        Assert.Equal(1, check.Int());
+        var reply = new FieldReader(await bob.Send("message/get_message.php", ""));
+        Assert.Equal(1, reply.Int());
+        int id = reply.Int();
+        Assert.Equal(("Annmail", "Annmail Air", "Hello, Bob – 你好"), (reply.String(), reply.String(), reply.String()));
+        reply.Long();
+        reply.Int();
+        Assert.Equal(0, reply.Int()); // sent to one: no "to all" mark
+        // Shown once: the check no longer lights the badge.
+        Assert.Equal(0, new FieldReader(await bob.Send("message/check_message.php", "")).Int());
+
+        Assert.Equal("remove_message_ok", await bob.Send("message/remove_message.php", $"{id}"));
+        Assert.Equal("remove_message_ok", await bob.Send("message/remove_message.php", $"{id}"));
+        Assert.Empty(CompanyOf("Bobmail").Mail);
+    }
+
+    [Fact]
+    public async Task Mail_to_all_costs_two_credits_and_remove_all_keeps_a_pending_alliance_matter()
+    {
+        var account = server.Host.Game.World.AccountByUserId(ann.UserId)!;
+        int credits = account.Credit;
+        Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "all` Fares drop today` 0` 0"));
+        Assert.Equal(credits - 2, account.Credit);
+        var bobs = CompanyOf("Bobmail");
+        Assert.Equal(MailItem.ToAll, Assert.Single(bobs.Mail).Numbers[0]);
+        var reply = new FieldReader(await bob.Send("message/get_message.php", ""));
+        reply.Int();
+        for (int i = 0; i < 6; i++)
+            reply.String();
+        Assert.Equal(-1, reply.Int());
+
+        bobs.Mail.Add(new MailItem(7, 1, account.Num, "Annmail Air", "", [0, 1, 0, 3], 0));
+        Assert.Equal("remove_message_all_ok", await bob.Send("message/remove_message_all.php", ""));
+        Assert.Equal(7, Assert.Single(bobs.Mail).Id);
+
+        account.Credit = 1;
+        Assert.Equal("not_enough_credit", await ann.Send("message/send_message.php", "all` Again` 0` 0"));
+    }
+}

@@ -1,0 +1,163 @@
+using Brevanto.Client;
+using Brevanto.Engine.UI;
+using Brevanto.Journeys.Core;
+using Brevanto.Journeys.GameMain;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Mail;
+
+/// <summary>Mail from another airline read and answered, a message to all paid for, and the sent copies kept.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class MailJourney
+{
+    static Server.Model.Company Rival(Seeder s) =>
+        s.Server!.Game.World.CompaniesIn(s.Company.Channel).First(c => c != s.Company);
+
+    static void Written(Seeder s)
+    {
+        s.SkipTutorial();
+        var rival = Rival(s);
+        s.Company.Mail.Add(
+            new(
+                1,
+                0,
+                rival.AccountNum,
+                rival.Name,
+                "Shall we share the Pacific? 太平洋を一緒に。",
+                [0],
+                0,
+                20260101080000
+            )
+        );
+    }
+
+    [Fact]
+    public void Read_and_answer_a_letter_write_to_all_and_find_the_copies_again()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Written);
+        using (seeder)
+        {
+            var gl = GlobeJourney.EnterOnGlobe(journey);
+            var rival = Rival(seeder);
+            var rivalNick = seeder.Server!.Game.World.AccountByNum(rival.AccountNum)!.Nickname;
+            journey.StepUntil(() => gl.IsNewMail, "the mail badge lit");
+            journey.Tap("MoneyButton3");
+            var dialog = journey.Find<Dialog>(journey.WaitFor("MessageView").Name!);
+            var box = (MessageVC)dialog.Parent!;
+            journey.StepUntil(() => box.isInit, "the mail loaded");
+            Assert.False(gl.IsNewMail);
+            Assert.Equal(1, box.List.Count);
+            journey.Settle();
+            journey.Picture("MessageVC");
+
+            // Answer it: the composer comes with the sender's nickname, locked.
+            journey.Tap(WidgetSearch.Find<Button>(journey.Find("rcv_message_0"), "replyBtn"));
+            journey.WaitFor("SendMessageView");
+            var to = journey.Find<TextField>("inputfield_nickName");
+            Assert.Equal(rivalNick, to.Text);
+            Assert.False(to.IsEnabled);
+            var send = journey.Find<Button>("sendBtn");
+            Assert.False(send.IsEnabled);
+            journey.Tap(journey.Find("inputfield_message"));
+            journey.Type("Gladly – let us talk.");
+            Assert.True(send.IsEnabled);
+            journey.Picture("SendMessageVC");
+            journey.Tap(send);
+            journey.Tap(journey.WaitFor("ButtonOk")); // question 54
+            journey.Tap(journey.WaitFor("ButtonMessage")); // notice 93
+            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            var letter = Assert.Single(rival.Mail);
+            Assert.Equal("Gladly – let us talk.", letter.Text);
+
+            // The copy leads the sent list at once.
+            journey.Tap(journey.Find("snd_Tab"));
+            Assert.Equal(1, box.List.Count);
+            Assert.Equal(rivalNick, box.snd_message_list[0].user_nickname);
+
+            // A message to all, for two credits.
+            int credits = gl.Credit;
+            journey.Tap(journey.Find("ButtonWrite"));
+            journey.WaitFor("SendMessageView");
+            journey.Tap(journey.Find("toAll"));
+            Assert.Equal("all", journey.Find<TextField>("inputfield_nickName").Text);
+            journey.Tap(journey.Find("inputfield_message"));
+            journey.Type("Fares drop on every route this month!");
+            journey.Tap(journey.Find("sendBtn"));
+            journey.Tap(journey.WaitFor("ButtonOk")); // question 118
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            Assert.Equal(credits - 2, gl.Credit);
+            Assert.Equal(2, box.List.Count);
+            journey.Settle();
+            journey.Picture("MessageVCSent");
+
+            // Close and open again: the copies come back from the device's file.
+            journey.Tap(dialog.CloseButton);
+            journey.StepUntil(() => !journey.Shows("MessageView"), "the mailbox closed");
+            journey.Tap("MoneyButton3");
+            dialog = journey.Find<Dialog>(journey.WaitFor("MessageView").Name!);
+            box = (MessageVC)dialog.Parent!;
+            journey.StepUntil(() => box.isInit, "the mail loaded");
+            Assert.Equal(["all", rivalNick], box.snd_message_list.Select(c => c.user_nickname));
+
+            // A held message is copied; a drag that moves is no press.
+            journey.Hold(journey.Find("rcv_message_0"), 0.8);
+            Assert.Equal("Shall we share the Pacific? 太平洋を一緒に。", journey.Services.Clipboard.GetText());
+
+            // Pulling the list down past its top reads the mail again.
+            int reads = journey.Exchanges.Paths.Count(p =>
+                p.EndsWith(Protocol.Paths.GetMessage, StringComparison.Ordinal)
+            );
+            journey.Drag(journey.Find("rcv_message_0"), 0, 260, steps: 20);
+            journey.StepUntil(
+                () =>
+                    journey.Exchanges.Paths.Count(p => p.EndsWith(Protocol.Paths.GetMessage, StringComparison.Ordinal))
+                    > reads,
+                "the mail read again"
+            );
+            journey.StepUntil(() => box.connecting_vc is null && box.List.List.Scroll.IsSettled, "the list at rest");
+            Assert.False(box.isUpdate);
+
+            // Delete the letter received.
+            journey.Tap(WidgetSearch.Find<Button>(journey.Find("rcv_message_0"), "removeBtn"));
+            journey.Tap(journey.WaitFor("ButtonOk")); // question 98
+            journey.StepUntil(() => box.List.Count == 0, "the letter deleted");
+            Assert.Empty(seeder.Company.Mail);
+        }
+    }
+}
+
+/// <summary>The title screen's mailbox works with the stored credentials alone and shows no alliance mail.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class TitleMailJourney
+{
+    [Fact]
+    public void The_title_screens_mailbox_reads_mail_before_play()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                var rival = s.Server!.Game.World.CompaniesIn(s.Company.Channel).First(c => c != s.Company);
+                s.Company.AllianceId = 3;
+                s.Company.Mail.Add(
+                    new(1, 0, rival.AccountNum, rival.Name, "Welcome to the skies.", [0], 0, 20260101080000)
+                );
+            }
+        );
+        using (seeder)
+        {
+            journey.WaitFor("ButtonPlay", seconds: 10);
+            journey.Tap(journey.WaitFor("ButtonMail"));
+            var dialog = journey.Find<Dialog>(journey.WaitFor("MessageView").Name!);
+            var box = (MessageVC)dialog.Parent!;
+            journey.StepUntil(() => box.isInit, "the mail loaded");
+            Assert.Equal(1, box.List.Count);
+            Assert.False(journey.Shows("alliance_Tab"));
+            journey.Settle();
+            journey.Picture("MessageVCTitle");
+            journey.Tap(dialog.CloseButton);
+            journey.StepUntil(() => !journey.Shows("MessageView"), "the mailbox closed");
+        }
+    }
+}
