@@ -13,18 +13,7 @@ public sealed class OtherCompanyTests : IAsyncLifetime
     {
         server = await TestServer.StartAsync();
         owner = await new Player(server, "Owner").Found(channel: 1, hub: 0);
-        Assert.EndsWith(
-            "order_ok",
-            await owner.Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0")
-        );
-        await server.Pass(TimeSpan.FromSeconds(16));
-        Assert.Equal("12` request_ok", await owner.Send("airport/request_slot_3.php", "2` 1` 0` 20` 0` 0` 0"));
-        await server.Pass(TimeSpan.FromSeconds(13));
-        await owner.FitOut(1);
-        Assert.Equal(
-            "add_route_ok",
-            await owner.Send("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0")
-        );
+        await owner.OpenFirstRoute();
         viewer = await new Player(server, "Viewer").Found(channel: 1, hub: 2);
     }
 

@@ -51,6 +51,26 @@ sealed class Player(TestServer server, string nickname, string password = "abcde
         return this;
     }
 
+    /// <summary>
+    /// The first route of a new company: one 100-seat plane, 20 slots and a counter and office at
+    /// city 1, then 14 flights a week from the hub at city 0 at a fare of 227.
+    /// </summary>
+    public async Task OpenFirstRoute()
+    {
+        Assert.EndsWith(
+            "order_ok",
+            await Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0")
+        );
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("12` request_ok", await Send("airport/request_slot_3.php", "2` 1` 0` 20` 0` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        await FitOut(1);
+        Assert.Equal(
+            "add_route_ok",
+            await Send("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0")
+        );
+    }
+
     int facilitySerial = 900;
 
     /// <summary>

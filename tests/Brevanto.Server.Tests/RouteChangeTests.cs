@@ -13,19 +13,7 @@ public sealed class RouteChangeTests : IAsyncLifetime
     {
         server = await TestServer.StartAsync();
         player = await new Player(server, "Editor").Found(channel: 1, hub: 0);
-        // One 100-seat plane, 20 slots at city 1, then 14 flights a week at 227.
-        Assert.EndsWith(
-            "order_ok",
-            await player.Send("plane/order_plane_4.php", "1` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0")
-        );
-        await server.Pass(TimeSpan.FromSeconds(16));
-        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "2` 1` 0` 20` 0` 0` 0"));
-        await server.Pass(TimeSpan.FromSeconds(13));
-        await player.FitOut(1);
-        Assert.Equal(
-            "add_route_ok",
-            await player.Send("route/add_route_1.php", "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0")
-        );
+        await player.OpenFirstRoute();
     }
 
     public async Task DisposeAsync() => await server.DisposeAsync();

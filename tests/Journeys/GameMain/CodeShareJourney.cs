@@ -62,19 +62,7 @@ public sealed class CodeShareJourney
             var (ally, route) = AllyRoute(seeder);
             Assert.Equal(Alliance, gl.User.alliance_id);
 
-            journey.Tap("ButtonSearch");
-            journey.Tap("ButtonCategory");
-            GlobeJourney.SearchAndPick(
-                journey,
-                gl.AirportInfo[route.City[0], route.Airport[0]].code.ToLowerInvariant()
-            );
-            GlobeJourney.SearchAndPick(
-                journey,
-                gl.AirportInfo[route.City[1], route.Airport[1]].code.ToLowerInvariant()
-            );
-            journey.Tap("MakeRoutePassenger");
-            journey.StepUntil(() => gl.CompetitorRouteNum[0] > 0, "the airlines on the pair");
-            journey.Tap("ButtonCompetitor");
+            GlobeJourney.OpenCompetitors(journey, gl, route.City, route.Airport);
             journey.WaitFor("ButtonCodeShare");
             Assert.Equal(
                 (ally.Name, Alliance),

@@ -24,6 +24,21 @@ public sealed class GlobeJourney
         return gl;
     }
 
+    /// <summary>
+    /// Picks a pair on the globe by its airports' codes, opens the new-route screen for it and, once the
+    /// airlines on the pair have come, their list.
+    /// </summary>
+    internal static void OpenCompetitors(Journey journey, Global gl, int[] city, int[] airport)
+    {
+        journey.Tap("ButtonSearch");
+        journey.Tap("ButtonCategory");
+        for (int end = 0; end < 2; end++)
+            SearchAndPick(journey, gl.AirportInfo[city[end], airport[end]].code.ToLowerInvariant());
+        journey.Tap("MakeRoutePassenger");
+        journey.StepUntil(() => gl.CompetitorRouteNum[0] > 0, "the airlines on the pair");
+        journey.Tap("ButtonCompetitor");
+    }
+
     static CameraManager Camera => (CameraManager)SceneLoader.Cmgr!;
     static PlanetManager Planet => (PlanetManager)SceneLoader.Pmgr!;
 

@@ -29,19 +29,7 @@ public sealed class RivalViewJourney
                 .First();
 
             // The pair on the globe, by its airports' codes, and the airlines that fly it.
-            journey.Tap("ButtonSearch");
-            journey.Tap("ButtonCategory");
-            GlobeJourney.SearchAndPick(
-                journey,
-                gl.AirportInfo[route.City[0], route.Airport[0]].code.ToLowerInvariant()
-            );
-            GlobeJourney.SearchAndPick(
-                journey,
-                gl.AirportInfo[route.City[1], route.Airport[1]].code.ToLowerInvariant()
-            );
-            journey.Tap("MakeRoutePassenger");
-            journey.StepUntil(() => gl.CompetitorRouteNum[0] > 0, "the airlines on the pair");
-            journey.Tap("ButtonCompetitor");
+            GlobeJourney.OpenCompetitors(journey, gl, route.City, route.Airport);
             journey.WaitFor("ButtonView");
             Assert.Equal(rival.Name, gl.CompetitorRoute[0, 0].company_name);
             journey.Picture(nameof(CompetitorList));

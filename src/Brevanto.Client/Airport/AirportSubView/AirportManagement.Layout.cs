@@ -40,8 +40,6 @@ public sealed partial class AirportManagement
     public SKColor TotalProfitColor => totalProfit.Value.Value.Color;
     public bool RenameShown => renamePanel.Visible;
 
-    static HoldToRepeat Hold(Action step) => new(0, 0.05, step, firstGap: 0.55);
-
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "airportmanagement_");

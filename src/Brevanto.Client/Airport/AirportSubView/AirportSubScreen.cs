@@ -1,5 +1,5 @@
 using Brevanto.Engine.UI;
-using Brevanto.Protocol;
+using Brevanto.Engine.UI.Input;
 
 namespace Brevanto.Client;
 
@@ -23,19 +23,14 @@ public abstract class AirportSubScreen(string name) : NetworkObject(name)
         _AirportUIManager = AirportUIManager.Find(Tree);
     }
 
+    /// <summary>The airport screens' plus and minus: a step at the press, the next after about half a second, then every 0.05 s.</summary>
+    protected static HoldToRepeat Hold(Action step) => new(0, 0.05, step, firstGap: 0.55);
+
     /// <summary>The closing sound; the camera takes touches again; the panel eases out.</summary>
     protected void CloseScreen()
     {
         gl.PlaySound_ClosingPage();
         gl.IsAirportSubView = false;
         dialog.Close(Destroy);
-    }
-
-    /// <summary>A facility reply: the credits charged first, "request_ok" last.</summary>
-    protected static bool TryCharged(string content, out int charged)
-    {
-        var f = Fields.Split(content);
-        charged = 0;
-        return f.Length >= 2 && f[^1] == "request_ok" && int.TryParse(f[0], out charged);
     }
 }

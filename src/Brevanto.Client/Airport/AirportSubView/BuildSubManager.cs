@@ -10,15 +10,10 @@ namespace Brevanto.Client;
 /// airport. A warehouse costs only its monthly charge and stays while a cargo route uses the
 /// airport; a depot or a lounge also costs credits once, when it is built.
 /// </summary>
-public sealed class BuildSubManager : AirportSubScreen
+public sealed class BuildSubManager : FacilityScreen
 {
     public const string Template = "SubView/AirportScene/BuildSubVC";
     static readonly string[] TitleIcons = [Icons.Warehouse, Icons.Wrench, Icons.Sofa];
-
-    public enum REQUEST
-    {
-        REQUEST_FACILITY = 0,
-    }
 
     InfoRow buildCost = null!;
     Button build = null!;
@@ -29,12 +24,9 @@ public sealed class BuildSubManager : AirportSubScreen
 
     public static void Register() => ScreenTemplates.Register(Template, () => new BuildSubManager());
 
-    public REQUEST request_idx { get; private set; }
     public int creditFacility { get; private set; }
     public bool isBuild { get; private set; }
     public Button buttonBuild => build;
-
-    int Facility => gl.SelectedFacility;
 
     int Holding
     {
@@ -132,50 +124,16 @@ public sealed class BuildSubManager : AirportSubScreen
             showNotEnoughCreditMessageBox();
             return;
         }
-        request_idx = REQUEST.REQUEST_FACILITY;
-        RequestToServer(
-            Paths.RequestFacility,
-            Fields.Join(
-                Global.GetRequestID(),
-                gl.SelectedCityforAirport,
-                gl.SelectedAirportforAirport,
-                Facility,
-                value,
-                gl.UserID,
-                gl.Passwd
-            )
-        );
+        RequestFacility(value);
     }
 
-    public override void closeMessageYes()
+    protected override void Granted(int charged)
     {
-        base.closeMessageYes();
-        if (gl.MessageIndex == Msg.AskOpenShop)
-            LoadInAppVC();
-    }
-
-    protected override void ResponseFromServer(string content)
-    {
-        if (request_idx != REQUEST.REQUEST_FACILITY)
-            return;
-        if (!TryCharged(content, out int charged))
-        {
-            ShowUnexpectedReply(content);
-            return;
-        }
         Holding = value;
         if (Facility != 4 && value == 1)
         {
             CompanyRecords.Spend(gl, charged);
             UpdateMoneyView();
         }
-        showMessageBox(Box.Notice, Msg.RequestDone);
-        _AirportUIManager?.updateTotalView();
-        Close();
-    }
-
-    public void Close()
-    {
-        CloseScreen();
     }
 }

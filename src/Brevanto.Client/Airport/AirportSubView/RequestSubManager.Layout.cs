@@ -26,8 +26,6 @@ public sealed partial class RequestSubManager
     public string UsageText => usage.Text;
     public string TotalText => total.Text;
 
-    static HoldToRepeat Hold(Action step) => new(0, 0.05, step, firstGap: 0.55);
-
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "requestsub_");

@@ -7,21 +7,15 @@ namespace Brevanto.Client;
 /// Counters and offices cost a monthly charge and keep serving the routes there; fuel tanks are
 /// bought with credits and never go below the number held. The new total goes to the server.
 /// </summary>
-public sealed partial class RequestSubManager : AirportSubScreen
+public sealed partial class RequestSubManager : FacilityScreen
 {
     public const string Template = "SubView/AirportScene/RequestSubVC";
-
-    public enum REQUEST
-    {
-        REQUEST_FACILITY = 0,
-    }
 
     public RequestSubManager()
         : base("RequestSubVC") { }
 
     public static void Register() => ScreenTemplates.Register(Template, () => new RequestSubManager());
 
-    public REQUEST request_idx { get; private set; }
     public int creditFacility { get; private set; } = 6;
     public bool isOpenRoute { get; private set; }
     public bool isCargoRoute { get; private set; }
@@ -33,7 +27,6 @@ public sealed partial class RequestSubManager : AirportSubScreen
     public float preUsageRate { get; private set; }
     public float newUsageRate { get; private set; }
 
-    int Facility => gl.SelectedFacility;
     bool Tanks => Facility == 3;
 
     /// <summary>The count held now in the store.</summary>
@@ -146,37 +139,11 @@ public sealed partial class RequestSubManager : AirportSubScreen
             showNotEnoughCreditMessageBox();
             return;
         }
-        request_idx = REQUEST.REQUEST_FACILITY;
-        RequestToServer(
-            Paths.RequestFacility,
-            Fields.Join(
-                Global.GetRequestID(),
-                gl.SelectedCityforAirport,
-                gl.SelectedAirportforAirport,
-                Facility,
-                setNum,
-                gl.UserID,
-                gl.Passwd
-            )
-        );
+        RequestFacility(setNum);
     }
 
-    public override void closeMessageYes()
+    protected override void Granted(int charged)
     {
-        base.closeMessageYes();
-        if (gl.MessageIndex == Msg.AskOpenShop)
-            LoadInAppVC();
-    }
-
-    protected override void ResponseFromServer(string content)
-    {
-        if (request_idx != REQUEST.REQUEST_FACILITY)
-            return;
-        if (!TryCharged(content, out int charged))
-        {
-            ShowUnexpectedReply(content);
-            return;
-        }
         var u = Mine;
         switch (Facility)
         {
@@ -196,14 +163,6 @@ public sealed partial class RequestSubManager : AirportSubScreen
                 totalFuelTank = AirportFigures.TotalFuelTanks(gl);
                 break;
         }
-        showMessageBox(Box.Notice, Msg.RequestDone);
-        _AirportUIManager?.updateTotalView();
-        Close();
-    }
-
-    public void Close()
-    {
-        CloseScreen();
     }
 
     partial void BuildView();

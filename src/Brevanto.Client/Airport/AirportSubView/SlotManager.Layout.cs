@@ -31,9 +31,6 @@ public sealed partial class SlotManager
     public Button buttonMax => max;
     public bool WarningShown => warning.Visible;
 
-    /// <summary>The first step at the press, the next after about half a second, then every 0.05 s.</summary>
-    static HoldToRepeat Hold(Action step) => new(0, 0.05, step, firstGap: 0.55);
-
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "requestslot_");
