@@ -40,6 +40,12 @@ public static class GameMainScene
         AlarmVC.Register();
         MessageVC.Register();
         SendMessageVC.Register();
+        AllianceList.Register();
+        AllianceMemberList.Register();
+        AllianceJoin.Register();
+        AllianceStart.Register();
+        AllianceLogoSelect.Register();
+        AllianceManage.Register();
     }
 
     public static Scene Make()

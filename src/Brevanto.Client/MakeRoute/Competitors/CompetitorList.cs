@@ -93,7 +93,7 @@ public sealed partial class CompetitorList : NetworkObject
     {
         gl.PlaySound_ClickButton();
         if (ScreenTemplates.Open(MessageComposer, Tree!.Root) is IMessageComposer composer)
-            composer.SetMessageInfo([gl.CompetitorRoute[Leg, row].nick_name, "0"]);
+            composer.SetMessageInfo(gl.CompetitorRoute[Leg, row].nick_name, "0");
     }
 
     public void CodeShare(int row)
@@ -197,11 +197,4 @@ public sealed partial class CompetitorList : NetworkObject
         CompetitorRows.AddPlaceholder(gl, partner, gl.CompetitorRoute[0, codeshare_idx].company_name);
         showDelayMessageBox(Box.Notice, Msg.CodeShareRequested, 1);
     }
-}
-
-/// <summary>The mail composer, told whom to write to when a list opens it.</summary>
-public interface IMessageComposer
-{
-    /// <summary>The addressee's nickname and the kind of mail ("0" a player's).</summary>
-    void SetMessageInfo(string[] info);
 }
