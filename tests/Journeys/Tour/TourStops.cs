@@ -50,7 +50,7 @@ static class TourStops
         Menu("NotificationVC", "ButtonOption", "OptionItem2"),
         Menu("SelectLanguageVC", "ButtonOption", "OptionItem3"),
         Menu("ChannelInfomationVC", "ButtonOption", "OptionItem4"),
-        new("CitySearch", (j, _) => SearchFor(j, "Lon")),
+        new("CitySearch", (j, _) => SearchFor(j, FirstLoginJourney.Store(j).City[403].name[..2])),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
         new("MakeRoute", NewRoute),
         Airport("AirportUIManager", null),

@@ -135,6 +135,8 @@ public class Table : Column
                     Color = Theme.Colors.TextQuiet,
                     FontSize = Theme.FontSize.Body,
                     Visible = column.Header.Length > 0,
+                    // A heading longer than its column, as a translation may be, takes a second line.
+                    Wrap = true,
                     Flex = 1,
                 }
             );
