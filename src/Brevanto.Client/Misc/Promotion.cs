@@ -110,6 +110,8 @@ public sealed partial class Promotion : AirportSubScreen
             );
         gl.PromotionCard--;
         gl.CompanyCash -= promotion_cost[selected_promotion - 1];
+        // The company's value is its cash and planes: it falls with the cash spent.
+        gl.CompanyValue[0] -= promotion_cost[selected_promotion - 1];
         gl.PromotionCityNum++;
         Redraw();
         UpdateMoneyView();

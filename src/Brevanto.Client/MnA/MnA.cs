@@ -118,6 +118,8 @@ public sealed partial class MnA : NetworkObject
                 }
                 gl.User.mna_user_idx = idx;
                 gl.CompanyCash -= mna_company[selected_company_idx].plane_value;
+                // The value is cash and planes, and the airline's planes come only with the next turn.
+                gl.CompanyValue[0] -= mna_company[selected_company_idx].plane_value;
                 UpdateMoneyView();
                 updateView();
                 showDelayMessageBox(Box.Notice, Msg.RequestDone, 1);
