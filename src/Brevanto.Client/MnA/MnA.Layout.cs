@@ -32,11 +32,11 @@ public sealed partial class MnA
         [
             new("", 44) { Cell = () => new LogoBadge(36) { Name = "ImageLogo" } },
             new(words.getString("company"), Flex: 1),
-            new(list.getString("button_sort_2"), 110, Align: Align.End),
-            new(list.getString("route_list"), 110, Align: Align.End),
-            new(list.getString("cargo_type_0"), 120, Align: Align.End),
-            new(list.getString("cargo_type_1"), 100, Align: Align.End),
-            new(list.getString("button_sort_6"), 130, Align: Align.End),
+            new(list.getString("button_sort_2"), 90, Align: Align.End),
+            new(list.getString("route_list"), 90, Align: Align.End),
+            new(list.getString("cargo_type_0"), 110, Align: Align.End),
+            new(list.getString("cargo_type_1"), 90, Align: Align.End),
+            new(list.getString("button_sort_6"), 120, Align: Align.End),
             new("", 290) { Cell = ButtonsCell },
         ];
         table = dialog.Body.Add(new Table(columns, Bind, 56, MaxCompanies) { Flex = 1 });
