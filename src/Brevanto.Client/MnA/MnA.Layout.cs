@@ -37,7 +37,7 @@ public sealed partial class MnA
             new(list.getString("cargo_type_0"), 110, Align: Align.End),
             new(list.getString("cargo_type_1"), 90, Align: Align.End),
             new(list.getString("button_sort_6"), 120, Align: Align.End),
-            new("", 290) { Cell = ButtonsCell },
+            new("", 240) { Cell = ButtonsCell },
         ];
         table = dialog.Body.Add(new Table(columns, Bind, 56, MaxCompanies) { Flex = 1 });
         table.EmptyText = words.getString("empty");
@@ -58,7 +58,7 @@ public sealed partial class MnA
             Main = MainAlign.End,
             Items =
             {
-                new Button(words.getString("view"), null, Icons.Eye, ButtonStyle.OnRow) { Name = "ButtonView" },
+                new Button("", null, Icons.Eye, ButtonStyle.OnRow) { Name = "ButtonView" },
                 new Button("", null, Icons.Cart, ButtonStyle.Main) { Name = "ButtonBuy", Size = new SKSize(170, 0) },
             },
         };
