@@ -81,6 +81,47 @@ public sealed class CityPromotionJourney
         }
     }
 
+    [Fact]
+    public void From_the_airport_a_promotion_beyond_the_cash_is_refused_and_a_cheaper_one_starts()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                Network.Seed(s);
+                s.Company.PromotionCards = 1;
+                s.Company.Holding(s.Company.MainCity, 0).Businesses[0] = 1;
+            }
+        );
+        using (seeder)
+        {
+            var gl = Airport.AirportJourney.OpenHubAirport(journey);
+            int hub = gl.MainCity[0];
+            // Enough for the basic kind, not for the hotel's: spent alike on both sides, as on another device.
+            long spent = gl.CompanyCash - 15_000;
+            (seeder.Company.Cash, gl.CompanyCash) = (15_000, 15_000);
+            gl.CompanyValue[0] -= spent;
+            journey.Tap(journey.WaitFor("buttonPromo"));
+            journey.Tap(journey.WaitFor("ButtonHotelPromotion"));
+            journey.WaitFor("ButtonMessage");
+            Assert.Equal(Msg.NotEnoughCash, gl.MessageIndex);
+            journey.Tap("ButtonMessage");
+
+            journey.Tap(journey.WaitFor("ButtonBasicPromotion"));
+            journey.Tap(journey.WaitFor("ButtonOk"));
+            journey.StepUntil(() => gl.PromotionCard == 0, "with the promotion started", 10);
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            journey.StepUntil(() => !journey.Shows("PromotionView"), "with the screen closed", 5);
+            Assert.False(gl.IsAirportSubView, "the airport camera takes the mouse again");
+            Assert.True(journey.Shows("ImagePromo"), "the city panel marks the promotion");
+            Assert.False(journey.Shows("buttonPromo"));
+            Assert.Equal((1, 0), Promoted(gl, hub, 1));
+            journey.StepFor(0.5);
+            journey.Picture("AirportPromoted");
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
     static (int Kind, int Start) Promoted(Global gl, int city, int a) =>
         (gl.UserAirport[city, a].promotion, gl.UserAirport[city, a].promotion_start_turn);
 }
