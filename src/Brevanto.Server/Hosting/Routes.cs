@@ -13,6 +13,7 @@ using Brevanto.Server.Mail;
 using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 using Brevanto.Server.Shop;
+using Brevanto.Server.Takeovers;
 
 namespace Brevanto.Server.Hosting;
 
@@ -103,6 +104,9 @@ internal static class Routes
             new(Paths.GetCashCredit, ShopHandlers.GetCashCredit, Credentials.Last),
             new(Paths.ExchangeCredit, ShopHandlers.ExchangeCredit, Credentials.Last, Changes: true),
             new(Paths.BuyPromotionCard, ShopHandlers.BuyPromotionCard, Credentials.Last, Changes: true),
+            new(Paths.PromoteCity, PromotionHandlers.PromoteCity, Credentials.Last, Changes: true),
+            new(Paths.GetMnaList, TakeoverHandlers.GetMnaList, Credentials.Last),
+            new(Paths.TakeoverCompany, TakeoverHandlers.TakeoverCompany, Credentials.Last, Changes: true),
             new(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll, Credentials.Last, Changes: true),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),

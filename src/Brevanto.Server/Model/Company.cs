@@ -36,6 +36,12 @@ internal sealed class Company
     /// <summary>Promotion cards held, at most four.</summary>
     public int PromotionCards { get; set; }
 
+    /// <summary>The account number of the airline it took over, 0 none: a company takes over one.</summary>
+    public int TakenOverAccount { get; set; }
+
+    /// <summary>True from the takeover until the next settlement hands the airline's assets over.</summary>
+    public bool TakeoverPending { get; set; }
+
     /// <summary>Credits exchanged for cash this turn, and the turn they count for.</summary>
     public int CreditsExchanged { get; set; }
     public int CreditsExchangedTurn { get; set; } = -1;
@@ -250,6 +256,10 @@ internal sealed class Holding
 
     /// <summary>The last month's profit of each business, in thousands.</summary>
     public int[] BusinessProfits { get; set; } = new int[3];
+
+    /// <summary>The city promotion running, 0 none, and the turn the last one started (−120 none).</summary>
+    public int Promotion { get; set; }
+    public int PromotionStartTurn { get; set; } = -120;
 }
 
 /// <summary>
