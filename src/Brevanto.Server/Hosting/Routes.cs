@@ -8,6 +8,7 @@ using Brevanto.Server.CompanyInfo;
 using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
+using Brevanto.Server.Landing;
 using Brevanto.Server.Levers;
 using Brevanto.Server.Loads;
 using Brevanto.Server.Mail;
@@ -205,6 +206,9 @@ internal static class Routes
             new(Paths.CompanyLevelUp, ResultHandlers.LevelUp, Credentials.Last, Changes: true),
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
+            // The landing's bodies repeat from flight to flight: its handlers tell a resent request themselves.
+            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last),
+            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
             new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),

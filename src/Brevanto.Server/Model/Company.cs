@@ -33,6 +33,15 @@ internal sealed class Company
     public float HoldingFuel { get; set; }
     public int AveFuelPrice { get; set; }
 
+    /// <summary>Landing challenges won, tries left, and the turn up to which the tries were refilled (−1 not yet).</summary>
+    public int LandingSuccess { get; set; }
+    public int LandingTrial { get; set; } = Landing.LandingTries.Most;
+    public int LandingRefillTurn { get; set; } = -1;
+
+    /// <summary>When the last landing flight started and when its result came in, Unix seconds, 0 none.</summary>
+    public long LandingStartedAt { get; set; }
+    public long LandingReportedAt { get; set; }
+
     /// <summary>Promotion cards held, at most four.</summary>
     public int PromotionCards { get; set; }
 
