@@ -8,12 +8,14 @@ using Brevanto.Server.CompanyInfo;
 using Brevanto.Server.Fleet;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Info;
+using Brevanto.Server.Landing;
 using Brevanto.Server.Levers;
 using Brevanto.Server.Loads;
 using Brevanto.Server.Mail;
 using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 using Brevanto.Server.Shop;
+using Brevanto.Server.Takeovers;
 
 namespace Brevanto.Server.Hosting;
 
@@ -175,6 +177,9 @@ internal static class Routes
             new(Paths.GetCashCredit, ShopHandlers.GetCashCredit, Credentials.Last),
             new(Paths.ExchangeCredit, ShopHandlers.ExchangeCredit, Credentials.Last, Changes: true),
             new(Paths.BuyPromotionCard, ShopHandlers.BuyPromotionCard, Credentials.Last, Changes: true),
+            new(Paths.PromoteCity, PromotionHandlers.PromoteCity, Credentials.Last, Changes: true),
+            new(Paths.GetMnaList, TakeoverHandlers.GetMnaList, Credentials.Last),
+            new(Paths.TakeoverCompany, TakeoverHandlers.TakeoverCompany, Credentials.Last, Changes: true),
             new(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll, Credentials.Last, Changes: true),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
@@ -201,6 +206,9 @@ internal static class Routes
             new(Paths.CompanyLevelUp, ResultHandlers.LevelUp, Credentials.Last, Changes: true),
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
+            // The landing's bodies repeat from flight to flight: its handlers tell a resent request themselves.
+            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last),
+            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
             new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),

@@ -33,8 +33,23 @@ internal sealed class Company
     public float HoldingFuel { get; set; }
     public int AveFuelPrice { get; set; }
 
+    /// <summary>Landing challenges won, tries left, and the turn up to which the tries were refilled (−1 not yet).</summary>
+    public int LandingSuccess { get; set; }
+    public int LandingTrial { get; set; } = Landing.LandingTries.Most;
+    public int LandingRefillTurn { get; set; } = -1;
+
+    /// <summary>When the last landing flight started and when its result came in, Unix seconds, 0 none.</summary>
+    public long LandingStartedAt { get; set; }
+    public long LandingReportedAt { get; set; }
+
     /// <summary>Promotion cards held, at most four.</summary>
     public int PromotionCards { get; set; }
+
+    /// <summary>The account number of the airline it took over, 0 none: a company takes over one.</summary>
+    public int TakenOverAccount { get; set; }
+
+    /// <summary>True from the takeover until the next settlement hands the airline's assets over.</summary>
+    public bool TakeoverPending { get; set; }
 
     /// <summary>Credits exchanged for cash this turn, and the turn they count for.</summary>
     public int CreditsExchanged { get; set; }
@@ -269,6 +284,10 @@ internal sealed class Holding
 
     /// <summary>The last month's profit of each business, in thousands.</summary>
     public int[] BusinessProfits { get; set; } = new int[3];
+
+    /// <summary>The city promotion running, 0 none, and the turn the last one started (−120 none).</summary>
+    public int Promotion { get; set; }
+    public int PromotionStartTurn { get; set; } = -120;
 }
 
 /// <summary>

@@ -89,8 +89,9 @@ internal static class RouteOpening
     static string? CheckCalls(World world, Company company, RouteOrder order)
     {
         var cities = world.Tables.Cities;
+        var channel = world.Channel(company.Channel)!;
         for (int k = 0; k < order.City.Length; k++)
-            if (!Slots.Exists(world, order.City[k], order.Airport[k]))
+            if (!Slots.Exists(world, channel, order.City[k], order.Airport[k]))
                 return Errors.OutOfRange;
         if (order.City.Distinct().Count() != order.City.Length)
             return Errors.OutOfRange;

@@ -40,6 +40,8 @@ public static class GameMainScene
         AlarmVC.Register();
         MessageVC.Register();
         SendMessageVC.Register();
+        Promotion.Register();
+        MnA.Register();
         AllianceList.Register();
         AllianceMemberList.Register();
         AllianceJoin.Register();

@@ -20,7 +20,6 @@ public sealed partial class CompetitorList : NetworkObject
     }
 
     public const string Template = "SubView/CompetitorList/CompetitorListVC";
-    public const string MessageComposer = "SubView/Message/SendMessageVC";
 
     public CompetitorList()
         : base("CompetitorListVC(Clone)") { }
@@ -92,7 +91,7 @@ public sealed partial class CompetitorList : NetworkObject
     public void Mail(int row)
     {
         gl.PlaySound_ClickButton();
-        if (ScreenTemplates.Open(MessageComposer, Tree!.Root) is IMessageComposer composer)
+        if (ScreenTemplates.Open(SendMessageVC.Template, Tree!.Root) is IMessageComposer composer)
             composer.SetMessageInfo(gl.CompetitorRoute[Leg, row].nick_name, "0");
     }
 
