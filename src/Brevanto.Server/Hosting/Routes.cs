@@ -210,9 +210,22 @@ internal static class Routes
             new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last),
             new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
-            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
+            // Reading the mail only marks it seen, which a repeat does again alike: every read is answered afresh.
+            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
-            new(Paths.RemoveMessageAll, MessageHandlers.RemoveMessageAll, Credentials.Last, Changes: true),
-            new(Paths.SendMessage, MessageHandlers.SendMessage, Credentials.Last, Changes: true),
+            new(
+                Paths.RemoveMessageAll,
+                MessageHandlers.RemoveMessageAll,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.SendMessage,
+                MessageHandlers.SendMessage,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
         ];
 }

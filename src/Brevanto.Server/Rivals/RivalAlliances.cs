@@ -163,9 +163,10 @@ internal static class RivalAlliances
                 && r.Schedule >= 1
                 && !rival.Routes.Any(x => x.Classify == 0 && RouteOpening.SamePair(x, r.City))
             );
+            // A young airline has carried nobody yet: only the number of waiting requests holds it back.
             bool allowed =
-                CodeShare.Check(rival.Routes.Select(x => (x.Cs, x.Passengers[0]))) == CodeShare.Limit.Allowed;
-            if (hosted is null || !allowed)
+                CodeShare.Check(rival.Routes.Select(x => (x.Cs, x.Passengers[0]))) != CodeShare.Limit.TooManyWaiting;
+            if (hosted is null || !allowed || player.Routes.Any(r => r.Cs == CodeShare.Offered))
                 continue;
             rival.CodeShareAsked.Add(player.AccountNum);
             CodeShares.Ask(rival, player, hosted, [.. hosted.City], [0, 0], channel.Turn, now);

@@ -24,6 +24,7 @@ public sealed class AllianceJourney
     internal static T Open<T>(Journey journey, string item, string view)
         where T : Node
     {
+        journey.StepUntil(() => !journey.Shows(view), "the last page closed");
         journey.Tap("main_button4");
         journey.Tap(journey.WaitFor(item));
         return (T)journey.Find<Dialog>(journey.WaitFor(view).Name!).Parent!;
@@ -31,6 +32,7 @@ public sealed class AllianceJourney
 
     internal static MessageVC OpenAllianceMail(Journey journey)
     {
+        journey.StepUntil(() => !journey.Shows("MessageView"), "the last mailbox closed");
         journey.Tap("MoneyButton3");
         var box = (MessageVC)journey.Find<Dialog>(journey.WaitFor("MessageView").Name!).Parent!;
         journey.StepUntil(() => box.isInit, "the mail loaded");
@@ -44,10 +46,14 @@ public sealed class AllianceJourney
         journey.StepFor(0.5);
     }
 
-    [Fact]
-    public void Found_an_alliance_let_a_rival_in_switch_the_option_ban_and_close()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Found_an_alliance_let_a_rival_in_switch_the_option_ban_and_close(int language)
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Established);
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Established, language: language);
         using (seeder)
         {
             var gl = GlobeJourney.EnterOnGlobe(journey);
