@@ -174,6 +174,15 @@ public sealed class AllyJourney
             int hostedRow = RouteBook.RowOf(gl, offer.from_route_idx);
             journey.Settle();
             journey.Picture("MessageVCCodeShare");
+            // The route asked for opens over the mailbox, without the ways on to its editing.
+            journey.Tap(WidgetSearch.Find<Button>(Row(journey, box, 2), "checkrouteBtn"));
+            var detail = journey.Find<Dialog>(journey.WaitFor("RouteManagementView").Name!);
+            Assert.Equal((hostedRow, true), (gl.SelectedRoute, gl.IsRouteDetailFromAllianceMail));
+            journey.Settle();
+            journey.Picture("RouteManagementFromAllianceMail");
+            journey.Tap(detail.CloseButton);
+            journey.StepUntil(() => !journey.Shows("RouteManagementView"), "the route closed");
+            Assert.True(journey.Shows("MessageView"));
             journey.Tap(WidgetSearch.Find<Button>(Row(journey, box, 2), "codeshareBtn"));
             Answer(journey); // question 145
             journey.WaitFor("ButtonMessage");
