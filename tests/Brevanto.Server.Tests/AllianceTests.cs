@@ -176,4 +176,76 @@ public sealed class AllianceTests : IAsyncLifetime
         Assert.Equal("remove_message_ok", await bob.Send("message/remove_message.php", $"{notice.Id}"));
         Assert.Equal(waiting, bobs.NextRouteId());
     }
+
+    [Fact]
+    public async Task Computer_run_airlines_let_an_applicant_in_and_share_one_route_with_it_but_not_two()
+    {
+        await server.Pass(TimeSpan.FromSeconds(1));
+        var channel = World.Channel(1)!;
+        var pact = channel.Alliances.First();
+        var anns = CompanyOf(ann);
+        anns.Routes.Add(
+            new Route
+            {
+                Id = 1,
+                City = [0, 9],
+                Schedule = 7,
+                Passengers = [90, .. new int[12]],
+            }
+        );
+        anns.Routes.Add(
+            new Route
+            {
+                Id = 2,
+                City = [0, 8],
+                Schedule = 7,
+                Passengers = [90, .. new int[12]],
+            }
+        );
+        anns.Routes.Add(
+            new Route
+            {
+                Id = 3,
+                City = [0, 7],
+                Schedule = 7,
+                Passengers = [90, .. new int[12]],
+            }
+        );
+        Assert.Equal("join_alliance_ok", await ann.Send("alliance/join_alliance.php", $"{pact.Id}` 1"));
+        await server.Pass(TimeSpan.FromSeconds(21));
+        Assert.Equal(pact.Id, anns.AllianceId);
+
+        var host = World.Company(pact.MasterAccount, 1)!;
+        host.Routes.Add(
+            new Route
+            {
+                Id = 90,
+                City = [2, 3],
+                Schedule = 7,
+                Fare = [150, 0, 0],
+            }
+        );
+        host.Routes.Add(
+            new Route
+            {
+                Id = 91,
+                City = [2, 4],
+                Schedule = 7,
+                Fare = [150, 0, 0],
+            }
+        );
+        string name = host.Name;
+        Assert.EndsWith("request_code_share_ok", await ann.Send("alliance/request_code_share.php", $"{name}` 2` 3` 0"));
+        await server.Pass(TimeSpan.FromSeconds(21));
+        Assert.EndsWith("request_code_share_ok", await ann.Send("alliance/request_code_share.php", $"{name}` 2` 4` 0"));
+        await server.Pass(TimeSpan.FromSeconds(21));
+
+        Assert.Equal((4, 0), (host.Routes.Single(r => r.Id == 90).Cs, host.Routes.Single(r => r.Id == 91).Cs));
+        Assert.Contains(anns.Routes, r => r.Cs == 2 && r.City[1] == 3);
+        Assert.DoesNotContain(anns.Routes, r => r.City[1] == 4);
+        Assert.Equal(
+            [MailItem.Accepted, MailItem.Refused],
+            anns.Mail.Where(m => m.Kind is MailItem.Accepted or MailItem.Refused).Select(m => m.Kind)
+        );
+    }
 }
