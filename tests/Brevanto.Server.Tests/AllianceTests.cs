@@ -25,6 +25,17 @@ public sealed class AllianceTests : IAsyncLifetime
 
     Account AccountOf(Player p) => World.AccountByUserId(p.UserId)!;
 
+    /// <summary>A direct route flown 7 times a week that carried passengers last month, so that the share limit lets its owner ask.</summary>
+    static Route Carrying(int id, int a, int b) =>
+        new()
+        {
+            Id = id,
+            City = [a, b],
+            Schedule = 7,
+            Fare = [150, 0, 0],
+            Passengers = [90, .. new int[12]],
+        };
+
     async Task<int> FoundAnnUnion()
     {
         // Only the top twenty may found one.
@@ -97,16 +108,7 @@ public sealed class AllianceTests : IAsyncLifetime
     {
         await ann.OpenFirstRoute();
         var bobs = CompanyOf(bob);
-        // A route that carried someone, so that the share limit lets Bob ask.
-        bobs.Routes.Add(
-            new Route
-            {
-                Id = 1,
-                City = [1, 2],
-                Schedule = 7,
-                Passengers = [90, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
-            }
-        );
+        bobs.Routes.Add(Carrying(1, 1, 2));
         int id = await FoundAnnUnion();
         await Admit(id);
 
@@ -149,15 +151,7 @@ public sealed class AllianceTests : IAsyncLifetime
     {
         await ann.OpenFirstRoute();
         var bobs = CompanyOf(bob);
-        bobs.Routes.Add(
-            new Route
-            {
-                Id = 1,
-                City = [1, 2],
-                Schedule = 7,
-                Passengers = [90, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
-            }
-        );
+        bobs.Routes.Add(Carrying(1, 1, 2));
         await Admit(await FoundAnnUnion());
         Assert.EndsWith(
             "request_code_share_ok",
@@ -184,56 +178,16 @@ public sealed class AllianceTests : IAsyncLifetime
         var channel = World.Channel(1)!;
         var pact = channel.Alliances.First();
         var anns = CompanyOf(ann);
-        anns.Routes.Add(
-            new Route
-            {
-                Id = 1,
-                City = [0, 9],
-                Schedule = 7,
-                Passengers = [90, .. new int[12]],
-            }
-        );
-        anns.Routes.Add(
-            new Route
-            {
-                Id = 2,
-                City = [0, 8],
-                Schedule = 7,
-                Passengers = [90, .. new int[12]],
-            }
-        );
-        anns.Routes.Add(
-            new Route
-            {
-                Id = 3,
-                City = [0, 7],
-                Schedule = 7,
-                Passengers = [90, .. new int[12]],
-            }
-        );
+        anns.Routes.Add(Carrying(1, 0, 9));
+        anns.Routes.Add(Carrying(2, 0, 8));
+        anns.Routes.Add(Carrying(3, 0, 7));
         Assert.Equal("join_alliance_ok", await ann.Send("alliance/join_alliance.php", $"{pact.Id}` 1"));
         await server.Pass(TimeSpan.FromSeconds(21));
         Assert.Equal(pact.Id, anns.AllianceId);
 
         var host = World.Company(pact.MasterAccount, 1)!;
-        host.Routes.Add(
-            new Route
-            {
-                Id = 90,
-                City = [2, 3],
-                Schedule = 7,
-                Fare = [150, 0, 0],
-            }
-        );
-        host.Routes.Add(
-            new Route
-            {
-                Id = 91,
-                City = [2, 4],
-                Schedule = 7,
-                Fare = [150, 0, 0],
-            }
-        );
+        host.Routes.Add(Carrying(90, 2, 3));
+        host.Routes.Add(Carrying(91, 2, 4));
         string name = host.Name;
         Assert.EndsWith("request_code_share_ok", await ann.Send("alliance/request_code_share.php", $"{name}` 2` 3` 0"));
         await server.Pass(TimeSpan.FromSeconds(21));
