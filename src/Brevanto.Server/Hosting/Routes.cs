@@ -211,7 +211,7 @@ internal static class Routes
             new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
             // Reading the mail only marks it seen, which a repeat does again alike: every read is answered afresh.
-            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last),
+            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
             new(
                 Paths.RemoveMessageAll,
