@@ -31,6 +31,7 @@ internal static class CodeShareHandlers
             return Errors.NoCompany;
         if (caller.AllianceId <= 0 || partner.AllianceId != caller.AllianceId)
             return "not_ally";
+        // A second request for the pair finds the first one waiting, before the host's route, which it holds.
         if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
             return "already_exist";
         var host = partner.Routes.Find(x =>
