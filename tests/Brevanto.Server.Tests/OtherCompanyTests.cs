@@ -81,7 +81,10 @@ public sealed class OtherCompanyTests : IAsyncLifetime
         );
         Assert.Equal(0, placeholder.Schedule);
         var mail = Assert.Single(host.Mail);
-        Assert.Equal((Model.MailItem.Offer, asker.AccountNum, "Viewer Air"), (mail.Kind, mail.FromAccount, mail.FromCompany));
+        Assert.Equal(
+            (Model.MailItem.Offer, asker.AccountNum, "Viewer Air"),
+            (mail.Kind, mail.FromAccount, mail.FromCompany)
+        );
         // The letter names the pair, the class and the host's own route, which its answer is about.
         Assert.Equal([0, 1, 0, host.Routes[0].Id], mail.Numbers);
         Assert.Equal((3, placeholder.Id), (host.Routes[0].Cs, host.Routes[0].CsRouteId));

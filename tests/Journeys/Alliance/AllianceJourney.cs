@@ -99,6 +99,14 @@ public sealed class AllianceJourney
 
             // A computer-run airline applies a while later; the master approves it from the alliance mail.
             journey.Jump(25);
+            // The applicant shows on the own page, in green, with the master's accept button.
+            var waiting = Open<AllianceManage>(journey, "item_7", "AllianceManageView");
+            journey.StepUntil(() => waiting.List.Count == 2, "the applicant listed");
+            Assert.True(WidgetSearch.Find<Button>(journey.Find("1"), "accept_button").Visible);
+            journey.Settle();
+            journey.Picture("AllianceManageApplicant");
+            journey.Tap(waiting.View.CloseButton);
+
             var box = OpenAllianceMail(journey);
             journey.StepUntil(() => box.List.Count == 1, "the application in the alliance mail");
             var applicant = world.CompaniesIn(1).Single(c => c.AllianceId == -alliance.Id);

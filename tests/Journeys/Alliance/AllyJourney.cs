@@ -219,6 +219,16 @@ public sealed class AllyJourney
             Assert.DoesNotContain(box.rcv_alliance_list, m => m.message_id == second.message_id);
             journey.Tap(box.View.CloseButton);
 
+            // A fellow member's company loads for the globe to show, and the page closes.
+            own = Open<AllianceManage>(journey, "item_7", "AllianceManageView");
+            journey.StepUntil(() => own.List.Count >= 5, "the members listed");
+            var master = gl.AllianceMember[0];
+            journey.Tap(WidgetSearch.Find<Button>(journey.Find("0"), "view_button"));
+            journey.WaitFor("ButtonMessage");
+            Assert.Equal((Msg.CompanyLoaded, master.company_name), (gl.MessageIndex, gl.CompanyName[1]));
+            Answer(journey, "ButtonMessage");
+            journey.StepUntil(() => !journey.Shows("AllianceManageView"), "the page closed");
+
             // Leaving ends every share: the own route is plain again, the joined one is gone.
             own = Open<AllianceManage>(journey, "item_7", "AllianceManageView");
             journey.StepUntil(() => own.List.Count >= 5, "the members listed");
