@@ -82,6 +82,10 @@ public sealed class AllianceTests : IAsyncLifetime
         );
         Assert.Equal(id, CompanyOf(bob).AllianceId);
         Assert.Empty(CompanyOf(ann).Mail);
+        // The alliance is kept with its channel.
+        await server.RestartAsync();
+        Assert.Equal("Ann Union", World.Channel(1)!.Alliances.Single(a => a.Id == id).Name);
+        Assert.Equal(id, CompanyOf(bob).AllianceId);
 
         Assert.Equal("set_alliance_option_ok", await ann.Send("alliance/set_alliance_option.php", "1` 60` 0"));
         Assert.Equal("option_locked", await ann.Send("alliance/set_alliance_option.php", "0` 60` 0"));
