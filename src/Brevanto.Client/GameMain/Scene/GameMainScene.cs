@@ -42,6 +42,12 @@ public static class GameMainScene
         SendMessageVC.Register();
         Promotion.Register();
         MnA.Register();
+        AllianceList.Register();
+        AllianceMemberList.Register();
+        AllianceJoin.Register();
+        AllianceStart.Register();
+        AllianceLogoSelect.Register();
+        AllianceManage.Register();
     }
 
     public static Scene Make()
