@@ -20,6 +20,18 @@ public sealed record TourStop(string Name, Action<Journey, Action<string>> Open,
 /// </summary>
 static class TourStops
 {
+    /// <summary>The title's own screens, before the player goes in.</summary>
+    public static readonly TourStop[] Title =
+    [
+        Menu("GraphicSetting", "ButtonGraphic", null),
+        Menu("Credits", "ButtonCredit", null),
+        Menu("MessageVCTitle", "ButtonMail", null),
+        Menu("WebViewVC", "ButtonTips", null),
+        Menu("CodeDownload", "ButtonManageAccount", "ButtonCodeDownload"),
+        Menu("CopyAccount", "ButtonManageAccount", "ButtonCopyAccount"),
+    ];
+
+    /// <summary>The screens that the main view opens.</summary>
     public static readonly TourStop[] All =
     [
         Menu("HumanVC", "main_button0", "item_0"),

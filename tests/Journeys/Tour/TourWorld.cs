@@ -5,8 +5,8 @@ using Brevanto.Server.Operations;
 namespace Brevanto.Journeys.Tour;
 
 /// <summary>
-/// A company with routes, planes and its own hub airport behind it, and a rival at the hub, so that
-/// the tour's lists are not empty.
+/// A company with routes, planes and its own hub airport behind it, a rival at the hub and the month's
+/// news, so that the tour's lists are not empty.
 /// </summary>
 static class TourWorld
 {
@@ -32,5 +32,14 @@ static class TourWorld
                 }
             );
         world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000).Holding(hub, 0).OwnedSlots = 30;
+        var channel = world.Channel(1)!;
+        // A few months in, so that the month's news opens and its button is there.
+        channel.Turn = 3;
+        company.StartTurn = channel.Turn;
+        channel.News.AddRange([
+            new NewsItem(0, 1, 0, 0, " ", channel.Turn),
+            new NewsItem(4, 5, 6, 0, " ", channel.Turn),
+            new NewsItem(16, 0, 3, 0, "Polar Air", channel.Turn),
+        ]);
     }
 }
