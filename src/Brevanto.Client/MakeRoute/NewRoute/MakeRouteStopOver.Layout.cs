@@ -156,7 +156,7 @@ public sealed partial class MakeRouteStopOver
                 gl.IsCargo
             ];
             buttonCompetitor[leg].Enabled = m > 0 && !gl.TutorialOn;
-            buttonCompetitor[leg].Label.Text = m > 0 ? m.ToString(CultureInfo.InvariantCulture) : "";
+            buttonCompetitor[leg].Text = m > 0 ? m.ToString(CultureInfo.InvariantCulture) : "";
             buttonCompetitor[leg].Label.Visible = m > 0;
             buttonCompetitor[leg].IconView!.Color =
                 alliance_competitor[leg] >= 1 && gl.User.alliance_id >= 1 ? Theme.Colors.Cyan : competitorIcon;

@@ -14,6 +14,7 @@ public class Dialog : Widget, IBackHandler
     const int EaseSteps = 6;
     readonly Action? onClose;
     bool closing;
+    bool easesIn = true;
 
     public Dialog(string title, string icon, Action? onClose = null, SKSize? size = null, string? name = null)
         : base(name ?? nameof(Dialog))
@@ -144,7 +145,18 @@ public class Dialog : Widget, IBackHandler
         StartTask(EaseOut(after));
     }
 
-    protected override void OnStarted() => StartTask(EaseIn());
+    /// <summary>Shows the dialog whole from its first frame, for a screen that comes back as it was left.</summary>
+    public void ShowAtOnce()
+    {
+        easesIn = false;
+        Ease(1);
+    }
+
+    protected override void OnStarted()
+    {
+        if (easesIn)
+            StartTask(EaseIn());
+    }
 
     IEnumerable<Wait> EaseIn()
     {
