@@ -28,6 +28,8 @@ public sealed partial class TextLintTests
         ("hub", 5, "メインハブ", "拠点都市"),
         ("credits", 3, "Credits", "[Gg]uthaben"),
         ("server", 6, "服务器", "伺服器"),
+        ("you, said to the player", 4, "你", "您"),
+        ("you, said to the player", 6, "你", "您"),
     ];
 
     /// <summary>The manual pages, by the language that each is written in.</summary>

@@ -36,6 +36,7 @@ static class TourStops
     [
         Menu("HumanVC", "main_button0", "item_0"),
         Menu("InvestmentVC", "main_button0", "item_1"),
+        Menu("MnA", "main_button0", "item_14"),
         Menu("AirportList", "main_button1", "item_2"),
         Menu("UserAirportList", "main_button1", "item_3"),
         Menu("RouteList", "main_button2", null),
@@ -45,6 +46,8 @@ static class TourStops
         Menu("PlaneList", "main_button3", null),
         Through("PlaneListDetail", "main_button3", "scroll_content_0"),
         Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
+        Menu("AllianceList", "main_button4", "item_6"),
+        Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
         Menu("ReportVC", "main_button5", null),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),
@@ -72,6 +75,7 @@ static class TourStops
         Airport("AirportManagement", "buttonAirportSetting"),
         Airport("CompanyList", "buttonCompanyList"),
         Airport("UpgradeAirportManager", "buttonBuyAirport"),
+        Airport("Promotion", "buttonPromo"),
     ];
 
     /// <summary>A screen behind a menu button, or behind an item of the sub-menu that the button opens.</summary>

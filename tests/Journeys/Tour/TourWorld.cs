@@ -16,6 +16,9 @@ static class TourWorld
         var world = s.Server!.Game.World;
         var company = s.Company;
         int hub = company.MainCity;
+        // A promotion card and a hotel, so that the airport offers both kinds of promotion.
+        company.PromotionCards = 1;
+        company.Holding(hub, 0).Businesses[0] = 1;
         var shipped = Brevanto.Rules.Static.StaticTables.Shared.Cities[hub];
         world
             .Channel(1)!
@@ -33,8 +36,8 @@ static class TourWorld
             );
         world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000).Holding(hub, 0).OwnedSlots = 30;
         var channel = world.Channel(1)!;
-        // A few months in, so that the month's news opens and its button is there.
-        channel.Turn = 3;
+        // Ten years in, so that the month's news opens and alliances may be founded.
+        channel.Turn = 121;
         company.StartTurn = channel.Turn;
         channel.News.AddRange([
             new NewsItem(0, 1, 0, 0, " ", channel.Turn),
