@@ -83,8 +83,11 @@ public sealed class TourJourney
                     && (dialog.Find("HelpButton") ?? dialog.Find("ButtonHelp")) is Button { IsShown: true } help
                 )
                 {
+                    var before = Shown();
                     journey.Tap(help);
                     journey.StepFor(1);
+                    if (Shown().SetEquals(before))
+                        Faults.Add($"{stop.Name}: its help button shows nothing.");
                     Picture(stop.Name + "_Help");
                 }
             }
@@ -130,6 +133,14 @@ public sealed class TourJourney
                 Faults.Add(failure.Message);
             }
         }
+
+        /// <summary>What the player can read on the screen now: every shown widget and text.</summary>
+        HashSet<string> Shown() =>
+            [
+                .. ScreenTree
+                    .Shown(journey.Host.Tree.Root)
+                    .Select(static w => w is Label l ? ScreenTree.PathOf(w) + "=" + l.Text : ScreenTree.PathOf(w)),
+            ];
 
         Dialog? TopDialog() =>
             ScreenTree

@@ -34,7 +34,39 @@ static class TourWorld
                     TotalSlots = Slots.Total(world, hub),
                 }
             );
-        world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000).Holding(hub, 0).OwnedSlots = 30;
+        // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.
+        var rival = world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000);
+        var pair = company.Routes[3].City;
+        rival.Holding(hub, 0).OwnedSlots = 30;
+        rival.Holding(pair[1], 0).OwnedSlots = 30;
+        rival.Planes.Add(
+            new Plane
+            {
+                Id = 1,
+                Model = 0,
+                Seats = [100, 0, 0],
+                SeatPitch = [31, 0, 0],
+                LifetimeLeft = 240,
+                Value = 9000,
+                RouteId = 1,
+            }
+        );
+        rival.Routes.Add(
+            new Route
+            {
+                Id = 1,
+                City = [.. pair],
+                PlaneIds = [1, -1, -1, -1, -1],
+                Fare = [170, 0, 0],
+                Schedule = 5,
+                Satisfaction = 60,
+                OccupancyClass = [55, 0, 0],
+                Occupancy = [55, 50, .. new int[11]],
+                Passengers = [2200, 2100, .. new int[11]],
+                Profit = [150, 120, .. new int[11]],
+                StartTurn = -3,
+            }
+        );
         var channel = world.Channel(1)!;
         // Ten years in, so that the month's news opens and alliances may be founded.
         channel.Turn = 121;
