@@ -55,7 +55,7 @@ public sealed class UsedPlaneList : NetworkObject
                     new TableColumn(words.getString("model"), 190),
                     new TableColumn(words.getString("owned_company"), Flex: 1),
                     new TableColumn(words.getString("class"), 130),
-                    new TableColumn(words.getString("lifespan"), 110, Align: Align.End),
+                    new TableColumn(words.getString("lifespan"), 140, Align: Align.End),
                     new TableColumn(words.getString("value"), 170, Align: Align.End),
                     new TableColumn(words.getString("price"), 170, Align: Align.End),
                 ],
