@@ -44,6 +44,12 @@ public sealed record JourneyOptions
 
     /// <summary>The server is under maintenance from the start.</summary>
     public bool Maintenance { get; init; }
+
+    /// <summary>
+    /// The window's size in pixels. Pictures of any size but the usual 1280 x 720 go to a folder of
+    /// their own, the language number followed by the size ("0-1024x768").
+    /// </summary>
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
 }
 
 /// <summary>
@@ -172,6 +178,12 @@ public sealed partial class Journey : IDisposable
     public ServerHost Server => server;
     public int Language => options.Language;
 
+    /// <summary>The folder of the journey's pictures under artifacts/screens.</summary>
+    public string PictureFolder =>
+        options.WindowSize == (1280, 720)
+            ? Language.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : FormattableString.Invariant($"{Language}-{options.WindowSize.Width}x{options.WindowSize.Height}");
+
     /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>
     public static Journey Start(JourneyOptions? options = null)
     {
@@ -209,6 +221,8 @@ public sealed partial class Journey : IDisposable
                 ManualClock = true,
                 Sound = false,
                 Wall = serverTime,
+                Width = options.WindowSize.Width,
+                Height = options.WindowSize.Height,
             }
         );
         try
