@@ -45,6 +45,7 @@ public sealed partial class GameManager
         {
             money.UpdateMoneyVC();
             money.UpdateNewAlarmMark();
+            money.UpdateTurn();
         }
         Reloaded?.Invoke();
         ResultScreens.AfterReload(gl);

@@ -209,8 +209,8 @@ public sealed class GlobeJourney
                 "AirportBuildAirportIdx:",
                 "AirportInfo[" + hub + ",1].background_img:",
             ];
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !untilTheNextLoad.Any(k => d.StartsWith(k, StringComparison.Ordinal)))
                 .Where(d =>
                     !(d.StartsWith("AirportInfo[" + hub + ",1].", StringComparison.Ordinal) && d.Contains("_cost"))

@@ -118,8 +118,8 @@ public sealed class RouteListJourney
             Assert.False(journey.Shows("RouteManagementView") || journey.Shows("RouteListView"));
             // The route detail's own working state of the classes and planes it showed.
             string[] detail = ["ClassCheck[", "SelectedPlaneNum:"];
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !detail.Any(p => d.StartsWith(p, StringComparison.Ordinal)))
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
