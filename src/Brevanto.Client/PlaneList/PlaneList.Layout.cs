@@ -12,6 +12,8 @@ public sealed partial class PlaneList
     ITextSection words = null!;
     Table table = null!;
 
+    public Table Rows => table;
+
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "planelist_");
@@ -25,6 +27,8 @@ public sealed partial class PlaneList
                 ScreenOrder.Dialog
             )
         );
+        if (!opening_animation)
+            dialog.ShowAtOnce();
         dialog.HeaderCenter.Add(
             new Tabs(
                 [
@@ -96,7 +100,7 @@ public sealed partial class PlaneList
 
     partial void RestoreScroll()
     {
-        table.List.Scroll.ScrollTo(gl.SavePlaneListScrollOffSet.Y);
+        table.List.ScrollToOffset(gl.SavePlaneListScrollOffSet.Y);
         table.Chosen = gl.SavePlaneListScrollStartIndex < inventory.Count ? gl.SavePlaneListScrollStartIndex : -1;
     }
 }

@@ -14,6 +14,8 @@ public sealed partial class PlaneListDetail
 
     ITextSection words = null!;
     Table table = null!;
+
+    public Table Rows => table;
     Label helpText = null!;
 
     /// <summary>The six keys that the headings sort by, and how a second tap reverses.</summary>
@@ -152,7 +154,7 @@ public sealed partial class PlaneListDetail
 
     partial void RestoreScroll()
     {
-        table.List.Scroll.ScrollTo(gl.SavePlaneListDetailScrollOffSet.Y);
+        table.List.ScrollToOffset(gl.SavePlaneListDetailScrollOffSet.Y);
         table.Chosen = gl.SavePlaneListDetailStartIndex < total_item_num ? gl.SavePlaneListDetailStartIndex : -1;
     }
 }

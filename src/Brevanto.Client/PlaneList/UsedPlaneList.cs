@@ -84,7 +84,7 @@ public sealed class UsedPlaneList : NetworkObject
         }
         usedPlane.AddRange(planes);
         table.Count = usedPlane.Count;
-        table.List.Scroll.ScrollTo(gl.SaveUsedPlaneListScrollOffSet.Y);
+        table.List.ScrollToOffset(gl.SaveUsedPlaneListScrollOffSet.Y);
         if (markLastTapped && gl.SaveUsedPlaneListStartIndex < usedPlane.Count)
             table.Chosen = gl.SaveUsedPlaneListStartIndex;
     }
