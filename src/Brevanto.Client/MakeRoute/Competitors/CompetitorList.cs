@@ -91,7 +91,7 @@ public sealed partial class CompetitorList : NetworkObject
     public void Mail(int row)
     {
         gl.PlaySound_ClickButton();
-        if (ScreenTemplates.Open(SendMessageVC.Template, Tree!.Root) is ISendMessage composer)
+        if (ScreenTemplates.Open(SendMessageVC.Template, Tree!.Root) is IMessageComposer composer)
             composer.SetMessageInfo(gl.CompetitorRoute[Leg, row].nick_name, "0");
     }
 

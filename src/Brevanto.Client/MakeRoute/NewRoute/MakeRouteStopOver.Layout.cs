@@ -45,7 +45,12 @@ public sealed partial class MakeRouteStopOver
         }
         dialog.Body.Add(ends);
         textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
-        textRange = new Label("", "TextRange") { Color = Theme.Colors.Red, FontSize = Theme.FontSize.Body };
+        textRange = new Label("", "TextRange")
+        {
+            Color = Theme.Colors.Red,
+            FontSize = Theme.FontSize.Small,
+            Wrap = true,
+        };
         buttonPlane = new Button(words.getString("order_plane"), OrderPlane, Icons.AirplanePlus)
         {
             Name = "ButtonPlane",

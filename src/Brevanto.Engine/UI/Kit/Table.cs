@@ -144,6 +144,9 @@ public class Table : Column
                     Color = Theme.Colors.TextQuiet,
                     FontSize = Theme.FontSize.Body,
                     Visible = column.Header.Length > 0,
+                    // A heading longer than its column, as a translation may be, takes a second line;
+                    // one with a picture keeps its width beside it.
+                    Wrap = !pictured,
                     Flex = pictured ? 0 : 1,
                 }
             );
