@@ -21,7 +21,7 @@ public sealed partial class PlaneList
             Screens.Dialog(
                 words.getString("airplane_inventory"),
                 Icons.Airplane,
-                Close,
+                Back,
                 null,
                 "PlaneListView",
                 ScreenOrder.Dialog
@@ -29,6 +29,7 @@ public sealed partial class PlaneList
         );
         if (!opening_animation)
             dialog.ShowAtOnce();
+        dialog.CloseButton.Clicked = Close;
         dialog.HeaderCenter.Add(
             new Tabs(
                 [

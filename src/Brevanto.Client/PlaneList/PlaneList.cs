@@ -70,6 +70,13 @@ public sealed partial class PlaneList : NetworkObject
             Destroy();
     }
 
+    /// <summary>The back key leaves with the back sound; the close button with the closing one.</summary>
+    public void Back()
+    {
+        gl.PlaySound_BackButton();
+        Destroy();
+    }
+
     public void Close()
     {
         gl.PlaySound_ClosingPage();

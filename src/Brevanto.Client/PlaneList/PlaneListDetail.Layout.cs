@@ -33,12 +33,14 @@ public sealed partial class PlaneListDetail
             Screens.Dialog(
                 words.getString("airplane_detail_list"),
                 Icons.Airplane,
-                Close,
+                gl.IsPlaneListDetailFromAlarm ? Close : Back,
                 null,
                 "PlaneListDetailView",
                 ScreenOrder.Dialog
             )
         );
+        // The back key goes back to the fleet by model, as Back does; the close button only closes.
+        dialog.CloseButton.Clicked = Close;
         dialog.AddHelp(Help);
         helpText = dialog.Body.Add(Screens.Quiet(SortHelp(), "TextTooltip"));
         helpText.Visible = false;
