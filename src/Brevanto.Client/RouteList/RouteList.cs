@@ -154,8 +154,10 @@ public sealed partial class RouteList : NetworkObject, IRouteList
         gl.PlaySound_ClosingPage();
         gl.SaveRouteListScrollOffSet = default;
         gl.IsRouteListFromAirport = false;
-        Destroy();
+        EaseOut();
     }
+
+    partial void EaseOut();
 
     /// <summary>A tapped row opens its route's detail, which steps through the same rows.</summary>
     public void TabList(int rowNumber, float scrollOffset)
