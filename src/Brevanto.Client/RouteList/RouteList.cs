@@ -186,7 +186,8 @@ public sealed partial class RouteList : NetworkObject, IRouteList
         var r = gl.Route[gl.CompanyIndex, position];
         if (r.favorite < 1)
         {
-            bool wasOpen = marking_open && selected_route == position;
+            // An open frame closes at any unmarked star; a closed one opens at this star's row.
+            bool wasOpen = marking_open;
             selected_route = position;
             ShowMarking(!wasOpen, rowNumber);
             return;

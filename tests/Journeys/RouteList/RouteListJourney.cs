@@ -73,6 +73,14 @@ public sealed class RouteListJourney
             journey.Tap(star);
             journey.WaitFor("FrameRouteMarking");
             journey.Picture("RouteListMarking");
+            // Another unmarked star puts the open frame away and sends nothing.
+            int sent = journey.Exchanges.Entries.Count;
+            journey.Tap((Brevanto.Engine.UI.Widget)journey.Find("scroll_content_1").Find("ButtonFavorite")!);
+            journey.StepFor(0.3);
+            Assert.False(journey.Shows("FrameRouteMarking"));
+            Assert.Equal(sent, journey.Exchanges.Entries.Count);
+            journey.Tap(star);
+            journey.WaitFor("FrameRouteMarking");
             journey.Tap("ButtonMark3");
             journey.StepUntil(() => top.favorite == 3, "with the mark set");
             Assert.False(journey.Shows("FrameRouteMarking"));
