@@ -93,6 +93,16 @@ public sealed class MakeRouteJourney
             Assert.Equal(offset, again.Rows.List.Scroll.Offset, 1f);
             Assert.Equal(15, again.touched_idx);
             Assert.Equal(again.available_plane_list[15], gl.SelectedPlanes[0]);
+
+            // Leaving by the close button of the plane detail opened from here gives the route up.
+            journey.Tap("ButtonView");
+            var detail = journey.Find<Brevanto.Engine.UI.Dialog>(journey.WaitFor("PlaneDetailView").Name!);
+            journey.StepFor(0.5);
+            journey.Tap(detail.CloseButton);
+            journey.StepFor(0.5);
+            Assert.False(gl.IsNewRoute);
+            Assert.DoesNotContain(true, gl.MakeRouteChanged);
+            Assert.False(journey.Shows("PlaneDetailView"));
         }
     }
 }
