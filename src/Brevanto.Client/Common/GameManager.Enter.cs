@@ -73,7 +73,7 @@ public sealed partial class GameManager
     /// <summary>True when a quest level has been reached that is not claimed yet.</summary>
     public static bool HasNewQuestLevel(Global gl)
     {
-        int routes = EndMakeRoute.QuestRoutes(gl);
+        int routes = Quest.OwnRoutes(gl);
         for (int k = 0; k < 5; k++)
         {
             if (routes >= gl.QuestRouteNum[k] && gl.QuestComplete[0] <= k)

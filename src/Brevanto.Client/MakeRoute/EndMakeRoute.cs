@@ -113,7 +113,7 @@ public sealed class EndMakeRoute : NetworkObject
     /// </summary>
     public static bool CheckRouteQuest(Global gl)
     {
-        int count = QuestRoutes(gl);
+        int count = Quest.OwnRoutes(gl);
         for (int j = 0; j < gl.QuestRouteNum.Length; j++)
             if (count >= gl.QuestRouteNum[j] && j >= gl.QuestComplete[0])
             {
@@ -121,15 +121,5 @@ public sealed class EndMakeRoute : NetworkObject
                 return true;
             }
         return false;
-    }
-
-    /// <summary>The routes that count for the route quests: flown with the player's own planes.</summary>
-    public static int QuestRoutes(Global gl)
-    {
-        int count = 0;
-        for (int i = 0; i < gl.RouteNum[0]; i++)
-            if (gl.Route[0, i].cs is 0 or 3 or 4)
-                count++;
-        return count;
     }
 }
