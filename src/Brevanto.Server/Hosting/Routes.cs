@@ -267,12 +267,25 @@ internal static class Routes
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
             // The landing's bodies repeat from flight to flight: its handlers tell a resent request themselves.
-            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last, Changes: true),
-            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last, Changes: true),
+            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last, Changes: true, RepeatSeconds: 0),
+            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
-            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
+            // Reading the mail only marks it seen, which a repeat does again alike: every read is answered afresh.
+            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
-            new(Paths.RemoveMessageAll, MessageHandlers.RemoveMessageAll, Credentials.Last, Changes: true),
-            new(Paths.SendMessage, MessageHandlers.SendMessage, Credentials.Last, Changes: true),
+            new(
+                Paths.RemoveMessageAll,
+                MessageHandlers.RemoveMessageAll,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.SendMessage,
+                MessageHandlers.SendMessage,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
         ];
 }
