@@ -74,6 +74,7 @@ public static class SceneCatalog
         TitleScenes.Register();
         GameMainScene.Register();
         AirportScene.Register();
+        LandingSimulatorScene.Register();
         TitleOpeners.OpenTips = screen => screen.Tree?.Root.Add(new WebViewVC());
         TitleOpeners.OpenMail = screen =>
         {
