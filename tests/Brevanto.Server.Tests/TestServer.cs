@@ -61,10 +61,11 @@ sealed class TestServer : IAsyncDisposable
         };
 
     /// <summary>Stops the server, lets time pass while it is stopped, and starts a new one on the same folder.</summary>
-    public async Task RestartAsync(TimeSpan stopped = default)
+    public async Task RestartAsync(TimeSpan stopped = default, Action? whileStopped = null)
     {
         await Host.DisposeAsync();
         Clock.Advance(stopped);
+        whileStopped?.Invoke();
         Host = await ServerHost.StartAsync(Options(DataDir, Clock, TurnSeconds) with { Tables = Tables });
     }
 

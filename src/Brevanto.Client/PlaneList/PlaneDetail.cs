@@ -49,6 +49,24 @@ public sealed partial class PlaneDetail : NetworkObject
             }
     }
 
+    /// <summary>Opened from the per-plane list, the detail pages through that list's planes in its order.</summary>
+    public bool Pages => !Used && !gl.IsPlaneDetailFromSelectPlanes && !gl.IsNewRoute && gl.OrderMaxNum > 1;
+
+    public void Left() => Page(-1);
+
+    public void Right() => Page(+1);
+
+    /// <summary>The plane before or after in the list, round from the last to the first and back.</summary>
+    void Page(int by)
+    {
+        gl.PlaySound_NextButton();
+        gl.ItemOrderIndex = ((gl.ItemOrderIndex + by) % gl.OrderMaxNum + gl.OrderMaxNum) % gl.OrderMaxNum;
+        GetPlaneIndex();
+        ShowPlane();
+    }
+
+    partial void ShowPlane();
+
     public void SellThisPlane()
     {
         if (Used)

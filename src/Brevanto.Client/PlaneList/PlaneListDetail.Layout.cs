@@ -14,6 +14,15 @@ public sealed partial class PlaneListDetail
 
     ITextSection words = null!;
     Table table = null!;
+    Label helpText = null!;
+
+    /// <summary>The six keys that the headings sort by, and how a second tap reverses.</summary>
+    string SortHelp() =>
+        string.Join(" · ", Enumerable.Range(0, 6).Select(k => words.getString("button_sort_" + k)))
+        + "\n"
+        + words.getString("sort_help");
+
+    partial void ShowTooltip(bool shown) => helpText.Visible = shown;
 
     partial void BuildView()
     {
@@ -28,12 +37,18 @@ public sealed partial class PlaneListDetail
                 ScreenOrder.Dialog
             )
         );
+        dialog.AddHelp(Help);
+        helpText = dialog.Body.Add(Screens.Quiet(SortHelp(), "TextTooltip"));
+        helpText.Visible = false;
         table = dialog.Body.Add(
             new Table(
                 [
                     new TableColumn(words.getString("button_sort_0"), 180) { Sortable = true },
                     new TableColumn(words.getString("button_sort_1"), Flex: 1) { Sortable = true },
-                    new TableColumn(words.getString("payload"), 120, Align: Align.End),
+                    new TableColumn(words.getString("payload"), 120, Align: Align.End)
+                    {
+                        HeaderIcon = gl.IsCargo == 1 ? Icons.PackageVariantClosed : Icons.SeatPassenger,
+                    },
                     new TableColumn(words.getString("button_sort_2"), 120, Align: Align.End) { Sortable = true },
                     new TableColumn(words.getString("button_sort_3"), 90, Align: Align.End) { Sortable = true },
                     new TableColumn(words.getString("button_sort_4"), 140, Align: Align.End) { Sortable = true },

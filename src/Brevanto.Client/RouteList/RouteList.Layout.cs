@@ -47,6 +47,8 @@ public sealed partial class RouteList
         dialog = Add(
             Screens.Dialog(words.getString("route_list"), Icons.Routes, Back, null, "RouteListView", ScreenOrder.Dialog)
         );
+        if (!opening_animation)
+            dialog.ShowAtOnce();
         kinds = dialog.HeaderCenter.Add(
             new Tabs(
                 [

@@ -31,11 +31,15 @@ public sealed partial class RouteList : NetworkObject, IRouteList
     public int selected_route;
     int sentMark;
     bool is_set_view;
+    bool opening_animation = true;
 
     public RouteListing Listing { get; private set; } = null!;
 
     /// <summary>Called right after the route detail or the bulk change re-creates the list on their Back.</summary>
     public void SetView() => is_set_view = true;
+
+    /// <summary>Called with <see cref="SetView"/>, and alone after a route was closed: the list appears without easing in.</summary>
+    public void NoOpeningAnimation() => opening_animation = false;
 
     partial void BuildView();
 

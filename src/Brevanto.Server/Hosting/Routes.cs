@@ -1,6 +1,7 @@
 using Brevanto.Protocol;
 using Brevanto.Server.Accounts;
 using Brevanto.Server.Airports;
+using Brevanto.Server.Alliances;
 using Brevanto.Server.Channels;
 using Brevanto.Server.Clock;
 using Brevanto.Server.CompanyInfo;
@@ -14,6 +15,7 @@ using Brevanto.Server.Mail;
 using Brevanto.Server.Rewards;
 using Brevanto.Server.Routes;
 using Brevanto.Server.Shop;
+using Brevanto.Server.Takeovers;
 
 namespace Brevanto.Server.Hosting;
 
@@ -96,7 +98,78 @@ internal static class Routes
             new(Paths.ChangeAirport, RouteChangeHandlers.ChangeAirport, Credentials.Last, Changes: true),
             new(Paths.GetCompetitor, RivalsOnPair.GetCompetitor, Credentials.Last),
             new(Paths.GetOtherCompanyData, OtherCompanyHandlers.GetOtherCompanyData, Credentials.Last),
-            new(Paths.RequestCodeShare, CodeShareHandlers.RequestCodeShare, Credentials.Last, Changes: true),
+            new(
+                Paths.RequestCodeShare,
+                CodeShareHandlers.RequestCodeShare,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.AcceptCodeShare,
+                CodeShareHandlers.AcceptCodeShare,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.DenyCodeShare,
+                CodeShareHandlers.DenyCodeShare,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.AcceptCodeShareReceive,
+                CodeShareHandlers.AcceptCodeShareReceive,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(Paths.GetAllianceList, AllianceHandlers.GetAllianceList, Credentials.Last),
+            new(Paths.GetAllianceMember, AllianceHandlers.GetAllianceMember, Credentials.Last),
+            new(
+                Paths.StartAlliance,
+                AllianceHandlers.StartAlliance,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.JoinAlliance,
+                AllianceHandlers.JoinAlliance,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.ApproveAllianceNewMember,
+                AllianceHandlers.ApproveNewMember,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.BanAllianceMember,
+                AllianceHandlers.BanMember,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.SetAllianceOption,
+                AllianceHandlers.SetOption,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.CloseAlliance,
+                AllianceHandlers.CloseAlliance,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
             new(Paths.CompleteQuest, QuestHandlers.CompleteQuest, Credentials.Last, Changes: true),
             new(Paths.ChangeInvest, InvestHandlers.ChangeInvest, Credentials.Last, Changes: true),
             new(Paths.ChangeHuman, InvestHandlers.ChangeHuman, Credentials.Last, Changes: true),
@@ -104,6 +177,9 @@ internal static class Routes
             new(Paths.GetCashCredit, ShopHandlers.GetCashCredit, Credentials.Last),
             new(Paths.ExchangeCredit, ShopHandlers.ExchangeCredit, Credentials.Last, Changes: true),
             new(Paths.BuyPromotionCard, ShopHandlers.BuyPromotionCard, Credentials.Last, Changes: true),
+            new(Paths.PromoteCity, PromotionHandlers.PromoteCity, Credentials.Last, Changes: true),
+            new(Paths.GetMnaList, TakeoverHandlers.GetMnaList, Credentials.Last),
+            new(Paths.TakeoverCompany, TakeoverHandlers.TakeoverCompany, Credentials.Last, Changes: true),
             new(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll, Credentials.Last, Changes: true),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),

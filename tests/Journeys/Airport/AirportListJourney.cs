@@ -94,6 +94,15 @@ public sealed class AirportListJourney
             journey.WaitFor("ButtonView");
             Assert.Equal(2, journey.Find<Table>("Table").Count);
             journey.Picture(nameof(CompanyList));
+
+            // Writing to a company there: the composer opens over the list, addressed to its owner.
+            journey.Tap("ButtonMail");
+            journey.WaitFor("SendMessageView");
+            var to = journey.Find<TextField>("inputfield_nickName");
+            Assert.Equal(("Northwind", false), (to.Text, to.IsEnabled));
+            journey.Press(Brevanto.Engine.Input.Key.Escape);
+            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            Assert.True(journey.Shows("CompanyListView"), "the list stays behind the composer");
             journey.Tap("ButtonView");
             journey.Tap(journey.WaitFor("ButtonMessage"));
             journey.StepFor(0.5);

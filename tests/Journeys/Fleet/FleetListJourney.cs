@@ -71,14 +71,34 @@ public sealed class FleetListJourney
             Assert.Equal(5, FleetOrder.AtRank(gl, 0)); // worn out
             Assert.True(gl.SavePlaneListSortUp);
             journey.Picture("PlaneListDetail");
+            var payloadIcon = (Brevanto.Engine.UI.Icon)journey.Find("Heading2").Find("Image")!;
+            Assert.Equal(Brevanto.Engine.UI.Icons.SeatPassenger, payloadIcon.Glyph);
 
-            // The plane with 100 months left.
+            // Help names the keys that the headings sort by; a second tap puts it away.
+            journey.Tap("HelpButton");
+            journey.StepFor(0.3);
+            Assert.True(journey.Shows("TextTooltip"));
+            journey.Picture("PlaneListDetailHelp");
+            journey.Tap("HelpButton");
+            journey.StepFor(0.3);
+            Assert.False(journey.Shows("TextTooltip"));
+
+            // The plane with 100 months left; the detail pages through the list, round at both ends.
             int rank = gl.ItemOrder[0];
             journey.Tap("scroll_content_" + rank);
             journey.StepUntil(() => journey.Shows("PlaneDetailView"), "the plane", 5);
             journey.StepFor(1);
             Assert.Equal(0, gl.SelectedPlaneIndex);
             journey.Picture("PlaneDetail");
+            for (int k = 0; k <= rank; k++)
+                journey.Tap("ButtonLeft");
+            journey.StepFor(0.5);
+            Assert.Equal((4, FleetOrder.AtRank(gl, 4)), (gl.ItemOrderIndex, gl.SelectedPlaneIndex));
+            Assert.Equal("5 / 5", journey.Find<Brevanto.Engine.UI.Label>("Counter").Text);
+            for (int k = 0; k <= rank; k++)
+                journey.Tap("ButtonRight");
+            journey.StepFor(0.5);
+            Assert.Equal((rank, 0), (gl.ItemOrderIndex, gl.SelectedPlaneIndex));
 
             journey.Tap("buttonSell");
             journey.StepUntil(() => journey.Shows("SellPlaneView"), "the sale", 5);

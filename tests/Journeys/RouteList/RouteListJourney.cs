@@ -103,13 +103,19 @@ public sealed class RouteListJourney
                 Assert.Equal(listing.PositionOnRow(15), gl.SelectedRoute);
                 journey.Tap(journey.WaitFor("ButtonBack"));
             }
-            journey.WaitFor("RouteListView");
+            var back = journey.Find<Brevanto.Engine.UI.Dialog>(journey.WaitFor("RouteListView").Name!);
+            Assert.Equal(1f, back.Opacity); // it comes back as it was left, without easing in
             journey.StepFor(0.5);
             Assert.Equal(15, Screen(journey).Rows.Chosen);
             Assert.Equal(gl.SaveRouteListScrollOffSet.Y, Screen(journey).Rows.List.Scroll.Offset, 1f);
             journey.Picture("RouteListBack");
-            journey.Tap("CloseButton");
+
+            // The detail's close button leaves it for the globe, without the list.
+            journey.Tap(journey.Find("scroll_content_15"));
+            journey.WaitFor("RouteManagementView");
+            journey.Tap(journey.Find<Brevanto.Engine.UI.Dialog>("RouteManagementView").CloseButton);
             journey.StepFor(0.5);
+            Assert.False(journey.Shows("RouteManagementView") || journey.Shows("RouteListView"));
             // The route detail's own working state of the classes and planes it showed.
             string[] detail = ["ClassCheck[", "SelectedPlaneNum:"];
             var differences = StoreComparison

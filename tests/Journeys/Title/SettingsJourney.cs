@@ -129,7 +129,7 @@ public sealed class SettingsJourney
         journey.CompareStoreWithFreshLoad("Global.UserRank");
 
         // Quit and start again: everything chosen is still so.
-        Launcher.Restart(journey);
+        journey.RestartClient();
         journey.WaitFor("ButtonPlay", seconds: 15);
         Assert.Equal("Spielen", journey.Find<Engine.UI.Button>("ButtonPlay").Text);
         journey.Tap("ButtonPlay");

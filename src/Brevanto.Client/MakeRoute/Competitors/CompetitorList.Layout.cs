@@ -157,7 +157,7 @@ public sealed partial class CompetitorList
         var mail = Part<Button>(actions, "ButtonMail");
         var share = Part<Button>(actions, "ButtonCodeShare");
         view.Visible = !own;
-        mail.Visible = !own && ScreenTemplates.IsRegistered(MessageComposer);
+        mail.Visible = !own;
         share.Visible = codeShare;
         view.Clicked = () => View(index);
         mail.Clicked = () => Mail(index);
