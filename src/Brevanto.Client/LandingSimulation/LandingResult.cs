@@ -21,7 +21,7 @@ public sealed class LandingResult : Widget
         textDescription = null!,
         textCash = null!;
     public Widget imageCash = null!;
-    public readonly string[] spriteCharacter = ["Characters/character_2.svg", "Characters/character_1.svg"];
+    public readonly string[] spriteCharacter = ["Characters/character_1.svg", "Characters/character_0.svg"];
     Icon titleIcon = null!;
     Button buttonOk = null!;
 

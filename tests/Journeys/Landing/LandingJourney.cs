@@ -1,0 +1,123 @@
+using Brevanto.Client;
+using Brevanto.Journeys.Core;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Landing;
+
+/// <summary>The landing challenge from the main menu: a try is spent, the plane is landed by hand, and the
+/// reward is still there after logging in again.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class LandingJourney
+{
+    static FlightInfo Referee(Journey journey) => (FlightInfo)Find(journey.Host.Tree.Root, n => n is FlightInfo)!;
+
+    static Brevanto.Engine.Core.Node? Find(Brevanto.Engine.Core.Node n, Func<Brevanto.Engine.Core.Node, bool> match)
+    {
+        if (match(n))
+            return n;
+        foreach (var c in n.Children)
+            if (Find(c, match) is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>From the main menu's landing button to the flight, with the question answered.</summary>
+    static FlightInfo Start(Journey journey)
+    {
+        journey.Tap(journey.WaitFor("landing_simulation_button"));
+        journey.Tap(journey.WaitFor("ButtonOk", seconds: 2));
+        journey.StepUntil(
+            () => FirstLoginJourney.Store(journey).ActiveSceneName == "LandingSimulator",
+            "in the landing scene",
+            10
+        );
+        journey.Step(2);
+        return Referee(journey);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Spend_a_try_land_by_hand_and_find_the_reward_after_logging_in_again(int language)
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s => s.SkipTutorial(),
+            language: language
+        );
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            long cash = gl.CompanyCash;
+            Assert.Equal(3, gl.User.landing_trial);
+            var referee = Start(journey);
+            Assert.Equal(2, gl.User.landing_trial);
+
+            var pilot = new KeyPilot(journey, referee);
+            bool approach = false,
+                touchdown = false;
+            journey.StepUntil(
+                () =>
+                {
+                    pilot.Step();
+                    if (!approach && referee.trRunways[0].Position.Z - referee.aeroplane.TR.Position.Z < 7000)
+                        (approach, _) = (true, Shot(journey, "LandingApproach"));
+                    if (!touchdown && referee.aeroplane.isOnRunway)
+                        (touchdown, _) = (true, Shot(journey, "LandingTouchdown"));
+                    return referee.Verdict != 0;
+                },
+                "the verdict",
+                FlightInfo.AttemptSeconds + 5
+            );
+            pilot.Release();
+            Assert.Equal(FlightInfo.LANDING_SUCCCESS, referee.Verdict);
+            journey.StepUntil(() => referee.landingResult!.textCash.Text == "1,000K", "the reward", 15);
+            Assert.Equal(cash + 1000, gl.CompanyCash);
+            journey.Picture(nameof(LandingResult));
+
+            journey.Tap("ButtonOK");
+            journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "back in the main scene", 10);
+            journey.Step(5);
+            // The own ranking row keeps the value of the last load: the login reward has been paid since.
+            journey.CompareStoreWithFreshLoad("Global.UserRank");
+
+            journey.Tap(journey.WaitFor("ButtonOption"));
+            journey.Tap(journey.WaitFor("OptionItem5", seconds: 2));
+            journey.Tap(journey.WaitFor("ButtonOk", seconds: 2));
+            gl = FirstLoginJourney.Enter(journey);
+            Assert.Equal((cash + 1000, 1, 2), (gl.CompanyCash, gl.User.landing_success, gl.User.landing_trial));
+        }
+    }
+
+    static bool Shot(Journey journey, string name)
+    {
+        journey.Picture(name);
+        return true;
+    }
+
+    [Fact]
+    public void With_the_server_down_the_report_ends_in_the_error_box_while_the_flight_stands_still()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Enter(journey);
+            long cash = gl.CompanyCash;
+            var referee = Start(journey);
+            journey.StopServer();
+            // Throttle back and push the nose down into the fields.
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, true);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, true);
+            journey.StepUntil(() => referee.Verdict != 0, "the verdict", 200);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, false);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, false);
+            Assert.Equal(FlightInfo.OUT_OF_RANGE, referee.Verdict);
+            Assert.Equal(0, journey.Host.Clock.TimeScale);
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "the error box", 90);
+            Assert.Equal(Msg.ServerUnreachable, gl.MessageIndex);
+            Assert.Equal(0, journey.Host.Clock.TimeScale);
+            Assert.Equal(cash, gl.CompanyCash);
+            Assert.Equal("…", referee.landingResult!.textCash.Text);
+        }
+    }
+}
