@@ -22,6 +22,8 @@ public sealed partial class LandingStage
             paint = 0.12f,
             lights = 0.3f;
         var m = new Masonry { TextureTile = 80, Shadows = false };
+        // The mown strip round the runway, paler than the fields, shows its line from far out.
+        m.Rect("strip", -0.8f, -150, RunwayStart - 960, 150, RunwayEnd + 300);
         m.Rect("asphalt", 0.02f, -half - 6, RunwayStart - 60, half + 6, RunwayEnd + 60);
         // Edges, centre line, threshold bars, touchdown zone and aiming point, as at any airport.
         m.Rect("paint", paint, -half + 1, RunwayStart, -half + 2.5f, RunwayEnd);
@@ -72,6 +74,16 @@ public sealed partial class LandingStage
         runway.SetMaterial("paint", new Material { Color = new(0.96f, 0.97f, 0.98f, 1), Specular = 0.1f });
         runway.SetMaterial("approach", new Material { Color = new(1, 0.97f, 0.85f, 1), Unlit = true });
         runway.SetMaterial("threshold", new Material { Color = new(0.35f, 1, 0.55f, 1), Unlit = true });
+        runway.SetMaterial("edgelight", new Material { Color = new(1, 1, 0.92f, 1), Unlit = true });
+        runway.SetMaterial(
+            "strip",
+            new Material
+            {
+                Color = new(0.72f, 0.84f, 0.58f, 1),
+                Texture = AirportTextures.Grass,
+                Specular = 0,
+            }
+        );
     }
 
     /// <summary>The land to the horizon, turned as the referee likes: fields, so that height and drift show.</summary>
@@ -84,7 +96,8 @@ public sealed partial class LandingStage
                 .Build()
         );
         var land = ground.Add(new MeshRenderer(landMesh, "Land") { CastsShadows = false });
-        land.LocalPosition = new Vector3(0, GroundY, 0);
+        // Well under the runways' level, so that far off the depth buffer still tells them apart.
+        land.LocalPosition = new Vector3(0, GroundY - 3, 0);
         var material = land.Material("land");
         material.Texture = farmland ??= Farmland();
         material.Specular = 0;

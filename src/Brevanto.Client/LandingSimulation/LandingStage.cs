@@ -41,7 +41,7 @@ public sealed partial class LandingStage : Spatial
             new Camera("LandingCamera")
             {
                 FieldOfView = 52,
-                Near = 1,
+                Near = 8,
                 Far = 45000,
                 Sun = Sun,
                 ClearColor = new(0.83f, 0.88f, 0.92f, 1),
