@@ -96,7 +96,7 @@ public sealed partial class FlightInfo : NetworkObject
         base.OnCreated();
         var store = gl as Global;
         random = store?.Random ?? new Random(17);
-        practice = store is null || store.PrevSceneName == "Title";
+        practice = store is null || store.PrevSceneName is "Title" or "CompanyLogo";
         weather_manager = aeroplane.weatherManager;
         Target_Runway = random.Next(1, 4);
         BuildView();

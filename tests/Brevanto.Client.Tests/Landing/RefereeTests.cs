@@ -106,3 +106,26 @@ public sealed class RefereeTests
         Assert.Equal((runway.X + offset, 1800f, -15000f), (p.X, p.Y, p.Z));
     }
 }
+
+/// <summary>The question that no screen opens yet: yes loads the flight, no only closes.</summary>
+[Collection(nameof(LandingFlightTests))]
+public sealed class LandingStartTests
+{
+    [Fact]
+    public void Yes_loads_the_landing_scene_and_no_closes_the_question()
+    {
+        var world = new LandingWorld();
+        world.gl.AirportInfo[0, 0].name = "Aldergrove";
+        var question = world.Tree.Root.Add(new LandingSimulationStart());
+        Assert.Contains("Aldergrove", question.textQuestion.Text);
+        question.OnCancel();
+        Assert.True(question.IsDestroyed);
+        Assert.Equal(["LandingSimulator"], world.Tree.Scenes.Select(s => s.Name));
+
+        var again = world.Tree.Root.Add(new LandingSimulationStart());
+        var before = world.Referee;
+        again.OnConfirm();
+        world.Step(2);
+        Assert.NotSame(before, world.Referee); // a new flight
+    }
+}

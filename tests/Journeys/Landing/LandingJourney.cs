@@ -121,3 +121,29 @@ public sealed class LandingJourney
         }
     }
 }
+
+/// <summary>The practice flight from the title: a white plane, nothing spent or sent, and back to the title.</summary>
+[Collection(JourneyCollection.Name)]
+public sealed class PracticeLandingJourney
+{
+    [Fact]
+    public void A_practice_flight_from_the_title_spends_and_sends_nothing_and_returns_to_the_title()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = FirstLoginJourney.Store(journey);
+            journey.Tap(journey.WaitFor("ButtonLanding", seconds: 10));
+            journey.StepUntil(() => gl.ActiveSceneName == "LandingSimulator", "in the landing scene", 10);
+            Assert.Equal((0, 255), (gl.CompanyLogoIndex[0], gl.CompanyPlaneColor[0, 3, 1]));
+            journey.StepFor(3);
+            journey.Press(Brevanto.Engine.Input.Key.P);
+            journey.Picture("LandingPaused");
+            journey.Tap("ButtonQuit");
+            journey.StepFor(1);
+            Assert.Equal("Title", gl.ActiveSceneName);
+            journey.WaitFor("ButtonPlay", seconds: 10);
+            Assert.DoesNotContain(journey.Exchanges.Paths, p => p.Contains("landing/", StringComparison.Ordinal));
+        }
+    }
+}
