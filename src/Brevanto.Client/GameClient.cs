@@ -47,6 +47,7 @@ public static class GameClient
     {
         (tree.FindByTag("GameManager") as GameManager)?.OnApplicationPause(paused);
         tree.Root.FindOf<AppDelegateListener>()?.OnApplicationPause(paused);
+        tree.Root.FindOf<FlightInfo>()?.OnApplicationPause(paused);
     }
 
     /// <summary>A process may run the game more than once (journeys do): the statics start afresh.</summary>

@@ -187,7 +187,7 @@ public sealed partial class FlightInfo
             ControlRow(
                 "throttle",
                 "R / F",
-                sliderThrottle = new Slider(0, 1, 0.5f, OnThrottleChanged, "SliderThrottle")
+                sliderThrottle = new FadingSlider(0.5f, OnThrottleChanged, "SliderThrottle")
                 {
                     Size = new SKSize(190, Theme.ControlHeight),
                 }
@@ -195,7 +195,7 @@ public sealed partial class FlightInfo
             ControlRow(
                 "brake",
                 "Space",
-                sliderBrake = new Slider(0, 1, 0, OnBrakeChanged, "SliderBrake")
+                sliderBrake = new FadingSlider(0, OnBrakeChanged, "SliderBrake")
                 {
                     Size = new SKSize(190, Theme.ControlHeight),
                 }
@@ -204,7 +204,7 @@ public sealed partial class FlightInfo
 
     Widget RightControls()
     {
-        sliderFlaps = new Slider(0, 1, 0, OnFlapChanged, "SliderFlaps")
+        sliderFlaps = new FadingSlider(0, OnFlapChanged, "SliderFlaps")
         {
             Step = 1,
             Size = new SKSize(110, Theme.ControlHeight),

@@ -226,3 +226,30 @@ sealed class GearLever() : Widget("rectTrLandingGear")
         canvas.DrawCircle(b.MidX, y, 7, GaugePaint.Fill(Theme.Colors.ActionText));
     }
 }
+
+/// <summary>A slider of the flight's controls: dimmed over the view, full while the pilot holds it.</summary>
+sealed class FadingSlider : Slider
+{
+    const float Idle = 0.72f;
+
+    public FadingSlider(float value, Action<float> changed, string name)
+        : base(0, 1, value, changed, name) => Opacity = Idle;
+
+    protected override void OnPress(SKPoint p)
+    {
+        Opacity = 1; // fades in
+        base.OnPress(p);
+    }
+
+    protected override void OnRelease(SKPoint p, bool inside)
+    {
+        base.OnRelease(p, inside);
+        Opacity = Idle; // fades out
+    }
+
+    protected override void OnDragEnd(SKPoint p, SKPoint velocity)
+    {
+        base.OnDragEnd(p, velocity);
+        Opacity = Idle;
+    }
+}

@@ -137,6 +137,15 @@ public sealed class PracticeLandingJourney
             journey.StepUntil(() => gl.ActiveSceneName == "LandingSimulator", "in the landing scene", 10);
             Assert.Equal((0, 255), (gl.CompanyLogoIndex[0], gl.CompanyPlaneColor[0, 3, 1]));
             journey.StepFor(3);
+            // The controls by mouse: a swipe down the gear lever, the flaps slider to its end, the throttle back.
+            var referee = (FlightInfo)journey.Host.Tree.Root.FindOf<FlightInfo>()!;
+            journey.Drag(journey.Find("rectTrLandingGear"), 0, -40);
+            journey.Drag(journey.Find("SliderFlaps"), 80, 0);
+            journey.Drag(journey.Find("SliderThrottle"), -200, 0);
+            Assert.True(referee.landing_gear_down);
+            Assert.Equal((1f, 0f), (referee.user_control.Flap, referee.user_control.Throttle));
+            journey.StepFor(6.5);
+            Assert.True(referee.aeroplane.LandingGearState);
             journey.Press(Brevanto.Engine.Input.Key.P);
             journey.Picture("LandingPaused");
             journey.Tap("ButtonQuit");
