@@ -81,8 +81,9 @@ public sealed class OtherCompanyTests : IAsyncLifetime
         );
         Assert.Equal(0, placeholder.Schedule);
         var mail = Assert.Single(host.Mail);
-        Assert.Equal((1, asker.AccountNum, "Viewer Air"), (mail.Kind, mail.FromAccount, mail.FromCompany));
-        Assert.Equal([0, 1, 0, 5], mail.Numbers);
+        Assert.Equal((2, asker.AccountNum, "Viewer Air"), (mail.Kind, mail.FromAccount, mail.FromCompany));
+        // The offer names the recipient's own route.
+        Assert.Equal([0, 1, 0, host.Routes[0].Id], mail.Numbers);
         Assert.Equal("already_exist", await viewer.Send("alliance/request_code_share.php", "Owner air` 0` 1` 0"));
 
         // The fresh load carries the waiting route as the client added it, with its partner.

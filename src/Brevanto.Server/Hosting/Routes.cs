@@ -207,8 +207,8 @@ internal static class Routes
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
             // The landing's bodies repeat from flight to flight: its handlers tell a resent request themselves.
-            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last),
-            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last),
+            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last, Changes: true),
+            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last, Changes: true),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
             new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),

@@ -83,7 +83,7 @@ public sealed class CodeShareJourney
             Assert.Equal((2, 1, ally.AccountNum), (waiting.idx, waiting.cs, waiting.cs_user_idx));
             Assert.False(gl.IsNewRoute);
             var mail = Assert.Single(ally.Mail);
-            Assert.Equal((seeder.Company.AccountNum, 2), (mail.FromAccount, mail.Numbers[3]));
+            Assert.Equal((seeder.Company.AccountNum, route.Id), (mail.FromAccount, mail.Numbers[3]));
             // The reply names the partner, not its route: the host route's id comes with the next load.
             var differences = StoreComparison
                 .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
