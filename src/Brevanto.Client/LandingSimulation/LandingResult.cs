@@ -104,10 +104,11 @@ public sealed class LandingResult : Widget
                                         Color = Theme.Colors.TextQuiet,
                                     },
                                     (
-                                        textCash = new Label(practice ? "" : "…", "TextCash")
+                                        textCash = new Label("…", "TextCash")
                                         {
                                             FontSize = Theme.FontSize.Figure,
                                             Weight = FontWeight.Bold,
+                                            Visible = !practice,
                                         }
                                     ),
                                 },

@@ -95,10 +95,16 @@ public sealed class LandingJourney
         return true;
     }
 
-    [Fact]
-    public void With_the_server_down_the_report_ends_in_the_error_box_while_the_flight_stands_still()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void With_the_server_down_the_report_ends_in_the_error_box_while_the_flight_stands_still(int language)
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s => s.SkipTutorial(),
+            language: language
+        );
         using (seeder)
         {
             var gl = FirstLoginJourney.Enter(journey);
@@ -114,6 +120,8 @@ public sealed class LandingJourney
             Assert.Equal(FlightInfo.OUT_OF_RANGE, referee.Verdict);
             Assert.Equal(0, journey.Host.Clock.TimeScale);
             journey.StepUntil(() => journey.Shows("MessageBoxView"), "the error box", 90);
+            journey.Picture("LandingReportFailed");
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "the error box", 90);
             Assert.Equal(Msg.ServerUnreachable, gl.MessageIndex);
             Assert.Equal(0, journey.Host.Clock.TimeScale);
             Assert.Equal(cash, gl.CompanyCash);
@@ -126,17 +134,29 @@ public sealed class LandingJourney
 [Collection(JourneyCollection.Name)]
 public sealed class PracticeLandingJourney
 {
-    [Fact]
-    public void A_practice_flight_from_the_title_spends_and_sends_nothing_and_returns_to_the_title()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_practice_flight_from_the_title_spends_and_sends_nothing_and_returns_to_the_title(int language)
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s => s.SkipTutorial(),
+            language: language
+        );
         using (seeder)
         {
             var gl = FirstLoginJourney.Store(journey);
             journey.Tap(journey.WaitFor("ButtonLanding", seconds: 10));
+            // A key held while the flight begins is not taken for the level attitude.
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.D, true);
             journey.StepUntil(() => gl.ActiveSceneName == "LandingSimulator", "in the landing scene", 10);
             Assert.Equal((0, 255), (gl.CompanyLogoIndex[0], gl.CompanyPlaneColor[0, 3, 1]));
-            journey.StepFor(3);
+            journey.StepFor(2.5);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.D, false);
+            journey.StepFor(0.5);
+            var hands = ((FlightInfo)journey.Host.Tree.Root.FindOf<FlightInfo>()!).user_control;
+            Assert.Equal((0f, 0f), (hands.acceleration_start_x, hands.acceleration_start_y));
             // The controls by mouse: a swipe down the gear lever, the flaps slider to its end, the throttle back.
             var referee = (FlightInfo)journey.Host.Tree.Root.FindOf<FlightInfo>()!;
             journey.Drag(journey.Find("rectTrLandingGear"), 0, -40);
@@ -151,6 +171,19 @@ public sealed class PracticeLandingJourney
             journey.Tap("ButtonQuit");
             journey.StepFor(1);
             Assert.Equal("Title", gl.ActiveSceneName);
+
+            // Again, into the fields this time: the result says what went wrong and pays nothing.
+            journey.Tap(journey.WaitFor("ButtonLanding", seconds: 10));
+            journey.StepUntil(() => gl.ActiveSceneName == "LandingSimulator", "in the landing scene", 10);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, true);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, true);
+            var again = (FlightInfo)journey.Host.Tree.Root.FindOf<FlightInfo>()!;
+            journey.StepUntil(() => again.Verdict != 0, "the verdict", 200);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, false);
+            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, false);
+            journey.Step(3);
+            journey.Picture("LandingResultFailed");
+            journey.Tap("ButtonOK");
             journey.WaitFor("ButtonPlay", seconds: 10);
             Assert.DoesNotContain(journey.Exchanges.Paths, p => p.Contains("landing/", StringComparison.Ordinal));
         }
