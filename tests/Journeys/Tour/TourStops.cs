@@ -24,6 +24,7 @@ static class TourStops
     [
         Menu("HumanVC", "main_button0", "item_0"),
         Menu("InvestmentVC", "main_button0", "item_1"),
+        Menu("MnA", "main_button0", "item_14"),
         Menu("AirportList", "main_button1", "item_2"),
         Menu("UserAirportList", "main_button1", "item_3"),
         Menu("RouteList", "main_button2", null),
@@ -60,6 +61,7 @@ static class TourStops
         Airport("AirportManagement", "buttonAirportSetting"),
         Airport("CompanyList", "buttonCompanyList"),
         Airport("UpgradeAirportManager", "buttonBuyAirport"),
+        Airport("Promotion", "buttonPromo"),
     ];
 
     /// <summary>A screen behind a menu button, or behind an item of the sub-menu that the button opens.</summary>

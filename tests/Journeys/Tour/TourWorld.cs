@@ -16,6 +16,7 @@ static class TourWorld
         var world = s.Server!.Game.World;
         var company = s.Company;
         int hub = company.MainCity;
+        company.PromotionCards = 1;
         var shipped = Brevanto.Rules.Static.StaticTables.Shared.Cities[hub];
         world
             .Channel(1)!
