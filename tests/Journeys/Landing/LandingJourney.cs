@@ -9,17 +9,7 @@ namespace Brevanto.Journeys.Landing;
 [Collection(JourneyCollection.Name)]
 public sealed class LandingJourney
 {
-    static FlightInfo Referee(Journey journey) => (FlightInfo)Find(journey.Host.Tree.Root, n => n is FlightInfo)!;
-
-    static Brevanto.Engine.Core.Node? Find(Brevanto.Engine.Core.Node n, Func<Brevanto.Engine.Core.Node, bool> match)
-    {
-        if (match(n))
-            return n;
-        foreach (var c in n.Children)
-            if (Find(c, match) is { } found)
-                return found;
-        return null;
-    }
+    static FlightInfo Referee(Journey journey) => journey.Host.Tree.Root.FindOf<FlightInfo>()!;
 
     /// <summary>From the main menu's landing button to the flight, with the question answered.</summary>
     static FlightInfo Start(Journey journey)
@@ -89,6 +79,16 @@ public sealed class LandingJourney
         }
     }
 
+    /// <summary>Throttle back and hold the nose down until the plane meets the fields.</summary>
+    internal static void IntoTheFields(Journey journey, FlightInfo referee)
+    {
+        journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, true);
+        journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, true);
+        journey.StepUntil(() => referee.Verdict != 0, "the verdict", 200);
+        journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, false);
+        journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, false);
+    }
+
     static bool Shot(Journey journey, string name)
     {
         journey.Picture(name);
@@ -111,12 +111,7 @@ public sealed class LandingJourney
             long cash = gl.CompanyCash;
             var referee = Start(journey);
             journey.StopServer();
-            // Throttle back and push the nose down into the fields.
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, true);
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, true);
-            journey.StepUntil(() => referee.Verdict != 0, "the verdict", 200);
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, false);
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, false);
+            IntoTheFields(journey, referee);
             Assert.Equal(FlightInfo.OUT_OF_RANGE, referee.Verdict);
             Assert.Equal(0, journey.Host.Clock.TimeScale);
             journey.StepUntil(() => journey.Shows("MessageBoxView"), "the error box", 90);
@@ -155,10 +150,10 @@ public sealed class PracticeLandingJourney
             journey.StepFor(2.5);
             journey.Host.InjectKey(Brevanto.Engine.Input.Key.D, false);
             journey.StepFor(0.5);
-            var hands = ((FlightInfo)journey.Host.Tree.Root.FindOf<FlightInfo>()!).user_control;
+            var hands = journey.Host.Tree.Root.FindOf<FlightInfo>()!.user_control;
             Assert.Equal((0f, 0f), (hands.acceleration_start_x, hands.acceleration_start_y));
             // The controls by mouse: a swipe down the gear lever, the flaps slider to its end, the throttle back.
-            var referee = (FlightInfo)journey.Host.Tree.Root.FindOf<FlightInfo>()!;
+            var referee = journey.Host.Tree.Root.FindOf<FlightInfo>()!;
             journey.Drag(journey.Find("rectTrLandingGear"), 0, -40);
             journey.Drag(journey.Find("SliderFlaps"), 80, 0);
             journey.Drag(journey.Find("SliderThrottle"), -200, 0);
@@ -175,12 +170,7 @@ public sealed class PracticeLandingJourney
             // Again, into the fields this time: the result says what went wrong and pays nothing.
             journey.Tap(journey.WaitFor("ButtonLanding", seconds: 10));
             journey.StepUntil(() => gl.ActiveSceneName == "LandingSimulator", "in the landing scene", 10);
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, true);
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, true);
-            var again = (FlightInfo)journey.Host.Tree.Root.FindOf<FlightInfo>()!;
-            journey.StepUntil(() => again.Verdict != 0, "the verdict", 200);
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.W, false);
-            journey.Host.InjectKey(Brevanto.Engine.Input.Key.F, false);
+            LandingJourney.IntoTheFields(journey, journey.Host.Tree.Root.FindOf<FlightInfo>()!);
             journey.Step(3);
             journey.Picture("LandingResultFailed");
             journey.Tap("ButtonOK");
