@@ -174,6 +174,9 @@ public sealed partial class Journey : IDisposable
             .GetResult();
     }
 
+    /// <summary>Takes the server down: from now on every request is refused, as with a server out of reach.</summary>
+    public void StopServer() => Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
+
     /// <summary>The journey's server, for preparing its world before the game asks it anything.</summary>
     public ServerHost Server => server;
     public int Language => options.Language;

@@ -266,7 +266,8 @@ internal static class Routes
             new(Paths.CompanyLevelUp, ResultHandlers.LevelUp, Credentials.Last, Changes: true),
             new(Paths.LoginReward, ResultHandlers.LoginReward, Credentials.Last, Changes: true),
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
-            // The landing's bodies repeat from flight to flight: its handlers tell a resent request themselves.
+            // The landing's bodies are the same from flight to flight, so no stored reply can tell the next
+            // flight from a resent request: its handlers tell them apart by the flight's own state.
             new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
