@@ -88,8 +88,8 @@ public sealed class CodeShareJourney
                 (mail.FromAccount, mail.Kind, mail.RouteId)
             );
             // The reply names the partner, not its route: the host route's id comes with the next load.
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => d != $"Route[0,1].cs_route_idx: 0 ≠ {route.Id}")
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

@@ -20,10 +20,23 @@ public sealed record TourStop(string Name, Action<Journey, Action<string>> Open,
 /// </summary>
 static class TourStops
 {
+    /// <summary>The title's own screens, before the player goes in.</summary>
+    public static readonly TourStop[] Title =
+    [
+        Menu("GraphicSetting", "ButtonGraphic", null),
+        Menu("Credits", "ButtonCredit", null),
+        Menu("MessageVCTitle", "ButtonMail", null),
+        Menu("WebViewVC", "ButtonTips", null),
+        Menu("CodeDownload", "ButtonManageAccount", "ButtonCodeDownload"),
+        Menu("CopyAccount", "ButtonManageAccount", "ButtonCopyAccount"),
+    ];
+
+    /// <summary>The screens that the main view opens.</summary>
     public static readonly TourStop[] All =
     [
         Menu("HumanVC", "main_button0", "item_0"),
         Menu("InvestmentVC", "main_button0", "item_1"),
+        Menu("MnA", "main_button0", "item_14"),
         Menu("AirportList", "main_button1", "item_2"),
         Menu("UserAirportList", "main_button1", "item_3"),
         Menu("RouteList", "main_button2", null),
@@ -33,6 +46,8 @@ static class TourStops
         Menu("PlaneList", "main_button3", null),
         Through("PlaneListDetail", "main_button3", "scroll_content_0"),
         Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
+        Menu("AllianceList", "main_button4", "item_6"),
+        Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
         Menu("ReportVC", "main_button5", null),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),
@@ -60,6 +75,7 @@ static class TourStops
         Airport("AirportManagement", "buttonAirportSetting"),
         Airport("CompanyList", "buttonCompanyList"),
         Airport("UpgradeAirportManager", "buttonBuyAirport"),
+        Airport("Promotion", "buttonPromo"),
     ];
 
     /// <summary>A screen behind a menu button, or behind an item of the sub-menu that the button opens.</summary>
