@@ -154,10 +154,12 @@ public sealed class AllianceJourney
             Assert.DoesNotContain(world.Channel(1)!.Alliances, a => a.Id == alliance.Id);
             // The closed alliance stays in the table until the list is read again; rivals' values move meanwhile.
             journey.CompareStoreWithFreshLoad(
-                "Global.UserRank",
-                "Global.Alliance",
-                "Global.AllianceNum",
-                "Global.AllianceMember"
+                nameof(Global.UserRank),
+                nameof(Global.Alliance),
+                nameof(Global.AllianceNum),
+                nameof(Global.AllianceMember),
+                nameof(Global.AllianceIdx),
+                nameof(Global.AllianceMemberNum)
             );
         }
     }
