@@ -326,7 +326,12 @@ public sealed partial class Journey : IDisposable
         var live =
             Host.Tree.FindByTag("Global") as Brevanto.Client.Global
             ?? throw new JourneyFailure("The game has no store.");
-        var found = StoreCheck.Differences(live, StoreCheck.FreshLoad(live, Post), ignored);
+        // A name may come as the store's path, "Global.CompanyCash", or as the field's own.
+        string[] fields =
+        [
+            .. ignored.Select(static n => n.StartsWith("Global.", StringComparison.Ordinal) ? n[7..] : n),
+        ];
+        var found = StoreCheck.Differences(live, StoreCheck.FreshLoad(live, Post), fields);
         if (found.Count > 0)
             throw new JourneyFailure(
                 $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "
