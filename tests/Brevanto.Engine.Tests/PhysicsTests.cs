@@ -164,4 +164,99 @@ public sealed class PhysicsTests : IDisposable
         Assert.InRange(plane.Position.Y, 0.55f, 1.0f);
         Assert.True(body.Velocity.Length() < 0.2f);
     }
+
+    [Fact]
+    public void A_thin_trigger_hears_each_of_three_colliders_enter_and_leave()
+    {
+        PhysicsWorld.Gravity = Vector3.Zero;
+        Place(new BoxCollider(new Vector3(20, 1, 20)) { IsTrigger = true }, new Vector3(0, 0.5f, 0), "1");
+        var plane = Place(new Spatial("Plane"), new Vector3(0, 3, 0));
+        foreach (var (x, y) in new[] { (-2f, 0f), (2f, 0f), (0f, -0.9f) })
+            plane.Add(new SphereCollider(0.3f) { LocalPosition = new Vector3(x, y, 0), IsTrigger = true });
+        var body = plane.Add(new RigidBody { Velocity = new Vector3(0, -3, 0) });
+        var log = new List<string>();
+        body.TriggerEntered += c => log.Add("in");
+        body.TriggerExited += c => log.Add("out");
+
+        for (int i = 0; i < 12; i++)
+            PhysicsWorld.Step(IGameClock.StepSeconds);
+        Assert.Equal(["in"], log); // the lowest first
+        for (int i = 0; i < 6; i++)
+            PhysicsWorld.Step(IGameClock.StepSeconds);
+        Assert.Equal(["in", "in", "in"], log); // then the two side by side
+        body.Velocity = new Vector3(0, 30, 0);
+        for (int i = 0; i < 10; i++)
+            PhysicsWorld.Step(IGameClock.StepSeconds);
+        Assert.Equal(["in", "in", "in", "out", "out", "out"], log);
+    }
+
+    [Fact]
+    public void A_solid_contact_is_reported_when_it_begins_not_while_it_lasts()
+    {
+        Place(new BoxCollider(new Vector3(100, 1, 100)), new Vector3(0, -0.5f, 0), "FIELD");
+        var plane = Place(new Spatial("Plane"), new Vector3(0, 2, 0));
+        plane.Add(new BoxCollider(Vector3.One));
+        var body = plane.Add(new RigidBody());
+        int contacts = 0;
+        body.Collided += _ => contacts++;
+        for (int i = 0; i < 120; i++)
+            PhysicsWorld.Step(IGameClock.StepSeconds);
+        Assert.Equal(1, contacts);
+    }
+
+    [Fact]
+    public void Strong_damping_slows_the_body_without_turning_it_back()
+    {
+        PhysicsWorld.Gravity = Vector3.Zero;
+        var plane = Place(new Spatial("Plane"), Vector3.Zero);
+        var body = plane.Add(
+            new RigidBody
+            {
+                Drag = 5000,
+                AngularDrag = 5000,
+                Velocity = new Vector3(0, 0, 100),
+                AngularVelocity = new Vector3(0, 3, 0),
+            }
+        );
+        for (int i = 0; i < 5; i++)
+        {
+            PhysicsWorld.Step(IGameClock.StepSeconds);
+            Assert.InRange(body.Velocity.Z, 0, 100);
+            Assert.InRange(body.AngularVelocity.Y, 0, 3);
+        }
+        Assert.True(body.Velocity.Z < 1e-3f && body.AngularVelocity.Y < 1e-4f);
+    }
+
+    [Fact]
+    public void The_step_hook_runs_once_a_step_and_not_while_time_stands_still()
+    {
+        PhysicsWorld.Gravity = Vector3.Zero;
+        var plane = Place(new Spatial("Plane"), Vector3.Zero);
+        var body = plane.Add(new RigidBody());
+        var lengths = new List<float>();
+        body.Stepping += dt =>
+        {
+            lengths.Add(dt);
+            body.AddRelativeForce(new Vector3(0, 0, 30)); // follows the nose as it is at this step
+        };
+        PhysicsWorld.Step(IGameClock.StepSeconds);
+        PhysicsWorld.Step(0);
+        PhysicsWorld.Step(IGameClock.StepSeconds);
+        Assert.Equal(2, lengths.Count);
+        Assert.Equal(2f, body.Velocity.Z, 0.01f);
+    }
+
+    [Fact]
+    public void A_wheel_rolls_only_on_the_layers_of_its_mask()
+    {
+        Place(new BoxCollider(new Vector3(100, 1, 100)), new Vector3(0, -0.5f, 0), "FIELD", layer: 2);
+        var plane = Place(new Spatial("Plane"), new Vector3(0, 0.7f, 0));
+        plane.Add(new RigidBody { Mass = 1000, InertiaTensor = new Vector3(1e5f) });
+        var wheel = plane.Add(new Wheel { GroundMask = 1 << 5 });
+        PhysicsWorld.Step(IGameClock.StepSeconds);
+        Assert.False(wheel.IsGrounded);
+        wheel.GroundMask = 1 << 2;
+        PhysicsWorld.Step(IGameClock.StepSeconds);
+        Assert.True(wheel.IsGrounded);
+    }
 }

@@ -64,7 +64,7 @@ public sealed class ManyPlayersTests
                     Assert.Equal(founded[l][city] + slots, Held(l, city));
             }
             for (int city = 0; city < options.Tables.Cities.Count; city++)
-                if (Operations.Slots.Exists(world, city, 0))
+                if (Operations.Slots.MainAirportExists(world, city, 0))
                     Assert.InRange(world.UsedSlots(1, city, 0), 0, Operations.Slots.Total(world, city));
         }
         finally

@@ -94,6 +94,28 @@ public sealed class RouteChangeTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_same_change_asked_again_after_the_clients_attempts_is_carried_out_again()
+    {
+        // These bodies carry no serial: within the client's own attempts the same body is a repeat...
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal([1, 0], Route.City);
+        // ...and after them the player turning the route round again.
+        await server.Pass(TimeSpan.FromSeconds(61));
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal([0, 1], Route.City);
+
+        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
+        Assert.Equal(
+            "change_fare_schedule_ok",
+            await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 10")
+        );
+        await server.Pass(TimeSpan.FromSeconds(61));
+        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
+        Assert.Equal(9, Route.Schedule);
+    }
+
+    [Fact]
     public async Task A_plane_change_may_empty_the_route_and_fills_it_again_within_its_planes_flights()
     {
         Assert.Equal(
@@ -129,6 +151,41 @@ public sealed class RouteChangeTests : IAsyncLifetime
         Assert.Equal([low, 0, 0], Route.Fare);
         Assert.Equal(5, Route.Schedule);
         Assert.Equal(1, Company.Planes.Single().RouteId);
+    }
+
+    [Fact]
+    public async Task An_end_moves_to_the_airport_that_the_player_built_in_its_city_with_its_flights()
+    {
+        Company.Cash += 100_000;
+        Assert.Equal(
+            "20` build_airport_ok",
+            await player.Send("airport/build_airport_2.php", "30` 1` 1` Bay Field` BF1")
+        );
+        await server.Pass(TimeSpan.FromSeconds(21));
+        Assert.Equal("build_airport_done_ok", await player.Send("airport/build_airport_done.php", ""));
+
+        // Its first slots bring a counter and an office. A repeat of the same body would get the first reply, so
+        // each change is asked once.
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "31` 1` 1` 20` 1` 1` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        Assert.Equal("out_of_range", await player.Send("route/change_airport.php", "1` 1` 2")); // nothing stands there
+        Assert.Equal("change_airport_ok", await player.Send("route/change_airport.php", "1` 1` 1"));
+        Assert.Equal([0, 1], Route.Airport);
+        Assert.Equal(
+            (0, 14),
+            (Server.Operations.Slots.InUse(Company, 1, 0), Server.Operations.Slots.InUse(Company, 1, 1))
+        );
+
+        // A new route may start there too.
+        Assert.Equal("close_route_ok", await player.Send("route/close_route_1.php", "35` 1"));
+        Assert.Equal(
+            "add_route_ok",
+            await player.Send(
+                "route/add_route_1.php",
+                "36` 0` 0` 1` 0` 1` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0"
+            )
+        );
+        Assert.Equal([0, 1], Route.Airport);
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public sealed class SettlementTests
             { "an older plane", -1, -1 },
             { "fewer flights", -1, 0 },
             { "a cabin of few seats", -1, -1 },
+            { "a promotion at the far end", 1, 1 },
         };
 
     static void Pull(string lever, Company company, Route route, Plane plane)
@@ -91,6 +92,9 @@ public sealed class SettlementTests
                 break;
             case "fewer flights":
                 route.Schedule = 7;
+                break;
+            case "a promotion at the far end":
+                (company.Holding(7, 0).Promotion, company.Holding(7, 0).PromotionStartTurn) = (CityPromotion.Hotel, 0);
                 break;
         }
     }

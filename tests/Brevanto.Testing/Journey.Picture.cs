@@ -16,12 +16,7 @@ public sealed partial class Journey
         Settle();
         Layout();
         screen ??= ScreenName();
-        var path = Path.Combine(
-            Artifacts,
-            "screens",
-            Language.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            screen + ".png"
-        );
+        var path = Path.Combine(Artifacts, "screens", PictureFolder, screen + ".png");
         Host.SavePng(path);
         var problems = ScreenCheck.Problems(Ui, Host.Tree.Root);
         if (problems.Count > 0)

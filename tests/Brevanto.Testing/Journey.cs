@@ -44,6 +44,12 @@ public sealed record JourneyOptions
 
     /// <summary>The server is under maintenance from the start.</summary>
     public bool Maintenance { get; init; }
+
+    /// <summary>
+    /// The window's size in pixels. Pictures of any size but the usual 1280 x 720 go to a folder of
+    /// their own, the language number followed by the size ("0-1024x768").
+    /// </summary>
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
 }
 
 /// <summary>
@@ -64,6 +70,7 @@ public sealed partial class Journey : IDisposable
     readonly QuoEncode encoder;
     readonly HttpClient otherPlayer = new();
     readonly string encodeKey;
+    readonly LaunchOptions launch;
     ServerHost server;
     bool disposed;
 
@@ -92,9 +99,33 @@ public sealed partial class Journey : IDisposable
         }
         encoder = new QuoEncode(launch.EncodeKey);
         encodeKey = launch.EncodeKey;
+        this.launch = launch with { DataDir = dataDir };
         options.BeforeLaunch?.Invoke(this);
-        options.Launch(host, Services, launch with { DataDir = dataDir }, Task.FromResult<Uri?>(server.BaseAddress));
-        host.Tree.RunPendingStarts();
+        Launch();
+    }
+
+    void Launch()
+    {
+        options.Launch(Host, Services, launch, Task.FromResult<Uri?>(server.BaseAddress));
+        Host.Tree.RunPendingStarts();
+    }
+
+    /// <summary>
+    /// The player quits the game and starts it again: the settings are saved as the program saves them
+    /// at its end, and the client starts anew on what its data folder holds, launched as at the start.
+    /// </summary>
+    public void RestartClient()
+    {
+        AwaitRequests();
+        foreach (var node in Host.Tree.Root.Children.ToArray())
+            node.Destroy();
+        Host.Interface = null;
+        Host.StepOnce();
+        Services.Settings.Save();
+        // The old services' HTTP stays undisposed: the exchange log that it carries goes on for the new ones.
+        Services.Notifications.Dispose();
+        Services = DesktopServices.Create(dataDir, Host, ServerTime, Browser, Exchanges);
+        Launch();
     }
 
     public GameHost Host { get; }
@@ -102,7 +133,7 @@ public sealed partial class Journey : IDisposable
     /// <summary>The window's interface: the client's, once it has replaced the boot layer.</summary>
     public UiRoot Ui =>
         Host.Interface as UiRoot ?? throw new JourneyFailure("The window shows no interface of widgets yet.");
-    public DesktopServices Services { get; }
+    public DesktopServices Services { get; private set; }
 
     /// <summary>The server's clock, moved with the game's.</summary>
     public FakeTimeProvider ServerTime { get; }
@@ -117,9 +148,10 @@ public sealed partial class Journey : IDisposable
 
     /// <summary>
     /// Stops the server and starts it again on the same world and address, announcing another client
-    /// version or maintenance, as its operator does with the server's options.
+    /// version or maintenance, as its operator does with the server's options; by default the version it
+    /// announced before.
     /// </summary>
-    public void RestartServer(string clientVersion, bool maintenance = false)
+    public void RestartServer(string? clientVersion = null, bool maintenance = false)
     {
         var options = new ServerOptions
         {
@@ -129,7 +161,7 @@ public sealed partial class Journey : IDisposable
             Urls = server.BaseAddress.GetLeftPart(UriPartial.Authority),
             Time = ServerTime,
             Tables = JourneyWorld.Tables,
-            ClientVersion = clientVersion,
+            ClientVersion = clientVersion ?? this.options.ClientVersion ?? launch.ClientVersion,
             Maintenance = maintenance,
         };
         var running = server;
@@ -142,9 +174,18 @@ public sealed partial class Journey : IDisposable
             .GetResult();
     }
 
+    /// <summary>Takes the server down: from now on every request is refused, as with a server out of reach.</summary>
+    public void StopServer() => Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
+
     /// <summary>The journey's server, for preparing its world before the game asks it anything.</summary>
     public ServerHost Server => server;
     public int Language => options.Language;
+
+    /// <summary>The folder of the journey's pictures under artifacts/screens.</summary>
+    public string PictureFolder =>
+        options.WindowSize == (1280, 720)
+            ? Language.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : FormattableString.Invariant($"{Language}-{options.WindowSize.Width}x{options.WindowSize.Height}");
 
     /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>
     public static Journey Start(JourneyOptions? options = null)
@@ -183,6 +224,8 @@ public sealed partial class Journey : IDisposable
                 ManualClock = true,
                 Sound = false,
                 Wall = serverTime,
+                Width = options.WindowSize.Width,
+                Height = options.WindowSize.Height,
             }
         );
         try
@@ -274,8 +317,8 @@ public sealed partial class Journey : IDisposable
     /// a change that one side made and the other did not. A journey ends with it once it has logged in.
     /// </summary>
     /// <param name="ignored">
-    /// Further store paths that the game moves on by itself. The game's clock (Global.CurrentTime) is
-    /// never compared: it ticks on its own between two readings of the server's time.
+    /// Further fields of the store, by name, that the journey knows to differ until the next load. What
+    /// the client keeps for itself, such as its clock and its screens' working state, is never compared.
     /// </param>
     public void CompareStoreWithFreshLoad(params string[] ignored)
     {
@@ -283,8 +326,7 @@ public sealed partial class Journey : IDisposable
         var live =
             Host.Tree.FindByTag("Global") as Brevanto.Client.Global
             ?? throw new JourneyFailure("The game has no store.");
-        // Seeing the news clears the count of new items that the load gave.
-        var found = StoreCheck.Disagreements(live, Post, ["Global.CurrentTime", "Global.NewNewsCount", .. ignored]);
+        var found = StoreCheck.Differences(live, StoreCheck.FreshLoad(live, Post), ignored);
         if (found.Count > 0)
             throw new JourneyFailure(
                 $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "

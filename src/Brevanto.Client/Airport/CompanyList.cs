@@ -110,7 +110,7 @@ public sealed class CompanyList : AirportSubScreen
     public void SelectMail(string nickname)
     {
         gl.PlaySound_ClickButton();
-        if (ScreenTemplates.Open("SubView/Message/SendMessageVC", Tree!.Root) is ISendMessage send)
+        if (ScreenTemplates.Open(SendMessageVC.Template, Tree!.Root) is IMessageComposer send)
             send.SetMessageInfo(nickname, "0");
     }
 

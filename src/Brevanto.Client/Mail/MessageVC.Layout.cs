@@ -84,7 +84,7 @@ public sealed partial class MessageVC
             new(words.getString("from"), 220) { Cell = FromCell },
             new(words.getString("message"), Flex: 1),
             new(words.getString("time"), 110),
-            new("", 104) { Cell = ButtonsCell },
+            new("", IsMember ? 400 : 104) { Cell = ButtonsCell },
         ];
         update_image = new Icon(Icons.ArrowDownBold, 20, Theme.Colors.TextQuiet) { Name = "update_image" };
         update_text = new Label(words.getString("pullrefresh"), "update_text")
@@ -133,10 +133,53 @@ public sealed partial class MessageVC
             Items =
             {
                 new Spacer(),
+                new Row(Theme.Space.XSmall, "btnPanel")
+                {
+                    Items =
+                    {
+                        new Button("", null, Icons.Close, ButtonStyle.OnRow) { Name = "cancelBtn" },
+                        new Button("", null, Icons.Handshake, ButtonStyle.OnRow) { Name = "codeshareBtn" },
+                        new Button("", null, Icons.Routes, ButtonStyle.OnRow) { Name = "checkrouteBtn" },
+                    },
+                },
                 new Button("", null, Icons.Send, ButtonStyle.OnRow) { Name = "replyBtn" },
                 new Button("", null, Icons.Delete, ButtonStyle.OnRow) { Name = "removeBtn" },
             },
         };
+
+    /// <summary>
+    /// The buttons of a row by its kind: a letter is answered and removed; an alliance matter is answered
+    /// with its own buttons and leaves the list with its answer.
+    /// </summary>
+    void BindButtons(Widget cell, int k, int kind)
+    {
+        var panel = WidgetSearch.Find<Row>(cell, "btnPanel");
+        var cancel = WidgetSearch.Find<Button>(cell, "cancelBtn");
+        var codeshare = WidgetSearch.Find<Button>(cell, "codeshareBtn");
+        var check = WidgetSearch.Find<Button>(cell, "checkrouteBtn");
+        var reply = WidgetSearch.Find<Button>(cell, "replyBtn");
+        var remove = WidgetSearch.Find<Button>(cell, "removeBtn");
+        bool matter = kind is >= Kind.Offer and <= Kind.Application;
+        panel.Visible = kind != Kind.Letter && msg_tab == 1 && now_tab == 0;
+        reply.Visible = remove.Visible = !matter;
+        cancel.Visible = kind is Kind.Offer or Kind.Application || !matter;
+        check.Visible = kind == Kind.Offer || !matter;
+        cancel.Text = words.getString(kind == Kind.Application ? "reject" : "cancel");
+        codeshare.Text = words.getString(
+            kind switch
+            {
+                Kind.Accepted or Kind.Refused => "ok",
+                Kind.Application => "approve",
+                _ => "codeshare",
+            }
+        );
+        check.Text = words.getString("checkroute");
+        if (codeshare.IconView is { } icon)
+            icon.Glyph = kind is Kind.Accepted or Kind.Refused or Kind.Application ? Icons.Check : Icons.Handshake;
+        cancel.Clicked = () => OnAllianceCancel(k);
+        codeshare.Clicked = () => OnAllianceCodeShare(k);
+        check.Clicked = () => OnAllianceCheckRoute(k);
+    }
 
     void Bind(TableRow row, int k)
     {
@@ -160,6 +203,7 @@ public sealed partial class MessageVC
             nick.Visible = false;
             text.Text = copy.message;
             row.Text(3).Text = AgeText(serverDateTime, copy.sendTime);
+            BindButtons(row[4], k, Kind.Letter);
         }
         else
         {
@@ -174,8 +218,9 @@ public sealed partial class MessageVC
             company.Text = m.from_companyname + (m.from_route_idx == -1 ? words.getString("to_all") : "");
             nick.Text = m.user_nickname;
             nick.Visible = m.user_nickname.Length > 0;
-            text.Text = m.message;
+            text.Text = msg_tab == 1 ? MatterText(m) : m.message;
             row.Text(3).Text = AgeText(serverDateTime, m.receive_time);
+            BindButtons(row[4], k, msg_tab == 1 ? m.message_codeshare : Kind.Letter);
         }
         row.LongPressed = () => CopyMessage(k);
         WidgetSearch.Find<Button>(row[4], "replyBtn").Clicked = () => OnReplyMessage(k);

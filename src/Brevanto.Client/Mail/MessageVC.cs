@@ -17,6 +17,12 @@ public sealed partial class MessageVC : NetworkObject
         GET_MESSAGE = 0,
         REMOVE_MESSAGE = 1,
         REMOVE_MESSAGE_ALL = 2,
+        REPORT_MESSAGE = 3,
+        APPROVE_ALLIANCE_MEMBER = 4,
+        DENY_ALLIANCE_MEMBER = 5,
+        ACCEPT_CODESHARE = 6,
+        DENY_CODESHARE = 7,
+        ACCEPT_CODESHARE_RECEIVE = 8,
     }
 
     public sealed record rcv_message_unit(
@@ -48,7 +54,7 @@ public sealed partial class MessageVC : NetworkObject
     public int now_tab { get; private set; } = -1;
     public bool isInit { get; private set; }
     int selected_message = -1;
-    REQUEST? request_idx;
+    public REQUEST? request_idx { get; private set; }
     DateTime serverDateTime;
 
     bool TitleMode => SceneLoader.ActiveSceneName(Tree) is "Title" or "CompanyLogo";
@@ -166,6 +172,9 @@ public sealed partial class MessageVC : NetworkObject
             case REQUEST.REMOVE_MESSAGE_ALL when content == "remove_message_all_ok":
                 (msg_tab == 1 ? rcv_alliance_list : rcv_message_list).Clear();
                 RefreshList();
+                break;
+            case >= REQUEST.APPROVE_ALLIANCE_MEMBER:
+                AllianceReply(kind.Value, content);
                 break;
             default:
                 gl.MessageAdd = "[" + content + "]";
@@ -306,6 +315,7 @@ public sealed partial class MessageVC : NetworkObject
     public override void closeMessageYes()
     {
         base.closeMessageYes();
+        AllianceAnswer();
         if (gl.MessageIndex == Msg.AskDeleteAll)
         {
             if (now_tab == 1)
@@ -340,6 +350,14 @@ public sealed partial class MessageVC : NetworkObject
         }
     }
 
+    /// <summary>Removes a received message on the server; its good reply removes it from the list.</summary>
+    void RemoveOnServer(int k)
+    {
+        selected_message = k;
+        request_idx = REQUEST.REMOVE_MESSAGE;
+        RequestToServer(Paths.RemoveMessage, Fields.Join(ReceivedList[k].message_id, gl.UserID, gl.Passwd));
+    }
+
     void WriteSent() => SentMessages.Write(gl.Services.Files, SentMessages.FileOf(msg_tab == 1 ? 1 : 0), SentList);
 
     /// <summary>A message just sent from the composer: its copy goes first in the sent list of its kind.</summary>
@@ -366,4 +384,8 @@ public sealed partial class MessageVC : NetworkObject
     partial void BuildView();
 
     partial void RefreshList();
+
+    partial void AllianceAnswer();
+
+    partial void AllianceReply(REQUEST kind, string content);
 }

@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 /// for mail, all allies for alliance mail). After a good reply the device keeps a copy, through the mailbox
 /// when the mailbox opened the composer.
 /// </summary>
-public sealed class SendMessageVC : NetworkObject, ISendMessage
+public sealed class SendMessageVC : NetworkObject, IMessageComposer
 {
     public const string Template = "SubView/Message/SendMessageVC";
     public const int MaxText = 200;

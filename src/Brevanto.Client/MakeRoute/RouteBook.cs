@@ -288,6 +288,67 @@ public static class RouteBook
             RefigureDesks(gl, city, airport);
     }
 
+    /// <summary>
+    /// Ends the code-shares of every route for which <paramref name="withPartner"/> holds, as leaving an
+    /// alliance and banning a member do: an own flight shared or asked for stays as a plain route, a joined
+    /// route or a request still waiting goes with its pair count.
+    /// </summary>
+    public static void EndCodeShares(Global gl, Func<Global.route, bool> withPartner)
+    {
+        for (int i = 0; i < gl.RouteNum[0]; )
+        {
+            var r = gl.Route[0, i];
+            if (r.cs == CodeShare.None || !withPartner(r))
+                i++;
+            else if (CodeShare.IsOwnFlight(r.cs))
+            {
+                EndCodeShare(gl, i);
+                i++;
+            }
+            else
+                Close(gl, i); // The next route moves into row i.
+        }
+    }
+
+    /// <summary>The player shares route row <paramref name="i"/> with an ally, who now counts on the pair too.</summary>
+    public static void StartCodeShare(Global gl, int i, int partner)
+    {
+        var r = gl.Route[0, i];
+        r.cs = CodeShare.Shared;
+        r.cs_user_idx = partner;
+        foreach (var (x, y) in ((int, int)[])[(r.city[0], r.city[1]), (r.city[1], r.city[0])])
+        {
+            gl.RouteSum[0, x, y].company_num[r.classify]++;
+            gl.RouteSumOrg[x, y].company_num[r.classify]++;
+        }
+    }
+
+    /// <summary>
+    /// The player's waiting request of row <paramref name="i"/> joins the ally's flights, with their
+    /// schedule, fares and services; the player counts on the pair from now on.
+    /// </summary>
+    public static void JoinCodeShare(Global gl, int i, int schedule, int[] fare, int cabinService, long meal)
+    {
+        var r = gl.Route[0, i];
+        if (r.cs == CodeShare.Requested)
+            foreach (var (x, y) in ((int, int)[])[(r.city[0], r.city[1]), (r.city[1], r.city[0])])
+                gl.RouteSumOrg[x, y].company_num[r.classify]++;
+        r.schedule = schedule;
+        fare.CopyTo(r.fare, 0);
+        r.cabin_service = cabinService;
+        r.meal = meal;
+        r.cs = CodeShare.Joined;
+    }
+
+    /// <summary>The row of the player's route with the id, -1 when the player has none.</summary>
+    public static int RowOf(Global gl, int routeId)
+    {
+        for (int i = 0; i < gl.RouteNum[0]; i++)
+            if (gl.Route[0, i].idx == routeId)
+                return i;
+        return -1;
+    }
+
     /// <summary>Ends the code share of route row <paramref name="i"/>: the partner leaves the pair, the route stays.</summary>
     public static void EndCodeShare(Global gl, int i)
     {

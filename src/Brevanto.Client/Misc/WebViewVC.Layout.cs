@@ -41,7 +41,7 @@ public sealed partial class WebViewVC
         foreach (var block in page.Blocks)
             column.Add(Block(block));
         Add(
-            new Widget("WebView")
+            new BackLayer("WebView", OnTouchBack)
             {
                 Anchor = Anchor.Fill,
                 Order = LayerOrder,

@@ -16,6 +16,10 @@ public sealed partial class PlaneDetail
     Label name = null!,
         route = null!;
     Widget stage = null!;
+    Widget? modelView;
+    Dialog dialog = null!;
+    Button buttonLeft = null!,
+        buttonRight = null!;
     readonly InfoRow[] seats = new InfoRow[3];
     InfoRow value = null!,
         lifespan = null!,
@@ -38,17 +42,21 @@ public sealed partial class PlaneDetail
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "planelist_");
-        var dialog = Add(
+        dialog = Add(
             Screens.Dialog(
                 words.getString("airplane_detail"),
                 Icons.Airplane,
-                Close,
+                Back,
                 null,
                 "PlaneDetailView",
                 ScreenOrder.Dialog
             )
         );
+        // The back key goes where the detail came from, as Back does; the close button only closes.
+        dialog.CloseButton.Clicked = Close;
         dialog.AddHelp(Help);
+        buttonLeft = dialog.HeaderCenter.Add(new Button("", Left, Icons.ChevronLeft) { Name = "ButtonLeft" });
+        buttonRight = dialog.HeaderCenter.Add(new Button("", Right, Icons.ChevronRight) { Name = "ButtonRight" });
         name = new Label("", "textName") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold };
         route = new Label("", "textRoute") { FontSize = Theme.FontSize.Label, Flex = 1 };
         stage = new Widget("ModelStage")
@@ -152,6 +160,7 @@ public sealed partial class PlaneDetail
     {
         int model = Used ? gl.SelectedUsedPlane.model : Own.model;
         var view = stage.Add(CatalogueMeshes.View(model, "ModelPlane", turns: true));
+        modelView = view;
         view.Anchor = Anchor.Fill;
         // The cards crop the model on purpose; here the whole plane turns inside its stage.
         view.Fill = 0.9f;
@@ -160,6 +169,14 @@ public sealed partial class PlaneDetail
             view.ColourOf = LiveryPlane.Colours(gl);
             view.PictureOf = LiveryPlane.Pictures(gl);
         }
+    }
+
+    /// <summary>Another plane of the list: its own model turns on the stage.</summary>
+    partial void ShowPlane()
+    {
+        modelView?.Destroy();
+        ShowModel();
+        UpdateView();
     }
 
     static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -171,6 +188,8 @@ public sealed partial class PlaneDetail
         var m = gl.PlaneInfo[model];
         int[] seatNum = Used ? u.seat_num : Own.seat_num;
         name.Text = m.name;
+        buttonLeft.Visible = buttonRight.Visible = Pages;
+        dialog.SetCounter(Pages ? N(gl.ItemOrderIndex + 1) + " / " + N(gl.OrderMaxNum) : "");
         bool passenger = m.classnum > 0;
         for (int c = 0; c < 3; c++)
         {

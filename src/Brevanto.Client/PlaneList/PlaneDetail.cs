@@ -49,6 +49,24 @@ public sealed partial class PlaneDetail : NetworkObject
             }
     }
 
+    /// <summary>Opened from the per-plane list, the detail pages through that list's planes in its order.</summary>
+    public bool Pages => !Used && !gl.IsPlaneDetailFromSelectPlanes && !gl.IsNewRoute && gl.OrderMaxNum > 1;
+
+    public void Left() => Page(-1);
+
+    public void Right() => Page(+1);
+
+    /// <summary>The plane before or after in the list, round from the last to the first and back.</summary>
+    void Page(int by)
+    {
+        gl.PlaySound_NextButton();
+        gl.ItemOrderIndex = ((gl.ItemOrderIndex + by) % gl.OrderMaxNum + gl.OrderMaxNum) % gl.OrderMaxNum;
+        GetPlaneIndex();
+        ShowPlane();
+    }
+
+    partial void ShowPlane();
+
     public void SellThisPlane()
     {
         if (Used)
@@ -227,7 +245,18 @@ public sealed partial class PlaneDetail : NetworkObject
     {
         gl.PlaySound_ClosingPage();
         gl.IsUsedPlaneDetail = false;
+        LeaveRouteBeingOpened(gl);
         Destroy();
+    }
+
+    /// <summary>
+    /// Closed away from the plane choice of a route being opened (here, or in the cabin or upgrade screen
+    /// reached from here), the route is given up as the route steps give it up.
+    /// </summary>
+    public static void LeaveRouteBeingOpened(Global gl)
+    {
+        if (gl.IsPlaneDetailFromSelectPlanes && gl.IsNewRoute)
+            RouteBook.EndPending(gl);
     }
 
     public void Help()

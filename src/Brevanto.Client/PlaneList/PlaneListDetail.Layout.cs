@@ -15,6 +15,17 @@ public sealed partial class PlaneListDetail
     ITextSection words = null!;
     Table table = null!;
 
+    public Table Rows => table;
+    Label helpText = null!;
+
+    /// <summary>The six keys that the headings sort by, and how a second tap reverses.</summary>
+    string SortHelp() =>
+        string.Join(" · ", Enumerable.Range(0, 6).Select(k => words.getString("button_sort_" + k)))
+        + "\n"
+        + words.getString("sort_help");
+
+    partial void ShowTooltip(bool shown) => helpText.Visible = shown;
+
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "planelist_");
@@ -22,18 +33,26 @@ public sealed partial class PlaneListDetail
             Screens.Dialog(
                 words.getString("airplane_detail_list"),
                 Icons.Airplane,
-                Close,
+                gl.IsPlaneListDetailFromAlarm ? Close : Back,
                 null,
                 "PlaneListDetailView",
                 ScreenOrder.Dialog
             )
         );
+        // The back key goes back to the fleet by model, as Back does; the close button only closes.
+        dialog.CloseButton.Clicked = Close;
+        dialog.AddHelp(Help);
+        helpText = dialog.Body.Add(Screens.Quiet(SortHelp(), "TextTooltip"));
+        helpText.Visible = false;
         table = dialog.Body.Add(
             new Table(
                 [
                     new TableColumn(words.getString("button_sort_0"), 180) { Sortable = true },
                     new TableColumn(words.getString("button_sort_1"), Flex: 1) { Sortable = true },
-                    new TableColumn(words.getString("payload"), 120, Align: Align.End),
+                    new TableColumn(words.getString("payload"), 120, Align: Align.End)
+                    {
+                        HeaderIcon = gl.IsCargo == 1 ? Icons.PackageVariantClosed : Icons.SeatPassenger,
+                    },
                     new TableColumn(words.getString("button_sort_2"), 120, Align: Align.End) { Sortable = true },
                     new TableColumn(words.getString("button_sort_3"), 90, Align: Align.End) { Sortable = true },
                     new TableColumn(words.getString("button_sort_4"), 140, Align: Align.End) { Sortable = true },
@@ -137,7 +156,7 @@ public sealed partial class PlaneListDetail
 
     partial void RestoreScroll()
     {
-        table.List.Scroll.ScrollTo(gl.SavePlaneListDetailScrollOffSet.Y);
+        table.List.ScrollToOffset(gl.SavePlaneListDetailScrollOffSet.Y);
         table.Chosen = gl.SavePlaneListDetailStartIndex < total_item_num ? gl.SavePlaneListDetailStartIndex : -1;
     }
 }

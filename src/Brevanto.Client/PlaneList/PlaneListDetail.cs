@@ -50,6 +50,18 @@ public sealed partial class PlaneListDetail : NetworkObject
         gl.SavePlaneListSortUp = gl.PlaneListSortUp;
     }
 
+    public bool tooltip { get; private set; }
+
+    partial void ShowTooltip(bool shown);
+
+    /// <summary>The help button names the sort keys under the headings, and hides them again.</summary>
+    public void Help()
+    {
+        gl.PlaySound_HelpButton();
+        tooltip = !tooltip;
+        ShowTooltip(tooltip);
+    }
+
     /// <summary>A heading's key: tapped again it reverses, another keeps the direction.</summary>
     public void SortItem(int key)
     {
@@ -195,6 +207,7 @@ public sealed partial class PlaneListDetail : NetworkObject
         if (ScreenTemplates.Open(PlaneList.Template, Parent ?? Tree!.Root) is PlaneList list)
         {
             list.SetView();
+            list.NoOpeningAnimation();
             Destroy();
         }
     }

@@ -142,7 +142,7 @@ public sealed partial class Rank : NetworkObject
         gl.PlaySound_ClickButton();
         if (RecordAt(n) is not { } record)
             return;
-        if (ScreenTemplates.Open("SubView/Message/SendMessageVC", Tree!.Root) is ISendMessage send)
+        if (ScreenTemplates.Open("SubView/Message/SendMessageVC", Tree!.Root) is IMessageComposer send)
             send.SetMessageInfo(record.nick_name, "0");
     }
 

@@ -42,14 +42,7 @@ public sealed partial class TurnOverVC : NetworkObject
         StartTask(FadeIn());
     }
 
-    public void CheckPromotionCityNum()
-    {
-        int n = 0;
-        for (int c = 0; c < Global.CityNum; c++)
-            if (gl.UserAirport[c, 0].promotion > 0)
-                n++;
-        gl.PromotionCityNum = n;
-    }
+    public void CheckPromotionCityNum() => gl.PromotionCityNum = UserDataLoads.PromotedCities(gl);
 
     /// <summary>
     /// The level this turn earns. The last turn claims none, so it shows none either, rather than a

@@ -47,6 +47,8 @@ public sealed partial class RouteList
         dialog = Add(
             Screens.Dialog(words.getString("route_list"), Icons.Routes, Back, null, "RouteListView", ScreenOrder.Dialog)
         );
+        if (!opening_animation)
+            dialog.ShowAtOnce();
         kinds = dialog.HeaderCenter.Add(
             new Tabs(
                 [
@@ -255,6 +257,15 @@ public sealed partial class RouteList
             if (gl.Route[gl.CompanyIndex, k].classify == gl.IsCargo)
                 n++;
         return n;
+    }
+
+    /// <summary>The list eases out as it leaves, and is gone once it has.</summary>
+    partial void EaseOut()
+    {
+        if (dialog is null)
+            Destroy();
+        else
+            dialog.Close(Destroy);
     }
 
     partial void DrawRows()

@@ -31,11 +31,15 @@ public sealed partial class RouteList : NetworkObject, IRouteList
     public int selected_route;
     int sentMark;
     bool is_set_view;
+    bool opening_animation = true;
 
     public RouteListing Listing { get; private set; } = null!;
 
     /// <summary>Called right after the route detail or the bulk change re-creates the list on their Back.</summary>
     public void SetView() => is_set_view = true;
+
+    /// <summary>Called with <see cref="SetView"/>, and alone after a route was closed: the list appears without easing in.</summary>
+    public void NoOpeningAnimation() => opening_animation = false;
 
     partial void BuildView();
 
@@ -150,8 +154,10 @@ public sealed partial class RouteList : NetworkObject, IRouteList
         gl.PlaySound_ClosingPage();
         gl.SaveRouteListScrollOffSet = default;
         gl.IsRouteListFromAirport = false;
-        Destroy();
+        EaseOut();
     }
+
+    partial void EaseOut();
 
     /// <summary>A tapped row opens its route's detail, which steps through the same rows.</summary>
     public void TabList(int rowNumber, float scrollOffset)
@@ -180,7 +186,8 @@ public sealed partial class RouteList : NetworkObject, IRouteList
         var r = gl.Route[gl.CompanyIndex, position];
         if (r.favorite < 1)
         {
-            bool wasOpen = marking_open && selected_route == position;
+            // An open frame closes at any unmarked star; a closed one opens at this star's row.
+            bool wasOpen = marking_open;
             selected_route = position;
             ShowMarking(!wasOpen, rowNumber);
             return;

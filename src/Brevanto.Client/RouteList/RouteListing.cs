@@ -81,8 +81,14 @@ public sealed class RouteListing
                 continue;
             if (gl.IsRouteListFromAirport && !Touches(r))
                 continue;
-            int g = PairCount(gl, r);
-            if (!Belongs(listType, r, g, OtherLegCount(k, r, g)))
+            if (listType is Competing or Monopoly)
+            {
+                // Only these two types read the pair counts, scattered over a large table.
+                int g = PairCount(gl, r);
+                if (!Belongs(listType, r, g, OtherLegCount(k, r, g)))
+                    continue;
+            }
+            else if (!Belongs(listType, r, 0, 0))
                 continue;
             route[n++] = k;
             if (listType == CodeShared && r.cs == 2)
@@ -191,23 +197,40 @@ public sealed class RouteListing
     }
 
     /// <summary>
-    /// Every key read once per entry into one number, names by their ordinal rank, with the entry in the
-    /// low bits: a plain sort of these numbers gives the key's order with equal values in list order.
+    /// Every key read once per entry into one number, names by their ordinal rank; equal numbers keep
+    /// list order. A radix sort over the bytes that the numbers' spread needs keeps the time in step with
+    /// the length of the list.
     /// </summary>
     void SortByNumber(int[] entries, int sortBy)
     {
-        int n = Count;
         var value = Values(sortBy);
-        var keyed = new long[n];
-        for (int e = 0; e < n; e++)
-            keyed[e] = value[e] << EntryBits | (long)e;
-        Array.Sort(keyed);
-        for (int k = 0; k < n; k++)
-            entries[k] = (int)(keyed[k] & ((1 << EntryBits) - 1));
+        long min = long.MaxValue;
+        foreach (long v in value)
+            min = Math.Min(min, v);
+        var key = new ulong[value.Length];
+        ulong spread = 0;
+        for (int e = 0; e < value.Length; e++)
+        {
+            key[e] = unchecked((ulong)(value[e] - min));
+            spread |= key[e];
+        }
+        var from = entries;
+        var to = new int[entries.Length];
+        var start = new int[257];
+        for (int shift = 0; shift < 64 && spread >> shift != 0; shift += 8)
+        {
+            Array.Clear(start);
+            foreach (int e in from)
+                start[(int)(key[e] >> shift & 0xFF) + 1]++;
+            for (int b = 1; b <= 256; b++)
+                start[b] += start[b - 1];
+            foreach (int e in from)
+                to[start[(int)(key[e] >> shift & 0xFF)]++] = e;
+            (from, to) = (to, from);
+        }
+        if (from != entries)
+            Array.Copy(from, entries, entries.Length);
     }
-
-    /// <summary>Room in a sort number for an entry: 8,192 of them, more than a list holds.</summary>
-    const int EntryBits = 13;
 
     /// <summary>Each entry's value under a key, smaller first: the keys that put the highest first negate it.</summary>
     long[] Values(int sortBy)
@@ -222,22 +245,21 @@ public sealed class RouteListing
             case ByCity:
             {
                 // The first city's name, then its airport, then the second city's name.
-                var rank = Ranks(routes.SelectMany(r => (string[])[gl.City[r.city[0]].name, gl.City[r.city[1]].name]));
+                var rank = CityRanks.Of(Global.CityNum, c => gl.City[c].name);
                 for (int e = 0; e < n; e++)
                 {
                     var r = routes[e];
-                    values[e] =
-                        ((long)rank[gl.City[r.city[0]].name] * 3 + r.airport[0]) * 1024 + rank[gl.City[r.city[1]].name];
+                    values[e] = ((long)rank[r.city[0]] * 3 + r.airport[0]) * 1024 + rank[r.city[1]];
                 }
                 break;
             }
             case ByPlane:
             {
-                // Names descend, so that routes without a plane (the empty name, the smallest) come last.
-                var names = PlaneNames(routes);
-                var rank = Ranks(names);
+                // Names descend, so that routes without a plane come last.
+                var model = FirstPlaneModels(routes);
+                var rank = ModelRanks.Of(gl.PlaneInfo.Length, m => gl.PlaneInfo[m].name);
                 for (int e = 0; e < n; e++)
-                    values[e] = -rank[names[e]];
+                    values[e] = model[e] < 0 ? 0 : -1 - rank[model[e]];
                 break;
             }
             default:
@@ -258,20 +280,19 @@ public sealed class RouteListing
         return values;
     }
 
-    /// <summary>The model name of each route's first plane; empty for an empty place or a plane not held.</summary>
-    string[] PlaneNames(Global.route[] routes)
+    /// <summary>The model of each route's first plane; -1 for an empty place or a plane not held.</summary>
+    int[] FirstPlaneModels(Global.route[] routes)
     {
         var position = new Dictionary<int, int>(gl.PlaneNum[row]);
         for (int p = gl.PlaneNum[row] - 1; p >= 0; p--)
             position[gl.Plane[row, p].idx] = p;
-        var names = new string[routes.Length];
+        var models = new int[routes.Length];
         for (int e = 0; e < routes.Length; e++)
         {
             int first = routes[e].plane_idx[0];
-            names[e] =
-                first >= 1 && position.TryGetValue(first, out int p) ? gl.PlaneInfo[gl.Plane[row, p].model].name : "";
+            models[e] = first >= 1 && position.TryGetValue(first, out int p) ? gl.Plane[row, p].model : -1;
         }
-        return names;
+        return models;
     }
 
     /// <summary>Each distinct name's place in ordinal order, code unit by code unit.</summary>
@@ -283,5 +304,43 @@ public sealed class RouteListing
         for (int k = 0; k < distinct.Length; k++)
             rank[distinct[k]] = k;
         return rank;
+    }
+
+    static readonly NameRanks CityRanks = new();
+    static readonly NameRanks ModelRanks = new();
+
+    /// <summary>
+    /// Each name's place among the names in ordinal order, equal names sharing one; worked out again only
+    /// when the names changed, as the city names do with the language.
+    /// </summary>
+    sealed class NameRanks
+    {
+        string[] names = [];
+        int[] rank = [];
+
+        public int[] Of(int count, Func<int, string> nameOf)
+        {
+            if (!Same(count, nameOf))
+            {
+                names = new string[count];
+                for (int i = 0; i < count; i++)
+                    names[i] = nameOf(i);
+                var places = Ranks(names);
+                rank = new int[count];
+                for (int i = 0; i < count; i++)
+                    rank[i] = places[names[i]];
+            }
+            return rank;
+        }
+
+        bool Same(int count, Func<int, string> nameOf)
+        {
+            if (names.Length != count)
+                return false;
+            for (int i = 0; i < count; i++)
+                if (!ReferenceEquals(names[i], nameOf(i)))
+                    return false;
+            return true;
+        }
     }
 }

@@ -184,7 +184,10 @@ public sealed partial class SetAllRoute : NetworkObject
     {
         gl.PlaySound_BackButton();
         if (ScreenTemplates.Open(RouteList.Template, SceneLoader.GameMainScene ?? Tree!.Root) is RouteList list)
+        {
             list.SetView();
+            list.NoOpeningAnimation();
+        }
         Destroy();
     }
 }

@@ -60,6 +60,11 @@ public enum Key
     X,
     Z,
     Space,
+    B,
+    F,
+    G,
+    P,
+    R,
 }
 
 [Flags]

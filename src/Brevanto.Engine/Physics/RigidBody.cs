@@ -20,7 +20,16 @@ public sealed class RigidBody : Node
 {
     Vector3 force,
         torque;
-    readonly HashSet<Collider> inside = [];
+
+    // Pairs of (own collider, other collider): a trigger hears of each own collider that enters it,
+    // and a solid contact is reported when it begins, not while it lasts.
+    readonly HashSet<(Collider Mine, Collider Other)> inside = [];
+    readonly HashSet<(Collider Mine, Collider Other)> insideNow = [];
+    readonly HashSet<(Collider Mine, Collider Other)> touching = [];
+    readonly HashSet<(Collider Mine, Collider Other)> touchingNow = [];
+    readonly List<(Collider Mine, Collider Other)> gone = [];
+    readonly List<Collider> own = [];
+    readonly List<Wheel> wheels = [];
 
     public RigidBody()
         : base("RigidBody") { }
@@ -48,9 +57,18 @@ public sealed class RigidBody : Node
     /// </summary>
     public Vector3 AngularVelocity { get; set; }
 
+    /// <summary>One of the body's colliders entered a trigger; a trigger that three of them enter is reported three times.</summary>
     public event Action<Collider>? TriggerEntered;
+
+    /// <summary>One of the body's colliders left a trigger.</summary>
     public event Action<Collider>? TriggerExited;
+
+    /// <summary>One of the body's solid colliders began to touch a solid collider of the world.</summary>
     public event Action<Contact>? Collided;
+
+    /// <summary>Raised at the start of each physics step with its length, before the body moves: the place
+    /// for forces that follow the body's state. No step runs while scaled time stands still.</summary>
+    public event Action<float>? Stepping;
 
     /// <summary>A force in newtons through the centre of mass, for this step.</summary>
     public void AddForce(Vector3 f) => force += f;
@@ -87,11 +105,40 @@ public sealed class RigidBody : Node
             force = torque = Vector3.Zero;
             return;
         }
+        Stepping?.Invoke(seconds);
+        if (IsDestroyed || Parent is not Spatial)
+            return;
+        Gather();
+        touchingNow.Clear();
         float dt = seconds / PhysicsWorld.SubSteps;
-        for (int i = 0; i < PhysicsWorld.SubSteps; i++)
+        for (int i = 0; i < PhysicsWorld.SubSteps && !IsDestroyed; i++)
             SubStep(dt);
         force = torque = Vector3.Zero;
+        touching.Clear();
+        touching.UnionWith(touchingNow);
         Triggers();
+    }
+
+    // The body's colliders and wheels as they are at the start of the step.
+    void Gather()
+    {
+        own.Clear();
+        wheels.Clear();
+        Gather(Body);
+    }
+
+    void Gather(Node n)
+    {
+        foreach (var c in n.Children)
+        {
+            if (!c.IsShown)
+                continue;
+            if (c is Collider collider)
+                own.Add(collider);
+            else if (c is Wheel wheel)
+                wheels.Add(wheel);
+            Gather(c);
+        }
     }
 
     void SubStep(float dt)
@@ -99,7 +146,7 @@ public sealed class RigidBody : Node
         var body = Body;
         var wheelForce = Vector3.Zero;
         var wheelTorque = Vector3.Zero;
-        foreach (var wheel in Wheels())
+        foreach (var wheel in wheels)
             wheel.Apply(this, dt, ref wheelForce, ref wheelTorque);
 
         var accel = (force + wheelForce) / Mass + (UseGravity ? PhysicsWorld.Gravity : Vector3.Zero);
@@ -123,25 +170,6 @@ public sealed class RigidBody : Node
         Collide();
     }
 
-    IEnumerable<Wheel> Wheels()
-    {
-        foreach (var n in Descendants(Body))
-            if (n is Wheel w && w.IsShown)
-                yield return w;
-    }
-
-    static IEnumerable<Node> Descendants(Node n)
-    {
-        foreach (var c in n.Children)
-        {
-            yield return c;
-            foreach (var d in Descendants(c))
-                yield return d;
-        }
-    }
-
-    IEnumerable<Collider> Own() => Descendants(Body).OfType<Collider>().Where(c => c.IsShown && !c.IsTrigger);
-
     internal bool IsOwn(Collider c) => c == Body || c.Owner == Body || IsBelow(c, Body);
 
     static bool IsBelow(Node n, Node ancestor)
@@ -155,8 +183,10 @@ public sealed class RigidBody : Node
     /// <summary>Pushes the body out of solid colliders along the shallowest axis and stops it there.</summary>
     void Collide()
     {
-        foreach (var mine in Own())
+        foreach (var mine in own)
         {
+            if (mine.IsTrigger)
+                continue;
             var (a0, a1) = mine.WorldBounds();
             foreach (var other in PhysicsWorld.Colliders)
             {
@@ -173,7 +203,8 @@ public sealed class RigidBody : Node
                 float into = Vector3.Dot(Velocity, normal);
                 if (into < 0)
                     Velocity -= normal * into;
-                Collided?.Invoke(new Contact(other, normal));
+                if (touchingNow.Add((mine, other)) && !touching.Contains((mine, other)))
+                    Collided?.Invoke(new Contact(other, normal));
                 (a0, a1) = mine.WorldBounds();
             }
         }
@@ -181,8 +212,8 @@ public sealed class RigidBody : Node
 
     void Triggers()
     {
-        var now = new HashSet<Collider>();
-        foreach (var mine in Descendants(Body).OfType<Collider>().Where(c => c.IsShown))
+        insideNow.Clear();
+        foreach (var mine in own)
         {
             var (a0, a1) = mine.WorldBounds();
             foreach (var other in PhysicsWorld.Colliders)
@@ -191,17 +222,20 @@ public sealed class RigidBody : Node
                     continue;
                 var (b0, b1) = other.WorldBounds();
                 if (a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z)
-                    now.Add(other);
+                    insideNow.Add((mine, other));
             }
         }
-        foreach (var c in now)
-            if (inside.Add(c))
-                TriggerEntered?.Invoke(c);
-        foreach (var c in inside.ToArray())
-            if (!now.Contains(c))
-            {
-                inside.Remove(c);
-                TriggerExited?.Invoke(c);
-            }
+        gone.Clear();
+        foreach (var pair in inside)
+            if (!insideNow.Contains(pair))
+                gone.Add(pair);
+        foreach (var pair in gone)
+        {
+            inside.Remove(pair);
+            TriggerExited?.Invoke(pair.Other);
+        }
+        foreach (var pair in insideNow)
+            if (inside.Add(pair))
+                TriggerEntered?.Invoke(pair.Other);
     }
 }

@@ -6,6 +6,8 @@ namespace Brevanto.Engine.Physics;
 /// <summary>
 /// A wheel of the rigid body: a spring along the body's down axis, meeting the solid colliders
 /// below it, with rolling and side friction, brakes and a steering angle about the body's up axis.
+/// A wheel is not a collider: it carries the body without reporting a contact, and rolls only on the
+/// layers of its <see cref="GroundMask"/>.
 /// </summary>
 public sealed class Wheel(string? name = null) : Spatial(name)
 {
@@ -23,6 +25,9 @@ public sealed class Wheel(string? name = null) : Spatial(name)
     public float SideFriction { get; set; } = 1.2f;
     public float BrakeFriction { get; set; } = 0.8f;
 
+    /// <summary>The layers of the solid colliders the wheel rolls on.</summary>
+    public int GroundMask { get; set; } = ~0;
+
     public bool IsGrounded { get; private set; }
     public Collider? Ground { get; private set; }
 
@@ -35,7 +40,7 @@ public sealed class Wheel(string? name = null) : Spatial(name)
         IsGrounded = false;
         Ground = null;
         RaycastHit? nearest = null;
-        foreach (var hit in PhysicsWorld.RaycastAll(new Ray(origin, down), reach, hitTriggers: false))
+        foreach (var hit in PhysicsWorld.RaycastAll(new Ray(origin, down), reach, GroundMask, hitTriggers: false))
         {
             if (rb.IsOwn(hit.Collider))
                 continue;

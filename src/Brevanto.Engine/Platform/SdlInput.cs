@@ -94,6 +94,11 @@ sealed class SdlInput
             SDL_Keycode.SDLK_X => Input.Key.X,
             SDL_Keycode.SDLK_Z => Input.Key.Z,
             SDL_Keycode.SDLK_SPACE => Input.Key.Space,
+            SDL_Keycode.SDLK_B => Input.Key.B,
+            SDL_Keycode.SDLK_F => Input.Key.F,
+            SDL_Keycode.SDLK_G => Input.Key.G,
+            SDL_Keycode.SDLK_P => Input.Key.P,
+            SDL_Keycode.SDLK_R => Input.Key.R,
             _ => Input.Key.Unknown,
         };
 
@@ -120,6 +125,11 @@ sealed class SdlInput
             Input.Key.X => SDL_Keycode.SDLK_X,
             Input.Key.Z => SDL_Keycode.SDLK_Z,
             Input.Key.Space => SDL_Keycode.SDLK_SPACE,
+            Input.Key.B => SDL_Keycode.SDLK_B,
+            Input.Key.F => SDL_Keycode.SDLK_F,
+            Input.Key.G => SDL_Keycode.SDLK_G,
+            Input.Key.P => SDL_Keycode.SDLK_P,
+            Input.Key.R => SDL_Keycode.SDLK_R,
             _ => SDL_Keycode.SDLK_UNKNOWN,
         };
 }

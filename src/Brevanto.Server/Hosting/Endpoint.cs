@@ -23,11 +23,23 @@ internal enum Credentials
 /// <param name="Changes">It may change the world: a repeat gets the stored reply.</param>
 /// <param name="Background">It waits for a settlement to end instead of answering "turn_over".</param>
 /// <param name="UnknownIdToken">What an unknown id gets.</param>
+/// <param name="RepeatSeconds">
+/// How long a repeat gets the stored reply. A body without a serial, which a player may rightly send
+/// again a little later (join, leave, join), is a repeat only within the client's own attempts; with 0
+/// none is, for a request that a repeat would only do again alike.
+/// </param>
 internal sealed record Endpoint(
     string Path,
     Handler Handle,
     Credentials Credentials,
     bool Changes = false,
     bool Background = false,
-    string UnknownIdToken = Errors.Mismatch
-);
+    string UnknownIdToken = Errors.Mismatch,
+    int RepeatSeconds = Endpoint.StoredSeconds
+)
+{
+    public const int StoredSeconds = 300;
+
+    /// <summary>Five attempts of ten seconds each, and a little more.</summary>
+    public const int AttemptsSeconds = 60;
+}

@@ -4,6 +4,7 @@ using Brevanto.Protocol;
 using Brevanto.Server.Accounts;
 using Brevanto.Server.Model;
 using Brevanto.Server.Operations;
+using Brevanto.Server.Rivals;
 using Brevanto.Server.Storage;
 using Brevanto.Server.Turns;
 
@@ -20,7 +21,7 @@ internal sealed class GameServer : IDisposable
     public const int MaxBodyBytes = 64 * 1024;
 
     /// <summary>How long a reply is remembered for a repeat.</summary>
-    static readonly TimeSpan RepeatWindow = TimeSpan.FromMinutes(5);
+    static readonly TimeSpan RepeatWindow = TimeSpan.FromSeconds(Endpoint.StoredSeconds);
 
     readonly Database database;
     readonly QuoEncode codec;
@@ -94,7 +95,12 @@ internal sealed class GameServer : IDisposable
         DateTime now = Now;
         string key = RepeatKey(caller, endpoint.Path, body);
         long at = time.GetUtcNow().ToUnixTimeSeconds();
-        if (endpoint.Changes && database.StoredReply(key, at - (long)RepeatWindow.TotalSeconds) is { } stored)
+        if (
+            endpoint.Changes
+            && endpoint.RepeatSeconds > 0
+            && database.StoredReply(key, at - Math.Min(endpoint.RepeatSeconds, (long)RepeatWindow.TotalSeconds))
+                is { } stored
+        )
             return stored;
 
         var request = new Request(World, now, fields, caller);
@@ -184,8 +190,12 @@ internal sealed class GameServer : IDisposable
                 if (Timed.FinishDue(World, company, now))
                     changed.Add(company);
             foreach (var channel in World.Channels)
+            {
                 if (Construction.FinishDue(channel, now))
                     changed.Add(channel);
+                if (!channel.Finished && World.HasPlayers(channel.Number))
+                    changed.UnionWith(RivalAlliances.Act(World, channel, now));
+            }
             Commit(changed, null);
             foreach (var channel in World.Channels.Where(c => !c.Finished && c.NextTurnAt <= now).ToList())
                 await SettleOne(channel, now);

@@ -37,8 +37,10 @@ internal static class OtherCompanyHandlers
         w.Add(planes.Count);
         foreach (var p in planes)
             Records.Plane(w, r.World.Tables, p);
-        // No city promotions are run on this server yet: the list of promoted cities is empty.
-        w.Add(0);
+        var promoted = company.Airports.Where(h => h.Promotion > 0).DistinctBy(h => h.City).ToList();
+        w.Add(promoted.Count);
+        foreach (var h in promoted)
+            w.Add(h.City, h.Promotion);
         return w.End("get_other_company_data_ok");
     }
 

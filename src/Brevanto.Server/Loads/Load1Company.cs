@@ -1,6 +1,7 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
+using Brevanto.Server.Landing;
 using Brevanto.Server.Model;
 using Brevanto.Server.Turns;
 
@@ -43,7 +44,8 @@ internal static class Load1Company
         w.AddAll(company.LastPlaneTrade.Take(2)).Add(0, 0, company.LastPlaneTrade[2], 0L);
         w.Add(company.RequestSlotMax, company.OrderPlaneMax, company.StartTurn);
         w.Add(LoadFigures.PackDigits(company.LoginChecks), dailyCredit);
-        w.Add(Quests.Pack(company.QuestsClaimed), 0, company.PromotionCards, 0, 0, 0, 0);
+        w.Add(Quests.Pack(company.QuestsClaimed), company.TakenOverAccount, company.PromotionCards, 0);
+        w.Add(company.LandingSuccess, LandingTries.Available(company, channel.Turn), 0);
         w.Add(channel.History.Count);
         foreach (var month in channel.History)
             w.Add(month.Value, month.Passengers, month.Cargo, month.Traveller, month.FuelPrice);

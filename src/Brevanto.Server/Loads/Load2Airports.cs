@@ -19,7 +19,7 @@ internal static class Load2Airports
             w.Add(h.Counter, h.CounterUsage, h.Office, h.OfficeUsage, h.Lounge, h.FuelTanks, h.Depot, h.Warehouse);
             // The businesses go hotel, travel agency, limousine, each flag and then each profit.
             w.Add(h.Businesses[0], h.Businesses[2], h.Businesses[1]);
-            w.Add(h.BusinessProfits[0], h.BusinessProfits[2], h.BusinessProfits[1], 0, -120);
+            w.Add(h.BusinessProfits[0], h.BusinessProfits[2], h.BusinessProfits[1], h.Promotion, h.PromotionStartTurn);
             w.Add(LoadCompany.Packed(h.RequestDoneAt));
         }
         return w.End("load_ok");

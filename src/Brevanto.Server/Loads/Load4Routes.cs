@@ -10,6 +10,12 @@ internal static class Load4Routes
         var company = LoadCompany.Read(r, out _);
         if (LoadCompany.Refuses(r, company, out string refusal))
             return refusal;
+        // The client now holds the routes as they are: ids of routes that others took away are free again.
+        if (company.DroppedRouteIds.Count > 0)
+        {
+            company.DroppedRouteIds.Clear();
+            r.Changed(company);
+        }
         var routes = company.Routes.OrderBy(x => x.Id).ToList();
         var w = new ReplyWriter().Add(routes.Count);
         foreach (var x in routes)

@@ -1,4 +1,5 @@
 using Brevanto.Server.Hosting;
+using Brevanto.Server.Operations;
 
 namespace Brevanto.Server.Loads;
 
@@ -39,6 +40,10 @@ internal static class Load5World
         w.Add(alarms.Count);
         foreach (var a in alarms)
             w.Add(a.Id, a.MsgIndex, a.Arg0, a.Arg1, a.Arg2, a.Turn);
-        return w.Add(0).End("load_ok");
+        w.Add(channel.Alliances.Count);
+        foreach (var a in channel.Alliances)
+            w.Add(a.Id, a.Logo, a.MasterAccount, a.Name, Membership.Listed(r.World, a, channel.Number).Count)
+                .AddAll(a.Options);
+        return w.End("load_ok");
     }
 }

@@ -70,7 +70,7 @@ internal static class Load6Market
         // A city's own airport carries a name and owner of its own only while a company owns it.
         var existing = Enumerable
             .Range(0, cities.Count)
-            .Where(c => Slots.Exists(world, c, 0) && Construction.At(channel, c, 0) is not { Owner: not 0 })
+            .Where(c => Slots.MainAirportExists(world, c, 0) && Construction.At(channel, c, 0) is not { Owner: not 0 })
             .ToList();
         var named = channel.BuiltAirports.Where(a => a.Place != 0 || a.Owner != 0).ToList();
         w.Add(existing.Count + named.Count);

@@ -22,7 +22,9 @@ internal static class Load7Pairs
                 // A route counts on its pair only while it has flights.
                 if (route.Schedule >= 1 && seen.Add((key.Item1, key.Item2, route.Classify)))
                     sum.Companies[route.Classify]++;
-                sum.Flights[route.Classify] += route.Schedule;
+                // A joined code-share flies on its host's flights, which count already.
+                if (route.Cs != Rules.Formulas.CodeShare.Joined)
+                    sum.Flights[route.Classify] += route.Schedule;
             }
         }
         var w = new ReplyWriter().Add(pairs.Count);

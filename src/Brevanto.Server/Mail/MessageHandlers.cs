@@ -56,10 +56,7 @@ internal static class MessageHandlers
     }
 
     /// <summary>−1 for mail sent to everyone; in a code-share matter the recipient's own route id; else 0.</summary>
-    static int Route(MailItem m) =>
-        m.Numbers is [MailItem.ToAll] ? MailItem.ToAll
-        : m.Numbers.Length > 3 ? m.Numbers[3]
-        : 0;
+    static int Route(MailItem m) => m.Numbers is [MailItem.ToAll] ? MailItem.ToAll : m.RouteId;
 
     static (string Nickname, int Logo, int Alliance) Sender(World world, MailItem m, int channel)
     {
@@ -75,6 +72,9 @@ internal static class MessageHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
+        // A refusal read: its client has dropped the waiting route, whose id is free again.
+        if (company.Mail.Find(m => m.Id == id) is { Kind: MailItem.Refused } refusal)
+            company.DroppedRouteIds.Remove(refusal.RouteId);
         if (company.Mail.RemoveAll(m => m.Id == id) > 0)
             r.Changed(company);
         return "remove_message_ok";
@@ -109,7 +109,7 @@ internal static class MessageHandlers
         var caller = r.RequireCompany();
         var account = r.Account;
         bool everyone = string.Equals(to, Everyone, StringComparison.OrdinalIgnoreCase);
-        if (kind == 1 && caller.AllianceId == 0)
+        if (kind == 1 && caller.AllianceId <= 0)
             return "not_ally";
         var others = r.World.CompaniesIn(caller.Channel).Where(c => c != caller);
         List<Company> recipients;

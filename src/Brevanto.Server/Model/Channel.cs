@@ -37,6 +37,15 @@ internal sealed class Channel
 
     /// <summary>The operator's notices to the channel's players, newest first.</summary>
     public List<NoticeItem> Notices { get; set; } = [];
+
+    /// <summary>The channel's alliances, oldest first, at most <see cref="Alliance.MaxPerChannel"/>.</summary>
+    public List<Alliance> Alliances { get; set; } = [];
+
+    /// <summary>The id the next alliance gets; ids are never used twice.</summary>
+    public int NextAllianceId { get; set; } = 1;
+
+    /// <summary>The computer-run airlines have formed their alliances.</summary>
+    public bool RivalAlliancesFormed { get; set; }
 }
 
 internal sealed record MonthAverages(int Value, int Passengers, int Cargo, float Traveller, float FuelPrice);

@@ -33,8 +33,23 @@ internal sealed class Company
     public float HoldingFuel { get; set; }
     public int AveFuelPrice { get; set; }
 
+    /// <summary>Landing challenges won, tries left, and the turn up to which the tries were refilled (−1 not yet).</summary>
+    public int LandingSuccess { get; set; }
+    public int LandingTrial { get; set; } = Landing.LandingTries.Most;
+    public int LandingRefillTurn { get; set; } = -1;
+
+    /// <summary>When the last landing flight started and when its result came in, Unix seconds, 0 none.</summary>
+    public long LandingStartedAt { get; set; }
+    public long LandingReportedAt { get; set; }
+
     /// <summary>Promotion cards held, at most four.</summary>
     public int PromotionCards { get; set; }
+
+    /// <summary>The account number of the airline it took over, 0 none: a company takes over one.</summary>
+    public int TakenOverAccount { get; set; }
+
+    /// <summary>True from the takeover until the next settlement hands the airline's assets over.</summary>
+    public bool TakeoverPending { get; set; }
 
     /// <summary>Credits exchanged for cash this turn, and the turn they count for.</summary>
     public int CreditsExchanged { get; set; }
@@ -54,8 +69,17 @@ internal sealed class Company
     /// <summary>The turn of the last daily credit on a short channel, −1 none.</summary>
     public int DailyCreditTurn { get; set; } = -1;
 
-    /// <summary>The alliance it belongs to, 0 none.</summary>
+    /// <summary>The alliance it belongs to, 0 none, the alliance's id negated while it has applied to join.</summary>
     public int AllianceId { get; set; }
+
+    /// <summary>Companies that this computer-run airline has asked for a code-share once already.</summary>
+    public List<int> CodeShareAsked { get; set; } = [];
+
+    /// <summary>When it became a member of its alliance.</summary>
+    public DateTime? AllianceSince { get; set; }
+
+    /// <summary>When it applied to the alliance it waits for.</summary>
+    public DateTime? AppliedAt { get; set; }
 
     /// <summary>Levels claimed on the three quest lines (routes, passengers, cargo), 0 to 5 each.</summary>
     public int[] QuestsClaimed { get; set; } = new int[3];
@@ -120,7 +144,14 @@ internal sealed class Company
     /// </summary>
     public List<int> SoldOffIds { get; set; } = [];
 
-    public int NextRouteId() => Routes.Count == 0 ? 1 : Routes.Max(r => r.Id) + 1;
+    /// <summary>
+    /// Routes that another company's act took away (a refused code-share, a ban, a partner leaving) while
+    /// this company's client still holds them: their ids stay taken until it drops them or loads its routes.
+    /// </summary>
+    public List<int> DroppedRouteIds { get; set; } = [];
+
+    public int NextRouteId() =>
+        Math.Max(Routes.Count == 0 ? 0 : Routes.Max(r => r.Id), DroppedRouteIds.DefaultIfEmpty(0).Max()) + 1;
 }
 
 /// <summary>The fifteen lines of a month's report, in the order the client reads them.</summary>
@@ -220,6 +251,9 @@ internal sealed class Route
     public int CsAccountNum { get; set; }
     public int CsRouteId { get; set; }
     public string CsCompanyName { get; set; } = "";
+
+    /// <summary>When a partner asked to share it, while the answer is awaited.</summary>
+    public DateTime? CsAskedAt { get; set; }
 }
 
 /// <summary>What a company holds at one airport place.</summary>
@@ -250,11 +284,16 @@ internal sealed class Holding
 
     /// <summary>The last month's profit of each business, in thousands.</summary>
     public int[] BusinessProfits { get; set; } = new int[3];
+
+    /// <summary>The city promotion running, 0 none, and the turn the last one started (−120 none).</summary>
+    public int Promotion { get; set; }
+    public int PromotionStartTurn { get; set; } = -120;
 }
 
 /// <summary>
-/// A letter in a company's mailbox. Kind 0 is a player's mail; kind 1 an alliance matter, such as a
-/// code-share asked for on a pair (the numbers name the pair and class, the text the asking company).
+/// A letter in a company's mailbox. Kind 0 is a player's mail, kind 1 alliance mail; kinds 2 to 5 are the
+/// alliance's own matters (<see cref="Offer"/> and the rest), whose numbers name the pair, the class and the
+/// recipient's own route.
 /// </summary>
 internal sealed record MailItem(
     int Id,
@@ -272,6 +311,21 @@ internal sealed record MailItem(
 
     /// <summary>Marks mail that was sent to everyone.</summary>
     public const int ToAll = -1;
+
+    public const int AllianceLetter = 1;
+
+    /// <summary>An ally asks to share the recipient's route.</summary>
+    public const int Offer = 2;
+
+    /// <summary>The ally accepted, or refused, the code-share the recipient asked for.</summary>
+    public const int Accepted = 3;
+    public const int Refused = 4;
+
+    /// <summary>A company asks to join the recipient's alliance.</summary>
+    public const int Application = 5;
+
+    /// <summary>The recipient's route that a code-share matter is about, 0 for none.</summary>
+    public int RouteId => Numbers.Length > 3 ? Numbers[3] : 0;
 }
 
 internal sealed record NewsItem(int MsgIndex, int Arg0, int Arg1, int Arg2, string ArgText, int Turn);

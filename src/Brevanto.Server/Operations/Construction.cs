@@ -22,7 +22,7 @@ internal static class Construction
         city >= 0 && city < world.Tables.Cities.Count && place is >= 0 and <= 2;
 
     public static bool IsFree(World world, Channel channel, int city, int place) =>
-        IsSite(world, city, place) && !Slots.Exists(world, city, place) && At(channel, city, place) is null;
+        IsSite(world, city, place) && !Slots.MainAirportExists(world, city, place) && At(channel, city, place) is null;
 
     /// <summary>The price of a new airport in thousands, by the city's business, and its credits.</summary>
     public static (long Cash, int Credits) Price(World world, int city)

@@ -189,7 +189,12 @@ internal static class RouteEditing
     public static string? ChangeAirport(World world, Company company, Route route, int city, int place)
     {
         int end = Array.IndexOf(route.City, city);
-        if (end < 0 || place == route.Airport[end] || !Slots.Exists(world, city, place) || route.Schedule < 1)
+        if (
+            end < 0
+            || place == route.Airport[end]
+            || !Slots.Exists(world, world.Channel(company.Channel)!, city, place)
+            || route.Schedule < 1
+        )
             return Errors.OutOfRange;
         var legs = Legs(company, route);
         bool middle = (route.StopOver == 1 && end == 1) || (route.StopOver == 2 && end == 0);

@@ -89,8 +89,9 @@ internal static class RouteOpening
     static string? CheckCalls(World world, Company company, RouteOrder order)
     {
         var cities = world.Tables.Cities;
+        var channel = world.Channel(company.Channel)!;
         for (int k = 0; k < order.City.Length; k++)
-            if (!Slots.Exists(world, order.City[k], order.Airport[k]))
+            if (!Slots.Exists(world, channel, order.City[k], order.Airport[k]))
                 return Errors.OutOfRange;
         if (order.City.Distinct().Count() != order.City.Length)
             return Errors.OutOfRange;
@@ -117,10 +118,12 @@ internal static class RouteOpening
 
     /// <summary>
     /// Whether another company of the caller's alliance flies the pair in the class; a company without
-    /// an alliance has no allies. Members keep off the routes of one another.
+    /// an alliance has no allies. Members keep off the routes of one another unless their alliance allows it.
     /// </summary>
     public static bool AllyFlies(World world, Company company, int classify, int a, int b) =>
         company.AllianceId > 0
+        && world.Channel(company.Channel) is { } channel
+        && Membership.Find(channel, company.AllianceId) is not { Options: [1, ..] }
         && world
             .CompaniesIn(company.Channel)
             .Any(c =>

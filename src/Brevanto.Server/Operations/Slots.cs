@@ -6,13 +6,13 @@ namespace Brevanto.Server.Operations;
 /// <summary>The airports of a channel and slot requests at them.</summary>
 internal static class Slots
 {
-    /// <summary>An airport stands at a usable city's main place; other places are built by players.</summary>
-    public static bool Exists(World world, int city, int place) =>
+    /// <summary>An airport stands at a usable city's main place from the start; other places are built by players.</summary>
+    public static bool MainAirportExists(World world, int city, int place) =>
         place == 0 && city >= 0 && city < world.Tables.Cities.Count && world.Tables.Cities[city].Usable;
 
     /// <summary>A city's main airport, or one that a player has finished building.</summary>
     public static bool Exists(World world, Channel channel, int city, int place) =>
-        Exists(world, city, place) || Construction.At(channel, city, place) is { Finished: true };
+        MainAirportExists(world, city, place) || Construction.At(channel, city, place) is { Finished: true };
 
     public static int Level(World world, int city) => Trade.AirportLevel(world.Tables.Cities[city]);
 

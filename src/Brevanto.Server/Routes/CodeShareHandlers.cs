@@ -1,15 +1,20 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
+using Brevanto.Server.Operations;
 
 namespace Brevanto.Server.Routes;
 
 /// <summary>
-/// A code-share asked of an ally on a pair that it flies: the asker gets a waiting route without planes
-/// or flights, under the id after its last route's, and the ally a letter that asks for an answer.
+/// A code-share asked of an ally on a pair that it flies, and its answers: the ally shares its route or
+/// refuses, and the asker takes the shared flight's figures when it reads the answer.
 /// </summary>
 internal static class CodeShareHandlers
 {
+    public const string CannotFindRoute = "cannot_find_route";
+    public const string WrongPartnerRoute = "wrong_slave_route_info";
+    public const string CannotDeny = "cannot_deny_codeshare";
+
     public static string RequestCodeShare(Request r)
     {
         string partnerName = r.Read.String();
@@ -24,49 +29,98 @@ internal static class CodeShareHandlers
             .FirstOrDefault(c => c != caller && string.Equals(c.Name, partnerName, StringComparison.OrdinalIgnoreCase));
         if (partner is null)
             return Errors.NoCompany;
-        if (caller.AllianceId == 0 || partner.AllianceId != caller.AllianceId)
+        if (caller.AllianceId <= 0 || partner.AllianceId != caller.AllianceId)
             return "not_ally";
+        // A second request for the pair finds the first one waiting, before the host's route, which it holds.
+        if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
+            return "already_exist";
         var host = partner.Routes.Find(x =>
             x.Classify == classify && x.Cs == 0 && x.StopOver == 0 && x.Schedule >= 1 && RivalsOnPair.OnPair(x, a, b)
         );
         if (host is null)
             return "no_route";
-        if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
-            return "already_exist";
         if (Refusal(caller) is { } refusal)
             return refusal;
-
-        var turn = r.ChannelOf(caller).Turn;
-        var route = new Route
-        {
-            Id = caller.NextRouteId(),
-            Classify = classify,
-            City = [a, b],
-            Airport = [HeldPlace(caller, a), HeldPlace(caller, b)],
-            PlaneIds = [-1, -1, -1, -1, -1],
-            StartTurn = turn,
-            Cs = 1,
-            CsAccountNum = partner.AccountNum,
-            CsRouteId = host.Id,
-            CsCompanyName = partner.Name,
-        };
-        caller.Routes.Add(route);
-        int mailId = partner.Mail.Count == 0 ? 1 : partner.Mail.Max(m => m.Id) + 1;
-        partner.Mail.Add(
-            new MailItem(
-                mailId,
-                1,
-                caller.AccountNum,
-                caller.Name,
-                "",
-                [a, b, classify, route.Id],
-                turn,
-                Loads.LoadCompany.Packed(r.Now)
-            )
-        );
+        int[] airports = [HeldPlace(caller, a), HeldPlace(caller, b)];
+        CodeShares.Ask(caller, partner, host, [a, b], airports, r.ChannelOf(caller).Turn, r.Now);
         r.Changed(caller);
         r.Changed(partner);
         return $"{partner.AccountNum}` request_code_share_ok";
+    }
+
+    /// <summary>Body: the host's route id, id, password. The partner's company id.</summary>
+    public static string AcceptCodeShare(Request r) =>
+        Answer(
+            r,
+            (host, hosted, partner, waiting, turn) =>
+            {
+                CodeShares.Accept(host, hosted, partner, waiting, turn, r.Now);
+                return $"{partner.AccountNum}` accept_code_share_ok";
+            }
+        );
+
+    /// <summary>Body: the host's route id, id, password.</summary>
+    public static string DenyCodeShare(Request r) =>
+        Answer(
+            r,
+            (host, hosted, partner, waiting, turn) =>
+            {
+                CodeShares.Refuse(host, hosted, partner, waiting, turn, r.Now);
+                return "deny_code_share_ok";
+            }
+        );
+
+    /// <summary>
+    /// An answer to an offer on the caller's route. A route that waits no more, or whose asker is gone,
+    /// cannot be answered: the offer is taken back, and the letter goes with it.
+    /// </summary>
+    static string Answer(Request r, Func<Company, Route, Company, Route, int, string> answer)
+    {
+        int id = r.Read.Int();
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var host = r.RequireCompany();
+        var hosted = host.Routes.Find(x => x.Id == id);
+        if (hosted is null)
+            return CannotFindRoute;
+        if (hosted.Cs != CodeShare.Offered)
+            return CannotDeny;
+        if (
+            CodeShares.Partner(r.World, host, hosted) is not var (partner, waiting)
+            || waiting.Cs != CodeShare.Requested
+        )
+        {
+            CodeShares.End(r.World, host, hosted, actor: host);
+            host.Mail.RemoveAll(m => m.Kind == MailItem.Offer && m.RouteId == id);
+            r.Changed(host);
+            return WrongPartnerRoute;
+        }
+        string reply = answer(host, hosted, partner, waiting, r.ChannelOf(host).Turn);
+        r.Changed(host);
+        r.Changed(partner);
+        return reply;
+    }
+
+    /// <summary>Body: the caller's joined route id, id, password. The shared flight's schedule, fares and services.</summary>
+    public static string AcceptCodeShareReceive(Request r)
+    {
+        int id = r.Read.Int();
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var company = r.RequireCompany();
+        var joined = company.Routes.Find(x => x.Id == id && x.Cs == CodeShare.Joined);
+        if (company.Mail.RemoveAll(m => m.Kind == MailItem.Accepted && m.RouteId == id) > 0)
+            r.Changed(company);
+        if (joined is null)
+            return CannotFindRoute;
+        if (CodeShares.Partner(r.World, company, joined) is var (_, hosted))
+            CodeShares.Follow(joined, hosted);
+        r.Changed(company);
+        return new ReplyWriter()
+            .Add(joined.Schedule)
+            .AddAll(joined.Fare)
+            .Add(joined.CabinService, joined.Meal)
+            .End("accept_code_share_receive_ok");
     }
 
     static string? Refusal(Company caller) =>

@@ -61,7 +61,9 @@ internal static class RivalsOnPair
             [
                 .. route.PlaneIds.Select(id => id < 0 ? -1 : company.Planes.Find(p => p.Id == id)?.Model ?? -1),
             ];
-            w.Add(company.Name, nick, company.AllianceId, route.Cs, 0, 0);
+            // The ends the company promotes, 0 where it does not.
+            int[] promoted = [.. route.City.Select(c => Levers.PromotionHandlers.Running(company, c) > 0 ? c : 0)];
+            w.Add(company.Name, nick, company.AllianceId, route.Cs, promoted[0], promoted[1]);
             w.AddAll(models);
             w.Add(route.Schedule, route.Fare[0], route.Fare[1], route.Fare[2], route.Satisfaction);
             w.Add(route.Occupancy[0], route.Passengers[0], route.Profit[0], route.StopOver);

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 using Brevanto.Server.Operations;
@@ -101,10 +102,29 @@ internal static class RouteChangeHandlers
     public static string SwapCities(Request r) =>
         Apply(r, r.Read.Int(), "swap_cities_ok", (_, route) => RouteEditing.SwapCities(route));
 
+    /// <summary>
+    /// Closes a route; a shared one only stops being shared. Either way its code-share ends on both sides,
+    /// and the partner's client catches up by its next load.
+    /// </summary>
     public static string CloseRoute(Request r)
     {
         r.Read.Int(); // The serial.
-        return Apply(r, r.Read.Int(), "close_route_ok", RouteEditing.Close);
+        return Apply(
+            r,
+            r.Read.Int(),
+            "close_route_ok",
+            (c, route) =>
+            {
+                if (route.StopOver == 2)
+                    return Errors.OutOfRange;
+                if (CodeShares.Partner(r.World, c, route) is var (partner, _))
+                    r.Changed(partner);
+                bool shared = route.Cs == CodeShare.Shared;
+                if (route.Cs != CodeShare.None)
+                    CodeShares.End(r.World, c, route, actor: c);
+                return shared || !c.Routes.Contains(route) ? null : RouteEditing.Close(c, route);
+            }
+        );
     }
 
     static string Apply(Request r, int id, string ok, Func<Company, Route, string?> change)

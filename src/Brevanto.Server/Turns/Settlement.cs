@@ -55,6 +55,7 @@ internal static class Settlement
     public static IEnumerable<object> Settle(World world, Channel channel, DateTime now)
     {
         var changed = new List<object> { channel };
+        changed.AddRange(Takeovers.Merger.HandOver(world, channel));
         RivalAirlines.Act(world, channel, now);
         var companies = world.CompaniesIn(channel.Number).ToList();
         foreach (var company in companies)
@@ -73,6 +74,8 @@ internal static class Settlement
             if (world.AccountByNum(company.AccountNum) is { IsRival: false })
                 Bulletins.Alarms(world, channel, company);
         channel.Turn++;
+        foreach (var company in companies)
+            Levers.PromotionHandlers.EndFinished(company, channel.Turn);
         Bulletins.News(world, channel, companies, carried);
         channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
         if (channel.EndTurn == TurnResults.ShortChannelEnd && channel.Turn % TurnResults.DailyCreditTurns == 0)
@@ -118,18 +121,42 @@ internal static class Settlement
             list.Add((company, route));
         }
 
+        var promoted = new Dictionary<(Company, int), int>();
+        foreach (var company in companies)
+        foreach (var h in company.Airports)
+            if (h.Promotion > 0)
+                promoted[(company, h.City)] = h.Promotion;
         float traveller = Market.TravellerIndex(channel.Turn);
         var carried = new Dictionary<Route, int>(ReferenceEqualityComparer.Instance);
         foreach (var ((a, b, classify), routes) in pairs)
         {
             int distance = Geo.Distance(cities[a], cities[b]);
             int demand = Market.Demand(cities[a], cities[b], distance, traveller, classify);
+            var boosts = routes.ConvertAll(x => Promoted(promoted, x.Company, a, b));
+            demand = (int)(demand * boosts.Max());
             var offers = routes.ConvertAll(x => Offer(world, x.Company, x.Route, flying[x.Route]));
+            for (int i = 0; i < offers.Count; i++)
+                offers[i] = offers[i] with
+                {
+                    NameValue = MathF.Min(100f, offers[i].NameValue + 100f * (boosts[i] - 1f)),
+                };
             int[] share = Market.Share(demand, RouteMath.BasicFare(distance, classify), offers);
             for (int i = 0; i < routes.Count; i++)
                 carried[routes[i].Route] = share[i];
         }
         return carried;
+    }
+
+    /// <summary>
+    /// How much a company's promotion at either end raises the pair's demand, 1 without one; the
+    /// promoting company's flights are also the better known there.
+    /// </summary>
+    static float Promoted(Dictionary<(Company, int), int> promoted, Company company, int a, int b)
+    {
+        if (promoted.Count == 0)
+            return 1f;
+        int kind = Math.Max(promoted.GetValueOrDefault((company, a)), promoted.GetValueOrDefault((company, b)));
+        return kind > 0 ? CityPromotion.DemandFactor(kind) : 1f;
     }
 
     static Offer Offer(World world, Company company, Route route, List<PlaneInService> planes)

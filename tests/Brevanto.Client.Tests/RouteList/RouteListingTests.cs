@@ -203,17 +203,24 @@ public class RouteListingTests
         var random = new Random(sortBy);
         for (int k = 0; k < 60; k++)
         {
-            // Few distinct values, so that ties are common; a third of the routes are stop-over legs.
+            // Few distinct values, so that ties are common; profits of both signs that span several bytes;
+            // a third of the routes are stop-over legs.
             bool leg = k % 3 == 0 && k + 1 < 60;
             Add(
                 random.Next(6),
                 random.Next(6),
                 stopOver: leg ? 1 : 0,
-                profit: random.Next(4),
+                profit: random.Next(-2, 3) * 70_000,
                 satisfaction: random.Next(3)
             );
             if (leg)
-                Add(random.Next(6), random.Next(6), stopOver: 2, profit: random.Next(4), satisfaction: random.Next(3));
+                Add(
+                    random.Next(6),
+                    random.Next(6),
+                    stopOver: 2,
+                    profit: random.Next(-2, 3) * 70_000,
+                    satisfaction: random.Next(3)
+                );
             gl.Route[0, gl.RouteNum[0] - 1].passenger[0] = random.Next(3);
             gl.Route[0, gl.RouteNum[0] - 1].favorite = random.Next(2);
             if (leg)
@@ -227,6 +234,16 @@ public class RouteListingTests
             listing.Order(sortBy);
             Assert.Equal(Counted(listing, sortBy), gl.ItemOrder[..listing.Count]);
         }
+    }
+
+    [Fact]
+    public void City_names_read_in_another_language_reorder_the_list()
+    {
+        Add(0, 1); // Oslo - Berlin
+        Add(1, 2); // Berlin - Cairo
+        Assert.Equal([2, 1], Rows(RouteListing.ByCity));
+        gl.City[0].name = "Aberdeen";
+        Assert.Equal([1, 2], Rows(RouteListing.ByCity));
     }
 
     [Fact]

@@ -136,16 +136,21 @@ public sealed class TutorialTests
         Assert.False(h.gl.TutorialOn);
     }
 
-    [Fact]
-    public void A_step_that_waits_for_a_notice_moves_on_when_the_work_settled_silently()
+    [Theory]
+    [InlineData(14)] // the order, settled as a plane in the fleet
+    [InlineData(21)] // the slot request, settled as slots held at the end city's airport
+    public void A_step_that_waits_for_a_notice_moves_on_when_the_work_settled_silently(int step)
     {
-        var (h, _) = Open(14);
+        var (h, _) = Open(step);
+        if (step == 21)
+            h.gl.UserAirport[0, 0].request_slot = 20; // granted, but not yet counted as held
         h.Seconds(2);
-        Assert.Equal(14, h.gl.TutorialIdx); // no plane yet: the order is still to come
+        Assert.Equal(step, h.gl.TutorialIdx); // the work is still to come
 
         h.gl.PlaneNum[0] = 1;
+        (h.gl.UserAirport[0, 0].owned_slot, h.gl.UserAirport[0, 0].request_slot) = (20, 0);
         h.Seconds(1.5);
-        Assert.Equal(15, h.gl.TutorialIdx);
+        Assert.Equal(step + 1, h.gl.TutorialIdx);
     }
 
     /// <summary>Places a city on the equator <paramref name="km"/> kilometres east of the hub at longitude 0.</summary>

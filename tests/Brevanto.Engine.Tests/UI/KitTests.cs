@@ -164,7 +164,8 @@ public class KitTests
 
     [Theory]
     [InlineData("Routes", false)]
-    [InlineData("Строительство нового терминала и взлётно-посадочной полосы", true)]
+    [InlineData("Strecken zwischen allen Flughäfen der Allianz", false)] // the tabs give way
+    [InlineData("Строительство нового терминала и взлётно-посадочной полосы в аэропорту города", true)]
     public void A_long_title_ends_before_the_tabs_and_keeps_its_counter(string title, bool cut)
     {
         var ui = new UiHarness();
@@ -177,6 +178,7 @@ public class KitTests
         Assert.True(dialog.Counter.Bounds.Right <= tabs.Bounds.Left - Theme.Space.Medium + 0.01f);
         Assert.True(dialog.Title.Bounds.Right <= dialog.Counter.Bounds.Left);
         Assert.False(dialog.Counter.IsCut);
+        Assert.True(tabs.Bounds.Right <= dialog.HeaderEnd.Bounds.Left - Theme.Space.Medium + 0.01f);
     }
 
     [Fact]

@@ -94,6 +94,15 @@ public sealed class AirportListJourney
             journey.WaitFor("ButtonView");
             Assert.Equal(2, journey.Find<Table>("Table").Count);
             journey.Picture(nameof(CompanyList));
+
+            // Writing to a company there: the composer opens over the list, addressed to its owner.
+            journey.Tap("ButtonMail");
+            journey.WaitFor("SendMessageView");
+            var to = journey.Find<TextField>("inputfield_nickName");
+            Assert.Equal(("Northwind", false), (to.Text, to.IsEnabled));
+            journey.Press(Brevanto.Engine.Input.Key.Escape);
+            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            Assert.True(journey.Shows("CompanyListView"), "the list stays behind the composer");
             journey.Tap("ButtonView");
             journey.Tap(journey.WaitFor("ButtonMessage"));
             journey.StepFor(0.5);
@@ -104,8 +113,8 @@ public sealed class AirportListJourney
 
             // Company row 1 comes from the viewed company's own reply, which no load sends.
             string[] rowOne = ["CompanyName[1]", "CompanyValue[1]", "ServiceLevel[1]", "UserIDNum[1]", "OtherUser."];
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !rowOne.Any(k => d.StartsWith(k, StringComparison.Ordinal)))
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

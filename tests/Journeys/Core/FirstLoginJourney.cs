@@ -27,7 +27,8 @@ public sealed class FirstLoginJourney
         int turnSeconds = 3600,
         string? clientVersion = null,
         bool maintenance = false,
-        int language = 0
+        int language = 0,
+        (int Width, int Height)? windowSize = null
     )
     {
         Seeder? made = null;
@@ -39,6 +40,7 @@ public sealed class FirstLoginJourney
                 Language = language,
                 ClientVersion = clientVersion,
                 Maintenance = maintenance,
+                WindowSize = windowSize ?? (1280, 720),
                 BeforeLaunch = j => opening = j,
                 Launch = (host, services, options, server) =>
                 {
@@ -77,7 +79,7 @@ public sealed class FirstLoginJourney
 
     internal static void AgreesWithAFreshLoad(Global gl, Seeder seeder)
     {
-        var differences = StoreComparison.Differences(gl, StoreComparison.FreshLoad(gl, seeder));
+        var differences = StoreCheck.Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post));
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
 

@@ -71,14 +71,34 @@ public sealed class FleetListJourney
             Assert.Equal(5, FleetOrder.AtRank(gl, 0)); // worn out
             Assert.True(gl.SavePlaneListSortUp);
             journey.Picture("PlaneListDetail");
+            var payloadIcon = (Brevanto.Engine.UI.Icon)journey.Find("Heading2").Find("Image")!;
+            Assert.Equal(Brevanto.Engine.UI.Icons.SeatPassenger, payloadIcon.Glyph);
 
-            // The plane with 100 months left.
+            // Help names the keys that the headings sort by; a second tap puts it away.
+            journey.Tap("HelpButton");
+            journey.StepFor(0.3);
+            Assert.True(journey.Shows("TextTooltip"));
+            journey.Picture("PlaneListDetailHelp");
+            journey.Tap("HelpButton");
+            journey.StepFor(0.3);
+            Assert.False(journey.Shows("TextTooltip"));
+
+            // The plane with 100 months left; the detail pages through the list, round at both ends.
             int rank = gl.ItemOrder[0];
             journey.Tap("scroll_content_" + rank);
             journey.StepUntil(() => journey.Shows("PlaneDetailView"), "the plane", 5);
             journey.StepFor(1);
             Assert.Equal(0, gl.SelectedPlaneIndex);
             journey.Picture("PlaneDetail");
+            for (int k = 0; k <= rank; k++)
+                journey.Tap("ButtonLeft");
+            journey.StepFor(0.5);
+            Assert.Equal((4, FleetOrder.AtRank(gl, 4)), (gl.ItemOrderIndex, gl.SelectedPlaneIndex));
+            Assert.Equal("5 / 5", journey.Find<Brevanto.Engine.UI.Label>("Counter").Text);
+            for (int k = 0; k <= rank; k++)
+                journey.Tap("ButtonRight");
+            journey.StepFor(0.5);
+            Assert.Equal((rank, 0), (gl.ItemOrderIndex, gl.SelectedPlaneIndex));
 
             journey.Tap("buttonSell");
             journey.StepUntil(() => journey.Shows("SellPlaneView"), "the sale", 5);
@@ -132,6 +152,38 @@ public sealed class FleetListJourney
             journey.StepUntil(() => gl.Plane[0, 0].order_status == 0, "the plane withdrawn", 10);
             Assert.Equal(0, seeder.Company.Planes[0].OrderStatus);
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    [Fact]
+    public void A_long_list_of_planes_comes_back_where_it_was_left()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, FleetSeed.LongFleet);
+        using (seeder)
+        {
+            var gl = OpenFleet(journey);
+            journey.Tap("scroll_content_0");
+            journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "the planes of the model", 5);
+            journey.StepFor(1);
+            journey.Wheel(journey.Find("PooledList"), -10);
+            journey.StepFor(1);
+            float offset = journey.Find<Brevanto.Engine.UI.PooledList>("PooledList").Scroll.Offset;
+            Assert.True(offset > 0, "scrolled down");
+            OpenPlaneNoList(journey, 15);
+            Assert.Equal(15, gl.SavePlaneListDetailStartIndex);
+
+            journey.Tap("buttonBack");
+            journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "back at the list", 5);
+            journey.StepFor(0.5);
+            var again = journey.Find<Brevanto.Engine.UI.PooledList>("PooledList");
+            Assert.Equal(offset, again.Scroll.Offset, 1f);
+            Assert.Equal(15, journey.Host.Tree.Root.FindOf<PlaneListDetail>()!.Rows.Chosen);
+
+            // Back to the fleet by model, which shows at once as it was left.
+            journey.Tap("buttonBack");
+            var fleet = journey.Find<Brevanto.Engine.UI.Dialog>(journey.WaitFor("PlaneListView").Name!);
+            Assert.Equal(1f, fleet.Opacity);
+            Assert.Equal(0, journey.Host.Tree.Root.FindOf<PlaneList>()!.Rows.Chosen);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Brevanto.Client;
+using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
 using Brevanto.Testing;
 
@@ -33,6 +34,15 @@ public sealed class RivalViewJourney
             journey.WaitFor("ButtonView");
             Assert.Equal(rival.Name, gl.CompetitorRoute[0, 0].company_name);
             journey.Picture(nameof(CompetitorList));
+
+            // Its owner can be written to from the row; the list waits behind the composer.
+            journey.Tap("ButtonMail");
+            journey.WaitFor("SendMessageView");
+            Assert.Equal(gl.CompetitorRoute[0, 0].nick_name, journey.Find<TextField>("inputfield_nickName").Text);
+            Assert.NotEqual("", gl.CompetitorRoute[0, 0].nick_name);
+            journey.Press(Brevanto.Engine.Input.Key.Escape);
+            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            Assert.True(journey.Shows("CompetitorListView"));
 
             journey.Tap("ButtonView");
             journey.WaitFor("ButtonMessage");

@@ -78,6 +78,17 @@ public sealed class InvestmentJourney
             Assert.True(gl.User.invest_exp[0] > 0, "the month's investment is in the books");
             Assert.True(gl.NameValue[0, home] > nameValue + 1, "advertising raised the name value at home");
             Assert.True(gl.ServiceLevel[0] > serviceLevel, "the service level rose towards the investment");
+
+            // The month's report carries the investment and the pay among the expenses.
+            Results.EndingJourney.CloseStartUp(journey);
+            journey.Tap("main_button5");
+            journey.WaitFor("ReportView");
+            var report = (ReportVC)SceneLoader.iReportVC!;
+            Assert.Contains(Currency.currency(gl.User.invest_exp[0]), report.Line("investmentexpense").ValueText);
+            Assert.Contains(Currency.currency(gl.User.personal_exp[0]), report.Line("personnelexpense").ValueText);
+            Assert.True(gl.User.personal_exp[0] > 0, "the staff are paid");
+            journey.Tap(report.View.CloseButton);
+            journey.StepUntil(() => SceneLoader.iReportVC is null, "with the report closed");
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }

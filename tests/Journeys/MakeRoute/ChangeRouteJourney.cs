@@ -16,7 +16,10 @@ public sealed class ChangeRouteJourney
     [Fact]
     public void Planes_fares_flights_service_direction_and_favourite_change_and_an_unchanged_back_sends_nothing()
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, RouteSeeds.OpenRoute);
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            RouteSeeds.OpenRouteAndBuiltAirport
+        );
         using (seeder)
         {
             var gl = Brevanto.Journeys.GameMain.GlobeJourney.EnterOnGlobe(journey);
@@ -70,6 +73,18 @@ public sealed class ChangeRouteJourney
             journey.WaitFor("ButtonTrend");
             Assert.True(Brevanto.Rules.Formulas.RouteRules.Offers(route.cabin_service, 3));
 
+            // The far end moves to the airport the player built in its city, with its flights' slots.
+            Assert.False(journey.Find<Button>("ButtonChangeAirport0").Enabled, "the hub has no other airport");
+            journey.Tap("ButtonChangeAirport1");
+            var choice = journey.Find<Button>(journey.WaitFor("ButtonChangeAirportIndex2").Name!);
+            Assert.False(journey.Shows("ButtonChangeAirportIndex3"), "one airport on offer");
+            journey.Picture("RouteManagementAirports");
+            journey.Tap(choice);
+            RouteSeeds.Yes(journey);
+            journey.StepUntil(() => route.airport[1] == 1, "at the built airport");
+            Assert.Equal((0, 13), (gl.UserAirport[1, 0].used_slot, gl.UserAirport[1, 1].used_slot));
+            Assert.False(journey.Shows("ButtonChangeAirportIndex2"), "the choice closes");
+
             // Turned round, then marked in red, then unmarked.
             int start = route.city[0];
             journey.Tap("ButtonSwap");
@@ -91,7 +106,7 @@ public sealed class ChangeRouteJourney
             journey.Tap(journey.WaitFor("ButtonMessage"));
             journey.StepFor(0.5);
             Assert.Equal(0, gl.RouteNum[0]);
-            Assert.Equal(0, gl.UserAirport[1, 0].used_slot);
+            Assert.Equal(0, gl.UserAirport[1, 1].used_slot);
             Assert.All(Enumerable.Range(0, gl.PlaneNum[0]), i => Assert.Equal(-1, gl.Plane[0, i].route_idx));
             Assert.False(journey.Shows("ButtonTrend"));
             RouteSeeds.AgreesWithAFreshLoad(journey);

@@ -37,6 +37,23 @@ static class RouteSeeds
     }
 
     /// <summary>
+    /// The open route, and at its end city a second airport that the player built, with 14 slots, a
+    /// counter and an office there.
+    /// </summary>
+    public static void OpenRouteAndBuiltAirport(Seeder s)
+    {
+        OpenRoute(s);
+        s.Company.Cash += 100_000;
+        string built = s.Send(Paths.BuildAirport, Fields.Join(30, 1, 1, "Bay Field", "BYF"));
+        Assert.EndsWith("build_airport_ok", built);
+        s.Wait(int.Parse(Fields.Split(built)[0], System.Globalization.CultureInfo.InvariantCulture) + 1);
+        Assert.Equal("build_airport_done_ok", s.Send(Paths.BuildAirportDone, ""));
+        Assert.EndsWith("request_ok", s.Send(Paths.RequestSlot, "31` 1` 1` 14` 1` 1` 0"));
+        s.Wait(40);
+        Assert.Equal("request_done_ok", s.Send(Paths.RequestSlotDone, ""));
+    }
+
+    /// <summary>
     /// One long-range plane (the catalogue's first of 9,800 km, which 1960 does not sell yet) and 14
     /// slots each at London and Mumbai, fitted out, for a route from the hub over London to Mumbai.
     /// </summary>
@@ -131,12 +148,11 @@ static class RouteSeeds
         (Widget)journey.Find("scroll_content_" + row).Find("ButtonCheck")!;
 
     /// <summary>
-    /// The store against a fresh load; the rankings and the airports' route counts are the channel's
-    /// figures of every airline, which each load reads afresh and no route screen keeps, and the count
-    /// of unread news is the news screen's, which these journeys put away unread.
+    /// The store against a fresh load; the airports' route counts are the channel's figures of every
+    /// airline, which each load reads afresh and no route screen keeps.
     /// </summary>
     public static void AgreesWithAFreshLoad(Journey journey) =>
-        journey.CompareStoreWithFreshLoad("Global.UserRank", "Global.AirportInfo", "Global.NewNewsCount");
+        journey.CompareStoreWithFreshLoad(nameof(Global.AirportInfo));
 
     /// <summary>Answers the open question box with its OK.</summary>
     public static void Yes(Journey journey)

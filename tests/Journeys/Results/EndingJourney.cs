@@ -190,7 +190,7 @@ public sealed class EndingJourney
     }
 
     /// <summary>Closes what opens over the globe after a load: the news, then the turn-over.</summary>
-    static void CloseStartUp(Journey journey)
+    internal static void CloseStartUp(Journey journey)
     {
         journey.StepFor(0.5);
         if (journey.Shows("NewsView"))

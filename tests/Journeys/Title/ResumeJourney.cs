@@ -35,7 +35,7 @@ public sealed class ResumeJourney
         journey.Tap("ButtonMessage");
         journey.WaitFor("InputCompanyName");
 
-        Launcher.Restart(journey);
+        journey.RestartClient();
         journey.WaitFor("ButtonPlay", seconds: 15);
         Assert.Equal("Jugar", journey.Find<Engine.UI.Button>("ButtonPlay").Text);
         journey.Tap("ButtonPlay");
@@ -53,7 +53,7 @@ public sealed class ResumeJourney
         journey.Tap("ButtonMessage");
         journey.WaitFor("ButtonShowScrollView0");
 
-        Launcher.Restart(journey);
+        journey.RestartClient();
         journey.WaitFor("ButtonPlay", seconds: 15);
         journey.Tap("ButtonPlay");
         journey.WaitFor("ButtonShowScrollView0");

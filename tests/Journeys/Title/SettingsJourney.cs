@@ -125,11 +125,10 @@ public sealed class SettingsJourney
         journey.Tap("ButtonApply");
         journey.StepFor(0.4);
         Assert.Equal((3, 3), (gl.Language, settings.GetInt("CHECK_LANGUAGE", 0)));
-        // The own ranking row keeps the value of the last load: the login reward has been paid since.
-        journey.CompareStoreWithFreshLoad("Global.UserRank");
+        journey.CompareStoreWithFreshLoad();
 
         // Quit and start again: everything chosen is still so.
-        Launcher.Restart(journey);
+        journey.RestartClient();
         journey.WaitFor("ButtonPlay", seconds: 15);
         Assert.Equal("Spielen", journey.Find<Engine.UI.Button>("ButtonPlay").Text);
         journey.Tap("ButtonPlay");

@@ -86,21 +86,6 @@ static class Launcher
                 Server = address,
                 Seed = 1,
             };
-            Last = change(address, parts);
-            DesktopGame.Start(host, Last);
+            DesktopGame.Start(host, change(address, parts));
         };
-
-    /// <summary>The parts of the last launch, with which <see cref="Restart"/> starts the client again.</summary>
-    public static DesktopParts? Last { get; private set; }
-
-    /// <summary>Quits the client and starts it again on the same installation and server.</summary>
-    public static void Restart(Brevanto.Testing.Journey journey)
-    {
-        foreach (var node in journey.Host.Tree.Root.Children.ToArray())
-            node.Destroy();
-        journey.Host.Interface = null;
-        journey.Step();
-        DesktopGame.Start(journey.Host, Last!);
-        journey.Step();
-    }
 }

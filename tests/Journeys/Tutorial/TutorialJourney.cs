@@ -1,29 +1,69 @@
 using Brevanto.Client;
+using Brevanto.Engine.Input;
 using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
+using Brevanto.Journeys.Results;
 using Brevanto.Testing;
 using SkiaSharp;
 
 namespace Brevanto.Journeys.Tutorial;
 
 /// <summary>
-/// A new company follows the tutorial by clicking only where its arrow points, its own Next button and
-/// the buttons of boxes and notices; the journey never moves a step itself.
+/// A new player's first game on a machine that has never run it: the founding, the tutorial followed by
+/// clicking only where its arrow points, its own Next button and the buttons of boxes and notices (the
+/// journey never moves a step itself), the take-off, a month settled, the report of that month, and a
+/// restart of the game and of the server after which all of it is still there.
 /// </summary>
 [Collection(JourneyCollection.Name)]
 public sealed class TutorialJourney
 {
-    static Client.Tutorial Guide => (Client.Tutorial)SceneLoader.tutorialMgr!;
+    static Client.Tutorial? Guide => SceneLoader.tutorialMgr as Client.Tutorial;
+
+    static Global Store => SceneLoader.gl!;
+
+    /// <summary>From the language choice of a first start to the main scene, with the hub the list offers first.</summary>
+    internal static Global Found(Journey journey, string company)
+    {
+        journey.WaitFor("ButtonApply", seconds: 15);
+        journey.Tap("ButtonLanguage0");
+        journey.Tap("ButtonApply");
+        journey.Tap(journey.WaitFor("ButtonPlay"));
+        journey.WaitFor("ButtonRegister");
+        journey.Tap(
+            journey.Find("RegisterNicknameView").Find("InputNickname") as Widget ?? throw new JourneyFailure("no field")
+        );
+        journey.Type(company.Split(' ')[0]);
+        journey.Press(Key.Enter);
+        journey.Tap("ButtonRegister");
+        journey.Tap(journey.WaitFor("ButtonChannel0"));
+        journey.Tap(journey.WaitFor("ButtonConfirmOk"));
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        journey.WaitFor("ButtonNext");
+        journey.Tap("InputCompanyName");
+        journey.Type(company);
+        journey.Press(Key.Enter);
+        journey.Tap("ButtonSelectLogo");
+        journey.Tap(journey.WaitFor("8"));
+        journey.StepFor(0.3);
+        journey.Tap("ButtonNext");
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        journey.WaitFor("ButtonShowScrollView0");
+        journey.StepUntil(() => journey.Find<Button>("ButtonNext").IsEnabled, "the cities are loaded");
+        journey.Tap("ButtonNext");
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        journey.StepUntil(() => SceneLoader.gl?.ActiveSceneName == "GameMain", "in the main scene", 60);
+        journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+        return Store;
+    }
 
     /// <summary>
     /// Clicks what the arrow points at: the control under its tip, or the first one just below it, as
-    /// the arrow points down; then lets the screen it opens settle.
+    /// the arrow points down, or the globe where no widget lies there; then lets the screen it opens settle.
     /// </summary>
-    static void FollowArrow(Journey journey)
+    static void FollowArrow(Journey journey, SKPoint tip)
     {
-        var tip =
-            Guide.ArrowTip
-            ?? throw new JourneyFailure($"No arrow at step {FirstLoginJourney.Store(journey).TutorialIdx}.");
         journey.TapAt(Below(journey, tip));
         journey.StepFor(1);
     }
@@ -39,65 +79,173 @@ public sealed class TutorialJourney
                 if (w is Button || w.Tapped is not null)
                     return at;
         }
-        return tip;
+        if (journey.Ui.HitTest(tip) is not { } covering)
+            return tip; // the 3D scene beneath the interface, such as a city on the globe
+        throw new JourneyFailure(
+            $"The arrow of step {Store.TutorialIdx} at {tip} points at {ScreenTree.PathOf(covering)}, which takes no press."
+        );
     }
 
-    static void NextStep(Journey journey)
+    /// <summary>
+    /// Does what each step shows, as a player would, until the tutorial has ended or reached
+    /// <paramref name="until"/>: a box's button first, then the overlay's Next, then the arrow. At step 5
+    /// the arrow only points something out, so Next comes before it.
+    /// </summary>
+    static Followed Follow(Journey journey, int until = int.MaxValue, bool pictures = false)
     {
-        journey.Tap("buttonNext");
-        journey.StepFor(0.3);
-    }
-
-    [Fact]
-    public void A_new_company_opens_its_first_route_by_following_the_arrow()
-    {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out _);
-        var gl = FirstLoginJourney.Enter(journey);
-        journey.WaitFor("buttonNext");
-        Assert.True(gl.TutorialOn);
-        Assert.Equal(0, gl.TutorialIdx);
-        journey.Picture("Tutorial");
-
-        for (int step = 0; step < 5; step++)
-            NextStep(journey);
-        Assert.Equal(5, gl.TutorialIdx);
-        journey.Picture("TutorialPointsOut");
-        NextStep(journey);
-
-        for (int step = 6; step <= 13; step++)
+        var gl = Store;
+        bool tookOff = false;
+        int endCity = -1;
+        int pictured = -1;
+        for (int moves = 0; gl.TutorialOn && gl.TutorialIdx < until; moves++)
         {
-            Assert.Equal(step, gl.TutorialIdx);
-            journey.Picture($"TutorialStep{step}");
-            FollowArrow(journey);
-        }
-        journey.StepUntil(() => gl.TutorialIdx == 14, "with the order sent");
-
-        // From here on, each step asks for one of three things: a box's button, the control under the
-        // arrow, or the overlay's Next. The journey does what is shown, as a player would.
-        int pictured = 13;
-        for (int moves = 0; gl.TutorialOn && moves < 80; moves++)
-        {
+            if (moves > 120)
+                throw new JourneyFailure($"The tutorial is stuck at step {gl.TutorialIdx}.");
             journey.StepFor(0.5);
+            tookOff |=
+                journey.Host.Tree.Root.FindOf<RouteOpenAnimation>()
+                    is { IsShown: true, currentStep: RouteOpenAnimation.Climbing };
             int step = gl.TutorialIdx;
-            if (step > pictured && step < Client.Tutorial.LastStep)
+            if (step > 16 && Guide is { } guide)
+                endCity = guide.EndIdx;
+            if (pictures && step > pictured && step < Client.Tutorial.LastStep)
             {
                 journey.StepFor(2); // the camera's turns and the screens' openings settle
-                journey.Picture($"TutorialStep{step}");
+                journey.Picture(step == 0 ? nameof(Client.Tutorial) : $"TutorialStep{step}");
                 pictured = step;
             }
             if (journey.Shows("ButtonOk"))
                 journey.Tap("ButtonOk");
             else if (journey.Shows("ButtonMessage"))
                 journey.Tap("ButtonMessage");
-            else if (Guide is { ArrowTip: not null })
-                FollowArrow(journey);
             else if (journey.Shows("buttonNext"))
-                NextStep(journey);
+                journey.Tap("buttonNext");
+            else if (Guide?.ArrowTip is { } tip)
+                FollowArrow(journey, tip);
         }
-        if (gl.TutorialOn)
-            journey.Picture("TutorialStuck");
+        return new(tookOff, endCity);
+    }
+
+    /// <summary>What following the tutorial saw: the route's plane taking off, and the end city it chose.</summary>
+    readonly record struct Followed(bool TookOff, int EndCity);
+
+    /// <summary>The usual start of a game, and the notice of the route just opened, which lies beneath it.</summary>
+    static void PassStartOfGame(Journey journey)
+    {
+        StartUp.Pass(journey);
+        if (journey.TryFind("EndMakeRouteView") is { } notice)
+        {
+            journey.Tap(notice.Find("ButtonOK") as Widget ?? throw new JourneyFailure("The notice has no OK."));
+            journey.StepUntil(() => !journey.Shows("EndMakeRouteView"), "with the route's notice closed");
+        }
+    }
+
+    static void OpenReport(Journey journey)
+    {
+        journey.Tap("main_button5");
+        journey.WaitFor("ReportView");
+        journey.StepFor(0.3);
+    }
+
+    [Fact]
+    public void A_new_player_founds_a_company_opens_its_first_route_and_finds_its_first_month_after_a_restart()
+    {
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
+        var gl = Found(journey, "Firstlight Air");
+        journey.WaitFor("buttonNext");
+        Assert.True(gl.TutorialOn);
+        Assert.Equal(0, gl.TutorialIdx);
+        Assert.True(journey.Shows("buttonSkip"));
+
+        var followed = Follow(journey, pictures: true);
         Assert.False(gl.TutorialOn, $"the tutorial ended, not stuck at step {gl.TutorialIdx}");
+        Assert.True(followed.TookOff, "the route's first plane took off");
         Assert.Equal(1, gl.TutorialDone);
-        Assert.True(gl.RouteNum[0] >= 1, "the first route is open");
+        Assert.Equal((1, 1), (gl.RouteNum[0], gl.PlaneNum[0]));
+        int end = followed.EndCity;
+        Assert.Equal((gl.MainCity[0], end), (gl.Route[0, 0].city[0], gl.Route[0, 0].city[1]));
+        PassStartOfGame(journey);
+
+        // A month passes: the route flies, and the report of that month shows what it earned.
+        journey.Jump(3600);
+        journey.StepUntil(() => gl.TurnNum == 1, "in the next month", 240);
+        journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+        StartUp.Pass(journey);
+        int income = gl.User.passenger_income[0];
+        Assert.True(gl.Route[0, 0].passenger[0] > 0, "the route carried passengers");
+        Assert.True(income > 0, "the route earned");
+        OpenReport(journey);
+        journey.Picture("ReportFirstMonth");
+        Assert.Equal(
+            "$ " + Currency.currencyL(income),
+            ((ReportVC)SceneLoader.iReportVC!).Line("passengerincome").ValueText
+        );
+
+        // Quit, restart the server, start again: the company, its route and its month are still there.
+        journey.RestartServer();
+        journey.RestartClient();
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 15));
+        journey.StepUntil(() => SceneLoader.gl?.ActiveSceneName == "GameMain", "in the main scene", 60);
+        journey.Step(2);
+        gl = Store;
+        Assert.False(gl.TutorialOn);
+        StartUp.Pass(journey);
+        Assert.Equal(("Firstlight Air", 1, 1, 1), (gl.CompanyName[0], gl.TurnNum, gl.RouteNum[0], gl.PlaneNum[0]));
+        Assert.Equal((gl.MainCity[0], end), (gl.Route[0, 0].city[0], gl.Route[0, 0].city[1]));
+        Assert.Equal(income, gl.User.passenger_income[0]);
+        OpenReport(journey);
+        Assert.Equal(
+            "$ " + Currency.currencyL(income),
+            ((ReportVC)SceneLoader.iReportVC!).Line("passengerincome").ValueText
+        );
+        MakeRoute.RouteSeeds.AgreesWithAFreshLoad(journey);
+    }
+
+    [Fact]
+    public void Skip_answered_yes_ends_the_tutorial_for_good()
+    {
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
+        var gl = Found(journey, "Shortcut Air");
+        journey.Tap(journey.WaitFor("buttonNext"));
+        journey.Tap("buttonSkip");
+        journey.Tap(journey.WaitFor("ButtonCancel"));
+        Assert.Equal((true, 1), (gl.TutorialOn, gl.TutorialIdx));
+        journey.Tap("buttonSkip");
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.StepUntil(() => !gl.TutorialOn, "with the tutorial over");
+        Assert.Equal(1, gl.TutorialDone);
+        journey.StepUntil(() => SceneLoader.iTurnOverVC is not null, "with the month's start shown"); // as every game starts
+        StartUp.Pass(journey);
+
+        journey.RestartClient();
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 15));
+        journey.StepUntil(() => SceneLoader.gl?.ActiveSceneName == "GameMain", "in the main scene", 60);
+        journey.Step(2);
+        Assert.False(Store.TutorialOn);
+        Assert.Null(SceneLoader.tutorialMgr);
+        journey.CompareStoreWithFreshLoad();
+    }
+
+    [Fact]
+    public void A_player_who_quits_after_the_order_resumes_at_the_city_choice()
+    {
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
+        var gl = Found(journey, "Homeward Air");
+        Follow(journey, until: 14);
+        journey.StepUntil(() => gl.PlaneNum[0] == 1, "with the order placed");
+
+        journey.RestartClient();
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 15));
+        journey.StepUntil(() => SceneLoader.gl?.ActiveSceneName == "GameMain", "in the main scene", 60);
+        journey.Step(2);
+        gl = Store;
+        Assert.Equal((true, 15), (gl.TutorialOn, gl.TutorialIdx));
+        Assert.False(journey.Shows("buttonSkip"));
+        Assert.False(journey.Shows("buttonNext"));
+
+        Assert.True(Follow(journey).TookOff, "the route's first plane took off");
+        Assert.Equal((false, 1, 1), (gl.TutorialOn, gl.TutorialDone, gl.RouteNum[0]));
+        PassStartOfGame(journey);
+        MakeRoute.RouteSeeds.AgreesWithAFreshLoad(journey);
     }
 }

@@ -64,6 +64,8 @@ public static partial class UserDataLoads
                             start
                         );
             }
+            // Counted here too, so that a promotion running at login counts before the next turn-over.
+            gl.PromotionCityNum = PromotedCities(gl);
             for (int j = 0; j < requests.Count; j++)
             {
                 gl.SlotRequestTime[j] = requests[j].Time;
@@ -71,6 +73,16 @@ public static partial class UserDataLoads
                 gl.SlotRequestAirportIdx[j, 1] = requests[j].Place;
             }
         };
+    }
+
+    /// <summary>Cities whose first airport entry carries a running promotion.</summary>
+    public static int PromotedCities(Global gl)
+    {
+        int n = 0;
+        for (int c = 0; c < Global.CityNum; c++)
+            if (gl.UserAirport[c, 0].promotion > 0)
+                n++;
+        return n;
     }
 
     static Action ReadPlanes(FieldReader r, Global gl)

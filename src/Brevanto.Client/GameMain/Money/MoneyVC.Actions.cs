@@ -101,7 +101,7 @@ public sealed partial class MoneyVC
     /// <summary>Writes to the game's operator about the viewed company; neither layout shows its button.</summary>
     public void OnTouchOtherCompanyNotify()
     {
-        if (ScreenTemplates.Open("SubView/Message/SendMessageVC", Tree!.Root) is ISendMessage send)
+        if (ScreenTemplates.Open("SubView/Message/SendMessageVC", Tree!.Root) is IMessageComposer send)
         {
             send.isFromOtherCompany = true;
             send.SetMessageInfo("sysop", "0");
@@ -161,11 +161,4 @@ public sealed partial class MoneyVC
         // Off the screen it takes no presses.
         bar.Visible = direction < 0;
     }
-}
-
-/// <summary>What the bar asks of the mail-writing screen when it reports a viewed company.</summary>
-public interface ISendMessage
-{
-    bool isFromOtherCompany { set; }
-    void SetMessageInfo(string recipient, string kind);
 }

@@ -40,6 +40,14 @@ public static class GameMainScene
         AlarmVC.Register();
         MessageVC.Register();
         SendMessageVC.Register();
+        Promotion.Register();
+        MnA.Register();
+        AllianceList.Register();
+        AllianceMemberList.Register();
+        AllianceJoin.Register();
+        AllianceStart.Register();
+        AllianceLogoSelect.Register();
+        AllianceManage.Register();
     }
 
     public static Scene Make()

@@ -20,7 +20,6 @@ public sealed partial class CompetitorList : NetworkObject
     }
 
     public const string Template = "SubView/CompetitorList/CompetitorListVC";
-    public const string MessageComposer = "SubView/Message/SendMessageVC";
 
     public CompetitorList()
         : base("CompetitorListVC(Clone)") { }
@@ -92,8 +91,8 @@ public sealed partial class CompetitorList : NetworkObject
     public void Mail(int row)
     {
         gl.PlaySound_ClickButton();
-        if (ScreenTemplates.Open(MessageComposer, Tree!.Root) is IMessageComposer composer)
-            composer.SetMessageInfo([gl.CompetitorRoute[Leg, row].nick_name, "0"]);
+        if (ScreenTemplates.Open(SendMessageVC.Template, Tree!.Root) is IMessageComposer composer)
+            composer.SetMessageInfo(gl.CompetitorRoute[Leg, row].nick_name, "0");
     }
 
     public void CodeShare(int row)
@@ -197,11 +196,4 @@ public sealed partial class CompetitorList : NetworkObject
         CompetitorRows.AddPlaceholder(gl, partner, gl.CompetitorRoute[0, codeshare_idx].company_name);
         showDelayMessageBox(Box.Notice, Msg.CodeShareRequested, 1);
     }
-}
-
-/// <summary>The mail composer, told whom to write to when a list opens it.</summary>
-public interface IMessageComposer
-{
-    /// <summary>The addressee's nickname and the kind of mail ("0" a player's).</summary>
-    void SetMessageInfo(string[] info);
 }

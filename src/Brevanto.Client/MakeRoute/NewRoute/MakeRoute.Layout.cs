@@ -61,7 +61,12 @@ public sealed partial class MakeRoute
         dialog.Body.Add(new Row(Theme.Space.Large, "Ends") { Flex = 1, Items = { EndCard(0), EndCard(1) } });
 
         textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
-        textRange = new Label("", "TextRange") { Color = Theme.Colors.Red, FontSize = Theme.FontSize.Body };
+        textRange = new Label("", "TextRange")
+        {
+            Color = Theme.Colors.Red,
+            FontSize = Theme.FontSize.Small,
+            Wrap = true,
+        };
         buttonPlane = new Button(words.getString("order_plane"), OrderPlane, Icons.AirplanePlus)
         {
             Name = "ButtonPlane",
@@ -69,7 +74,8 @@ public sealed partial class MakeRoute
         textCompany = Screens.Value("TextCompany");
         textSchedule = Screens.Value("TextSchedule");
         textCompany.Text = textSchedule.Text = "-";
-        buttonCompetitor = new Button(words.getString("competitors"), ViewCompetitor, Icons.AccountGroup)
+        // The card's title names the rivals; the button beside their figures needs only its icon.
+        buttonCompetitor = new Button("", ViewCompetitor, Icons.AccountGroup)
         {
             Name = "ButtonCompetitor",
             Enabled = false,

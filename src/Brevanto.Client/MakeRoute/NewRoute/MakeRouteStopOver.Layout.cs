@@ -45,7 +45,12 @@ public sealed partial class MakeRouteStopOver
         }
         dialog.Body.Add(ends);
         textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
-        textRange = new Label("", "TextRange") { Color = Theme.Colors.Red, FontSize = Theme.FontSize.Body };
+        textRange = new Label("", "TextRange")
+        {
+            Color = Theme.Colors.Red,
+            FontSize = Theme.FontSize.Small,
+            Wrap = true,
+        };
         buttonPlane = new Button(words.getString("order_plane"), OrderPlane, Icons.AirplanePlus)
         {
             Name = "ButtonPlane",
@@ -151,7 +156,7 @@ public sealed partial class MakeRouteStopOver
                 gl.IsCargo
             ];
             buttonCompetitor[leg].Enabled = m > 0 && !gl.TutorialOn;
-            buttonCompetitor[leg].Label.Text = m > 0 ? m.ToString(CultureInfo.InvariantCulture) : "";
+            buttonCompetitor[leg].Text = m > 0 ? m.ToString(CultureInfo.InvariantCulture) : "";
             buttonCompetitor[leg].Label.Visible = m > 0;
             buttonCompetitor[leg].IconView!.Color =
                 alliance_competitor[leg] >= 1 && gl.User.alliance_id >= 1 ? Theme.Colors.Cyan : competitorIcon;

@@ -178,7 +178,10 @@ public sealed partial class RouteManagement
         else if (gl.IsRouteDetailFromGameMain)
             gl.IsRouteDetailFromGameMain = false;
         else if (Parent is { } parent && ScreenTemplates.Open(RouteList.Template, parent) is IRouteList list)
+        {
             list.SetView();
+            list.NoOpeningAnimation();
+        }
         if (!IsDestroyed)
             Destroy();
     }
@@ -198,7 +201,7 @@ public sealed partial class RouteManagement
         if (gl.IsRouteDetailFromPlaneDetail)
             RouteSteps.Replace(this, "SubView/PlaneList/PlaneDetailVC");
         else if (!gl.IsRouteDetailFromGameMain && Parent is { } parent)
-            ScreenTemplates.Open(RouteList.Template, parent);
+            (ScreenTemplates.Open(RouteList.Template, parent) as IRouteList)?.NoOpeningAnimation();
         if (!IsDestroyed)
             Destroy();
     }
@@ -262,4 +265,6 @@ public sealed partial class RouteManagement
 public interface IRouteList
 {
     void SetView();
+
+    void NoOpeningAnimation();
 }

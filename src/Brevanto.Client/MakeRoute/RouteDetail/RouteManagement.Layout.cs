@@ -84,6 +84,8 @@ public sealed partial class RouteManagement
                 ScreenOrder.Dialog
             )
         );
+        // The back key and Back go where the detail came from; the close button only closes it.
+        dialog.CloseButton.Clicked = Close;
         buttonLeft = new Button("", Left, Icons.ChevronLeft) { Name = "ButtonLeft" };
         buttonRight = new Button("", Right, Icons.ChevronRight) { Name = "ButtonRight" };
         buttonFavorite = new Button("", TabFavorite, Icons.StarOutline) { Name = "ButtonFavorite" };
@@ -174,7 +176,7 @@ public sealed partial class RouteManagement
             Name = e == 0 ? "ButtonStartAirport" : "ButtonEndAirport",
         };
         int end = e;
-        changeAirportList[e] = AirportChoices(e);
+        changeAirportList[e] = Add(AirportChoices(e));
         buttonChangeAirport[e] = new Button(
             words.getString("change_airport"),
             () => SelectChangeAirport(end),
@@ -193,7 +195,6 @@ public sealed partial class RouteManagement
                 buttonAirport[e],
                 new Column(0) { Items = { textCity[e], textAirport[e] } },
                 buttonChangeAirport[e],
-                changeAirportList[e],
             },
         };
     }
@@ -458,9 +459,19 @@ public sealed partial class RouteManagement
         return row;
     }
 
+    const float ChoiceWidth = 260;
+
+    /// <summary>An end's other airports, dropped down under its toggle over whatever lies below.</summary>
     Widget AirportChoices(int e)
     {
-        var column = new Row(Theme.Space.Small, "ChangeAirportBg" + e) { Visible = false };
+        var column = new Column(Theme.Space.XSmall, "ChangeAirportBg" + e)
+        {
+            Anchor = Anchor.TopLeft,
+            Padding = new Thickness(Theme.Space.XSmall),
+            Background = Theme.Panel,
+            Order = ScreenOrder.Dialog + 1,
+            Visible = false,
+        };
         for (int n = 0; n < 2; n++)
         {
             int sender = 2 + 2 * e + n;
@@ -468,11 +479,19 @@ public sealed partial class RouteManagement
                 new Button("", () => SelectChangeAirport(sender), Icons.Airport)
                 {
                     Name = "ButtonChangeAirportIndex" + (2 * e + n),
-                    Size = new SKSize(260, 0),
+                    Size = new SKSize(ChoiceWidth, 0),
                 }
             );
         }
         return column;
+    }
+
+    /// <summary>The start's choices open from its toggle's left edge, the end's from its right edge.</summary>
+    void PlaceAirportChoices(int e)
+    {
+        var toggle = buttonChangeAirport[e].Bounds;
+        float left = e == 0 ? toggle.Left : toggle.Right - ChoiceWidth - 2 * Theme.Space.XSmall;
+        changeAirportList[e].Position = new SKPoint(left, toggle.Bottom + Theme.Space.XSmall);
     }
 
     static string Superscript(int airport) =>
@@ -502,13 +521,14 @@ public sealed partial class RouteManagement
             buttonChangeAirport[e].Visible = Own && !mail;
             buttonChangeAirport[e].Enabled = airport_offers[e].Count > 0;
             changeAirportList[e].Visible = change_airport_active[e] && airport_offers[e].Count > 0;
+            if (changeAirportList[e].Visible)
+                PlaceAirportChoices(e);
             for (int n = 0; n < 2; n++)
             {
                 var b = buttonChangeAirportIndex[2 * e + n];
                 b.Visible = n < airport_offers[e].Count;
                 if (b.Visible)
-                    b.Label.Text =
-                        gl.AirportInfo[c, airport_offers[e][n]].name + " " + Superscript(airport_offers[e][n]);
+                    b.Text = gl.AirportInfo[c, airport_offers[e][n]].name + " " + Superscript(airport_offers[e][n]);
             }
         }
         int d = (int)range;

@@ -14,6 +14,7 @@ public class Dialog : Widget, IBackHandler
     const int EaseSteps = 6;
     readonly Action? onClose;
     bool closing;
+    bool easesIn = true;
 
     public Dialog(string title, string icon, Action? onClose = null, SKSize? size = null, string? name = null)
         : base(name ?? nameof(Dialog))
@@ -148,7 +149,18 @@ public class Dialog : Widget, IBackHandler
         StartTask(EaseOut(after));
     }
 
-    protected override void OnStarted() => StartTask(EaseIn());
+    /// <summary>Shows the dialog whole from its first frame, for a screen that comes back as it was left.</summary>
+    public void ShowAtOnce()
+    {
+        easesIn = false;
+        Ease(1);
+    }
+
+    protected override void OnStarted()
+    {
+        if (easesIn)
+            StartTask(EaseIn());
+    }
 
     IEnumerable<Wait> EaseIn()
     {
@@ -180,8 +192,8 @@ public class Dialog : Widget, IBackHandler
 
 /// <summary>
 /// A dialog's header: the end row at the right, the centre row in the middle, and the title row in
-/// what is left before them, so that a long title shrinks and ends in an ellipsis rather than run
-/// under the tabs.
+/// what is left before them. A long title first moves the centre row towards the end row, then
+/// shrinks and ends in an ellipsis rather than run under the tabs.
 /// </summary>
 sealed class DialogHeader : Widget
 {
@@ -201,13 +213,18 @@ sealed class DialogHeader : Widget
         if (end.ActiveSelf)
             end.Arrange(endRect);
         float limit = endRect.Left - Theme.Space.Medium;
+        var own = start.Measure(float.PositiveInfinity);
         if (center.ActiveSelf && center.WidgetChildren.Any(static c => c.ActiveSelf))
         {
+            // The centre row gives way to the right, as far as the end row lets it, before the title shrinks.
             var centerRect = center.AnchoredRect(content);
+            float wanted = content.Left + own.Width + Theme.Space.Medium - centerRect.Left;
+            float room = limit - centerRect.Right;
+            if (wanted > 0 && room > 0)
+                centerRect.Offset(Math.Min(wanted, room), 0);
             center.Arrange(centerRect);
             limit = Math.Min(limit, centerRect.Left - Theme.Space.Medium);
         }
-        var own = start.Measure(float.PositiveInfinity);
         float width = Math.Max(0, Math.Min(own.Width, limit - content.Left));
         start.Arrange(SKRect.Create(content.Left, content.MidY - own.Height / 2, width, own.Height));
     }

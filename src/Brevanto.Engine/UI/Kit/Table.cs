@@ -14,6 +14,9 @@ public sealed record TableColumn(string Header, float Width = 0, float Flex = 0,
 
     /// <summary>A column that the player can sort by tapping its heading.</summary>
     public bool Sortable { get; init; }
+
+    /// <summary>A picture before the heading's text, such as what a figure counts.</summary>
+    public string? HeaderIcon { get; init; }
 }
 
 /// <summary>One light row of a table; its cells follow the columns.</summary>
@@ -128,6 +131,12 @@ public class Table : Column
                     Tapped = column.Sortable ? () => SortBy(index) : null,
                 }
             );
+            // A picture stays beside its text: a heading at the end is pushed there as a whole.
+            bool pictured = column.HeaderIcon is not null;
+            if (pictured && column.Align == Align.End)
+                cell.Add(new Spacer());
+            if (column.HeaderIcon is { } glyph)
+                cell.Add(new Icon(glyph, 20, Theme.Colors.TextQuiet) { Name = "Image" });
             headers[c] = cell.Add(
                 new Label(column.Header, "Text")
                 {
@@ -135,7 +144,12 @@ public class Table : Column
                     Color = Theme.Colors.TextQuiet,
                     FontSize = Theme.FontSize.Body,
                     Visible = column.Header.Length > 0,
-                    Flex = 1,
+                    // A heading longer than its column, as a translation may be, shrinks further than
+                    // other text, so that one long word is not broken, then takes a second line; one
+                    // with a picture keeps its width beside it.
+                    MinScale = 0.7f,
+                    Wrap = !pictured,
+                    Flex = pictured ? 0 : 1,
                 }
             );
             arrows[c] = cell.Add(new Icon(Icons.MenuDown, 20) { Visible = false });

@@ -1,0 +1,197 @@
+using Brevanto.Client;
+using Brevanto.Engine.Input;
+using Brevanto.Engine.UI;
+using Brevanto.Journeys.Core;
+using Brevanto.Journeys.Results;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Tour;
+
+/// <summary>
+/// A walk past every screen that the main view opens, taking a picture of each, in every language and
+/// window size. Each stop opens its screen from the globe; the tour then pictures it, and its help page
+/// where it has one, and goes back to the globe. A stop whose picture shows cut, overlapping or missing
+/// text is listed, and the tour goes on, so that one run names every fault.
+/// <para>
+/// <c>./test</c> runs the English walk at 1280 x 720; <c>./tour</c> runs every language and size.
+/// </para>
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class TourJourney
+{
+    /// <summary>Set (as <c>./tour</c> does) to walk in every language and window size.</summary>
+    const string EveryWalk = "BREVANTO_TOUR";
+
+    public static TheoryData<int, int, int> Walks()
+    {
+        var walks = new TheoryData<int, int, int> { { 0, 1280, 720 } };
+        if (Environment.GetEnvironmentVariable(EveryWalk) is not { Length: > 0 })
+            return walks;
+        for (int language = 1; language < 8; language++)
+            walks.Add(language, 1280, 720);
+        walks.Add(0, 1024, 768);
+        walks.Add(0, 2560, 1080);
+        return walks;
+    }
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void Every_screen_reads_whole(int language, int width, int height)
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            TourWorld.Seed,
+            language: language,
+            windowSize: (width, height)
+        );
+        using (seeder)
+        {
+            var walk = new Walk(journey);
+            walk.Shoot("TitleManager", () => journey.WaitFor("ButtonPlay", seconds: 10));
+            foreach (var stop in TourStops.Title)
+                if (!walk.Visit(stop))
+                    break;
+            FirstLoginJourney.Enter(journey, passStartUp: false);
+            walk.Shoot("DailyLoginReward", () => journey.WaitFor("ButtonOK"));
+            journey.Tap("ButtonOK");
+            journey.StepFor(1);
+            journey.Tap(((DailyLoginReward)SceneLoader.iDailyLoginRewardVC!).View.CloseButton);
+            StartUp.Pass(journey);
+            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
+            walk.Shoot("GameMain", () => journey.StepFor(1));
+            foreach (var stop in TourStops.All)
+                if (!walk.Visit(stop))
+                    break;
+            Assert.True(walk.Faults.Count == 0, string.Join(Environment.NewLine, walk.Faults));
+        }
+    }
+
+    /// <summary>The tour's progress: the faults found so far, and the way back to the globe.</summary>
+    sealed class Walk(Journey journey)
+    {
+        public List<string> Faults { get; } = [];
+
+        /// <summary>Pictures the stop and goes back; false when the way back to the globe is lost.</summary>
+        public bool Visit(TourStop stop)
+        {
+            try
+            {
+                stop.Open(journey, Picture);
+                Picture(stop.Name);
+                if (
+                    TopDialog() is { } dialog
+                    && (dialog.Find("HelpButton") ?? dialog.Find("ButtonHelp")) is Button { IsShown: true } help
+                )
+                {
+                    var before = Shown();
+                    journey.Tap(help);
+                    journey.StepFor(1);
+                    if (Shown().SetEquals(before))
+                        Faults.Add($"{stop.Name}: its help button shows nothing.");
+                    Picture(stop.Name + "_Help");
+                }
+            }
+            catch (JourneyFailure failure)
+            {
+                Faults.Add(stop.Name + ": " + failure.Message);
+            }
+            try
+            {
+                if (stop.Leave is not null)
+                    stop.Leave(journey);
+                BackToGlobe();
+                return true;
+            }
+            catch (JourneyFailure failure)
+            {
+                Faults.Add(stop.Name + ": " + failure.Message);
+                return false;
+            }
+        }
+
+        public void Shoot(string name, Action reach)
+        {
+            try
+            {
+                reach();
+                Picture(name);
+            }
+            catch (JourneyFailure failure)
+            {
+                Faults.Add(name + ": " + failure.Message);
+            }
+        }
+
+        void Picture(string name)
+        {
+            try
+            {
+                journey.Picture(name);
+            }
+            catch (JourneyFailure failure)
+            {
+                Faults.Add(failure.Message);
+            }
+        }
+
+        /// <summary>What the player can read on the screen now: every shown widget and text.</summary>
+        HashSet<string> Shown() =>
+            [
+                .. ScreenTree
+                    .Shown(journey.Host.Tree.Root)
+                    .Select(static w => w is Label l ? ScreenTree.PathOf(w) + "=" + l.Text : ScreenTree.PathOf(w)),
+            ];
+
+        Dialog? TopDialog() =>
+            ScreenTree
+                .Layers(journey.Host.Tree.Root)
+                .Reverse()
+                .Select(static l => l as Dialog ?? l.FindOf<Dialog>())
+                .FirstOrDefault(static d => d is { IsShown: true, IsClosing: false });
+
+        /// <summary>The topmost screen over the main view's own panels, if any.</summary>
+        Widget? TopScreen() =>
+            ScreenTree
+                .Layers(journey.Host.Tree.Root)
+                .LastOrDefault(static l => l.Order >= ScreenOrder.Dialog && l.Opacity > 0.001f);
+
+        /// <summary>
+        /// The back key until no screen is left over the globe, then out of the airport view and the
+        /// city panel by their own buttons.
+        /// </summary>
+        void BackToGlobe()
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                if (TopScreen() is { } top)
+                    Back(top);
+                else if (journey.TryFind("ButtonBack") is { IsShown: true } airport)
+                    journey.Tap(airport);
+                else if (journey.TryFind("Clear") is { IsShown: true } clear)
+                    journey.Tap(clear);
+                else
+                    return;
+                journey.StepFor(0.6);
+            }
+            throw new JourneyFailure(
+                $"Could not go back to the globe from {(TopScreen() is { } left ? ScreenTree.PathOf(left) : "the airport")}."
+            );
+        }
+
+        void Back(Widget top)
+        {
+            if (top.Name == "MessageBoxView")
+            {
+                // A question asks whether to leave; a notice on the way is a refusal the stop did not expect.
+                if (top.Find("ButtonOk") is not Widget)
+                    Faults.Add($"A box said: {(top.Find("TextMessage") as Label)?.Text}");
+                journey.Tap(top.Find("ButtonOk") as Widget ?? (Widget)top.Find("ButtonMessage")!);
+                return;
+            }
+            journey.Press(Key.Escape);
+            journey.Step(2);
+            if (TopScreen() == top && top is not Dialog { IsClosing: true })
+                throw new JourneyFailure($"{ScreenTree.PathOf(top)} does not answer the back key.");
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using Brevanto.Client;
+using Brevanto.Engine.UI;
+using Brevanto.Journeys.Core;
+using Brevanto.Journeys.GameMain;
+using Brevanto.Journeys.MakeRoute;
+using Brevanto.Testing;
+
+namespace Brevanto.Journeys.Tour;
+
+/// <summary>
+/// One place of the tour: the clicks that open it from the globe, with a picture of each screen on the
+/// way (<c>shoot</c>), and its last picture named <see cref="Name"/>; and what leads back, where the
+/// back key does not.
+/// </summary>
+public sealed record TourStop(string Name, Action<Journey, Action<string>> Open, Action<Journey>? Leave = null);
+
+/// <summary>
+/// The tour's stops, in order. To add a screen, add a stop that opens it from the globe with a
+/// player's clicks; the tour takes its picture, and that of its help page, and goes back.
+/// </summary>
+static class TourStops
+{
+    /// <summary>The title's own screens, before the player goes in.</summary>
+    public static readonly TourStop[] Title =
+    [
+        Menu("GraphicSetting", "ButtonGraphic", null),
+        Menu("Credits", "ButtonCredit", null),
+        Menu("MessageVCTitle", "ButtonMail", null),
+        Menu("WebViewVC", "ButtonTips", null),
+        Menu("CodeDownload", "ButtonManageAccount", "ButtonCodeDownload"),
+        Menu("CopyAccount", "ButtonManageAccount", "ButtonCopyAccount"),
+    ];
+
+    /// <summary>The screens that the main view opens.</summary>
+    public static readonly TourStop[] All =
+    [
+        Menu("HumanVC", "main_button0", "item_0"),
+        Menu("InvestmentVC", "main_button0", "item_1"),
+        Menu("MnA", "main_button0", "item_14"),
+        Menu("AirportList", "main_button1", "item_2"),
+        Menu("UserAirportList", "main_button1", "item_3"),
+        Menu("RouteList", "main_button2", null),
+        Through("RouteManagement", "main_button2", "scroll_content_3"),
+        Through("RouteTrend", "main_button2", "scroll_content_3", "ButtonTrend"),
+        Through("CompetitorList", "main_button2", "scroll_content_3", "ButtonCompetitors"),
+        Menu("PlaneList", "main_button3", null),
+        Through("PlaneListDetail", "main_button3", "scroll_content_0"),
+        Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
+        Menu("AllianceList", "main_button4", "item_6"),
+        Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
+        Menu("ReportVC", "main_button5", null),
+        Menu("Quest", "main_button6", null),
+        Menu("InApp", "main_button7", null),
+        Menu("BuyPlane", "main_button8", "item_11"),
+        new("ConfirmBuyPlane", BuyPlaneSteps),
+        Menu("LeasePlane", "main_button8", "item_12"),
+        Menu("UsedPlaneList", "main_button8", "item_13"),
+        Menu("Rank", "MoneyButton0", null),
+        Menu("News", "MoneyButton1", null),
+        Menu("AlarmVC", "MoneyButton2", null),
+        Menu("MessageVC", "MoneyButton3", null),
+        Through("SendMessageVC", "MoneyButton3", "ButtonWrite"),
+        Menu("OptionVC", "ButtonOption", "OptionItem0"),
+        Menu("UserInfomationVC", "ButtonOption", "OptionItem1"),
+        Menu("NotificationVC", "ButtonOption", "OptionItem2"),
+        Menu("SelectLanguageVC", "ButtonOption", "OptionItem3"),
+        Menu("ChannelInfomationVC", "ButtonOption", "OptionItem4"),
+        new("CitySearch", (j, _) => SearchFor(j, FirstLoginJourney.Store(j).City[403].name[..2])),
+        new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
+        new("MakeRoute", NewRoute),
+        Airport("AirportUIManager", null),
+        Airport("SlotManager", "buttonSlot"),
+        Airport("BuildSubManager", "buttonFacility1"),
+        Airport("SubBusinessManager", "buttonSubBusiness"),
+        Airport("AirportManagement", "buttonAirportSetting"),
+        Airport("CompanyList", "buttonCompanyList"),
+        Airport("UpgradeAirportManager", "buttonBuyAirport"),
+        Airport("Promotion", "buttonPromo"),
+    ];
+
+    /// <summary>A screen behind a menu button, or behind an item of the sub-menu that the button opens.</summary>
+    static TourStop Menu(string name, string button, string? item) =>
+        new(
+            name,
+            (j, _) =>
+            {
+                j.Tap(button);
+                if (item is not null)
+                    j.Tap(j.WaitFor(item));
+                j.StepFor(1);
+            }
+        );
+
+    /// <summary>A screen reached through others: a menu button, then a control on each screen after it.</summary>
+    static TourStop Through(string name, string button, params string[] controls) =>
+        new(
+            name,
+            (j, _) =>
+            {
+                j.Tap(button);
+                j.StepFor(1);
+                foreach (var control in controls)
+                {
+                    j.Tap(j.WaitFor(control));
+                    j.StepFor(1);
+                }
+            }
+        );
+
+    /// <summary>The hub's airport view, and the screen that one of its buttons opens.</summary>
+    static TourStop Airport(string name, string? button) =>
+        new(
+            name,
+            (j, _) =>
+            {
+                j.Tap("main_button1");
+                j.Tap(j.WaitFor("item_3"));
+                j.Tap(j.WaitFor("scroll_content_0"));
+                j.WaitFor("buttonSlot");
+                j.StepFor(1);
+                if (button is null)
+                    return;
+                j.Tap(button);
+                j.StepFor(1);
+            }
+        );
+
+    static void SearchFor(Journey j, string text)
+    {
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        j.Type(text);
+        j.Press(Brevanto.Engine.Input.Key.Enter);
+        j.WaitFor("ButtonCity0");
+        j.StepFor(0.5);
+    }
+
+    /// <summary>The new-route screen between the hub and a city that it does not fly to yet.</summary>
+    static void NewRoute(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        int city = (gl.MainCity[0] + 1) % Global.CityNum;
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        GlobeJourney.SearchAndPick(j, gl.City[gl.MainCity[0]].name);
+        GlobeJourney.SearchAndPick(j, gl.City[city].name);
+        j.Tap("MakeRoutePassenger");
+        j.StepFor(1);
+    }
+
+    /// <summary>An order from the catalogue: the cabin, the upgrades and the confirmation.</summary>
+    static void BuyPlaneSteps(Journey j, Action<string> shoot)
+    {
+        j.Tap("main_button8");
+        j.Tap(j.WaitFor("item_11"));
+        j.StepFor(1);
+        var card = j.Host.Tree.Root.FindOf<BuyPlane>()!.Cards[0];
+        j.Tap((Widget)card.Front.Find("ButtonFrontCost")!);
+        j.StepFor(0.5);
+        j.Tap("ButtonNext");
+        j.WaitFor("SeatConfigurationView");
+        shoot("SeatConfiguration");
+        j.Tap("ButtonNext");
+        j.WaitFor("UpgradePlaneView");
+        shoot("UpgradePlane");
+        j.Tap("ButtonNext");
+        j.WaitFor("ConfirmBuyPlaneView");
+    }
+}
