@@ -187,6 +187,8 @@ public sealed class RandomPlayerJourney
         "ButtonSeatDetailOK",
         "buttonOptionOK",
         "ButtonOK",
+        "ButtonQuit",
+        "ButtonPause",
     ];
 
     /// <summary>What a lost player does: answers a box, takes the way out of the topmost screen, or plays again from the title.</summary>
