@@ -204,6 +204,19 @@ public sealed class ControllerReplyFaultTests
         [
             new("version", "1.9.6` 0", "Title", m => m.checkVersion(), Msg.UnderMaintenance),
             new("login", "1` login_ok_ch_hb", "Title", m => m.checkLogin()),
+            new("social account", "check_account_ok", "Title", Foreground(GameManager.REQUEST.CHECK_ACCOUNT)),
+            new(
+                "social account copied",
+                "BV00000042` copy_account_ok",
+                "Title",
+                Foreground(GameManager.REQUEST.COPY_SOCIAL_ACCOUNT)
+            ),
+            new(
+                "social account linked",
+                "register_social_ok",
+                "Title",
+                Foreground(GameManager.REQUEST.REGISTER_SOCIAL)
+            ),
             new(
                 "turn number",
                 "1` 20260302110007` get_turn_ok",
