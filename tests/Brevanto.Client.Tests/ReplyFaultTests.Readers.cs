@@ -472,6 +472,7 @@ public sealed partial class ReplyFaultTests
                 () => new FinishHistory()
             ),
             // Results, mail and settings.
+            new("a ranked company's data", OtherCompany, () => new Rank(), s => ((Rank)s).SelectView(1)),
             new("daily reward", "login_reward_ok", () => new DailyLoginReward(), s => ((DailyLoginReward)s).OK()),
             new("alarm removed", "remove_alarm_ok", () => new AlarmVC(), s => ((AlarmVC)s).deleteAlarm(0)),
             new(
