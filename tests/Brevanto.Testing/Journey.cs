@@ -418,8 +418,16 @@ public sealed class ExchangeLog() : DelegatingHandler(new SocketsHttpHandler())
     /// <summary>The paths asked for, without the server's folder.</summary>
     public IEnumerable<string> Paths => Entries.Select(static e => e.Path);
 
+    /// <summary>While set, the game server is out of reach: every exchange with it fails as a refused connection does.</summary>
+    public bool Offline { get; set; }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
+        if (
+            Offline
+            && request.RequestUri!.AbsolutePath.TrimStart('/').StartsWith(ServerHost.Folder, StringComparison.Ordinal)
+        )
+            throw new HttpRequestException("Connection refused (the network is down)");
         var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
         await response.Content.LoadIntoBufferAsync(cancel).ConfigureAwait(false);
         string reply = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
