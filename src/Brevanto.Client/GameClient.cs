@@ -47,6 +47,7 @@ public static class GameClient
     {
         (tree.FindByTag("GameManager") as GameManager)?.OnApplicationPause(paused);
         tree.Root.FindOf<AppDelegateListener>()?.OnApplicationPause(paused);
+        tree.Root.FindOf<FlightInfo>()?.OnApplicationPause(paused);
     }
 
     /// <summary>A process may run the game more than once (journeys do): the statics start afresh.</summary>
@@ -74,6 +75,7 @@ public static class SceneCatalog
         TitleScenes.Register();
         GameMainScene.Register();
         AirportScene.Register();
+        LandingSimulatorScene.Register();
         TitleOpeners.OpenTips = screen => screen.Tree?.Root.Add(new WebViewVC());
         TitleOpeners.OpenMail = screen =>
         {

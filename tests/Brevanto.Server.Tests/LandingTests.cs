@@ -49,6 +49,7 @@ public sealed class LandingTests : IAsyncLifetime
         Assert.Equal(("1", "2"), await Loaded());
 
         Assert.Equal("landing_start_ok", await player.Send(Start, ""));
+        await server.Pass(TimeSpan.FromSeconds(5));
         Assert.Equal("landing_end_ok", await player.Send(End, "0"));
         Assert.Equal(cash + 900, Company.Cash);
         Assert.Equal(("1", "1"), await Loaded());
@@ -60,7 +61,9 @@ public sealed class LandingTests : IAsyncLifetime
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal("landing_start_ok", await player.Send(Start, ""));
+            await server.Pass(TimeSpan.FromSeconds(5)); // even a quick crash takes a few seconds
             Assert.Equal("landing_end_ok", await player.Send(End, "0"));
+            await server.Pass(TimeSpan.FromSeconds(5));
         }
         long cash = Company.Cash;
         Assert.Equal("no_landing_trial", await player.Send(Start, ""));
@@ -73,6 +76,7 @@ public sealed class LandingTests : IAsyncLifetime
         Assert.Equal(("0", "2"), await Loaded());
         channel.Turn += 5;
         Assert.Equal(("0", "3"), await Loaded());
+        await server.Pass(TimeSpan.FromSeconds(5));
         Assert.Equal("landing_start_ok", await player.Send(Start, ""));
         Assert.Equal(("0", "2"), await Loaded());
     }

@@ -29,6 +29,7 @@ public sealed class RequestFaultTests : IAsyncLifetime
         Paths.RequestFacility,
         Paths.TradeFuel,
         Paths.RemoveUserinfoInChannel,
+        Paths.LandingEnd,
         Paths.LoginDev,
     ];
 

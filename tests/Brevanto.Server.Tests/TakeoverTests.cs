@@ -91,4 +91,51 @@ public sealed class TakeoverTests : IAsyncLifetime
         foreach (int id in route.PlaneIds.Where(id => id > 0))
             Assert.Equal(route.Id, Mine.Planes.Single(p => p.Id == id).RouteId);
     }
+
+    [Fact]
+    public void A_full_fleet_takes_what_fits_and_a_pair_already_flown_keeps_its_plane_idle()
+    {
+        var world = new World(SmallWorld.Tables, 300);
+        world.Add(new Channel { Number = 1, EndTurn = 840 });
+        var buyer = world.AddAirline(1, "Buyer", 1, hub: 0, cash: 0);
+        var airline = world.AddAirline(2, "Seller", 1, hub: 0, cash: 0);
+        buyer.Planes.AddRange(
+            Enumerable.Range(1, Rules.Formulas.FleetLimits.MaxPlanes - 2).Select(id => new Plane { Id = id })
+        );
+        buyer.Routes.Add(
+            new Route
+            {
+                Id = 1,
+                City = [3, 0],
+                PlaneIds = [1, -1, -1, -1, -1],
+            }
+        );
+        int[][] pairs =
+        [
+            [0, 3],
+            [0, 4],
+            [0, 5],
+        ];
+        for (int i = 0; i < 3; i++)
+        {
+            airline.Planes.Add(new Plane { Id = i + 1, RouteId = i + 1 });
+            airline.Routes.Add(
+                new Route
+                {
+                    Id = i + 1,
+                    City = pairs[i],
+                    PlaneIds = [i + 1, -1, -1, -1, -1],
+                }
+            );
+        }
+
+        Takeovers.Merger.Merge(world, buyer, airline);
+        Assert.Equal(Rules.Formulas.FleetLimits.MaxPlanes, buyer.Planes.Count);
+        // The first pair is the buyer's already; the third route's plane found no room.
+        var moved = Assert.Single(buyer.Routes, r => r.Id != 1);
+        Assert.Equal(2, moved.Id);
+        Assert.Equal([0, 4], moved.City);
+        Assert.Equal(-1, buyer.Planes.Single(p => p.Id == Rules.Formulas.FleetLimits.MaxPlanes - 1).RouteId);
+        Assert.Equal(moved.Id, buyer.Planes.Single(p => p.Id == moved.PlaneIds[0]).RouteId);
+    }
 }

@@ -45,6 +45,7 @@ public static class Program
         GlobeFigures.Print(Print);
         ListFigures.Print(Print);
         AirportFigures.Print(Print);
+        LandingFigures.Print(Print);
         Print("start", StartRatio());
         Print("load_parse", LoadFigures.ParseRatio());
         Print("memory", LoadFigures.MemoryRatio());

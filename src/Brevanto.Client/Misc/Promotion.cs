@@ -31,25 +31,10 @@ public sealed partial class Promotion : AirportSubScreen
     {
         passenger_route_num = 0;
         for (int a = 0; a < 3; a++)
-            passenger_route_num += getRouteNuminAirport(gl, 0, City, a, 0);
+            passenger_route_num += AirportFigures.getRouteNuminAirport(gl, 0, City, a, 0);
         for (int kind = CityPromotion.Basic; kind <= CityPromotion.TravelAgent; kind++)
             promotion_cost[kind - 1] = CityPromotion.Cost(kind, passenger_route_num);
         BuildView();
-    }
-
-    /// <summary>Routes of the kind with an end at the airport, each once, whatever their code-share.</summary>
-    public static int getRouteNuminAirport(Global gl, int player, int city, int airport, int classify)
-    {
-        int n = 0;
-        for (int i = 0; i < gl.RouteNum[player]; i++)
-        {
-            var r = gl.Route[player, i];
-            if (r.classify != classify)
-                continue;
-            if ((r.city[0] == city && r.airport[0] == airport) || (r.city[1] == city && r.airport[1] == airport))
-                n++;
-        }
-        return n;
     }
 
     /// <summary>Whether the city's business that the kind needs is the company's, judged at the selected airport.</summary>

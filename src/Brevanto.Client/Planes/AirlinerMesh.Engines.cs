@@ -247,16 +247,21 @@ public sealed partial class AirlinerMesh
         }
     }
 
-    void Gear()
+    void Gear() => Gear(mesh, mesh, mesh);
+
+    // The nose leg under the cockpit and the main legs under the wing, each into its own builder; returns
+    // the tops the legs hinge at: nose, left, right.
+    (Vector3 Nose, Vector3 Left, Vector3 Right) Gear(MeshBuilder nose, MeshBuilder left, MeshBuilder right)
     {
         float wheel = Math.Clamp(0.2f * shape.FuselageDiameter, 0.55f, 1.3f);
-        // Nose leg under the cockpit.
         float noseZ = length - 0.85f * noseLength;
         var (_, _, bottom, centre) = Section(noseZ);
-        Leg(new Vector3(0, 0, noseZ), centre - 0.8f * bottom, 0.8f * wheel, 1);
+        float noseTop = centre - 0.8f * bottom;
+        Leg(nose, new Vector3(0, 0, noseZ), noseTop, 0.8f * wheel, 1);
         int legs = shape.Deck == DeckKind.Single && shape.Span < 55 ? 1 : 2;
         float mainZ = shape.Delta ? 0.33f * length : wing.TrailingEdgeZ(0.12f) + 0.3f * wing.RootChord * 0.3f;
         float spread = shape.HighWing ? radius + 0.3f : MathF.Max(radius * 1.05f, 0.16f * shape.Span);
+        var tops = new Vector3[2];
         for (int i = 0; i < legs; i++)
         {
             foreach (float side in (ReadOnlySpan<float>)[1, -1])
@@ -264,12 +269,14 @@ public sealed partial class AirlinerMesh
                 float x = side * (legs == 1 ? spread : (i == 0 ? 0.5f * radius : spread));
                 float z = mainZ - i * 1.6f * wheel;
                 float top = shape.HighWing ? Section(z).Centre - 0.6f * radius : wing.Root.Y;
-                Leg(new Vector3(x, 0, z), top, wheel, 2);
+                Leg(side > 0 ? right : left, new Vector3(x, 0, z), top, wheel, 2);
+                tops[side > 0 ? 1 : 0] += new Vector3(x, top, z) / legs;
             }
         }
+        return (new Vector3(0, noseTop, noseZ), tops[0], tops[1]);
     }
 
-    void Leg(Vector3 ground, float top, float wheel, int wheels)
+    static void Leg(MeshBuilder mesh, Vector3 ground, float top, float wheel, int wheels)
     {
         var strut = new Vector3(ground.X, (wheel / 2 + top) / 2, ground.Z);
         mesh.Box(Metal, strut, new Vector3(0.1f, MathF.Max(0.05f, (top - wheel / 2) / 2), 0.1f), Matrix4x4.Identity);

@@ -54,6 +54,78 @@ public sealed partial class AirlinerMesh
         return builder.mesh.Build(-(min + max) / 2);
     }
 
+    /// <summary>
+    /// The same airliner with the parts that move on a flight apart from the body: the three gear legs, each
+    /// with its origin where it hinges, and the flaps of each wing, with their origin at their front edge.
+    /// All of them sit where they sit on the one-piece mesh when placed at their <see cref="MovingPart.Hinge"/>.
+    /// </summary>
+    public static (MeshData Body, MovingPart[] Gear, MovingPart[] Flaps) BuildWithMovingParts(AirlinerShape shape)
+    {
+        var whole = new AirlinerMesh(shape);
+        whole.Fuselage();
+        whole.Windows();
+        whole.Wings();
+        whole.Tail();
+        whole.Engines();
+        var (bodyMin, bodyMax) = whole.mesh.Bounds();
+        var body = whole.mesh.Build(Vector3.Zero);
+        MeshBuilder nose = new(),
+            left = new(),
+            right = new();
+        var hinges = whole.Gear(nose, left, right);
+        var (min, max) = (bodyMin, bodyMax);
+        foreach (var leg in (ReadOnlySpan<MeshBuilder>)[nose, left, right])
+        {
+            var (lo, hi) = leg.Bounds();
+            (min, max) = (Vector3.Min(min, lo), Vector3.Max(max, hi));
+        }
+        var offset = -(min + max) / 2;
+        MovingPart Part(MeshBuilder b, Vector3 hinge) => new(b.Build(-hinge), hinge + offset);
+        var gear = new[] { Part(nose, hinges.Nose), Part(left, hinges.Left), Part(right, hinges.Right) };
+        var flaps = whole.Flaps().Select(f => Part(f.Mesh, f.Hinge)).ToArray();
+        return (Shift(body, offset), gear, flaps);
+    }
+
+    static MeshData Shift(MeshData m, Vector3 by)
+    {
+        var positions = new Vector3[m.Positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+            positions[i] = m.Positions[i] + by;
+        return new MeshData
+        {
+            Positions = positions,
+            Normals = m.Normals,
+            TexCoords = m.TexCoords,
+            Indices = m.Indices,
+            Parts = m.Parts,
+        };
+    }
+
+    // A flap on each wing along the inner trailing edge, hinged at its front.
+    (MeshBuilder Mesh, Vector3 Hinge)[] Flaps()
+    {
+        var result = new (MeshBuilder, Vector3)[2];
+        for (int k = 0; k < 2; k++)
+        {
+            float side = k == 0 ? -1 : 1;
+            var flap = new MeshBuilder();
+            float s0 = 0.14f,
+                s1 = shape.Delta ? 0.7f : 0.5f;
+            var a = wing.LeadingEdge(s0) with { Z = wing.TrailingEdgeZ(s0) };
+            var b = wing.LeadingEdge(s1) with { Z = wing.TrailingEdgeZ(s1) };
+            a.X *= side;
+            b.X *= side;
+            float chord = 0.22f * wing.Chord((s0 + s1) / 2);
+            var hinge = (a + b) / 2 + new Vector3(0, 0, chord * 0.3f);
+            var along = Vector3.Normalize(b - a);
+            float half = Vector3.Distance(a, b) / 2;
+            var basis = Matrix4x4.CreateRotationY(-MathF.Atan2(along.Z, along.X));
+            flap.Box(WingTop, new Vector3(0, -0.02f, -chord / 2), new Vector3(half, 0.06f, chord / 2), basis);
+            result[k] = (flap, hinge);
+        }
+        return result;
+    }
+
     /// <summary>The mesh of one model, from its record's figures and its family's look.</summary>
     public static MeshData Build(PlaneFigures figures) => Build(FamilyShapes.Shape(figures));
 
@@ -196,3 +268,6 @@ public sealed partial class AirlinerMesh
         return t * t * (3 - 2 * t);
     }
 }
+
+/// <summary>A part that turns on a flight, with its origin at its hinge, and where the hinge sits on the plane.</summary>
+public sealed record MovingPart(MeshData Mesh, Vector3 Hinge);

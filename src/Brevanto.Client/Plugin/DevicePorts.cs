@@ -48,6 +48,9 @@ public interface ISoundOut
     /// paused until played; null where there is no sound device.</summary>
     IPlacedLoop? PlaceLoop(string clip) => null;
 
+    /// <summary>Plays the shipped sound <paramref name="clip"/> (under Sounds/) once, over whatever else sounds.</summary>
+    void PlayClip(string clip, float volume) { }
+
     /// <summary>Where the ear of the scene's placed loops is, and which way it faces.</summary>
     void SetListener(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) { }
 }

@@ -212,6 +212,12 @@ sealed class AudioAdapter(AudioEngine audio, string root) : IMusicOut, ISoundOut
             audio.PlayOneShot(clip, volume);
     }
 
+    public void PlayClip(string clip, float volume)
+    {
+        if (Clip("Sounds/" + clip) is { } found)
+            audio.PlayOneShot(found, volume);
+    }
+
     public IPlacedLoop? PlaceLoop(string clip) =>
         Clip("Sounds/" + clip) is { } found ? new PlacedLoop(audio.CreatePositional(found)) : null;
 

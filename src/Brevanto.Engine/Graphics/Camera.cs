@@ -53,6 +53,13 @@ public class Camera : Spatial
     /// <summary>Cameras that the window draws by itself; a view inside the interface draws its own.</summary>
     public bool DrawsToWindow { get; set; } = true;
 
+    /// <summary>Haze over what this camera draws, thicker with distance; unlit materials stand clear of it.
+    /// A density of 0 draws none.</summary>
+    public Vector3 FogColor { get; set; } = Vector3.One;
+
+    /// <summary>Per unit of distance: at 1 / density the haze covers 63 % of the colour.</summary>
+    public float FogDensity { get; set; }
+
     /// <summary>The sun that lights what this camera draws; null: the first shown sun of the tree.</summary>
     public Sun? Sun { get; set; }
 

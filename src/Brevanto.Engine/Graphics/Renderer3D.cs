@@ -173,6 +173,8 @@ public sealed class Renderer3D
         gl.Uniform3(Loc(lit, "uAmbient"), amb.X, amb.Y, amb.Z);
         var eye = cam.Position;
         gl.Uniform3(Loc(lit, "uEye"), eye.X, eye.Y, eye.Z);
+        gl.Uniform3(Loc(lit, "uFogColor"), cam.FogColor.X, cam.FogColor.Y, cam.FogColor.Z);
+        gl.Uniform1(Loc(lit, "uFogDensity"), cam.FogDensity);
         gl.Uniform1(Loc(lit, "uShadows"), shadows ? 1 : 0);
         gl.Uniform1(Loc(lit, "uTexture"), 0);
         gl.Uniform1(Loc(lit, "uEmissiveTexture"), 1);

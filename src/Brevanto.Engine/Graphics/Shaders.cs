@@ -46,6 +46,8 @@ public static class Shaders
         uniform vec3 uAmbient;
         uniform vec3 uEye;
         uniform float uSpecular;
+        uniform vec3 uFogColor;
+        uniform float uFogDensity;
         out vec4 fragColor;
         float shadow(vec3 n) {
             if (uShadows == 0) return 1.0;
@@ -73,7 +75,9 @@ public static class Shaders
             float spec = uSpecular > 0.0 ? pow(max(dot(n, h), 0.0), 48.0) * uSpecular : 0.0;
             vec3 lit = base.rgb * (uAmbient + uSunColor * diffuse * s) + uSunColor * spec * s;
             // Emitted light shows where the sun does not, as city lights on the night side.
-            fragColor = vec4(lit + emit * (1.0 - diffuse), base.a);
+            vec3 colour = lit + emit * (1.0 - diffuse);
+            float haze = uFogDensity > 0.0 ? 1.0 - exp(-uFogDensity * length(uEye - vWorld)) : 0.0;
+            fragColor = vec4(mix(colour, uFogColor, haze), base.a);
         }
         """;
 

@@ -31,13 +31,14 @@ internal static class CodeShareHandlers
             return Errors.NoCompany;
         if (caller.AllianceId <= 0 || partner.AllianceId != caller.AllianceId)
             return "not_ally";
+        // A second request for the pair finds the first one waiting, before the host's route, which it holds.
+        if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
+            return "already_exist";
         var host = partner.Routes.Find(x =>
             x.Classify == classify && x.Cs == 0 && x.StopOver == 0 && x.Schedule >= 1 && RivalsOnPair.OnPair(x, a, b)
         );
         if (host is null)
             return "no_route";
-        if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
-            return "already_exist";
         if (Refusal(caller) is { } refusal)
             return refusal;
         int[] airports = [HeldPlace(caller, a), HeldPlace(caller, b)];

@@ -30,6 +30,8 @@ internal static class Merger
 
     public static void Merge(World world, Company buyer, Company airline)
     {
+        // Code-shares with the airline end with it, on both sides, before anything of it moves.
+        CodeShares.EndAll(world, airline, actor: null);
         var ids = MovePlanes(buyer, airline);
         foreach (var route in airline.Routes.OrderBy(x => x.Id))
             MoveRoute(buyer, route, ids);
@@ -40,10 +42,6 @@ internal static class Merger
             mine.Counter += h.Counter;
             mine.Office += h.Office;
         }
-        // Code-share with the airline ends with it.
-        foreach (var other in world.CompaniesIn(airline.Channel))
-        foreach (var route in other.Routes.Where(x => x.Cs != 0 && x.CsAccountNum == airline.AccountNum))
-            (route.Cs, route.CsAccountNum, route.CsRouteId, route.CsCompanyName) = (0, 0, 0, "");
     }
 
     /// <summary>The airline's planes in service or for sale, renumbered after the buyer's; planes on order lapse.</summary>
@@ -78,7 +76,6 @@ internal static class Merger
             return;
         route.Id = buyer.NextRouteId();
         route.PlaneIds = [.. flying.Select(p => p.Id).Concat(Enumerable.Repeat(-1, 5)).Take(5)];
-        (route.Cs, route.CsAccountNum, route.CsRouteId, route.CsCompanyName) = (0, 0, 0, "");
         route.Favorite = 0;
         foreach (var plane in flying)
             plane.RouteId = route.Id;

@@ -36,7 +36,7 @@ public class SoundLintTests
     static readonly string[] Tracks = ["title", "bgm1", "bgm2", "bgm3", "bgm4", "ranking"];
 
     // The loops placed in the 3D scenes.
-    static readonly string[] Loops = ["airport_engine"];
+    static readonly string[] Loops = ["airport_engine", "landing_wind", "landing_tire"];
 
     sealed record Clip(
         string Name,

@@ -292,7 +292,8 @@ public sealed class MenuTests
 
         ScreenTemplates.Missing.Clear();
         menu.OnTouchButton((int)MainButtonManager.MENU_IDX.MNA);
-        Assert.Equal("SubView/MnAVC", ScreenTemplates.Missing[0]);
+        Assert.Empty(ScreenTemplates.Missing);
+        Assert.NotNull(w.Host.Tree.Root.FindOf<MnA>());
         w.gl.PlaneNum[0] = 6000;
         menu.OnTouchButton((int)MainButtonManager.MENU_IDX.USED_PLANE);
         Assert.Equal(Msg.FleetFull, w.gl.MessageIndex);

@@ -11,10 +11,13 @@ public sealed class SkyDome : Spatial
 {
     const float Radius = 12000;
     static Mesh? mesh;
+    readonly Camera? follow;
 
-    public SkyDome()
+    /// <summary>A sky over the airport camera, or over <paramref name="follow"/> in another scene.</summary>
+    public SkyDome(Camera? follow = null)
         : base("Sky")
     {
+        this.follow = follow;
         var dome = Add(new MeshRenderer(mesh ??= new Mesh(Build(24, 12)), "SkyDome") { CastsShadows = false });
         dome.DefaultMaterial = new Material { Texture = AirportTextures.Sky, Unlit = true };
     }
@@ -23,7 +26,9 @@ public sealed class SkyDome : Spatial
     {
         if (SpatialParent?.Tree is null)
             return;
-        var eye = (Parent as Spatial)?.Children.OfType<CameraControl>().FirstOrDefault()?._MainCamera.Position;
+        var eye =
+            follow?.Position
+            ?? (Parent as Spatial)?.Children.OfType<CameraControl>().FirstOrDefault()?._MainCamera.Position;
         if (eye is { } p && (MathF.Abs(p.X - LocalPosition.X) > 1 || MathF.Abs(p.Z - LocalPosition.Z) > 1))
             LocalPosition = new Vector3(p.X, 0, p.Z);
     }

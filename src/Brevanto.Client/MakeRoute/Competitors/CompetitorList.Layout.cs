@@ -141,7 +141,7 @@ public sealed partial class CompetitorList
         var badge = Part<LogoBadge>(company, "imageAlliance");
         badge.Visible = alliance >= 0;
         if (alliance >= 0)
-            badge.Show(gl.Alliance[alliance].logo_idx);
+            badge.ShowAlliance(gl.Alliance[alliance].logo_idx);
         var mark = Part<Icon>(company, "imageCodeShare");
         mark.Visible = c.cs is 2 or 4 || c.stop_over >= 1;
         mark.Glyph = c.cs is 2 or 4 ? Icons.Handshake : Icons.MapMarkerPath;

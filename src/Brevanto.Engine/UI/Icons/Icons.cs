@@ -23,18 +23,18 @@ public static class Icons
     public const string Bell = "bell";
     public const string Briefcase = "briefcase";
     public const string Calendar = "calendar";
+    public const string CalendarCheck = "calendar-check";
     public const string Car = "car";
     public const string Cart = "cart";
-    public const string CalendarCheck = "calendar-check";
     public const string Cash = "cash";
     public const string CashMultiple = "cash-multiple";
     public const string ChartAreaspline = "chart-areaspline";
     public const string ChartBox = "chart-box";
     public const string ChartLine = "chart-line";
     public const string Check = "check";
+    public const string CheckCircle = "check-circle";
     public const string CheckboxBlankOutline = "checkbox-blank-outline";
     public const string CheckboxMarked = "checkbox-marked";
-    public const string CheckCircle = "check-circle";
     public const string ChevronDown = "chevron-down";
     public const string ChevronLeft = "chevron-left";
     public const string ChevronRight = "chevron-right";
@@ -54,6 +54,7 @@ public static class Icons
     public const string Earth = "earth";
     public const string Email = "email";
     public const string EmoticonHappyOutline = "emoticon-happy-outline";
+    public const string ExitRun = "exit-run";
     public const string Eye = "eye";
     public const string EyeOff = "eye-off";
     public const string Factory = "factory";
@@ -88,7 +89,9 @@ public static class Icons
     public const string Oil = "oil";
     public const string PackageVariantClosed = "package-variant-closed";
     public const string PartyPopper = "party-popper";
+    public const string Pause = "pause";
     public const string Pencil = "pencil";
+    public const string Play = "play";
     public const string Plus = "plus";
     public const string Podium = "podium";
     public const string Refresh = "refresh";
@@ -99,8 +102,8 @@ public static class Icons
     public const string SeatPassenger = "seat-passenger";
     public const string Send = "send";
     public const string SilverwareForkKnife = "silverware-fork-knife";
-    public const string Speedometer = "speedometer";
     public const string Sofa = "sofa";
+    public const string Speedometer = "speedometer";
     public const string Star = "star";
     public const string StarOutline = "star-outline";
     public const string Store = "store";
@@ -114,6 +117,7 @@ public static class Icons
     public const string VolumeOff = "volume-off";
     public const string Warehouse = "warehouse";
     public const string WeatherSnowyHeavy = "weather-snowy-heavy";
+    public const string WeatherWindy = "weather-windy";
     public const string Web = "web";
     public const string Wrench = "wrench";
 }

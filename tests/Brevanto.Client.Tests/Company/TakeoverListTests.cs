@@ -2,8 +2,8 @@ using Xunit;
 
 namespace Brevanto.Client.Tests;
 
-/// <summary>The takeover list's reply, and the routes that price a city promotion.</summary>
-public sealed class TakeoverAndPromotionTests
+/// <summary>The takeover list's reply, read whole before any of it is kept.</summary>
+public sealed class TakeoverListTests
 {
     const string Two =
         "2` Polar Air` 12` 3` 1` 4` 1` 5200` 310` -150` 9000000000` Jade Jet` 3` 2` 0` 2` 0` 800` 0` 40` 6000` get_mna_list_ok";
@@ -34,23 +34,5 @@ public sealed class TakeoverAndPromotionTests
         var records = Enumerable.Range(0, 11).Select(i => $"Air {i}` 1` 1` 0` 1` 0` 10` 0` 5` 100");
         Assert.True(MnA.TryReadList("11` " + string.Join("` ", records) + "` get_mna_list_ok", out var list));
         Assert.Equal(Enumerable.Range(0, 10).Select(i => $"Air {i}"), list.Select(c => c.company_name));
-    }
-
-    [Fact]
-    public void A_route_counts_at_the_airport_of_either_end_whatever_its_code_share()
-    {
-        var gl = new Harness().gl;
-        (int Classify, int Cs, int[] City, int[] Airport)[] routes =
-        [
-            (0, 0, [5, 9], [0, 0]),
-            (0, 2, [9, 5], [0, 1]),
-            (1, 0, [5, 9], [0, 0]), // cargo
-            (0, 0, [7, 9], [0, 0]),
-        ];
-        gl.RouteNum[0] = routes.Length;
-        for (int i = 0; i < routes.Length; i++)
-            (gl.Route[0, i].classify, gl.Route[0, i].cs, gl.Route[0, i].city, gl.Route[0, i].airport) = routes[i];
-        Assert.Equal([1, 1, 0], Enumerable.Range(0, 3).Select(a => Promotion.getRouteNuminAirport(gl, 0, 5, a, 0)));
-        Assert.Equal(1, Promotion.getRouteNuminAirport(gl, 0, 5, 0, 1));
     }
 }
