@@ -181,11 +181,20 @@ public sealed partial class Journey : IDisposable
     public ServerHost Server => server;
     public int Language => options.Language;
 
-    /// <summary>The folder of the journey's pictures under artifacts/screens.</summary>
-    public string PictureFolder =>
-        options.WindowSize == (1280, 720)
-            ? Language.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : FormattableString.Invariant($"{Language}-{options.WindowSize.Width}x{options.WindowSize.Height}");
+    /// <summary>
+    /// The folder of the journey's pictures under artifacts/screens: the language number, on a first
+    /// start the one the player has chosen since.
+    /// </summary>
+    public string PictureFolder
+    {
+        get
+        {
+            int language = options.FirstStart ? Services.Settings.GetInt(LanguageKey, 0) : Language;
+            return options.WindowSize == (1280, 720)
+                ? language.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : FormattableString.Invariant($"{language}-{options.WindowSize.Width}x{options.WindowSize.Height}");
+        }
+    }
 
     /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>
     public static Journey Start(JourneyOptions? options = null)
