@@ -117,14 +117,27 @@ public static class Program
         host.Paused += services.Settings.Save;
         GameLaunch.Start(host, services, options with { DataDir = dataDir }, serverAddress.Task);
 
-        host.Run();
+        Exception? fault = null;
+        try
+        {
+            host.Run();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            fault = e;
+            Console.Error.WriteLine($"brevanto: {Fault.Message(e)}{Environment.NewLine}{e}");
+        }
 
         // Nothing pumps the game thread any more: what follows runs on the pool.
         SynchronizationContext.SetSynchronizationContext(null);
         services.Settings.Save();
+        // The world is closed whole before the player is told, so that the next start finds it as it was.
         if (await server is { } running)
             await running.DisposeAsync();
-        return 0;
+        if (fault is null)
+            return 0;
+        Fault.Show(host.Window, Fault.Message(fault));
+        return 1;
 
         static void Quit(PosixSignalContext c, GameHost host)
         {

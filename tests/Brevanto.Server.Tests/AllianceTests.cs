@@ -25,6 +25,17 @@ public sealed class AllianceTests : IAsyncLifetime
 
     Account AccountOf(Player p) => World.AccountByUserId(p.UserId)!;
 
+    /// <summary>A direct route flown 7 times a week that carried passengers last month, so that the share limit lets its owner ask.</summary>
+    static Route Carrying(int id, int a, int b) =>
+        new()
+        {
+            Id = id,
+            City = [a, b],
+            Schedule = 7,
+            Fare = [150, 0, 0],
+            Passengers = [90, .. new int[12]],
+        };
+
     async Task<int> FoundAnnUnion()
     {
         // Only the top twenty may found one.
@@ -71,6 +82,10 @@ public sealed class AllianceTests : IAsyncLifetime
         );
         Assert.Equal(id, CompanyOf(bob).AllianceId);
         Assert.Empty(CompanyOf(ann).Mail);
+        // The alliance is kept with its channel.
+        await server.RestartAsync();
+        Assert.Equal("Ann Union", World.Channel(1)!.Alliances.Single(a => a.Id == id).Name);
+        Assert.Equal(id, CompanyOf(bob).AllianceId);
 
         Assert.Equal("set_alliance_option_ok", await ann.Send("alliance/set_alliance_option.php", "1` 60` 0"));
         Assert.Equal("option_locked", await ann.Send("alliance/set_alliance_option.php", "0` 60` 0"));
@@ -97,16 +112,7 @@ public sealed class AllianceTests : IAsyncLifetime
     {
         await ann.OpenFirstRoute();
         var bobs = CompanyOf(bob);
-        // A route that carried someone, so that the share limit lets Bob ask.
-        bobs.Routes.Add(
-            new Route
-            {
-                Id = 1,
-                City = [1, 2],
-                Schedule = 7,
-                Passengers = [90, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
-            }
-        );
+        bobs.Routes.Add(Carrying(1, 1, 2));
         int id = await FoundAnnUnion();
         await Admit(id);
 
@@ -149,15 +155,7 @@ public sealed class AllianceTests : IAsyncLifetime
     {
         await ann.OpenFirstRoute();
         var bobs = CompanyOf(bob);
-        bobs.Routes.Add(
-            new Route
-            {
-                Id = 1,
-                City = [1, 2],
-                Schedule = 7,
-                Passengers = [90, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
-            }
-        );
+        bobs.Routes.Add(Carrying(1, 1, 2));
         await Admit(await FoundAnnUnion());
         Assert.EndsWith(
             "request_code_share_ok",
@@ -175,5 +173,37 @@ public sealed class AllianceTests : IAsyncLifetime
 
         Assert.Equal("remove_message_ok", await bob.Send("message/remove_message.php", $"{notice.Id}"));
         Assert.Equal(waiting, bobs.NextRouteId());
+    }
+
+    [Fact]
+    public async Task Computer_run_airlines_let_an_applicant_in_and_share_one_route_with_it_but_not_two()
+    {
+        await server.Pass(TimeSpan.FromSeconds(1));
+        var channel = World.Channel(1)!;
+        var pact = channel.Alliances.First();
+        var anns = CompanyOf(ann);
+        anns.Routes.Add(Carrying(1, 0, 9));
+        anns.Routes.Add(Carrying(2, 0, 8));
+        anns.Routes.Add(Carrying(3, 0, 7));
+        Assert.Equal("join_alliance_ok", await ann.Send("alliance/join_alliance.php", $"{pact.Id}` 1"));
+        await server.Pass(TimeSpan.FromSeconds(21));
+        Assert.Equal(pact.Id, anns.AllianceId);
+
+        var host = World.Company(pact.MasterAccount, 1)!;
+        host.Routes.Add(Carrying(90, 2, 3));
+        host.Routes.Add(Carrying(91, 2, 4));
+        string name = host.Name;
+        Assert.EndsWith("request_code_share_ok", await ann.Send("alliance/request_code_share.php", $"{name}` 2` 3` 0"));
+        await server.Pass(TimeSpan.FromSeconds(21));
+        Assert.EndsWith("request_code_share_ok", await ann.Send("alliance/request_code_share.php", $"{name}` 2` 4` 0"));
+        await server.Pass(TimeSpan.FromSeconds(21));
+
+        Assert.Equal((4, 0), (host.Routes.Single(r => r.Id == 90).Cs, host.Routes.Single(r => r.Id == 91).Cs));
+        Assert.Contains(anns.Routes, r => r.Cs == 2 && r.City[1] == 3);
+        Assert.DoesNotContain(anns.Routes, r => r.City[1] == 4);
+        Assert.Equal(
+            [MailItem.Accepted, MailItem.Refused],
+            anns.Mail.Where(m => m.Kind is MailItem.Accepted or MailItem.Refused).Select(m => m.Kind)
+        );
     }
 }

@@ -71,4 +71,18 @@ public sealed class MessageTests : IAsyncLifetime
         account.Credit = 1;
         Assert.Equal("not_enough_credit", await ann.Send("message/send_message.php", "all` Again` 0` 0"));
     }
+
+    [Fact]
+    public async Task A_second_read_soon_after_brings_what_came_meanwhile_and_remove_all_works_again()
+    {
+        Assert.Equal(0, new FieldReader(await bob.Send("message/get_message.php", "")).Int());
+        Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "Bobmail` One` 0` 0"));
+        Assert.Equal(1, new FieldReader(await bob.Send("message/get_message.php", "")).Int());
+
+        Assert.Equal("remove_message_all_ok", await bob.Send("message/remove_message_all.php", ""));
+        Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "Bobmail` Two` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(61));
+        Assert.Equal("remove_message_all_ok", await bob.Send("message/remove_message_all.php", ""));
+        Assert.Empty(CompanyOf("Bobmail").Mail);
+    }
 }

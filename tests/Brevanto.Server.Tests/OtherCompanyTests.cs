@@ -81,9 +81,13 @@ public sealed class OtherCompanyTests : IAsyncLifetime
         );
         Assert.Equal(0, placeholder.Schedule);
         var mail = Assert.Single(host.Mail);
-        Assert.Equal((2, asker.AccountNum, "Viewer Air"), (mail.Kind, mail.FromAccount, mail.FromCompany));
-        // The offer names the recipient's own route.
+        Assert.Equal(
+            (Model.MailItem.Offer, asker.AccountNum, "Viewer Air"),
+            (mail.Kind, mail.FromAccount, mail.FromCompany)
+        );
+        // The letter names the pair, the class and the host's own route, which its answer is about.
         Assert.Equal([0, 1, 0, host.Routes[0].Id], mail.Numbers);
+        Assert.Equal((3, placeholder.Id), (host.Routes[0].Cs, host.Routes[0].CsRouteId));
         Assert.Equal("already_exist", await viewer.Send("alliance/request_code_share.php", "Owner air` 0` 1` 0"));
 
         // The fresh load carries the waiting route as the client added it, with its partner.

@@ -94,6 +94,28 @@ public sealed class RouteChangeTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_same_change_asked_again_after_the_clients_attempts_is_carried_out_again()
+    {
+        // These bodies carry no serial: within the client's own attempts the same body is a repeat...
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal([1, 0], Route.City);
+        // ...and after them the player turning the route round again.
+        await server.Pass(TimeSpan.FromSeconds(61));
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal([0, 1], Route.City);
+
+        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
+        Assert.Equal(
+            "change_fare_schedule_ok",
+            await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 10")
+        );
+        await server.Pass(TimeSpan.FromSeconds(61));
+        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
+        Assert.Equal(9, Route.Schedule);
+    }
+
+    [Fact]
     public async Task A_plane_change_may_empty_the_route_and_fills_it_again_within_its_planes_flights()
     {
         Assert.Equal(

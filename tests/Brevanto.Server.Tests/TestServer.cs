@@ -49,6 +49,9 @@ sealed class TestServer : IAsyncDisposable
         return new TestServer(host, dataDir, clock) { TurnSeconds = turnSeconds, Tables = tables };
     }
 
+    /// <summary>Requests to a server that someone else started and will stop, such as one on the real clock.</summary>
+    public static TestServer Around(ServerHost host) => new(host, "", new FakeTimeProvider(Start));
+
     public static ServerOptions Options(string dataDir, TimeProvider clock, int turnSeconds = 300) =>
         new()
         {

@@ -317,8 +317,8 @@ public sealed partial class Journey : IDisposable
     /// a change that one side made and the other did not. A journey ends with it once it has logged in.
     /// </summary>
     /// <param name="ignored">
-    /// Further store paths that the game moves on by itself. The game's clock (Global.CurrentTime) is
-    /// never compared: it ticks on its own between two readings of the server's time.
+    /// Further fields of the store, by name, that the journey knows to differ until the next load. What
+    /// the client keeps for itself, such as its clock and its screens' working state, is never compared.
     /// </param>
     public void CompareStoreWithFreshLoad(params string[] ignored)
     {
@@ -326,8 +326,7 @@ public sealed partial class Journey : IDisposable
         var live =
             Host.Tree.FindByTag("Global") as Brevanto.Client.Global
             ?? throw new JourneyFailure("The game has no store.");
-        // Seeing the news clears the count of new items that the load gave.
-        var found = StoreCheck.Disagreements(live, Post, ["Global.CurrentTime", "Global.NewNewsCount", .. ignored]);
+        var found = StoreCheck.Differences(live, StoreCheck.FreshLoad(live, Post), ignored);
         if (found.Count > 0)
             throw new JourneyFailure(
                 $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "

@@ -137,9 +137,12 @@ public sealed class DriverTests
         store.CompanyCash += 1000;
         store.CompanyName[0] += " Express";
         var failure = Assert.Throws<JourneyFailure>(() => journey.CompareStoreWithFreshLoad()).Message;
-        Assert.Contains("Global.CompanyCash", failure);
-        Assert.Contains("Global.CompanyName[0]", failure);
-        journey.CompareStoreWithFreshLoad("Global.CompanyCash", "Global.CompanyName");
+        Assert.Contains("CompanyCash: ", failure);
+        Assert.Contains("CompanyName[0]: ", failure);
+        journey.CompareStoreWithFreshLoad(
+            nameof(Brevanto.Client.Global.CompanyCash),
+            nameof(Brevanto.Client.Global.CompanyName)
+        );
     }
 
     [Fact]

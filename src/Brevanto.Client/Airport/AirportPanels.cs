@@ -163,7 +163,7 @@ public sealed class CityInfoPanel : Widget
         this.hub = hub;
         Anchor = Anchor.TopRight;
         Position = new SKPoint(-Theme.Space.Large, 76);
-        Size = new SKSize(300, 0);
+        Size = new SKSize(340, 0);
         Background = Theme.Panel;
         Padding = new Thickness(Theme.Space.Large, Theme.Space.Medium);
         city = new Label("", "TextCity")
@@ -196,7 +196,7 @@ public sealed class CityInfoPanel : Widget
                 Items =
                 {
                     city,
-                    new Row(Theme.Space.Large)
+                    new Row(Theme.Space.Medium)
                     {
                         Cross = CrossAlign.Center,
                         Items =

@@ -19,7 +19,14 @@ public abstract class OrderStep(string name) : NetworkObject(name)
     public override void closeMessageYes()
     {
         base.closeMessageYes();
-        if (gl.MessageIndex == Msg.AskCancelOrder)
-            Destroy();
+        if (gl.MessageIndex != Msg.AskCancelOrder)
+            return;
+        if (gl.IsRenovation)
+        {
+            // A refit given up leaves nothing of itself behind.
+            gl.IsRenovation = gl.IsSelectSeatFromPlaneDetail = false;
+            PlaneDetail.LeaveRouteBeingOpened(gl);
+        }
+        Destroy();
     }
 }

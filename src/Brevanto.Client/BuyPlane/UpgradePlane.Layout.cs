@@ -66,10 +66,7 @@ public sealed partial class UpgradePlane
                                 FontSize = Theme.FontSize.Small,
                                 Color = Theme.Colors.TextQuiet,
                             },
-                            new Label(
-                                ItemCredits(i).ToString(CultureInfo.InvariantCulture) + " " + credits,
-                                "TextCredit"
-                            )
+                            new Label(CreditText(credits, ItemCredits(i)), "TextCredit")
                             {
                                 Color = Theme.Colors.Yellow,
                                 Weight = FontWeight.Bold,
@@ -107,12 +104,15 @@ public sealed partial class UpgradePlane
         );
     }
 
+    // "Credits: 2" reads right in every language, where "2 credits" would need each language's plurals.
+    static string CreditText(string word, int credits) => word + ": " + credits.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>After an upgrade what the plane now has is locked, and the credits of the rest are shown anew.</summary>
     partial void RebuildView()
     {
         for (int i = 0; i < 4; i++)
             if (items[i].Find("TextCredit") is Label credit)
-                credit.Text = ItemCredits(i).ToString(CultureInfo.InvariantCulture) + " " + creditsWord;
+                credit.Text = CreditText(creditsWord, ItemCredits(i));
     }
 
     partial void RefreshView()

@@ -45,6 +45,7 @@ public sealed partial class GameManager
         {
             money.UpdateMoneyVC();
             money.UpdateNewAlarmMark();
+            money.UpdateTurn();
         }
         Reloaded?.Invoke();
         ResultScreens.AfterReload(gl);
@@ -73,10 +74,7 @@ public sealed partial class GameManager
     /// <summary>True when a quest level has been reached that is not claimed yet.</summary>
     public static bool HasNewQuestLevel(Global gl)
     {
-        int routes = 0;
-        for (int i = 0; i < gl.RouteNum[0]; i++)
-            if (gl.Route[0, i].cs is 0 or 3 or 4)
-                routes++;
+        int routes = Quest.OwnRoutes(gl);
         for (int k = 0; k < 5; k++)
         {
             if (routes >= gl.QuestRouteNum[k] && gl.QuestComplete[0] <= k)

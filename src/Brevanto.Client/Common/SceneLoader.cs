@@ -45,6 +45,9 @@ public static class SceneLoader
 public interface IMoneyPanel
 {
     void UpdateMoneyVC();
+
+    /// <summary>The date of the month just loaded, and the news button that a first month has none for.</summary>
+    void UpdateTurn();
     void UpdateNewMailMark();
     void UpdateNewAlarmMark();
 }

@@ -174,6 +174,8 @@ public sealed partial class MessageVC
             }
         );
         check.Text = words.getString("checkroute");
+        if (codeshare.IconView is { } icon)
+            icon.Glyph = kind is Kind.Accepted or Kind.Refused or Kind.Application ? Icons.Check : Icons.Handshake;
         cancel.Clicked = () => OnAllianceCancel(k);
         codeshare.Clicked = () => OnAllianceCodeShare(k);
         check.Clicked = () => OnAllianceCheckRoute(k);

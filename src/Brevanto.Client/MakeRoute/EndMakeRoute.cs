@@ -98,6 +98,8 @@ public sealed class EndMakeRoute : NetworkObject
         gl.PlaySound_ClosingPage();
         CheckRouteQuest(gl);
         (SceneLoader.MainButtonMgr as MainButtonManager)?.UpdateNewQuestMark();
+        // A new route may put the slots line of its cities' labels up.
+        (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
         if (gl.CityInfoOn)
             (SceneLoader.Pmgr as PlanetManager)?.OnTouchRouteInfoClear(false);
         Destroy();
@@ -111,10 +113,7 @@ public sealed class EndMakeRoute : NetworkObject
     /// </summary>
     public static bool CheckRouteQuest(Global gl)
     {
-        int count = 0;
-        for (int i = 0; i < gl.RouteNum[0]; i++)
-            if (gl.Route[0, i].cs is 0 or 3 or 4)
-                count++;
+        int count = Quest.OwnRoutes(gl);
         for (int j = 0; j < gl.QuestRouteNum.Length; j++)
             if (count >= gl.QuestRouteNum[j] && j >= gl.QuestComplete[0])
             {

@@ -46,12 +46,14 @@ public sealed partial class PlaneDetail
             Screens.Dialog(
                 words.getString("airplane_detail"),
                 Icons.Airplane,
-                Close,
+                Back,
                 null,
                 "PlaneDetailView",
                 ScreenOrder.Dialog
             )
         );
+        // The back key goes where the detail came from, as Back does; the close button only closes.
+        dialog.CloseButton.Clicked = Close;
         dialog.AddHelp(Help);
         buttonLeft = dialog.HeaderCenter.Add(new Button("", Left, Icons.ChevronLeft) { Name = "ButtonLeft" });
         buttonRight = dialog.HeaderCenter.Add(new Button("", Right, Icons.ChevronRight) { Name = "ButtonRight" });

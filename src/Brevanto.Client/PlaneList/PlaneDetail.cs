@@ -245,7 +245,18 @@ public sealed partial class PlaneDetail : NetworkObject
     {
         gl.PlaySound_ClosingPage();
         gl.IsUsedPlaneDetail = false;
+        LeaveRouteBeingOpened(gl);
         Destroy();
+    }
+
+    /// <summary>
+    /// Closed away from the plane choice of a route being opened (here, or in the cabin or upgrade screen
+    /// reached from here), the route is given up as the route steps give it up.
+    /// </summary>
+    public static void LeaveRouteBeingOpened(Global gl)
+    {
+        if (gl.IsPlaneDetailFromSelectPlanes && gl.IsNewRoute)
+            RouteBook.EndPending(gl);
     }
 
     public void Help()

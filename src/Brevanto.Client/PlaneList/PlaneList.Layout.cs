@@ -12,6 +12,8 @@ public sealed partial class PlaneList
     ITextSection words = null!;
     Table table = null!;
 
+    public Table Rows => table;
+
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "planelist_");
@@ -19,12 +21,15 @@ public sealed partial class PlaneList
             Screens.Dialog(
                 words.getString("airplane_inventory"),
                 Icons.Airplane,
-                Close,
+                Back,
                 null,
                 "PlaneListView",
                 ScreenOrder.Dialog
             )
         );
+        if (!opening_animation)
+            dialog.ShowAtOnce();
+        dialog.CloseButton.Clicked = Close;
         dialog.HeaderCenter.Add(
             new Tabs(
                 [
@@ -96,7 +101,7 @@ public sealed partial class PlaneList
 
     partial void RestoreScroll()
     {
-        table.List.Scroll.ScrollTo(gl.SavePlaneListScrollOffSet.Y);
+        table.List.ScrollToOffset(gl.SavePlaneListScrollOffSet.Y);
         table.Chosen = gl.SavePlaneListScrollStartIndex < inventory.Count ? gl.SavePlaneListScrollStartIndex : -1;
     }
 }

@@ -22,6 +22,11 @@ public sealed partial class PlaneList : NetworkObject
     /// <summary>Back from the per-plane list: the scroll position and the tapped row come back.</summary>
     public void SetView() => is_set_view = true;
 
+    bool opening_animation = true;
+
+    /// <summary>Called with <see cref="SetView"/>: the list appears as it was left, without easing in.</summary>
+    public void NoOpeningAnimation() => opening_animation = false;
+
     protected override void OnStarted()
     {
         GetData();
@@ -63,6 +68,13 @@ public sealed partial class PlaneList : NetworkObject
     {
         if (ScreenTemplates.Open(template, Parent ?? Tree!.Root) is not null)
             Destroy();
+    }
+
+    /// <summary>The back key leaves with the back sound; the close button with the closing one.</summary>
+    public void Back()
+    {
+        gl.PlaySound_BackButton();
+        Destroy();
     }
 
     public void Close()

@@ -14,6 +14,8 @@ public sealed partial class PlaneListDetail
 
     ITextSection words = null!;
     Table table = null!;
+
+    public Table Rows => table;
     Label helpText = null!;
 
     /// <summary>The six keys that the headings sort by, and how a second tap reverses.</summary>
@@ -31,12 +33,14 @@ public sealed partial class PlaneListDetail
             Screens.Dialog(
                 words.getString("airplane_detail_list"),
                 Icons.Airplane,
-                Close,
+                gl.IsPlaneListDetailFromAlarm ? Close : Back,
                 null,
                 "PlaneListDetailView",
                 ScreenOrder.Dialog
             )
         );
+        // The back key goes back to the fleet by model, as Back does; the close button only closes.
+        dialog.CloseButton.Clicked = Close;
         dialog.AddHelp(Help);
         helpText = dialog.Body.Add(Screens.Quiet(SortHelp(), "TextTooltip"));
         helpText.Visible = false;
@@ -152,7 +156,7 @@ public sealed partial class PlaneListDetail
 
     partial void RestoreScroll()
     {
-        table.List.Scroll.ScrollTo(gl.SavePlaneListDetailScrollOffSet.Y);
+        table.List.ScrollToOffset(gl.SavePlaneListDetailScrollOffSet.Y);
         table.Chosen = gl.SavePlaneListDetailStartIndex < total_item_num ? gl.SavePlaneListDetailStartIndex : -1;
     }
 }

@@ -207,6 +207,7 @@ public sealed partial class PlaneListDetail : NetworkObject
         if (ScreenTemplates.Open(PlaneList.Template, Parent ?? Tree!.Root) is PlaneList list)
         {
             list.SetView();
+            list.NoOpeningAnimation();
             Destroy();
         }
     }

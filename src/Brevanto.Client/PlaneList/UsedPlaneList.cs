@@ -42,12 +42,14 @@ public sealed class UsedPlaneList : NetworkObject
             Screens.Dialog(
                 words.getString("used_plane_market"),
                 Icons.Store,
-                Close,
+                Back,
                 null,
                 "UsedPlaneListView",
                 ScreenOrder.Dialog
             )
         );
+        // The back key keeps the place in the list for the next visit, as Back does; the close button forgets it.
+        dialog.CloseButton.Clicked = Close;
         dialog.AddHelp(Help);
         table = dialog.Body.Add(
             new Table(
@@ -55,7 +57,7 @@ public sealed class UsedPlaneList : NetworkObject
                     new TableColumn(words.getString("model"), 190),
                     new TableColumn(words.getString("owned_company"), Flex: 1),
                     new TableColumn(words.getString("class"), 130),
-                    new TableColumn(words.getString("lifespan"), 110, Align: Align.End),
+                    new TableColumn(words.getString("lifespan"), 140, Align: Align.End),
                     new TableColumn(words.getString("value"), 170, Align: Align.End),
                     new TableColumn(words.getString("price"), 170, Align: Align.End),
                 ],
@@ -84,7 +86,7 @@ public sealed class UsedPlaneList : NetworkObject
         }
         usedPlane.AddRange(planes);
         table.Count = usedPlane.Count;
-        table.List.Scroll.ScrollTo(gl.SaveUsedPlaneListScrollOffSet.Y);
+        table.List.ScrollToOffset(gl.SaveUsedPlaneListScrollOffSet.Y);
         if (markLastTapped && gl.SaveUsedPlaneListStartIndex < usedPlane.Count)
             table.Chosen = gl.SaveUsedPlaneListStartIndex;
     }

@@ -259,6 +259,15 @@ public sealed partial class RouteList
         return n;
     }
 
+    /// <summary>The list eases out as it leaves, and is gone once it has.</summary>
+    partial void EaseOut()
+    {
+        if (dialog is null)
+            Destroy();
+        else
+            dialog.Close(Destroy);
+    }
+
     partial void DrawRows()
     {
         table.Count = Listing.Count;

@@ -154,8 +154,10 @@ public sealed partial class RouteList : NetworkObject, IRouteList
         gl.PlaySound_ClosingPage();
         gl.SaveRouteListScrollOffSet = default;
         gl.IsRouteListFromAirport = false;
-        Destroy();
+        EaseOut();
     }
+
+    partial void EaseOut();
 
     /// <summary>A tapped row opens its route's detail, which steps through the same rows.</summary>
     public void TabList(int rowNumber, float scrollOffset)
@@ -184,7 +186,8 @@ public sealed partial class RouteList : NetworkObject, IRouteList
         var r = gl.Route[gl.CompanyIndex, position];
         if (r.favorite < 1)
         {
-            bool wasOpen = marking_open && selected_route == position;
+            // An open frame closes at any unmarked star; a closed one opens at this star's row.
+            bool wasOpen = marking_open;
             selected_route = position;
             ShowMarking(!wasOpen, rowNumber);
             return;

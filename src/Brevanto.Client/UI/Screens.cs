@@ -86,15 +86,22 @@ public static class Screens
 
     /// <summary>A light row with a caption at the start and a control at the end.</summary>
     public static Widget SettingRow(string caption, Widget control, string name) =>
-        new(name)
+        new Row(Theme.Space.Medium, name)
         {
             Size = new SKSize(0, Theme.RowHeight),
             Background = Theme.Card,
             Padding = new Thickness(Theme.Space.Large, 0),
+            Cross = CrossAlign.Center,
             Items =
             {
-                new Label(caption, "Caption") { Anchor = Anchor.Left, FontSize = Theme.FontSize.Label },
-                new Widget("End") { Anchor = Anchor.Right, Items = { control } },
+                // The caption takes what the control leaves, and a long one shrinks and wraps there.
+                new Label(caption, "Caption")
+                {
+                    FontSize = Theme.FontSize.Label,
+                    Wrap = true,
+                    Flex = 1,
+                },
+                control,
             },
         };
 }

@@ -89,6 +89,10 @@ public sealed unsafe class Window
     public void MakeCurrent() => SDL_GL_MakeCurrent(handle, context);
 
     /// <summary>Resizes the window and waits until the desktop has done it.</summary>
+    /// <summary>A plain system dialog over the window, for a message the player must read before the game ends.</summary>
+    public void ShowError(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, handle);
+
     public void SetSize(int width, int height)
     {
         SDL_SetWindowSize(handle, width, height);

@@ -115,7 +115,7 @@ internal static class AllianceHandlers
             : null;
         if (applicant is null)
             return Membership.Mismatch;
-        if (Membership.Answer(r.World, master, channel, applicant, approve == 1) is { } refused)
+        if (Membership.Answer(r.World, master, channel, applicant, approve == 1, r.Now) is { } refused)
         {
             // The letter that asked is answered either way, so that it does not come back.
             r.Changed(master);

@@ -25,7 +25,8 @@ internal enum Credentials
 /// <param name="UnknownIdToken">What an unknown id gets.</param>
 /// <param name="RepeatSeconds">
 /// How long a repeat gets the stored reply. A body without a serial, which a player may rightly send
-/// again a little later (join, leave, join), is a repeat only within the client's own attempts.
+/// again a little later (join, leave, join), is a repeat only within the client's own attempts; with 0
+/// none is, for a request that a repeat would only do again alike.
 /// </param>
 internal sealed record Endpoint(
     string Path,

@@ -97,6 +97,7 @@ internal sealed class GameServer : IDisposable
         long at = time.GetUtcNow().ToUnixTimeSeconds();
         if (
             endpoint.Changes
+            && endpoint.RepeatSeconds > 0
             && database.StoredReply(key, at - Math.Min(endpoint.RepeatSeconds, (long)RepeatWindow.TotalSeconds))
                 is { } stored
         )

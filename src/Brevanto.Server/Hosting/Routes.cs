@@ -53,8 +53,20 @@ internal static class Routes
             new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
             new(Paths.SellPlane, SellHandlers.SellPlane, Credentials.Last, Changes: true),
             new(Paths.GetUsedPlaneList, MarketHandlers.GetUsedPlaneList, Credentials.Last),
-            new(Paths.RegisterUsedPlane, MarketHandlers.RegisterUsedPlane, Credentials.Last, Changes: true),
-            new(Paths.WithdrawUsedPlane, MarketHandlers.WithdrawUsedPlane, Credentials.Last, Changes: true),
+            new(
+                Paths.RegisterUsedPlane,
+                MarketHandlers.RegisterUsedPlane,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.WithdrawUsedPlane,
+                MarketHandlers.WithdrawUsedPlane,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
             new(Paths.BuyUsedPlane, MarketHandlers.BuyUsedPlane, Credentials.Last, Changes: true),
             new(Paths.RenovatePlane, RefitHandlers.RenovatePlane, Credentials.Last, Changes: true),
             new(Paths.RenovatePlaneModel, RefitHandlers.RenovatePlaneModel, Credentials.Last, Changes: true),
@@ -67,8 +79,20 @@ internal static class Routes
             new(Paths.SellSubbiz, BusinessHandlers.SellSubbiz, Credentials.Last, Changes: true),
             new(Paths.BuyAirport, OwnershipHandlers.BuyAirport, Credentials.Last, Changes: true),
             new(Paths.UpgradeAirport, OwnershipHandlers.UpgradeAirport, Credentials.Last, Changes: true),
-            new(Paths.ManageAirport, OwnershipHandlers.ManageAirport, Credentials.Last, Changes: true),
-            new(Paths.RenameAirport, OwnershipHandlers.RenameAirport, Credentials.Last, Changes: true),
+            new(
+                Paths.ManageAirport,
+                OwnershipHandlers.ManageAirport,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.RenameAirport,
+                OwnershipHandlers.RenameAirport,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
             new(Paths.SellAirport, OwnershipHandlers.SellAirport, Credentials.Last, Changes: true),
             new(Paths.GetAirportUsers, OwnershipHandlers.GetAirportUsers, Credentials.Last),
             new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
@@ -88,14 +112,44 @@ internal static class Routes
             new(Paths.ExpandOrderSlot, OrderHandlers.ExpandOrderSlot, Credentials.Last, Changes: true),
             new(Paths.AllowCompetitorDetail, CompetitorHandlers.AllowCompetitorDetail, Credentials.Last, Changes: true),
             new(Paths.AddSoRoute, RouteHandlers.AddStopOverRoute, Credentials.Last, Changes: true),
-            new(Paths.ChangeFareSchedule, RouteChangeHandlers.ChangeFareSchedule, Credentials.Last, Changes: true),
-            new(Paths.ChangeService, RouteChangeHandlers.ChangeService, Credentials.Last, Changes: true),
+            new(
+                Paths.ChangeFareSchedule,
+                RouteChangeHandlers.ChangeFareSchedule,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.ChangeService,
+                RouteChangeHandlers.ChangeService,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
             new(Paths.AddDutyfree, RouteChangeHandlers.AddDutyFree, Credentials.Last, Changes: true),
-            new(Paths.ChangeFavorite, RouteChangeHandlers.ChangeFavorite, Credentials.Last, Changes: true),
-            new(Paths.SwapCities, RouteChangeHandlers.SwapCities, Credentials.Last, Changes: true),
+            new(
+                Paths.ChangeFavorite,
+                RouteChangeHandlers.ChangeFavorite,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.SwapCities,
+                RouteChangeHandlers.SwapCities,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
             new(Paths.CloseRoute, RouteChangeHandlers.CloseRoute, Credentials.Last, Changes: true),
             new(Paths.ChangePlane, RouteChangeHandlers.ChangePlanes, Credentials.Last, Changes: true),
-            new(Paths.ChangeAirport, RouteChangeHandlers.ChangeAirport, Credentials.Last, Changes: true),
+            new(
+                Paths.ChangeAirport,
+                RouteChangeHandlers.ChangeAirport,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
             new(Paths.GetCompetitor, RivalsOnPair.GetCompetitor, Credentials.Last),
             new(Paths.GetOtherCompanyData, OtherCompanyHandlers.GetOtherCompanyData, Credentials.Last),
             new(
@@ -180,7 +234,13 @@ internal static class Routes
             new(Paths.PromoteCity, PromotionHandlers.PromoteCity, Credentials.Last, Changes: true),
             new(Paths.GetMnaList, TakeoverHandlers.GetMnaList, Credentials.Last),
             new(Paths.TakeoverCompany, TakeoverHandlers.TakeoverCompany, Credentials.Last, Changes: true),
-            new(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll, Credentials.Last, Changes: true),
+            new(
+                Paths.ChangeFareScheduleAll,
+                BulkChangeHandlers.ChangeFareScheduleAll,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
@@ -211,9 +271,22 @@ internal static class Routes
             new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
-            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true),
+            // Reading the mail only marks it seen, which a repeat does again alike: every read is answered afresh.
+            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
-            new(Paths.RemoveMessageAll, MessageHandlers.RemoveMessageAll, Credentials.Last, Changes: true),
-            new(Paths.SendMessage, MessageHandlers.SendMessage, Credentials.Last, Changes: true),
+            new(
+                Paths.RemoveMessageAll,
+                MessageHandlers.RemoveMessageAll,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
+            new(
+                Paths.SendMessage,
+                MessageHandlers.SendMessage,
+                Credentials.Last,
+                Changes: true,
+                RepeatSeconds: Endpoint.AttemptsSeconds
+            ),
         ];
 }

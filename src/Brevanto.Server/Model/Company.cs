@@ -75,6 +75,9 @@ internal sealed class Company
     /// <summary>Companies that this computer-run airline has asked for a code-share once already.</summary>
     public List<int> CodeShareAsked { get; set; } = [];
 
+    /// <summary>When it became a member of its alliance.</summary>
+    public DateTime? AllianceSince { get; set; }
+
     /// <summary>When it applied to the alliance it waits for.</summary>
     public DateTime? AppliedAt { get; set; }
 

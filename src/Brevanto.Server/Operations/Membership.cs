@@ -77,6 +77,7 @@ internal static class Membership
         };
         channel.Alliances.Add(alliance);
         company.AllianceId = alliance.Id;
+        company.AllianceSince = now;
         return null;
     }
 
@@ -116,7 +117,14 @@ internal static class Membership
     }
 
     /// <summary>The master lets an applicant in, or turns it away; the letter that asked is answered.</summary>
-    public static string? Answer(World world, Company master, Channel channel, Company applicant, bool approve)
+    public static string? Answer(
+        World world,
+        Company master,
+        Channel channel,
+        Company applicant,
+        bool approve,
+        DateTime now
+    )
     {
         if (Find(channel, master.AllianceId) is not { } alliance || master.AllianceId <= 0)
             return Mismatch;
@@ -127,6 +135,7 @@ internal static class Membership
             return Mismatch;
         applicant.AllianceId = approve ? alliance.Id : 0;
         applicant.AppliedAt = null;
+        applicant.AllianceSince = approve ? now : null;
         return null;
     }
 

@@ -22,8 +22,8 @@ internal static class RivalAlliances
         ("Aurora Circle", 20, 3),
     ];
 
-    /// <summary>Computer-run airlines that apply to one player's alliance.</summary>
-    const int ApplicantsPerAlliance = 2;
+    /// <summary>A computer-run airline applies to each player's alliance.</summary>
+    const int ApplicantsPerAlliance = 1;
 
     /// <summary>One round for a channel; answers what it changed.</summary>
     public static List<object> Act(World world, Channel channel, DateTime now)
@@ -72,7 +72,7 @@ internal static class RivalAlliances
                 continue;
             foreach (var member in group.Skip(1))
                 if (Membership.Apply(world, Account(world, member), member, channel, master.AllianceId, now) is null)
-                    Membership.Answer(world, master, channel, member, approve: true);
+                    Membership.Answer(world, master, channel, member, approve: true, now);
         }
         return true;
     }
@@ -88,12 +88,12 @@ internal static class RivalAlliances
             var alliance = Membership.Find(channel, applicant.AllianceId);
             var master = rivals.Find(c => c.AccountNum == alliance?.MasterAccount);
             if (master is not null)
-                acted |= Membership.Answer(world, master, channel, applicant, approve: true) is null;
+                acted |= Membership.Answer(world, master, channel, applicant, approve: true, now) is null;
         }
         return acted;
     }
 
-    /// <summary>A while after a player founds an alliance, and after each answer, a free computer-run airline applies, up to two.</summary>
+    /// <summary>A while after a player founds an alliance, a free computer-run airline applies to it.</summary>
     static bool ApplyToPlayers(World world, Channel channel, List<Company> rivals, DateTime now)
     {
         bool acted = false;
@@ -140,7 +140,10 @@ internal static class RivalAlliances
         return acted;
     }
 
-    /// <summary>Each computer-run ally asks a player once to share a plain passenger route of the player's.</summary>
+    /// <summary>
+    /// Each computer-run ally asks a player once, a while after they became allies, to share a plain
+    /// passenger route of the player's.
+    /// </summary>
     static bool OfferCodeShares(World world, Channel channel, List<Company> rivals, DateTime now)
     {
         bool acted = false;
@@ -160,9 +163,10 @@ internal static class RivalAlliances
                 && r.Schedule >= 1
                 && !rival.Routes.Any(x => x.Classify == 0 && RouteOpening.SamePair(x, r.City))
             );
+            // A young airline has carried nobody yet: only the number of waiting requests holds it back.
             bool allowed =
-                CodeShare.Check(rival.Routes.Select(x => (x.Cs, x.Passengers[0]))) == CodeShare.Limit.Allowed;
-            if (hosted is null || !allowed)
+                CodeShare.Check(rival.Routes.Select(x => (x.Cs, x.Passengers[0]))) != CodeShare.Limit.TooManyWaiting;
+            if (hosted is null || !allowed || player.Routes.Any(r => r.Cs == CodeShare.Offered))
                 continue;
             rival.CodeShareAsked.Add(player.AccountNum);
             CodeShares.Ask(rival, player, hosted, [.. hosted.City], [0, 0], channel.Turn, now);
@@ -170,6 +174,9 @@ internal static class RivalAlliances
         }
         return acted;
     }
+
+    /// <summary>Whether the pause after a moment has not yet passed; no moment counts as long ago.</summary>
+    static bool Later(DateTime? since, DateTime now) => since is { } at && at + Pause > now;
 
     static Account Account(World world, Company company) => world.AccountByNum(company.AccountNum)!;
 }

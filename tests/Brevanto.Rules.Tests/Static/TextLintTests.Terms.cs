@@ -3,7 +3,8 @@ using System.Text.RegularExpressions;
 namespace Brevanto.Rules.Tests.Static;
 
 // One word for each game term: a player who reads "slot" on one screen must not meet another word for
-// it on the next. Each row names the word a language uses and the rivals that have crept in before.
+// it on the next, nor in the manual. Each row names the word a language uses and the rivals that have
+// crept in before.
 public sealed partial class TextLintTests
 {
     static readonly (string Term, int Language, string Word, string Rivals)[] Terms =
@@ -26,7 +27,13 @@ public sealed partial class TextLintTests
         ("hub", 2, "base principal", "centro de operaciones"),
         ("hub", 5, "メインハブ", "拠点都市"),
         ("credits", 3, "Credits", "[Gg]uthaben"),
+        ("server", 6, "服务器", "伺服器"),
+        ("you, said to the player", 4, "你", "您"),
+        ("you, said to the player", 6, "你", "您"),
     ];
+
+    /// <summary>The manual pages, by the language that each is written in.</summary>
+    static readonly (string Page, int Language)[] Manuals = [("en", 0), ("ko", 1), ("cht", 4), ("jp", 5), ("chs", 6)];
 
     [Fact]
     public void Each_game_term_has_one_word_in_each_language()
@@ -37,6 +44,15 @@ public sealed partial class TextLintTests
         foreach (var (key, text) in ReadSection(Languages[language], feature).Texts)
             if (Regex.Match(text, rivals) is { Success: true } rival)
                 problems.Add($"{Languages[language]}/{feature} {key}: \"{rival.Value}\" for {term}, not \"{word}\"");
+        foreach (var (page, language) in Manuals)
+        {
+            string text = File.ReadAllText(
+                Path.Combine(Repository.ClientResources, "Manual", $"bvo_manual_{page}.html")
+            );
+            foreach (var (term, _, word, rivals) in Terms.Where(t => t.Language == language))
+            foreach (Match rival in Regex.Matches(text, rivals))
+                problems.Add($"manual {page}: \"{rival.Value}\" for {term}, not \"{word}\"");
+        }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

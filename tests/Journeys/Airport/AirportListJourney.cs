@@ -113,8 +113,8 @@ public sealed class AirportListJourney
 
             // Company row 1 comes from the viewed company's own reply, which no load sends.
             string[] rowOne = ["CompanyName[1]", "CompanyValue[1]", "ServiceLevel[1]", "UserIDNum[1]", "OtherUser."];
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !rowOne.Any(k => d.StartsWith(k, StringComparison.Ordinal)))
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

@@ -187,8 +187,8 @@ public sealed class AirportSceneJourney
             journey.StepFor(1);
             journey.Picture("AirportAfterUpgrade");
             // The company's value counts the airport anew on the server; the client learns it at the next load.
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !d.StartsWith("CompanyValue[0]:", StringComparison.Ordinal))
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

@@ -115,8 +115,8 @@ public sealed class FacilityJourney
             journey.Tap("ButtonBack");
             journey.StepFor(0.5);
             // The company's value is the turn's until the next load, which counts it anew from the cash.
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !d.StartsWith("CompanyValue[0]:", StringComparison.Ordinal))
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

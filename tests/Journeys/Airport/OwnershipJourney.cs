@@ -132,8 +132,8 @@ public sealed class OwnershipJourney
                 "counter_cost_next:",
             ];
             string[] alsoKept = ["lounge_cost_next:", "warehouse_cost_next:", "slot_income:", "counter_income:"];
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !d.StartsWith("CompanyValue[0]:", StringComparison.Ordinal))
                 // The level claimed on the turn's screen changes the build time, which only a load sends.
                 .Where(d => !d.StartsWith("AirportBuildSecond:", StringComparison.Ordinal))

@@ -79,7 +79,7 @@ public sealed class FirstLoginJourney
 
     internal static void AgreesWithAFreshLoad(Global gl, Seeder seeder)
     {
-        var differences = StoreComparison.Differences(gl, StoreComparison.FreshLoad(gl, seeder));
+        var differences = StoreCheck.Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post));
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
 

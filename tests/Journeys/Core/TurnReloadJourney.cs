@@ -23,6 +23,7 @@ public sealed class TurnReloadJourney
             journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
 
             Assert.True(gl.IsRedownload, "the new turn came by a reload");
+            Assert.Equal("1960.2", ((MoneyVC)SceneLoader.MoneyVCmgr!).Date); // the money panel shows the new month
             Assert.Equal("GameMain", gl.ActiveSceneName);
             Assert.True(gl.NextTurnOverTime > turnOver);
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);

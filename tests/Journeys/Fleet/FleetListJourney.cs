@@ -154,4 +154,36 @@ public sealed class FleetListJourney
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
+
+    [Fact]
+    public void A_long_list_of_planes_comes_back_where_it_was_left()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, FleetSeed.LongFleet);
+        using (seeder)
+        {
+            var gl = OpenFleet(journey);
+            journey.Tap("scroll_content_0");
+            journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "the planes of the model", 5);
+            journey.StepFor(1);
+            journey.Wheel(journey.Find("PooledList"), -10);
+            journey.StepFor(1);
+            float offset = journey.Find<Brevanto.Engine.UI.PooledList>("PooledList").Scroll.Offset;
+            Assert.True(offset > 0, "scrolled down");
+            OpenPlaneNoList(journey, 15);
+            Assert.Equal(15, gl.SavePlaneListDetailStartIndex);
+
+            journey.Tap("buttonBack");
+            journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "back at the list", 5);
+            journey.StepFor(0.5);
+            var again = journey.Find<Brevanto.Engine.UI.PooledList>("PooledList");
+            Assert.Equal(offset, again.Scroll.Offset, 1f);
+            Assert.Equal(15, journey.Host.Tree.Root.FindOf<PlaneListDetail>()!.Rows.Chosen);
+
+            // Back to the fleet by model, which shows at once as it was left.
+            journey.Tap("buttonBack");
+            var fleet = journey.Find<Brevanto.Engine.UI.Dialog>(journey.WaitFor("PlaneListView").Name!);
+            Assert.Equal(1f, fleet.Opacity);
+            Assert.Equal(0, journey.Host.Tree.Root.FindOf<PlaneList>()!.Rows.Chosen);
+        }
+    }
 }

@@ -80,4 +80,13 @@ static class FleetSeed
         leased.Leased = true;
         leased.SellPrice = 300;
     }
+
+    /// <summary>Twenty idle planes of one model, each with a month more of life than the one before.</summary>
+    internal static void LongFleet(Seeder s)
+    {
+        s.SkipTutorial();
+        int model = Models(s).Passenger;
+        for (int id = 1; id <= 20; id++)
+            s.Company.Planes.Add(Plane(s, id, model, 100 + id, 20_000));
+    }
 }

@@ -83,10 +83,13 @@ public sealed class CodeShareJourney
             Assert.Equal((2, 1, ally.AccountNum), (waiting.idx, waiting.cs, waiting.cs_user_idx));
             Assert.False(gl.IsNewRoute);
             var mail = Assert.Single(ally.Mail);
-            Assert.Equal((seeder.Company.AccountNum, route.Id), (mail.FromAccount, mail.Numbers[3]));
+            Assert.Equal(
+                (seeder.Company.AccountNum, Server.Model.MailItem.Offer, route.Id),
+                (mail.FromAccount, mail.Kind, mail.RouteId)
+            );
             // The reply names the partner, not its route: the host route's id comes with the next load.
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => d != $"Route[0,1].cs_route_idx: 0 ≠ {route.Id}")
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

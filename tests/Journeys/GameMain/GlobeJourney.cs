@@ -199,6 +199,19 @@ public sealed class GlobeJourney
             Assert.True(journey.Shows("PF1"), "the open panel shows the new airport's row");
             journey.Picture("AirportOpened");
 
+            // The new airport holds slots like any other: the first request there brings a counter and an office.
+            journey.Tap("airport_button1");
+            journey.Tap(journey.WaitFor("buttonSlot"));
+            journey.WaitFor("ButtonRequestSub0");
+            journey.Tap("ButtonMax");
+            journey.Tap("ButtonRequest");
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            var built = gl.UserAirport[hub, 1];
+            Assert.Equal((20, 1, 1), (built.request_slot, built.counter, built.office));
+            journey.StepFor(0.5);
+            journey.Tap("ButtonBack");
+            journey.StepFor(0.5);
+
             // Known gaps until the next load: the value and rank shown are the turn's, which a fresh load
             // counts anew from the spent cash, and the finished airport's picture, prices and owner's fees and the
             // last build's site are only filled in by a load.
@@ -209,8 +222,8 @@ public sealed class GlobeJourney
                 "AirportBuildAirportIdx:",
                 "AirportInfo[" + hub + ",1].background_img:",
             ];
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !untilTheNextLoad.Any(k => d.StartsWith(k, StringComparison.Ordinal)))
                 .Where(d =>
                     !(d.StartsWith("AirportInfo[" + hub + ",1].", StringComparison.Ordinal) && d.Contains("_cost"))

@@ -64,6 +64,7 @@ public sealed class TakeoverJourney
             journey.Jump(3600);
             journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
             journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+            Brevanto.Journeys.Results.StartUp.Pass(journey); // the new month's news and turn-over
             Assert.Equal(planes, gl.PlaneNum[0]);
             Assert.True(gl.RouteNum[0] >= offer.passenger_route_num, "the airline's routes fly for the company");
             AgreesBesideTheViewedCompany(gl, seeder);
@@ -92,8 +93,8 @@ public sealed class TakeoverJourney
     /// <summary>Row 1 and the route sums hold the airline viewed, which no load of the player's own sets.</summary>
     static void AgreesBesideTheViewedCompany(Global gl, Seeder seeder)
     {
-        var differences = StoreComparison
-            .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+        var differences = StoreCheck
+            .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
             .Where(d =>
                 !d.Contains("[1", StringComparison.Ordinal)
                 && !d.StartsWith("OtherUser.", StringComparison.Ordinal)

@@ -54,4 +54,55 @@ public sealed class MakeRouteJourney
             Assert.False(gl.IsNewRoute);
         }
     }
+
+    /// <summary>The two planes and the slots, and eighteen more idle planes of the same model.</summary>
+    static void ManyPlanes(Seeder s)
+    {
+        RouteSeeds.TwoPlanesAndSlots(s);
+        int model = s.Company.Planes[0].Model;
+        for (int id = 3; id <= 20; id++)
+            s.Company.Planes.Add(Fleet.FleetSeed.Plane(s, id, model, 200, 20_000));
+    }
+
+    [Fact]
+    public void The_plane_choice_comes_back_where_it_was_left_from_the_fares()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, ManyPlanes);
+        using (seeder)
+        {
+            var gl = RouteSeeds.PickPair(journey, "jfk");
+            journey.Tap("MakeRoutePassenger");
+            journey.Tap(journey.WaitFor("ButtonOpen"));
+            journey.WaitFor("ButtonNext");
+            var choice = journey.Host.Tree.Root.FindOf<SelectPlanes>()!;
+            Assert.Equal(20, choice.available_planes);
+            journey.Wheel(choice.Rows.List, -10);
+            journey.StepFor(1);
+            float offset = choice.Rows.List.Scroll.Offset;
+            Assert.True(offset > 0, "scrolled down");
+            journey.Tap(RouteSeeds.CheckOf(journey, 15));
+            journey.Tap("ButtonNext");
+            journey.Tap(journey.WaitFor("ButtonBack"));
+
+            journey.StepUntil(
+                () => journey.Host.Tree.Root.FindOf<SelectPlanes>() is { IsDestroyed: false },
+                "back at the planes"
+            );
+            journey.StepFor(0.5);
+            var again = journey.Host.Tree.Root.FindOf<SelectPlanes>()!;
+            Assert.Equal(offset, again.Rows.List.Scroll.Offset, 1f);
+            Assert.Equal(15, again.touched_idx);
+            Assert.Equal(again.available_plane_list[15], gl.SelectedPlanes[0]);
+
+            // Leaving by the close button of the plane detail opened from here gives the route up.
+            journey.Tap("ButtonView");
+            var detail = journey.Find<Brevanto.Engine.UI.Dialog>(journey.WaitFor("PlaneDetailView").Name!);
+            journey.StepFor(0.5);
+            journey.Tap(detail.CloseButton);
+            journey.StepFor(0.5);
+            Assert.False(gl.IsNewRoute);
+            Assert.DoesNotContain(true, gl.MakeRouteChanged);
+            Assert.False(journey.Shows("PlaneDetailView"));
+        }
+    }
 }

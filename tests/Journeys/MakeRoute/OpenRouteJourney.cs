@@ -60,6 +60,11 @@ public sealed class OpenRouteJourney
 
             journey.WaitFor("ButtonOK");
             journey.Picture("EndMakeRoute");
+            // The take-off plays under the one route-opened panel; the airport shows no frame of its own.
+            var airport = (AirportObjectManager)SceneLoader.AirportScene!;
+            Assert.True(airport.ActiveSelf, "the take-off plays");
+            Assert.Null(airport.FindOf<EndMakeRoute>());
+            Assert.Equal(1, Panels(journey.Host.Tree.Root));
             var route = gl.Route[0, 0];
             Assert.Equal(1, gl.RouteNum[0]);
             Assert.Equal(flights, route.schedule);
@@ -70,6 +75,8 @@ public sealed class OpenRouteJourney
             journey.Tap("ButtonOK");
             journey.StepFor(0.5);
             Assert.True(gl.IsNewQuestComplete); // the first route quest is reached
+            Assert.Equal(0, Panels(journey.Host.Tree.Root));
+            journey.StepUntil(() => !airport.ActiveSelf, "the take-off over and the airport hidden", 30);
             RouteSeeds.AgreesWithAFreshLoad(journey);
 
             // A month later the route has results, and the detail shows them with the trend.
@@ -89,4 +96,8 @@ public sealed class OpenRouteJourney
             Assert.False(detail.IsDestroyed);
         }
     }
+
+    /// <summary>The route-opened panels in the tree.</summary>
+    static int Panels(Brevanto.Engine.Core.Node node) =>
+        node.Children.Sum(c => (c is EndMakeRoute { IsDestroyed: false } ? 1 : 0) + Panels(c));
 }

@@ -148,12 +148,11 @@ static class RouteSeeds
         (Widget)journey.Find("scroll_content_" + row).Find("ButtonCheck")!;
 
     /// <summary>
-    /// The store against a fresh load; the rankings and the airports' route counts are the channel's
-    /// figures of every airline, which each load reads afresh and no route screen keeps, and the count
-    /// of unread news is the news screen's, which these journeys put away unread.
+    /// The store against a fresh load; the airports' route counts are the channel's figures of every
+    /// airline, which each load reads afresh and no route screen keeps.
     /// </summary>
     public static void AgreesWithAFreshLoad(Journey journey) =>
-        journey.CompareStoreWithFreshLoad("Global.UserRank", "Global.AirportInfo", "Global.NewNewsCount");
+        journey.CompareStoreWithFreshLoad(nameof(Global.AirportInfo));
 
     /// <summary>Answers the open question box with its OK.</summary>
     public static void Yes(Journey journey)

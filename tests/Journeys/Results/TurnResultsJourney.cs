@@ -151,8 +151,8 @@ public sealed class TurnResultsJourney
             journey.StepUntil(() => gl.CompanyIndex == 1, "looking at the rival's network");
 
             // Row 1 and the route sums hold the rival being viewed, which no load of the player's own sets.
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d =>
                     !d.Contains("[1", StringComparison.Ordinal)
                     && !d.StartsWith("OtherUser.", StringComparison.Ordinal)

@@ -14,6 +14,8 @@ public sealed class RouteListJourney
 {
     static RouteList Screen(Journey journey) => journey.Host.Tree.Root.FindOf<RouteList>()!;
 
+    static bool Gone(Journey journey) => journey.Host.Tree.Root.FindOf<RouteList>() is null;
+
     [Fact]
     public void Every_list_type_and_sort_key_both_ways_a_favourite_and_into_a_route()
     {
@@ -71,6 +73,14 @@ public sealed class RouteListJourney
             journey.Tap(star);
             journey.WaitFor("FrameRouteMarking");
             journey.Picture("RouteListMarking");
+            // Another unmarked star puts the open frame away and sends nothing.
+            int sent = journey.Exchanges.Entries.Count;
+            journey.Tap((Brevanto.Engine.UI.Widget)journey.Find("scroll_content_1").Find("ButtonFavorite")!);
+            journey.StepFor(0.3);
+            Assert.False(journey.Shows("FrameRouteMarking"));
+            Assert.Equal(sent, journey.Exchanges.Entries.Count);
+            journey.Tap(star);
+            journey.WaitFor("FrameRouteMarking");
             journey.Tap("ButtonMark3");
             journey.StepUntil(() => top.favorite == 3, "with the mark set");
             Assert.False(journey.Shows("FrameRouteMarking"));
@@ -116,10 +126,21 @@ public sealed class RouteListJourney
             journey.Tap(journey.Find<Brevanto.Engine.UI.Dialog>("RouteManagementView").CloseButton);
             journey.StepFor(0.5);
             Assert.False(journey.Shows("RouteManagementView") || journey.Shows("RouteListView"));
+
+            // The list's own way out eases it away and forgets the place in it.
+            journey.Tap("main_button2");
+            var list = journey.Find<Brevanto.Engine.UI.Dialog>(journey.WaitFor("RouteListView").Name!);
+            journey.StepFor(0.5);
+            journey.Tap(list.CloseButton);
+            journey.Step(2);
+            Assert.InRange(list.Opacity, 0.01f, 0.99f);
+            journey.StepFor(0.5);
+            Assert.True(Gone(journey), "the list is gone");
+            Assert.Equal(0f, gl.SaveRouteListScrollOffSet.Y);
             // The route detail's own working state of the classes and planes it showed.
             string[] detail = ["ClassCheck[", "SelectedPlaneNum:"];
-            var differences = StoreComparison
-                .Differences(gl, StoreComparison.FreshLoad(gl, seeder))
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !detail.Any(p => d.StartsWith(p, StringComparison.Ordinal)))
                 .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));

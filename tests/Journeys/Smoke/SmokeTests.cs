@@ -1,8 +1,12 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
 namespace Brevanto.Journeys.Smoke;
 
 /// <summary>
-/// The built game on the real clock, in a virtual screen: it opens its window, answers a click and
-/// typing with a changed picture, and ends cleanly on SIGTERM.
+/// The built game on the real clock, in a virtual screen, driven from outside by clicks and typing: a
+/// new player founds a company, reaches the globe and sees a month settle; the game ends cleanly on SIGTERM.
 /// </summary>
 public sealed class SmokeTests : IDisposable
 {
@@ -16,16 +20,42 @@ public sealed class SmokeTests : IDisposable
     static int Differences(byte[] a, byte[] b) =>
         a.Length != b.Length ? int.MaxValue : a.Where((v, i) => v != b[i]).Count();
 
-    /// <summary>Dumps the window until two dumps a moment apart agree: the screen has settled.</summary>
-    static async Task<byte[]> SettledPicture(GameProcess game, string window, double seconds)
+    /// <summary>
+    /// The bytes that differ outside a place of a 1280 pixels wide window that moves by itself, such as
+    /// the plane of the company screen turning while nobody holds it.
+    /// </summary>
+    static int Differences(byte[] a, byte[] b, Moving? moving) =>
+        moving is not { } m ? Differences(a, b)
+        : a.Length != b.Length ? int.MaxValue
+        : a.Where((v, i) => v != b[i] && !m.Holds(i / 4 % 1280, i / 4 / 1280)).Count();
+
+    /// <summary>A rectangle of the window, in pixels, whose changes do not count.</summary>
+    sealed record Moving(int Left, int Top, int Right, int Bottom)
+    {
+        public bool Holds(int x, int y) => x >= Left && x < Right && y >= Top && y < Bottom;
+    }
+
+    /// <summary>The company screen's plane, which turns by itself, and its logo place, which beckons.</summary>
+    static readonly Moving TurningPlane = new(40, 144, 760, 640);
+
+    /// <summary>What a text field's blinking caret changes, at most.</summary>
+    const int Caret = 400;
+
+    /// <summary>
+    /// Dumps the window until it has stayed the same, but for a caret, for a second and a half: the
+    /// screen has settled, and what it waited for from the server has come.
+    /// </summary>
+    static async Task<byte[]> SettledPicture(GameProcess game, string window, double seconds, Moving? moving = null)
     {
         var until = System.Diagnostics.Stopwatch.StartNew();
         var last = game.Picture(window);
+        int quiet = 0;
         while (until.Elapsed.TotalSeconds < seconds)
         {
             await Task.Delay(500);
             var now = game.Picture(window);
-            if (Differences(last, now) == 0)
+            quiet = Differences(last, now, moving) <= Caret ? quiet + 1 : 0;
+            if (quiet == 3)
                 return now;
             last = now;
         }
@@ -33,23 +63,89 @@ public sealed class SmokeTests : IDisposable
     }
 
     /// <summary>Dumps the window until it differs from <paramref name="before"/> in more than some bytes.</summary>
-    static async Task<byte[]> ChangedPicture(GameProcess game, string window, byte[] before, int bytes, string what)
+    static async Task<byte[]> ChangedPicture(
+        GameProcess game,
+        string window,
+        byte[] before,
+        int bytes,
+        string what,
+        Moving? moving = null
+    )
     {
         var until = System.Diagnostics.Stopwatch.StartNew();
         while (until.Elapsed.TotalSeconds < 30)
         {
             var now = game.Picture(window);
-            if (Differences(before, now) > bytes)
+            if (Differences(before, now, moving) > bytes)
                 return now;
             await Task.Delay(200);
         }
         throw new Xunit.Sdk.XunitException(what);
     }
 
-    [Fact]
-    public async Task The_game_opens_answers_the_mouse_and_keys_and_quits_with_code_zero()
+    /// <summary>Clicks a point of the window, as a canvas of 1280 x 720 lies in it one to one.</summary>
+    static void Click(GameProcess game, string window, int x, int y) =>
+        game.Tool(
+            "xdotool",
+            "mousemove",
+            "--window",
+            window,
+            x.ToString(CultureInfo.InvariantCulture),
+            y.ToString(CultureInfo.InvariantCulture),
+            "click",
+            "1"
+        );
+
+    /// <summary>Clicks a control and waits until the window shows its effect and has settled again.</summary>
+    static async Task<byte[]> Press(GameProcess game, string window, int x, int y, string what, Moving? moving = null)
     {
-        using var game = GameProcess.Start("--data-dir", dataDir);
+        var before = await SettledPicture(game, window, 60, moving);
+        Click(game, window, x, y);
+        await ChangedPicture(game, window, before, 1000, what + " changed nothing on screen.", moving);
+        return await SettledPicture(game, window, 60, moving);
+    }
+
+    static void Type(GameProcess game, string window, string text)
+    {
+        game.Tool("xdotool", "type", "--window", window, "--delay", "30", text);
+        game.Tool("xdotool", "key", "--window", window, "Return");
+    }
+
+    /// <summary>The game month of the first channel and the companies' names, as the server has stored them.</summary>
+    static (int Turn, string[] Companies) World(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "server", "world.db");
+        using var db = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        int turn = Bodies(db, "channels").Select(b => b.GetProperty("Turn").GetInt32()).FirstOrDefault();
+        return (turn, [.. Bodies(db, "companies").Select(b => b.GetProperty("Name").GetString() ?? "")]);
+    }
+
+    static List<JsonElement> Bodies(SqliteConnection db, string table)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = $"SELECT body FROM {table}";
+        using var reader = command.ExecuteReader();
+        var bodies = new List<JsonElement>();
+        while (reader.Read())
+            bodies.Add(JsonDocument.Parse(reader.GetString(0)).RootElement.Clone());
+        return bodies;
+    }
+
+    /// <summary>The game date at the top right of the money panel, above its countdown, as pixels.</summary>
+    static byte[] DateLabel(byte[] picture) =>
+        [.. Enumerable.Range(10, 24).SelectMany(y => picture.Skip((y * 1280 + 896) * 4).Take(96 * 4))];
+
+    [Fact]
+    public async Task A_new_player_founds_a_company_in_the_window_and_sees_a_month_settle_on_the_globe()
+    {
+        const int turnSeconds = 60;
+        using var game = GameProcess.Start(
+            "--data-dir",
+            dataDir,
+            "--turn-seconds",
+            turnSeconds.ToString(CultureInfo.InvariantCulture)
+        );
         var window = await game.WaitForWindowAsync("Brevanto Online 2", 120);
         // The boot layer, the maker's logo, then the title.
         await Task.Delay(3000);
@@ -60,35 +156,72 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("Icon (64 x 64)", properties);
         Assert.DoesNotContain("maximum size", properties); // resizable
 
-        // A first start shows the language choice over the title: its Apply button, low on the right.
-        game.Tool("xdotool", "mousemove", "--window", window, "884", "522", "click", "1");
-        await ChangedPicture(game, window, title, 100, "A click on Apply changed nothing on screen.");
+        // A first start asks for the language over the title; then Register opens the nickname box
+        // once the local server has answered, and its field takes the typing.
+        await Press(game, window, 884, 522, "Apply of the language");
+        await Press(game, window, 640, 564, "Register");
+        await Press(game, window, 640, 332, "The nickname field");
+        Type(game, window, "Smoke");
+        await Task.Delay(1500); // the server judges the nickname
+        await Press(game, window, 834, 492, "Register of the nickname");
 
-        // The title's Register button opens the nickname box once the local server has answered.
-        var titleShown = await SettledPicture(game, window, 30);
-        game.Tool("xdotool", "mousemove", "--window", window, "640", "564", "click", "1");
-        await ChangedPicture(game, window, titleShown, 1000, "Register opened nothing.");
-        await SettledPicture(game, window, 30);
+        // The first channel, confirmed, and its notice.
+        await Press(game, window, 155, 265, "The first channel");
+        await Press(game, window, 786, 433, "The channel's confirmation");
+        await Press(game, window, 640, 435, "The channel's notice", TurningPlane);
 
-        // Its field, near the box's top, takes the typing.
-        game.Tool("xdotool", "mousemove", "--window", window, "640", "332", "click", "1");
+        // The company: its name, a logo, then the confirmation and its notice.
+        Click(game, window, 960, 198);
         await Task.Delay(500);
-        var focused = game.Picture(window);
-        game.Tool("xdotool", "type", "--window", window, "--delay", "30", "abc");
-        // More than the blinking caret alone could change.
-        await ChangedPicture(game, window, focused, 1000, "Typing changed nothing on screen.");
-        game.Tool("xdotool", "key", "--window", window, "Escape");
-        await Task.Delay(500);
-        Assert.False(game.HasExited, "The game ended on a key: " + game.Output);
+        Type(game, window, "Smoke Air");
+        await Press(game, window, 716, 268, "The logo button", TurningPlane);
+        await Press(game, window, 624, 156, "A logo", TurningPlane);
+        await Press(game, window, 1130, 670, "Next of the company", TurningPlane);
+        await Press(game, window, 534, 474, "The company's confirmation", TurningPlane);
+        await Press(game, window, 640, 435, "The company's notice", TurningPlane);
+        var founding = System.Diagnostics.Stopwatch.StartNew();
+        while (World(dataDir).Companies is var names && !names.Contains("Smoke Air"))
+        {
+            Assert.True(founding.Elapsed.TotalSeconds < 30, "The company was not founded: " + game.Output);
+            await Task.Delay(500);
+        }
+
+        // The hub the list offers first, confirmed; the seven loads then open the globe with the tutorial.
+        await Press(game, window, 1070, 654, "Set as hub");
+        var hub = await Press(game, window, 534, 474, "The hub's confirmation");
+        Click(game, window, 640, 435);
+        await Task.Delay(10_000); // the seven loads, the main scene and the tutorial's first words
+        var globe = await SettledPicture(game, window, 90);
+        Assert.True(Differences(hub, globe) > 1_000_000, "The hub's notice did not lead onto the globe.");
+        Assert.True(DateLabel(globe).Distinct().Count() > 8, "The globe shows no date.");
+
+        // A month ends on the server; the game asks for it half a minute to a minute later, as every
+        // client waits a moment of its own, loads the new month, and its date moves on.
+        int month = World(dataDir).Turn;
+        var until = System.Diagnostics.Stopwatch.StartNew();
+        while (World(dataDir).Turn == month)
+        {
+            Assert.True(until.Elapsed.TotalSeconds < turnSeconds + 30, "No month was settled.");
+            await Task.Delay(1000);
+        }
+        until.Restart();
+        // The loading bar passes over the date meanwhile: what counts is the date once it has settled.
+        while (DateLabel(await SettledPicture(game, window, 60)).SequenceEqual(DateLabel(globe)))
+        {
+            Assert.True(until.Elapsed.TotalSeconds < 120, "The game's date did not move on with the month.");
+            await Task.Delay(1000);
+        }
+        Assert.False(game.HasExited, "The game ended: " + game.Output);
 
         // A window of another shape is drawn anew to its corners, not stretched or left black.
+        var before = await SettledPicture(game, window, 60);
         game.Tool("xdotool", "windowsize", window, "1000", "700");
         await Task.Delay(1500);
         var resized = game.Picture(window);
         Assert.Equal(1000 * 700 * 4, resized.Length);
         Assert.Contains(resized.AsSpan(Pixel(990, 690), 3).ToArray(), v => v != 0); // the far corner is drawn
         Assert.True(resized.Distinct().Count() > 4, "The resized window shows nothing.");
-        var cropped = Enumerable.Range(0, 700).SelectMany(y => title.Skip(y * 1280 * 4).Take(1000 * 4)).ToArray();
+        var cropped = Enumerable.Range(0, 700).SelectMany(y => before.Skip(y * 1280 * 4).Take(1000 * 4)).ToArray();
         Assert.True(Differences(cropped, resized) > 10_000, "The resized window kept the old picture.");
 
         game.Terminate();

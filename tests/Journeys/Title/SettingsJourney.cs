@@ -125,8 +125,7 @@ public sealed class SettingsJourney
         journey.Tap("ButtonApply");
         journey.StepFor(0.4);
         Assert.Equal((3, 3), (gl.Language, settings.GetInt("CHECK_LANGUAGE", 0)));
-        // The own ranking row keeps the value of the last load: the login reward has been paid since.
-        journey.CompareStoreWithFreshLoad("Global.UserRank");
+        journey.CompareStoreWithFreshLoad();
 
         // Quit and start again: everything chosen is still so.
         journey.RestartClient();

@@ -2,7 +2,7 @@ using Brevanto.Client;
 using Brevanto.Engine.Input;
 using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
-using Brevanto.Journeys.GameMain;
+using Brevanto.Journeys.Results;
 using Brevanto.Testing;
 
 namespace Brevanto.Journeys.Tour;
@@ -48,7 +48,16 @@ public sealed class TourJourney
         {
             var walk = new Walk(journey);
             walk.Shoot("TitleManager", () => journey.WaitFor("ButtonPlay", seconds: 10));
-            GlobeJourney.EnterOnGlobe(journey);
+            foreach (var stop in TourStops.Title)
+                if (!walk.Visit(stop))
+                    break;
+            FirstLoginJourney.Enter(journey, passStartUp: false);
+            walk.Shoot("DailyLoginReward", () => journey.WaitFor("ButtonOK"));
+            journey.Tap("ButtonOK");
+            journey.StepFor(1);
+            journey.Tap(((DailyLoginReward)SceneLoader.iDailyLoginRewardVC!).View.CloseButton);
+            StartUp.Pass(journey);
+            journey.StepUntil(() => SceneLoader.Cmgr is CameraManager, "on the globe");
             walk.Shoot("GameMain", () => journey.StepFor(1));
             foreach (var stop in TourStops.All)
                 if (!walk.Visit(stop))
@@ -74,8 +83,11 @@ public sealed class TourJourney
                     && (dialog.Find("HelpButton") ?? dialog.Find("ButtonHelp")) is Button { IsShown: true } help
                 )
                 {
+                    var before = Shown();
                     journey.Tap(help);
                     journey.StepFor(1);
+                    if (Shown().SetEquals(before))
+                        Faults.Add($"{stop.Name}: its help button shows nothing.");
                     Picture(stop.Name + "_Help");
                 }
             }
@@ -121,6 +133,14 @@ public sealed class TourJourney
                 Faults.Add(failure.Message);
             }
         }
+
+        /// <summary>What the player can read on the screen now: every shown widget and text.</summary>
+        HashSet<string> Shown() =>
+            [
+                .. ScreenTree
+                    .Shown(journey.Host.Tree.Root)
+                    .Select(static w => w is Label l ? ScreenTree.PathOf(w) + "=" + l.Text : ScreenTree.PathOf(w)),
+            ];
 
         Dialog? TopDialog() =>
             ScreenTree

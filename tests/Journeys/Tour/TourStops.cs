@@ -20,6 +20,18 @@ public sealed record TourStop(string Name, Action<Journey, Action<string>> Open,
 /// </summary>
 static class TourStops
 {
+    /// <summary>The title's own screens, before the player goes in.</summary>
+    public static readonly TourStop[] Title =
+    [
+        Menu("GraphicSetting", "ButtonGraphic", null),
+        Menu("Credits", "ButtonCredit", null),
+        Menu("MessageVCTitle", "ButtonMail", null),
+        Menu("WebViewVC", "ButtonTips", null),
+        Menu("CodeDownload", "ButtonManageAccount", "ButtonCodeDownload"),
+        Menu("CopyAccount", "ButtonManageAccount", "ButtonCopyAccount"),
+    ];
+
+    /// <summary>The screens that the main view opens.</summary>
     public static readonly TourStop[] All =
     [
         Menu("HumanVC", "main_button0", "item_0"),
@@ -34,6 +46,8 @@ static class TourStops
         Menu("PlaneList", "main_button3", null),
         Through("PlaneListDetail", "main_button3", "scroll_content_0"),
         Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
+        Menu("AllianceList", "main_button4", "item_6"),
+        Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
         Menu("ReportVC", "main_button5", null),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),

@@ -5,8 +5,8 @@ using Brevanto.Server.Operations;
 namespace Brevanto.Journeys.Tour;
 
 /// <summary>
-/// A company with routes, planes and its own hub airport behind it, and a rival at the hub, so that
-/// the tour's lists are not empty.
+/// A company with routes, planes and its own hub airport behind it, a rival at the hub and the month's
+/// news, so that the tour's lists are not empty.
 /// </summary>
 static class TourWorld
 {
@@ -16,7 +16,9 @@ static class TourWorld
         var world = s.Server!.Game.World;
         var company = s.Company;
         int hub = company.MainCity;
+        // A promotion card and a hotel, so that the airport offers both kinds of promotion.
         company.PromotionCards = 1;
+        company.Holding(hub, 0).Businesses[0] = 1;
         var shipped = Brevanto.Rules.Static.StaticTables.Shared.Cities[hub];
         world
             .Channel(1)!
@@ -32,6 +34,47 @@ static class TourWorld
                     TotalSlots = Slots.Total(world, hub),
                 }
             );
-        world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000).Holding(hub, 0).OwnedSlots = 30;
+        // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.
+        var rival = world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000);
+        var pair = company.Routes[3].City;
+        rival.Holding(hub, 0).OwnedSlots = 30;
+        rival.Holding(pair[1], 0).OwnedSlots = 30;
+        rival.Planes.Add(
+            new Plane
+            {
+                Id = 1,
+                Model = 0,
+                Seats = [100, 0, 0],
+                SeatPitch = [31, 0, 0],
+                LifetimeLeft = 240,
+                Value = 9000,
+                RouteId = 1,
+            }
+        );
+        rival.Routes.Add(
+            new Route
+            {
+                Id = 1,
+                City = [.. pair],
+                PlaneIds = [1, -1, -1, -1, -1],
+                Fare = [170, 0, 0],
+                Schedule = 5,
+                Satisfaction = 60,
+                OccupancyClass = [55, 0, 0],
+                Occupancy = [55, 50, .. new int[11]],
+                Passengers = [2200, 2100, .. new int[11]],
+                Profit = [150, 120, .. new int[11]],
+                StartTurn = -3,
+            }
+        );
+        var channel = world.Channel(1)!;
+        // Ten years in, so that the month's news opens and alliances may be founded.
+        channel.Turn = 121;
+        company.StartTurn = channel.Turn;
+        channel.News.AddRange([
+            new NewsItem(0, 1, 0, 0, " ", channel.Turn),
+            new NewsItem(4, 5, 6, 0, " ", channel.Turn),
+            new NewsItem(16, 0, 3, 0, "Polar Air", channel.Turn),
+        ]);
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class MoneyVC : BaseObject, IMoneyPanel
 
     /// <summary>The countdown to the turn-over as shown: "0:00" from the scheduled moment until the new turn is loaded.</summary>
     public string TurnOverTime => turnOverTime.Text;
+    public string Date => date.Text;
 
     public string Word(string key) => lang?.getString(key) is { Length: > 0 } s ? s : key;
 
@@ -71,6 +72,14 @@ public sealed partial class MoneyVC : BaseObject, IMoneyPanel
     /// <summary>"year.month" of a turn, unpadded: turn 13 is 1961.2.</summary>
     public static string DateText(int turn) =>
         string.Format(CultureInfo.InvariantCulture, "{0}.{1}", 1960 + turn / 12, turn % 12 + 1);
+
+    public void UpdateTurn()
+    {
+        date.Text = DateText(gl.TurnNum);
+        // The tutorial's freeze and the ending's keep the buttons as they set them.
+        if (!gl.TutorialOn && !gl.IsEndTurn)
+            screenButtons[1].Enabled = gl.TurnNum != 0;
+    }
 
     public void DirectUpdateMoneyVC()
     {

@@ -15,6 +15,7 @@ public sealed partial class CompetitorList
     Table table = null!;
     Button fareButton = null!;
     Dialog dialog = null!;
+    Label helpText = null!;
 
     static T Part<T>(Widget cell, string name)
         where T : Brevanto.Engine.Core.Node => (T)cell.Find(name)!;
@@ -34,8 +35,11 @@ public sealed partial class CompetitorList
                 ScreenOrder.Dialog
             )
         );
-        dialog.AddHelp(() => gl.PlaySound_HelpButton());
+        dialog.AddHelp(OnHelp);
         fareButton = dialog.HeaderCenter.Add(new Button("", Fare, Icons.Ticket) { Name = "ButtonFare" });
+        helpText = dialog.Body.Add(Screens.Quiet(words.getString("help"), "TextHelp"));
+        helpText.Wrap = true;
+        helpText.Visible = false;
         TableColumn Number(string key, float width) => new(words.getString(key), width, Align: Align.End);
         table = dialog.Body.Add(
             new Table(
@@ -45,7 +49,7 @@ public sealed partial class CompetitorList
                     Number("schedule", 60),
                     Number("fare", 130),
                     Number("satisfaction", 100),
-                    Number("occupancy", 84),
+                    Number("occupancy", 100),
                     Number(gl.IsCargo == 1 ? "cargo" : "passenger", 96),
                     Number("profit", 130),
                     new("", 144) { Cell = ActionCell },
@@ -60,6 +64,13 @@ public sealed partial class CompetitorList
                 EmptyIcon = Icons.AccountGroup,
             }
         );
+    }
+
+    /// <summary>The help frame: shown or hidden over the table.</summary>
+    public void OnHelp()
+    {
+        gl.PlaySound_HelpButton();
+        helpText.Visible = !helpText.Visible;
     }
 
     static Widget CompanyCell() =>
@@ -130,7 +141,7 @@ public sealed partial class CompetitorList
         var badge = Part<LogoBadge>(company, "imageAlliance");
         badge.Visible = alliance >= 0;
         if (alliance >= 0)
-            badge.Show(gl.Alliance[alliance].logo_idx);
+            badge.ShowAlliance(gl.Alliance[alliance].logo_idx);
         var mark = Part<Icon>(company, "imageCodeShare");
         mark.Visible = c.cs is 2 or 4 || c.stop_over >= 1;
         mark.Glyph = c.cs is 2 or 4 ? Icons.Handshake : Icons.MapMarkerPath;

@@ -12,6 +12,8 @@ public sealed partial class SelectPlanes
     ITextSection words = null!;
     Dialog dialog = null!;
     Table table = null!;
+
+    public Table Rows => table;
     Label textName = null!,
         textLeased = null!,
         textChosen = null!;
@@ -203,6 +205,12 @@ public sealed partial class SelectPlanes
 
     string RangeText(int km) =>
         gl.DistanceUnits != 0 ? Currency.currency(Global.Kilometers2Miles(km)) + "mi" : Currency.currency(km) + "km";
+
+    /// <summary>The list where it was when the player went on, for a route being opened.</summary>
+    partial void RestoreScroll() => table.List.ScrollToOffset(gl.SaveSelectPlanesScrollOffset.Y);
+
+    partial void SaveScrollOffset() =>
+        gl.SaveSelectPlanesScrollOffset = new System.Numerics.Vector2(0, table.List.Scroll.Offset);
 
     partial void RefreshView()
     {

@@ -53,7 +53,13 @@ public sealed partial class SelectPlanes : NetworkObject
         UpdatePlaneInfo(touched_idx);
         BuildView();
         UpdateView();
+        if (gl.IsNewRoute)
+            RestoreScroll();
     }
+
+    partial void RestoreScroll();
+
+    partial void SaveScrollOffset();
 
     public void InitData()
     {
@@ -158,6 +164,7 @@ public sealed partial class SelectPlanes : NetworkObject
         gl.IsSeatConfigurationFromPlaneDetail = false;
         gl.MakeRouteChanged[0] = true;
         gl.SaveSelectPlanesScrollStartIndex = touched_idx;
+        SaveScrollOffset();
         RouteSteps.Replace(this, ScheduleFare.Template);
     }
 

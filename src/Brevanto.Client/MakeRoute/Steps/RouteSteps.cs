@@ -37,8 +37,7 @@ public static class RouteSteps
     {
         gl.PlaySound_HelpButton();
         gl.HelpNum = page;
-        if (screen.Parent is { } parent)
-            ScreenTemplates.Open("SubView/HelpVC", parent);
+        (screen.Parent ?? screen.Tree?.Root)?.Add(new Help());
     }
 
     /// <summary>

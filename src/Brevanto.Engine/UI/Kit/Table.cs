@@ -144,8 +144,10 @@ public class Table : Column
                     Color = Theme.Colors.TextQuiet,
                     FontSize = Theme.FontSize.Body,
                     Visible = column.Header.Length > 0,
-                    // A heading longer than its column, as a translation may be, takes a second line;
-                    // one with a picture keeps its width beside it.
+                    // A heading longer than its column, as a translation may be, shrinks further than
+                    // other text, so that one long word is not broken, then takes a second line; one
+                    // with a picture keeps its width beside it.
+                    MinScale = 0.7f,
                     Wrap = !pictured,
                     Flex = pictured ? 0 : 1,
                 }

@@ -138,6 +138,14 @@ public class PooledList : Widget
     /// <summary>Fills every row again, as after the items changed.</summary>
     public void Refresh() => Recycle(force: true);
 
+    /// <summary>Back at an offset saved when the list was left: laid out first, so that it knows how far it can go.</summary>
+    public void ScrollToOffset(float offset)
+    {
+        Layout();
+        Scroll.ScrollTo(offset);
+        Recycle(force: false);
+    }
+
     public void ScrollToIndex(int index)
     {
         Layout();

@@ -1,0 +1,336 @@
+namespace Brevanto.Client.Tests;
+
+public sealed partial class ReplyFaultTests
+{
+    /// <summary>Sets the screen's request kind and sends, as the screen's own action does.</summary>
+    static Action<NetworkObject> Ask<T>(Action<T> set)
+        where T : NetworkObject =>
+        screen =>
+        {
+            set((T)screen);
+            screen.RequestToServer("under/test.php", "");
+        };
+
+    const string CashCredit = "80000` 150` 0` 500` 100` 0` 0` 80000` 0` 0` get_cash_credit_ok";
+    const string AirportInfo = "19000` 450` 1` 30` get_airport_info_ok";
+    const string UpgradeInfo = "19000` 450` get_airport_info_ok";
+    const string OtherCompany =
+        "97` 100000` 1` 0` -1` 0` 16777215` 16777215` 16777215` 16777215` 16777215` 16777215` 16777215` 16777215` "
+        + "0` 0` 0` 0` 0` 0` 50` 0` 0` 0` 0` 0` 0` get_other_company_data_ok";
+    const string Competitor =
+        "1` Polar Air` Polar Air Ops 1` 0` 0` 0` 0` 116` -1` -1` -1` -1` 14` 343` 0` 0` 0` 0` 0` 0` 0` load_competitor_ok";
+
+    /// <summary>The player answers yes to the screen's question.</summary>
+    static Action<NetworkObject> Yes(int question) =>
+        screen =>
+        {
+            SceneLoader.gl!.MessageIndex = question;
+            screen.closeMessageYes();
+        };
+
+    /// <summary>A slot request, an order and an airport under way, for the side panel's actions.</summary>
+    static void Pending(Global gl)
+    {
+        (gl.SlotRequestAirportIdx[0, 0], gl.SlotRequestAirportIdx[0, 1]) = (gl.MainCity[0], 0);
+        gl.RemainSlotRequestSecond[0] = 600;
+        gl.RemainAirportBuildSecond = 600;
+        gl.Credit = 10_000;
+    }
+
+    static void OnPlane(Global gl) => gl.SelectedPlaneIndex = 0;
+
+    static void OnRoute(Global gl) => gl.SelectedRoute = 0;
+
+    static void AtHub(Global gl) => (gl.SelectedCityforAirport, gl.SelectedAirportforAirport) = (gl.MainCity[0], 0);
+
+    static IEnumerable<Reader> All() =>
+        [
+            // The credit shop.
+            new("credit shop figures", CashCredit, () => new InApp()),
+            new(
+                "credit exchange",
+                "exchange_ok",
+                () => new InApp(),
+                Ask<InApp>(s => s.request_idx = InApp.REQUEST.EXCHANGE_CREDIT)
+            )
+            {
+                Opening = CashCredit,
+            },
+            new(
+                "promotion card",
+                "buy_promotion_card_ok",
+                () => new InApp(),
+                Ask<InApp>(s => (s.request_idx, s.buying_card) = (InApp.REQUEST.BUY_PROMOTION_CARD, 1))
+            )
+            {
+                Opening = CashCredit,
+            },
+            // Company levers.
+            new(
+                "fuel purchase",
+                "trade_fuel_ok",
+                () => new FuelTradeVC(),
+                Ask<FuelTradeVC>(s => s.request_idx = FuelTradeVC.REQUEST.BUY_FUEL)
+            ),
+            new(
+                "fuel sale",
+                "trade_fuel_ok",
+                () => new FuelTradeVC(),
+                Ask<FuelTradeVC>(s => s.request_idx = FuelTradeVC.REQUEST.SELL_FUEL)
+            ),
+            new(
+                "staff",
+                "change_human_ok",
+                () => new HumanVC(),
+                Ask<HumanVC>(s => s.request_idx = HumanVC.REQUEST.CHANGE_HUMAN)
+            ),
+            new(
+                "investment",
+                "change_invest_ok",
+                () => new InvestmentVC(),
+                Ask<InvestmentVC>(s => s.request_idx = InvestmentVC.REQUEST.CHANGE_INVEST)
+            ),
+            new(
+                "quest reward",
+                "81000` 160000` 150` complete_quest_ok",
+                () => new Quest(),
+                Ask<Quest>(s => s.request_idx = Quest.REQUEST.COMPLETE_QUEST)
+            ),
+            // Fleet.
+            new(
+                "plane order",
+                "20260302090031` 14` order_ok",
+                () => new ConfirmBuyPlane(),
+                Ask<ConfirmBuyPlane>(s => s.request_idx = ConfirmBuyPlane.REQUEST.ORDER_PLANE)
+            ),
+            new(
+                "engine upgrade",
+                "upgrade_ok",
+                () => new UpgradePlane(),
+                Ask<UpgradePlane>(s => s.request_idx = UpgradePlane.REQUEST.UPGRADE_PLANE),
+                OnPlane
+            ),
+            new(
+                "cabin refit",
+                "renovate_ok",
+                () => new SeatConfiguration(),
+                Ask<SeatConfiguration>(s => s.request_idx = SeatConfiguration.REQUEST.RENOVATE_PLANE),
+                OnPlane
+            ),
+            new(
+                "refit of a model",
+                "renovate_ok",
+                () => new SeatConfiguration(),
+                Ask<SeatConfiguration>(s => s.request_idx = SeatConfiguration.REQUEST.RENOVATE_PLANE_MODEL),
+                OnPlane
+            ),
+            new(
+                "used-plane market",
+                "1` 1` Polar Air` 3` 0` 12000` 90` 510` 0` 0` 0.8` 5400` 1` 68` 13` 0` 9600` used_plane_list_ok",
+                () => new UsedPlaneList()
+            ),
+            new(
+                "withdrawal from the market",
+                "withdraw_used_plane_ok",
+                () => new PlaneDetail(),
+                Ask<PlaneDetail>(s => s.request_idx = PlaneDetail.REQUEST.WITHDRAW_USED_PLANE),
+                OnPlane
+            ),
+            new(
+                "lease returned",
+                "sell_plane_ok",
+                () => new PlaneDetail(),
+                Ask<PlaneDetail>(s => s.request_idx = PlaneDetail.REQUEST.RETURN_LEASE),
+                OnPlane
+            ),
+            new(
+                "sale at once",
+                "sell_plane_ok",
+                () => new SellPlane(new PlaneDetail()),
+                Ask<SellPlane>(s => s.request_idx = SellPlane.REQUEST.SELL_PLANE_INSTANT),
+                OnPlane
+            ),
+            new(
+                "market listing",
+                "register_used_plane_ok",
+                () => new SellPlane(new PlaneDetail()),
+                Ask<SellPlane>(s => s.request_idx = SellPlane.REQUEST.REGISTER_USED_PLANE),
+                OnPlane
+            ),
+            new(
+                "refit of many planes",
+                "renovate_multi_ok",
+                () => new PlaneListDetail(),
+                Ask<PlaneListDetail>(s => s.request_idx = PlaneListDetail.REQUEST.RENOVATE_PLANE_MULTI)
+            ),
+            // Airports and routes.
+            new("airport upgrade figures", UpgradeInfo, () => new UpgradeAirportManager(), Prime: AtHub),
+            new(
+                "airport's airlines",
+                "2` Northwind` Northwind Air` 30` 0` Wayfarer` Wayfarer Air` 20` 0` get_airport_users_ok",
+                () => new CompanyList(),
+                Prime: AtHub
+            ),
+            new(
+                "fares and schedule",
+                "change_fare_schedule_ok",
+                () => new ScheduleFare(),
+                Ask<ScheduleFare>(s => s.request_idx = ScheduleFare.REQUEST.CHANGE_FARE_SCHEDULE),
+                OnRoute
+            ),
+            new(
+                "planes of a route",
+                "change_plane_ok",
+                () => new SelectPlanes(),
+                Ask<SelectPlanes>(s => s.request_idx = SelectPlanes.REQUEST.CHANGE_PLANE),
+                OnRoute
+            ),
+            new(
+                "service of a route",
+                "change_service_ok",
+                () => new SelectService(),
+                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.CHANGE_SERVICE),
+                OnRoute
+            ),
+            new(
+                "route closed",
+                "close_route_ok",
+                () => new RouteManagement(),
+                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.CLOSE_ROUTE),
+                OnRoute
+            ),
+            new(
+                "cities swapped",
+                "swap_cities_ok",
+                () => new RouteManagement(),
+                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.SWAP_CITIES),
+                OnRoute
+            ),
+            new(
+                "favourite",
+                "change_favorite_ok",
+                () => new RouteList(),
+                Ask<RouteList>(s => s.request_idx = RouteList.REQUEST.CHANGE_FAVORITE)
+            ),
+            new(
+                "all fares",
+                "change_fare_schedule_all_ok",
+                () => new SetAllRoute(),
+                Ask<SetAllRoute>(s => s.request_idx = SetAllRoute.REQUEST.CHANGE_FARE_SCHEDULE_ALL)
+            ),
+            new(
+                "competitors on a pair",
+                Competitor,
+                () => new CompetitorList(),
+                Prime: gl => (gl.SelectedCity, gl.CityForRoute) = (1, [gl.MainCity[0], 1, -1])
+            ),
+            new(
+                "another company's data",
+                OtherCompany,
+                () => new CompetitorList(),
+                Ask<CompetitorList>(s => s.request_idx = CompetitorList.REQUEST.GET_OTHER_COMPANY_DATA)
+            )
+            {
+                Opening = Competitor,
+            },
+            new("slot request", "12` request_ok", () => new SlotManager(), s => ((SlotManager)s).RequestSlot(), AtHub),
+            new(
+                "urgent slot request",
+                "5` request_ok",
+                () => new SlotManager(),
+                s => ((SlotManager)s).requestSlotExpress(),
+                AtHub
+            ),
+            new(
+                "facility",
+                "20` request_ok",
+                () => new RequestSubManager(),
+                s => ((RequestSubManager)s).RequestSub(),
+                gl =>
+                    (gl.SelectedFacility, gl.SelectedCityforAirport, gl.SelectedAirportforAirport) = (
+                        1,
+                        gl.MainCity[0],
+                        0
+                    )
+            ),
+            new("sub-business", "buy_ok", () => new SubBusinessManager(), Yes(Msg.AskBuyBusiness), AtHub),
+            new("airport bought", "buy_airport_ok", () => new BuyAirportManager(), Yes(Msg.AskBuyAirport), AtHub)
+            {
+                Opening = AirportInfo,
+            },
+            new("airport sold", "sell_airport_ok", () => new AirportManagement(), Yes(Msg.AskSellAirport), AtHub)
+            {
+                Opening = AirportInfo,
+            },
+            new(
+                "airport fees",
+                "manage_airport_ok",
+                () => new AirportManagement(),
+                s =>
+                {
+                    ((AirportManagement)s).MinusPlusCost(1);
+                    ((AirportManagement)s).Close();
+                },
+                AtHub
+            )
+            {
+                Opening = AirportInfo,
+            },
+            new("new airport", "20` build_airport_ok", () => new BuildAirport(), Yes(Msg.AskBuildAirport)),
+            new(
+                "urgent slots",
+                "10` request_slot_change_express_ok",
+                () => new SideStatusManager(),
+                s =>
+                {
+                    ((SideStatusManager)s).OnTouchSlotUrgent(0);
+                    Yes(Msg.AskUrgentSlots)(s);
+                },
+                Pending
+            ),
+            new(
+                "slot request cancelled",
+                "request_cancel_ok",
+                () => new SideStatusManager(),
+                s =>
+                {
+                    ((SideStatusManager)s).OnTouchSlotCancel(0);
+                    Yes(Msg.AskCancelSlotRequest)(s);
+                },
+                Pending
+            ),
+            new(
+                "airport build cancelled",
+                "80000` 150` ` ` -3` 4` cancel_airport_build_ok",
+                () => new SideStatusManager(),
+                Yes(Msg.AskCancelConstruction),
+                Pending
+            ),
+            new(
+                "competitor detail allowed",
+                "5` allow_competitor_detail_ok",
+                () => new MainButtonManager(),
+                Yes(Msg.AskCompanyDetails),
+                gl => gl.Credit = 10_000
+            ),
+            // Results, mail and settings.
+            new("daily reward", "login_reward_ok", () => new DailyLoginReward(), s => ((DailyLoginReward)s).OK()),
+            new("alarm removed", "remove_alarm_ok", () => new AlarmVC(), s => ((AlarmVC)s).deleteAlarm(0)),
+            new(
+                "mail",
+                "1` 1` Polar Air Ops 1` Polar Air` Welcome to the skies.` 20260101080000` 1` 0` 1` 125` 0` 0` 20260302090001` load_message_ok",
+                () => new MessageVC()
+            ),
+            new(
+                "channel choice",
+                "4` 1` 19` 0` 0` 2` 19` 121` 0` 3` 19` 0` 1` 4` 19` 0` 2` 0` get_channel_info_ok",
+                () => new SelectChannel()
+            ),
+            new(
+                "automatic replacement",
+                "change_plane_auto_replace_ok",
+                () => new OptionVC(),
+                Ask<OptionVC>(s => s.request_idx = OptionVC.REQUEST.PLANE_AUTO_REPLACE)
+            ),
+        ];
+}

@@ -1,0 +1,285 @@
+using Brevanto.Protocol;
+
+namespace Brevanto.Client.Tests;
+
+/// <summary>
+/// Every reader of a reply gets its good reply broken: cut short, a field turned to text, huge and
+/// negative numbers, an error page of a web server. It must end in a box, with no exception, no
+/// connecting overlay left and the store as the failure of the request leaves it; a reply that still
+/// reads may be taken, but never half.
+/// </summary>
+public sealed partial class ReplyFaultTests
+{
+    /// <summary>One reader: how its screen opens, how it asks (null when opening asks), and a reply that reads.</summary>
+    public sealed record Reader(
+        string Name,
+        string Good,
+        Func<NetworkObject> Open,
+        Action<NetworkObject>? Ask = null,
+        Action<Global>? Prime = null
+    )
+    {
+        /// <summary>The reply to what the screen asks when it opens, before the request under test.</summary>
+        public string? Opening { get; init; }
+
+        public override string ToString() => Name;
+    }
+
+    const string HtmlPage =
+        "<!DOCTYPE html><html><head><title>502 Bad Gateway</title></head><body><h1>Bad Gateway</h1></body></html>";
+
+    /// <summary>
+    /// What becomes of a good reply, and whether a reader must refuse it: a reader may take an odd
+    /// value, or a field it does not read, but never a reply that has lost its end.
+    /// </summary>
+    public static IEnumerable<(string Reply, bool MustRefuse, string What)> Broken(string good)
+    {
+        string[] f = Fields.Split(good);
+        yield return (HtmlPage, true, "an error page");
+        yield return ("", true, "an empty reply");
+        yield return (good[..(good.Length / 2)], true, "cut in half");
+        yield return (good[..^1], true, "the last character lost");
+        if (f.Length > 1)
+            yield return (string.Join("` ", f[..^1]), true, "the token lost");
+        if (f.Length > 2)
+            yield return (string.Join("` ", f[..(f.Length / 2)].Append(f[^1])), true, "half the fields lost");
+        // Five numeric fields spread over the reply stand for the rest.
+        var numeric = Enumerable.Range(0, f.Length - 1).Where(i => IsNumber(f[i])).ToList();
+        foreach (int i in numeric.Where((_, k) => k % Math.Max(1, numeric.Count / 5) == 0).Take(5))
+        foreach (var (value, what) in Odd)
+        {
+            var g = (string[])f.Clone();
+            g[i] = value;
+            yield return (string.Join("` ", g), false, $"field {i} {what}");
+        }
+    }
+
+    static bool IsNumber(string s) =>
+        double.TryParse(
+            s,
+            System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out _
+        );
+
+    static readonly (string, string)[] Odd =
+    [
+        ("x", "as text"),
+        ("99999999999999999999", "huge"),
+        ("2147483648", "past an int"),
+        ("-1", "at -1"),
+    ];
+
+    /// <param name="Refused">The failure box is open: the reader turned the reply away.</param>
+    sealed record Outcome(Dictionary<string, ulong> Store, bool Refused, bool Overlay, int MessageIndex);
+
+    static Outcome Run(Reader reader, Func<FakeExchange> answer)
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        reader.Prime?.Invoke(gl);
+        bool asked = reader.Ask is null;
+        ((FakeHttp)gl.Services.Http).Server = Answers(() => asked, answer, reader.Opening);
+        var screen = s.Tree.Root.Add(reader.Open());
+        s.Step(3);
+        if (reader.Ask is { } ask)
+        {
+            asked = true;
+            ask(screen);
+        }
+        s.Step(20);
+        bool box = Descendants(s.Tree.Root).OfType<MessageBox>().Any(b => !b.IsDestroyed);
+        return new(
+            StoreFingerprint.Of(gl),
+            box && gl.MessageIndex == Msg.UnexpectedReply,
+            screen is { IsDestroyed: false, connecting_vc: not null },
+            gl.MessageIndex
+        );
+    }
+
+    /// <summary>
+    /// The server of one case: the request under test gets the answer, what the screen asks before it
+    /// the opening reply, and what comes after it a failure, so that one reply is judged at a time.
+    /// </summary>
+    static Func<string, string, FakeExchange> Answers(Func<bool> asked, Func<FakeExchange> answer, string? opening)
+    {
+        bool answered = false;
+        return (_, _) =>
+        {
+            if (!asked())
+                return opening is null ? FakeExchange.Failed("not under test") : FakeExchange.Done(opening);
+            if (answered)
+                return FakeExchange.Failed("not under test");
+            answered = true;
+            return answer();
+        };
+    }
+
+    static IEnumerable<Brevanto.Engine.Core.Node> Descendants(Brevanto.Engine.Core.Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            yield return child;
+            foreach (var inner in Descendants(child))
+                yield return inner;
+        }
+    }
+
+    public static TheoryData<Reader> Readers => [.. All()];
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void A_broken_reply_ends_in_a_box_with_the_store_as_a_failed_request_leaves_it(Reader reader)
+    {
+        var failed = Run(reader, () => FakeExchange.Failed("down"));
+        var good = Run(reader, () => FakeExchange.Done(reader.Good));
+        Assert.False(good.Overlay, "the overlay stays after the good reply");
+        Assert.True(!good.Refused, $"the good reply does not read: {reader.Good}");
+
+        var faults = new List<string>();
+        foreach (var (reply, mustRefuse, what) in Broken(reader.Good))
+        {
+            Outcome broken;
+            try
+            {
+                broken = Run(reader, () => FakeExchange.Done(reply));
+            }
+            catch (Exception e)
+            {
+                faults.Add($"{what}: {e.GetType().Name} {e.Message}");
+                continue;
+            }
+            var changed = StoreFingerprint.Changed(failed.Store, broken.Store);
+            if (broken.Overlay)
+                faults.Add($"{what}: the connecting overlay stays");
+            if (mustRefuse && !broken.Refused)
+                faults.Add($"{what}: no failure box");
+            if ((mustRefuse || broken.Refused) && changed.Count > 0)
+                faults.Add($"{what}: the store changed in {string.Join(", ", changed)}");
+        }
+        Assert.True(
+            faults.Count == 0,
+            $"{reader.Name}:{Environment.NewLine}" + string.Join(Environment.NewLine, faults)
+        );
+    }
+}
+
+/// <summary>The controller's readers: the road in, the seven loads and the clock's background requests.</summary>
+public sealed class ControllerReplyFaultTests
+{
+    /// <param name="Refusal">The box that turns a broken reply away, or null for a reader that drops it silently.</param>
+    public sealed record Reader(
+        string Name,
+        string Good,
+        string Scene,
+        Action<GameManager> Ask,
+        int? Refusal = Msg.UnexpectedReply
+    )
+    {
+        public override string ToString() => Name;
+    }
+
+    static Action<GameManager> Foreground(GameManager.REQUEST kind) =>
+        m =>
+        {
+            m.request_idx = kind;
+            m.RequestToServer("under/test.php", "");
+        };
+
+    static Action<GameManager> Background(GameManager.REQUEST2 kind) =>
+        m => m.RequestToServer2("under/test.php", "", kind);
+
+    public static TheoryData<Reader> Readers =>
+        [
+            new("version", "1.9.6` 0", "Title", m => m.checkVersion(), Msg.UnderMaintenance),
+            new("login", "1` login_ok_ch_hb", "Title", m => m.checkLogin()),
+            new(
+                "turn number",
+                "1` 20260302110007` get_turn_ok",
+                "GameMain",
+                Foreground(GameManager.REQUEST.GET_TURN_NUM)
+            ),
+            new(
+                "server time",
+                "20260302090002` get_time_ok",
+                "GameMain",
+                Background(GameManager.REQUEST2.GET_SERVER_TIME)
+            ),
+            new(
+                "mail check",
+                "0` 0` 20260302100107` 1.9.6` 0` 0` mail_check_ok",
+                "GameMain",
+                Background(GameManager.REQUEST2.CHECK_NEW_MAIL),
+                Refusal: null
+            ),
+            new(
+                "airport figures",
+                "19000` 450` 1` 30` get_airport_info_ok",
+                "GameMain",
+                Background(GameManager.REQUEST2.GET_AIRPORT_INFO)
+            ),
+            .. Enumerable
+                .Range(UserDataLoads.First, UserDataLoads.Last - UserDataLoads.First + 1)
+                .Select(kind => new Reader(
+                    $"load {kind - UserDataLoads.First + 1}",
+                    Fixture.Load(kind),
+                    "Title",
+                    Foreground((GameManager.REQUEST)kind)
+                )),
+        ];
+
+    static (Dictionary<string, ulong> Store, bool Refused) Run(Reader reader, Func<FakeExchange> answer)
+    {
+        var h = new Harness(reader.Scene);
+        Fixture.Prime(h.gl);
+        bool asked = false,
+            answered = false;
+        h.Http.Server = (_, _) =>
+        {
+            if (!asked || answered)
+                return FakeExchange.Failed("not under test");
+            answered = true;
+            return answer();
+        };
+        asked = true;
+        reader.Ask(h.Manager);
+        h.Step(20);
+        bool refused = reader.Refusal is { } box ? h.Box is not null && h.gl.MessageIndex == box : h.Box is null;
+        return (StoreFingerprint.Of(h.gl), refused);
+    }
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void A_broken_reply_ends_in_a_box_with_the_store_as_a_failed_request_leaves_it(Reader reader)
+    {
+        var failed = Run(reader, () => FakeExchange.Failed("down"));
+        var good = Run(reader, () => FakeExchange.Done(reader.Good));
+        Assert.False(
+            reader.Refusal is not null ? good.Refused : StoreFingerprint.Changed(failed.Store, good.Store).Count == 0,
+            "the good reply does not read"
+        );
+        var faults = new List<string>();
+        foreach (var (reply, mustRefuse, what) in ReplyFaultTests.Broken(reader.Good))
+        {
+            try
+            {
+                var broken = Run(reader, () => FakeExchange.Done(reply));
+                var changed = StoreFingerprint.Changed(failed.Store, broken.Store);
+                if (mustRefuse && !broken.Refused)
+                    faults.Add($"{what}: no failure box");
+                // A silent reader shows nothing either way: only what it must refuse tells.
+                if ((mustRefuse || broken.Refused && reader.Refusal is not null) && changed.Count > 0)
+                    faults.Add($"{what}: the store changed in {string.Join(", ", changed)}");
+            }
+            catch (Exception e)
+            {
+                faults.Add($"{what}: {e.GetType().Name} {e.Message}");
+            }
+        }
+        Assert.True(
+            faults.Count == 0,
+            $"{reader.Name}:{Environment.NewLine}" + string.Join(Environment.NewLine, faults)
+        );
+    }
+}
