@@ -34,6 +34,8 @@ public static class StoreCheck
         nameof(Global.PlaneDeliverySecond),
         nameof(Global.RemainAirportBuildSecond),
         nameof(Global.CurrentTime),
+        // Whose network the globe shows: the player's own or the company viewed.
+        nameof(Global.CompanyIndex),
         nameof(Global.PrevSceneName),
         nameof(Global.LogoutReason),
         nameof(Global.MessageAdd),
@@ -58,6 +60,9 @@ public static class StoreCheck
         // Where the plane choice of route opening was left, and the alliance chosen in the alliance list.
         nameof(Global.SaveSelectPlanesScrollStartIndex),
         nameof(Global.AllianceIdx),
+        // The members of the alliance whose page was open last, which only that page's member load reads.
+        nameof(Global.AllianceMember),
+        nameof(Global.AllianceMemberNum),
         // The main view's selection and the price of the site it last asked about.
         nameof(Global.SelectedCity),
         nameof(Global.CityInfoOn),
@@ -239,6 +244,15 @@ public static class StoreCheck
             d.StartsWith("User.my_rank[", StringComparison.Ordinal)
             || d.StartsWith("User.my_rank_change[", StringComparison.Ordinal)
         );
+        // The alliance list reads each alliance's founder and traffic; the loads send neither.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.Alliance) + "[", StringComparison.Ordinal)
+            && (
+                d.Contains("].master_company: ", StringComparison.Ordinal)
+                || d.Contains("].passenger: ", StringComparison.Ordinal)
+                || d.Contains("].cargo_ton: ", StringComparison.Ordinal)
+            )
+        );
         // The hub choice writes how many companies have their hub in each city; no load sends it.
         found.RemoveAll(d =>
             d.StartsWith(nameof(Global.City) + "[", StringComparison.Ordinal)
@@ -272,9 +286,14 @@ public static class StoreCheck
         int open = difference.IndexOf('[');
         if (open < 0 || !difference.AsSpan(open).StartsWith("[1") || difference[open + 2] is not (',' or ']'))
             return false;
-        return typeof(Global).GetField(difference[..open], BindingFlags.Public | BindingFlags.Instance)?.GetValue(live)
-                is Array { Rank: >= 1 } rows
-            && rows.GetLength(0) == 2;
+        return typeof(Global)
+            .GetField(difference[..open], BindingFlags.Public | BindingFlags.Instance)
+            ?.GetValue(live) switch
+        {
+            Array { Rank: >= 1 } rows => rows.GetLength(0) == 2,
+            RouteSumTable table => table.Rows == 2,
+            _ => false,
+        };
     }
 
     /// <summary>
@@ -320,6 +339,11 @@ public static class StoreCheck
                 found.Add($"{path}: {a} ≠ {b}");
             return;
         }
+        if (a is RouteSumTable sums && b is RouteSumTable other)
+        {
+            CompareSums(path, sums, other, found);
+            return;
+        }
         if (a is Array left && b is Array right)
         {
             var index = new int[left.Rank];
@@ -331,6 +355,27 @@ public static class StoreCheck
             return; // Collections of the working state, such as lists of open screens.
         foreach (var member in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
             Compare($"{path}.{member.Name}", member.GetValue(a), member.GetValue(b), found, depth + 1);
+    }
+
+    /// <summary>The pair totals by row and city pair, named as the game reads them.</summary>
+    static void CompareSums(string path, RouteSumTable a, RouteSumTable b, List<string> found)
+    {
+        if ((a.Rows, a.Cities) != (b.Rows, b.Cities))
+        {
+            found.Add($"{path}.length: {a.Rows}×{a.Cities} ≠ {b.Rows}×{b.Cities}");
+            return;
+        }
+        for (int row = 0; row < a.Rows; row++)
+        for (int x = 0; x < a.Cities; x++)
+        for (int y = 0; y < a.Cities; y++)
+        for (int k = 0; k < 2; k++)
+        {
+            var (p, q) = (a[row, x, y], b[row, x, y]);
+            if (p.company_num[k] != q.company_num[k])
+                found.Add($"{path}[{row},{x},{y}].company_num[{k}]: {p.company_num[k]} ≠ {q.company_num[k]}");
+            if (p.schedule_num[k] != q.schedule_num[k])
+                found.Add($"{path}[{row},{x},{y}].schedule_num[{k}]: {p.schedule_num[k]} ≠ {q.schedule_num[k]}");
+        }
     }
 
     static IEnumerable<(object? A, object? B, string At)> Pairs(Array a, Array b)

@@ -136,12 +136,18 @@ public sealed class DriverTests
         var store = (Brevanto.Client.Global)journey.Host.Tree.FindByTag("Global")!;
         store.CompanyCash += 1000;
         store.CompanyName[0] += " Express";
+        // A pair total of the player's own row counts; the row of a company being viewed does not.
+        store.RouteSumOrg[3, 7].company_num[1] += 1;
+        store.RouteSum[1, 7, 3].schedule_num[0] += 14;
         var failure = Assert.Throws<JourneyFailure>(() => journey.CompareStoreWithFreshLoad()).Message;
         Assert.Contains("CompanyCash: ", failure);
         Assert.Contains("CompanyName[0]: ", failure);
+        Assert.Contains("RouteSumOrg[0,3,7].company_num[1]: ", failure);
+        Assert.DoesNotContain("RouteSum[", failure);
         journey.CompareStoreWithFreshLoad(
             nameof(Brevanto.Client.Global.CompanyCash),
-            nameof(Brevanto.Client.Global.CompanyName)
+            nameof(Brevanto.Client.Global.CompanyName),
+            nameof(Brevanto.Client.Global.RouteSumOrg)
         );
     }
 

@@ -292,11 +292,28 @@ public sealed partial class Tutorial : NetworkObject, ITutorial, ITutorialEndCit
         if (Tree?.Root.FindOf<CitySearch>() is { } search)
             search.Input.Enabled = true;
         var host = SceneLoader.GameMainScene ?? Tree!.Root;
+        // The notice of the tutorial's route came first, so the month's screens wait until it is closed.
+        if (Tree?.FindByTag(EndMakeRoute.PanelTag) is EndMakeRoute { IsDestroyed: false } notice)
+        {
+            var store = gl;
+            notice.Closed += () =>
+            {
+                if (!host.IsDestroyed)
+                    OpenStartOfGame(store, host);
+            };
+        }
+        else
+            OpenStartOfGame(gl, host);
+        (SceneLoader.AirportScene as IAirportScene)?.SetAirportObject(false);
+        Destroy();
+    }
+
+    /// <summary>The turn-over screen and, when one is due, the daily reward, as every game starts.</summary>
+    static void OpenStartOfGame(Global gl, Node host)
+    {
         ScreenTemplates.Open("SubView/Misc/TurnOverVC", host);
         if (gl.DailyLoginCount <= 9 && gl.DailyLoginCheck[gl.DailyLoginCount] == 0 && gl.EndTurnNum != 720)
             ScreenTemplates.Open("SubView/LoginRewardVC", host);
-        (SceneLoader.AirportScene as IAirportScene)?.SetAirportObject(false);
-        Destroy();
     }
 
     protected override void OnDestroyed()

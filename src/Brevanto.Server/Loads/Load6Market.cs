@@ -55,18 +55,7 @@ internal static class Load6Market
     static void Airports(World world, Channel channel, int me, ReplyWriter w)
     {
         var cities = world.Tables.Cities;
-        var traffic = new Dictionary<int, (int Passengers, int Cargo, int Routes)>();
-        // A code-share still waiting for its partner's answer flies nothing yet.
-        foreach (var c in world.CompaniesIn(channel.Number))
-        foreach (var route in c.Routes.Where(r => r.Cs != Rules.Formulas.CodeShare.Requested))
-        foreach (int city in route.City)
-        {
-            var t = traffic.GetValueOrDefault(city);
-            traffic[city] =
-                route.Classify == 0
-                    ? (t.Passengers + route.Passengers[0], t.Cargo, t.Routes + 1)
-                    : (t.Passengers, t.Cargo + route.Passengers[0], t.Routes + 1);
-        }
+        var traffic = AirportCounts.Settled(world, channel);
         // A city's own airport carries a name and owner of its own only while a company owns it.
         var existing = Enumerable
             .Range(0, cities.Count)
@@ -78,14 +67,14 @@ internal static class Load6Market
         {
             var record = Construction.At(channel, city, 0);
             int level = Slots.Level(world, channel, city, 0);
-            var t = traffic.GetValueOrDefault(city);
+            var t = traffic.GetValueOrDefault((city, 0));
             w.Add(city, 0, 0, city % 2, level, LoadFigures.Runways(level));
             w.Add(Slots.Total(world, channel, city, 0), world.UsedSlots(channel.Number, city, 0));
             w.Add(t.Passengers, t.Cargo, t.Routes);
             Fees(w, record?.FeesInForce ?? AirportTrade.DefaultFees(level));
         }
         foreach (var a in named)
-            BuiltAirportRecord(world, channel, a, me, w);
+            BuiltAirportRecord(world, channel, a, me, traffic.GetValueOrDefault((a.City, a.Place)), w);
     }
 
     /// <summary>The fees in force in the load's order: slot, landing, office, counter, lounge, tank, depot, warehouse.</summary>
@@ -93,7 +82,14 @@ internal static class Load6Market
         w.Add(fees[0], 0, fees[2], fees[1], fees[4], AirportTrade.FuelTankFee, AirportTrade.DepotFee, fees[3]);
 
     /// <summary>An airport built by a player: its owner and names, level −2 (own) or −1 while it is being built.</summary>
-    static void BuiltAirportRecord(World world, Channel channel, BuiltAirport a, int me, ReplyWriter w)
+    static void BuiltAirportRecord(
+        World world,
+        Channel channel,
+        BuiltAirport a,
+        int me,
+        (int Passengers, int Cargo, int Routes) t,
+        ReplyWriter w
+    )
     {
         var shipped = Brevanto.Rules.Static.StaticTables.Shared.Cities;
         int background = a.City < shipped.Count ? shipped[a.City].BackgroundImage : 0;
@@ -102,7 +98,6 @@ internal static class Load6Market
             : a.Owner == me ? -2
             : -1;
         int total = a.Finished ? a.TotalSlots : 0;
-        var t = Traffic(world, channel, a.City, a.Place);
         w.Add(a.City, a.Place, a.Owner, a.OwnerName, a.Name, a.Code, background);
         w.Add(a.City % 2, level, LoadFigures.Runways(Math.Max(0, level)), total);
         w.Add(world.UsedSlots(channel.Number, a.City, a.Place), t.Passengers, t.Cargo, t.Routes);
@@ -119,26 +114,6 @@ internal static class Load6Market
         }
         else
             w.Add(a.Income.Sum());
-    }
-
-    /// <summary>Last month's passengers, cargo and routes of every company at one airport place.</summary>
-    static (int Passengers, int Cargo, int Routes) Traffic(World world, Channel channel, int city, int place)
-    {
-        int passengers = 0,
-            cargo = 0,
-            routes = 0;
-        foreach (var c in world.CompaniesIn(channel.Number))
-        foreach (var route in c.Routes)
-            for (int k = 0; k < 2; k++)
-                if (route.City[k] == city && route.Airport[k] == place)
-                {
-                    routes++;
-                    if (route.Classify == 0)
-                        passengers += route.Passengers[0];
-                    else
-                        cargo += route.Passengers[0];
-                }
-        return (passengers, cargo, routes);
     }
 
     static void RankRows(World world, List<Company> ordered, int list, ReplyWriter w)

@@ -46,6 +46,15 @@ internal sealed class Channel
 
     /// <summary>The computer-run airlines have formed their alliances.</summary>
     public bool RivalAlliancesFormed { get; set; }
+
+    /// <summary>
+    /// Each airport's routes and last month's passengers and cargo, as the last settlement found them;
+    /// empty until the channel's first count.
+    /// </summary>
+    public List<AirportTraffic>? Traffic { get; set; }
 }
+
+/// <summary>The routes of every company at one airport place, and what they carried in the settled month.</summary>
+internal sealed record AirportTraffic(int City, int Place, int Passengers, int Cargo, int Routes);
 
 internal sealed record MonthAverages(int Value, int Passengers, int Cargo, float Traveller, float FuelPrice);

@@ -66,6 +66,7 @@ internal static class Settlement
         AirportBills.Earn(world, channel, companies);
         foreach (var company in companies)
             CloseBooks(world, channel, company, carried, flying);
+        AirportCounts.Take(world, channel);
         AirportBills.NextFees(channel);
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));

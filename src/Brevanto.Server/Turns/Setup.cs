@@ -62,6 +62,7 @@ internal static class Setup
         world.Add(channel);
         var changed = new List<object> { channel };
         changed.AddRange(RivalAirlines.Found(world, channel, now));
+        AirportCounts.Take(world, channel);
         return changed;
     }
 }

@@ -153,14 +153,7 @@ public sealed class AllianceJourney
             Assert.Equal((0, credits), (gl.User.alliance_id, gl.Credit));
             Assert.DoesNotContain(world.Channel(1)!.Alliances, a => a.Id == alliance.Id);
             // The closed alliance stays in the table until the list is read again; rivals' values move meanwhile.
-            journey.CompareStoreWithFreshLoad(
-                nameof(Global.UserRank),
-                nameof(Global.Alliance),
-                nameof(Global.AllianceNum),
-                nameof(Global.AllianceMember),
-                nameof(Global.AllianceIdx),
-                nameof(Global.AllianceMemberNum)
-            );
+            journey.CompareStoreWithFreshLoad(nameof(Global.Alliance), nameof(Global.AllianceNum));
         }
     }
 }

@@ -243,23 +243,8 @@ public sealed class AllyJourney
             Assert.DoesNotContain(Enumerable.Range(0, gl.RouteNum[0]), i => gl.Route[0, i].cs != 0);
             Assert.DoesNotContain(me.Routes, r => r.Cs != 0);
             Assert.DoesNotContain(world.CompaniesIn(1).SelectMany(c => c.Routes), r => r.CsAccountNum == me.AccountNum);
-            // Row 1 holds the member viewed, which no load of the player's own sets; the alliance table and
-            // its members keep what the pages read until the list is read again.
-            var differences = StoreCheck
-                .Differences(
-                    gl,
-                    StoreCheck.FreshLoad(gl, seeder.Post),
-                    nameof(Global.UserRank),
-                    nameof(Global.Alliance),
-                    nameof(Global.AllianceMember),
-                    nameof(Global.AllianceIdx),
-                    nameof(Global.AllianceMemberNum)
-                )
-                .Where(d =>
-                    !d.Contains("[1,", StringComparison.Ordinal) && !d.Contains("[1]", StringComparison.Ordinal)
-                )
-                .Where(d => !d.StartsWith("OtherUser.", StringComparison.Ordinal))
-                .ToList();
+            // The alliance table keeps what the pages read until the list is read again.
+            var differences = StoreCheck.Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post));
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }

@@ -90,17 +90,10 @@ public sealed class TakeoverJourney
     static Button RowButton(MnA screen, int row, string name) =>
         WidgetSearch.Find<Button>(screen.Table.List.RowOf(row)!, name);
 
-    /// <summary>Row 1 and the route sums hold the airline viewed, which no load of the player's own sets.</summary>
+    /// <summary>The store against a fresh load, while the airline viewed fills company row 1.</summary>
     static void AgreesBesideTheViewedCompany(Global gl, Seeder seeder)
     {
-        var differences = StoreCheck
-            .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
-            .Where(d =>
-                !d.Contains("[1", StringComparison.Ordinal)
-                && !d.StartsWith("OtherUser.", StringComparison.Ordinal)
-                && !d.StartsWith("RouteSum.", StringComparison.Ordinal)
-            )
-            .ToList();
+        var differences = StoreCheck.Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post));
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
 }

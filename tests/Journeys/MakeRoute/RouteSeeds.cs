@@ -147,12 +147,8 @@ static class RouteSeeds
     public static Widget CheckOf(Journey journey, int row) =>
         (Widget)journey.Find("scroll_content_" + row).Find("ButtonCheck")!;
 
-    /// <summary>
-    /// The store against a fresh load; the airports' route counts are the channel's figures of every
-    /// airline, which each load reads afresh and no route screen keeps.
-    /// </summary>
-    public static void AgreesWithAFreshLoad(Journey journey) =>
-        journey.CompareStoreWithFreshLoad(nameof(Global.AirportInfo));
+    /// <summary>The store against a fresh load: what the route screens changed, the server changed too.</summary>
+    public static void AgreesWithAFreshLoad(Journey journey) => journey.CompareStoreWithFreshLoad();
 
     /// <summary>Answers the open question box with its OK.</summary>
     public static void Yes(Journey journey)

@@ -150,16 +150,7 @@ public sealed class TurnResultsJourney
             journey.Tap(journey.WaitFor("ButtonChangeCompany"));
             journey.StepUntil(() => gl.CompanyIndex == 1, "looking at the rival's network");
 
-            // Row 1 and the route sums hold the rival being viewed, which no load of the player's own sets.
-            var differences = StoreCheck
-                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
-                .Where(d =>
-                    !d.Contains("[1", StringComparison.Ordinal)
-                    && !d.StartsWith("OtherUser.", StringComparison.Ordinal)
-                    && !d.StartsWith("CompanyIndex", StringComparison.Ordinal)
-                    && !d.StartsWith("RouteSum.", StringComparison.Ordinal)
-                )
-                .ToList();
+            var differences = StoreCheck.Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post));
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }

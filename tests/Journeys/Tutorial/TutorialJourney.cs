@@ -129,15 +129,19 @@ public sealed class TutorialJourney
     /// <summary>What following the tutorial saw: the route's plane taking off, and the end city it chose.</summary>
     internal readonly record struct Followed(bool TookOff, int EndCity);
 
-    /// <summary>The usual start of a game, and the notice of the route just opened, which lies beneath it.</summary>
+    /// <summary>
+    /// The notice of the route just opened, alone on top until it is closed, then the usual start of a game.
+    /// </summary>
     static void PassStartOfGame(Journey journey)
     {
+        var notice = journey.WaitFor("EndMakeRouteView");
+        journey.StepFor(0.5);
+        Assert.Null(SceneLoader.iTurnOverVC);
+        Assert.False(journey.Shows("LoginRewardView"));
+        journey.Tap(notice.Find("ButtonOK") as Widget ?? throw new JourneyFailure("The notice has no OK."));
+        journey.StepUntil(() => !journey.Shows("EndMakeRouteView"), "with the route's notice closed");
+        journey.StepUntil(() => SceneLoader.iTurnOverVC is not null, "with the month's start shown");
         StartUp.Pass(journey);
-        if (journey.TryFind("EndMakeRouteView") is { } notice)
-        {
-            journey.Tap(notice.Find("ButtonOK") as Widget ?? throw new JourneyFailure("The notice has no OK."));
-            journey.StepUntil(() => !journey.Shows("EndMakeRouteView"), "with the route's notice closed");
-        }
     }
 
     static void OpenReport(Journey journey)
