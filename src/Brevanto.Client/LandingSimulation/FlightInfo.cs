@@ -73,7 +73,7 @@ public sealed partial class FlightInfo : NetworkObject
     {
         this.stage = stage;
         this.plane = plane;
-        aeroplane = plane.Model3;
+        aeroplane = plane.Flight;
         user_control = plane.Controls;
         plane_animator = plane.Animator;
         plane_audio = plane.Audio;

@@ -65,6 +65,25 @@ sealed class TapeLine(bool ticksRight, string name) : Widget(name)
 /// <summary>The heading dial, turned with the plane's heading, and the pointer toward the target runway.</summary>
 sealed class HeadingDial() : Widget("trDirection")
 {
+    static readonly SKFont Letters = new(
+        Brevanto.Engine.UI.Text.FontLibrary.Bundled.Primary(Brevanto.Engine.UI.Text.FontWeight.Bold).Typeface,
+        15
+    );
+
+    static readonly (SKTextBlob Letter, float Angle)[] Cardinals =
+    [
+        (Blob("N"), 0),
+        (Blob("E"), 90),
+        (Blob("S"), 180),
+        (Blob("W"), 270),
+    ];
+
+    static SKTextBlob Blob(string letter)
+    {
+        float width = Letters.MeasureText(letter);
+        return SKTextBlob.Create(letter, Letters, new SKPoint(-width / 2, 0))!;
+    }
+
     /// <summary>The dial's turn, degrees counter-clockwise.</summary>
     public float Rotation { get; set; }
 
@@ -91,6 +110,19 @@ sealed class HeadingDial() : Widget("trDirection")
         }
         using (var north = GaugePaint.Triangle(0, -r + 14, 14, 14))
             canvas.DrawPath(north, GaugePaint.Fill(Theme.Colors.Red));
+        // The cardinal points turn with the card, as on a heading indicator.
+        foreach (var (letter, angle) in Cardinals)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(angle);
+            canvas.DrawText(
+                letter,
+                0,
+                -r + (angle == 0 ? 44 : 32),
+                GaugePaint.Fill(angle == 0 ? Theme.Colors.Red : Theme.Colors.Text)
+            );
+            canvas.Restore();
+        }
         canvas.Restore();
         canvas.Save();
         canvas.Translate(b.MidX, b.MidY);

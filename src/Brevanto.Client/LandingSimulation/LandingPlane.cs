@@ -89,7 +89,7 @@ public sealed class LandingPlane : Spatial
             );
         }
         Flaps = Add(new FlapAnimation(flapNodes));
-        Model3 = Add(
+        Flight = Add(
             new FlightModel
             {
                 FrontWheel = wheels[0],
@@ -120,7 +120,7 @@ public sealed class LandingPlane : Spatial
     public int Model { get; }
     public Spatial PlaneModel { get; }
     public RigidBody Body { get; }
-    public FlightModel Model3 { get; }
+    public FlightModel Flight { get; }
     public PilotControls Controls { get; }
     public FlightAnimator Animator { get; }
     public FlightAudio Audio { get; }

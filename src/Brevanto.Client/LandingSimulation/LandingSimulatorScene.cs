@@ -31,9 +31,9 @@ public static class LandingSimulatorScene
             var weather = Parent.Add(new WeatherManager(gl, random));
             var tilt = given ?? Parent.Add(new DeskTilt());
             var plane = stage.Add(new LandingPlane(LandingPlane.ModelFor(gl), tilt));
-            plane.Model3.weatherManager = weather;
+            plane.Flight.weatherManager = weather;
             var shadow = stage.Add(new ShadowControl(plane.Model) { trPlane = plane, ActiveSelf = false });
-            plane.Model3.shadowContrl = shadow;
+            plane.Flight.shadowContrl = shadow;
             var airport = stage.Add(
                 new LSAirportManager(random) { LocalPosition = new Vector3(-1260, LandingStage.GroundY - 1, 800) }
             );
