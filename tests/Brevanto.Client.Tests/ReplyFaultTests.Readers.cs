@@ -51,6 +51,19 @@ public sealed partial class ReplyFaultTests
         );
     }
 
+    /// <summary>The first plane on order until a delivery time, as the side panel lists it.</summary>
+    static void OnOrder(Global gl)
+    {
+        Pending(gl);
+        const long due = 20260302120000;
+        gl.Plane[0, 0].order_status = 1;
+        gl.Plane[0, 0].delivery_time = due;
+        gl.PlaneDeliveryTime.Clear();
+        gl.PlaneDeliveryTime.Add(due);
+        gl.PlaneDeliverySecond.Clear();
+        gl.PlaneDeliverySecond.Add(600);
+    }
+
     static void OnPlane(Global gl) => gl.SelectedPlaneIndex = 0;
 
     static void OnRoute(Global gl) => gl.SelectedRoute = 0;
@@ -319,6 +332,28 @@ public sealed partial class ReplyFaultTests
                 () => new SideStatusManager(),
                 Yes(Msg.AskCancelConstruction),
                 Pending
+            ),
+            new(
+                "order cancelled",
+                "74374` 89` cancel_plane_order_ok",
+                () => new SideStatusManager(),
+                s =>
+                {
+                    ((SideStatusManager)s).OnTouchAirplaneCancel(0);
+                    Yes(Msg.AskCancelOrder)(s);
+                },
+                OnOrder
+            ),
+            new(
+                "urgent delivery",
+                "order_change_express_ok",
+                () => new SideStatusManager(),
+                s =>
+                {
+                    ((SideStatusManager)s).OnTouchAirplaneUrgent(0);
+                    Yes(Msg.AskUrgentDelivery)(s);
+                },
+                OnOrder
             ),
             new(
                 "competitor detail allowed",
