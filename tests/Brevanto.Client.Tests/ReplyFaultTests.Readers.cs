@@ -37,6 +37,9 @@ public sealed partial class ReplyFaultTests
         gl.Credit = 10_000;
     }
 
+    const string Mail =
+        "1` 1` Polar Air Ops 1` Polar Air` Welcome to the skies.` 20260101080000` 1` 0` 1` 125` 0` 0` 20260302090001` load_message_ok";
+
     const string Channels = "4` 1` 19` 0` 0` 2` 19` 121` 0` 3` 19` 0` 1` 4` 19` 0` 2` 0` get_channel_info_ok";
 
     /// <summary>A pair from the hub to the first other city, as the globe hands it over.</summary>
@@ -510,11 +513,25 @@ public sealed partial class ReplyFaultTests
             new("a ranked company's data", OtherCompany, () => new Rank(), s => ((Rank)s).SelectView(1)),
             new("daily reward", "login_reward_ok", () => new DailyLoginReward(), s => ((DailyLoginReward)s).OK()),
             new("alarm removed", "remove_alarm_ok", () => new AlarmVC(), s => ((AlarmVC)s).deleteAlarm(0)),
+            new("mail", Mail, () => new MessageVC()),
             new(
-                "mail",
-                "1` 1` Polar Air Ops 1` Polar Air` Welcome to the skies.` 20260101080000` 1` 0` 1` 125` 0` 0` 20260302090001` load_message_ok",
-                () => new MessageVC()
-            ),
+                "a letter removed",
+                "remove_message_ok",
+                () => new MessageVC(),
+                s =>
+                {
+                    ((MessageVC)s).OnRemoveMessage(0);
+                    Yes(98)(s);
+                }
+            )
+            {
+                Opening = Mail,
+            },
+            new("every letter removed", "remove_message_all_ok", () => new MessageVC(), Yes(Msg.AskDeleteAll))
+            {
+                Opening = Mail,
+            },
+            new("every alarm removed", "remove_alarm_ok", () => new AlarmVC(), Yes(Msg.AskDeleteAll)),
             new("channel choice", Channels, () => new SelectChannel()),
             new(
                 "automatic replacement",
