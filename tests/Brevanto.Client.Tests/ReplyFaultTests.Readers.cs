@@ -37,6 +37,20 @@ public sealed partial class ReplyFaultTests
         gl.Credit = 10_000;
     }
 
+    const string Channels = "4` 1` 19` 0` 0` 2` 19` 121` 0` 3` 19` 0` 1` 4` 19` 0` 2` 0` get_channel_info_ok";
+
+    /// <summary>A pair from the hub to the first other city, as the globe hands it over.</summary>
+    static void NewRoute(Global gl)
+    {
+        int end = gl.MainCity[0] == 1 ? 2 : 1;
+        (gl.CityForRoute, gl.AirportForRoute, gl.IsNewRoute, gl.IsCargo) = (
+            [gl.MainCity[0], end, -1],
+            [0, 0, -1],
+            true,
+            0
+        );
+    }
+
     static void OnPlane(Global gl) => gl.SelectedPlaneIndex = 0;
 
     static void OnRoute(Global gl) => gl.SelectedRoute = 0;
@@ -313,7 +327,152 @@ public sealed partial class ReplyFaultTests
                 Yes(Msg.AskCompanyDetails),
                 gl => gl.Credit = 10_000
             ),
+            new(
+                "route opened",
+                "add_route_ok",
+                () => new ScheduleFare(),
+                Ask<ScheduleFare>(s => s.request_idx = ScheduleFare.REQUEST.ADD_ROUTE),
+                NewRoute
+            ),
+            new(
+                "route opened with its service",
+                "add_route_ok",
+                () => new SelectService(),
+                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.ADD_ROUTE),
+                NewRoute
+            ),
+            new(
+                "stop-over route opened",
+                "add_route_ok",
+                () => new SelectService(),
+                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.ADD_SO_ROUTE),
+                gl =>
+                {
+                    NewRoute(gl);
+                    gl.CityForRoute[2] = 2;
+                    gl.AirportForRoute[2] = 0;
+                }
+            ),
+            new(
+                "duty-free",
+                "add_dutyfree_ok",
+                () => new SelectService(),
+                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.ADD_DUTYFREE),
+                OnRoute
+            ),
+            new(
+                "favourite of a route",
+                "change_favorite_ok",
+                () => new RouteManagement(),
+                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.CHANGE_FAVORITE),
+                OnRoute
+            ),
+            new(
+                "airport of a route",
+                "change_airport_ok",
+                () => new RouteManagement(),
+                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.CHANGE_AIRPORT),
+                OnRoute
+            ),
+            new("competitors of a new pair", Competitor, () => new MakeRoute(), Prime: NewRoute),
+            new(
+                "code-share request",
+                "1` request_code_share_ok",
+                () => new CompetitorList(),
+                Ask<CompetitorList>(s => s.request_idx = CompetitorList.REQUEST.REQUEST_CODE_SHARE)
+            )
+            {
+                Opening = Competitor,
+            },
+            new(
+                "used plane bought",
+                "buy_used_plane_ok",
+                () => new PlaneDetail(),
+                Ask<PlaneDetail>(s => s.request_idx = PlaneDetail.REQUEST.BUY_USED_PLANE),
+                OnPlane
+            ),
+            // Founding and settings.
+            new(
+                "channel chosen",
+                "channel_sel_ok",
+                () => new SelectChannel(),
+                s =>
+                {
+                    ((SelectChannel)s).OnShowChannelInfo(0);
+                    ((SelectChannel)s).OnConfirmOk();
+                }
+            )
+            {
+                Opening = Channels,
+            },
+            new(
+                "hub cities",
+                File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "city-info.txt")).Trim(),
+                () => new SelectMainHub()
+            ),
+            new(
+                "hub chosen",
+                "set_hub_ok",
+                () => new SelectMainHub(),
+                Ask<SelectMainHub>(s => s.request_idx = SelectMainHub.REQUEST.SET_MAIN_CITY)
+            ),
+            new(
+                "company name checked",
+                "0` 0` check_name_ok",
+                () => new RegisterCompany(),
+                Ask<RegisterCompany>(s => s.request_idx = RegisterCompany.REQUEST.CHECK_COMPANY_NAME)
+            )
+            {
+                Refusal = Msg.CompanyNameTaken,
+                CountsFields = true,
+            },
+            new(
+                "company founded",
+                "register_ok",
+                () => new RegisterCompany(),
+                Ask<RegisterCompany>(s => s.request_idx = RegisterCompany.REQUEST.REGISTER_COMPANY)
+            ),
+            new(
+                "nickname checked",
+                "0` 0` check_name_ok",
+                () => new ChangeInfoVC(null),
+                Ask<ChangeInfoVC>(s => s.request_idx = ChangeInfoVC.REQUEST.CHECK_NICK_NAME)
+            )
+            {
+                Refusal = Msg.NicknameTaken,
+                CountsFields = true,
+            },
+            new(
+                "nickname changed",
+                "change_nickname_ok",
+                () => new ChangeInfoVC(null),
+                Ask<ChangeInfoVC>(s => s.request_idx = ChangeInfoVC.REQUEST.CHANGE_NICK_NAME)
+            ),
+            new(
+                "livery changed",
+                "change_company_info_ok",
+                () => new UserInfomationVC(),
+                Ask<UserInfomationVC>(s => s.request_idx = UserInfomationVC.REQUEST.CHANGE_COMPANY_INFO)
+            ),
+            new("players of the channel", "97` this_channel_usernum_ok", () => new ChannelInfomationVC()),
+            new("transfer code", "AB12CD34EF` code_download_ok", () => new CodeDownload()),
+            new(
+                "account copied",
+                "BV00000042` 1` cofirm_copy_code_ok",
+                () => new CopyAccount(),
+                s => ((CopyAccount)s).OnConfirm()
+            ),
+            new("tutorial done", "tutorial_done_ok", () => new Tutorial(), s => ((Tutorial)s).requestTutorialDone())
+            {
+                Refusal = null, // Any reply ends the tutorial: the server's is not examined.
+            },
+            new(
+                "finished games",
+                "1` 1` Wayfarer Air` 3` 250000` 12` 9` 40` 20250101120000` get_finish_history_ok",
+                () => new FinishHistory()
+            ),
             // Results, mail and settings.
+            new("a ranked company's data", OtherCompany, () => new Rank(), s => ((Rank)s).SelectView(1)),
             new("daily reward", "login_reward_ok", () => new DailyLoginReward(), s => ((DailyLoginReward)s).OK()),
             new("alarm removed", "remove_alarm_ok", () => new AlarmVC(), s => ((AlarmVC)s).deleteAlarm(0)),
             new(
@@ -321,11 +480,7 @@ public sealed partial class ReplyFaultTests
                 "1` 1` Polar Air Ops 1` Polar Air` Welcome to the skies.` 20260101080000` 1` 0` 1` 125` 0` 0` 20260302090001` load_message_ok",
                 () => new MessageVC()
             ),
-            new(
-                "channel choice",
-                "4` 1` 19` 0` 0` 2` 19` 121` 0` 3` 19` 0` 1` 4` 19` 0` 2` 0` get_channel_info_ok",
-                () => new SelectChannel()
-            ),
+            new("channel choice", Channels, () => new SelectChannel()),
             new(
                 "automatic replacement",
                 "change_plane_auto_replace_ok",

@@ -22,6 +22,12 @@ public sealed partial class ReplyFaultTests
         /// <summary>The reply to what the screen asks when it opens, before the request under test.</summary>
         public string? Opening { get; init; }
 
+        /// <summary>The box that turns a broken reply away, where the reader has one of its own; null for a reader that takes any reply.</summary>
+        public int? Refusal { get; init; } = Msg.UnexpectedReply;
+
+        /// <summary>The reader goes by the number of fields alone, as the name checks do: a cut that keeps them reads.</summary>
+        public bool CountsFields { get; init; }
+
         public override string ToString() => Name;
     }
 
@@ -92,7 +98,7 @@ public sealed partial class ReplyFaultTests
         bool box = Descendants(s.Tree.Root).OfType<MessageBox>().Any(b => !b.IsDestroyed);
         return new(
             StoreFingerprint.Of(gl),
-            box && gl.MessageIndex == Msg.UnexpectedReply,
+            box && gl.MessageIndex == reader.Refusal,
             screen is { IsDestroyed: false, connecting_vc: not null },
             gl.MessageIndex
         );
@@ -138,8 +144,12 @@ public sealed partial class ReplyFaultTests
         Assert.True(!good.Refused, $"the good reply does not read: {reader.Good}");
 
         var faults = new List<string>();
-        foreach (var (reply, mustRefuse, what) in Broken(reader.Good))
+        foreach (var (reply, refuse, what) in Broken(reader.Good))
         {
+            bool mustRefuse =
+                refuse
+                && reader.Refusal is not null
+                && !(reader.CountsFields && Fields.Split(reply).Length == Fields.Split(reader.Good).Length);
             Outcome broken;
             try
             {
@@ -194,6 +204,19 @@ public sealed class ControllerReplyFaultTests
         [
             new("version", "1.9.6` 0", "Title", m => m.checkVersion(), Msg.UnderMaintenance),
             new("login", "1` login_ok_ch_hb", "Title", m => m.checkLogin()),
+            new("social account", "check_account_ok", "Title", Foreground(GameManager.REQUEST.CHECK_ACCOUNT)),
+            new(
+                "social account copied",
+                "BV00000042` copy_account_ok",
+                "Title",
+                Foreground(GameManager.REQUEST.COPY_SOCIAL_ACCOUNT)
+            ),
+            new(
+                "social account linked",
+                "register_social_ok",
+                "Title",
+                Foreground(GameManager.REQUEST.REGISTER_SOCIAL)
+            ),
             new(
                 "turn number",
                 "1` 20260302110007` get_turn_ok",

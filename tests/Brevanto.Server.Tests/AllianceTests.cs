@@ -137,6 +137,8 @@ public sealed class AllianceTests : IAsyncLifetime
         var figures = new FieldReader(await bob.Send("alliance/accept_code_share_receive.php", $"{joined.Id}"));
         Assert.Equal((hosted.Schedule, hosted.Fare[0]), (figures.Int(), figures.Int()));
         Assert.DoesNotContain(bobs.Mail, m => m.Kind == MailItem.Accepted);
+        // The joined route flies on Ann's slots, not on Bob's.
+        Assert.Equal(0, Operations.Slots.InUse(bobs, 0, 0));
 
         Assert.Equal(
             "ban_alliance_member_ok",

@@ -181,11 +181,20 @@ public sealed partial class Journey : IDisposable
     public ServerHost Server => server;
     public int Language => options.Language;
 
-    /// <summary>The folder of the journey's pictures under artifacts/screens.</summary>
-    public string PictureFolder =>
-        options.WindowSize == (1280, 720)
-            ? Language.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : FormattableString.Invariant($"{Language}-{options.WindowSize.Width}x{options.WindowSize.Height}");
+    /// <summary>
+    /// The folder of the journey's pictures under artifacts/screens: the language number, on a first
+    /// start the one the player has chosen since.
+    /// </summary>
+    public string PictureFolder
+    {
+        get
+        {
+            int language = options.FirstStart ? Services.Settings.GetInt(LanguageKey, 0) : Language;
+            return options.WindowSize == (1280, 720)
+                ? language.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : FormattableString.Invariant($"{language}-{options.WindowSize.Width}x{options.WindowSize.Height}");
+        }
+    }
 
     /// <summary>Opens the window on a copy of the run's world and launches the client in it.</summary>
     public static Journey Start(JourneyOptions? options = null)
@@ -326,7 +335,12 @@ public sealed partial class Journey : IDisposable
         var live =
             Host.Tree.FindByTag("Global") as Brevanto.Client.Global
             ?? throw new JourneyFailure("The game has no store.");
-        var found = StoreCheck.Differences(live, StoreCheck.FreshLoad(live, Post), ignored);
+        // A name may come as the store's path, "Global.CompanyCash", or as the field's own.
+        string[] fields =
+        [
+            .. ignored.Select(static n => n.StartsWith("Global.", StringComparison.Ordinal) ? n[7..] : n),
+        ];
+        var found = StoreCheck.Differences(live, StoreCheck.FreshLoad(live, Post), fields);
         if (found.Count > 0)
             throw new JourneyFailure(
                 $"The store disagrees with a fresh load in {found.Count} places:{Environment.NewLine}  "
@@ -413,8 +427,16 @@ public sealed class ExchangeLog() : DelegatingHandler(new SocketsHttpHandler())
     /// <summary>The paths asked for, without the server's folder.</summary>
     public IEnumerable<string> Paths => Entries.Select(static e => e.Path);
 
+    /// <summary>While set, the game server is out of reach: every exchange with it fails as a refused connection does.</summary>
+    public bool Offline { get; set; }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
+        if (
+            Offline
+            && request.RequestUri!.AbsolutePath.TrimStart('/').StartsWith(ServerHost.Folder, StringComparison.Ordinal)
+        )
+            throw new HttpRequestException("Connection refused (the network is down)");
         var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
         await response.Content.LoadIntoBufferAsync(cancel).ConfigureAwait(false);
         string reply = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);

@@ -55,8 +55,9 @@ public static class StoreCheck
         nameof(Global.HelpNum),
         nameof(Global.co_bgm_rotate),
         nameof(Global.bgm_idx),
-        // Where the plane choice of route opening was left.
+        // Where the plane choice of route opening was left, and the alliance chosen in the alliance list.
         nameof(Global.SaveSelectPlanesScrollStartIndex),
+        nameof(Global.AllianceIdx),
         // The main view's selection and the price of the site it last asked about.
         nameof(Global.SelectedCity),
         nameof(Global.CityInfoOn),
@@ -206,7 +207,7 @@ public static class StoreCheck
         foreach (var field in typeof(Global).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!ClientOwned.Contains(field.Name) && !ignored.Contains(field.Name))
                 Compare(field.Name, field.GetValue(live), field.GetValue(fresh), found, depth: 0);
-        found.RemoveAll(d => BeyondCount(d, live, fresh));
+        found.RemoveAll(d => BeyondCount(d, live, fresh) || OfTheCompanyOnView(d, live));
         // The cabin screen rates a cabin by the shares it shows, the server by the seats it was sent,
         // which leave a sliver of the cabin unshared: the two may differ by a little until the next load.
         found.RemoveAll(d =>
@@ -255,6 +256,22 @@ public static class StoreCheck
                 || d.StartsWith(nameof(Global.AirportBuildAirportIdx) + ":", StringComparison.Ordinal)
             );
         return found;
+    }
+
+    /// <summary>
+    /// Whether a difference lies in company row 1, the other company that a screen loaded for viewing,
+    /// or its summary: the player's own loads never fill them.
+    /// </summary>
+    static bool OfTheCompanyOnView(string difference, Global live)
+    {
+        if (difference.StartsWith(nameof(Global.OtherUser) + ".", StringComparison.Ordinal))
+            return true;
+        int open = difference.IndexOf('[');
+        if (open < 0 || !difference.AsSpan(open).StartsWith("[1") || difference[open + 2] is not (',' or ']'))
+            return false;
+        return typeof(Global).GetField(difference[..open], BindingFlags.Public | BindingFlags.Instance)?.GetValue(live)
+                is Array { Rank: >= 1 } rows
+            && rows.GetLength(0) == 2;
     }
 
     /// <summary>

@@ -117,7 +117,15 @@ public sealed partial class MessageVC
         {
             Items =
             {
-                new Label("", "companyName") { Color = Theme.Colors.RowText, MayBeCut = true },
+                new Row(Theme.Space.XSmall, "CompanyLine")
+                {
+                    Cross = CrossAlign.Center,
+                    Items =
+                    {
+                        new Label("", "companyName") { Color = Theme.Colors.RowText, MayBeCut = true },
+                        new LogoBadge(20) { Name = "allienceImage", Visible = false },
+                    },
+                },
                 new Label("", "userNickName")
                 {
                     Color = Theme.Colors.RowTextQuiet,
@@ -199,6 +207,7 @@ public sealed partial class MessageVC
                 return;
             var copy = SentList[k];
             logo.Opacity = 0;
+            WidgetSearch.Find<LogoBadge>(from, "allienceImage").Visible = false;
             company.Text = copy.user_nickname;
             nick.Visible = false;
             text.Text = copy.message;
@@ -216,6 +225,11 @@ public sealed partial class MessageVC
             if (hasLogo)
                 logo.Show(m.from_company_logo_idx);
             company.Text = m.from_companyname + (m.from_route_idx == -1 ? words.getString("to_all") : "");
+            var emblem = WidgetSearch.Find<LogoBadge>(from, "allienceImage");
+            int alliance = m.from_alliance_id >= 1 ? gl.getAllianceArrayIndex(m.from_alliance_id) : -1;
+            emblem.Visible = alliance >= 0;
+            if (alliance >= 0)
+                emblem.ShowAlliance(gl.Alliance[alliance].logo_idx);
             nick.Text = m.user_nickname;
             nick.Visible = m.user_nickname.Length > 0;
             text.Text = msg_tab == 1 ? MatterText(m) : m.message;

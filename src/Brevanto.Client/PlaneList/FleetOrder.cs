@@ -241,7 +241,8 @@ public static class FleetOrder
         for (int c = 0; c < 3; c++)
         {
             gl.BuyPlaneSeatNum[c] = p.seat_num[c];
-            gl.BuyPlanePitch[c] = p.seat_pitch[c];
+            // A class without seats may carry no pitch: the cabin screen divides by it once seats are moved there.
+            gl.BuyPlanePitch[c] = p.seat_pitch[c] > 0 ? p.seat_pitch[c] : CabinLayout.DefaultPitch(c);
             gl.BuyPlaneSeat[c] = p.seat_classify[c];
             gl.BuyPlaneSeatType[c] = SeatCode.Style(p.seat_classify[c]);
             for (int j = 0; j < SeatCode.Options; j++)

@@ -301,9 +301,11 @@ public sealed partial class TitleManager : BaseObject, ITitleScreen
 
     void RegisterReply(string content)
     {
-        if (Fields.Token(content) == "register_ok")
+        // The id is kept on the device for good: only a whole reply with a ten-character id is taken.
+        string[] f = Fields.Split(content);
+        if (f is [{ Length: 10 } id, "register_ok"])
         {
-            gl.UserID = Fields.Split(content)[0];
+            gl.UserID = id;
             gl.Services.Settings.SetString("CHECK_USER_ID", gl.UserID);
             gl.Services.Settings.Save();
             gl.ChannelNum = -1;

@@ -28,11 +28,12 @@ internal static class Slots
     public static int Free(World world, int channel, int city, int place) =>
         Total(world, world.Channel(channel)!, city, place) - world.UsedSlots(channel, city, place);
 
-    /// <summary>Weekly slots that the company's routes take at an airport.</summary>
+    /// <summary>Weekly slots that the company's routes take at an airport; a joined code-share flies on its host's.</summary>
     public static int InUse(Company company, int city, int place) =>
         company
             .Routes.Where(r =>
-                (r.City[0] == city && r.Airport[0] == place) || (r.City[1] == city && r.Airport[1] == place)
+                r.Cs != Rules.Formulas.CodeShare.Joined
+                && ((r.City[0] == city && r.Airport[0] == place) || (r.City[1] == city && r.Airport[1] == place))
             )
             .Sum(r => r.Schedule);
 

@@ -115,6 +115,9 @@ internal static class Settlement
         foreach (var company in companies)
         foreach (var route in company.Routes)
         {
+            // A code-share waiting or joined flies no planes of its own: the host's flights compete alone.
+            if (!CodeShare.IsOwnFlight(route.Cs))
+                continue;
             var key = (Math.Min(route.City[0], route.City[1]), Math.Max(route.City[0], route.City[1]), route.Classify);
             if (!pairs.TryGetValue(key, out var list))
                 pairs[key] = list = [];

@@ -88,4 +88,17 @@ public class FleetOrderTests
         Assert.Equal(1000 + (int)(800 * 0.6f), gl.CompanyCash);
         Assert.Equal(5000 - (int)(800 * 0.4f), gl.CompanyValue[0]);
     }
+
+    [Fact]
+    public void A_refit_gives_a_class_that_had_no_seats_its_default_pitch_so_moving_seats_there_stays_finite()
+    {
+        var p = gl.Plane[0, 0];
+        (p.seat_num, p.seat_pitch, p.seat_classify) = ([100, 0, 0], [32, 0, 0], [0, 0, 0]);
+        FleetOrder.CabinToOrder(gl, 0);
+        Assert.Equal(
+            [32, Rules.Formulas.CabinLayout.DefaultPitch(1), Rules.Formulas.CabinLayout.DefaultPitch(2)],
+            gl.BuyPlanePitch
+        );
+        Assert.InRange(Rules.Formulas.CabinLayout.Seats(0.3f, 180, 1, gl.BuyPlanePitch[1]), 1, 180);
+    }
 }

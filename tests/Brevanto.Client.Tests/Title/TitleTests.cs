@@ -120,6 +120,26 @@ public class TitleTests : ScreenTests
         Assert.Equal(Paths.CheckVersion, h.Paths.Last()); // the controller's login has begun
     }
 
+    [Theory]
+    [InlineData("register_ok")]
+    [InlineData("BV000` register_ok")]
+    [InlineData("<html>` BV00000001` register_ok")]
+    [InlineData("BV00000001` register_o")]
+    public void A_broken_registration_reply_keeps_no_id_and_shows_the_failure_box(string reply)
+    {
+        var h = Title();
+        var title = Screen(h);
+        title.loadRegisterNicknameVC(false);
+        h.Step(8);
+        h.Type("InputNickname", "Newcomer");
+        h.Reply(reply);
+        h.Tap("ButtonRegister");
+        h.Step(3);
+        Assert.Equal(Msg.UnexpectedReply, h.Box?.Index);
+        Assert.Equal("", h.Settings.GetString("CHECK_USER_ID", ""));
+        Assert.NotNull(title.RegisterNicknameVC);
+    }
+
     [Fact]
     public void The_developer_login_is_hidden_without_a_pass_phrase()
     {

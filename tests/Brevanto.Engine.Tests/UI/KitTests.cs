@@ -146,6 +146,22 @@ public class KitTests
         Assert.Equal(2, closed);
     }
 
+    [Fact]
+    public void A_dialog_that_offers_no_way_out_stays_on_the_back_key_and_passes_the_key_on()
+    {
+        var ui = new UiHarness();
+        int passedOn = 0;
+        ui.Ui.BackPressed += () => passedOn++;
+        var dialog = ui.Show(new Dialog("Found your airline", Icons.Airplane));
+        dialog.CloseButton.Visible = false;
+        ui.Steps(8);
+
+        ui.Key(Key.Escape);
+        ui.Steps(30);
+        Assert.False(dialog.IsDestroyed);
+        Assert.Equal(1, passedOn);
+    }
+
     [Theory]
     [InlineData("Routes", false)]
     [InlineData("Strecken zwischen allen Flughäfen der Allianz", false)] // the tabs give way

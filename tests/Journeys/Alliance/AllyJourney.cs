@@ -243,7 +243,15 @@ public sealed class AllyJourney
             Assert.DoesNotContain(Enumerable.Range(0, gl.RouteNum[0]), i => gl.Route[0, i].cs != 0);
             Assert.DoesNotContain(me.Routes, r => r.Cs != 0);
             Assert.DoesNotContain(world.CompaniesIn(1).SelectMany(c => c.Routes), r => r.CsAccountNum == me.AccountNum);
-            journey.CompareStoreWithFreshLoad("Global.UserRank", "Global.Alliance", "Global.AllianceMember");
+            // The alliance tables stay as the screens read them; the pairs' airline counts are the
+            // channel's figures, which each load reads afresh and no alliance screen keeps.
+            journey.CompareStoreWithFreshLoad(
+                nameof(Global.Alliance),
+                nameof(Global.AllianceMember),
+                nameof(Global.AllianceMemberNum),
+                nameof(Global.RouteSum),
+                nameof(Global.RouteSumOrg)
+            );
         }
     }
 }

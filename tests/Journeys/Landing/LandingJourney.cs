@@ -68,8 +68,7 @@ public sealed class LandingJourney
             journey.Tap("ButtonOK");
             journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "back in the main scene", 10);
             journey.Step(5);
-            // The own ranking row keeps the value of the last load: the login reward has been paid since.
-            journey.CompareStoreWithFreshLoad("Global.UserRank");
+            journey.CompareStoreWithFreshLoad();
 
             journey.Tap(journey.WaitFor("ButtonOption"));
             journey.Tap(journey.WaitFor("OptionItem5", seconds: 2));

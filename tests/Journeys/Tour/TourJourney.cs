@@ -13,7 +13,8 @@ namespace Brevanto.Journeys.Tour;
 /// where it has one, and goes back to the globe. A stop whose picture shows cut, overlapping or missing
 /// text is listed, and the tour goes on, so that one run names every fault.
 /// <para>
-/// <c>./test</c> runs the English walk at 1280 x 720; <c>./tour</c> runs every language and size.
+/// <c>./test</c> runs the English walk at 1280 x 720; <c>./tour</c> runs every language and size, and
+/// follows the tutorial in every language.
 /// </para>
 /// </summary>
 [Collection(JourneyCollection.Name)]
@@ -22,21 +23,39 @@ public sealed class TourJourney
     /// <summary>Set (as <c>./tour</c> does) to walk in every language and window size.</summary>
     const string EveryWalk = "BREVANTO_TOUR";
 
-    public static TheoryData<int, int, int> Walks()
+    /// <summary>
+    /// The walks: past the screens, in English at 1280 x 720 for <c>./test</c>; for <c>./tour</c> also in
+    /// every other language and at two more sizes, and through the tutorial in every language but
+    /// English, which the tutorial's own journey follows.
+    /// </summary>
+    public static TheoryData<string, int, int, int> Walks()
     {
-        var walks = new TheoryData<int, int, int> { { 0, 1280, 720 } };
+        var walks = new TheoryData<string, int, int, int> { { Screens, 0, 1280, 720 } };
         if (Environment.GetEnvironmentVariable(EveryWalk) is not { Length: > 0 })
             return walks;
         for (int language = 1; language < 8; language++)
-            walks.Add(language, 1280, 720);
-        walks.Add(0, 1024, 768);
-        walks.Add(0, 2560, 1080);
+            walks.Add(Screens, language, 1280, 720);
+        walks.Add(Screens, 0, 1024, 768);
+        walks.Add(Screens, 0, 2560, 1080);
+        for (int language = 1; language < 8; language++)
+            walks.Add(TutorialWalk, language, 1280, 720);
         return walks;
     }
 
+    const string Screens = "screens";
+    const string TutorialWalk = "tutorial";
+
     [Theory]
     [MemberData(nameof(Walks))]
-    public void Every_screen_reads_whole(int language, int width, int height)
+    public void Every_screen_reads_whole(string walk, int language, int width, int height)
+    {
+        if (walk == TutorialWalk)
+            FollowTheTutorial(language);
+        else
+            WalkPastTheScreens(language, width, height);
+    }
+
+    static void WalkPastTheScreens(int language, int width, int height)
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(
             out var seeder,
@@ -64,6 +83,19 @@ public sealed class TourJourney
                     break;
             Assert.True(walk.Faults.Count == 0, string.Join(Environment.NewLine, walk.Faults));
         }
+    }
+
+    /// <summary>
+    /// A new player's first game in the language chosen at the first start, followed through the whole
+    /// tutorial with a picture of each step; English is followed by the tutorial's own journey.
+    /// </summary>
+    static void FollowTheTutorial(int language)
+    {
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
+        var gl = Tutorial.TutorialJourney.Found(journey, "Firstlight Air", language);
+        Assert.Equal(language, gl.Language);
+        Tutorial.TutorialJourney.Follow(journey, pictures: true);
+        Assert.False(gl.TutorialOn, $"the tutorial ended, not stuck at step {gl.TutorialIdx}");
     }
 
     /// <summary>The tour's progress: the faults found so far, and the way back to the globe.</summary>

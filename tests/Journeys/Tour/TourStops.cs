@@ -66,6 +66,8 @@ static class TourStops
         Menu("SelectLanguageVC", "ButtonOption", "OptionItem3"),
         Menu("ChannelInfomationVC", "ButtonOption", "OptionItem4"),
         new("CitySearch", (j, _) => SearchFor(j, FirstLoginJourney.Store(j).City[403].name[..2])),
+        // Last, as it leaves the main scene: the landing challenge, paused, and back.
+        new("LandingSimulator", Landing, LeaveLanding),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
         new("MakeRoute", NewRoute),
         Airport("AirportUIManager", null),
@@ -124,6 +126,26 @@ static class TourStops
                 j.StepFor(1);
             }
         );
+
+    static void Landing(Journey j, Action<string> shoot)
+    {
+        if (j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        j.Tap(j.WaitFor("landing_simulation_button"));
+        j.Tap(j.WaitFor("ButtonOk", seconds: 2));
+        j.StepUntil(() => FirstLoginJourney.Store(j).ActiveSceneName == "LandingSimulator", "in the landing scene", 10);
+        j.StepFor(2);
+    }
+
+    static void LeaveLanding(Journey j)
+    {
+        j.Press(Brevanto.Engine.Input.Key.P);
+        j.StepFor(0.5);
+        j.Picture("LandingPaused");
+        j.Tap("ButtonQuit");
+        j.StepUntil(() => FirstLoginJourney.Store(j).ActiveSceneName == "GameMain", "back in the main scene", 20);
+        j.StepFor(1);
+    }
 
     static void SearchFor(Journey j, string text)
     {

@@ -22,10 +22,10 @@ public sealed class TutorialJourney
     static Global Store => SceneLoader.gl!;
 
     /// <summary>From the language choice of a first start to the main scene, with the hub the list offers first.</summary>
-    internal static Global Found(Journey journey, string company)
+    internal static Global Found(Journey journey, string company, int language = 0)
     {
         journey.WaitFor("ButtonApply", seconds: 15);
-        journey.Tap("ButtonLanguage0");
+        journey.Tap("ButtonLanguage" + language);
         journey.Tap("ButtonApply");
         journey.Tap(journey.WaitFor("ButtonPlay"));
         journey.WaitFor("ButtonRegister");
@@ -91,7 +91,7 @@ public sealed class TutorialJourney
     /// <paramref name="until"/>: a box's button first, then the overlay's Next, then the arrow. At step 5
     /// the arrow only points something out, so Next comes before it.
     /// </summary>
-    static Followed Follow(Journey journey, int until = int.MaxValue, bool pictures = false)
+    internal static Followed Follow(Journey journey, int until = int.MaxValue, bool pictures = false)
     {
         var gl = Store;
         bool tookOff = false;
@@ -127,7 +127,7 @@ public sealed class TutorialJourney
     }
 
     /// <summary>What following the tutorial saw: the route's plane taking off, and the end city it chose.</summary>
-    readonly record struct Followed(bool TookOff, int EndCity);
+    internal readonly record struct Followed(bool TookOff, int EndCity);
 
     /// <summary>The usual start of a game, and the notice of the route just opened, which lies beneath it.</summary>
     static void PassStartOfGame(Journey journey)

@@ -140,7 +140,8 @@ public sealed partial class CityPanelView
         )
         {
             Name = "MakeRoutePassenger",
-            Size = new SKSize(0, Theme.ControlHeight + 4),
+            // As wide in every language, so that the tutorial's arrow finds it in one place.
+            Size = new SKSize(170, Theme.ControlHeight + 4),
         };
         cargoButton = new Button("", () => pm.OnTouchReadyToMakeRoute(1), Icons.PackageVariantClosed)
         {

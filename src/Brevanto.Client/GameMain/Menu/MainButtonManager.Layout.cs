@@ -146,7 +146,8 @@ public sealed partial class MainButtonManager
 
     Widget BuildGroup(int g)
     {
-        var list = new Column(Theme.Space.XSmall, "Items") { Cross = CrossAlign.Stretch };
+        // The entries span the sub-menu, however short their words, so that each takes a press across it.
+        var list = new Column(Theme.Space.XSmall, "Items") { Anchor = Anchor.TopStretch, Cross = CrossAlign.Stretch };
         var buttons = new List<Button>();
         for (int k = 0; k < GroupItems[g].Length; k++)
         {
@@ -176,7 +177,7 @@ public sealed partial class MainButtonManager
         {
             Anchor = Anchor.BottomRight,
             Position = new SKPoint(right, g == 3 ? -Theme.Space.Large : -112),
-            Size = new SKSize(220, 0),
+            Size = new SKSize(240, 0),
             Padding = new Thickness(Theme.Space.Small),
             Background = Theme.Panel,
             Touchable = true,

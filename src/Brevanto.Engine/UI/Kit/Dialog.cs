@@ -126,6 +126,10 @@ public class Dialog : Widget, IBackHandler
 
     public bool OnBack()
     {
+        // A dialog that offers no way out, as founding a company does, is not closed by the back key:
+        // the key goes on to the rest of the game instead of leaving an empty scene behind.
+        if (onClose is null && !CloseButton.Visible)
+            return false;
         Back();
         return true;
     }

@@ -1,0 +1,244 @@
+using Brevanto.Client;
+using Brevanto.Engine.Input;
+using Brevanto.Engine.UI;
+using Brevanto.Journeys.Core;
+using Brevanto.Journeys.GameMain;
+using Brevanto.Testing;
+using SkiaSharp;
+
+namespace Brevanto.Journeys.Faults;
+
+/// <summary>
+/// A player who clicks, drags, scrolls and types at random, month after month, while the connection
+/// drops now and then. Nothing may throw, and from wherever it got to the back key, the boxes' buttons
+/// and Play always lead back to the globe. BREVANTO_RANDOM_STEPS (300 by default) and
+/// BREVANTO_RANDOM_SEED choose how long and which player.
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class RandomPlayerJourney
+{
+    /// <summary>
+    /// Controls that end the player's company in the channel, or start founding one in another: a
+    /// random player leaves them alone, as the way back from there is to found a company.
+    /// </summary>
+    static readonly HashSet<string> Spared = ["ButtonWithdraw", "withdraw_button", "ButtonPreGame"];
+
+    static readonly string[] Texts =
+    [
+        "a",
+        "Sky Line 7",
+        "한국 항공",
+        "日本の空",
+        "天空航空",
+        "Привет",
+        "-99999999999",
+        "999999999999999999999",
+        "` ` `",
+        "<b>bold</b>",
+        "✈️🛫",
+        new string('W', 120),
+    ];
+
+    static readonly Key[] Keys =
+    [
+        Key.Escape,
+        Key.Enter,
+        Key.Tab,
+        Key.Backspace,
+        Key.Left,
+        Key.Right,
+        Key.Up,
+        Key.Down,
+        Key.W,
+        Key.A,
+        Key.S,
+        Key.D,
+    ];
+
+    static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out int v) ? v : fallback;
+
+    [Fact]
+    public void Random_play_with_a_dropping_connection_never_throws_and_always_finds_the_globe_again()
+    {
+        int steps = Setting("BREVANTO_RANDOM_STEPS", 300);
+        var rng = new Random(Setting("BREVANTO_RANDOM_SEED", 7));
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                s.SkipTutorial();
+                s.OrderPlane();
+            },
+            turnSeconds: 600
+        );
+        using (seeder)
+        {
+            var gl = GlobeJourney.EnterOnGlobe(journey);
+            int offlineFor = 0;
+            var done = new Queue<string>();
+            for (int step = 1; step <= steps; step++)
+            {
+                if (offlineFor > 0 && --offlineFor == 0)
+                    journey.Exchanges.Offline = false;
+                done.Enqueue(Act(journey, rng, ref offlineFor));
+                if (done.Count > 40)
+                    done.Dequeue();
+                if (step % 100 == 0 || step == steps)
+                {
+                    journey.Exchanges.Offline = false;
+                    offlineFor = 0;
+                    BackToTheGlobe(journey, gl, step, done);
+                }
+            }
+        }
+    }
+
+    /// <summary>One thing a player might do, mostly a press on something that takes one; says what it was.</summary>
+    static string Act(Journey journey, Random rng, ref int offlineFor)
+    {
+        var size = journey.Ui.CanvasSize;
+        var anywhere = new SKPoint(rng.NextSingle() * size.Width, rng.NextSingle() * size.Height);
+        switch (rng.Next(100))
+        {
+            case < 50:
+                if (Pick(journey, rng, c => c.IsControl && !Spared.Contains(c.Name)) is not { } control)
+                    return "no control to press";
+                TryAct(() => journey.Tap(control));
+                return $"tap {ScreenTree.PathOf(control)}";
+            case < 58:
+                journey.TapAt(anywhere);
+                return $"tap at {anywhere}";
+            case < 68:
+                var button = rng.Next(4) == 0 ? PointerButton.Right : PointerButton.Left;
+                journey.DragAt(anywhere, rng.Next(-400, 400), rng.Next(-300, 300), rng.Next(2, 12), button);
+                return $"{button} drag from {anywhere}";
+            case < 75:
+                if (Pick(journey, rng, _ => true) is not { } over)
+                    return "nothing to scroll";
+                TryAct(() => journey.Wheel(over, rng.Next(-6, 7)));
+                return $"wheel over {ScreenTree.PathOf(over)}";
+            case < 83:
+                string text = Texts[rng.Next(Texts.Length)];
+                journey.Type(text);
+                return $"type {text}";
+            case < 91:
+                var key = Keys[rng.Next(Keys.Length)];
+                journey.Press(key);
+                return $"key {key}";
+            case < 96:
+                journey.StepFor(rng.NextDouble() * 3);
+                return "wait";
+            case < 98:
+                journey.Jump(rng.Next(30, 900)); // Months pass: the game reloads after each turn-over.
+                return "time passes";
+            default:
+                journey.Exchanges.Offline = true;
+                offlineFor = rng.Next(3, 30);
+                return "the connection drops";
+        }
+    }
+
+    /// <summary>A shown widget that a press would reach, chosen at random.</summary>
+    static Widget? Pick(Journey journey, Random rng, Func<Widget, bool> fits)
+    {
+        var shown = ScreenTree.Shown(journey.Host.Tree.Root).Where(fits).ToList();
+        for (int tries = 0; tries < 8 && shown.Count > 0; tries++)
+        {
+            var w = shown[rng.Next(shown.Count)];
+            try
+            {
+                journey.Reach(w);
+                return w;
+            }
+            catch (JourneyFailure)
+            {
+                shown.Remove(w);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A control that moved or went away between choosing and pressing is no fault of the game.</summary>
+    static void TryAct(Action act)
+    {
+        try
+        {
+            act();
+        }
+        catch (JourneyFailure) { }
+    }
+
+    static bool OnTheGlobe(Journey journey, Global gl) =>
+        gl.ActiveSceneName == "GameMain"
+        && SceneLoader.Cmgr is CameraManager
+        && !gl.IsAirportView
+        && !ScreenTree.Shown(journey.Host.Tree.Root).Any(w => w is Dialog || w.Name == "MessageBoxView");
+
+    /// <summary>The ways out that every screen and box shows, in the order a lost player tries them.</summary>
+    static readonly string[] WaysOut =
+    [
+        "ButtonMessage",
+        "ButtonCancel",
+        "CloseButton",
+        "ButtonBack",
+        "buttonBack",
+        "ButtonAirportDesign",
+        "ButtonSeatDetailOK",
+        "buttonOptionOK",
+        "ButtonOK",
+        "ButtonQuit",
+        "ButtonPause",
+    ];
+
+    /// <summary>What a lost player does: answers a box, takes the way out of the topmost screen, or plays again from the title.</summary>
+    static void BackToTheGlobe(Journey journey, Global gl, int step, Queue<string> done)
+    {
+        bool declined = false;
+        for (int attempt = 0; attempt < 40; attempt++)
+        {
+            journey.StepFor(0.5);
+            if (OnTheGlobe(journey, gl))
+                return;
+            // A question that the way out raised, such as whether to drop an order, is answered yes once it has been declined.
+            var ways = declined ? ["ButtonOk", .. WaysOut] : WaysOut;
+            var wayOut = ScreenTree
+                .Shown(journey.Host.Tree.Root)
+                .Reverse()
+                .Where(w => ways.Contains(w.Name))
+                .OrderBy(w => Array.IndexOf(ways, w.Name))
+                .FirstOrDefault(w => w.IsEnabled && Reachable(journey, w));
+            declined |= wayOut?.Name == "ButtonCancel";
+            if (wayOut is not null)
+            {
+                done.Enqueue($"way out {ScreenTree.PathOf(wayOut)}");
+                journey.Tap(wayOut);
+            }
+            else if (gl.ActiveSceneName == "Title" && journey.TryFind("ButtonPlay") is { } play)
+            {
+                TryAct(() => journey.Tap(play));
+                journey.StepFor(5);
+            }
+            else
+                journey.Press(Key.Escape);
+        }
+        journey.Picture("RandomPlayerLost");
+        throw new JourneyFailure(
+            $"After {step} random actions the way back to the globe was not found, in {gl.ActiveSceneName} after box {gl.MessageIndex}. The last were:{Environment.NewLine}  "
+                + string.Join(Environment.NewLine + "  ", done)
+        );
+    }
+
+    static bool Reachable(Journey journey, Widget w)
+    {
+        try
+        {
+            journey.Reach(w);
+            return true;
+        }
+        catch (JourneyFailure)
+        {
+            return false;
+        }
+    }
+}
