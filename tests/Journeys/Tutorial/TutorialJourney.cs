@@ -138,6 +138,7 @@ public sealed class TutorialJourney
         journey.StepFor(0.5);
         Assert.Null(SceneLoader.iTurnOverVC);
         Assert.False(journey.Shows("LoginRewardView"));
+        journey.Picture("TutorialEndRouteNotice");
         journey.Tap(notice.Find("ButtonOK") as Widget ?? throw new JourneyFailure("The notice has no OK."));
         journey.StepUntil(() => !journey.Shows("EndMakeRouteView"), "with the route's notice closed");
         journey.StepUntil(() => SceneLoader.iTurnOverVC is not null, "with the month's start shown");
