@@ -152,7 +152,7 @@ public sealed class AllianceJourney
             journey.StepUntil(() => !journey.Shows("AllianceManageView"), "the page closed");
             Assert.Equal((0, credits), (gl.User.alliance_id, gl.Credit));
             Assert.DoesNotContain(world.Channel(1)!.Alliances, a => a.Id == alliance.Id);
-            // The closed alliance stays in the table until the list is read again; rivals' values move meanwhile.
+            // The closed alliance stays in the table, as the list last read it, until the list is read again.
             journey.CompareStoreWithFreshLoad(nameof(Global.Alliance), nameof(Global.AllianceNum));
         }
     }
