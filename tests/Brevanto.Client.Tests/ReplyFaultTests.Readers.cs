@@ -37,6 +37,9 @@ public sealed partial class ReplyFaultTests
         gl.Credit = 10_000;
     }
 
+    const string Mail =
+        "1` 1` Polar Air Ops 1` Polar Air` Welcome to the skies.` 20260101080000` 1` 0` 1` 125` 0` 0` 20260302090001` load_message_ok";
+
     const string Channels = "4` 1` 19` 0` 0` 2` 19` 121` 0` 3` 19` 0` 1` 4` 19` 0` 2` 0` get_channel_info_ok";
 
     /// <summary>A pair from the hub to the first other city, as the globe hands it over.</summary>
@@ -49,6 +52,19 @@ public sealed partial class ReplyFaultTests
             true,
             0
         );
+    }
+
+    /// <summary>The first plane on order until a delivery time, as the side panel lists it.</summary>
+    static void OnOrder(Global gl)
+    {
+        Pending(gl);
+        const long due = 20260302120000;
+        gl.Plane[0, 0].order_status = 1;
+        gl.Plane[0, 0].delivery_time = due;
+        gl.PlaneDeliveryTime.Clear();
+        gl.PlaneDeliveryTime.Add(due);
+        gl.PlaneDeliverySecond.Clear();
+        gl.PlaneDeliverySecond.Add(600);
     }
 
     static void OnPlane(Global gl) => gl.SelectedPlaneIndex = 0;
@@ -321,6 +337,28 @@ public sealed partial class ReplyFaultTests
                 Pending
             ),
             new(
+                "order cancelled",
+                "74374` 89` cancel_plane_order_ok",
+                () => new SideStatusManager(),
+                s =>
+                {
+                    ((SideStatusManager)s).OnTouchAirplaneCancel(0);
+                    Yes(Msg.AskCancelOrder)(s);
+                },
+                OnOrder
+            ),
+            new(
+                "urgent delivery",
+                "order_change_express_ok",
+                () => new SideStatusManager(),
+                s =>
+                {
+                    ((SideStatusManager)s).OnTouchAirplaneUrgent(0);
+                    Yes(Msg.AskUrgentDelivery)(s);
+                },
+                OnOrder
+            ),
+            new(
                 "competitor detail allowed",
                 "5` allow_competitor_detail_ok",
                 () => new MainButtonManager(),
@@ -475,11 +513,25 @@ public sealed partial class ReplyFaultTests
             new("a ranked company's data", OtherCompany, () => new Rank(), s => ((Rank)s).SelectView(1)),
             new("daily reward", "login_reward_ok", () => new DailyLoginReward(), s => ((DailyLoginReward)s).OK()),
             new("alarm removed", "remove_alarm_ok", () => new AlarmVC(), s => ((AlarmVC)s).deleteAlarm(0)),
+            new("mail", Mail, () => new MessageVC()),
             new(
-                "mail",
-                "1` 1` Polar Air Ops 1` Polar Air` Welcome to the skies.` 20260101080000` 1` 0` 1` 125` 0` 0` 20260302090001` load_message_ok",
-                () => new MessageVC()
-            ),
+                "a letter removed",
+                "remove_message_ok",
+                () => new MessageVC(),
+                s =>
+                {
+                    ((MessageVC)s).OnRemoveMessage(0);
+                    Yes(98)(s);
+                }
+            )
+            {
+                Opening = Mail,
+            },
+            new("every letter removed", "remove_message_all_ok", () => new MessageVC(), Yes(Msg.AskDeleteAll))
+            {
+                Opening = Mail,
+            },
+            new("every alarm removed", "remove_alarm_ok", () => new AlarmVC(), Yes(Msg.AskDeleteAll)),
             new("channel choice", Channels, () => new SelectChannel()),
             new(
                 "automatic replacement",

@@ -252,7 +252,7 @@ public sealed class ControllerReplyFaultTests
                 )),
         ];
 
-    static (Dictionary<string, ulong> Store, bool Refused) Run(Reader reader, Func<FakeExchange> answer)
+    static (Dictionary<string, ulong> Store, bool Refused, bool Overlay) Run(Reader reader, Func<FakeExchange> answer)
     {
         var h = new Harness(reader.Scene);
         Fixture.Prime(h.gl);
@@ -269,7 +269,9 @@ public sealed class ControllerReplyFaultTests
         reader.Ask(h.Manager);
         h.Step(20);
         bool refused = reader.Refusal is { } box ? h.Box is not null && h.gl.MessageIndex == box : h.Box is null;
-        return (StoreFingerprint.Of(h.gl), refused);
+        var m = h.Manager;
+        bool overlay = m.loading_vc is not null || m.connecting_vc is not null || m.connecting_vc2 is not null;
+        return (StoreFingerprint.Of(h.gl), refused, overlay);
     }
 
     [Theory]
@@ -291,6 +293,8 @@ public sealed class ControllerReplyFaultTests
                 var changed = StoreFingerprint.Changed(failed.Store, broken.Store);
                 if (mustRefuse && !broken.Refused)
                     faults.Add($"{what}: no failure box");
+                if (broken.Refused && broken.Overlay)
+                    faults.Add($"{what}: an overlay stays over the box");
                 // A silent reader shows nothing either way: only what it must refuse tells.
                 if ((mustRefuse || broken.Refused && reader.Refusal is not null) && changed.Count > 0)
                     faults.Add($"{what}: the store changed in {string.Join(", ", changed)}");

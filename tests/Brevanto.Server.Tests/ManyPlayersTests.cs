@@ -38,34 +38,52 @@ public sealed class ManyPlayersTests
         var errors = new ConcurrentQueue<string>();
         try
         {
-            await using var host = await ServerHost.StartAsync(options);
-            var server = TestServer.Around(host);
-            var ledgers = await Task.WhenAll(
-                Enumerable.Range(0, Players).Select(async i => new Ledger(await Found(server, i)))
-            );
-            var start = ledgers.ToDictionary(l => l.Player.UserId, l => Account(host, l.Player).Credit);
-            var world = host.Game.World;
-            int Held(Ledger l, int city) =>
-                world.Company(Account(host, l.Player).Num, 1)!.Holding(city, 0) is var h
-                    ? h.OwnedSlots + h.RequestedSlots
-                    : 0;
-            var founded = ledgers.ToDictionary(l => l, l => Enumerable.Range(0, 8).Select(c => Held(l, c)).ToArray());
-            var until = DateTime.UtcNow + PlayTime;
-            await Task.WhenAll(ledgers.Select((l, i) => Task.Run(() => Play(server, l, new Random(i), until, errors))));
-            Assert.True(errors.IsEmpty, string.Join(Environment.NewLine, errors.Take(20)));
-            Assert.True(ledgers.Sum(l => l.Requests) > Players * 20, "the players hardly played");
-
-            foreach (var l in ledgers)
+            var host = await ServerHost.StartAsync(options);
+            bool running = true;
+            try
             {
-                var company = world.Company(Account(host, l.Player).Num, 1)!;
-                Assert.Equal(l.Planes.Count, company.Planes.Count);
-                Assert.Equal(start[l.Player.UserId] - l.CreditsSpent, Account(host, l.Player).Credit);
-                foreach (var (city, slots) in l.Slots)
-                    Assert.Equal(founded[l][city] + slots, Held(l, city));
+                var server = TestServer.Around(host);
+                var ledgers = await Task.WhenAll(
+                    Enumerable.Range(0, Players).Select(async i => new Ledger(await Found(server, i)))
+                );
+                var start = ledgers.ToDictionary(l => l.Player.UserId, l => Account(host, l.Player).Credit);
+                var founded = ledgers.ToDictionary(
+                    l => l,
+                    l => Enumerable.Range(0, 8).Select(c => Held(host, l, c)).ToArray()
+                );
+                var until = DateTime.UtcNow + PlayTime;
+                await Task.WhenAll(
+                    ledgers.Select((l, i) => Task.Run(() => Play(server, l, new Random(i), until, errors)))
+                );
+                Assert.True(errors.IsEmpty, string.Join(Environment.NewLine, errors.Take(20)));
+                Assert.True(ledgers.Sum(l => l.Requests) > Players * 20, "the players hardly played");
+
+                // As the players were told, both in memory and, after a restart, in what the server kept.
+                void Agrees(ServerHost host)
+                {
+                    var world = host.Game.World;
+                    foreach (var l in ledgers)
+                    {
+                        Assert.Equal(l.Planes.Count, world.Company(Account(host, l.Player).Num, 1)!.Planes.Count);
+                        Assert.Equal(start[l.Player.UserId] - l.CreditsSpent, Account(host, l.Player).Credit);
+                        foreach (var (city, slots) in l.Slots)
+                            Assert.Equal(founded[l][city] + slots, Held(host, l, city));
+                    }
+                    for (int city = 0; city < options.Tables.Cities.Count; city++)
+                        if (Operations.Slots.MainAirportExists(world, city, 0))
+                            Assert.InRange(world.UsedSlots(1, city, 0), 0, Operations.Slots.Total(world, city));
+                }
+                Agrees(host);
+                running = false;
+                await host.DisposeAsync();
+                await using var restarted = await ServerHost.StartAsync(options);
+                Agrees(restarted);
             }
-            for (int city = 0; city < options.Tables.Cities.Count; city++)
-                if (Operations.Slots.MainAirportExists(world, city, 0))
-                    Assert.InRange(world.UsedSlots(1, city, 0), 0, Operations.Slots.Total(world, city));
+            finally
+            {
+                if (running)
+                    await host.DisposeAsync();
+            }
         }
         finally
         {
@@ -74,6 +92,11 @@ public sealed class ManyPlayersTests
     }
 
     static Model.Account Account(ServerHost host, Player p) => host.Game.World.AccountByUserId(p.UserId)!;
+
+    static int Held(ServerHost host, Ledger l, int city) =>
+        host.Game.World.Company(Account(host, l.Player).Num, 1)!.Holding(city, 0) is var h
+            ? h.OwnedSlots + h.RequestedSlots
+            : 0;
 
     static async Task<Player> Found(TestServer server, int i)
     {

@@ -234,8 +234,11 @@ public static class StoreCheck
             d.StartsWith(nameof(Global.Route) + "[", StringComparison.Ordinal)
             && d.Contains("].total_seat[", StringComparison.Ordinal)
         );
-        // The company's own place in the rankings moves with the world's live count, as the rankings do.
-        found.RemoveAll(d => d.StartsWith("User.my_rank[", StringComparison.Ordinal));
+        // The company's own place in the rankings, and its change, move with the world's live count.
+        found.RemoveAll(d =>
+            d.StartsWith("User.my_rank[", StringComparison.Ordinal)
+            || d.StartsWith("User.my_rank_change[", StringComparison.Ordinal)
+        );
         // The hub choice writes how many companies have their hub in each city; no load sends it.
         found.RemoveAll(d =>
             d.StartsWith(nameof(Global.City) + "[", StringComparison.Ordinal)

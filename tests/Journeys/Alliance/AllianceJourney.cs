@@ -152,11 +152,13 @@ public sealed class AllianceJourney
             journey.StepUntil(() => !journey.Shows("AllianceManageView"), "the page closed");
             Assert.Equal((0, credits), (gl.User.alliance_id, gl.Credit));
             Assert.DoesNotContain(world.Channel(1)!.Alliances, a => a.Id == alliance.Id);
-            // The closed alliance and its members stay in the tables until the list is read again.
+            // The closed alliance stays in the table until the list is read again; rivals' values move meanwhile.
             journey.CompareStoreWithFreshLoad(
+                nameof(Global.UserRank),
                 nameof(Global.Alliance),
                 nameof(Global.AllianceNum),
                 nameof(Global.AllianceMember),
+                nameof(Global.AllianceIdx),
                 nameof(Global.AllianceMemberNum)
             );
         }

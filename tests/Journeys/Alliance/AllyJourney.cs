@@ -51,7 +51,7 @@ public sealed class AllyJourney
         var ends = rivals
             .Skip(1)
             .SelectMany(c => c.Routes.Select(r => r.City[1]))
-            .Where(c => c != ally.MainCity && c != me.MainCity)
+            .Where(c => c != ally.MainCity && c != me.MainCity && !ally.Routes.Any(r => r.City.Contains(c)))
             .Distinct()
             .Take(2);
         foreach (int city in ends)
@@ -243,15 +243,24 @@ public sealed class AllyJourney
             Assert.DoesNotContain(Enumerable.Range(0, gl.RouteNum[0]), i => gl.Route[0, i].cs != 0);
             Assert.DoesNotContain(me.Routes, r => r.Cs != 0);
             Assert.DoesNotContain(world.CompaniesIn(1).SelectMany(c => c.Routes), r => r.CsAccountNum == me.AccountNum);
-            // The alliance tables stay as the screens read them; the pairs' airline counts are the
-            // channel's figures, which each load reads afresh and no alliance screen keeps.
-            journey.CompareStoreWithFreshLoad(
-                nameof(Global.Alliance),
-                nameof(Global.AllianceMember),
-                nameof(Global.AllianceMemberNum),
-                nameof(Global.RouteSum),
-                nameof(Global.RouteSumOrg)
-            );
+            // Row 1 holds the member viewed, which no load of the player's own sets; the alliance table and
+            // its members keep what the pages read until the list is read again.
+            var differences = StoreCheck
+                .Differences(
+                    gl,
+                    StoreCheck.FreshLoad(gl, seeder.Post),
+                    nameof(Global.UserRank),
+                    nameof(Global.Alliance),
+                    nameof(Global.AllianceMember),
+                    nameof(Global.AllianceIdx),
+                    nameof(Global.AllianceMemberNum)
+                )
+                .Where(d =>
+                    !d.Contains("[1,", StringComparison.Ordinal) && !d.Contains("[1]", StringComparison.Ordinal)
+                )
+                .Where(d => !d.StartsWith("OtherUser.", StringComparison.Ordinal))
+                .ToList();
+            Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }
 }

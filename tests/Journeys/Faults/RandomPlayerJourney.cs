@@ -77,11 +77,19 @@ public sealed class RandomPlayerJourney
             var gl = GlobeJourney.EnterOnGlobe(journey);
             int offlineFor = 0;
             var done = new Queue<string>();
+            var seen = new HashSet<string>();
+            int turns = gl.TurnNum;
             for (int step = 1; step <= steps; step++)
             {
                 if (offlineFor > 0 && --offlineFor == 0)
                     journey.Exchanges.Offline = false;
-                done.Enqueue(Act(journey, rng, ref offlineFor));
+                string act = Act(journey, rng, ref offlineFor);
+                if (
+                    act.StartsWith("tap ", StringComparison.Ordinal)
+                    && !act.StartsWith("tap at", StringComparison.Ordinal)
+                )
+                    seen.Add(act.Split('/')[0]);
+                done.Enqueue(act);
                 if (done.Count > 40)
                     done.Dequeue();
                 if (step % 100 == 0 || step == steps)
@@ -91,6 +99,15 @@ public sealed class RandomPlayerJourney
                     BackToTheGlobe(journey, gl, step, done);
                 }
             }
+            // What the run reached, for whoever reads the artifacts.
+            File.WriteAllLines(
+                Path.Combine(Journey.Artifacts, "random-player.txt"),
+                [
+                    $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges",
+                    $"{seen.Count} screens and bars pressed on:",
+                    .. seen.Order(),
+                ]
+            );
         }
     }
 

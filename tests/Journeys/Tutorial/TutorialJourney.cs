@@ -227,7 +227,7 @@ public sealed class TutorialJourney
     }
 
     [Fact]
-    public void A_player_who_quits_after_the_order_resumes_at_the_city_choice()
+    public void A_player_who_quits_after_the_order_resumes_at_the_city_choice_and_a_month_ending_there_breaks_nothing()
     {
         using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var gl = Found(journey, "Homeward Air");
@@ -242,6 +242,13 @@ public sealed class TutorialJourney
         Assert.Equal((true, 15), (gl.TutorialOn, gl.TutorialIdx));
         Assert.False(journey.Shows("buttonSkip"));
         Assert.False(journey.Shows("buttonNext"));
+
+        // A month ends while the player chooses the cities: the tutorial goes on where it was.
+        Follow(journey, until: 17);
+        journey.Jump(3600);
+        journey.StepUntil(() => gl.TurnNum == 1, "in the next month", 240);
+        journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+        Assert.Equal((true, 17), (gl.TutorialOn, gl.TutorialIdx));
 
         Assert.True(Follow(journey).TookOff, "the route's first plane took off");
         Assert.Equal((false, 1, 1), (gl.TutorialOn, gl.TutorialDone, gl.RouteNum[0]));

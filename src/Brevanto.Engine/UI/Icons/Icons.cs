@@ -117,7 +117,6 @@ public static class Icons
     public const string VolumeOff = "volume-off";
     public const string Warehouse = "warehouse";
     public const string WeatherSnowyHeavy = "weather-snowy-heavy";
-    public const string WeatherWindy = "weather-windy";
     public const string Web = "web";
     public const string Wrench = "wrench";
 }
