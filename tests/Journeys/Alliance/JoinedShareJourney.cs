@@ -95,6 +95,17 @@ public sealed class JoinedShareJourney
             journey.WaitFor("RouteListView");
             journey.StepFor(0.5);
             journey.Picture("RouteListJoined");
+            journey.Tap(journey.Find("scroll_content_0"));
+            journey.WaitFor("RouteManagementView");
+            journey.StepFor(0.5);
+            journey.Picture("RouteManagementJoined");
+            journey.Tap(journey.Find<Brevanto.Engine.UI.Dialog>("RouteManagementView").CloseButton);
+            journey.StepUntil(() => !journey.Shows("RouteManagementView"), "the route closed");
+
+            journey.Tap("main_button5");
+            journey.WaitFor("ReportView");
+            journey.StepFor(0.3);
+            journey.Picture("ReportJoined");
             journey.CompareStoreWithFreshLoad();
         }
     }
