@@ -1,6 +1,7 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
+using Brevanto.Server.Operations;
 using Brevanto.Server.Turns;
 
 namespace Brevanto.Server.Tests;
@@ -123,5 +124,41 @@ public sealed class SettlementTests
         Assert.Equal(0, loss.Books.Tax);
         Assert.Equal(loss.Books.NetProfit, loss.Cash);
         Assert.True(loss.Cash < 0);
+    }
+
+    [Fact]
+    public void A_joined_code_share_books_its_part_of_the_hosts_travellers()
+    {
+        var plain = Month((_, _, _) => { }, rival: false);
+
+        var world = new World(SmallWorld.Tables, 300);
+        var channel = new Channel { Number = 1, EndTurn = 840 };
+        world.Add(channel);
+        var (host, hosted, _) = Flying(world, 1);
+        var partner = world.AddAirline(2, "P2", channel: 1, hub: 6, cash: 50_000);
+        var joined = CodeShares.Ask(partner, host, hosted, [6, 7], [0, 0], 0, Now);
+        CodeShares.Accept(host, hosted, partner, joined, 0, Now);
+        long partnerCash = partner.Cash;
+        Settlement.Settle(world, channel, Now);
+
+        // The pair carries as many as the host alone did, and earns as much: nothing is made or lost.
+        Assert.True(joined.Passengers[0] > 0 && hosted.Passengers[0] > joined.Passengers[0]);
+        Assert.Equal(plain.Carried, hosted.Passengers[0] + joined.Passengers[0]);
+        Assert.Equal(plain.Books.Amounts[0], host.Last.Amounts[0] + partner.Last.Amounts[0]);
+        Assert.Equal(host.PassengerHistory[0] + partner.PassengerHistory[0], plain.Carried);
+
+        // The partner flies nothing of its own: its seats earn it income and profit, at no flying cost.
+        Assert.Equal(joined.Profit[0], partner.Last.Amounts[0]);
+        Assert.True(joined.Profit[0] > 0 && partner.Cash > partnerCash);
+        Assert.True(hosted.Profit[0] < plain.Profit);
+        // Both see the flights as full as everyone aboard makes them.
+        Assert.Equal(hosted.Occupancy[0], joined.Occupancy[0]);
+        Assert.True(joined.Occupancy[0] > 0);
+
+        // Once the share ends, the host carries everyone again.
+        CodeShares.End(world, host, hosted, host);
+        Settlement.Settle(world, channel, Now);
+        Assert.DoesNotContain(joined, partner.Routes);
+        Assert.Equal(0, partner.Last.Amounts[0]);
     }
 }

@@ -323,6 +323,8 @@ public sealed partial class RouteList
 
         string plane = RouteRowFigures.PlaneText(gl, r, words.getString("no_plane"));
         row.Text(3).Text = plane;
+        // A joined route flies its ally's planes: its cell stays empty, in its place.
+        row.Text(3).Opacity = plane.Length > 0 ? 1f : 0f;
         row.Text(3).Color =
             !chosen && RouteRowFigures.PlaneIn(gl, r, 0) is null && r.cs != 2 ? Theme.Colors.DarkRed : quiet;
 
@@ -338,7 +340,8 @@ public sealed partial class RouteList
         var occupancy = (Row)row[8];
         var profit = (Figure)row[9];
         bool isNew = r.start_turn == gl.TurnNum;
-        row.Text(6).Text = isNew ? words.getString("new") : Number(r.satisfaction) + "%";
+        // The server keeps a route's satisfaction in tenths of a per cent.
+        row.Text(6).Text = isNew ? words.getString("new") : Number(r.satisfaction / 10) + "%";
         row.Text(6).Color = isNew && !chosen ? Theme.Colors.DarkGreen : quiet;
         passengers.Text = isNew ? "" : Currency.currency(r.passenger[0]);
         // On the chosen row the figures take the panel's bright shades, as its plain cells turn white.

@@ -10,6 +10,12 @@ namespace Brevanto.Server.Operations;
 /// </summary>
 internal static class CodeShares
 {
+    /// <summary>The part, in per cent, of the travellers on a shared flight that the joined partner books.</summary>
+    public const int JoinedPercent = 25;
+
+    /// <summary>How many of the travellers on a shared flight the joined partner books; the host keeps the rest.</summary>
+    public static int JoinedPart(int aboard) => (int)((long)Math.Max(0, aboard) * JoinedPercent / 100);
+
     /// <summary>
     /// The partner asks to share the host's route: the partner gets a waiting route without planes or
     /// flights, the host's route waits for its answer, and the host a letter that asks for it.

@@ -63,9 +63,10 @@ internal static class Settlement
         changed.AddRange(companies);
         var flying = InService(world, companies);
         var carried = ShareDemand(world, channel, companies, flying);
+        var shares = BookCodeShares(world, companies, carried);
         AirportBills.Earn(world, channel, companies);
         foreach (var company in companies)
-            CloseBooks(world, channel, company, carried, flying);
+            CloseBooks(world, channel, company, carried, flying, shares);
         AirportCounts.Take(world, channel);
         AirportBills.NextFees(channel);
         Rankings.Update(companies);
@@ -116,7 +117,8 @@ internal static class Settlement
         foreach (var company in companies)
         foreach (var route in company.Routes)
         {
-            // A code-share waiting or joined flies no planes of its own: the host's flights compete alone.
+            // A code-share waiting or joined flies no planes of its own: the host's flights compete alone,
+            // and a joined partner books its part of their travellers afterwards.
             if (!CodeShare.IsOwnFlight(route.Cs))
                 continue;
             var key = (Math.Min(route.City[0], route.City[1]), Math.Max(route.City[0], route.City[1]), route.Classify);
@@ -152,6 +154,32 @@ internal static class Settlement
     }
 
     /// <summary>
+    /// A joined code-share books its part of the travellers on its host's flights, and the host keeps the
+    /// rest, so the pair carries as many as before. Returns each joined route and its host, both ways.
+    /// </summary>
+    static Dictionary<Route, Route> BookCodeShares(World world, List<Company> companies, Dictionary<Route, int> carried)
+    {
+        var shares = new Dictionary<Route, Route>(ReferenceEqualityComparer.Instance);
+        foreach (var company in companies)
+        foreach (var joined in company.Routes)
+        {
+            if (
+                joined.Cs != CodeShare.Joined
+                || CodeShares.Partner(world, company, joined) is not (_, var hosted)
+                || hosted.Cs != CodeShare.Shared
+                || !carried.TryGetValue(hosted, out int aboard)
+            )
+                continue;
+            int part = CodeShares.JoinedPart(aboard);
+            carried[hosted] = aboard - part;
+            carried[joined] = part;
+            shares[joined] = hosted;
+            shares[hosted] = joined;
+        }
+        return shares;
+    }
+
+    /// <summary>
     /// How much a company's promotion at either end raises the pair's demand, 1 without one; the
     /// promoting company's flights are also the better known there.
     /// </summary>
@@ -181,7 +209,8 @@ internal static class Settlement
         Channel channel,
         Company company,
         Dictionary<Route, int> carried,
-        Dictionary<Route, List<PlaneInService>> inService
+        Dictionary<Route, List<PlaneInService>> inService,
+        Dictionary<Route, Route> shares
     )
     {
         float fuelPrice = Market.FuelPrice(channel.Turn);
@@ -191,7 +220,7 @@ internal static class Settlement
         foreach (var route in company.Routes)
         {
             int moved = carried.GetValueOrDefault(route);
-            Fly(world, company, route, inService[route], moved, fuelPrice, lines);
+            Fly(world, company, route, FlightsOf(route, shares, carried, inService), moved, fuelPrice, lines);
             if (route.Classify == 0)
                 passengers += moved;
             else
@@ -215,12 +244,42 @@ internal static class Settlement
         Insert(company.CargoHistory, cargo);
     }
 
-    /// <summary>One route's month: its share of the books, its thirteen months and its settled settings.</summary>
+    /// <summary>
+    /// The flights that carry a route's travellers: its own, or its host's for a joined code-share. On a
+    /// shared flight <c>Aboard</c> counts both partners' travellers and <c>Partner</c> is the other side's.
+    /// </summary>
+    readonly record struct FlightsFlown(Route Route, List<PlaneInService> Planes, int Aboard, Route? Partner);
+
+    static FlightsFlown FlightsOf(
+        Route route,
+        Dictionary<Route, Route> shares,
+        Dictionary<Route, int> carried,
+        Dictionary<Route, List<PlaneInService>> inService
+    )
+    {
+        int moved = carried.GetValueOrDefault(route);
+        if (!shares.TryGetValue(route, out var other))
+            return new(route, inService[route], moved, null);
+        var host = route.Cs == CodeShare.Joined ? other : route;
+        return new(host, inService[host], moved + carried.GetValueOrDefault(other), other);
+    }
+
+    /// <summary>What the travellers a partner booked on shared flights pay, at the partner's fares.</summary>
+    static int PartnerIncome(FlightsFlown flights, int distance, int booked, IReadOnlyList<int> fares) =>
+        RouteMonth
+            .Figures(flights.Planes, distance, flights.Route.Schedule, fares, booked, 0, 0f, 0, planeCosts: false)
+            .Income;
+
+    /// <summary>
+    /// One route's month: its share of the books, its thirteen months and its settled settings. A joined
+    /// code-share earns what its own travellers pay and bears no flying costs; its host flies and serves
+    /// everyone aboard, and earns what the rest pay.
+    /// </summary>
     static void Fly(
         World world,
         Company company,
         Route route,
-        List<PlaneInService> planes,
+        FlightsFlown flights,
         int moved,
         float fuelPrice,
         long[] lines
@@ -228,17 +287,30 @@ internal static class Settlement
     {
         var cities = world.Tables.Cities;
         int distance = Geo.Distance(cities[route.City[0]], cities[route.City[1]]);
-        var f = RouteMonth.Figures(
-            planes,
-            distance,
-            route.Schedule,
-            route.Fare,
-            moved,
-            route.ServiceCost,
-            fuelPrice,
-            Staff.PersonnelPercent(company.SalaryRate, company.EmployeeRate),
-            planeCosts: route.StopOver != 2
-        );
+        var planes = flights.Planes;
+        var host = flights.Route;
+        RouteMonthFigures f;
+        if (host != route)
+            f = new(moved, PartnerIncome(flights, distance, moved, route.Fare), 0, 0, 0, 0, 0, 0);
+        else
+        {
+            f = RouteMonth.Figures(
+                planes,
+                distance,
+                route.Schedule,
+                route.Fare,
+                flights.Aboard,
+                route.ServiceCost,
+                fuelPrice,
+                Staff.PersonnelPercent(company.SalaryRate, company.EmployeeRate),
+                planeCosts: route.StopOver != 2
+            );
+            if (flights.Partner is { } partner)
+                f = f with
+                {
+                    Income = f.Income - PartnerIncome(flights, distance, flights.Aboard - moved, partner.Fare),
+                };
+        }
         lines[route.Classify == 0 ? 0 : 1] += f.Income;
         lines[4] += f.Personnel;
         lines[5] += f.Fuel;
@@ -247,17 +319,18 @@ internal static class Settlement
         lines[11] += f.Lease;
         lines[14] += f.Insurance;
 
-        int capacity = RouteMonth.Capacity(planes, route.Schedule);
-        Push(route.Occupancy, capacity == 0 ? 0 : (int)(100L * moved / capacity));
+        // The flights are as full as everyone aboard makes them, whoever booked the seats.
+        int capacity = RouteMonth.Capacity(planes, host.Schedule);
+        Push(route.Occupancy, capacity == 0 ? 0 : (int)(100L * flights.Aboard / capacity));
         Push(route.Passengers, moved);
         Push(route.Profit, f.Profit);
-        var byClass = RouteMonth.ByClass(planes, route.Schedule, moved);
+        var byClass = RouteMonth.ByClass(planes, host.Schedule, flights.Aboard);
         for (int c = 0; c < 3; c++)
         {
-            int seats = RouteMonth.Capacity(planes, route.Schedule, c);
+            int seats = RouteMonth.Capacity(planes, host.Schedule, c);
             route.OccupancyClass[c] = seats == 0 ? 0 : (int)(100L * byClass[c] / seats);
         }
-        route.Satisfaction = RouteMonth.Satisfaction(planes, route.ServiceLevel);
+        route.Satisfaction = RouteMonth.Satisfaction(planes, host.ServiceLevel);
         (route.PreFare, route.PreSchedule, route.PreCabinService, route.PreMeal) = (
             [.. route.Fare],
             route.Schedule,

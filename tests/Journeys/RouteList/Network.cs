@@ -47,7 +47,7 @@ static class Network
                     PlaneIds = [stopOver ? Direct + 1 : i + 1, -1, -1, -1, -1],
                     Fare = [150 + 10 * i, 0, 0],
                     Schedule = 3 + i % 5,
-                    Satisfaction = 50 + (i * 7) % 40,
+                    Satisfaction = 10 * (50 + (i * 7) % 40),
                     OccupancyClass = [40 + i * 2, 0, 0],
                     Occupancy = [40 + i * 2, 38 + i * 2, .. new int[11]],
                     Passengers = [1000 + 350 * (i % 9), 1100, .. new int[11]],

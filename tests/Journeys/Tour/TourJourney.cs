@@ -119,6 +119,8 @@ public sealed class TourJourney
                     journey.Tap(help);
                     journey.StepFor(1);
                     if (Shown().SetEquals(before))
+                        journey.Settle(); // a page that is slow to come
+                    if (Shown().SetEquals(before))
                         Faults.Add($"{stop.Name}: its help button shows nothing.");
                     Picture(stop.Name + "_Help");
                 }

@@ -59,7 +59,7 @@ static class TourWorld
                 PlaneIds = [1, -1, -1, -1, -1],
                 Fare = [170, 0, 0],
                 Schedule = 5,
-                Satisfaction = 60,
+                Satisfaction = 600,
                 OccupancyClass = [55, 0, 0],
                 Occupancy = [55, 50, .. new int[11]],
                 Passengers = [2200, 2100, .. new int[11]],
