@@ -43,6 +43,7 @@ public sealed class ManyPlayersTests
             try
             {
                 var server = TestServer.Around(host);
+                server.WaitOutTurnOver = true;
                 var ledgers = await Task.WhenAll(
                     Enumerable.Range(0, Players).Select(async i => new Ledger(await Found(server, i)))
                 );

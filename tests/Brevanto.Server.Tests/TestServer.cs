@@ -72,12 +72,24 @@ sealed class TestServer : IAsyncDisposable
         Host = await ServerHost.StartAsync(Options(DataDir, Clock, TurnSeconds) with { Tables = Tables });
     }
 
+    /// <summary>
+    /// Asks again while a turn is being settled, as the client does: for servers on the real clock,
+    /// whose turns may end in the middle of a test's founding.
+    /// </summary>
+    public bool WaitOutTurnOver { get; set; }
+
     /// <summary>Posts a body as the client does and returns the reply text.</summary>
     public async Task<string> Post(string path, string body)
     {
-        var response = await PostForm(path, "bvo=" + codec.Encode(body));
-        Assert.Equal(200, (int)response.StatusCode);
-        return await response.Content.ReadAsStringAsync();
+        while (true)
+        {
+            var response = await PostForm(path, "bvo=" + codec.Encode(body));
+            Assert.Equal(200, (int)response.StatusCode);
+            string reply = await response.Content.ReadAsStringAsync();
+            if (!WaitOutTurnOver || reply != Errors.TurnOver)
+                return reply;
+            await Task.Delay(20);
+        }
     }
 
     public Task<HttpResponseMessage> PostForm(string path, string form) =>
