@@ -12,8 +12,6 @@ namespace Brevanto.Bench;
 /// </summary>
 static class AirportFigures
 {
-    const int Frames = 120;
-
     public static void Print(Action<string, double> print) => print("frame_airport", TopLevel());
 
     static double TopLevel()
@@ -41,24 +39,8 @@ static class AirportFigures
         // Into the loop, so that the planes stand spread over the apron and the runways.
         host.Steps(600);
         host.DrawIfChanged();
-        using var floor = new Compositor();
-        floor.Update(ui, force: true);
-        var ratios = new List<double>();
-        for (int i = 0; i < Frames + 10; i++)
-        {
-            double floorMs = GlobeFigures.FloorFrame(host, floor);
-            long start = Stopwatch.GetTimestamp();
-            host.StepOnce();
-            // Drawn every frame, as while a plane moves in view, even if this step's planes stood still.
-            SceneChanges.Mark();
-            host.DrawIfChanged();
-            Gpu.GL.Finish();
-            double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (i >= 10)
-                ratios.Add(frameMs / floorMs);
-        }
-        ratios.Sort();
-        return ratios[ratios.Count / 2];
+        // Drawn every frame, as while a plane moves in view, even if this step's planes stood still.
+        return GlobeFigures.MedianRatio(host, ui, beforeDraw: SceneChanges.Mark);
     }
 
     /// <summary>The player's hub at New York at level 7, with every building, and twenty liveries to paint the planes.</summary>

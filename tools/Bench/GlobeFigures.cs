@@ -70,6 +70,33 @@ static class GlobeFigures
         return (ratios[ratios.Count / 2], allocated / (double)Frames);
     }
 
+    /// <summary>
+    /// The median, over the frames after ten to warm up, of each frame's time against the floor frame
+    /// drawn just before it. A frame runs <paramref name="beforeStep"/>, a step, <paramref name="beforeDraw"/>
+    /// and a draw.
+    /// </summary>
+    internal static double MedianRatio(GameHost host, UiRoot ui, Action? beforeStep = null, Action? beforeDraw = null)
+    {
+        using var floor = new Compositor();
+        floor.Update(ui, force: true);
+        var ratios = new List<double>();
+        for (int i = 0; i < Frames + 10; i++)
+        {
+            double floorMs = FloorFrame(host, floor);
+            long start = Stopwatch.GetTimestamp();
+            beforeStep?.Invoke();
+            host.StepOnce();
+            beforeDraw?.Invoke();
+            host.DrawIfChanged();
+            Gpu.GL.Finish();
+            double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i >= 10)
+                ratios.Add(frameMs / floorMs);
+        }
+        ratios.Sort();
+        return ratios[ratios.Count / 2];
+    }
+
     /// <summary>A cleared frame with one full-window textured quad, swapped.</summary>
     internal static double FloorFrame(GameHost host, Compositor compositor)
     {

@@ -12,8 +12,6 @@ namespace Brevanto.Bench;
 /// </summary>
 static class LandingFigures
 {
-    const int Frames = 120;
-
     public static void Print(Action<string, double> print) => print("frame_landing", FinalApproach());
 
     static double FinalApproach()
@@ -36,24 +34,10 @@ static class LandingFigures
         referee.TestLanding();
         host.Steps(30);
         host.DrawIfChanged();
-        using var floor = new Compositor();
-        floor.Update(ui, force: true);
-        var ratios = new List<double>();
-        for (int i = 0; i < Frames + 10; i++)
-        {
-            double floorMs = GlobeFigures.FloorFrame(host, floor);
-            long start = Stopwatch.GetTimestamp();
-            host.StepOnce();
-            host.DrawIfChanged();
-            Gpu.GL.Finish();
-            double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (i >= 10)
-                ratios.Add(frameMs / floorMs);
-        }
+        double ratio = GlobeFigures.MedianRatio(host, ui);
         if (referee.Verdict != 0)
             throw new InvalidOperationException($"The final ended in verdict {referee.Verdict} while it was measured.");
-        ratios.Sort();
-        return ratios[ratios.Count / 2];
+        return ratio;
     }
 
     static FlightInfo? Find(Brevanto.Engine.Core.Node n)

@@ -12,7 +12,6 @@ namespace Brevanto.Bench;
 /// </summary>
 static class ListFigures
 {
-    const int Frames = 120;
     const int Opens = 31;
 
     public static void Print(Action<string, double> print)
@@ -56,24 +55,8 @@ static class ListFigures
         var list = host.Tree.Root.Add(new RouteList());
         host.Steps(20);
         host.DrawIfChanged();
-        using var floor = new Compositor();
-        floor.Update(ui, force: true);
         var scroll = list.Rows.List.Scroll;
-        var ratios = new List<double>();
-        for (int i = 0; i < Frames + 10; i++)
-        {
-            double floorMs = GlobeFigures.FloorFrame(host, floor);
-            long start = Stopwatch.GetTimestamp();
-            scroll.ScrollTo(scroll.Offset + 37);
-            host.StepOnce();
-            host.DrawIfChanged();
-            Gpu.GL.Finish();
-            double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (i >= 10)
-                ratios.Add(frameMs / floorMs);
-        }
-        ratios.Sort();
-        return ratios[ratios.Count / 2];
+        return GlobeFigures.MedianRatio(host, ui, beforeStep: () => scroll.ScrollTo(scroll.Offset + 37));
     }
 
     /// <summary>A window with the store, for the list to be drawn in.</summary>
