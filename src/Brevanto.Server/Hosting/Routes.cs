@@ -22,6 +22,13 @@ namespace Brevanto.Server.Hosting;
 /// <summary>Every path the server answers; any other gets a 404.</summary>
 internal static class Routes
 {
+    /// <summary>
+    /// A change whose body carries no serial, so that a player may rightly send the same body again a little
+    /// later: a repeat gets the stored reply only within the client's own attempts.
+    /// </summary>
+    static Endpoint Resendable(string path, Handler handle) =>
+        new(path, handle, Credentials.Last, Changes: true, RepeatSeconds: Endpoint.AttemptsSeconds);
+
     public static IEnumerable<Endpoint> All() =>
         [
             new(Paths.CheckVersion, AccountHandlers.CheckVersion, Credentials.None),
@@ -53,20 +60,8 @@ internal static class Routes
             new(Paths.OrderPlane, FleetHandlers.OrderPlane, Credentials.Last, Changes: true),
             new(Paths.SellPlane, SellHandlers.SellPlane, Credentials.Last, Changes: true),
             new(Paths.GetUsedPlaneList, MarketHandlers.GetUsedPlaneList, Credentials.Last),
-            new(
-                Paths.RegisterUsedPlane,
-                MarketHandlers.RegisterUsedPlane,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.WithdrawUsedPlane,
-                MarketHandlers.WithdrawUsedPlane,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.RegisterUsedPlane, MarketHandlers.RegisterUsedPlane),
+            Resendable(Paths.WithdrawUsedPlane, MarketHandlers.WithdrawUsedPlane),
             new(Paths.BuyUsedPlane, MarketHandlers.BuyUsedPlane, Credentials.Last, Changes: true),
             new(Paths.RenovatePlane, RefitHandlers.RenovatePlane, Credentials.Last, Changes: true),
             new(Paths.RenovatePlaneModel, RefitHandlers.RenovatePlaneModel, Credentials.Last, Changes: true),
@@ -79,20 +74,8 @@ internal static class Routes
             new(Paths.SellSubbiz, BusinessHandlers.SellSubbiz, Credentials.Last, Changes: true),
             new(Paths.BuyAirport, OwnershipHandlers.BuyAirport, Credentials.Last, Changes: true),
             new(Paths.UpgradeAirport, OwnershipHandlers.UpgradeAirport, Credentials.Last, Changes: true),
-            new(
-                Paths.ManageAirport,
-                OwnershipHandlers.ManageAirport,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.RenameAirport,
-                OwnershipHandlers.RenameAirport,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.ManageAirport, OwnershipHandlers.ManageAirport),
+            Resendable(Paths.RenameAirport, OwnershipHandlers.RenameAirport),
             new(Paths.SellAirport, OwnershipHandlers.SellAirport, Credentials.Last, Changes: true),
             new(Paths.GetAirportUsers, OwnershipHandlers.GetAirportUsers, Credentials.Last),
             new(Paths.AddRoute, RouteHandlers.AddRoute, Credentials.Last, Changes: true),
@@ -112,118 +95,28 @@ internal static class Routes
             new(Paths.ExpandOrderSlot, OrderHandlers.ExpandOrderSlot, Credentials.Last, Changes: true),
             new(Paths.AllowCompetitorDetail, CompetitorHandlers.AllowCompetitorDetail, Credentials.Last, Changes: true),
             new(Paths.AddSoRoute, RouteHandlers.AddStopOverRoute, Credentials.Last, Changes: true),
-            new(
-                Paths.ChangeFareSchedule,
-                RouteChangeHandlers.ChangeFareSchedule,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.ChangeService,
-                RouteChangeHandlers.ChangeService,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.ChangeFareSchedule, RouteChangeHandlers.ChangeFareSchedule),
+            Resendable(Paths.ChangeService, RouteChangeHandlers.ChangeService),
             new(Paths.AddDutyfree, RouteChangeHandlers.AddDutyFree, Credentials.Last, Changes: true),
-            new(
-                Paths.ChangeFavorite,
-                RouteChangeHandlers.ChangeFavorite,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.SwapCities,
-                RouteChangeHandlers.SwapCities,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.ChangeFavorite, RouteChangeHandlers.ChangeFavorite),
+            Resendable(Paths.SwapCities, RouteChangeHandlers.SwapCities),
             new(Paths.CloseRoute, RouteChangeHandlers.CloseRoute, Credentials.Last, Changes: true),
             new(Paths.ChangePlane, RouteChangeHandlers.ChangePlanes, Credentials.Last, Changes: true),
-            new(
-                Paths.ChangeAirport,
-                RouteChangeHandlers.ChangeAirport,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.ChangeAirport, RouteChangeHandlers.ChangeAirport),
             new(Paths.GetCompetitor, RivalsOnPair.GetCompetitor, Credentials.Last),
             new(Paths.GetOtherCompanyData, OtherCompanyHandlers.GetOtherCompanyData, Credentials.Last),
-            new(
-                Paths.RequestCodeShare,
-                CodeShareHandlers.RequestCodeShare,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.AcceptCodeShare,
-                CodeShareHandlers.AcceptCodeShare,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.DenyCodeShare,
-                CodeShareHandlers.DenyCodeShare,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.AcceptCodeShareReceive,
-                CodeShareHandlers.AcceptCodeShareReceive,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.RequestCodeShare, CodeShareHandlers.RequestCodeShare),
+            Resendable(Paths.AcceptCodeShare, CodeShareHandlers.AcceptCodeShare),
+            Resendable(Paths.DenyCodeShare, CodeShareHandlers.DenyCodeShare),
+            Resendable(Paths.AcceptCodeShareReceive, CodeShareHandlers.AcceptCodeShareReceive),
             new(Paths.GetAllianceList, AllianceHandlers.GetAllianceList, Credentials.Last),
             new(Paths.GetAllianceMember, AllianceHandlers.GetAllianceMember, Credentials.Last),
-            new(
-                Paths.StartAlliance,
-                AllianceHandlers.StartAlliance,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.JoinAlliance,
-                AllianceHandlers.JoinAlliance,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.ApproveAllianceNewMember,
-                AllianceHandlers.ApproveNewMember,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.BanAllianceMember,
-                AllianceHandlers.BanMember,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.SetAllianceOption,
-                AllianceHandlers.SetOption,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.CloseAlliance,
-                AllianceHandlers.CloseAlliance,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.StartAlliance, AllianceHandlers.StartAlliance),
+            Resendable(Paths.JoinAlliance, AllianceHandlers.JoinAlliance),
+            Resendable(Paths.ApproveAllianceNewMember, AllianceHandlers.ApproveNewMember),
+            Resendable(Paths.BanAllianceMember, AllianceHandlers.BanMember),
+            Resendable(Paths.SetAllianceOption, AllianceHandlers.SetOption),
+            Resendable(Paths.CloseAlliance, AllianceHandlers.CloseAlliance),
             new(Paths.CompleteQuest, QuestHandlers.CompleteQuest, Credentials.Last, Changes: true),
             new(Paths.ChangeInvest, InvestHandlers.ChangeInvest, Credentials.Last, Changes: true),
             new(Paths.ChangeHuman, InvestHandlers.ChangeHuman, Credentials.Last, Changes: true),
@@ -234,13 +127,7 @@ internal static class Routes
             new(Paths.PromoteCity, PromotionHandlers.PromoteCity, Credentials.Last, Changes: true),
             new(Paths.GetMnaList, TakeoverHandlers.GetMnaList, Credentials.Last),
             new(Paths.TakeoverCompany, TakeoverHandlers.TakeoverCompany, Credentials.Last, Changes: true),
-            new(
-                Paths.ChangeFareScheduleAll,
-                BulkChangeHandlers.ChangeFareScheduleAll,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
@@ -274,19 +161,7 @@ internal static class Routes
             // Reading the mail only marks it seen, which a repeat does again alike: every read is answered afresh.
             new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true, RepeatSeconds: 0),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
-            new(
-                Paths.RemoveMessageAll,
-                MessageHandlers.RemoveMessageAll,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
-            new(
-                Paths.SendMessage,
-                MessageHandlers.SendMessage,
-                Credentials.Last,
-                Changes: true,
-                RepeatSeconds: Endpoint.AttemptsSeconds
-            ),
+            Resendable(Paths.RemoveMessageAll, MessageHandlers.RemoveMessageAll),
+            Resendable(Paths.SendMessage, MessageHandlers.SendMessage),
         ];
 }

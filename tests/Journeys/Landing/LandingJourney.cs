@@ -9,6 +9,10 @@ namespace Brevanto.Journeys.Landing;
 [Collection(JourneyCollection.Name)]
 public sealed class LandingJourney
 {
+    /// <summary>A company past its tutorial, with the three tries a new one holds, in the given language.</summary>
+    internal static Journey WithTriesLeft(int language, out Seeder seeder) =>
+        FirstLoginJourney.StartWithStoredAccount(out seeder, s => s.SkipTutorial(), language: language);
+
     static FlightInfo Referee(Journey journey) => journey.Host.Tree.Root.FindOf<FlightInfo>()!;
 
     /// <summary>From the main menu's landing button to the flight, with the question answered.</summary>
@@ -30,11 +34,7 @@ public sealed class LandingJourney
     [InlineData(5)]
     public void Spend_a_try_land_by_hand_and_find_the_reward_after_logging_in_again(int language)
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(
-            out var seeder,
-            s => s.SkipTutorial(),
-            language: language
-        );
+        using var journey = WithTriesLeft(language, out var seeder);
         using (seeder)
         {
             var gl = FirstLoginJourney.Enter(journey);
@@ -99,11 +99,7 @@ public sealed class LandingJourney
     [InlineData(5)]
     public void With_the_server_down_the_report_ends_in_the_error_box_while_the_flight_stands_still(int language)
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(
-            out var seeder,
-            s => s.SkipTutorial(),
-            language: language
-        );
+        using var journey = WithTriesLeft(language, out var seeder);
         using (seeder)
         {
             var gl = FirstLoginJourney.Enter(journey);
@@ -133,11 +129,7 @@ public sealed class PracticeLandingJourney
     [InlineData(5)]
     public void A_practice_flight_from_the_title_spends_and_sends_nothing_and_returns_to_the_title(int language)
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(
-            out var seeder,
-            s => s.SkipTutorial(),
-            language: language
-        );
+        using var journey = LandingJourney.WithTriesLeft(language, out var seeder);
         using (seeder)
         {
             var gl = FirstLoginJourney.Store(journey);
