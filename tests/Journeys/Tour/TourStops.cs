@@ -29,6 +29,15 @@ static class TourStops
         Menu("WebViewVC", "ButtonTips", null),
         Menu("CodeDownload", "ButtonManageAccount", "ButtonCodeDownload"),
         Menu("CopyAccount", "ButtonManageAccount", "ButtonCopyAccount"),
+        // The back key asks whether to quit, over whatever is open; pressed again it closes the question.
+        new(
+            "QuitVC",
+            (j, _) =>
+            {
+                j.Press(Brevanto.Engine.Input.Key.Escape);
+                j.StepFor(0.5);
+            }
+        ),
     ];
 
     /// <summary>The screens that the main view opens.</summary>
