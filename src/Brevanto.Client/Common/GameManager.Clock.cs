@@ -304,6 +304,21 @@ public sealed partial class GameManager
             showMessageBox(Box.Notice, Msg.SlotsGranted);
         }
         resetSlotRequestTime();
+        if (inMain)
+            ShowGrantedSlots();
+    }
+
+    /// <summary>The city labels, an open airport view with its slot screen, and an open new route count the slots.</summary>
+    void ShowGrantedSlots()
+    {
+        (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
+        if (SceneLoader.AirportScene is AirportObjectManager { ActiveSelf: true } airport)
+        {
+            airport._AirportUIManager?.updateTotalView();
+            airport.FindOf<SlotManager>()?.updateTotalView();
+        }
+        if (Tree?.FindByTag("MakeRoute") is INewRouteScreen route)
+            route.UpdateView();
     }
 
     void ConstructionDone(bool inMain)
