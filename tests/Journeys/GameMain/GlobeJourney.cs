@@ -103,6 +103,47 @@ public sealed class GlobeJourney
     }
 
     [Fact]
+    public void The_promotion_button_counts_the_promoted_cities_and_its_list_shows_the_months_left()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                s.SkipTutorial();
+                s.Company.PromotionCards = 1;
+                var hub = s.Company.Holding(s.Company.MainCity, 0);
+                hub.Promotion = 2;
+                hub.PromotionStartTurn = 0;
+            }
+        );
+        using (seeder)
+        {
+            var gl = EnterOnGlobe(journey);
+            var hub = gl.City[gl.MainCity[0]];
+            var button = journey.Find<Brevanto.Engine.UI.Button>("promotion_button");
+            Assert.Equal("1/4", button.Text);
+
+            journey.Tap(button);
+            journey.StepFor(0.5);
+            Assert.True(journey.Shows("promotion_group"));
+            Assert.True(journey.Shows($"{hub.name}, {gl.CountryName[hub.country]}"), "the hub's row");
+            Assert.True(journey.Shows("3 mo"), "three months left of a promotion begun this month");
+            journey.Picture("PromotionList");
+
+            // A menu group opened meanwhile closes the list; so does the button itself.
+            journey.Tap("main_button0");
+            journey.StepFor(0.5);
+            Assert.False(journey.Shows("promotion_group"));
+            journey.Tap("main_button0");
+            journey.Tap(button);
+            journey.StepFor(0.2);
+            journey.Tap(button);
+            journey.StepFor(0.5);
+            Assert.False(journey.Shows("promotion_group"));
+        }
+    }
+
+    [Fact]
     public void Zoom_tap_the_hub_and_build_an_airport_then_cancel_it()
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);

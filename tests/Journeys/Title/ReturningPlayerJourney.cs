@@ -73,7 +73,10 @@ public sealed class ReturningPlayerJourney
         journey.Tap(journey.WaitFor("ButtonOk"));
         journey.Tap(journey.WaitFor("ButtonMessage"));
         journey.WaitFor("ButtonShowScrollView0");
-        journey.StepUntil(() => journey.Find<Brevanto.Engine.UI.Button>("ButtonNext").IsEnabled, "the cities are loaded");
+        journey.StepUntil(
+            () => journey.Find<Brevanto.Engine.UI.Button>("ButtonNext").IsEnabled,
+            "the cities are loaded"
+        );
         journey.Tap("ButtonNext");
         journey.Tap(journey.WaitFor("ButtonOk"));
         journey.Tap(journey.WaitFor("ButtonMessage"));
