@@ -461,7 +461,7 @@ public sealed partial class RouteManagement
 
     const float ChoiceWidth = 260;
 
-    /// <summary>An end's other airports, dropped down under its toggle over whatever lies below.</summary>
+    /// <summary>An end's other airports, opened level with its toggle over that end's own names.</summary>
     Widget AirportChoices(int e)
     {
         var column = new Column(Theme.Space.XSmall, "ChangeAirportBg" + e)
@@ -486,12 +486,27 @@ public sealed partial class RouteManagement
         return column;
     }
 
-    /// <summary>The start's choices open from its toggle's left edge, the end's from its right edge.</summary>
-    void PlaceAirportChoices(int e)
+    /// <summary>
+    /// The choices open level with the toggle, over the end's own names that they would replace, so that
+    /// they stay within the row of the two ends and never cover the headings of the cards below it. A
+    /// start with names too short for them opens to the toggle's right instead.
+    /// </summary>
+    void PlaceAirportChoices(int e, int offers)
     {
         var toggle = buttonChangeAirport[e].Bounds;
-        float left = e == 0 ? toggle.Left : toggle.Right - ChoiceWidth - 2 * Theme.Space.XSmall;
-        changeAirportList[e].Position = new SKPoint(left, toggle.Bottom + Theme.Space.XSmall);
+        var names = ((Widget)textCity[e].Parent!).Bounds;
+        float right = toggle.Left - Theme.Space.XSmall;
+        float width = Math.Max(ChoiceWidth, right - names.Left - 2 * Theme.Space.XSmall) + 2 * Theme.Space.XSmall;
+        float left = right - width;
+        if (left < dialog.Body.ContentBounds.Left)
+        {
+            width = ChoiceWidth + 2 * Theme.Space.XSmall;
+            left = toggle.Right + Theme.Space.XSmall;
+        }
+        for (int n = 2 * e; n < 2 * e + 2; n++)
+            buttonChangeAirportIndex[n].Size = new SKSize(width - 2 * Theme.Space.XSmall, 0);
+        float height = offers * Theme.ControlHeight + (offers + 1) * Theme.Space.XSmall;
+        changeAirportList[e].Position = new SKPoint(left, toggle.MidY - height / 2);
     }
 
     static string Superscript(int airport) =>
@@ -522,7 +537,7 @@ public sealed partial class RouteManagement
             buttonChangeAirport[e].Enabled = airport_offers[e].Count > 0;
             changeAirportList[e].Visible = change_airport_active[e] && airport_offers[e].Count > 0;
             if (changeAirportList[e].Visible)
-                PlaceAirportChoices(e);
+                PlaceAirportChoices(e, airport_offers[e].Count);
             for (int n = 0; n < 2; n++)
             {
                 var b = buttonChangeAirportIndex[2 * e + n];
