@@ -16,6 +16,7 @@ public sealed partial class RouteManagement
     bool favorite_frame_open;
     readonly Label[] textCity = new Label[2],
         textAirport = new Label[2];
+    readonly Icon[] imagePromo = new Icon[2];
     readonly Button[] buttonAirport = new Button[2],
         buttonChangeAirport = new Button[2];
     readonly Widget[] changeAirportList = new Widget[2];
@@ -175,6 +176,8 @@ public sealed partial class RouteManagement
         {
             Name = e == 0 ? "ButtonStartAirport" : "ButtonEndAirport",
         };
+        // A promoted city draws more travellers to every one of its airports.
+        imagePromo[e] = new Icon(Icons.Star, 20, Theme.Colors.Yellow) { Name = "ImagePromo" + e };
         int end = e;
         changeAirportList[e] = Add(AirportChoices(e));
         buttonChangeAirport[e] = new Button(
@@ -193,7 +196,18 @@ public sealed partial class RouteManagement
             Items =
             {
                 buttonAirport[e],
-                new Column(0) { Items = { textCity[e], textAirport[e] } },
+                new Column(0)
+                {
+                    Items =
+                    {
+                        new Row(Theme.Space.Small)
+                        {
+                            Cross = CrossAlign.Center,
+                            Items = { textCity[e], imagePromo[e] },
+                        },
+                        textAirport[e],
+                    },
+                },
                 buttonChangeAirport[e],
             },
         };
@@ -531,6 +545,7 @@ public sealed partial class RouteManagement
                 a = r.airport[e];
             textCity[e].Text = gl.City[c].name + Superscript(a);
             textAirport[e].Text = gl.AirportInfo[c, a].name;
+            imagePromo[e].Visible = gl.UserAirport[c, 0].promotion > 0;
             buttonAirport[e].Enabled = Own;
             buttonAirport[e].Visible = !mail;
             buttonChangeAirport[e].Visible = Own && !mail;
