@@ -52,9 +52,14 @@ static class TourStops
         Through("RouteManagement", "main_button2", "scroll_content_3"),
         Through("RouteTrend", "main_button2", "scroll_content_3", "ButtonTrend"),
         Through("CompetitorList", "main_button2", "scroll_content_3", "ButtonCompetitors"),
+        Through("SelectPlanes", "main_button2", "scroll_content_3", "ButtonSetAirplanes"),
+        Through("ScheduleFare", "main_button2", "scroll_content_3", "ButtonSetSchedules"),
+        Through("SelectService", "main_button2", "scroll_content_3", "ButtonSetService"),
         Menu("PlaneList", "main_button3", null),
         Through("PlaneListDetail", "main_button3", "scroll_content_0"),
         Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
+        Through("SellPlane", "main_button3", "scroll_content_1", "scroll_content_0", "buttonSell"),
+        Through("SetRenovation", "main_button3", "buttonDetail", "buttonRenovationAll", "ButtonOk"),
         Menu("AllianceList", "main_button4", "item_6"),
         Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
         Menu("ReportVC", "main_button5", null),
@@ -63,6 +68,7 @@ static class TourStops
         Menu("BuyPlane", "main_button8", "item_11"),
         new("ConfirmBuyPlane", BuyPlaneSteps),
         Menu("LeasePlane", "main_button8", "item_12"),
+        new("ConfirmLease", LeaseSteps),
         Menu("UsedPlaneList", "main_button8", "item_13"),
         Menu("Rank", "MoneyButton0", null),
         Menu("News", "MoneyButton1", null),
@@ -79,6 +85,7 @@ static class TourStops
         new("LandingSimulator", Landing, LeaveLanding),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
         new("MakeRoute", NewRoute),
+        new("MakeRouteStopOver", StopOver),
         Airport("AirportUIManager", null),
         Airport("SlotManager", "buttonSlot"),
         Airport("BuildSubManager", "buttonFacility1"),
@@ -179,6 +186,36 @@ static class TourStops
         j.StepFor(1);
     }
 
+    /// <summary>The stop-over screen from the hub by way of London to Mumbai, long enough together for one.</summary>
+    static void StopOver(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        string Named(string code) =>
+            gl.City[Enumerable.Range(0, Global.CityNum).First(c => gl.AirportInfo[c, 0].code == code)].name;
+        GlobeJourney.SearchAndPick(j, gl.City[gl.MainCity[0]].name);
+        GlobeJourney.SearchAndPick(j, Named("LHR"));
+        j.Tap("StopOverButton");
+        GlobeJourney.SearchAndPick(j, Named("BOM"));
+        j.Tap("MakeRoutePassenger");
+        j.WaitFor("MakeRouteStopOverView");
+        j.StepFor(1);
+    }
+
+    /// <summary>A lease from the lease catalogue: the cabin, then the confirmation.</summary>
+    static void LeaseSteps(Journey j, Action<string> shoot)
+    {
+        j.Tap("main_button8");
+        j.Tap(j.WaitFor("item_12"));
+        j.StepFor(1);
+        var card = j.Host.Tree.Root.FindOf<LeasePlane>()!.Cards[0];
+        j.Tap((Widget)card.Front.Find("ButtonFrontLease")!);
+        j.WaitFor("SeatConfigurationView");
+        j.Tap("ButtonNext");
+        j.WaitFor("ConfirmBuyPlaneView");
+    }
+
     /// <summary>An order from the catalogue: the cabin, the upgrades and the confirmation.</summary>
     static void BuyPlaneSteps(Journey j, Action<string> shoot)
     {
@@ -191,6 +228,12 @@ static class TourStops
         j.Tap("ButtonNext");
         j.WaitFor("SeatConfigurationView");
         shoot("SeatConfiguration");
+        j.Tap("ButtonDetail0");
+        j.WaitFor("ButtonSeatDetailOK");
+        j.StepFor(0.5);
+        shoot("SeatDetail");
+        j.Tap("ButtonSeatDetailOK");
+        j.StepFor(0.5);
         j.Tap("ButtonNext");
         j.WaitFor("UpgradePlaneView");
         shoot("UpgradePlane");

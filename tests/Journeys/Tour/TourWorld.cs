@@ -34,6 +34,19 @@ static class TourWorld
                     TotalSlots = Slots.Total(world, hub),
                 }
             );
+        // An idle plane of a model of its own, so that the fleet has one to sell.
+        company.Planes.Add(
+            new Plane
+            {
+                Id = 100,
+                Model = 1,
+                Seats = [147, 0, 0],
+                SeatPitch = [31, 0, 0],
+                LifetimeLeft = 100,
+                Value = 9000,
+                Satisfaction = 500,
+            }
+        );
         // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.
         var rival = world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000);
         var pair = company.Routes[3].City;
