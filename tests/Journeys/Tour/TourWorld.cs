@@ -85,5 +85,7 @@ static class TourWorld
             new NewsItem(4, 5, 6, 0, " ", channel.Turn),
             new NewsItem(16, 0, 3, 0, "Polar Air", channel.Turn),
         ]);
+        // The airports count the seeded routes as a settled month would.
+        Brevanto.Server.Turns.AirportCounts.Take(world, channel);
     }
 }
