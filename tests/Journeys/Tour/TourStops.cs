@@ -65,6 +65,11 @@ static class TourStops
         Through("SetRenovation", "main_button3", "buttonDetail", "buttonRenovationAll", "ButtonOk"),
         Menu("AllianceList", "main_button4", "item_6"),
         Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
+        Through("AllianceLogoSelect", "main_button4", "item_6", "button_new_alliance", "button_select_logo"),
+        Through("AllianceMemberList", "main_button4", "item_6", "scroll_content_0"),
+        Through("AllianceJoin", "main_button4", "item_6", "scroll_content_0", "button_join"),
+        // After the alliance pages that a player outside every alliance sees: the player applies.
+        new("AllianceManage", ApplyAndOpenOwnAlliance),
         Menu("ReportVC", "main_button5", null),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),
@@ -77,6 +82,7 @@ static class TourStops
         Menu("News", "MoneyButton1", null),
         Menu("AlarmVC", "MoneyButton2", null),
         Menu("MessageVC", "MoneyButton3", null),
+        Menu("MoreGames", "ButtonMoreGame", null),
         Through("SendMessageVC", "MoneyButton3", "ButtonWrite"),
         Menu("OptionVC", "ButtonOption", "OptionItem0"),
         Menu("UserInfomationVC", "ButtonOption", "OptionItem1"),
@@ -175,6 +181,29 @@ static class TourStops
         j.Press(Brevanto.Engine.Input.Key.Enter);
         j.WaitFor("ButtonCity0");
         j.StepFor(0.5);
+    }
+
+    /// <summary>An application to the first listed alliance, and the own alliance page that then shows it.</summary>
+    static void ApplyAndOpenOwnAlliance(Journey j, Action<string> shoot)
+    {
+        j.Tap("main_button4");
+        j.Tap(j.WaitFor("item_6"));
+        j.Tap(j.WaitFor("scroll_content_0"));
+        j.Tap(j.WaitFor("button_join"));
+        j.WaitFor("AllianceJoinView");
+        j.Tap(j.Find<Dialog>("AllianceJoinView").Footer.Children.OfType<Button>().Single());
+        j.Tap(j.WaitFor("ButtonOk"));
+        j.Tap(j.WaitFor("ButtonMessage"));
+        j.StepUntil(() => !j.Shows("AllianceJoinView"), "the application sent");
+        foreach (var page in new[] { "AllianceMemberView", "AllianceListView" })
+        {
+            j.Press(Brevanto.Engine.Input.Key.Escape);
+            j.StepUntil(() => !j.Shows(page), "the alliance pages closed");
+        }
+        j.Tap("main_button4");
+        j.Tap(j.WaitFor("item_7"));
+        j.WaitFor("AllianceManageView");
+        j.StepFor(1);
     }
 
     /// <summary>The new-route screen between the hub and a city that it does not fly to yet.</summary>
