@@ -305,20 +305,19 @@ public sealed partial class GameManager
         }
         resetSlotRequestTime();
         if (inMain)
-            ShowGrantedSlots();
+            RedrawGrantedSlots();
     }
 
-    /// <summary>The city labels, an open airport view with its slot screen, and an open new route count the slots.</summary>
-    void ShowGrantedSlots()
+    /// <summary>What shows the granted slots: the city labels, an open airport with its slot screen, a new route.</summary>
+    void RedrawGrantedSlots()
     {
         (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
-        if (SceneLoader.AirportScene is AirportObjectManager { ActiveSelf: true } airport)
+        if (SceneLoader.AirportScene is AirportObjectManager { IsShown: true } airport)
         {
             airport._AirportUIManager?.updateTotalView();
             airport.FindOf<SlotManager>()?.updateTotalView();
         }
-        if (Tree?.FindByTag("MakeRoute") is INewRouteScreen route)
-            route.UpdateView();
+        (Tree?.FindByTag("MakeRoute") as INewRouteScreen)?.UpdateView();
     }
 
     void ConstructionDone(bool inMain)
@@ -331,6 +330,8 @@ public sealed partial class GameManager
         int city = gl.AirportBuildCityIdx;
         gl.MessageAdd = gl.AirportInfo[city, gl.AirportBuildAirportIdx].name + ", " + gl.City[city].name;
         showMessageBox(Box.Notice, Msg.ConstructionFinished);
+        if (gl.CompanyIndex == 0)
+            (SceneLoader.Pmgr as PlanetManager)?.RestoreColor(city);
         updateGameMainCanvas("UpdateAirportInfo");
     }
 
