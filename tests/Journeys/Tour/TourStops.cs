@@ -86,6 +86,7 @@ static class TourStops
         Through("SendMessageVC", "MoneyButton3", "ButtonWrite"),
         Menu("OptionVC", "ButtonOption", "OptionItem0"),
         Menu("UserInfomationVC", "ButtonOption", "OptionItem1"),
+        Through("ChangeInfoVC", "ButtonOption", "OptionItem1", "ButtonChangeInfo"),
         Menu("NotificationVC", "ButtonOption", "OptionItem2"),
         Menu("SelectLanguageVC", "ButtonOption", "OptionItem3"),
         Menu("ChannelInfomationVC", "ButtonOption", "OptionItem4"),
@@ -94,6 +95,7 @@ static class TourStops
         new("LandingSimulator", Landing, LeaveLanding),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
         new("MakeRoute", NewRoute),
+        new("BuildAirport", BuildOnAFreeSite),
         new("MakeRouteStopOver", StopOver),
         Airport("AirportUIManager", null),
         Airport("SlotManager", "buttonSlot"),
@@ -247,6 +249,32 @@ static class TourStops
         j.WaitFor("SeatConfigurationView");
         j.Tap("ButtonNext");
         j.WaitFor("ConfirmBuyPlaneView");
+    }
+
+    /// <summary>The build screen of a free second site, in a city where the player owns no airport yet.</summary>
+    static void BuildOnAFreeSite(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        bool Free(int c) =>
+            gl.City[c].exist == 1
+            && gl.AirportInfo[c, 0].level >= 0
+            && gl.AirportInfo[c, 1].level < 0
+            && Enumerable.Range(0, 3).All(a => gl.AirportInfo[c, a].own != gl.UserIDNum[0]);
+        // The first city by name among the results, so that the search picks that one.
+        int city = Enumerable
+            .Range(0, Global.CityNum)
+            .First(c =>
+                Free(c)
+                && !Enumerable
+                    .Range(0, c)
+                    .Any(o => gl.City[o].name.StartsWith(gl.City[c].name, StringComparison.OrdinalIgnoreCase))
+            );
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        GlobeJourney.SearchAndPick(j, gl.City[city].name);
+        j.Tap("airport_button1");
+        j.WaitFor("button_airport_build");
+        j.StepFor(0.5);
     }
 
     /// <summary>An order from the catalogue: the cabin, the upgrades and the confirmation.</summary>
