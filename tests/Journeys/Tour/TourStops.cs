@@ -214,8 +214,12 @@ static class TourStops
         j.Tap(j.WaitFor("item_11"));
         j.StepFor(1);
         var card = j.Host.Tree.Root.FindOf<BuyPlane>()!.Cards[0];
-        j.Tap((Widget)card.Front.Find("ButtonFrontCost")!);
+        j.Tap((Widget)card.Front.Find("ImagePlane")!);
         j.StepFor(0.5);
+        shoot("BuyPlaneBack");
+        j.Tap((Widget)card.Back.Find("ButtonBackCost")!);
+        j.StepFor(0.5);
+        shoot("BuyPlaneOverlay");
         j.Tap("ButtonNext");
         j.WaitFor("SeatConfigurationView");
         shoot("SeatConfiguration");
