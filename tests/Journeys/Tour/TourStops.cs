@@ -45,11 +45,14 @@ static class TourStops
         Through("CompetitorList", "main_button2", "scroll_content_3", "ButtonCompetitors"),
         Through("SelectPlanes", "main_button2", "scroll_content_3", "ButtonSetAirplanes"),
         Through("ScheduleFare", "main_button2", "scroll_content_3", "ButtonSetSchedules"),
-        Through("SelectService", "main_button2", "scroll_content_3", "ButtonSetService"),
+        new("SelectService", ServiceWithMenu),
         Menu("PlaneList", "main_button3", null),
         Through("PlaneListDetail", "main_button3", "scroll_content_0"),
         Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
         Through("SellPlane", "main_button3", "scroll_content_1", "scroll_content_0", "buttonSell"),
+        Through("SetSellPrice", "main_button3", "scroll_content_1", "scroll_content_0", "buttonSell", "buttonRegist"),
+        Through("SeatConfigurationRefit", "main_button3", "scroll_content_1", "scroll_content_0", "buttonRenovation"),
+        Through("UpgradeOwnPlane", "main_button3", "scroll_content_1", "scroll_content_0", "buttonUpgrade"),
         Through("SetRenovation", "main_button3", "buttonDetail", "buttonRenovationAll", "ButtonOk"),
         Menu("AllianceList", "main_button4", "item_6"),
         Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
@@ -85,6 +88,8 @@ static class TourStops
         Airport("CompanyList", "buttonCompanyList"),
         Airport("UpgradeAirportManager", "buttonBuyAirport"),
         Airport("Promotion", "buttonPromo"),
+        // Last of all, as it gives the idle plane a route: a route opened to the panel that says so.
+        new("EndMakeRoute", OpenRoute),
     ];
 
     /// <summary>A screen behind a menu button, or behind an item of the sub-menu that the button opens.</summary>
@@ -174,6 +179,36 @@ static class TourStops
         GlobeJourney.SearchAndPick(j, gl.City[gl.MainCity[0]].name);
         GlobeJourney.SearchAndPick(j, gl.City[city].name);
         j.Tap("MakeRoutePassenger");
+        j.StepFor(1);
+    }
+
+    /// <summary>A route's service step, by way of the menu of a meal course.</summary>
+    static void ServiceWithMenu(Journey j, Action<string> shoot)
+    {
+        Through("SelectService", "main_button2", "scroll_content_3", "ButtonSetService").Open(j, shoot);
+        j.Tap(j.WaitFor("ButtonMeal0"));
+        j.WaitFor("ButtonCloseMenu");
+        j.StepFor(0.5);
+        shoot("FoodMenu");
+        j.Tap("ButtonCloseMenu");
+        j.StepFor(0.5);
+    }
+
+    /// <summary>The hub's new route to New York, opened on the idle plane with what each step offers.</summary>
+    static void OpenRoute(Journey j, Action<string> shoot)
+    {
+        NewRoute(j, shoot);
+        j.Tap(j.WaitFor("ButtonOpen"));
+        j.Tap((Widget)j.WaitFor("scroll_content_0").Find("ButtonCheck")!);
+        j.Tap("ButtonNext");
+        j.WaitFor("StepperSchedules");
+        j.Tap("ButtonNext");
+        if (j.Shows("ButtonMessage")) // the slots allow fewer flights than the planes
+            j.Tap("ButtonMessage");
+        j.WaitFor("ButtonService2");
+        j.Tap("ButtonNext");
+        j.Tap(j.WaitFor("ButtonOk"));
+        j.WaitFor("ButtonOK");
         j.StepFor(1);
     }
 

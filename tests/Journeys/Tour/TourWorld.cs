@@ -47,6 +47,9 @@ static class TourWorld
                 Satisfaction = 500,
             }
         );
+        // New York ready for a route from the hub, which the tour opens last.
+        var york = company.Holding((hub + 1) % Brevanto.Rules.Static.StaticTables.Shared.Cities.Count, 0);
+        (york.OwnedSlots, york.Counter, york.Office) = (30, 1, 1);
         // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.
         var rival = world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000);
         var pair = company.Routes[3].City;
