@@ -134,7 +134,7 @@ public sealed partial class ReplyFaultTests
         }
     }
 
-    public static TheoryData<Reader> Readers => [.. All()];
+    public static TheoryData<Reader> Readers => [.. All(), .. Alliances()];
 
     [Theory]
     [MemberData(nameof(Readers))]

@@ -1,18 +1,22 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Brevanto.Protocol;
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 
 namespace Brevanto.Server.Tests;
 
 /// <summary>
-/// A hundred players on one server at once, over loopback, on the real clock with turns passing:
-/// every request answered without an error, and no plane, slot or credit made or lost.
-/// BREVANTO_LOAD_SECONDS sets how long they play (10 s by default).
+/// A hundred players at once on one server of its own process, as <c>./serve</c> runs it, over loopback on
+/// the real clock with turns passing: every request answered without an error, and no plane, slot or
+/// credit made or lost in what the server kept. BREVANTO_LOAD_SECONDS sets how long they play (10 s by
+/// default).
 /// </summary>
 public sealed class ManyPlayersTests
 {
     const int Players = 100;
+    const int TurnSeconds = 10;
 
     static TimeSpan PlayTime =>
         TimeSpan.FromSeconds(
@@ -34,63 +38,71 @@ public sealed class ManyPlayersTests
     public async Task A_hundred_players_at_once_get_no_errors_and_nothing_is_made_or_lost()
     {
         string dir = Directory.CreateTempSubdirectory("brevanto-many-").FullName;
-        var options = TestServer.Options(dir, TimeProvider.System, turnSeconds: 10);
         var errors = new ConcurrentQueue<string>();
         try
         {
-            var host = await ServerHost.StartAsync(options);
-            bool running = true;
-            try
+            // Founding, then a look at what the stopped server kept, then play on the same world.
+            Ledger[] ledgers;
+            await using (var served = await Served.StartAsync(dir, TurnSeconds))
             {
-                var server = TestServer.Around(host);
+                var server = TestServer.At(served.BaseAddress);
                 server.WaitOutTurnOver = true;
-                var ledgers = await Task.WhenAll(
+                ledgers = await Task.WhenAll(
                     Enumerable.Range(0, Players).Select(async i => new Ledger(await Found(server, i)))
                 );
-                var start = ledgers.ToDictionary(l => l.Player.UserId, l => Account(host, l.Player).Credit);
-                var founded = ledgers.ToDictionary(
+                await served.StopAsync();
+            }
+            Dictionary<string, int> start;
+            Dictionary<Ledger, int[]> founded;
+            await using (var kept = await Kept(dir))
+            {
+                start = ledgers.ToDictionary(l => l.Player.UserId, l => Account(kept, l.Player).Credit);
+                founded = ledgers.ToDictionary(
                     l => l,
-                    l => Enumerable.Range(0, 8).Select(c => Held(host, l, c)).ToArray()
+                    l => Enumerable.Range(0, 8).Select(c => Held(kept, l, c)).ToArray()
                 );
-                var until = DateTime.UtcNow + PlayTime;
+            }
+
+            await using (var served = await Served.StartAsync(dir, TurnSeconds))
+            {
+                var server = TestServer.At(served.BaseAddress);
+                var until = Stopwatch.StartNew();
                 await Task.WhenAll(
                     ledgers.Select((l, i) => Task.Run(() => Play(server, l, new Random(i), until, errors)))
                 );
-                Assert.True(errors.IsEmpty, string.Join(Environment.NewLine, errors.Take(20)));
-                Assert.True(ledgers.Sum(l => l.Requests) > Players * 20, "the players hardly played");
+                await served.StopAsync();
+            }
+            Assert.True(errors.IsEmpty, string.Join(Environment.NewLine, errors.Take(20)));
+            Assert.True(ledgers.Sum(l => l.Requests) > Players * 20, "the players hardly played");
 
-                // As the players were told, both in memory and, after a restart, in what the server kept.
-                void Agrees(ServerHost host)
-                {
-                    var world = host.Game.World;
-                    foreach (var l in ledgers)
-                    {
-                        Assert.Equal(l.Planes.Count, world.Company(Account(host, l.Player).Num, 1)!.Planes.Count);
-                        Assert.Equal(start[l.Player.UserId] - l.CreditsSpent, Account(host, l.Player).Credit);
-                        foreach (var (city, slots) in l.Slots)
-                            Assert.Equal(founded[l][city] + slots, Held(host, l, city));
-                    }
-                    for (int city = 0; city < options.Tables.Cities.Count; city++)
-                        if (Operations.Slots.MainAirportExists(world, city, 0))
-                            Assert.InRange(world.UsedSlots(1, city, 0), 0, Operations.Slots.Total(world, city));
-                }
-                Agrees(host);
-                running = false;
-                await host.DisposeAsync();
-                await using var restarted = await ServerHost.StartAsync(options);
-                Agrees(restarted);
-            }
-            finally
+            // What the server kept is what the players were told.
+            await using var host = await Kept(dir);
+            var world = host.Game.World;
+            foreach (var l in ledgers)
             {
-                if (running)
-                    await host.DisposeAsync();
+                Assert.Equal(l.Planes.Count, world.Company(Account(host, l.Player).Num, 1)!.Planes.Count);
+                Assert.Equal(start[l.Player.UserId] - l.CreditsSpent, Account(host, l.Player).Credit);
+                foreach (var (city, slots) in l.Slots)
+                    Assert.Equal(founded[l][city] + slots, Held(host, l, city));
             }
+            for (int city = 0; city < ShippedWorldTables.Load().Cities.Count; city++)
+                if (Operations.Slots.MainAirportExists(world, city, 0))
+                    Assert.InRange(world.UsedSlots(1, city, 0), 0, Operations.Slots.Total(world, city));
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>The world that a stopped server left in its folder, opened in this process to be looked into.</summary>
+    static Task<ServerHost> Kept(string dir) =>
+        ServerHost.StartAsync(
+            TestServer.Options(Path.Combine(dir, "server"), TimeProvider.System, TurnSeconds) with
+            {
+                Tables = ShippedWorldTables.Load(),
+            }
+        );
 
     static Model.Account Account(ServerHost host, Player p) => host.Game.World.AccountByUserId(p.UserId)!;
 
@@ -107,10 +119,10 @@ public sealed class ManyPlayersTests
     }
 
     /// <summary>Orders and sells planes, asks for slots, exchanges credits and reads its loads until the time is up.</summary>
-    static async Task Play(TestServer server, Ledger l, Random rng, DateTime until, ConcurrentQueue<string> errors)
+    static async Task Play(TestServer server, Ledger l, Random rng, Stopwatch clock, ConcurrentQueue<string> errors)
     {
         int serial = 1000;
-        while (DateTime.UtcNow < until)
+        while (clock.Elapsed < PlayTime)
         {
             int city = rng.Next(1, 8);
             int count = rng.Next(1, 4);

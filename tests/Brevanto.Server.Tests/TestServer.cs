@@ -23,6 +23,9 @@ sealed class TestServer : IAsyncDisposable
     }
 
     public ServerHost Host { get; private set; }
+
+    /// <summary>Where the requests go: the host's address, or the one of a server in another process.</summary>
+    Uri? address;
     public string DataDir { get; }
     public FakeTimeProvider Clock { get; }
     public int TurnSeconds { get; private init; }
@@ -51,6 +54,9 @@ sealed class TestServer : IAsyncDisposable
 
     /// <summary>Requests to a server that someone else started and will stop, such as one on the real clock.</summary>
     public static TestServer Around(ServerHost host) => new(host, "", new FakeTimeProvider(Start));
+
+    /// <summary>Requests to a server in another process; there is no host in this one to look into.</summary>
+    public static TestServer At(Uri address) => new(null!, "", new FakeTimeProvider(Start)) { address = address };
 
     public static ServerOptions Options(string dataDir, TimeProvider clock, int turnSeconds = 300) =>
         new()
@@ -94,7 +100,7 @@ sealed class TestServer : IAsyncDisposable
 
     public Task<HttpResponseMessage> PostForm(string path, string form) =>
         Http.PostAsync(
-            new Uri(Host.BaseAddress, path),
+            new Uri(address ?? Host.BaseAddress, path),
             new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded")
         );
 

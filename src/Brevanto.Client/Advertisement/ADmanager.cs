@@ -237,9 +237,12 @@ public sealed class ADmanager : Node
     {
         if (request_idx != REQUEST.GET_MOREGAMES_INFO || Fields.Token(content) != InfoToken)
             return;
-        server_game_list[MoreGame].Clear();
-        server_game_list[Banner].Clear();
         var r = new FieldReader(content);
+        List<ADdata>[] read =
+        [
+            [],
+            [],
+        ];
         for (int type = MoreGame; type <= Banner && r.Ok; type++)
         {
             int n = r.Int(0, 1000);
@@ -251,14 +254,20 @@ public sealed class ADmanager : Node
                 item.android_url = r.String();
                 item.ios_url = r.String();
                 if (r.Ok && item.app_id != 0 && IsPlainImageName(item.file_name))
-                    server_game_list[type].Add(item);
+                    read[type].Add(item);
             }
         }
+        r.Expect(InfoToken);
         if (!r.Ok)
         {
-            // A field that does not read ends the reply: what came before stays, nothing is fetched.
+            // A reply that does not read is taken as none: the saved lists go on serving, nothing is fetched.
             Debug.WriteLine($"promotion list reply: {r.Error}");
             return;
+        }
+        for (int type = MoreGame; type <= Banner; type++)
+        {
+            server_game_list[type].Clear();
+            server_game_list[type].AddRange(read[type]);
         }
         download_trial = 0;
         if (downloadFile(MoreGame))

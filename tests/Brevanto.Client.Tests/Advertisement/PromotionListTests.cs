@@ -165,8 +165,51 @@ public sealed class PromotionListTests : IDisposable
         var manager = Run(Reply("2` 1` a.png` 0` a` i` two` b.png` 0` a` i", "0"));
 
         Assert.Single(server.Posts);
-        Assert.Single(manager.server_game_list[ADmanager.MoreGame]);
+        Assert.Empty(manager.server_game_list[ADmanager.MoreGame]);
         Assert.False(File.Exists(Path.Combine(Folder, "moregames.txt")));
+    }
+
+    [Fact]
+    public void A_broken_list_reply_fetches_nothing_and_leaves_the_saved_lists_serving()
+    {
+        const string saved = "1` 1` a.png` 1` and.a` i";
+        server.Bytes["b.png"] = server.Bytes["x.png"] = Png(64);
+        var faults = new List<string>();
+        foreach (
+            var (reply, mustRefuse, what) in ReplyFaultTests.Broken(
+                Reply("1` 12` b.png` 0` and.b` ios.b", "1` 21` x.png` and.x` ios.x")
+            )
+        )
+        {
+            if (Directory.Exists(Folder))
+                Directory.Delete(Folder, recursive: true);
+            Directory.CreateDirectory(Folder);
+            File.WriteAllText(Path.Combine(Folder, "moregames.txt"), saved);
+            File.WriteAllBytes(Path.Combine(Folder, "a.png"), Png(64));
+            server.Posts.Clear();
+            ADmanager manager;
+            try
+            {
+                manager = Run(reply);
+            }
+            catch (Exception e)
+            {
+                faults.Add($"{what}: {e.GetType().Name} {e.Message}");
+                continue;
+            }
+            if (!mustRefuse)
+                continue;
+            if (server.Posts.Count != 1)
+                faults.Add($"{what}: fetched {string.Join(", ", server.Posts.Skip(1).Select(p => p.Script))}");
+            if (
+                File.ReadAllText(Path.Combine(Folder, "moregames.txt")) != saved
+                || File.Exists(Path.Combine(Folder, "banners.txt"))
+            )
+                faults.Add($"{what}: the saved lists changed");
+            if (manager.GetADList(ADmanager.MoreGame)?.Select(g => g.file_name).SequenceEqual(["a.png"]) != true)
+                faults.Add($"{what}: the saved list no longer serves");
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
     [Fact]

@@ -186,4 +186,30 @@ public class SelectionTests
         Assert.Equal([true], airport.Shown);
         Assert.Equal((A, 0), (gl.SelectedCityforAirport, gl.SelectedAirportforAirport));
     }
+
+    [Fact]
+    public void A_broken_answer_about_a_free_site_ends_in_the_failure_box_and_opens_no_build_screen()
+    {
+        const string good = "12000` 30` empty";
+        var faults = new List<string>();
+        foreach (var (reply, _, what) in ReplyFaultTests.Broken(good).Append((good, false, "the good reply")))
+        {
+            var h = InMainView();
+            var gl = h.gl;
+            Place(gl, A, 0, 0);
+            gl.AirportInfo[A, 1].level = -3;
+            gl.UserIDNum[0] = 7; // a company, so that the sites that nobody owns are not its own
+            h.Http.Reply(reply);
+            Planet.TouchCitySymbol(A);
+            Planet.OnTouchAirport(1);
+            h.Step(5);
+            bool opened = h.Tree.Root.FindOf<BuildAirport>() is not null;
+            bool refused = gl.MessageIndex == Msg.UnexpectedReply && h.Tree.Root.FindOf<MessageBox>() is not null;
+            if (
+                reply == good ? !opened || gl.AirportBuildCost != 12000 : opened || !refused || gl.AirportBuildCost != 0
+            )
+                faults.Add($"{what}: opened {opened}, refused {refused}, cost {gl.AirportBuildCost}");
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }

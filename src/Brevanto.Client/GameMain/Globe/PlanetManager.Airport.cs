@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brevanto.Protocol;
 
 namespace Brevanto.Client;
@@ -42,12 +43,13 @@ public sealed partial class PlanetManager
     {
         if (request_idx != REQUEST.CHECK_NEW_AIRPORT)
             return;
+        // A price is never negative: a reply that says so is as broken as one that does not read.
         var fields = Fields.Split(content);
         if (
             fields.Length == 3
             && fields[^1] == "empty"
-            && int.TryParse(fields[0], out int cost)
-            && int.TryParse(fields[1], out int credits)
+            && int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out int cost)
+            && int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out int credits)
         )
         {
             if (gl.AirportBuildTime != 0)
