@@ -81,6 +81,7 @@ static class TourStops
         Menu("LeasePlane", "main_button8", "item_12"),
         new("ConfirmLease", LeaseSteps),
         Menu("UsedPlaneList", "main_button8", "item_13"),
+        Through("PlaneDetailUsed", "main_button8", "item_13", "scroll_content_0"),
         Menu("Rank", "MoneyButton0", null),
         Menu("News", "MoneyButton1", null),
         Menu("AlarmVC", "MoneyButton2", null),

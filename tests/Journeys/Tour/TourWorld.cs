@@ -70,6 +70,20 @@ static class TourWorld
                 RouteId = 1,
             }
         );
+        // And offers a plane of its own on the used-plane market.
+        var offered = new Plane
+        {
+            Id = 2,
+            Model = 1,
+            Seats = [147, 0, 0],
+            SeatPitch = [31, 0, 0],
+            LifetimeLeft = 90,
+            Value = 9000,
+            Satisfaction = 700,
+            OrderStatus = Brevanto.Rules.Formulas.Resale.Listed,
+        };
+        offered.AskingPrice = Brevanto.Rules.Formulas.Resale.HighestAsk(offered.Value);
+        rival.Planes.Add(offered);
         rival.Routes.Add(
             new Route
             {
