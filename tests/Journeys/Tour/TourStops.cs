@@ -109,6 +109,7 @@ static class TourStops
         Airport("AirportManagement", "buttonAirportSetting"),
         Airport("CompanyList", "buttonCompanyList"),
         Airport("UpgradeAirportManager", "buttonBuyAirport"),
+        new("BuyAirportManager", BuyAnAirport),
         Airport("Promotion", "buttonPromo"),
         // Last of all, as it gives the idle plane a route: a route opened to the panel that says so.
         new("EndMakeRoute", OpenRoute),
@@ -160,6 +161,20 @@ static class TourStops
                 j.StepFor(1);
             }
         );
+
+    /// <summary>The purchase of the airport at the far end of the first route, which nobody owns.</summary>
+    static void BuyAnAirport(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        var route = gl.Route[0, 0];
+        int city = route.city[route.city[0] == gl.MainCity[0] ? 1 : 0];
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        GlobeJourney.SearchAndPick(j, gl.City[city].name);
+        j.Tap(j.WaitFor("airport_button0"));
+        j.Tap(j.WaitFor("buttonBuyAirport"));
+        j.StepFor(1);
+    }
 
     static void Landing(Journey j, Action<string> shoot)
     {
