@@ -107,6 +107,33 @@ public sealed class BulletinsTests
     }
 
     [Fact]
+    public void A_slot_fee_raised_by_the_owner_warns_those_who_hold_slots_there()
+    {
+        var (world, channel, company) = Player(turn: 30);
+        var owner = world.AddAirline(2, "Owner", channel: 1, hub: 7, cash: 50_000);
+        int[] fees = Brevanto.Rules.World.AirportTrade.DefaultFees(2);
+        channel.BuiltAirports.Add(
+            new BuiltAirport
+            {
+                City = 7,
+                Place = 1,
+                Owner = owner.AccountNum,
+                Fees = [fees[0] + 5, .. fees[1..]],
+                FeesInForce = fees,
+            }
+        );
+        company.Holding(7, 1).OwnedSlots = 10;
+        owner.Holding(7, 1).OwnedSlots = 10;
+
+        Settlement.Settle(world, channel, Now);
+
+        Assert.Contains(company.Alarms, a => (a.MsgIndex, a.Arg0, a.Arg1) == (15, 7, 1));
+        Assert.DoesNotContain(owner.Alarms, a => a.MsgIndex == 15); // the owner set it
+        Settlement.Settle(world, channel, Now);
+        Assert.Single(company.Alarms, a => a.MsgIndex == 15); // in force now: told once
+    }
+
+    [Fact]
     public void A_models_first_flight_and_production_make_the_news_of_their_month()
     {
         var (world, channel, _) = Player(turn: 199); // "Jet 300" flies in month 200 and is built from 240.

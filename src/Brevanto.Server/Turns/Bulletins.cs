@@ -30,6 +30,7 @@ internal static class Bulletins
         StaffDiscontent = 10,
         FuelRanOut = 12,
         NearlyEmpty = 13,
+        SlotFeeRaised = 15,
         Losing = 14,
         SlotsRunningOut = 16;
 
@@ -67,8 +68,14 @@ internal static class Bulletins
             channel.News.RemoveRange(MaxNews, channel.News.Count - MaxNews);
     }
 
-    /// <summary>What the month's books found for the alarms: the tanks ran dry, the models of the planes renewed.</summary>
-    public sealed record MonthNotes(bool FuelRanOut, IReadOnlyList<int> Renewed);
+    /// <summary>
+    /// What the month's books found for the alarms: the tanks ran dry, the models of the planes renewed,
+    /// and the airports whose owners raised the slot fee.
+    /// </summary>
+    public sealed record MonthNotes(bool FuelRanOut, IReadOnlyList<int> Renewed)
+    {
+        public IReadOnlyList<BuiltAirport> DearerSlots { get; init; } = [];
+    }
 
     /// <summary>Writes a player's alarms of the month just settled.</summary>
     public static void Alarms(World world, Channel channel, Company company, MonthNotes notes)
@@ -117,6 +124,10 @@ internal static class Bulletins
         }
         if (notes.FuelRanOut)
             fresh.Add((FuelRanOut, 0, 0, 0));
+        // Slots held at another's airport cost more from now on; its owner sets the fee.
+        foreach (var a in notes.DearerSlots)
+            if (a.Owner != company.AccountNum && company.FindHolding(a.City, a.Place) is { OwnedSlots: > 0 })
+                fresh.Add((SlotFeeRaised, a.City, a.Place, 0));
         int id = company.Alarms.Count == 0 ? 1 : company.Alarms.Max(a => a.Id) + 1;
         foreach (var (kind, a, b, c) in fresh.Take(AlarmsPerTurn))
             company.Alarms.Insert(0, new AlarmItem(id++, kind, a, b, c, month));

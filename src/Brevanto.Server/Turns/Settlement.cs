@@ -69,13 +69,13 @@ internal static class Settlement
         foreach (var company in companies)
             notes[company] = CloseBooks(world, channel, company, carried, flying, shares);
         AirportCounts.Take(world, channel);
-        AirportBills.NextFees(channel);
+        var dearer = AirportBills.NextFees(channel);
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));
         Trim(channel.History);
         foreach (var company in companies)
             if (world.AccountByNum(company.AccountNum) is { IsRival: false })
-                Bulletins.Alarms(world, channel, company, notes[company]);
+                Bulletins.Alarms(world, channel, company, notes[company] with { DearerSlots = dearer });
         channel.Turn++;
         foreach (var company in companies)
             Levers.PromotionHandlers.EndFinished(company, channel.Turn);
