@@ -74,6 +74,7 @@ static class TourStops
         // After the alliance pages that a player outside every alliance sees: the player applies.
         new("AllianceManage", ApplyAndOpenOwnAlliance),
         Menu("ReportVC", "main_button5", null),
+        Through("GraphVC", "main_button5", "Tab0", "ButtonGraph"),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),
         Menu("BuyPlane", "main_button8", "item_11"),
@@ -83,6 +84,7 @@ static class TourStops
         Menu("UsedPlaneList", "main_button8", "item_13"),
         Through("PlaneDetailUsed", "main_button8", "item_13", "scroll_content_0"),
         Menu("Rank", "MoneyButton0", null),
+        Through("FinishHistory", "MoneyButton0", "ButtonFinishHistory"),
         Menu("News", "MoneyButton1", null),
         Menu("AlarmVC", "MoneyButton2", null),
         Menu("MessageVC", "MoneyButton3", null),
