@@ -30,6 +30,9 @@ public sealed class GameServices
     /// <summary>The folder that keeps the promotion lists and pictures between runs; empty: nothing is kept.</summary>
     public string PromotionFolder { get; init; } = "";
 
+    /// <summary>The tips server's base address, ending in a slash; its pages lie under "Tips/". Empty: none opens.</summary>
+    public string TipsAddress { get; init; } = "";
+
     public IMusicOut Music { get; init; } = new SilentMusic();
     public ISoundOut Sound { get; init; } = new SilentSound();
     public IBrowser Browser { get; init; } = new NoBrowser();

@@ -58,6 +58,7 @@ public static class GameLaunch
                 SocialSignInId = options.SocialId,
                 PromotionServer = PromotionFolder(options.PromotionServer ?? new Uri(server, "/")),
                 PromotionFolder = services.Data.PathOf("promotion"),
+                TipsServer = options.TipsServer ?? new Uri(server, "/"),
                 Files = services.Data,
             }
         );

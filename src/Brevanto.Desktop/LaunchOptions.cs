@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>The promotion server's address; none: the game server's host, under "Moregames/".</summary>
     public Uri? PromotionServer { get; init; }
 
+    /// <summary>The base address of the tips pages, which holds "Tips/"; none: the game server's host.</summary>
+    public Uri? TipsServer { get; init; }
+
     /// <summary>The settings in the order --help lists them: name, argument, meaning.</summary>
     public static readonly (string Name, string Arg, string Text)[] Settings =
     [
@@ -56,6 +59,7 @@ public sealed record LaunchOptions
         ),
         ("maintenance", "", "the server announces maintenance and turns every player away"),
         ("promotion-server", "URL", "the promotion server's address (default: the game server's, under Moregames/)"),
+        ("tips-server", "URL", "base address of the manual pages under Tips/ (default: the game server's)"),
         ("help", "", "show this list"),
     ];
 
@@ -198,6 +202,8 @@ public sealed record LaunchOptions
             o = o with { DevPassPhrase = phrase };
         if (v.TryGetValue("promotion-server", out var promotion) && promotion.Length > 0)
             o = o with { PromotionServer = WebAddress("promotion-server", promotion) };
+        if (v.TryGetValue("tips-server", out var tips) && tips.Length > 0)
+            o = o with { TipsServer = WebAddress("tips-server", tips) };
         if (v.TryGetValue("social-id", out var social))
             o = o with { SocialId = social };
         if (v.TryGetValue("client-version", out var version))

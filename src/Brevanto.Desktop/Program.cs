@@ -125,7 +125,7 @@ public static class Program
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             fault = e;
-            Console.Error.WriteLine($"brevanto: {Fault.Message(e)}{Environment.NewLine}{e}");
+            Console.Error.WriteLine($"brevanto: {Fault.Describe(e, 0).Message}{Environment.NewLine}{e}");
         }
 
         // Nothing pumps the game thread any more: what follows runs on the pool.
@@ -136,7 +136,8 @@ public static class Program
             await running.DisposeAsync();
         if (fault is null)
             return 0;
-        Fault.Show(host.Window, Fault.Message(fault));
+        var (title, message) = Fault.Describe(fault, Fault.LanguageOf(services.Settings));
+        Fault.Show(host.Window, title, message);
         return 1;
 
         static void Quit(PosixSignalContext c, GameHost host)

@@ -144,6 +144,24 @@ public class ClockTests
     }
 
     [Fact]
+    public void The_announced_maintenance_warns_once_when_a_tick_reaches_it_and_not_when_a_resync_jumps_it()
+    {
+        EnterGame();
+        h.gl.MaintenanceTime = DateFunc.getTimeSince(h.gl.CurrentTime, 3);
+        for (int step = 0; step < 150 && h.Box is null; step++)
+            h.Step(1);
+        Assert.Equal((Msg.MaintenanceStarts, h.gl.MaintenanceTime), (h.Box?.Index, h.gl.CurrentTime));
+        h.Box!.PressSingle();
+        h.Seconds(3);
+        Assert.Null(h.Box);
+
+        h.gl.MaintenanceTime = DateFunc.getTimeSince(h.gl.CurrentTime, 2);
+        h.Manager.syncWithServerTime($"{DateFunc.getTimeSince(h.gl.CurrentTime, 5)}` get_time_ok");
+        h.Seconds(3);
+        Assert.Null(h.Box);
+    }
+
+    [Fact]
     public void A_mail_check_naming_a_newer_client_logs_out_to_the_update_question()
     {
         EnterGame();

@@ -414,6 +414,29 @@ public sealed partial class ReplyFaultTests
             ),
             new("competitors of a new pair", Competitor, () => new MakeRoute(), Prime: NewRoute),
             new(
+                "competitors of a new stop-over route",
+                "2` "
+                    + Competitor[..Competitor.LastIndexOf("` ", StringComparison.Ordinal)]
+                    + "` 0` get_stopover_competitor_ok",
+                () => new MakeRouteStopOver(),
+                Prime: gl =>
+                {
+                    NewRoute(gl);
+                    (gl.CityForRoute[2], gl.AirportForRoute[2]) = (3, 0);
+                }
+            ),
+            new(
+                "code share ended",
+                "close_route_ok",
+                () => new RouteManagement(),
+                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.DISCONNECT_CODE_SHARE),
+                gl =>
+                {
+                    OnRoute(gl);
+                    gl.Route[0, 0].cs = 4;
+                }
+            ),
+            new(
                 "code-share request",
                 "1` request_code_share_ok",
                 () => new CompetitorList(),

@@ -77,7 +77,8 @@ public sealed partial class ReplyFaultTests
     ];
 
     /// <param name="Refused">The failure box is open: the reader turned the reply away.</param>
-    sealed record Outcome(Dictionary<string, ulong> Store, bool Refused, bool Overlay, int MessageIndex);
+    /// <param name="Box">A message box is open.</param>
+    sealed record Outcome(Dictionary<string, ulong> Store, bool Refused, bool Overlay, int MessageIndex, bool Box);
 
     static Outcome Run(Reader reader, Func<FakeExchange> answer)
     {
@@ -100,7 +101,8 @@ public sealed partial class ReplyFaultTests
             StoreFingerprint.Of(gl),
             box && gl.MessageIndex == reader.Refusal,
             screen is { IsDestroyed: false, connecting_vc: not null },
-            gl.MessageIndex
+            gl.MessageIndex,
+            box
         );
     }
 
@@ -172,6 +174,27 @@ public sealed partial class ReplyFaultTests
             faults.Count == 0,
             $"{reader.Name}:{Environment.NewLine}" + string.Join(Environment.NewLine, faults)
         );
+    }
+}
+
+public sealed partial class ReplyFaultTests
+{
+    /// <summary>
+    /// The refusals that a server names have boxes of their own: a full order book leaves the order as it
+    /// was, and a listed plane bought by someone else meanwhile leaves the fleet.
+    /// </summary>
+    [Theory]
+    [InlineData("plane order", "now_ordering", Msg.OrderPlacesFull, "")]
+    [InlineData("withdrawal from the market", "sold_already", Msg.PlaneAlreadySold, "PlaneNum")]
+    public void A_named_refusal_ends_in_its_own_box(string name, string reply, int box, string changes)
+    {
+        var reader = All().Single(r => r.Name == name);
+        var failed = Run(reader, () => FakeExchange.Failed("down"));
+        var refused = Run(reader, () => FakeExchange.Done(reply));
+        Assert.True(refused.Box && refused.MessageIndex == box, $"box {refused.MessageIndex} open: {refused.Box}");
+        Assert.False(refused.Overlay);
+        var changed = StoreFingerprint.Changed(failed.Store, refused.Store);
+        Assert.True(changes.Length == 0 ? changed.Count == 0 : changed.Contains(changes), string.Join(", ", changed));
     }
 }
 

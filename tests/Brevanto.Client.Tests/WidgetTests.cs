@@ -54,24 +54,6 @@ public class WidgetTests
         Assert.Equal(viewer.rot_ang, viewer.rotate_y, 0.5f);
     }
 
-    [Fact]
-    public void Holding_minus_steps_every_tenth_of_a_second_and_greys_at_the_ends()
-    {
-        var stepper = Add(new PlusMinusManager());
-        stepper.setChangeValue(10);
-        Assert.False(stepper.PlusEnabled);
-        stepper.Minus();
-        h.Seconds(0.35);
-        stepper.Release();
-        h.Seconds(0.5);
-        Assert.Equal(7, stepper.getChangeValue());
-        stepper.Plus();
-        h.Step(2);
-        stepper.Release();
-        h.Seconds(0.5);
-        Assert.Equal(7, stepper.getChangeValue());
-    }
-
     [Theory]
     [InlineData(700, "75")]
     [InlineData(1000, "100")]

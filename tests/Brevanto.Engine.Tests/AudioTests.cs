@@ -119,6 +119,37 @@ public sealed class AudioTests
     }
 
     [Theory]
+    // metres a step of a thirtieth of a second
+    [InlineData(0f, 1f, 1f)] // no Doppler: a plane passing keeps its pitch
+    [InlineData(1f, -1f, 1.0958f)] // coming nearer at 30 m/s sounds higher
+    [InlineData(1f, 1f, 0.9196f)] // going away sounds lower
+    [InlineData(0.5f, 1f, 0.9581f)] // half the bend
+    [InlineData(1f, 20f, 1f)] // a jump faster than sound is a new place, not a motion
+    public void A_placed_loop_bends_its_pitch_by_its_motion_towards_the_listener(
+        float level,
+        float metresPerStep,
+        float pitch
+    )
+    {
+        var (audio, clock) = Silent();
+        var engine = audio.CreatePositional(AudioClip.FromBytes("engine", Wav(1)));
+        engine.DopplerLevel = level;
+        engine.Position = new System.Numerics.Vector3(0, 0, 500);
+        engine.Play();
+        Run(audio, clock, 1);
+        Assert.Equal(1f, engine.EffectivePitch);
+        var pitches = new List<float>();
+        for (int i = 1; i <= 2; i++)
+        {
+            engine.Position = new System.Numerics.Vector3(0, 0, 500 + i * metresPerStep);
+            Run(audio, clock, 1);
+            pitches.Add(engine.EffectivePitch);
+        }
+        Assert.Equal(pitch, pitches[0], 3);
+        Assert.Equal(pitch, pitches[1], 3);
+    }
+
+    [Theory]
     [InlineData(-1, 1, 0)]
     [InlineData(0, 1, 1)]
     [InlineData(1, 0, 1)]

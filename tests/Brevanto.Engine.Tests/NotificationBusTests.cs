@@ -31,9 +31,8 @@ public sealed class NotificationBusTests : IAsyncLifetime
 
     sealed class NotificationService : IPathMethodHandler
     {
-        public readonly TaskCompletionSource<(string App, string Title, string Body)> Shown = new(
-            TaskCreationOptions.RunContinuationsAsynchronously
-        );
+        public readonly System.Threading.Channels.Channel<(string App, string Title, string Body)> Shown =
+            System.Threading.Channels.Channel.CreateUnbounded<(string, string, string)>();
 
         public string Path => "/org/freedesktop/Notifications";
         public bool HandlesChildPaths => false;
@@ -54,13 +53,13 @@ public sealed class NotificationBusTests : IAsyncLifetime
             var reply = context.CreateReplyWriter("u");
             reply.WriteUInt32(7);
             context.Reply(reply.CreateMessage());
-            Shown.TrySetResult((app, title, body));
+            Shown.Writer.TryWrite((app, title, body));
             return default;
         }
     }
 
     [Fact]
-    public async Task A_due_notification_reaches_the_desktop_service_on_the_session_bus()
+    public async Task Due_notifications_reach_the_desktop_service_on_the_session_bus_each_in_turn()
     {
         using var desktop = new DBusConnection(address);
         await desktop.ConnectAsync();
@@ -82,10 +81,24 @@ public sealed class NotificationBusTests : IAsyncLifetime
         int attention = 0;
         using var notifier = new DesktopNotifier(time, "Brevanto Online 2", () => attention++, a => a(), address);
         notifier.Schedule(TimeSpan.FromMinutes(5), "BV Online2", "Your plane has been delivered.");
+        notifier.Schedule(TimeSpan.FromMinutes(9), "BV Online2", "Your slots have been granted.");
+        notifier.Schedule(TimeSpan.FromMinutes(9), "BV Online2", "A new month has begun.");
         time.Advance(TimeSpan.FromMinutes(5));
 
-        var shown = await service.Shown.Task.WaitAsync(TimeSpan.FromSeconds(10));
-        Assert.Equal(("Brevanto Online 2", "BV Online2", "Your plane has been delivered."), shown);
+        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var first = await service.Shown.Reader.ReadAsync(wait.Token);
+        Assert.Equal(("Brevanto Online 2", "BV Online2", "Your plane has been delivered."), first);
+        // The later ones go over the same connection, even when they fall due together.
+        time.Advance(TimeSpan.FromMinutes(4));
+        var later = new[]
+        {
+            await service.Shown.Reader.ReadAsync(wait.Token),
+            await service.Shown.Reader.ReadAsync(wait.Token),
+        };
+        Assert.Equal(
+            ["A new month has begun.", "Your slots have been granted."],
+            later.Select(n => n.Body).Order(StringComparer.Ordinal)
+        );
         Assert.Equal(0, attention);
     }
 }

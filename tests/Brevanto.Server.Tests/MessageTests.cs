@@ -50,6 +50,20 @@ public sealed class MessageTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_letter_to_the_operator_is_kept_with_the_channel_and_reaches_no_player()
+    {
+        string report = "[Report]# Bobmail Air# Odd fares";
+        Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "sysop` " + report + "` 0` 0"));
+        // The operator is no ally.
+        Assert.Equal("not_ally", await ann.Send("message/send_message.php", "sysop` Hi` 1` 0"));
+
+        var kept = Assert.Single(server.Host.Game.World.Channel(1)!.OperatorMail);
+        Assert.Equal(("Annmail Air", report), (kept.FromCompany, kept.Text));
+        Assert.Empty(CompanyOf("Bobmail").Mail);
+        Assert.Empty(CompanyOf("Annmail").Mail);
+    }
+
+    [Fact]
     public async Task Mail_to_all_costs_two_credits_and_remove_all_keeps_a_pending_alliance_matter()
     {
         var account = server.Host.Game.World.AccountByUserId(ann.UserId)!;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brevanto.Server.Model;
 
 namespace Brevanto.Server.Tests;
@@ -52,6 +53,28 @@ public sealed class TakeoverTests : IAsyncLifetime
                     .ToString(System.Globalization.CultureInfo.InvariantCulture),
                 offers[i][9]
             );
+    }
+
+    [Fact]
+    public async Task An_airline_shows_its_traffic_from_its_first_month_and_then_last_months()
+    {
+        Company Airline(string[] offer) => World.CompaniesIn(1).Single(c => c.Name == offer[0]);
+        var first = await Offers();
+        Assert.All(first, o => Assert.Empty(Airline(o).PassengerHistory));
+        var flying = first.Where(o => Airline(o).Routes.Any(x => x.Classify == 0 && x.PlaneIds.Any(id => id > 0)));
+        Assert.NotEmpty(flying);
+        Assert.All(
+            flying,
+            o => Assert.True(int.Parse(o[6], CultureInfo.InvariantCulture) > 0, $"{o[0]} carries nobody")
+        );
+
+        await server.Pass(TimeSpan.FromSeconds(server.TurnSeconds));
+        foreach (var o in await Offers())
+        {
+            var airline = Airline(o);
+            Assert.Equal(airline.PassengerHistory[0].ToString(CultureInfo.InvariantCulture), o[6]);
+            Assert.Equal(airline.CargoHistory[0].ToString(CultureInfo.InvariantCulture), o[7]);
+        }
     }
 
     [Fact]

@@ -307,6 +307,9 @@ public static class StoreCheck
         if (open < 0 || difference.IndexOfAny([':', '.']) < open)
             return false;
         string table = difference[..open];
+        // The settlement copies stand beside the routes, and the route count holds for both.
+        if (table == nameof(Global.RoutePre))
+            table = nameof(Global.Route);
         if (typeof(Global).GetField(table + "Num", BindingFlags.Public | BindingFlags.Instance) is not { } count)
             return false;
         int[] at = [.. difference[(open + 1)..difference.IndexOf(']')].Split(',').Select(int.Parse)];

@@ -38,7 +38,8 @@ public static class AllianceMemberRows
     {
         var inv = CultureInfo.InvariantCulture;
         row.Name = k.ToString(inv);
-        row[0].Visible = k == 0;
+        // The crown's column keeps its width on every row, so that the names stand under their heading.
+        row[0].Opacity = k == 0 ? 1 : 0;
         var company = row.Text(1);
         company.Text = m.company_name;
         company.MayBeCut = true;

@@ -304,6 +304,20 @@ public sealed partial class GameManager
             showMessageBox(Box.Notice, Msg.SlotsGranted);
         }
         resetSlotRequestTime();
+        if (inMain)
+            RedrawGrantedSlots();
+    }
+
+    /// <summary>What shows the granted slots: the city labels, an open airport with its slot screen, a new route.</summary>
+    void RedrawGrantedSlots()
+    {
+        (SceneLoader.Cmgr as CameraManager)?.SetCityLabel();
+        if (SceneLoader.AirportScene is AirportObjectManager { IsShown: true } airport)
+        {
+            airport._AirportUIManager?.updateTotalView();
+            airport.FindOf<SlotManager>()?.updateTotalView();
+        }
+        (Tree?.FindByTag("MakeRoute") as INewRouteScreen)?.UpdateView();
     }
 
     void ConstructionDone(bool inMain)
@@ -316,6 +330,8 @@ public sealed partial class GameManager
         int city = gl.AirportBuildCityIdx;
         gl.MessageAdd = gl.AirportInfo[city, gl.AirportBuildAirportIdx].name + ", " + gl.City[city].name;
         showMessageBox(Box.Notice, Msg.ConstructionFinished);
+        if (gl.CompanyIndex == 0)
+            (SceneLoader.Pmgr as PlanetManager)?.RestoreColor(city);
         updateGameMainCanvas("UpdateAirportInfo");
     }
 

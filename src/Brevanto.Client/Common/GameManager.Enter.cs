@@ -48,6 +48,9 @@ public sealed partial class GameManager
             money.UpdateTurn();
         }
         Reloaded?.Invoke();
+        // The last turn leaves the airport view for the ending instead.
+        if (gl.IsAirportView && !gl.IsEndTurn)
+            (SceneLoader.AirportScene as AirportObjectManager)?._AirportUIManager?.updateTotalView();
         ResultScreens.AfterReload(gl);
         if (!gl.TutorialOn)
             checkBuyBonusCredit();

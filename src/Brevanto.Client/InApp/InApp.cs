@@ -129,12 +129,14 @@ public sealed partial class InApp : NetworkObject
                 ReadInfo(content);
                 break;
             case REQUEST.EXCHANGE_CREDIT when content == "exchange_ok":
+                gl.PlaySound_CreditPurchase();
                 credit_use = 0;
                 Redraw();
                 AskInfo(overlay: true);
                 showMessageBox(Box.Notice, Msg.CreditsExchanged);
                 break;
             case REQUEST.BUY_PROMOTION_CARD when content == "buy_promotion_card_ok":
+                gl.PlaySound_CreditPurchase();
                 gl.PromotionCard += buying_card;
                 SetCredit(gl.Credit - buying_card * one_card_credit);
                 buying_card = 0;

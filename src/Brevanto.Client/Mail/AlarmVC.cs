@@ -265,11 +265,26 @@ public sealed partial class AlarmVC : NetworkObject
             SelectTab(1);
     }
 
-    /// <summary>The player's manual, in the language closest to the game's.</summary>
+    /// <summary>The player's manual on the tips server, in the system browser, in the language closest to the game's.</summary>
     public void OnTips()
     {
         gl.PlaySound_HelpButton();
-        Tree?.Root.Add(new WebViewVC());
+        if (gl.Services.TipsAddress.Length > 0)
+            (Tree?.FindByTag("GameManager") as GameManager)?.openURL(TipsPage(gl.Services.TipsAddress, gl.Language));
+    }
+
+    /// <summary>The manual page for a game language: Korean, the two Chinese scripts and Japanese have their own.</summary>
+    public static string TipsPage(string tipsAddress, int language)
+    {
+        string code = language switch
+        {
+            1 => "ko",
+            4 => "cht",
+            5 => "jp",
+            6 => "chs",
+            _ => "en",
+        };
+        return tipsAddress + "Tips/bvo_manual_" + code + ".html";
     }
 
     public void OnTouchClose()

@@ -166,10 +166,7 @@ public sealed partial class MessageVC
                     return false;
                 // The route was never shared: it only stops waiting for the answer.
                 if (row >= 0)
-                {
-                    var r = gl.Route[0, row];
-                    r.cs = r.cs_route_idx = r.cs_user_idx = 0;
-                }
+                    RouteBook.Unshare(gl.Route[0, row]);
                 showDelayMessageBox(Box.Notice, Msg.CodeShareRefused);
                 return true;
             case REQUEST.ACCEPT_CODESHARE_RECEIVE:

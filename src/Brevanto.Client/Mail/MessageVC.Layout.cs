@@ -108,6 +108,7 @@ public sealed partial class MessageVC
         dialog.AddFooter(
             new Button(words.getString("refresh"), OnRefresh, Icons.Refresh) { Name = "ButtonRefresh" },
             new Button(words.getString("delete_all"), OnRemoveAll, Icons.Delete) { Name = "ButtonRemoveAll" },
+            new Button(words.getString("write_operator"), OnTouchDebug, Icons.Headphones) { Name = "ButtonOperator" },
             new Button(words.getString("write"), OnTouchWrite, Icons.Pencil, ButtonStyle.Main) { Name = "ButtonWrite" }
         );
     }

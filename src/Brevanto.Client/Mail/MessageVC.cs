@@ -276,6 +276,9 @@ public sealed partial class MessageVC : NetworkObject
 
     public void OnTouchWrite() => OnSendMessageVC("");
 
+    /// <summary>A letter to the game's operator.</summary>
+    public void OnTouchDebug() => OnSendMessageVC(SendMessageVC.Operator);
+
     public void OnSendMessageVC(string nickName)
     {
         gl.PlaySound_OpeningPage();

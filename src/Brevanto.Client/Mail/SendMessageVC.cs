@@ -15,7 +15,7 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
     public const string Template = "SubView/Message/SendMessageVC";
     public const int MaxText = 200;
     const string Everyone = "all";
-    const string Operator = "sysop";
+    public const string Operator = "sysop";
     const int MessageSent = 93;
 
     public static void Register() => ScreenTemplates.Register(Template, () => new SendMessageVC());

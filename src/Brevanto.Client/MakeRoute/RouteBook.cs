@@ -300,13 +300,18 @@ public static class RouteBook
             var r = gl.Route[0, i];
             if (r.cs == CodeShare.None || !withPartner(r))
                 i++;
+            else if (r.cs == CodeShare.Shared)
+                EndCodeShare(gl, i++);
             else if (CodeShare.IsOwnFlight(r.cs))
-            {
-                EndCodeShare(gl, i);
-                i++;
-            }
+                Unshare(gl.Route[0, i++]); // The ally asking was never counted on the pair.
             else
+            {
+                // The load took the joined seats out of the others' flights, which the host still flies.
+                if (r.cs == CodeShare.Joined)
+                    foreach (var (x, y) in ((int, int)[])[(r.city[0], r.city[1]), (r.city[1], r.city[0])])
+                        gl.RouteSum[0, x, y].schedule_num[r.classify] += r.schedule;
                 Close(gl, i); // The next route moves into row i.
+            }
         }
     }
 
@@ -349,11 +354,18 @@ public static class RouteBook
         return -1;
     }
 
+    /// <summary>Forgets a route's partner, its route and its name, as a load writes a route that shares nothing.</summary>
+    public static void Unshare(Global.route r)
+    {
+        r.cs = r.cs_route_idx = r.cs_user_idx = 0;
+        r.cs_company_name = " ";
+    }
+
     /// <summary>Ends the code share of route row <paramref name="i"/>: the partner leaves the pair, the route stays.</summary>
     public static void EndCodeShare(Global gl, int i)
     {
         var r = gl.Route[0, i];
-        r.cs = r.cs_route_idx = r.cs_user_idx = 0;
+        Unshare(r);
         // The partner was counted only while the route flew.
         if (r.schedule < 1)
             return;

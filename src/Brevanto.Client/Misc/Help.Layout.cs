@@ -9,6 +9,15 @@ public sealed partial class Help
     /// <summary>Over the screen that opened it, beneath the boxes.</summary>
     public const int LayerOrder = 700;
 
+    const float Width = 900;
+
+    /// <summary>A long page scrolls within this height; a short one takes only what it needs.</summary>
+    const float MaxHeight = 480,
+        MinHeight = 240;
+
+    /// <summary>The title row and the margins around the text.</summary>
+    const float Chrome = 92;
+
     Widget? view;
 
     partial void BuildView()
@@ -28,8 +37,9 @@ public sealed partial class Help
                     Color = Theme.Colors.Text,
                 }
             );
+        float height = Math.Clamp(text.Measure(Width - 2 * Theme.Space.Large).Height + Chrome, MinHeight, MaxHeight);
         var dialog = Add(
-            new Dialog(Title, Icons.Help, onClose: Close, size: new SKSize(900, 480), name: "HelpView")
+            new Dialog(Title, Icons.Help, onClose: Close, size: new SKSize(Width, height), name: "HelpView")
             {
                 Order = LayerOrder,
                 Items = { new ScrollView(text, name: "ScrollContents") { Flex = 1 } },

@@ -39,6 +39,9 @@ public sealed record DesktopParts
     /// <summary>Where the promotion lists and pictures are kept between runs.</summary>
     public string PromotionFolder { get; init; } = "";
 
+    /// <summary>The base address of the tips pages, which lie under "Tips/".</summary>
+    public Uri? TipsServer { get; init; }
+
     /// <summary>The game's data folder, when it has one.</summary>
     public Brevanto.Engine.Services.IDataFolder? Files { get; init; }
 }
@@ -75,6 +78,7 @@ public static class DesktopGame
             PromotionAddress = parts.PromotionServer?.AbsoluteUri ?? "",
             PromotionFolder = parts.PromotionFolder,
             StoreHost = parts.PromotionServer?.AbsoluteUri.TrimEnd('/') ?? "",
+            TipsAddress = parts.TipsServer is { } tips ? tips.AbsoluteUri.TrimEnd('/') + "/" : "",
             Music = audio,
             Sound = audio,
             Browser = new BrowserAdapter(parts.Urls),

@@ -64,6 +64,9 @@ public interface IPlacedLoop
     float MinDistance { get; set; }
     float MaxDistance { get; set; }
 
+    /// <summary>How much motion towards or away from the listener bends the pitch: 0 not at all, 1 as in air.</summary>
+    float DopplerLevel { get; set; }
+
     /// <summary>Off keeps its place in the loop and sounds nothing.</summary>
     bool Muted { get; set; }
 

@@ -254,6 +254,11 @@ sealed class AudioAdapter(AudioEngine audio, string root) : IMusicOut, ISoundOut
             get => sound.MaxDistance;
             set => sound.MaxDistance = value;
         }
+        public float DopplerLevel
+        {
+            get => sound.DopplerLevel;
+            set => sound.DopplerLevel = value;
+        }
         public bool Muted
         {
             get => sound.Muted;

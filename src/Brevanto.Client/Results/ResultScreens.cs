@@ -57,6 +57,10 @@ public static class ResultScreens
         }
         if (gl.CityInfoOn && gl.SelectedCity >= 0)
             (SceneLoader.Pmgr as PlanetManager)?.OnTouchRouteInfoClear(0);
+        // Nothing stays open on the frozen buttons: the option list, the promotion list, the menu groups.
+        if (SceneLoader.MoneyVCmgr is MoneyVC { is_option_show: true } money)
+            money.OnTouchOption();
+        (SceneLoader.MainButtonMgr as MainButtonManager)?.OnTouchButton(-2);
         (SceneLoader.MoneyVCmgr as MoneyVC)?.FreezeButtonForEnding();
         (SceneLoader.MainButtonMgr as MainButtonManager)?.FreezeButtonForEnding();
     }

@@ -31,7 +31,7 @@ public sealed partial class ChannelInfomationVC
                 words.getString("title"),
                 Icons.Earth,
                 OnTouchClose,
-                new SKSize(640, 280),
+                new SKSize(640, 0),
                 "ChannelInfomationView",
                 ScreenOrder.Dialog
             )

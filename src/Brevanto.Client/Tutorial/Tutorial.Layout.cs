@@ -19,6 +19,7 @@ public sealed partial class Tutorial
     Button buttonNext = null!,
         buttonSkip = null!;
     TutorialArrow imageArrow = null!;
+    Row buttons = null!;
 
     void BuildView()
     {
@@ -33,42 +34,26 @@ public sealed partial class Tutorial
             Name = "buttonSkip",
             Size = new SKSize(0, 48),
         };
-        imageCharacter = new Image(null, "imageCharacter") { Size = new SKSize(132, 150) };
+        imageCharacter = new Image(null, "imageCharacter") { Size = new SKSize(100, 112) };
         textMessage = new Label("", "textMessage")
         {
             Wrap = true,
             FontSize = Theme.FontSize.Label,
-            Size = new SKSize(580, 0),
+            Size = new SKSize(600, 0),
         };
-        imageFrame = new Widget("imageFrame")
+        buttons = new Row(Theme.Space.Small, "Buttons") { Main = MainAlign.End, Items = { buttonSkip, buttonNext } };
+        // As tall as its text and buttons need, no taller: hung from the top it stays clear of the notice
+        // or the dialog title beneath it.
+        imageFrame = new Row(Theme.Space.Large, "imageFrame")
         {
-            Size = new SKSize(800, 176),
+            Size = new SKSize(800, 0),
             Background = Theme.Panel,
             Padding = new Thickness(Theme.Space.Medium),
+            Cross = CrossAlign.Center,
             Items =
             {
-                new Row(Theme.Space.Large, "Content")
-                {
-                    Anchor = Anchor.Fill,
-                    Items =
-                    {
-                        imageCharacter,
-                        new Column(Theme.Space.Small, "Words")
-                        {
-                            Flex = 1,
-                            Items =
-                            {
-                                textMessage,
-                                new Widget { Flex = 1 },
-                                new Row(Theme.Space.Small, "Buttons")
-                                {
-                                    Main = MainAlign.End,
-                                    Items = { buttonSkip, buttonNext },
-                                },
-                            },
-                        },
-                    },
-                },
+                imageCharacter,
+                new Column(Theme.Space.Small, "Words") { Flex = 1, Items = { textMessage, buttons } },
             },
         };
         imageArrow = new TutorialArrow { Visible = false };
@@ -87,9 +72,17 @@ public sealed partial class Tutorial
 
     void SetMessage(string text) => textMessage.Text = text;
 
-    void SetSkipShown(bool shown) => buttonSkip.Visible = shown;
+    void SetSkipShown(bool shown)
+    {
+        buttonSkip.Visible = shown;
+        buttons.Visible = buttonSkip.Visible || buttonNext.Visible;
+    }
 
-    void SetNextShown(bool shown) => buttonNext.Visible = shown;
+    void SetNextShown(bool shown)
+    {
+        buttonNext.Visible = shown;
+        buttons.Visible = buttonSkip.Visible || buttonNext.Visible;
+    }
 
     public void SetFrameEnable(bool on) => imageFrame.Visible = on;
 

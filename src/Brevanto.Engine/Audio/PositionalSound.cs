@@ -21,6 +21,20 @@ public sealed class PositionalSound
     public float MinDistance { get; set; } = 1;
     public float MaxDistance { get; set; } = 500;
 
+    /// <summary>
+    /// How much coming nearer raises the pitch and going away lowers it: 0 not at all, 1 as much as sound
+    /// in air does.
+    /// </summary>
+    public float DopplerLevel { get; set; }
+
+    /// <summary>The pitch it plays at now, after the bend of its motion towards or away from the listener.</summary>
+    public float EffectivePitch { get; private set; } = 1;
+
+    /// <summary>Metres a second: a faster change of distance is a jump to a new place, which bends nothing.</summary>
+    const float SpeedOfSound = 343;
+
+    float? lastDistance;
+
     /// <summary>Off keeps its place in the loop and sounds nothing, as when sound is switched off.</summary>
     public bool Muted { get; set; }
 
@@ -46,6 +60,18 @@ public sealed class PositionalSound
         engine.Forget(this);
     }
 
+    float Doppler(float distance, double dt)
+    {
+        float? before = lastDistance;
+        lastDistance = distance;
+        if (DopplerLevel <= 0 || before is not { } last || dt <= 0)
+            return 1;
+        float receding = (distance - last) / (float)dt;
+        if (Math.Abs(receding) >= SpeedOfSound)
+            return 1;
+        return Math.Clamp(SpeedOfSound / (SpeedOfSound + DopplerLevel * receding), 0.5f, 2f);
+    }
+
     internal void Step(double dt)
     {
         if (stopped)
@@ -60,7 +86,8 @@ public sealed class PositionalSound
         voice.LeftGain = l;
         voice.RightGain = r;
         voice.Gain = EffectiveGain;
-        voice.Pitch = Pitch;
+        EffectivePitch = Pitch * Doppler(distance, dt);
+        voice.Pitch = EffectivePitch;
         voice.Step(dt);
     }
 }

@@ -110,6 +110,7 @@ public sealed class ServerHost : IAsyncDisposable
         var app = builder.Build();
         app.MapPost("/" + Folder + "{**path}", (HttpContext http, string path) => Answer(http, server, path));
         Promotion.PromotionHost.Map(app);
+        Tips.TipsHost.Map(app);
         app.MapFallback(http =>
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;

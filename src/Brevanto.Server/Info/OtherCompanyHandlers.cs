@@ -25,7 +25,11 @@ internal static class OtherCompanyHandlers
         var w = new ReplyWriter();
         w.Add(company.AccountNum, Settlement.Value(company), company.Level, company.Rank[0], company.Logo);
         w.Add(company.MainCity).AddAll(company.Colors).AddAll(company.NameValue).Add(company.ServiceLevel);
-        w.Add(company.Routes.Count, Latest(company.PassengerHistory), Latest(company.CargoHistory));
+        var (passengers, cargo) = Settlement.LatestTraffic(
+            company,
+            () => Settlement.CarriedThisMonth(r.World, r.ChannelOf(caller))
+        );
+        w.Add(company.Routes.Count, passengers, cargo);
         var routes = company.Routes.OrderBy(x => x.Id).ToList();
         w.Add(routes.Count);
         foreach (var x in routes)
@@ -43,6 +47,4 @@ internal static class OtherCompanyHandlers
             w.Add(h.City, h.Promotion);
         return w.End("get_other_company_data_ok");
     }
-
-    static int Latest(List<int> history) => history.Count > 0 ? history[0] : 0;
 }

@@ -18,6 +18,12 @@ internal static class MessageHandlers
 
     public const string Everyone = "all";
 
+    /// <summary>The operator's nickname, which no player can take.</summary>
+    public const string Operator = "sysop";
+
+    /// <summary>How many of the players' letters to the operator a channel keeps.</summary>
+    public const int OperatorMailKept = 500;
+
     /// <summary>Mail and alliance mail that the owner has not been shown yet.</summary>
     public static (int Mail, int Alliance) Unseen(Company company) =>
         (
@@ -113,8 +119,11 @@ internal static class MessageHandlers
             return "not_ally";
         var others = r.World.CompaniesIn(caller.Channel).Where(c => c != caller);
         List<Company> recipients;
+        bool toOperator = kind == 0 && string.Equals(to, Operator, StringComparison.OrdinalIgnoreCase);
         if (everyone)
             recipients = [.. others.Where(c => kind == 0 || c.AllianceId == caller.AllianceId)];
+        else if (toOperator)
+            recipients = [];
         else
         {
             var addressee = r.World.AccountByNickname(to);
@@ -134,6 +143,8 @@ internal static class MessageHandlers
         }
         int turn = r.ChannelOf(caller).Turn;
         long now = LoadCompany.Packed(r.Now);
+        if (toOperator)
+            KeepForOperator(r, caller, text, turn, now);
         foreach (var c in recipients)
         {
             int id = c.Mail.Count == 0 ? 1 : c.Mail.Max(m => m.Id) + 1;
@@ -143,5 +154,17 @@ internal static class MessageHandlers
             r.Changed(c);
         }
         return $"{now}` message_send_ok";
+    }
+
+    /// <summary>The operator has no company of its own: its letters stay with the channel, the oldest going first.</summary>
+    static void KeepForOperator(Request r, Company caller, string text, int turn, long now)
+    {
+        var channel = r.ChannelOf(caller);
+        var kept = channel.OperatorMail;
+        int id = kept.Count == 0 ? 1 : kept[^1].Id + 1;
+        kept.Add(new MailItem(id, MailItem.Letter, caller.AccountNum, caller.Name, text, [0], turn, now));
+        if (kept.Count > OperatorMailKept)
+            kept.RemoveRange(0, kept.Count - OperatorMailKept);
+        r.Changed(channel);
     }
 }

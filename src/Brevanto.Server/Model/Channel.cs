@@ -38,6 +38,12 @@ internal sealed class Channel
     /// <summary>The operator's notices to the channel's players, newest first.</summary>
     public List<NoticeItem> Notices { get; set; } = [];
 
+    /// <summary>
+    /// Mail that the channel's players wrote to the operator, oldest first, the latest
+    /// <see cref="Mail.MessageHandlers.OperatorMailKept"/> of it.
+    /// </summary>
+    public List<MailItem> OperatorMail { get; set; } = [];
+
     /// <summary>The channel's alliances, oldest first, at most <see cref="Alliance.MaxPerChannel"/>.</summary>
     public List<Alliance> Alliances { get; set; } = [];
 

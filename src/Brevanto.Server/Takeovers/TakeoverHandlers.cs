@@ -19,6 +19,7 @@ internal static class TakeoverHandlers
         var company = r.RequireCompany();
         var offers = OnOffer(r.World, company.Channel);
         var w = new ReplyWriter().Add(offers.Count);
+        Dictionary<Route, int>? thisMonth = null;
         foreach (var (airline, price) in offers)
         {
             var models = r.World.Tables.Models;
@@ -27,7 +28,11 @@ internal static class TakeoverHandlers
             int cargoRoutes = airline.Routes.Count(x => x.Classify == 1);
             w.Add(airline.Name, airline.Logo, planes - cargoPlanes, cargoPlanes);
             w.Add(airline.Routes.Count - cargoRoutes, cargoRoutes);
-            w.Add(airline.PassengerHistory.FirstOrDefault(), airline.CargoHistory.FirstOrDefault());
+            var (passengers, cargo) = Settlement.LatestTraffic(
+                airline,
+                () => thisMonth ??= Settlement.CarriedThisMonth(r.World, r.ChannelOf(company))
+            );
+            w.Add(passengers, cargo);
             w.Add(airline.Last.NetProfit, price);
         }
         return w.End("get_mna_list_ok");

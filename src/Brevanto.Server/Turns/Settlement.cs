@@ -91,6 +91,32 @@ internal static class Settlement
         return changed;
     }
 
+    /// <summary>
+    /// What every route of the channel would carry if the month were settled now: the traffic of a
+    /// company that has not yet been through a settlement.
+    /// </summary>
+    public static Dictionary<Route, int> CarriedThisMonth(World world, Channel channel)
+    {
+        var companies = world.CompaniesIn(channel.Number).ToList();
+        var carried = ShareDemand(world, channel, companies, InService(world, companies));
+        BookCodeShares(world, companies, carried);
+        return carried;
+    }
+
+    /// <summary>
+    /// A company's passengers and cargo of last month; in its first month, what its routes carry in this
+    /// one (<paramref name="thisMonth"/> gives <see cref="CarriedThisMonth"/>, found once for many companies).
+    /// </summary>
+    public static (int Passengers, int Cargo) LatestTraffic(Company company, Func<Dictionary<Route, int>> thisMonth)
+    {
+        if (company.PassengerHistory.Count > 0)
+            return (company.PassengerHistory[0], company.CargoHistory.FirstOrDefault());
+        var carried = thisMonth();
+        long passengers = company.Routes.Where(x => x.Classify == 0).Sum(x => (long)carried.GetValueOrDefault(x));
+        long cargo = company.Routes.Where(x => x.Classify != 0).Sum(x => (long)carried.GetValueOrDefault(x));
+        return ((int)Math.Min(int.MaxValue, passengers), (int)Math.Min(int.MaxValue, cargo));
+    }
+
     /// <summary>A short channel's players get a credit a day, which the next turn's popup shows.</summary>
     static IEnumerable<object> DailyCredit(World world, Channel channel, List<Company> companies)
     {

@@ -378,6 +378,7 @@ public sealed class AirportPlaneTests
             public float Pitch { get; set; }
             public float MinDistance { get; set; }
             public float MaxDistance { get; set; }
+            public float DopplerLevel { get; set; }
             public bool Muted { get; set; }
             public bool Playing;
 

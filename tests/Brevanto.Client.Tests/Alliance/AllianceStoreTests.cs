@@ -53,18 +53,26 @@ public class AllianceStoreTests
         Assert.Equal((1, 0), (Org(gl, 0), Others(gl, 0)));
         Assert.Equal(0, Org(gl, 1)); // the joined route no longer counts the player
         Assert.Equal((2, 1), (Org(gl, 3), Others(gl, 3))); // the share with another member stays
+        Assert.Equal((1, 0), (Org(gl, 4), Others(gl, 4))); // the ally that asked was never counted
     }
 
     [Fact]
     public void Leaving_ends_every_share()
     {
         var gl = Shares((4, X), (2, Y), (0, 0));
+        gl.Route[0, 0].cs_route_idx = 12;
+        gl.Route[0, 0].cs_company_name = "Polar Air";
         RouteBook.EndCodeShares(gl, _ => true);
+        // The route left shares nothing, as the next load will write it: no partner, no route, no name.
+        var plain = gl.Route[0, 0];
+        Assert.Equal((0, 0, " "), (plain.cs_user_idx, plain.cs_route_idx, plain.cs_company_name));
         Assert.Equal(
             [(1, 0), (3, 0)],
             Enumerable.Range(0, gl.RouteNum[0]).Select(i => (gl.Route[0, i].idx, gl.Route[0, i].cs))
         );
         Assert.Equal((1, 0), (Org(gl, 0), Others(gl, 0)));
+        // The host's flights, which the player's seats were taken out of, count among the others' again.
+        Assert.Equal(7, gl.RouteSum[0, 11, 41].schedule_num[0]);
     }
 
     [Theory]

@@ -115,4 +115,20 @@ public sealed class AlarmTextTests
         pager.Released(at, speed);
         Assert.Equal(page, pager.Index);
     }
+
+    [Theory]
+    [InlineData(0, "en")]
+    [InlineData(1, "ko")]
+    [InlineData(2, "en")] // no Spanish manual
+    [InlineData(4, "cht")]
+    [InlineData(5, "jp")]
+    [InlineData(6, "chs")]
+    [InlineData(7, "en")]
+    public void The_tips_open_the_manual_of_the_closest_language(int language, string code)
+    {
+        Assert.Equal(
+            "http://tips.example/Tips/bvo_manual_" + code + ".html",
+            AlarmVC.TipsPage("http://tips.example/", language)
+        );
+    }
 }

@@ -125,6 +125,24 @@ public sealed class AirportJourney
             Assert.Equal(0, Hub(gl).request_slot);
             journey.Tap(journey.WaitFor("ButtonMessage")); // the notice that the request is done
             Assert.Equal(AirportFigures.Int(Hub(gl).used_slot), journey.Find<FacilityTile>("buttonSlot").CountText);
+
+            // A request granted while its screen is open turns the screen back to a new request.
+            journey.Tap(journey.WaitFor("buttonSlot"));
+            journey.WaitFor("ButtonPlus");
+            journey.Tap("ButtonPlus");
+            journey.Tap("ButtonRequest");
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            journey.Tap(journey.WaitFor("buttonSlot"));
+            journey.WaitFor("ButtonRequest");
+            Assert.False(journey.Shows("ButtonPlus"));
+            journey.StepUntil(() => Hub(gl).request_slot == 0, "the slot granted", 60);
+            journey.Tap(journey.WaitFor("ButtonMessage")); // the notice that the slots are there
+            journey.WaitFor("ButtonPlus");
+            var screen = journey.Host.Tree.Root.FindOf<SlotManager>()!;
+            Assert.Equal((owned + 1, 0), (screen.ownedSlot, screen.setNum));
+            Assert.False(gl.CheckRequestSlot);
+            journey.Tap("CloseButton");
+            journey.StepFor(0.5);
             journey.StepFor(0.5);
             journey.Tap("ButtonBack");
             journey.StepFor(0.5);

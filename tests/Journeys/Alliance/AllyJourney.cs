@@ -229,6 +229,14 @@ public sealed class AllyJourney
             Answer(journey, "ButtonMessage");
             journey.StepUntil(() => !journey.Shows("AllianceManageView"), "the page closed");
 
+            // A month passes, and the reload names the partners of the shares.
+            int turn = gl.TurnNum;
+            journey.Jump(3600);
+            journey.StepUntil(() => gl.TurnNum > turn, "in the next month", 240);
+            journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+            Results.StartUp.Pass(journey);
+            Assert.NotEqual(" ", gl.Route[0, hostedRow].cs_company_name);
+
             // Leaving ends every share: the own route is plain again, the joined one is gone.
             own = Open<AllianceManage>(journey, "item_7", "AllianceManageView");
             journey.StepUntil(() => own.List.Count >= 5, "the members listed");

@@ -1,4 +1,5 @@
 using Brevanto.Client;
+using Brevanto.Engine.UI;
 using Brevanto.Testing;
 
 namespace Brevanto.Journeys.Core;
@@ -26,6 +27,31 @@ public sealed class TurnReloadJourney
             Assert.Equal("1960.2", ((MoneyVC)SceneLoader.MoneyVCmgr!).Date); // the money panel shows the new month
             Assert.Equal("GameMain", gl.ActiveSceneName);
             Assert.True(gl.NextTurnOverTime > turnOver);
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    [Fact]
+    public void A_settled_turn_redraws_an_open_airport_view_from_the_new_loads()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = Airport.AirportJourney.OpenHubAirport(journey);
+            var info = gl.AirportInfo[gl.SelectedCityforAirport, gl.SelectedAirportforAirport];
+            var passengers = journey.Find<InfoRow>("TextPassenger");
+            // A figure that no load brings, so that only a redraw from the new loads replaces it.
+            info.passanger_num = -1;
+            (SceneLoader.AirportScene as AirportObjectManager)!._AirportUIManager!.updateTotalView();
+            Assert.Equal("-1", passengers.Text);
+
+            journey.Jump(3600);
+            journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
+            journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+
+            Assert.True(gl.IsAirportView, "the airport view stays open");
+            Assert.True(info.passanger_num >= 0);
+            Assert.Equal(Currency.currency(info.passanger_num), passengers.Text);
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using Brevanto.Desktop;
 using Brevanto.Engine.Platform;
+using Brevanto.Engine.Services;
 using Brevanto.Protocol;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
@@ -34,7 +35,7 @@ public sealed class FaultJourney
     }
 
     [Fact]
-    public void An_unexpected_error_ends_the_game_with_a_message_and_the_world_is_whole_at_the_next_start()
+    public void An_unexpected_error_ends_the_game_with_a_message_in_the_players_language_and_the_world_is_whole_at_the_next_start()
     {
         string dataDir = Directory.CreateTempSubdirectory("brevanto-fault-").FullName;
         var key = LaunchOptions.Load([], Path.Combine(AppContext.BaseDirectory, "appsettings.json"), _ => null);
@@ -45,17 +46,22 @@ public sealed class FaultJourney
         try
         {
             var (id, load) = Serve(dataDir, key.EncodeKey, codec, found: true);
+            var settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
+            settings.SetInt("CHECK_LANGUAGE", 3);
+            settings.Save();
 
-            string? shown = null;
-            Fault.Show = (_, message) => shown = message;
+            string? title = null,
+                shown = null;
+            Fault.Show = (_, t, message) => (title, shown) = (t, message);
             Console.SetError(printed);
             int code = PlayAndBreak(dataDir);
 
             Assert.Equal(1, code);
             Assert.NotNull(shown);
+            Assert.Equal("Brevanto Online 2 wurde beendet", title);
+            Assert.Contains("unerwarteten Fehler", shown);
             Assert.Contains("InvalidOperationException: A step went wrong.", shown);
-            Assert.Contains("has stopped", shown);
-            Assert.Contains("A step went wrong.", printed.ToString());
+            Assert.Contains("has stopped: InvalidOperationException: A step went wrong.", printed.ToString());
 
             // The next start finds the world as it was, its company and all.
             Assert.Equal(load, Serve(dataDir, key.EncodeKey, codec, found: false, id).Load);

@@ -50,6 +50,100 @@ public sealed class GlobeJourney
     }
 
     [Fact]
+    public void The_bars_switches_choose_the_curves_and_are_kept_and_zoom_out_widens_in_steps()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = EnterOnGlobe(journey);
+            var settings = journey.Services.Settings;
+            var curves = Planet.Curves;
+            Assert.Equal((0, true), (gl.ShowCargoRoute, gl.ShowOtherRoute));
+            int passengerPairs = curves.other_line_count;
+            Assert.True(passengerPairs > 0, "other airlines fly passenger pairs");
+
+            // Passenger, cargo, none and passenger again: each press redraws the globe and is kept.
+            foreach (int shown in new[] { 1, 2, 0 })
+            {
+                journey.Tap("ButtonLineCategory");
+                journey.StepFor(0.3);
+                Assert.Equal((shown, shown), (gl.ShowCargoRoute, settings.GetInt("SHOW_CARGO_ROUTE", -1)));
+                if (shown == 2)
+                    Assert.Equal((0, 0), (curves.user_line_count, curves.other_line_count));
+            }
+            Assert.Equal(passengerPairs, curves.other_line_count);
+
+            // Other airlines' routes off, then on again.
+            journey.Tap("ButtonShowOtherRoute");
+            journey.StepFor(0.3);
+            Assert.Equal(
+                (false, 0, 0),
+                (gl.ShowOtherRoute, settings.GetInt("SHOW_OTHER_ROUTE", -1), curves.other_line_count)
+            );
+            journey.Tap("ButtonShowOtherRoute");
+            journey.StepFor(0.3);
+            Assert.Equal((true, 1), (gl.ShowOtherRoute, settings.GetInt("SHOW_OTHER_ROUTE", -1)));
+            Assert.Equal(passengerPairs, curves.other_line_count);
+
+            // In close with the wheel; then each press widens the view to the next multiple of 15.
+            for (int i = 0; i < 30 && Camera.FieldOfView >= 15; i++)
+            {
+                journey.Host.InjectWheel(640, 360, 1);
+                journey.Step(2);
+            }
+            journey.StepUntil(() => !gl.IsZooming, "the wheel's zoom settled");
+            Assert.True(Camera.FieldOfView < 15);
+            foreach (int target in new[] { 15, 30, 45, 60, 60 })
+            {
+                journey.Tap("ButtonZoomOut");
+                journey.StepUntil(() => Camera.FieldOfView == target, $"zoomed out to {target}");
+                journey.StepFor(0.3); // the zoom's last frame settles; a press while it moves is not taken
+            }
+        }
+    }
+
+    [Fact]
+    public void The_promotion_button_counts_the_promoted_cities_and_its_list_shows_the_months_left()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                s.SkipTutorial();
+                s.Company.PromotionCards = 1;
+                var hub = s.Company.Holding(s.Company.MainCity, 0);
+                hub.Promotion = 2;
+                hub.PromotionStartTurn = 0;
+            }
+        );
+        using (seeder)
+        {
+            var gl = EnterOnGlobe(journey);
+            var hub = gl.City[gl.MainCity[0]];
+            var button = journey.Find<Brevanto.Engine.UI.Button>("promotion_button");
+            Assert.Equal("1/4", button.Text);
+
+            journey.Tap(button);
+            journey.StepFor(0.5);
+            Assert.True(journey.Shows("promotion_group"));
+            Assert.True(journey.Shows($"{hub.name}, {gl.CountryName[hub.country]}"), "the hub's row");
+            Assert.True(journey.Shows("3 mo"), "three months left of a promotion begun this month");
+            journey.Picture("PromotionList");
+
+            // A menu group opened meanwhile closes the list; so does the button itself.
+            journey.Tap("main_button0");
+            journey.StepFor(0.5);
+            Assert.False(journey.Shows("promotion_group"));
+            journey.Tap("main_button0");
+            journey.Tap(button);
+            journey.StepFor(0.2);
+            journey.Tap(button);
+            journey.StepFor(0.5);
+            Assert.False(journey.Shows("promotion_group"));
+        }
+    }
+
+    [Fact]
     public void Zoom_tap_the_hub_and_build_an_airport_then_cancel_it()
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);

@@ -12,6 +12,27 @@ namespace Brevanto.Journeys.GameMain;
 [Collection(JourneyCollection.Name)]
 public sealed class RivalViewJourney
 {
+    /// <summary>Back by the back key, screen after screen, until nothing covers the globe.</summary>
+    static void BackToTheGlobe(Journey journey)
+    {
+        for (int i = 0; i < 4 && TopScreen(journey) is not null; i++)
+        {
+            journey.Press(Brevanto.Engine.Input.Key.Escape);
+            journey.StepFor(0.6);
+        }
+        Assert.Null(TopScreen(journey));
+        Assert.True(journey.Shows("ButtonChangeCompany"), "back on the globe");
+        Assert.True(Painting(journey).IsVisible, "the rival's plane is back");
+    }
+
+    static OtherCompanyAirplanePainting Painting(Journey journey) =>
+        journey.Host.Tree.Root.FindOf<OtherCompanyAirplanePainting>()!;
+
+    static Widget? TopScreen(Journey journey) =>
+        ScreenTree
+            .Layers(journey.Host.Tree.Root)
+            .LastOrDefault(static l => l.Order >= ScreenOrder.Dialog && l.Opacity > 0.001f);
+
     [Fact]
     public void View_a_rival_its_curves_livery_and_figures_pay_once_for_its_lists_and_a_new_turn_returns_home()
     {
@@ -81,7 +102,41 @@ public sealed class RivalViewJourney
             journey.WaitFor("RouteListView");
             Assert.False(journey.Shows("ButtonOk"), "no second question");
             Assert.Equal(credit - gl.OtherCompanyViewCredit, gl.Credit);
-            journey.Press(Brevanto.Engine.Input.Key.Escape);
+
+            // Each of its screens opens, shows the rival's own things, and leads back to the globe.
+            journey.Tap("scroll_content_0");
+            journey.WaitFor("RouteManagementView");
+            Assert.Equal(rival.Name, gl.CompanyName[gl.CompanyIndex]);
+            journey.StepFor(0.5);
+            journey.Picture("RivalRouteDetail");
+            BackToTheGlobe(journey);
+
+            journey.Tap("main_button3");
+            journey.WaitFor("PlaneListView");
+            Assert.False(journey.Shows("ButtonOk"), "the permission covers the fleet too");
+            Assert.False(Painting(journey).IsVisible, "the rival's plane does not show through the list");
+            journey.StepFor(0.5);
+            journey.Picture("RivalPlaneList");
+            journey.Tap("scroll_content_0");
+            journey.WaitFor("PlaneListDetailView");
+            journey.StepFor(0.5);
+            journey.Picture("RivalPlaneListDetail");
+            BackToTheGlobe(journey);
+
+            journey.Tap("main_button1");
+            journey.WaitFor("UserAirportListVC");
+            journey.StepFor(0.5);
+            journey.Picture("RivalAirportList");
+            BackToTheGlobe(journey);
+
+            foreach (var button in new[] { "MoneyButton2", "MoneyButton3" })
+            {
+                journey.Tap(button);
+                journey.StepFor(1);
+                Assert.NotNull(TopScreen(journey));
+                BackToTheGlobe(journey);
+            }
+            Assert.Equal(1, gl.CompanyIndex);
 
             // The month ends: the reload shows the player's own airline and the permission is gone.
             journey.Jump(3600);

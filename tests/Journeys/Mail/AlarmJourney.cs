@@ -109,11 +109,12 @@ public sealed class AlarmJourney
             Assert.Equal(0, screen.List.Count);
             journey.Settle();
             journey.Picture("AlarmVCEmpty");
-            // The tips button opens the manual over the screen.
+            // The tips button opens the manual on the game's own server, in the browser.
             journey.Tap(journey.Find("HelpButton"));
-            journey.WaitFor("WebView");
-            journey.Tap(journey.Find("ButtonBack"));
-            journey.StepUntil(() => !journey.Shows("WebView"), "the manual closed");
+            journey.Step();
+            var tips = new Uri(journey.ServerAddress, "/Tips/bvo_manual_en.html");
+            Assert.Equal(tips.AbsoluteUri, journey.Browser.Opened.Last());
+            Assert.False(journey.Shows("WebView"));
 
             journey.Tap(dialog.CloseButton);
             journey.StepUntil(() => !journey.Shows("AlarmView"), "the alarms closed");

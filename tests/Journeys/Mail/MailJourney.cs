@@ -88,6 +88,20 @@ public sealed class MailJourney
             journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
             Assert.Equal(credits - 2, gl.Credit);
             Assert.Equal(2, box.List.Count);
+
+            // A letter to the operator, who keeps it.
+            journey.Tap(journey.Find("ButtonOperator"));
+            journey.WaitFor("SendMessageView");
+            Assert.Equal("sysop", journey.Find<TextField>("inputfield_nickName").Text);
+            journey.Tap(journey.Find("inputfield_message"));
+            journey.Type("The fuel price looks wrong.");
+            journey.Tap(journey.Find("sendBtn"));
+            journey.Tap(journey.WaitFor("ButtonOk")); // question 184
+            journey.Tap(journey.WaitFor("ButtonMessage"));
+            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            var kept = Assert.Single(seeder.Server!.Game.World.Channel(gl.ChannelNum)!.OperatorMail);
+            Assert.Equal("The fuel price looks wrong.", kept.Text);
+            Assert.Equal(("sysop", 3), (box.snd_message_list[0].user_nickname, box.List.Count));
             journey.Settle();
             journey.Picture("MessageVCSent");
 
@@ -98,7 +112,7 @@ public sealed class MailJourney
             dialog = journey.Find<Dialog>(journey.WaitFor("MessageView").Name!);
             box = (MessageVC)dialog.Parent!;
             journey.StepUntil(() => box.isInit, "the mail loaded");
-            Assert.Equal(["all", rivalNick], box.snd_message_list.Select(c => c.user_nickname));
+            Assert.Equal(["sysop", "all", rivalNick], box.snd_message_list.Select(c => c.user_nickname));
 
             // A held message is copied; a drag that moves is no press.
             journey.Hold(journey.Find("rcv_message_0"), 0.8);

@@ -78,6 +78,10 @@ public sealed class ChangeRouteJourney
             journey.Tap("ButtonChangeAirport1");
             var choice = journey.Find<Button>(journey.WaitFor("ButtonChangeAirportIndex2").Name!);
             Assert.False(journey.Shows("ButtonChangeAirportIndex3"), "one airport on offer");
+            Assert.True(
+                journey.WaitFor("ChangeAirportBg1").Bounds.Bottom <= journey.WaitFor("Cards").Bounds.Top,
+                "the choice stays above the cards' headings"
+            );
             journey.Picture("RouteManagementAirports");
             journey.Tap(choice);
             RouteSeeds.Yes(journey);

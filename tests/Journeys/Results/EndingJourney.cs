@@ -65,11 +65,14 @@ public sealed class EndingJourney
             var gl = FirstLoginJourney.Enter(journey, passStartUp: false);
             Assert.Equal(gl.EndTurnNum - 1, gl.TurnNum);
             CloseStartUp(journey);
+            journey.Tap(journey.WaitFor("ButtonOption"));
+            journey.WaitFor("OptionItem5", seconds: 2);
 
             journey.Jump(3600);
             journey.StepUntil(() => gl.TurnNum == gl.EndTurnNum, "at the last turn", 240);
             journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
             Assert.True(gl.IsEndTurn);
+            Assert.False(((MoneyVC)SceneLoader.MoneyVCmgr!).is_option_show, "the option list closes for the ending");
             CloseStartUp(journey);
             Assert.True(journey.Shows("EndingView"), "the finale opens from the turn-over's close");
 

@@ -16,7 +16,7 @@ static class Network
         s.SkipTutorial();
         var c = s.Company;
         int hub = c.MainCity;
-        c.Holding(hub, 0).OwnedSlots = 600;
+        c.Holding(hub, 0).OwnedSlots = 200;
         var cities = Enumerable.Range(1, Direct + 3).Select(k => (hub + k * 7) % 497).ToArray();
         for (int i = 0; i < Direct + 2; i++)
         {

@@ -56,6 +56,49 @@ public sealed class ReturningPlayerJourney
     }
 
     [Fact]
+    public void The_pre_game_button_founds_a_company_in_the_pre_game_channel_which_cannot_be_left()
+    {
+        using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier });
+        journey.Tap(journey.WaitFor("ButtonPreGame", seconds: 10));
+
+        // No company there yet: the pre-game leads to the founding, with the player's own account.
+        journey.WaitFor("InputCompanyName", seconds: 30);
+        journey.Tap("InputCompanyName");
+        journey.Type("Rehearsal Air");
+        journey.Press(Brevanto.Engine.Input.Key.Enter);
+        journey.Tap("ButtonSelectLogo");
+        journey.Tap(journey.WaitFor("8"));
+        journey.StepFor(0.3);
+        journey.Tap("ButtonNext");
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        journey.WaitFor("ButtonShowScrollView0");
+        journey.StepUntil(
+            () => journey.Find<Brevanto.Engine.UI.Button>("ButtonNext").IsEnabled,
+            "the cities are loaded"
+        );
+        journey.Tap("ButtonNext");
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        var gl = Core.FirstLoginJourney.Store(journey);
+        journey.StepUntil(() => gl.ActiveSceneName == "GameMain", "in the main scene", 60);
+        journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
+        Assert.Equal((1, "Rehearsal Air"), (gl.IsPreGame, gl.CompanyName[0]));
+        Assert.NotEqual(1, gl.ChannelNum);
+
+        journey.Tap(journey.WaitFor("buttonSkip"));
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.StepUntil(() => !gl.TutorialOn, "with the tutorial over");
+        Results.StartUp.Pass(journey);
+        journey.Tap("ButtonOption");
+        journey.Tap(journey.WaitFor("OptionItem4"));
+        journey.StepUntil(() => gl.ChannelUserNum > 0, "the channel's players counted");
+        Assert.False(journey.Find<Brevanto.Engine.UI.Button>("ButtonWithdraw").IsEnabled, "the pre-game is not left");
+        journey.Picture("ChannelInfomationPreGame");
+        journey.CompareStoreWithFreshLoad();
+    }
+
+    [Fact]
     public void Back_from_the_background_the_game_checks_the_version_then_the_turn()
     {
         using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier });

@@ -116,11 +116,14 @@ public sealed class TourJourney
                 )
                 {
                     var before = Shown();
+                    int opened = journey.Browser.Opened.Count;
                     journey.Tap(help);
                     journey.StepFor(1);
-                    if (Shown().SetEquals(before))
+                    // A help page may also open in the browser, as the alarm screen's tips do.
+                    bool inBrowser = journey.Browser.Opened.Count > opened;
+                    if (Shown().SetEquals(before) && !inBrowser)
                         journey.Settle(); // a page that is slow to come
-                    if (Shown().SetEquals(before))
+                    if (Shown().SetEquals(before) && !inBrowser)
                         Faults.Add($"{stop.Name}: its help button shows nothing.");
                     Picture(stop.Name + "_Help");
                 }

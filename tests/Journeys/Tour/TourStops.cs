@@ -29,6 +29,15 @@ static class TourStops
         Menu("WebViewVC", "ButtonTips", null),
         Menu("CodeDownload", "ButtonManageAccount", "ButtonCodeDownload"),
         Menu("CopyAccount", "ButtonManageAccount", "ButtonCopyAccount"),
+        // The back key asks whether to quit, over whatever is open; pressed again it closes the question.
+        new(
+            "QuitVC",
+            (j, _) =>
+            {
+                j.Press(Brevanto.Engine.Input.Key.Escape);
+                j.StepFor(0.5);
+            }
+        ),
     ];
 
     /// <summary>The screens that the main view opens.</summary>
@@ -36,29 +45,44 @@ static class TourStops
     [
         Menu("HumanVC", "main_button0", "item_0"),
         Menu("InvestmentVC", "main_button0", "item_1"),
+        Through("AdvertisementVC", "main_button0", "item_1", "ButtonModify"),
+        Through("FuelTradeVC", "main_button0", "item_1", "FuelTradeButton"),
         Menu("MnA", "main_button0", "item_14"),
         Menu("AirportList", "main_button1", "item_2"),
         Menu("UserAirportList", "main_button1", "item_3"),
         Menu("RouteList", "main_button2", null),
+        Through("SetAllRoute", "main_button2", "ButtonAllRouteSet"),
         Through("RouteManagement", "main_button2", "scroll_content_3"),
         Through("RouteTrend", "main_button2", "scroll_content_3", "ButtonTrend"),
         Through("CompetitorList", "main_button2", "scroll_content_3", "ButtonCompetitors"),
+        Through("SelectPlanes", "main_button2", "scroll_content_3", "ButtonSetAirplanes"),
+        Through("ScheduleFare", "main_button2", "scroll_content_3", "ButtonSetSchedules"),
+        Through("SelectService", "main_button2", "scroll_content_3", "ButtonSetService"),
         Menu("PlaneList", "main_button3", null),
         Through("PlaneListDetail", "main_button3", "scroll_content_0"),
         Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
+        Through("SellPlane", "main_button3", "scroll_content_1", "scroll_content_0", "buttonSell"),
+        Through("SetRenovation", "main_button3", "buttonDetail", "buttonRenovationAll", "ButtonOk"),
         Menu("AllianceList", "main_button4", "item_6"),
         Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
+        Through("AllianceLogoSelect", "main_button4", "item_6", "button_new_alliance", "button_select_logo"),
+        Through("AllianceMemberList", "main_button4", "item_6", "scroll_content_0"),
+        Through("AllianceJoin", "main_button4", "item_6", "scroll_content_0", "button_join"),
+        // After the alliance pages that a player outside every alliance sees: the player applies.
+        new("AllianceManage", ApplyAndOpenOwnAlliance),
         Menu("ReportVC", "main_button5", null),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),
         Menu("BuyPlane", "main_button8", "item_11"),
         new("ConfirmBuyPlane", BuyPlaneSteps),
         Menu("LeasePlane", "main_button8", "item_12"),
+        new("ConfirmLease", LeaseSteps),
         Menu("UsedPlaneList", "main_button8", "item_13"),
         Menu("Rank", "MoneyButton0", null),
         Menu("News", "MoneyButton1", null),
         Menu("AlarmVC", "MoneyButton2", null),
         Menu("MessageVC", "MoneyButton3", null),
+        Menu("MoreGames", "ButtonMoreGame", null),
         Through("SendMessageVC", "MoneyButton3", "ButtonWrite"),
         Menu("OptionVC", "ButtonOption", "OptionItem0"),
         Menu("UserInfomationVC", "ButtonOption", "OptionItem1"),
@@ -70,9 +94,11 @@ static class TourStops
         new("LandingSimulator", Landing, LeaveLanding),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
         new("MakeRoute", NewRoute),
+        new("MakeRouteStopOver", StopOver),
         Airport("AirportUIManager", null),
         Airport("SlotManager", "buttonSlot"),
-        Airport("BuildSubManager", "buttonFacility1"),
+        Airport("RequestSubManager", "buttonFacility1"),
+        Airport("BuildSubManager", "buttonFacility6"),
         Airport("SubBusinessManager", "buttonSubBusiness"),
         Airport("AirportManagement", "buttonAirportSetting"),
         Airport("CompanyList", "buttonCompanyList"),
@@ -157,6 +183,29 @@ static class TourStops
         j.StepFor(0.5);
     }
 
+    /// <summary>An application to the first listed alliance, and the own alliance page that then shows it.</summary>
+    static void ApplyAndOpenOwnAlliance(Journey j, Action<string> shoot)
+    {
+        j.Tap("main_button4");
+        j.Tap(j.WaitFor("item_6"));
+        j.Tap(j.WaitFor("scroll_content_0"));
+        j.Tap(j.WaitFor("button_join"));
+        j.WaitFor("AllianceJoinView");
+        j.Tap(j.Find<Dialog>("AllianceJoinView").Footer.Children.OfType<Button>().Single());
+        j.Tap(j.WaitFor("ButtonOk"));
+        j.Tap(j.WaitFor("ButtonMessage"));
+        j.StepUntil(() => !j.Shows("AllianceJoinView"), "the application sent");
+        foreach (var page in new[] { "AllianceMemberView", "AllianceListView" })
+        {
+            j.Press(Brevanto.Engine.Input.Key.Escape);
+            j.StepUntil(() => !j.Shows(page), "the alliance pages closed");
+        }
+        j.Tap("main_button4");
+        j.Tap(j.WaitFor("item_7"));
+        j.WaitFor("AllianceManageView");
+        j.StepFor(1);
+    }
+
     /// <summary>The new-route screen between the hub and a city that it does not fly to yet.</summary>
     static void NewRoute(Journey j, Action<string> shoot)
     {
@@ -168,6 +217,36 @@ static class TourStops
         GlobeJourney.SearchAndPick(j, gl.City[city].name);
         j.Tap("MakeRoutePassenger");
         j.StepFor(1);
+    }
+
+    /// <summary>The stop-over screen from the hub by way of London to Mumbai, long enough together for one.</summary>
+    static void StopOver(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        string Named(string code) =>
+            gl.City[Enumerable.Range(0, Global.CityNum).First(c => gl.AirportInfo[c, 0].code == code)].name;
+        GlobeJourney.SearchAndPick(j, gl.City[gl.MainCity[0]].name);
+        GlobeJourney.SearchAndPick(j, Named("LHR"));
+        j.Tap("StopOverButton");
+        GlobeJourney.SearchAndPick(j, Named("BOM"));
+        j.Tap("MakeRoutePassenger");
+        j.WaitFor("MakeRouteStopOverView");
+        j.StepFor(1);
+    }
+
+    /// <summary>A lease from the lease catalogue: the cabin, then the confirmation.</summary>
+    static void LeaseSteps(Journey j, Action<string> shoot)
+    {
+        j.Tap("main_button8");
+        j.Tap(j.WaitFor("item_12"));
+        j.StepFor(1);
+        var card = j.Host.Tree.Root.FindOf<LeasePlane>()!.Cards[0];
+        j.Tap((Widget)card.Front.Find("ButtonFrontLease")!);
+        j.WaitFor("SeatConfigurationView");
+        j.Tap("ButtonNext");
+        j.WaitFor("ConfirmBuyPlaneView");
     }
 
     /// <summary>An order from the catalogue: the cabin, the upgrades and the confirmation.</summary>
@@ -182,6 +261,12 @@ static class TourStops
         j.Tap("ButtonNext");
         j.WaitFor("SeatConfigurationView");
         shoot("SeatConfiguration");
+        j.Tap("ButtonDetail0");
+        j.WaitFor("ButtonSeatDetailOK");
+        j.StepFor(0.5);
+        shoot("SeatDetail");
+        j.Tap("ButtonSeatDetailOK");
+        j.StepFor(0.5);
         j.Tap("ButtonNext");
         j.WaitFor("UpgradePlaneView");
         shoot("UpgradePlane");

@@ -5,7 +5,7 @@ using Brevanto.Server.Operations;
 namespace Brevanto.Journeys.Tour;
 
 /// <summary>
-/// A company with routes, planes and its own hub airport behind it, a rival at the hub and the month's
+/// A company with routes, planes, fuel and its own hub airport behind it, a rival at the hub and the month's
 /// news, so that the tour's lists are not empty.
 /// </summary>
 static class TourWorld
@@ -19,6 +19,9 @@ static class TourWorld
         // A promotion card and a hotel, so that the airport offers both kinds of promotion.
         company.PromotionCards = 1;
         company.Holding(hub, 0).Businesses[0] = 1;
+        // Two fuel tanks, half full, so that fuel can be traded.
+        company.Holding(hub, 0).FuelTanks = 2;
+        company.HoldingFuel = 40;
         var shipped = Brevanto.Rules.Static.StaticTables.Shared.Cities[hub];
         world
             .Channel(1)!
@@ -34,6 +37,19 @@ static class TourWorld
                     TotalSlots = Slots.Total(world, hub),
                 }
             );
+        // An idle plane of a model of its own, so that the fleet has one to sell.
+        company.Planes.Add(
+            new Plane
+            {
+                Id = 100,
+                Model = 1,
+                Seats = [147, 0, 0],
+                SeatPitch = [31, 0, 0],
+                LifetimeLeft = 100,
+                Value = 9000,
+                Satisfaction = 500,
+            }
+        );
         // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.
         var rival = world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000);
         var pair = company.Routes[3].City;
@@ -71,10 +87,18 @@ static class TourWorld
         // Ten years in, so that the month's news opens and alliances may be founded.
         channel.Turn = 121;
         company.StartTurn = channel.Turn;
+        // Two years of settled months, so that the fuel market has its price graph.
+        for (int turn = channel.Turn - 24; turn < channel.Turn; turn++)
+            channel.History.Insert(
+                0,
+                new MonthAverages(0, 0, 0, 100f, Brevanto.Rules.World.Market.FuelPricePerMegalitre(turn))
+            );
         channel.News.AddRange([
             new NewsItem(0, 1, 0, 0, " ", channel.Turn),
             new NewsItem(4, 5, 6, 0, " ", channel.Turn),
             new NewsItem(16, 0, 3, 0, "Polar Air", channel.Turn),
         ]);
+        // The airports count the seeded routes as a settled month would.
+        Brevanto.Server.Turns.AirportCounts.Take(world, channel);
     }
 }

@@ -114,6 +114,8 @@ public sealed class TutorialJourney
                 journey.Picture(step == 0 ? nameof(Client.Tutorial) : $"TutorialStep{step}");
                 pictured = step;
             }
+            if (step == 30)
+                FrameClearsTheNotice(journey);
             if (journey.Shows("ButtonOk"))
                 journey.Tap("ButtonOk");
             else if (journey.Shows("ButtonMessage"))
@@ -124,6 +126,16 @@ public sealed class TutorialJourney
                 FollowArrow(journey, tip);
         }
         return new(tookOff, endCity);
+    }
+
+    /// <summary>The guide's words at the take-off leave the route's notice, title bar and all, in view.</summary>
+    static void FrameClearsTheNotice(Journey journey)
+    {
+        if (!journey.Shows("EndMakeRouteView") || !journey.Shows("imageFrame"))
+            return;
+        var frame = journey.Find("imageFrame").Bounds;
+        var notice = ((Widget)journey.Find("EndMakeRouteView").Find("Panel")!).Bounds;
+        Assert.True(frame.Bottom <= notice.Top, $"the guide's frame {frame} covers the route's notice {notice}");
     }
 
     /// <summary>What following the tutorial saw: the route's plane taking off, and the end city it chose.</summary>

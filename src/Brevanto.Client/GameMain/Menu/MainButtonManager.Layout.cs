@@ -283,6 +283,7 @@ public sealed partial class MainButtonManager
                 {
                     new Column(Theme.Space.Small)
                     {
+                        Anchor = Anchor.Fill,
                         Cross = CrossAlign.Stretch,
                         Items =
                         {
@@ -415,9 +416,10 @@ public sealed class PromotionRow
 
     public Widget Root { get; }
 
-    /// <summary>An unused row stays in the list as an empty light row.</summary>
+    /// <summary>An unused row stays in the list, faint, as a place for one more promotion.</summary>
     public void Clear()
     {
+        Root.Opacity = 0.25f;
         icon.Visible = false;
         AirportRowView.Show(city, "");
         AirportRowView.Show(period, "");
@@ -425,6 +427,7 @@ public sealed class PromotionRow
 
     public void Show(int kind, string cityText, string periodText)
     {
+        Root.Opacity = 1;
         icon.Visible = true;
         icon.Color = KindColors[(kind - 1) % KindColors.Length];
         AirportRowView.Show(city, cityText);

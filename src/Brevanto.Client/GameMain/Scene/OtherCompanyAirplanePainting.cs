@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brevanto.Client.Planes;
+using Brevanto.Engine.Core;
 using Brevanto.Engine.Graphics;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.UI;
@@ -35,7 +36,11 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
     /// <summary>Canvas units, origin bottom left.</summary>
     public CanvasRect Rect => Card;
 
-    public bool IsVisible => IsShown;
+    /// <summary>
+    /// Shown with the main view, but not while a screen or a box lies over it: the window draws this
+    /// view over the interface, so it would otherwise show through them.
+    /// </summary>
+    public bool IsVisible => IsShown && Tree is { } tree && !ScreenAbove(tree.Root);
 
     public MeshRenderer Model => model;
 
@@ -103,6 +108,26 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
     }
 
     protected override void OnDestroyed() => GameHost.Current?.Renderer.RemoveViewport(this);
+
+    // By index and without a list: the window asks every frame while another company is on show.
+    static bool ScreenAbove(Node node)
+    {
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.IsShown)
+                continue;
+            if (child is Widget w)
+            {
+                if (w.Order >= ScreenOrder.Dialog && w.Opacity > 0.001f)
+                    return true;
+            }
+            else if (ScreenAbove(child))
+                return true;
+        }
+        return false;
+    }
 
     static string ModelRecord() =>
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "airplane.tsv")).First();

@@ -65,9 +65,17 @@ public sealed class FlightAudio : Node
         engineSoundSource = sound.PlaceLoop(engineSound);
         windSoundSource = sound.PlaceLoop(windSound);
         if (engineSoundSource is { } engine)
-            (engine.MinDistance, engine.MaxDistance) = (advanced.engineMinDistance, advanced.engineMaxDistance);
+            (engine.MinDistance, engine.MaxDistance, engine.DopplerLevel) = (
+                advanced.engineMinDistance,
+                advanced.engineMaxDistance,
+                advanced.engineDopplerLevel
+            );
         if (windSoundSource is { } wind)
-            (wind.MinDistance, wind.MaxDistance) = (advanced.windMinDistance, advanced.windMaxDistance);
+            (wind.MinDistance, wind.MaxDistance, wind.DopplerLevel) = (
+                advanced.windMinDistance,
+                advanced.windMaxDistance,
+                advanced.windDopplerLevel
+            );
     }
 
     protected override void OnStarted()

@@ -47,6 +47,9 @@ public sealed class EndCard : Card
     static Row Line(InfoRow row, Button fix)
     {
         row.Flex = 1;
+        // In the narrow cards of a stop-over a long caption takes a second line rather than an ellipsis.
+        row.Size = new SKSize(0, 44);
+        row.Caption.Wrap = true;
         // The whole line answers as its button does, where the button shows: a tap on what is missing
         // goes to the airport that sells it.
         return new(Theme.Space.Small)

@@ -16,6 +16,7 @@ public sealed partial class RouteManagement
     bool favorite_frame_open;
     readonly Label[] textCity = new Label[2],
         textAirport = new Label[2];
+    readonly Icon[] imagePromo = new Icon[2];
     readonly Button[] buttonAirport = new Button[2],
         buttonChangeAirport = new Button[2];
     readonly Widget[] changeAirportList = new Widget[2];
@@ -175,6 +176,8 @@ public sealed partial class RouteManagement
         {
             Name = e == 0 ? "ButtonStartAirport" : "ButtonEndAirport",
         };
+        // A promoted city draws more travellers to every one of its airports.
+        imagePromo[e] = new Icon(Icons.Star, 20, Theme.Colors.Yellow) { Name = "ImagePromo" + e };
         int end = e;
         changeAirportList[e] = Add(AirportChoices(e));
         buttonChangeAirport[e] = new Button(
@@ -193,7 +196,18 @@ public sealed partial class RouteManagement
             Items =
             {
                 buttonAirport[e],
-                new Column(0) { Items = { textCity[e], textAirport[e] } },
+                new Column(0)
+                {
+                    Items =
+                    {
+                        new Row(Theme.Space.Small)
+                        {
+                            Cross = CrossAlign.Center,
+                            Items = { textCity[e], imagePromo[e] },
+                        },
+                        textAirport[e],
+                    },
+                },
                 buttonChangeAirport[e],
             },
         };
@@ -461,7 +475,7 @@ public sealed partial class RouteManagement
 
     const float ChoiceWidth = 260;
 
-    /// <summary>An end's other airports, dropped down under its toggle over whatever lies below.</summary>
+    /// <summary>An end's other airports, opened level with its toggle over that end's own names.</summary>
     Widget AirportChoices(int e)
     {
         var column = new Column(Theme.Space.XSmall, "ChangeAirportBg" + e)
@@ -486,12 +500,27 @@ public sealed partial class RouteManagement
         return column;
     }
 
-    /// <summary>The start's choices open from its toggle's left edge, the end's from its right edge.</summary>
-    void PlaceAirportChoices(int e)
+    /// <summary>
+    /// The choices open level with the toggle, over the end's own names that they would replace, so that
+    /// they stay within the row of the two ends and never cover the headings of the cards below it. A
+    /// start with names too short for them opens to the toggle's right instead.
+    /// </summary>
+    void PlaceAirportChoices(int e, int offers)
     {
         var toggle = buttonChangeAirport[e].Bounds;
-        float left = e == 0 ? toggle.Left : toggle.Right - ChoiceWidth - 2 * Theme.Space.XSmall;
-        changeAirportList[e].Position = new SKPoint(left, toggle.Bottom + Theme.Space.XSmall);
+        var names = ((Widget)textCity[e].Parent!).Bounds;
+        float right = toggle.Left - Theme.Space.XSmall;
+        float width = Math.Max(ChoiceWidth, right - names.Left - 2 * Theme.Space.XSmall) + 2 * Theme.Space.XSmall;
+        float left = right - width;
+        if (left < dialog.Body.ContentBounds.Left)
+        {
+            width = ChoiceWidth + 2 * Theme.Space.XSmall;
+            left = toggle.Right + Theme.Space.XSmall;
+        }
+        for (int n = 2 * e; n < 2 * e + 2; n++)
+            buttonChangeAirportIndex[n].Size = new SKSize(width - 2 * Theme.Space.XSmall, 0);
+        float height = offers * Theme.ControlHeight + (offers + 1) * Theme.Space.XSmall;
+        changeAirportList[e].Position = new SKPoint(left, toggle.MidY - height / 2);
     }
 
     static string Superscript(int airport) =>
@@ -516,13 +545,14 @@ public sealed partial class RouteManagement
                 a = r.airport[e];
             textCity[e].Text = gl.City[c].name + Superscript(a);
             textAirport[e].Text = gl.AirportInfo[c, a].name;
+            imagePromo[e].Visible = gl.UserAirport[c, 0].promotion > 0;
             buttonAirport[e].Enabled = Own;
             buttonAirport[e].Visible = !mail;
             buttonChangeAirport[e].Visible = Own && !mail;
             buttonChangeAirport[e].Enabled = airport_offers[e].Count > 0;
             changeAirportList[e].Visible = change_airport_active[e] && airport_offers[e].Count > 0;
             if (changeAirportList[e].Visible)
-                PlaceAirportChoices(e);
+                PlaceAirportChoices(e, airport_offers[e].Count);
             for (int n = 0; n < 2; n++)
             {
                 var b = buttonChangeAirportIndex[2 * e + n];

@@ -67,6 +67,7 @@ public static class Icons
     public const string Gift = "gift";
     public const string HandCoin = "hand-coin";
     public const string Handshake = "handshake";
+    public const string Headphones = "headphones";
     public const string Help = "help";
     public const string History = "history";
     public const string Home = "home";
