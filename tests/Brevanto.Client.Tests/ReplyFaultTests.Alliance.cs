@@ -215,6 +215,90 @@ public sealed partial class ReplyFaultTests
                     Yes(Msg.AskSendMail)(s);
                 }
             ),
+            // The side panel's extra places, an airport's own matters, leaving the channel.
+            new(
+                "slot request place added",
+                "expand_slot_request_ok",
+                () => new SideStatusManager(),
+                Yes(Msg.AskAddSlotPlaceAgain),
+                Pending
+            ),
+            new(
+                "order place added",
+                "expand_order_slot_ok",
+                () => new SideStatusManager(),
+                Yes(Msg.AskAddOrderPlaceAgain),
+                Pending
+            ),
+            new(
+                "slot request withdrawn",
+                "request_cancel_ok",
+                () => new SlotManager(),
+                s => ((SlotManager)s).RequestSlot(),
+                gl =>
+                {
+                    Pending(gl);
+                    AtHub(gl);
+                    gl.UserAirport[gl.MainCity[0], 0].request_slot = 5;
+                }
+            ),
+            new(
+                "airport renamed",
+                "rename_airport_ok",
+                () => new AirportManagement(),
+                s => ((AirportManagement)s).Ok("Bay Field", "BYF"),
+                AtHub
+            )
+            {
+                Opening = AirportInfo,
+            },
+            new(
+                "airport upgraded",
+                "upgrade_airport_ok",
+                () => new UpgradeAirportManager(),
+                Yes(Msg.AskUpgradeAirport),
+                AtHub
+            )
+            {
+                Opening = UpgradeInfo,
+            },
+            new(
+                "sub-business sold",
+                "sell_ok",
+                () => new SubBusinessManager(),
+                Then(s => ((SubBusinessManager)s).Select(0), Yes(Msg.AskSellBusiness)),
+                gl =>
+                {
+                    AtHub(gl);
+                    for (int place = 0; place < 3; place++)
+                        gl.UserAirport[gl.MainCity[0], place].hotel = 1;
+                }
+            ),
+            new(
+                "an airline of the airport viewed",
+                OtherCompany,
+                () => new CompanyList(),
+                s => ((CompanyList)s).SelectView("Northwind Air"),
+                AtHub
+            )
+            {
+                Opening = "2` Northwind` Northwind Air` 30` 0` Wayfarer` Wayfarer Air` 20` 0` get_airport_users_ok",
+            },
+            new("channel left", "remove_ok", () => new MainButtonManager(), Yes(Msg.AskLeaveChannel)),
+            new(
+                "channel left from its page",
+                "remove_ok",
+                () => new ChannelInfomationVC(),
+                s =>
+                {
+                    var page = (ChannelInfomationVC)s;
+                    page.OnInputNickname(SceneLoader.gl!.Nickname);
+                    page.OnMessageOk();
+                }
+            )
+            {
+                Opening = "97` this_channel_usernum_ok",
+            },
             // Takeovers, city promotion, the level-up claim, a stop-over's rivals.
             new("companies for sale", Takeovers, () => new MnA()),
             new(
