@@ -48,12 +48,12 @@ public sealed class SmokeTests : IDisposable
     static async Task<byte[]> SettledPicture(GameProcess game, string window, double seconds, Moving? moving = null)
     {
         var until = System.Diagnostics.Stopwatch.StartNew();
-        var last = game.Picture(window);
+        var last = await game.PictureAsync(window);
         int quiet = 0;
         while (until.Elapsed.TotalSeconds < seconds)
         {
             await Task.Delay(500);
-            var now = game.Picture(window);
+            var now = await game.PictureAsync(window);
             quiet = Differences(last, now, moving) <= Caret ? quiet + 1 : 0;
             if (quiet == 3)
                 return now;
@@ -75,7 +75,7 @@ public sealed class SmokeTests : IDisposable
         var until = System.Diagnostics.Stopwatch.StartNew();
         while (until.Elapsed.TotalSeconds < 60)
         {
-            var now = game.Picture(window);
+            var now = await game.PictureAsync(window);
             if (Differences(before, now, moving) > bytes)
                 return now;
             await Task.Delay(200);
@@ -115,6 +115,8 @@ public sealed class SmokeTests : IDisposable
         Moving? moving
     )
     {
+        // Another program's window on a shared screen would hide what the dumps read.
+        game.Tool("xdotool", "windowraise", window);
         // A control may show only once the server has answered, as a main action turns amber when it may be used.
         var waiting = System.Diagnostics.Stopwatch.StartNew();
         var before = await SettledPicture(game, window, 120, moving);
@@ -176,9 +178,16 @@ public sealed class SmokeTests : IDisposable
         );
         var window = await game.WaitForWindowAsync("Brevanto Online 2", 120);
         // The boot layer, the maker's logo, then the title.
+        game.Tool("xdotool", "windowraise", window);
         await Task.Delay(3000);
+        var booting = System.Diagnostics.Stopwatch.StartNew();
         var title = await SettledPicture(game, window, 60);
-        Assert.True(title.Distinct().Count() > 4, "The window shows nothing.");
+        while (title.Distinct().Count() <= 4)
+        {
+            Assert.True(booting.Elapsed.TotalSeconds < 60, "The window shows nothing.");
+            await Task.Delay(1000);
+            title = await SettledPicture(game, window, 60);
+        }
         var properties = game.Tool("xprop", "-id", window, "_NET_WM_NAME", "_NET_WM_ICON", "WM_NORMAL_HINTS");
         Assert.Contains("_NET_WM_NAME(UTF8_STRING) = \"Brevanto Online 2\"", properties);
         Assert.Contains("Icon (64 x 64)", properties);
@@ -253,7 +262,7 @@ public sealed class SmokeTests : IDisposable
         var before = await SettledPicture(game, window, 60);
         game.Tool("xdotool", "windowsize", window, "1000", "700");
         await Task.Delay(1500);
-        var resized = game.Picture(window);
+        var resized = await game.PictureAsync(window);
         Assert.Equal(1000 * 700 * 4, resized.Length);
         Assert.Contains(resized.AsSpan(Pixel(990, 690), 3).ToArray(), v => v != 0); // the far corner is drawn
         Assert.True(resized.Distinct().Count() > 4, "The resized window shows nothing.");
