@@ -1,3 +1,4 @@
+using Brevanto.Rules.World;
 using Xunit;
 
 namespace Brevanto.Client.Tests;
@@ -46,7 +47,7 @@ public class GlobeRulesTests
     [InlineData(2, 50000, 2)]
     [InlineData(0, 0, 1)]
     public void Finishing_an_order_now_costs_credits_by_its_price(int planes, int price, int credits) =>
-        Assert.Equal(credits, SideStatusManager.UrgentDeliveryCredits(planes, price));
+        Assert.Equal(credits, Trade.UrgentCredits(price, planes));
 
     [Theory]
     [InlineData(0, "1960.1")]
