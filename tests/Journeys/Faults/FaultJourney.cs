@@ -135,6 +135,13 @@ public sealed class FaultJourney
                         await Post(Paths.RegisterCompany, $"{colours}` 7` Stayer Air` {id}` {Password}")
                     );
                     Assert.Equal("set_hub_ok", await Post(Paths.SetMainCity, $"4` {id}` {Password}"));
+                    Assert.EndsWith(
+                        "order_ok",
+                        await Post(
+                            Paths.OrderPlane,
+                            $"1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0` {id}` {Password}"
+                        )
+                    );
                 }
                 // The company, its airports, planes and routes as the server keeps them.
                 var loads = new List<string>();
@@ -152,6 +159,7 @@ public sealed class FaultJourney
                         load = string.Join("` ", Fields.Split(load).Select((f, i) => i == 6 ? "" : f));
                     loads.Add(load);
                 }
+                Assert.StartsWith("1` ", loads[2]); // the plane on order
                 return (id, string.Join(Environment.NewLine, loads));
             })
             .GetAwaiter()
