@@ -27,6 +27,12 @@ public sealed class FoundingJourney
         journey.Tap("ButtonRegister");
         journey.WaitFor("ButtonChannel0");
 
+        // A star channel wants ten stars, which a new player does not hold.
+        journey.Tap("ButtonChannel2");
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        Assert.Equal(Msg.NotEnoughStars, SceneLoader.gl!.MessageIndex);
+        Assert.False(journey.Shows("ButtonConfirmOk"));
+
         // Back by the back key: the registered account stays, with no channel chosen yet.
         journey.Press(Key.Escape);
         var play = journey.WaitFor("ButtonPlay", seconds: 10);
