@@ -134,7 +134,7 @@ public sealed partial class ReplyFaultTests
         }
     }
 
-    public static TheoryData<Reader> Readers => [.. All(), .. Alliances()];
+    public static TheoryData<Reader> Readers => [.. All(), .. Alliances(), .. Business()];
 
     [Theory]
     [MemberData(nameof(Readers))]

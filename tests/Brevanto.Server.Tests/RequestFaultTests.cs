@@ -185,6 +185,18 @@ public sealed class RequestFaultTests : IAsyncLifetime
 
     static readonly Dictionary<string, Endpoint> Endpoints = Hosting.Routes.All().ToDictionary(e => e.Path);
 
+    /// <summary>The sweep below goes over what the server answers: that is every path the client may send.</summary>
+    [Fact]
+    public void Every_path_of_the_client_is_answered_and_so_swept()
+    {
+        var sent = typeof(Paths)
+            .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral)
+            .Select(f => (string)f.GetRawConstantValue()!);
+        string[] unanswered = [.. sent.Where(path => !Endpoints.ContainsKey(path))];
+        Assert.True(unanswered.Length == 0, "not answered: " + string.Join(", ", unanswered));
+    }
+
     [Fact]
     public async Task No_path_fails_inside_enriches_its_caller_or_touches_another_company()
     {

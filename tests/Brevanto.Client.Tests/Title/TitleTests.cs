@@ -168,4 +168,35 @@ public class TitleTests : ScreenTests
         title.OnTouchLogin(0);
         Assert.Equal((0, h.Secrets.Get("CHECK_USER_PW")), (h.gl.DeveloperLogin, h.gl.Passwd));
     }
+
+    public static IEnumerable<object[]> BrokenDeveloperLogins =>
+        ReplyFaultTests
+            .Broken("BV00000042` tmppass123` login_dev_ok")
+            .Select(b => new object[] { b.Reply, b.MustRefuse, b.What });
+
+    [Theory]
+    [MemberData(nameof(BrokenDeveloperLogins))]
+    public void A_broken_developer_login_reply_plays_as_nobody_and_shows_the_failure_box(
+        string reply,
+        bool mustRefuse,
+        string what
+    )
+    {
+        var h = new ScreenHarness(developerPassPhrase: "open sesame");
+        h.Reply("1.9.6` 0");
+        h.Load("Title");
+        var account = (h.gl.UserID, h.gl.Passwd);
+        h.Type("InputNickname", "Owner");
+        h.Reply(reply);
+        h.Tap("ButtonLoginDev");
+        h.Step(3);
+        if (!mustRefuse && h.Box is null)
+        {
+            // A reply that still reads names an account of the usual shape.
+            Assert.Equal((10, 10), (h.gl.UserID.Length, h.gl.Passwd.Length));
+            return;
+        }
+        Assert.True(Msg.UnexpectedReply == h.Box?.Index, what);
+        Assert.Equal(account, (h.gl.UserID, h.gl.Passwd));
+    }
 }

@@ -116,21 +116,40 @@ sealed class GameProcess : IDisposable
         throw new TimeoutException($"No window \"{title}\" within {seconds} s.");
     }
 
-    /// <summary>The window's pixels as the X server holds them, without the dump's header.</summary>
-    public byte[] Picture(string window)
+    /// <summary>
+    /// The window's pixels as the X server holds them, without the dump's header. A dump that fails (the
+    /// X server refuses one while the window is being mapped or covered, more often under load) is taken again.
+    /// </summary>
+    public async Task<byte[]> PictureAsync(string window)
     {
-        var start = new ProcessStartInfo("xwd") { RedirectStandardOutput = true };
+        for (int attempt = 1; ; attempt++)
+        {
+            var dump = Dump(window);
+            if (dump.Length > 100)
+            {
+                int header = dump[0] << 24 | dump[1] << 16 | dump[2] << 8 | dump[3];
+                int colours = dump[76] << 24 | dump[77] << 16 | dump[78] << 8 | dump[79];
+                if (header + colours * 12 < dump.Length)
+                    return dump[(header + colours * 12)..];
+            }
+            if (attempt == 10)
+                throw new InvalidOperationException($"xwd gave no picture of the window {window} ten times.");
+            await Task.Delay(300);
+        }
+    }
+
+    byte[] Dump(string window)
+    {
+        var start = new ProcessStartInfo("xwd") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-id", window, "-silent" })
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         using var p = Process.Start(start)!;
         using var buffer = new MemoryStream();
         p.StandardOutput.BaseStream.CopyTo(buffer);
+        p.StandardError.ReadToEnd();
         p.WaitForExit();
-        var dump = buffer.ToArray();
-        int header = dump[0] << 24 | dump[1] << 16 | dump[2] << 8 | dump[3];
-        int colours = dump[76] << 24 | dump[77] << 16 | dump[78] << 8 | dump[79];
-        return dump[(header + colours * 12)..];
+        return buffer.ToArray();
     }
 
     public void Terminate() =>

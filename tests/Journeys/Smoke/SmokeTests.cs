@@ -48,12 +48,12 @@ public sealed class SmokeTests : IDisposable
     static async Task<byte[]> SettledPicture(GameProcess game, string window, double seconds, Moving? moving = null)
     {
         var until = System.Diagnostics.Stopwatch.StartNew();
-        var last = game.Picture(window);
+        var last = await game.PictureAsync(window);
         int quiet = 0;
         while (until.Elapsed.TotalSeconds < seconds)
         {
             await Task.Delay(500);
-            var now = game.Picture(window);
+            var now = await game.PictureAsync(window);
             quiet = Differences(last, now, moving) <= Caret ? quiet + 1 : 0;
             if (quiet == 3)
                 return now;
@@ -73,9 +73,9 @@ public sealed class SmokeTests : IDisposable
     )
     {
         var until = System.Diagnostics.Stopwatch.StartNew();
-        while (until.Elapsed.TotalSeconds < 30)
+        while (until.Elapsed.TotalSeconds < 60)
         {
-            var now = game.Picture(window);
+            var now = await game.PictureAsync(window);
             if (Differences(before, now, moving) > bytes)
                 return now;
             await Task.Delay(200);
@@ -97,13 +97,43 @@ public sealed class SmokeTests : IDisposable
         );
 
     /// <summary>Clicks a control and waits until the window shows its effect and has settled again.</summary>
-    static async Task<byte[]> Press(GameProcess game, string window, int x, int y, string what, Moving? moving = null)
+    static Task<byte[]> Press(GameProcess game, string window, int x, int y, string what, Moving? moving = null) =>
+        Press(game, window, _ => (x, y), what, moving);
+
+    /// <summary>Clicks the main action of what the window shows on top, wherever it is drawn.</summary>
+    static Task<byte[]> PressMain(GameProcess game, string window, string what, Moving? moving = null) =>
+        Press(game, window, picture => WindowPicture.MainAction(picture, Width), what, moving);
+
+    const int Width = 1280;
+    static int shots;
+
+    static async Task<byte[]> Press(
+        GameProcess game,
+        string window,
+        Func<byte[], (int X, int Y)?> locate,
+        string what,
+        Moving? moving
+    )
     {
-        var before = await SettledPicture(game, window, 60, moving);
+        // Another program's window on a shared screen would hide what the dumps read.
+        game.Tool("xdotool", "windowraise", window);
+        // A control may show only once the server has answered, as a main action turns amber when it may be used.
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        var before = await SettledPicture(game, window, 120, moving);
+        while (locate(before) is null && waiting.Elapsed.TotalSeconds < 60)
+        {
+            await Task.Delay(500);
+            before = await SettledPicture(game, window, 120, moving);
+        }
+        WindowPicture.Save(before, Width, Path.Combine(Trail, $"{++shots:00} {what}.png"));
+        var (x, y) = locate(before) ?? throw new Xunit.Sdk.XunitException($"{what}: the window shows no such control.");
         Click(game, window, x, y);
         await ChangedPicture(game, window, before, 1000, what + " changed nothing on screen.", moving);
-        return await SettledPicture(game, window, 60, moving);
+        return await SettledPicture(game, window, 120, moving);
     }
+
+    /// <summary>Where the run leaves a picture of the window before each press.</summary>
+    static readonly string Trail = Path.Combine(GameProcess.RepositoryRoot(), "artifacts", "smoke");
 
     static void Type(GameProcess game, string window, string text)
     {
@@ -148,9 +178,16 @@ public sealed class SmokeTests : IDisposable
         );
         var window = await game.WaitForWindowAsync("Brevanto Online 2", 120);
         // The boot layer, the maker's logo, then the title.
+        game.Tool("xdotool", "windowraise", window);
         await Task.Delay(3000);
+        var booting = System.Diagnostics.Stopwatch.StartNew();
         var title = await SettledPicture(game, window, 60);
-        Assert.True(title.Distinct().Count() > 4, "The window shows nothing.");
+        while (title.Distinct().Count() <= 4)
+        {
+            Assert.True(booting.Elapsed.TotalSeconds < 60, "The window shows nothing.");
+            await Task.Delay(1000);
+            title = await SettledPicture(game, window, 60);
+        }
         var properties = game.Tool("xprop", "-id", window, "_NET_WM_NAME", "_NET_WM_ICON", "WM_NORMAL_HINTS");
         Assert.Contains("_NET_WM_NAME(UTF8_STRING) = \"Brevanto Online 2\"", properties);
         Assert.Contains("Icon (64 x 64)", properties);
@@ -158,17 +195,17 @@ public sealed class SmokeTests : IDisposable
 
         // A first start asks for the language over the title; then Register opens the nickname box
         // once the local server has answered, and its field takes the typing.
-        await Press(game, window, 884, 522, "Apply of the language");
-        await Press(game, window, 640, 564, "Register");
+        await PressMain(game, window, "Apply of the language");
+        await PressMain(game, window, "Register");
         await Press(game, window, 640, 332, "The nickname field");
         Type(game, window, "Smoke");
-        await Task.Delay(1500); // the server judges the nickname
-        await Press(game, window, 834, 492, "Register of the nickname");
+        // The box's Register turns amber once the server has judged the nickname.
+        await PressMain(game, window, "Register of the nickname");
 
         // The first channel, confirmed, and its notice.
         await Press(game, window, 155, 265, "The first channel");
-        await Press(game, window, 786, 433, "The channel's confirmation");
-        await Press(game, window, 640, 435, "The channel's notice", TurningPlane);
+        await PressMain(game, window, "The channel's confirmation");
+        await PressMain(game, window, "The channel's notice", TurningPlane);
 
         // The company: its name, a logo, then the confirmation and its notice.
         Click(game, window, 960, 198);
@@ -176,9 +213,9 @@ public sealed class SmokeTests : IDisposable
         Type(game, window, "Smoke Air");
         await Press(game, window, 716, 268, "The logo button", TurningPlane);
         await Press(game, window, 624, 156, "A logo", TurningPlane);
-        await Press(game, window, 1130, 670, "Next of the company", TurningPlane);
-        await Press(game, window, 534, 474, "The company's confirmation", TurningPlane);
-        await Press(game, window, 640, 435, "The company's notice", TurningPlane);
+        await PressMain(game, window, "Next of the company", TurningPlane);
+        await PressMain(game, window, "The company's confirmation", TurningPlane);
+        await PressMain(game, window, "The company's notice", TurningPlane);
         var founding = System.Diagnostics.Stopwatch.StartNew();
         while (World(dataDir).Companies is var names && !names.Contains("Smoke Air"))
         {
@@ -187,13 +224,21 @@ public sealed class SmokeTests : IDisposable
         }
 
         // The hub the list offers first, confirmed; the seven loads then open the globe with the tutorial.
-        await Press(game, window, 1070, 654, "Set as hub");
-        var hub = await Press(game, window, 534, 474, "The hub's confirmation");
-        Click(game, window, 640, 435);
-        await Task.Delay(10_000); // the seven loads, the main scene and the tutorial's first words
-        var globe = await SettledPicture(game, window, 90);
+        await PressMain(game, window, "Set as hub");
+        var hub = await PressMain(game, window, "The hub's confirmation");
+        await PressMain(game, window, "The hub's notice");
+        // The seven loads, the main scene and the tutorial's first words: the globe is there once the
+        // money panel shows a date.
+        var onGlobe = System.Diagnostics.Stopwatch.StartNew();
+        var globe = await SettledPicture(game, window, 120);
+        while (DateLabel(globe).Distinct().Count() <= 8)
+        {
+            Assert.True(onGlobe.Elapsed.TotalSeconds < 120, "The globe shows no date: " + game.Output);
+            await Task.Delay(1000);
+            globe = await SettledPicture(game, window, 120);
+        }
+        WindowPicture.Save(globe, Width, Path.Combine(Trail, $"{++shots:00} The globe.png"));
         Assert.True(Differences(hub, globe) > 1_000_000, "The hub's notice did not lead onto the globe.");
-        Assert.True(DateLabel(globe).Distinct().Count() > 8, "The globe shows no date.");
 
         // A month ends on the server; the game asks for it half a minute to a minute later, as every
         // client waits a moment of its own, loads the new month, and its date moves on.
@@ -217,7 +262,7 @@ public sealed class SmokeTests : IDisposable
         var before = await SettledPicture(game, window, 60);
         game.Tool("xdotool", "windowsize", window, "1000", "700");
         await Task.Delay(1500);
-        var resized = game.Picture(window);
+        var resized = await game.PictureAsync(window);
         Assert.Equal(1000 * 700 * 4, resized.Length);
         Assert.Contains(resized.AsSpan(Pixel(990, 690), 3).ToArray(), v => v != 0); // the far corner is drawn
         Assert.True(resized.Distinct().Count() > 4, "The resized window shows nothing.");

@@ -74,6 +74,7 @@ static class TourStops
         // After the alliance pages that a player outside every alliance sees: the player applies.
         new("AllianceManage", ApplyAndOpenOwnAlliance),
         Menu("ReportVC", "main_button5", null),
+        Through("GraphVC", "main_button5", "Tab0", "ButtonGraph"),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),
         Menu("BuyPlane", "main_button8", "item_11"),
@@ -83,6 +84,7 @@ static class TourStops
         Menu("UsedPlaneList", "main_button8", "item_13"),
         Through("PlaneDetailUsed", "main_button8", "item_13", "scroll_content_0"),
         Menu("Rank", "MoneyButton0", null),
+        Through("FinishHistory", "MoneyButton0", "ButtonFinishHistory"),
         Menu("News", "MoneyButton1", null),
         Menu("AlarmVC", "MoneyButton2", null),
         Menu("MessageVC", "MoneyButton3", null),
@@ -90,6 +92,7 @@ static class TourStops
         Through("SendMessageVC", "MoneyButton3", "ButtonWrite"),
         Menu("OptionVC", "ButtonOption", "OptionItem0"),
         Menu("UserInfomationVC", "ButtonOption", "OptionItem1"),
+        Through("ChangeInfoVC", "ButtonOption", "OptionItem1", "ButtonChangeInfo"),
         Menu("NotificationVC", "ButtonOption", "OptionItem2"),
         Menu("SelectLanguageVC", "ButtonOption", "OptionItem3"),
         Menu("ChannelInfomationVC", "ButtonOption", "OptionItem4"),
@@ -98,6 +101,7 @@ static class TourStops
         new("LandingSimulator", Landing, LeaveLanding),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
         new("MakeRoute", NewRoute),
+        new("BuildAirport", BuildOnAFreeSite),
         new("MakeRouteStopOver", StopOver),
         Airport("AirportUIManager", null),
         Airport("SlotManager", "buttonSlot"),
@@ -107,6 +111,7 @@ static class TourStops
         Airport("AirportManagement", "buttonAirportSetting"),
         Airport("CompanyList", "buttonCompanyList"),
         Airport("UpgradeAirportManager", "buttonBuyAirport"),
+        new("BuyAirportManager", BuyAnAirport),
         Airport("Promotion", "buttonPromo"),
         // Last of all, as it gives the idle plane a route: a route opened to the panel that says so.
         new("EndMakeRoute", OpenRoute),
@@ -158,6 +163,20 @@ static class TourStops
                 j.StepFor(1);
             }
         );
+
+    /// <summary>The purchase of the airport at the far end of the first route, which nobody owns.</summary>
+    static void BuyAnAirport(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        var route = gl.Route[0, 0];
+        int city = route.city[route.city[0] == gl.MainCity[0] ? 1 : 0];
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        GlobeJourney.SearchAndPick(j, gl.City[city].name);
+        j.Tap(j.WaitFor("airport_button0"));
+        j.Tap(j.WaitFor("buttonBuyAirport"));
+        j.StepFor(1);
+    }
 
     static void Landing(Journey j, Action<string> shoot)
     {
@@ -283,6 +302,32 @@ static class TourStops
         j.WaitFor("SeatConfigurationView");
         j.Tap("ButtonNext");
         j.WaitFor("ConfirmBuyPlaneView");
+    }
+
+    /// <summary>The build screen of a free second site, in a city where the player owns no airport yet.</summary>
+    static void BuildOnAFreeSite(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        bool Free(int c) =>
+            gl.City[c].exist == 1
+            && gl.AirportInfo[c, 0].level >= 0
+            && gl.AirportInfo[c, 1].level < 0
+            && Enumerable.Range(0, 3).All(a => gl.AirportInfo[c, a].own != gl.UserIDNum[0]);
+        // The first city by name among the results, so that the search picks that one.
+        int city = Enumerable
+            .Range(0, Global.CityNum)
+            .First(c =>
+                Free(c)
+                && !Enumerable
+                    .Range(0, c)
+                    .Any(o => gl.City[o].name.StartsWith(gl.City[c].name, StringComparison.OrdinalIgnoreCase))
+            );
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        GlobeJourney.SearchAndPick(j, gl.City[city].name);
+        j.Tap("airport_button1");
+        j.WaitFor("button_airport_build");
+        j.StepFor(0.5);
     }
 
     /// <summary>An order from the catalogue: the cabin, the upgrades and the confirmation.</summary>

@@ -1,7 +1,6 @@
 namespace Brevanto.Client.Tests;
 
-// The readers of alliances, their mail, and the company's other levers: takeovers, city promotion,
-// the level-up claim.
+// The readers of alliances and of the alliance's mail.
 public sealed partial class ReplyFaultTests
 {
     const int AllyId = 9;
@@ -18,8 +17,6 @@ public sealed partial class ReplyFaultTests
         "0` 3` 11` north` Northwind Air` ` 20260101080000` 1` 125` 9` 2` 77` "
         + "12` polar` Polar Air` ` 20260101080000` 1` 125` 9` 3` 78` "
         + "13` nord` Nord Air` ` 20260101080000` 1` 125` 0` 5` 0` 20260302090001` load_message_ok";
-
-    const string Takeovers = "1` Polar Air` 12` 3` 1` 4` 1` 5200` 310` -150` 9000` get_mna_list_ok";
 
     /// <summary>The player masters alliance 9, the only one listed.</summary>
     static void Ally(Global gl)
@@ -213,50 +210,6 @@ public sealed partial class ReplyFaultTests
                     ((Brevanto.Engine.UI.TextField)s.Find("inputfield_nickName")!).Text = "polar";
                     ((Brevanto.Engine.UI.TextField)s.Find("inputfield_message")!).Text = "See you in Oslo.";
                     Yes(Msg.AskSendMail)(s);
-                }
-            ),
-            // Takeovers, city promotion, the level-up claim, a stop-over's rivals.
-            new("companies for sale", Takeovers, () => new MnA()),
-            new(
-                "company taken over",
-                "44` takeover_company_ok",
-                () => new MnA(),
-                Then(s => ((MnA)s).BuyCompany(0), Yes(Msg.AskTakeOver))
-            )
-            {
-                Opening = Takeovers,
-            },
-            new("company for sale viewed", OtherCompany, () => new MnA(), s => ((MnA)s).ViewCompany(0))
-            {
-                Opening = Takeovers,
-            },
-            new(
-                "city promoted",
-                "promote_city_ok",
-                () => new Promotion(),
-                Then(s => ((Promotion)s).OnBasicPromotion(), Yes(Msg.AskStartPromotion)),
-                AtHub
-            ),
-            new(
-                "level-up claimed",
-                "company_level_up_ok",
-                () => new TurnOverVC(),
-                s => ((TurnOverVC)s).DestroyAction(),
-                gl =>
-                {
-                    (gl.EndTurnNum, gl.TurnNum, gl.User.level) = (840, 30, 1);
-                    (gl.CompanyValue[0], gl.CompanyCash) = (400_000, 400_000);
-                }
-            ),
-            new(
-                "stop-over rivals",
-                "2` 1` " + Competitor[3..^"` load_competitor_ok".Length] + "` 0` get_stopover_competitor_ok",
-                () => new MakeRouteStopOver(),
-                Prime: gl =>
-                {
-                    NewRoute(gl);
-                    gl.CityForRoute[2] = 2;
-                    gl.AirportForRoute[2] = 0;
                 }
             ),
         ];
