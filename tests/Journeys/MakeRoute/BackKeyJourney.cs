@@ -1,3 +1,4 @@
+using Brevanto.Client;
 using Brevanto.Engine.Input;
 using Brevanto.Journeys.Core;
 using Brevanto.Testing;
@@ -6,7 +7,7 @@ namespace Brevanto.Journeys.MakeRoute;
 
 /// <summary>
 /// The back key walks the route and fleet screens one step back, to where each was opened from, as
-/// their Back buttons do, and from the first of them to the globe.
+/// their Back buttons do, and from the first of them to the globe; over an order under way it asks first.
 /// </summary>
 [Collection(JourneyCollection.Name)]
 public sealed class BackKeyJourney
@@ -61,6 +62,24 @@ public sealed class BackKeyJourney
                 Assert.Equal(sent, journey.Exchanges.Entries.Count); // nothing changed, nothing sent
                 Assert.False(gl.IsNewRoute);
             }
+
+            // Over an order's cabin the back key asks before it gives the order up.
+            journey.Tap("main_button8");
+            journey.Tap(journey.WaitFor("item_11"));
+            journey.StepFor(1);
+            var card = journey.Host.Tree.Root.FindOf<Client.BuyPlane>()!.Cards[0];
+            journey.Tap((Brevanto.Engine.UI.Widget)card.Front.Find("ButtonFrontCost")!);
+            journey.StepFor(0.5);
+            journey.Tap("ButtonNext");
+            journey.StepUntil(() => journey.Shows("SeatConfigurationView"), "the cabin", 5);
+            journey.Press(Key.Escape);
+            journey.StepUntil(() => journey.Shows("MessageBoxView"), "the question", 5);
+            Assert.Equal(Msg.AskCancelOrder, gl.MessageIndex);
+            Assert.True(journey.Shows("SeatConfigurationView"));
+            journey.Tap("ButtonOk");
+            journey.StepFor(1);
+            Assert.False(journey.Shows("SeatConfigurationView"));
+            Assert.False(journey.Shows("BuyPlaneView"));
         }
     }
 }
