@@ -118,11 +118,15 @@ public sealed class ManyPlayersTests
         return await player.Found(channel: 1, hub: hubs[i % hubs.Length]);
     }
 
-    /// <summary>Orders and sells planes, asks for slots, exchanges credits and reads its loads until the time is up.</summary>
+    /// <summary>
+    /// Orders and sells planes, asks for slots, exchanges credits and reads its loads until the time is up,
+    /// and on a busy machine on past it, up to six times as long, until it has played its share.
+    /// </summary>
     static async Task Play(TestServer server, Ledger l, Random rng, Stopwatch clock, ConcurrentQueue<string> errors)
     {
+        const int Share = 25;
         int serial = 1000;
-        while (clock.Elapsed < PlayTime)
+        while (clock.Elapsed < PlayTime || (l.Requests < Share && clock.Elapsed < PlayTime * 6))
         {
             int city = rng.Next(1, 8);
             int count = rng.Next(1, 4);
