@@ -26,6 +26,39 @@ public class CoreScreenTests
         }
     }
 
+    /// <summary>Every message, with a long figure or name where it takes one, reads whole in its box.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_message_reads_whole_in_its_box(int language)
+    {
+        var s = new ScreenPictures(language);
+        var screen = s.Tree.Root.Add(new BaseObject("Screen"));
+        var cut = new List<string>();
+        for (int index = 0; index < s.gl.MessageContent.Length; index++)
+        {
+            if (string.IsNullOrEmpty(s.gl.MessageContent[index]))
+                continue;
+            s.gl.MessageAdd = s.gl.MessageContent[index].Contains("{0}")
+                ? "1,234,567,890K"
+                : "Chhatrapati Shivaji Maharaj International Airport, Mumbai(India)";
+            // The boxes with a plane, slot or airport picture are notices only.
+            bool itemBox = index is Msg.PlaneDelivered or Msg.SlotsGranted or Msg.ConstructionFinished;
+            foreach (int group in itemBox ? (int[])[Box.Notice] : [Box.Notice, Box.Question])
+            {
+                screen.showMessageBox(group, index);
+                s.Step();
+                using var _ = s.Ui.Render();
+                var box = screen.message_mgr!;
+                foreach (var label in ScreenPictures.Shown(box).OfType<Label>())
+                    if (label.IsCut)
+                        cut.Add($"{index} in group {group}: {label.Text}");
+                box.closeMessage();
+                s.Step();
+            }
+        }
+        Assert.True(cut.Count == 0, string.Join(Environment.NewLine, cut));
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_quit_dialog_and_a_question_box_read_in_every_language(int language)

@@ -141,7 +141,12 @@ sealed class Harness
     public readonly Global gl;
     public readonly GameManager Manager;
 
-    public Harness(string scene = "Title", Action<FakeSettings>? settings = null)
+    public Harness(
+        string scene = "Title",
+        Action<FakeSettings>? settings = null,
+        IMusicOut? music = null,
+        ISoundOut? sound = null
+    )
     {
         Global.count = 0;
         GameManager.count = 0;
@@ -159,6 +164,8 @@ sealed class Harness
             Encoder = encoder,
             StaticData = new FakeStaticData(),
             Texts = new KeyTexts(),
+            Music = music ?? new FakeMusic(),
+            Sound = sound ?? new FakeSound(),
             DynamicIP = "http://127.0.0.1:8284/BV_Online2/",
         };
         Tree = new SceneTree(new GameClock(new FakeTimeProvider()));
@@ -185,4 +192,35 @@ sealed class Harness
 
     /// <summary>The box open now, if any.</summary>
     public MessageBox? Box => Tree.Root.Children.OfType<MessageBox>().LastOrDefault(b => !b.IsDestroyed);
+}
+
+/// <summary>A music source that keeps what it was told; its position moves only when a test moves it.</summary>
+sealed class FakeMusic : IMusicOut
+{
+    public string ClipName { get; private set; } = "";
+    public double ClipLength { get; set; } = 120;
+    public double Position { get; set; }
+    public float Volume { get; set; }
+    public bool Paused { get; private set; }
+    public bool Looping { get; private set; }
+    public int Starts { get; private set; }
+
+    public void Play(string clip, bool loop)
+    {
+        (ClipName, Looping, Position, Paused) = (clip, loop, 0, false);
+        Starts++;
+    }
+
+    public void Pause() => Paused = true;
+
+    public void Resume() => Paused = false;
+
+    public void Clear() => ClipName = "";
+}
+
+sealed class FakeSound : ISoundOut
+{
+    public readonly List<(Global.SOUND Sound, float Volume)> Played = [];
+
+    public void PlayOnce(Global.SOUND sound, float volume) => Played.Add((sound, volume));
 }

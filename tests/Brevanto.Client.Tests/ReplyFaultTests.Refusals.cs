@@ -1,8 +1,8 @@
 namespace Brevanto.Client.Tests;
 
 /// <summary>
-/// The airport screens meet the server's own refusals: each ends in the failure box with the store as a
-/// failed request leaves it, and the screen stays open with its choice.
+/// The airport, route and fleet screens meet the server's own refusals: each ends in the failure box with
+/// the store as a failed request leaves it, and the screen stays open with its choice.
 /// </summary>
 public sealed partial class ReplyFaultTests
 {
@@ -90,8 +90,26 @@ public sealed partial class ReplyFaultTests
             { Business(selling: false), "already_owned" },
             { Business(selling: false), "not_enough_cash" },
             { Business(selling: true), "not_owned" },
+            // Route opening and editing, and the fleet.
+            { Named("route opened"), "no_free_slot" },
+            { Named("route opened with its service"), "route_exists" },
+            { Named("route opened with its service"), "no_facility" },
+            { Named("stop-over route opened"), "not_enough_credit" },
+            { Named("stop-over route opened"), "ally_on_pair" },
+            { Named("planes of a route"), "plane_not_available" },
+            { Named("fares and schedule"), "no_free_slot" },
+            { Named("airport of a route"), "no_facility" },
+            { Named("route closed"), "not_owned" },
+            { Named("plane order"), "idle_plane_limit" },
+            { Named("plane order"), "not_enough_cash" },
+            { Named("cabin refit"), "not_enough_cash" },
+            { Named("used plane bought"), "sold_already" },
+            { Named("market listing"), "not_available" },
+            { Named("sale at once"), "sold_already" },
         };
     }
+
+    static Reader Named(string name) => All().Single(r => r.Name == name);
 
     [Theory]
     [MemberData(nameof(Refusals))]

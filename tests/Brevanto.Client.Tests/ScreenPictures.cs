@@ -81,7 +81,7 @@ sealed class ScreenPictures
         return file;
     }
 
-    static IEnumerable<Widget> Shown(Node node)
+    public static IEnumerable<Widget> Shown(Node node)
     {
         foreach (var child in node.Children)
         {

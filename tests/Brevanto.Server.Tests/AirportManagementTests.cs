@@ -1,3 +1,5 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Server.Tests;
 
 /// <summary>Running airports on the server: slot requests with their desks, facilities, businesses and ownership.</summary>
@@ -74,6 +76,36 @@ public sealed class AirportManagementTests : IAsyncLifetime
     [InlineData(6, 2, "out_of_range")]
     public async Task A_facility_request_carries_the_new_total(int facility, int total, string reply) =>
         Assert.Equal(reply, await player.Send("airport/request_facility_2.php", $"1` 0` 0` {facility}` {total}"));
+
+    [Theory]
+    // class of a route at the hub, its code-share state, the facility taken down, and the reply
+    [InlineData(1, CodeShare.Requested, 4, "0` request_ok")]
+    [InlineData(1, CodeShare.Joined, 4, "0` request_ok")]
+    [InlineData(1, CodeShare.None, 4, "using_cargo_route")]
+    [InlineData(0, CodeShare.Joined, 1, "0` request_ok")]
+    [InlineData(0, CodeShare.None, 1, "using_route")]
+    public async Task Only_a_route_on_its_own_planes_keeps_its_desks_and_warehouse(
+        int classify,
+        int cs,
+        int facility,
+        string reply
+    )
+    {
+        var world = server.Host.Game.World;
+        var mine = world.Company(world.AccountByUserId(player.UserId)!.Num, 1)!;
+        mine.Routes.Add(
+            new Model.Route
+            {
+                Id = 99,
+                Classify = classify,
+                Cs = cs,
+                City = [0, 1],
+                PlaneIds = [-1, -1, -1, -1, -1],
+                Schedule = cs == CodeShare.Requested ? 0 : 3,
+            }
+        );
+        Assert.Equal(reply, await player.Send("airport/request_facility_2.php", $"1` 0` 0` {facility}` 0"));
+    }
 
     [Fact]
     public async Task A_depot_taken_down_costs_nothing_and_a_tank_is_never_sold()

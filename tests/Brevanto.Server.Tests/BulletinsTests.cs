@@ -65,6 +65,75 @@ public sealed class BulletinsTests
     }
 
     [Fact]
+    public void A_month_warns_of_desks_too_few_for_the_flights_of_empty_tanks_and_of_renewed_planes()
+    {
+        var (world, channel, company) = Player(turn: 30);
+        company.Planes.Add(Plane(1, lifetimeLeft: 1, route: 1));
+        company.PlaneAutoReplace = 1;
+        company.Routes.Add(
+            new Route
+            {
+                Id = 1,
+                City = [6, 7],
+                PlaneIds = [1, -1, -1, -1, -1],
+                Fare = [300, 0, 0],
+                Schedule = 42, // more than one counter serves, within what one office does
+                ServiceLevel = 40,
+            }
+        );
+        foreach (int city in new[] { 6, 7 })
+            (company.Holding(city, 0).OwnedSlots, company.Holding(city, 0).Counter, company.Holding(city, 0).Office) = (
+                42,
+                1,
+                1
+            );
+        company.Holding(7, 0).Counter = 2;
+        company.HoldingFuel = 0.01f; // less than a month's flying burns
+        company.AveFuelPrice = 1;
+
+        Settlement.Settle(world, channel, Now);
+
+        var alarms = company.Alarms.Select(a => (a.MsgIndex, a.Arg0, a.Arg1)).ToList();
+        Assert.Contains((7, 6, 0), alarms);
+        Assert.DoesNotContain(alarms, a => a.MsgIndex == 7 && a.Arg0 == 7); // two counters serve the flights there
+        Assert.DoesNotContain(alarms, a => a.MsgIndex == 8);
+        Assert.Contains((12, 0, 0), alarms);
+        Assert.Contains((6, 1, 0), alarms);
+        Assert.Equal(0, company.HoldingFuel);
+
+        // The next month the tanks were empty from the start: no second alarm for them.
+        Settlement.Settle(world, channel, Now);
+        Assert.Single(company.Alarms, a => a.MsgIndex == 12);
+    }
+
+    [Fact]
+    public void A_slot_fee_raised_by_the_owner_warns_those_who_hold_slots_there()
+    {
+        var (world, channel, company) = Player(turn: 30);
+        var owner = world.AddAirline(2, "Owner", channel: 1, hub: 7, cash: 50_000);
+        int[] fees = Brevanto.Rules.World.AirportTrade.DefaultFees(2);
+        channel.BuiltAirports.Add(
+            new BuiltAirport
+            {
+                City = 7,
+                Place = 1,
+                Owner = owner.AccountNum,
+                Fees = [fees[0] + 5, .. fees[1..]],
+                FeesInForce = fees,
+            }
+        );
+        company.Holding(7, 1).OwnedSlots = 10;
+        owner.Holding(7, 1).OwnedSlots = 10;
+
+        Settlement.Settle(world, channel, Now);
+
+        Assert.Contains(company.Alarms, a => (a.MsgIndex, a.Arg0, a.Arg1) == (15, 7, 1));
+        Assert.DoesNotContain(owner.Alarms, a => a.MsgIndex == 15); // the owner set it
+        Settlement.Settle(world, channel, Now);
+        Assert.Single(company.Alarms, a => a.MsgIndex == 15); // in force now: told once
+    }
+
+    [Fact]
     public void A_models_first_flight_and_production_make_the_news_of_their_month()
     {
         var (world, channel, _) = Player(turn: 199); // "Jet 300" flies in month 200 and is built from 240.

@@ -54,11 +54,19 @@ public sealed class MessageTests : IAsyncLifetime
     {
         string report = "[Report]# Bobmail Air# Odd fares";
         Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "sysop` " + report + "` 0` 0"));
-        // The operator is no ally.
+        // Alliance mail goes to the operator too, from a member only.
         Assert.Equal("not_ally", await ann.Send("message/send_message.php", "sysop` Hi` 1` 0"));
+        CompanyOf("Annmail").AllianceId = 1;
+        Assert.EndsWith(
+            "message_send_ok",
+            await ann.Send("message/send_message.php", "sysop` From the alliance` 1` 0")
+        );
 
-        var kept = Assert.Single(server.Host.Game.World.Channel(1)!.OperatorMail);
-        Assert.Equal(("Annmail Air", report), (kept.FromCompany, kept.Text));
+        var kept = server.Host.Game.World.Channel(1)!.OperatorMail;
+        Assert.Equal(
+            [("Annmail Air", report), ("Annmail Air", "From the alliance")],
+            kept.Select(m => (m.FromCompany, m.Text))
+        );
         Assert.Empty(CompanyOf("Bobmail").Mail);
         Assert.Empty(CompanyOf("Annmail").Mail);
     }

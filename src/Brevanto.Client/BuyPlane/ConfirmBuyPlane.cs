@@ -203,8 +203,21 @@ public sealed partial class ConfirmBuyPlane : NetworkObject
         else if (!gl.TutorialOn)
             showMessageBox(Box.Notice, Msg.OrderPlaced);
         UpdateMoneyView();
+        var route = NewRouteBeneath();
         close();
         parent_vc?.Destroy();
+        // The new-route screen the catalogue was opened over counts a plane delivered at once.
+        route?.GetAvailablePlanes();
+        route?.UpdateView();
+    }
+
+    /// <summary>The open screen of the route being opened, direct or with a stop-over, if any.</summary>
+    INewRouteScreen? NewRouteBeneath()
+    {
+        if (!gl.IsNewRoute)
+            return null;
+        string name = gl.CityForRoute[2] == -1 ? "MakeRouteVC(Clone)" : "MakeRouteStopOverVC(Clone)";
+        return Tree?.Root.Find(name) as INewRouteScreen;
     }
 
     public void OnClose()

@@ -107,7 +107,7 @@ public class BaseObject : Node
     /// <summary>Redraws the money panel, when there is one.</summary>
     public void UpdateMoneyView() => SceneLoader.MoneyVCmgr?.UpdateMoneyVC();
 
-    /// <summary>Opens the credit shop; until it is built, nothing opens.</summary>
+    /// <summary>Opens the credit shop.</summary>
     public virtual void LoadInAppVC() => ScreenOpeners.OpenInApp?.Invoke(this);
 
     public void showToastBox(string message) => OpenToast().showToastBox(message);
@@ -126,7 +126,7 @@ public class BaseObject : Node
     }
 }
 
-/// <summary>Screens that later parts of the game build register how they are opened here.</summary>
+/// <summary>How the core opens screens that their own features make: each registers itself here.</summary>
 public static class ScreenOpeners
 {
     public static Action<BaseObject>? OpenInApp;

@@ -8,8 +8,8 @@ namespace Brevanto.Client;
 // The logo scene's look: a white cover over everything with the maker's mark in its middle.
 public sealed partial class CompanyLogoView
 {
-    /// <summary>Above every screen, so the title loads unseen beneath it; beneath the boxes.</summary>
-    public const int LayerOrder = 800;
+    /// <summary>Above every screen and wait overlay, so the title loads unseen beneath it; beneath the boxes.</summary>
+    public const int LayerOrder = ConnectingOverlay.LayerOrder + 1;
 
     Widget? background;
     Widget? logo;

@@ -7,6 +7,9 @@ namespace Brevanto.Client;
 // The turning circle over a dimmed screen, and the loading bar beneath it.
 public partial class ConnectingOverlay
 {
+    /// <summary>Over every screen and beneath the maker's logo, which hides the title's first request.</summary>
+    public const int LayerOrder = MessageBox.LayerOrder - 2;
+
     protected Widget? View { get; private set; }
     Spinner? spinner;
 
@@ -16,7 +19,7 @@ public partial class ConnectingOverlay
             new Widget(Name + "View")
             {
                 Anchor = Anchor.Fill,
-                Order = MessageBox.LayerOrder - 1,
+                Order = LayerOrder,
                 Background = UiBox.Solid(Theme.Colors.Scrim.WithAlpha(0x50)),
                 Touchable = true,
                 Items = { (spinner = new Spinner { Anchor = Anchor.Center, Size = new SKSize(72, 72) }) },

@@ -25,7 +25,7 @@ public sealed partial class ChangeInfoVC
                 words.getString("title"),
                 Icons.Pencil,
                 OnTouchClose,
-                new SKSize(640, 380),
+                new SKSize(640, 0),
                 "ChangeInfoView",
                 ScreenOrder.Popup
             )

@@ -27,7 +27,7 @@ public sealed partial class GraphicSetting
                 words.getString("title"),
                 Icons.Cog,
                 Close,
-                new SKSize(640, 340),
+                new SKSize(640, 0),
                 "GraphicSettingView",
                 ScreenOrder.Dialog
             )

@@ -25,7 +25,7 @@ public sealed partial class NotificationVC
                 words.getString("title"),
                 Icons.Bell,
                 OnTouchClose,
-                new SKSize(640, 470),
+                new SKSize(640, 0),
                 "NotificationView",
                 ScreenOrder.Dialog
             )

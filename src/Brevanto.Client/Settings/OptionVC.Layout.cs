@@ -46,7 +46,7 @@ public sealed partial class OptionVC
                 words.getString("title"),
                 Icons.Cog,
                 OnTouchClose,
-                new SKSize(1100, 400),
+                new SKSize(1100, 0),
                 "OptionView",
                 ScreenOrder.Dialog
             )

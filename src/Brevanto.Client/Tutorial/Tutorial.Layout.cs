@@ -34,7 +34,7 @@ public sealed partial class Tutorial
             Name = "buttonSkip",
             Size = new SKSize(0, 48),
         };
-        imageCharacter = new Image(null, "imageCharacter") { Size = new SKSize(100, 112) };
+        imageCharacter = new Image(null, "imageCharacter") { Size = new SKSize(88, 100) };
         textMessage = new Label("", "textMessage")
         {
             Wrap = true,
@@ -48,7 +48,7 @@ public sealed partial class Tutorial
         {
             Size = new SKSize(800, 0),
             Background = Theme.Panel,
-            Padding = new Thickness(Theme.Space.Medium),
+            Padding = new Thickness(Theme.Space.Medium, Theme.Space.Small),
             Cross = CrossAlign.Center,
             Items =
             {

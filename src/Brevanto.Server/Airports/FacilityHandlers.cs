@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -111,7 +112,11 @@ internal static class FacilityHandlers
         return null;
     }
 
-    /// <summary>The company's passenger and cargo routes with an end at the airport, and their weekly flights.</summary>
+    /// <summary>
+    /// The company's passenger and cargo routes with an end at the airport that fly its own planes, and
+    /// the weekly flights of all its routes there. A code-share still asked for, or flown on an ally's
+    /// planes, needs no desk or warehouse of its own.
+    /// </summary>
     public static (int PassengerRoutes, int CargoRoutes, int PassengerFlights, int AllFlights) UseAt(
         Company company,
         int city,
@@ -127,13 +132,14 @@ internal static class FacilityHandlers
             if (!here)
                 continue;
             use.AllFlights += route.Schedule;
+            int own = CodeShare.IsOwnFlight(route.Cs) ? 1 : 0;
             if (route.Classify == 0)
                 (use.PassengerRoutes, use.PassengerFlights) = (
-                    use.PassengerRoutes + 1,
+                    use.PassengerRoutes + own,
                     use.PassengerFlights + route.Schedule
                 );
             else
-                use.CargoRoutes++;
+                use.CargoRoutes += own;
         }
         return use;
     }

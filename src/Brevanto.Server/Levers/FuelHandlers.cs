@@ -46,19 +46,21 @@ internal static class FuelHandlers
 
     /// <summary>
     /// The month's fuel is drawn from the tanks first, at the price it was bought for; what the tanks lack
-    /// is bought at the market's.
+    /// is bought at the market's. True when this month emptied the tanks.
     /// </summary>
-    public static void Burn(Company company, int turn, long[] lines)
+    public static bool Burn(Company company, int turn, long[] lines)
     {
         const int FuelLine = 5;
         if (company.HoldingFuel <= 0 || lines[FuelLine] <= 0)
-            return;
+            return false;
         float market = Rules.World.Market.FuelPricePerMegalitre(turn);
         float burned = lines[FuelLine] / market;
         float drawn = MathF.Min(burned, company.HoldingFuel);
         lines[FuelLine] -= (long)(drawn * market) - (long)(drawn * company.AveFuelPrice);
         company.HoldingFuel -= drawn;
-        if (company.HoldingFuel < 0.001f)
-            (company.HoldingFuel, company.AveFuelPrice) = (0, 0);
+        if (company.HoldingFuel >= 0.001f)
+            return false;
+        (company.HoldingFuel, company.AveFuelPrice) = (0, 0);
+        return true;
     }
 }

@@ -119,7 +119,8 @@ internal static class MessageHandlers
             return "not_ally";
         var others = r.World.CompaniesIn(caller.Channel).Where(c => c != caller);
         List<Company> recipients;
-        bool toOperator = kind == 0 && string.Equals(to, Operator, StringComparison.OrdinalIgnoreCase);
+        // Written on either tab of the mailbox: the operator reads both kinds alike.
+        bool toOperator = string.Equals(to, Operator, StringComparison.OrdinalIgnoreCase);
         if (everyone)
             recipients = [.. others.Where(c => kind == 0 || c.AllianceId == caller.AllianceId)];
         else if (toOperator)

@@ -10,10 +10,12 @@ namespace Brevanto.Server.Operations;
 /// </summary>
 internal static class AutoReplace
 {
-    public static void Renew(World world, Company company, int turn)
+    /// <summary>Renews the worn-out planes; returns the model of each plane renewed.</summary>
+    public static List<int> Renew(World world, Company company, int turn)
     {
+        var renewed = new List<int>();
         if (company.PlaneAutoReplace != 1)
-            return;
+            return renewed;
         foreach (var plane in company.Planes)
         {
             var model = world.Tables.Models[plane.Model];
@@ -44,6 +46,8 @@ internal static class AutoReplace
                     plane.SeatPitch,
                     plane.SeatClassify
                 );
+            renewed.Add(plane.Model);
         }
+        return renewed;
     }
 }

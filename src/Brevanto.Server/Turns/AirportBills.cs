@@ -92,9 +92,16 @@ internal static class AirportBills
     }
 
     /// <summary>The owners' fees for the month ahead come into force.</summary>
-    public static void NextFees(Channel channel)
+    /// <summary>Puts the owners' next fees in force; returns the airports whose slot fee rises by it.</summary>
+    public static List<BuiltAirport> NextFees(Channel channel)
     {
+        var raised = new List<BuiltAirport>();
         foreach (var a in channel.BuiltAirports)
+        {
+            if (a.Fees[0] > a.FeesInForce[0])
+                raised.Add(a);
             a.FeesInForce = [.. a.Fees];
+        }
+        return raised;
     }
 }

@@ -23,9 +23,14 @@ internal static class Bulletins
     const int LifeEndsSoon = 1,
         Idle = 2,
         WornCabins = 5,
+        Renewed = 6,
+        FewCounters = 7,
+        FewOffices = 8,
         ValueFell = 9,
         StaffDiscontent = 10,
+        FuelRanOut = 12,
         NearlyEmpty = 13,
+        SlotFeeRaised = 15,
         Losing = 14,
         SlotsRunningOut = 16;
 
@@ -63,8 +68,17 @@ internal static class Bulletins
             channel.News.RemoveRange(MaxNews, channel.News.Count - MaxNews);
     }
 
+    /// <summary>
+    /// What the month's books found for the alarms: the tanks ran dry, the models of the planes renewed,
+    /// and the airports whose owners raised the slot fee.
+    /// </summary>
+    public sealed record MonthNotes(bool FuelRanOut, IReadOnlyList<int> Renewed)
+    {
+        public IReadOnlyList<BuiltAirport> DearerSlots { get; init; } = [];
+    }
+
     /// <summary>Writes a player's alarms of the month just settled.</summary>
-    public static void Alarms(World world, Channel channel, Company company)
+    public static void Alarms(World world, Channel channel, Company company, MonthNotes notes)
     {
         int month = channel.Turn;
         var cities = world.Tables.Cities;
@@ -98,6 +112,22 @@ internal static class Bulletins
         }
         if (CompanyLevers.StaffDiscontent(company))
             fresh.Add((StaffDiscontent, 0, 0, 0));
+        foreach (int model in notes.Renewed.Distinct())
+            fresh.Add((Renewed, model, 0, 0));
+        // The month's flights over what the desks serve, as the books counted them.
+        foreach (var held in company.Airports)
+        {
+            if (held.CounterUsage > 100.001f)
+                fresh.Add((FewCounters, held.City, held.Place, 0));
+            if (held.OfficeUsage > 100.001f)
+                fresh.Add((FewOffices, held.City, held.Place, 0));
+        }
+        if (notes.FuelRanOut)
+            fresh.Add((FuelRanOut, 0, 0, 0));
+        // Slots held at another's airport cost more from now on; its owner sets the fee.
+        foreach (var a in notes.DearerSlots)
+            if (a.Owner != company.AccountNum && company.FindHolding(a.City, a.Place) is { OwnedSlots: > 0 })
+                fresh.Add((SlotFeeRaised, a.City, a.Place, 0));
         int id = company.Alarms.Count == 0 ? 1 : company.Alarms.Max(a => a.Id) + 1;
         foreach (var (kind, a, b, c) in fresh.Take(AlarmsPerTurn))
             company.Alarms.Insert(0, new AlarmItem(id++, kind, a, b, c, month));

@@ -65,16 +65,17 @@ internal static class Settlement
         var carried = ShareDemand(world, channel, companies, flying);
         var shares = BookCodeShares(world, companies, carried);
         AirportBills.Earn(world, channel, companies);
+        var notes = new Dictionary<Company, Bulletins.MonthNotes>();
         foreach (var company in companies)
-            CloseBooks(world, channel, company, carried, flying, shares);
+            notes[company] = CloseBooks(world, channel, company, carried, flying, shares);
         AirportCounts.Take(world, channel);
-        AirportBills.NextFees(channel);
+        var dearer = AirportBills.NextFees(channel);
         Rankings.Update(companies);
         channel.History.Insert(0, Averages(channel, companies));
         Trim(channel.History);
         foreach (var company in companies)
             if (world.AccountByNum(company.AccountNum) is { IsRival: false })
-                Bulletins.Alarms(world, channel, company);
+                Bulletins.Alarms(world, channel, company, notes[company] with { DearerSlots = dearer });
         channel.Turn++;
         foreach (var company in companies)
             Levers.PromotionHandlers.EndFinished(company, channel.Turn);
@@ -229,8 +230,11 @@ internal static class Settlement
         );
     }
 
-    /// <summary>Draws up the company's month, moves its cash by the net profit and its histories by a month.</summary>
-    static void CloseBooks(
+    /// <summary>
+    /// Draws up the company's month, moves its cash by the net profit and its histories by a month, and
+    /// notes what its alarms tell of it.
+    /// </summary>
+    static Bulletins.MonthNotes CloseBooks(
         World world,
         Channel channel,
         Company company,
@@ -255,19 +259,20 @@ internal static class Settlement
         Ground(world, company, fuelPrice, lines);
         AirportBills.Close(world, channel, company, lines);
         CompanyLevers.Close(world, channel, company, lines);
-        Levers.FuelHandlers.Burn(company, channel.Turn, lines);
+        bool ranDry = Levers.FuelHandlers.Burn(company, channel.Turn, lines);
         var books = Books.From(lines, TaxPercent);
 
         company.Cash += books.NetProfit;
         company.Before = company.Last;
         company.Last = books;
         company.Depreciation = Age(world, company);
-        AutoReplace.Renew(world, company, channel.Turn);
+        var renewed = AutoReplace.Renew(world, company, channel.Turn);
         company.LastPlaneTrade = [company.BuyPlaneSpent, company.SellPlaneEarned, company.Depreciation];
         company.BuyPlaneSpent = company.SellPlaneEarned = company.Depreciation = 0;
         Insert(company.ValueHistory, (int)Math.Clamp(Value(company) / 1000, int.MinValue, int.MaxValue));
         Insert(company.PassengerHistory, passengers);
         Insert(company.CargoHistory, cargo);
+        return new(ranDry, renewed);
     }
 
     /// <summary>

@@ -299,6 +299,23 @@ public sealed class MenuTests
         Assert.Equal(Msg.FleetFull, w.gl.MessageIndex);
     }
 
+    [Theory]
+    [InlineData(0, Msg.TurnBeingSettled)]
+    [InlineData(-30, Msg.TurnBeingSettled)]
+    [InlineData(30, Msg.AskStartLanding)]
+    public void The_landing_waits_while_the_countdown_reads_nought(int secondsToTurnOver, int box)
+    {
+        var w = new GlobeWindow(gl =>
+        {
+            gl.User.landing_trial = 2;
+            gl.NextTurnOverTime = DateFunc.getTimeSince(gl.CurrentTime, secondsToTurnOver);
+        });
+        w.Host.Steps(2);
+        var menu = ((GameMainCanvas)w.Host.Tree.FindByTag(GameMainCanvas.CanvasTag)!).Menu;
+        menu.OnTouchLandingSimulation();
+        Assert.Equal(box, w.gl.MessageIndex);
+    }
+
     [Fact]
     public void The_alliance_menu_stays_shut_for_the_first_ten_years()
     {

@@ -80,6 +80,56 @@ public class SelectionTests
         Assert.Equal(B, pm.end_route);
     }
 
+    [Theory]
+    [InlineData(4000, 30f, Msg.RoutesFull)]
+    [InlineData(3999, 30f, 0)]
+    [InlineData(0, 1.3f, Msg.CitiesTooClose)]
+    public void A_direct_route_stops_at_4000_routes_and_below_150_km(int routes, float lon, int box)
+    {
+        var h = InMainView();
+        var gl = h.gl;
+        Place(gl, A, 0, 0);
+        Place(gl, B, lon, 0);
+        gl.RouteNum[0] = routes;
+        var pm = Planet;
+        pm.TouchCitySymbol(A);
+        pm.TouchCitySymbol(B);
+        gl.MessageIndex = 0;
+        pm.OnTouchReadyToMakeRoute(0);
+        Assert.Equal((box, box == 0), (gl.MessageIndex, gl.IsNewRoute));
+        Assert.Equal((A, B), (pm.start_route, pm.end_route)); // the selection stays
+    }
+
+    [Theory]
+    [InlineData(3998, -1, 0)]
+    [InlineData(3999, -1, Msg.RoutesFull)]
+    [InlineData(1, 0, Msg.LegAlreadyFlown)]
+    [InlineData(1, 1, 0)]
+    public void A_stop_over_stops_at_3999_routes_and_at_a_leg_flown_by_an_own_passenger_route(
+        int routes,
+        int legClass,
+        int box
+    )
+    {
+        var h = InMainView();
+        var gl = h.gl;
+        Place(gl, A, 0, 0);
+        Place(gl, B, 60, 0);
+        Place(gl, C, 130, 0);
+        gl.RouteNum[0] = routes;
+        if (legClass >= 0)
+            (gl.Route[0, 0].city[0], gl.Route[0, 0].city[1], gl.Route[0, 0].classify) = (C, B, legClass);
+        var pm = Planet;
+        pm.TouchCitySymbol(A);
+        pm.TouchCitySymbol(B);
+        pm.OnTouchStopOver();
+        pm.TouchCitySymbol(C);
+        Assert.Equal(StopOverNotice.Valid, pm.Panel!.Notice);
+        gl.MessageIndex = 0;
+        pm.OnTouchReadyToMakeRoute(0);
+        Assert.Equal((box, box == 0), (gl.MessageIndex, gl.IsNewRoute));
+    }
+
     [Fact]
     public void A_pair_already_flown_in_the_class_opens_its_route_instead_of_a_new_one()
     {

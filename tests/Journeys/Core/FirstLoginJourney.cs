@@ -99,7 +99,14 @@ public sealed class FirstLoginJourney
         using (seeder)
         {
             journey.StepFor(1.05);
-            journey.Picture(nameof(CompanyLogoView));
+            // The logo stands whole between its fades; a picture that waits for a still screen would miss it.
+            Assert.True(journey.Shows("CompanyLogo"), "the maker's logo over the loading title");
+            // Not even the title's first request shows through it.
+            Assert.Equal(
+                "LogoBackground",
+                ScreenTree.Layers(journey.Host.Tree.Root).Last(static l => l.Opacity > 0.001f).Name
+            );
+            journey.Host.SavePng(Path.Combine(Journey.Artifacts, "screens", "0", nameof(CompanyLogoView) + ".png"));
             journey.WaitFor("ButtonPlay", seconds: 10);
             journey.StepUntil(() => !journey.Shows("LogoBackground"), "past the logo", 5);
             journey.Picture(nameof(TitleManager));

@@ -75,6 +75,19 @@ public sealed class RivalViewJourney
             journey.Tap(journey.WaitFor("ButtonChangeCompany"));
             journey.StepFor(1);
             Assert.Equal(1, gl.CompanyIndex);
+
+            // A city found by its airport's code turns the globe to it, but selects nothing in another airline's view.
+            var camera = (CameraManager)SceneLoader.Cmgr!;
+            var angles = camera.Rig.EulerAngles;
+            if (!journey.Shows("input_search"))
+                journey.Tap("ButtonSearch");
+            // The search still looks for airport codes, as the pair was found.
+            GlobeJourney.SearchAndPick(
+                journey,
+                gl.AirportInfo[route.City[0], route.Airport[0]].code.ToLowerInvariant()
+            );
+            Assert.NotEqual(angles, camera.Rig.EulerAngles);
+            Assert.Equal((false, -1), (gl.CityInfoOn, gl.SelectedCity));
             var planet = (PlanetManager)SceneLoader.Pmgr!;
             Assert.Equal(rival.Routes.Count(r => r.Schedule > 0), planet.Curves.user_line_count);
             Assert.True(journey.Shows("PaintingFrame"), "the rival's livery");

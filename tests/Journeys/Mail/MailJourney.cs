@@ -31,6 +31,17 @@ public sealed class MailJourney
         );
     }
 
+    /// <summary>Writes the text in the open composer and sends it, answering its question and its notice.</summary>
+    static void Send(Journey journey, string text)
+    {
+        journey.Tap(journey.Find("inputfield_message"));
+        journey.Type(text);
+        journey.Tap(journey.Find("sendBtn"));
+        journey.Tap(journey.WaitFor("ButtonOk"));
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+    }
+
     [Fact]
     public void Read_and_answer_a_letter_write_to_all_and_find_the_copies_again()
     {
@@ -80,12 +91,7 @@ public sealed class MailJourney
             journey.WaitFor("SendMessageView");
             journey.Tap(journey.Find("toAll"));
             Assert.Equal("all", journey.Find<TextField>("inputfield_nickName").Text);
-            journey.Tap(journey.Find("inputfield_message"));
-            journey.Type("Fares drop on every route this month!");
-            journey.Tap(journey.Find("sendBtn"));
-            journey.Tap(journey.WaitFor("ButtonOk")); // question 118
-            journey.Tap(journey.WaitFor("ButtonMessage"));
-            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            Send(journey, "Fares drop on every route this month!"); // question 118
             Assert.Equal(credits - 2, gl.Credit);
             Assert.Equal(2, box.List.Count);
 
@@ -93,12 +99,7 @@ public sealed class MailJourney
             journey.Tap(journey.Find("ButtonOperator"));
             journey.WaitFor("SendMessageView");
             Assert.Equal("sysop", journey.Find<TextField>("inputfield_nickName").Text);
-            journey.Tap(journey.Find("inputfield_message"));
-            journey.Type("The fuel price looks wrong.");
-            journey.Tap(journey.Find("sendBtn"));
-            journey.Tap(journey.WaitFor("ButtonOk")); // question 184
-            journey.Tap(journey.WaitFor("ButtonMessage"));
-            journey.StepUntil(() => !journey.Shows("SendMessageView"), "the composer closed");
+            Send(journey, "The fuel price looks wrong."); // question 184
             var kept = Assert.Single(seeder.Server!.Game.World.Channel(gl.ChannelNum)!.OperatorMail);
             Assert.Equal("The fuel price looks wrong.", kept.Text);
             Assert.Equal(("sysop", 3), (box.snd_message_list[0].user_nickname, box.List.Count));

@@ -55,6 +55,44 @@ public sealed class MakeRouteJourney
         }
     }
 
+    [Fact]
+    public void A_plane_ordered_at_once_from_the_new_route_screen_is_counted_there_on_its_arrival()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = RouteSeeds.PickPair(journey, "jfk");
+            journey.Tap("MakeRoutePassenger");
+            journey.WaitFor("ButtonOpen");
+            var screen = (Client.MakeRoute)journey.Host.Tree.FindByTag("MakeRoute")!;
+            Assert.Equal(0, screen.available_planes);
+
+            journey.Tap("ButtonPlane");
+            journey.WaitFor("BuyPlaneView");
+            journey.StepFor(1);
+            var card = journey.Host.Tree.Root.FindOf<BuyPlane>()!.Cards[0];
+            Assert.True(
+                gl.PlaneInfo[card.Model].flight_range >= gl.GetDistance(gl.CityForRoute[0], gl.CityForRoute[1])
+            );
+            journey.Tap((Brevanto.Engine.UI.Widget)card.Front.Find("ButtonFrontCost")!);
+            journey.StepFor(0.5);
+            foreach (var step in new[] { "SeatConfigurationView", "UpgradePlaneView", "ConfirmBuyPlaneView" })
+            {
+                journey.Tap("ButtonNext");
+                journey.StepUntil(() => journey.Shows(step), step, 5);
+                journey.StepFor(0.5);
+            }
+            journey.Tap("ButtonUrgentOrder");
+            Fleet.SaleJourney.Answer(journey, Msg.AskUrgentDelivery);
+            Fleet.SaleJourney.Answer(journey, Msg.PlaneDelivered, "ButtonMessage");
+
+            Assert.False(screen.IsDestroyed, "the new-route screen stayed beneath");
+            Assert.Equal(1, screen.available_planes);
+            Assert.Equal(gl.PlaneInfo[card.Model].name, journey.Find<Brevanto.Engine.UI.Label>("TextPlaneValue").Text);
+            RouteSeeds.AgreesWithAFreshLoad(journey);
+        }
+    }
+
     /// <summary>The two planes and the slots, and eighteen more idle planes of the same model.</summary>
     static void ManyPlanes(Seeder s)
     {

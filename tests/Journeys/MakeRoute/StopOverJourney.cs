@@ -69,6 +69,8 @@ public sealed class StopOverJourney
 
             // Closing from the first leg's detail takes both legs.
             RouteSeeds.Detail(journey, gl, "lhr");
+            Assert.Equal("1/2", journey.Find<Brevanto.Engine.UI.Label>("TextStopOverLeg").Text);
+            journey.Picture("RouteManagementStopOver");
             journey.Tap("ButtonCloseRoute");
             RouteSeeds.Yes(journey);
             journey.Tap(journey.WaitFor("ButtonMessage"));

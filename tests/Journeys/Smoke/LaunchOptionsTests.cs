@@ -31,6 +31,9 @@ public sealed class LaunchOptionsTests : IDisposable
         Assert.False(o.Maintenance);
         var served = LaunchOptions.Load(["--client-version", "1.10.0", "--maintenance"], null, Env());
         Assert.Equal(("1.10.0", true), (served.ClientVersion, served.Maintenance));
+        Assert.Null(o.TipsServer); // the game server's own pages
+        var tips = LaunchOptions.Load([], null, Env(("BREVANTO_TIPS_SERVER", "https://tips.example/")));
+        Assert.Equal(new Uri("https://tips.example/"), tips.TipsServer);
     }
 
     [Theory]
@@ -40,6 +43,7 @@ public sealed class LaunchOptionsTests : IDisposable
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "--server", "ftp://x" }, "--server must be an http or https address")]
     [InlineData(new[] { "--urls", "nowhere" }, "--urls must be an http or https address")]
+    [InlineData(new[] { "--tips-server", "file:///etc" }, "--tips-server must be an http or https address")]
     [InlineData(new[] { "--serve=yes" }, "--serve takes no value")]
     [InlineData(new[] { "stray" }, "unexpected argument")]
     [InlineData(new[] { "--client-version", "2.0" }, "--client-version must be three numbers")]

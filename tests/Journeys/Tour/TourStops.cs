@@ -57,11 +57,14 @@ static class TourStops
         Through("CompetitorList", "main_button2", "scroll_content_3", "ButtonCompetitors"),
         Through("SelectPlanes", "main_button2", "scroll_content_3", "ButtonSetAirplanes"),
         Through("ScheduleFare", "main_button2", "scroll_content_3", "ButtonSetSchedules"),
-        Through("SelectService", "main_button2", "scroll_content_3", "ButtonSetService"),
+        new("SelectService", ServiceWithMenu),
         Menu("PlaneList", "main_button3", null),
         Through("PlaneListDetail", "main_button3", "scroll_content_0"),
         Through("PlaneDetail", "main_button3", "scroll_content_0", "scroll_content_0"),
         Through("SellPlane", "main_button3", "scroll_content_1", "scroll_content_0", "buttonSell"),
+        Through("SetSellPrice", "main_button3", "scroll_content_1", "scroll_content_0", "buttonSell", "buttonRegist"),
+        Through("SeatConfigurationRefit", "main_button3", "scroll_content_1", "scroll_content_0", "buttonRenovation"),
+        Through("UpgradeOwnPlane", "main_button3", "scroll_content_1", "scroll_content_0", "buttonUpgrade"),
         Through("SetRenovation", "main_button3", "buttonDetail", "buttonRenovationAll", "ButtonOk"),
         Menu("AllianceList", "main_button4", "item_6"),
         Through("AllianceStart", "main_button4", "item_6", "button_new_alliance"),
@@ -71,6 +74,7 @@ static class TourStops
         // After the alliance pages that a player outside every alliance sees: the player applies.
         new("AllianceManage", ApplyAndOpenOwnAlliance),
         Menu("ReportVC", "main_button5", null),
+        Through("GraphVC", "main_button5", "Tab0", "ButtonGraph"),
         Menu("Quest", "main_button6", null),
         Menu("InApp", "main_button7", null),
         Menu("BuyPlane", "main_button8", "item_11"),
@@ -78,7 +82,9 @@ static class TourStops
         Menu("LeasePlane", "main_button8", "item_12"),
         new("ConfirmLease", LeaseSteps),
         Menu("UsedPlaneList", "main_button8", "item_13"),
+        Through("PlaneDetailUsed", "main_button8", "item_13", "scroll_content_0"),
         Menu("Rank", "MoneyButton0", null),
+        Through("FinishHistory", "MoneyButton0", "ButtonFinishHistory"),
         Menu("News", "MoneyButton1", null),
         Menu("AlarmVC", "MoneyButton2", null),
         Menu("MessageVC", "MoneyButton3", null),
@@ -86,6 +92,7 @@ static class TourStops
         Through("SendMessageVC", "MoneyButton3", "ButtonWrite"),
         Menu("OptionVC", "ButtonOption", "OptionItem0"),
         Menu("UserInfomationVC", "ButtonOption", "OptionItem1"),
+        Through("ChangeInfoVC", "ButtonOption", "OptionItem1", "ButtonChangeInfo"),
         Menu("NotificationVC", "ButtonOption", "OptionItem2"),
         Menu("SelectLanguageVC", "ButtonOption", "OptionItem3"),
         Menu("ChannelInfomationVC", "ButtonOption", "OptionItem4"),
@@ -94,6 +101,7 @@ static class TourStops
         new("LandingSimulator", Landing, LeaveLanding),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
         new("MakeRoute", NewRoute),
+        new("BuildAirport", BuildOnAFreeSite),
         new("MakeRouteStopOver", StopOver),
         Airport("AirportUIManager", null),
         Airport("SlotManager", "buttonSlot"),
@@ -103,7 +111,10 @@ static class TourStops
         Airport("AirportManagement", "buttonAirportSetting"),
         Airport("CompanyList", "buttonCompanyList"),
         Airport("UpgradeAirportManager", "buttonBuyAirport"),
+        new("BuyAirportManager", BuyAnAirport),
         Airport("Promotion", "buttonPromo"),
+        // Last of all, as it gives the idle plane a route: a route opened to the panel that says so.
+        new("EndMakeRoute", OpenRoute),
     ];
 
     /// <summary>A screen behind a menu button, or behind an item of the sub-menu that the button opens.</summary>
@@ -152,6 +163,20 @@ static class TourStops
                 j.StepFor(1);
             }
         );
+
+    /// <summary>The purchase of the airport at the far end of the first route, which nobody owns.</summary>
+    static void BuyAnAirport(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        var route = gl.Route[0, 0];
+        int city = route.city[route.city[0] == gl.MainCity[0] ? 1 : 0];
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        GlobeJourney.SearchAndPick(j, gl.City[city].name);
+        j.Tap(j.WaitFor("airport_button0"));
+        j.Tap(j.WaitFor("buttonBuyAirport"));
+        j.StepFor(1);
+    }
 
     static void Landing(Journey j, Action<string> shoot)
     {
@@ -219,6 +244,36 @@ static class TourStops
         j.StepFor(1);
     }
 
+    /// <summary>A route's service step, by way of the menu of a meal course.</summary>
+    static void ServiceWithMenu(Journey j, Action<string> shoot)
+    {
+        Through("SelectService", "main_button2", "scroll_content_3", "ButtonSetService").Open(j, shoot);
+        j.Tap(j.WaitFor("ButtonMeal0"));
+        j.WaitFor("ButtonCloseMenu");
+        j.StepFor(0.5);
+        shoot("FoodMenu");
+        j.Tap("ButtonCloseMenu");
+        j.StepFor(0.5);
+    }
+
+    /// <summary>The hub's new route to New York, opened on the idle plane with what each step offers.</summary>
+    static void OpenRoute(Journey j, Action<string> shoot)
+    {
+        NewRoute(j, shoot);
+        j.Tap(j.WaitFor("ButtonOpen"));
+        j.Tap((Widget)j.WaitFor("scroll_content_0").Find("ButtonCheck")!);
+        j.Tap("ButtonNext");
+        j.WaitFor("StepperSchedules");
+        j.Tap("ButtonNext");
+        if (j.Shows("ButtonMessage")) // the slots allow fewer flights than the planes
+            j.Tap("ButtonMessage");
+        j.WaitFor("ButtonService2");
+        j.Tap("ButtonNext");
+        j.Tap(j.WaitFor("ButtonOk"));
+        j.WaitFor("ButtonOK");
+        j.StepFor(1);
+    }
+
     /// <summary>The stop-over screen from the hub by way of London to Mumbai, long enough together for one.</summary>
     static void StopOver(Journey j, Action<string> shoot)
     {
@@ -249,6 +304,32 @@ static class TourStops
         j.WaitFor("ConfirmBuyPlaneView");
     }
 
+    /// <summary>The build screen of a free second site, in a city where the player owns no airport yet.</summary>
+    static void BuildOnAFreeSite(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        bool Free(int c) =>
+            gl.City[c].exist == 1
+            && gl.AirportInfo[c, 0].level >= 0
+            && gl.AirportInfo[c, 1].level < 0
+            && Enumerable.Range(0, 3).All(a => gl.AirportInfo[c, a].own != gl.UserIDNum[0]);
+        // The first city by name among the results, so that the search picks that one.
+        int city = Enumerable
+            .Range(0, Global.CityNum)
+            .First(c =>
+                Free(c)
+                && !Enumerable
+                    .Range(0, c)
+                    .Any(o => gl.City[o].name.StartsWith(gl.City[c].name, StringComparison.OrdinalIgnoreCase))
+            );
+        if (!j.Shows("input_search"))
+            j.Tap("ButtonSearch");
+        GlobeJourney.SearchAndPick(j, gl.City[city].name);
+        j.Tap("airport_button1");
+        j.WaitFor("button_airport_build");
+        j.StepFor(0.5);
+    }
+
     /// <summary>An order from the catalogue: the cabin, the upgrades and the confirmation.</summary>
     static void BuyPlaneSteps(Journey j, Action<string> shoot)
     {
@@ -256,8 +337,12 @@ static class TourStops
         j.Tap(j.WaitFor("item_11"));
         j.StepFor(1);
         var card = j.Host.Tree.Root.FindOf<BuyPlane>()!.Cards[0];
-        j.Tap((Widget)card.Front.Find("ButtonFrontCost")!);
+        j.Tap((Widget)card.Front.Find("ImagePlane")!);
         j.StepFor(0.5);
+        shoot("BuyPlaneBack");
+        j.Tap((Widget)card.Back.Find("ButtonBackCost")!);
+        j.StepFor(0.5);
+        shoot("BuyPlaneOverlay");
         j.Tap("ButtonNext");
         j.WaitFor("SeatConfigurationView");
         shoot("SeatConfiguration");

@@ -50,6 +50,9 @@ static class TourWorld
                 Satisfaction = 500,
             }
         );
+        // New York ready for a route from the hub, which the tour opens last.
+        var york = company.Holding((hub + 1) % Brevanto.Rules.Static.StaticTables.Shared.Cities.Count, 0);
+        (york.OwnedSlots, york.Counter, york.Office) = (30, 1, 1);
         // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.
         var rival = world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000);
         var pair = company.Routes[3].City;
@@ -67,6 +70,20 @@ static class TourWorld
                 RouteId = 1,
             }
         );
+        // And offers a plane of its own on the used-plane market.
+        var offered = new Plane
+        {
+            Id = 2,
+            Model = 1,
+            Seats = [147, 0, 0],
+            SeatPitch = [31, 0, 0],
+            LifetimeLeft = 90,
+            Value = 9000,
+            Satisfaction = 700,
+            OrderStatus = Brevanto.Rules.Formulas.Resale.Listed,
+        };
+        offered.AskingPrice = Brevanto.Rules.Formulas.Resale.HighestAsk(offered.Value);
+        rival.Planes.Add(offered);
         rival.Routes.Add(
             new Route
             {

@@ -114,8 +114,10 @@ public sealed class TutorialJourney
                 journey.Picture(step == 0 ? nameof(Client.Tutorial) : $"TutorialStep{step}");
                 pictured = step;
             }
+            if (step == 13)
+                FrameClears(journey, "ConfirmBuyPlaneView");
             if (step == 30)
-                FrameClearsTheNotice(journey);
+                FrameClears(journey, "EndMakeRouteView");
             if (journey.Shows("ButtonOk"))
                 journey.Tap("ButtonOk");
             else if (journey.Shows("ButtonMessage"))
@@ -128,14 +130,17 @@ public sealed class TutorialJourney
         return new(tookOff, endCity);
     }
 
-    /// <summary>The guide's words at the take-off leave the route's notice, title bar and all, in view.</summary>
-    static void FrameClearsTheNotice(Journey journey)
+    /// <summary>
+    /// The guide's words over a small screen in the middle, the order's confirmation or the route's notice
+    /// at the take-off, leave that screen, title bar and all, in view.
+    /// </summary>
+    static void FrameClears(Journey journey, string screen)
     {
-        if (!journey.Shows("EndMakeRouteView") || !journey.Shows("imageFrame"))
+        if (!journey.Shows(screen) || !journey.Shows("imageFrame"))
             return;
         var frame = journey.Find("imageFrame").Bounds;
-        var notice = ((Widget)journey.Find("EndMakeRouteView").Find("Panel")!).Bounds;
-        Assert.True(frame.Bottom <= notice.Top, $"the guide's frame {frame} covers the route's notice {notice}");
+        var panel = ((Widget)journey.Find(screen).Find("Panel")!).Bounds;
+        Assert.True(frame.Bottom <= panel.Top, $"the guide's frame {frame} covers {screen} {panel}");
     }
 
     /// <summary>What following the tutorial saw: the route's plane taking off, and the end city it chose.</summary>

@@ -89,7 +89,7 @@ public sealed partial class BuildAirport
             Size = new SKSize(220, 52),
         };
         Add(
-            new Widget("BuildAirportView")
+            new BackLayer("BuildAirportView", OnTouchBack)
             {
                 Anchor = Anchor.Fill,
                 Order = 300,

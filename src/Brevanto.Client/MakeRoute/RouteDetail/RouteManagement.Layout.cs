@@ -50,6 +50,7 @@ public sealed partial class RouteManagement
     readonly Label[] textAirplanes = new Label[5];
     Icon imageCodeShare = null!,
         imageStopOver = null!;
+    Label textStopOverLeg = null!;
     Button buttonLeft = null!,
         buttonRight = null!,
         buttonSwap = null!,
@@ -134,6 +135,13 @@ public sealed partial class RouteManagement
         };
         buttonSwap = new Button("", Swap, Icons.SwapHorizontal) { Name = "ButtonSwap" };
         imageStopOver = new Icon(Icons.MapMarkerPath, 24, Theme.Colors.Yellow) { Name = "ImageStopOver" };
+        // Which of the stop-over's two legs this is, beside its mark.
+        textStopOverLeg = new Label("", "TextStopOverLeg")
+        {
+            FontSize = Theme.FontSize.Small,
+            Weight = FontWeight.Bold,
+            Color = Theme.Colors.Yellow,
+        };
         imageCodeShare = new Icon(Icons.Handshake, 24, Theme.Colors.Cyan) { Name = "ImageCodeShare" };
         return new Row(Theme.Space.Large, "Ends")
         {
@@ -150,7 +158,7 @@ public sealed partial class RouteManagement
                         new Row(Theme.Space.Small)
                         {
                             Cross = CrossAlign.Center,
-                            Items = { imageStopOver, buttonSwap, imageCodeShare },
+                            Items = { imageStopOver, textStopOverLeg, buttonSwap, imageCodeShare },
                         },
                         new Row(Theme.Space.Small) { Items = { textDistance, textFlightTime } },
                     },
@@ -573,8 +581,8 @@ public sealed partial class RouteManagement
                 gl.GetFlightTime(r.city[0], r.city[1], first.speed) % 60
             );
         textFlightTime.Visible = !(r.cs is 1 or 2 || Row == 1) && first is not null;
-        imageStopOver.Visible = r.stop_over != 0;
-        imageStopOver.Glyph = r.stop_over == 2 ? Icons.MapMarkerPath : Icons.MapMarkerPath;
+        imageStopOver.Visible = textStopOverLeg.Visible = r.stop_over != 0;
+        textStopOverLeg.Text = r.stop_over + "/2";
         buttonSwap.Enabled = Own && r.stop_over == 0 && !mail;
         imageCodeShare.Visible = r.cs is 2 or 4;
 
