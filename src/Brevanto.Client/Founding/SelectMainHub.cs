@@ -32,7 +32,6 @@ public sealed partial class SelectMainHub : NetworkObject, ISelectMainHub
     public const int Area = 0;
     public const int Country = 1;
     public const int City = 2;
-    const int CityFields = 5;
 
     public SelectMainHub(IHubGlobe? globe = null)
         : base("SelectMainHub") => planet_mgr = globe;

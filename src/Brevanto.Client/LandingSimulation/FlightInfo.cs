@@ -62,7 +62,6 @@ public sealed partial class FlightInfo : NetworkObject
     public float init_distance;
     ITextSection lang_mgr = null!;
 
-    readonly LandingStage stage;
     readonly LandingPlane plane;
     Random random = null!;
     bool practice;
@@ -71,7 +70,6 @@ public sealed partial class FlightInfo : NetworkObject
     public FlightInfo(LandingStage stage, LandingPlane plane)
         : base("FlightInfo")
     {
-        this.stage = stage;
         this.plane = plane;
         aeroplane = plane.Flight;
         user_control = plane.Controls;

@@ -22,8 +22,6 @@ public sealed partial class Rank
     public Tabs Categories => buttonSorts;
     public string MyRankText => textMyRank.Text + " " + textMyRankUpDown.Text + textMyRankVariation.Text;
 
-    const int Columns = 9;
-
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "rank_");
@@ -93,10 +91,7 @@ public sealed partial class Rank
         table = dialog.Body.Add(new Table(columns, Bind, 52, max_display_scroll_num) { Flex = 1 });
         table.EmptyText = words.getString("empty");
         table.EmptyIcon = Icons.Podium;
-        headers = columns;
     }
-
-    TableColumn[] headers = [];
 
     static Widget RankCell() =>
         new Row(Theme.Space.XSmall, "RankCell")

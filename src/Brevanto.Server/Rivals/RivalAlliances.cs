@@ -83,7 +83,7 @@ internal static class RivalAlliances
         bool acted = false;
         foreach (var applicant in world.CompaniesIn(channel.Number).Where(c => c.AllianceId < 0).ToList())
         {
-            if (applicant.AppliedAt is { } at && at + Pause > now)
+            if (Later(applicant.AppliedAt, now))
                 continue;
             var alliance = Membership.Find(channel, applicant.AllianceId);
             var master = rivals.Find(c => c.AccountNum == alliance?.MasterAccount);
@@ -126,7 +126,7 @@ internal static class RivalAlliances
         foreach (var host in rivals)
         foreach (var hosted in host.Routes.Where(r => r.Cs == CodeShare.Offered).ToList())
         {
-            if (hosted.CsAskedAt is { } at && at + Pause > now)
+            if (Later(hosted.CsAskedAt, now))
                 continue;
             if (CodeShares.Partner(world, host, hosted) is not var (partner, waiting))
                 continue;

@@ -71,42 +71,6 @@ public static class AirportGrounds
         Fade(land, "land");
     }
 
-    static readonly Dictionary<string, Mesh> woods = [];
-
-    /// <summary>Clumps of trees on the land round the airport, clear of the runways, apron and terminal, where
-    /// <paramref name="onLand"/> holds; in a desert, low scrub.</summary>
-    static void Woods(Spatial ground, string name, string crown, float size, Func<Vector2, bool> onLand)
-    {
-        if (!woods.TryGetValue(name, out var mesh))
-        {
-            var m = new Masonry();
-            var random = new Random(name.Length * 7919);
-            for (int clump = 0; clump < 26; clump++)
-            {
-                Vector2 centre;
-                do centre = new Vector2(random.Next(-2400, 2400), random.Next(-1900, 1700));
-                while (!onLand(centre) || Clear(centre, 180));
-                for (int t = 0; t < 9; t++)
-                {
-                    var at = centre + new Vector2(random.Next(-70, 70), random.Next(-70, 70));
-                    float h = (9 + random.Next(0, 8)) * size;
-                    m.Cylinder(AirportPalette.Warm, new Vector3(at.X, 0, at.Y), 0.9f * size, h * 0.35f, sides: 5);
-                    m.Cylinder(crown, new Vector3(at.X, h * 0.3f, at.Y), h * 0.42f, h, 0, sides: 7);
-                }
-            }
-            woods[name] = mesh = new Mesh(m.Build());
-        }
-        // Built on y = 0, so that their shadows lie on the surface once lifted onto it.
-        ground.Add(AirportPalette.Renderer(mesh, "Woods")).LocalPosition = new Vector3(0, Surface, 0);
-    }
-
-    /// <summary>True when a point lies within <paramref name="margin"/> of the airport's paved and built area.</summary>
-    static bool Clear(Vector2 p, float margin) =>
-        p.X > RunwayMarkings.West - margin
-        && p.X < RunwayMarkings.East + margin
-        && p.Y > -820 - margin
-        && p.Y < RunwayMarkings.RunwayZ[2] + 40 + margin;
-
     static void Sea(Spatial ground)
     {
         var water = new Masonry { TextureTile = 160 };

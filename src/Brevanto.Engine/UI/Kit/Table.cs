@@ -95,7 +95,6 @@ public sealed class TableRow : Widget
 /// </summary>
 public class Table : Column
 {
-    readonly IReadOnlyList<TableColumn> columns;
     readonly Label[] headers;
     readonly Icon[] arrows;
 
@@ -108,7 +107,6 @@ public class Table : Column
     )
         : base(0, nameof(Table))
     {
-        this.columns = columns;
         // Headings that sort are controls, so they are as tall as one; the quiet text sits low in them.
         var heading = Add(
             new Row(Theme.Space.Large, "Headings")
