@@ -36,7 +36,19 @@ public static class Fault
     public static (string Title, string Message) Describe(Exception e, int language)
     {
         var words = WordsOf(language);
-        string what = string.Format(words.What, $"{e.GetType().Name}: {e.Message}");
+        string error = $"{e.GetType().Name}: {e.Message}";
+        string what;
+        try
+        {
+            what = string.Format(System.Globalization.CultureInfo.InvariantCulture, words.What, error);
+        }
+        catch (FormatException)
+        {
+            (words, what) = (
+                english,
+                string.Format(System.Globalization.CultureInfo.InvariantCulture, english.What, error)
+            );
+        }
         return (words.Title, $"{what}{Environment.NewLine}{Environment.NewLine}{words.Kept}");
     }
 

@@ -134,6 +134,34 @@ public sealed class BulletinsTests
     }
 
     [Fact]
+    public void An_alliance_founded_and_an_airport_opened_during_the_month_make_its_news()
+    {
+        var (world, channel, company) = Player(turn: 30);
+        var account = world.AccountByNum(company.AccountNum)!;
+        account.Credit = 100;
+        Assert.Null(Operations.Membership.Found(world, account, company, channel, "Polar Circle", 3, 1, Now));
+        channel.BuiltAirports.Add(
+            new BuiltAirport
+            {
+                City = 7,
+                Place = 2,
+                Owner = company.AccountNum,
+                DoneAt = Now.AddSeconds(-1),
+            }
+        );
+        Assert.True(Operations.Construction.FinishDue(channel, Now));
+
+        Settlement.Settle(world, channel, Now);
+
+        var news = channel.News.Select(n => (n.MsgIndex, n.Arg0, n.Arg1, n.Turn)).ToList();
+        Assert.Contains((15, company.AllianceId, 0, 31), news);
+        Assert.Contains((14, 7, 2, 31), news);
+        Assert.Empty(channel.Happenings);
+        Settlement.Settle(world, channel, Now);
+        Assert.Single(channel.News, n => n.MsgIndex == 15); // told once
+    }
+
+    [Fact]
     public void A_models_first_flight_and_production_make_the_news_of_their_month()
     {
         var (world, channel, _) = Player(turn: 199); // "Jet 300" flies in month 200 and is built from 240.

@@ -50,12 +50,14 @@ public sealed class ManyPlayersTests
                 ledgers = await Task.WhenAll(
                     Enumerable.Range(0, Players).Select(async i => new Ledger(await Found(server, i)))
                 );
-                await served.StopAsync();
+                Assert.Equal("", await served.StopAsync());
             }
             Dictionary<string, int> start;
             Dictionary<Ledger, int[]> founded;
+            int month;
             await using (var kept = await Kept(dir))
             {
+                month = kept.Game.World.Channel(1)!.Turn;
                 start = ledgers.ToDictionary(l => l.Player.UserId, l => Account(kept, l.Player).Credit);
                 founded = ledgers.ToDictionary(
                     l => l,
@@ -70,7 +72,8 @@ public sealed class ManyPlayersTests
                 await Task.WhenAll(
                     ledgers.Select((l, i) => Task.Run(() => Play(server, l, new Random(i), until, errors)))
                 );
-                await served.StopAsync();
+                // A server that logged a fault or a warning while it served had an error of its own.
+                Assert.Equal("", await served.StopAsync());
             }
             Assert.True(errors.IsEmpty, string.Join(Environment.NewLine, errors.Take(20)));
             Assert.True(ledgers.Sum(l => l.Requests) > Players * 20, "the players hardly played");
@@ -78,6 +81,8 @@ public sealed class ManyPlayersTests
             // What the server kept is what the players were told.
             await using var host = await Kept(dir);
             var world = host.Game.World;
+            // A settlement that failed would be tried again in silence: the months must have moved on.
+            Assert.True(world.Channel(1)!.Turn > month, $"no month was settled while they played ({month})");
             foreach (var l in ledgers)
             {
                 Assert.Equal(l.Planes.Count, world.Company(Account(host, l.Player).Num, 1)!.Planes.Count);

@@ -58,12 +58,13 @@ sealed class Served : IAsyncDisposable
         );
     }
 
-    Task<string> errors = Task.FromResult("");
+    Task<string> output = Task.FromResult(""),
+        errors = Task.FromResult("");
 
     /// <summary>Reads on what the process prints, so that a full pipe never holds it up.</summary>
     void Drain()
     {
-        _ = process.StandardOutput.ReadToEndAsync();
+        output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
 
@@ -104,14 +105,18 @@ sealed class Served : IAsyncDisposable
         process.WaitForExit();
     }
 
-    /// <summary>Asks the process to stop, as Ctrl+C does, and waits until it has; it must end by itself and well.</summary>
-    public async Task StopAsync()
+    /// <summary>
+    /// Asks the process to stop, as Ctrl+C does, and waits until it has; it must end by itself and well.
+    /// Returns what it printed after its address.
+    /// </summary>
+    public async Task<string> StopAsync()
     {
         using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])!)
             await kill.WaitForExitAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         await process.WaitForExitAsync(limit.Token);
         Assert.True(process.ExitCode == 0, $"the server ended with {process.ExitCode}: {await errors}");
+        return (await output + await errors).Trim();
     }
 
     public ValueTask DisposeAsync()

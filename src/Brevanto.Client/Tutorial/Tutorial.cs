@@ -287,6 +287,7 @@ public sealed partial class Tutorial : NetworkObject, ITutorial, ITutorialEndCit
         gl.TutorialDone = 1;
         (SceneLoader.MainButtonMgr as MainButtonManager)?.FreezeAllButton(false);
         (SceneLoader.MoneyVCmgr as MoneyVC)?.FreezeAllButton(false);
+        (SceneLoader.Pmgr as PlanetManager)?.EnableMakeRouteKinds();
         if (SceneLoader.tutorialMgr == this)
             SceneLoader.tutorialMgr = null;
         if (Tree?.Root.FindOf<CitySearch>() is { } search)

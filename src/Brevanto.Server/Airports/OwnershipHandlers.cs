@@ -77,6 +77,7 @@ internal static class OwnershipHandlers
         company.Cash -= cost;
         record.Level++;
         record.TotalSlots += AirportTrade.UpgradeSlots;
+        Turns.Bulletins.Tell(channel, Turns.Bulletins.AirportExpanded, city, place);
         r.Changed(company);
         r.Changed(channel);
         return "upgrade_airport_ok";

@@ -35,6 +35,9 @@ internal sealed class Channel
     /// <summary>The world's news, newest first, at most 30.</summary>
     public List<NewsItem> News { get; set; } = [];
 
+    /// <summary>What happened since the last settlement that the next month's news tells, oldest first.</summary>
+    public List<NewsItem> Happenings { get; set; } = [];
+
     /// <summary>The operator's notices to the channel's players, newest first.</summary>
     public List<NoticeItem> Notices { get; set; } = [];
 

@@ -114,6 +114,7 @@ internal static class Construction
             if (a.DoneAt is { } at && at <= now)
             {
                 a.DoneAt = null;
+                Turns.Bulletins.Tell(channel, Turns.Bulletins.AirportOpened, a.City, a.Place);
                 changed = true;
             }
         return changed;

@@ -76,6 +76,7 @@ internal static class Membership
             FoundedAt = now,
         };
         channel.Alliances.Add(alliance);
+        Turns.Bulletins.Tell(channel, Turns.Bulletins.AllianceFounded, alliance.Id);
         company.AllianceId = alliance.Id;
         company.AllianceSince = now;
         return null;

@@ -34,6 +34,15 @@ internal static class Bulletins
         Losing = 14,
         SlotsRunningOut = 16;
 
+    /// <summary>News kinds of what players do during a month, as the client's texts number them.</summary>
+    public const int AirportExpanded = 13,
+        AirportOpened = 14,
+        AllianceFounded = 15;
+
+    /// <summary>Keeps an event of the month for the news that the next settlement writes.</summary>
+    public static void Tell(Channel channel, int kind, int a, int b = 0) =>
+        channel.Happenings.Add(new NewsItem(kind, a, b, 0, " ", channel.Turn));
+
     /// <summary>Writes the news of the turn that has just begun.</summary>
     public static void News(World world, Channel channel, List<Company> companies, Dictionary<Route, int> carried)
     {
@@ -49,6 +58,9 @@ internal static class Bulletins
             if (models[m].TimeProdEnd == turn)
                 fresh.Add(new(2, m, 0, 0, " ", turn));
         }
+        // Alliances founded, airports opened and expanded during the month.
+        fresh.AddRange(channel.Happenings.Select(h => h with { Turn = turn }));
+        channel.Happenings.Clear();
         Route? busiest = null;
         int most = 0;
         foreach (var (route, passengers) in carried)

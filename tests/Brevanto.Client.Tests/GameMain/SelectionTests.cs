@@ -130,6 +130,37 @@ public class SelectionTests
         Assert.Equal((box, box == 0), (gl.MessageIndex, gl.IsNewRoute));
     }
 
+    [Theory]
+    [InlineData(20260101000000, 500, 10, "Pilot Field", "PF1", Msg.AlreadyBuilding)]
+    [InlineData(0, 499, 10, "Pilot Field", "PF1", Msg.NotEnoughCash)]
+    [InlineData(0, 500, 9, "Pilot Field", "PF1", Msg.AskOpenShop)]
+    [InlineData(0, 500, 10, "Pilot Field", "PF", Msg.BadAirportNameOrCode)]
+    [InlineData(0, 500, 10, "Pil", "PF1", Msg.BadAirportNameOrCode)]
+    [InlineData(0, 500, 10, "Pilo", "PF1", Msg.AskBuildAirport)]
+    public void Building_an_airport_checks_the_construction_the_cash_the_credits_and_the_lengths_in_turn(
+        long building,
+        long cash,
+        int credit,
+        string name,
+        string code,
+        int box
+    )
+    {
+        var h = InMainView();
+        var gl = h.gl;
+        Place(gl, A, 0, 0);
+        (gl.AirportInfo[A, 0].name, gl.AirportInfo[A, 0].code) = (name, code);
+        (gl.SelectedCityforAirport, gl.SelectedAirportforAirport) = (A, 0);
+        (gl.AirportBuildCost, gl.AirportBuildCreditUse) = (500, 10);
+        (gl.AirportBuildTime, gl.CompanyCash, gl.Credit) = (building, cash, credit);
+        h.Tree.Root.Add(new BuildAirport());
+        h.Step();
+        gl.MessageIndex = 0;
+        h.Tree.Root.FindOf<BuildAirport>()!.OnTouchBuild();
+        Assert.Equal(box, gl.MessageIndex);
+        Assert.Equal((cash, credit), (gl.CompanyCash, gl.Credit));
+    }
+
     [Fact]
     public void A_pair_already_flown_in_the_class_opens_its_route_instead_of_a_new_one()
     {

@@ -1,4 +1,5 @@
 using Brevanto.Engine.UI;
+using SkiaSharp;
 
 namespace Brevanto.Client.Tests;
 
@@ -26,5 +27,45 @@ public class RouteManagementTests
         s.Step();
         Assert.True(Marked(1));
         s.Save("RouteManagementPromoted");
+    }
+
+    [Fact]
+    public void An_ends_airport_choices_open_beside_its_toggle_clear_of_the_cards_and_of_the_other_end()
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        // Both other airports of both cities are ready for the route's flights.
+        for (int e = 0; e < 2; e++)
+        for (int j = 0; j < 3; j++)
+        {
+            if (j == r.airport[e])
+                continue;
+            var u = gl.UserAirport[r.city[e], j];
+            (u.office, u.counter, u.owned_slot, u.used_slot) = (1, 1, 20, 0);
+            gl.AirportInfo[r.city[e], j].name = "Field " + j;
+        }
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        s.Ui.Layout(); // as the frame before a tap draws it
+        var cards = ((Widget)screen.Find("Cards")!).Bounds;
+        var lists = new SKRect[2];
+        for (int e = 0; e < 2; e++)
+        {
+            screen.SelectChangeAirport(e);
+            s.Step(2);
+            s.Ui.Layout();
+            var list = (Widget)screen.Find("ChangeAirportBg" + e)!;
+            var toggle = ((Widget)screen.Find("ButtonChangeAirport" + e)!).Bounds;
+            Assert.True(list.IsShown);
+            Assert.True(screen.Find("ButtonChangeAirportIndex" + (2 * e + 1)) is Widget { IsShown: true });
+            lists[e] = list.Bounds;
+            Assert.True(lists[e].Bottom <= cards.Top, $"end {e}: {lists[e]} runs into the cards at {cards.Top}");
+            Assert.False(lists[e].IntersectsWith(toggle), $"end {e}: its choices cover its toggle");
+        }
+        Assert.False(lists[0].IntersectsWith(lists[1]));
+        s.Save("RouteManagementAirportChoices");
     }
 }

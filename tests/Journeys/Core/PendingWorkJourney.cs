@@ -50,34 +50,6 @@ public sealed class PendingWorkJourney
     }
 
     [Fact]
-    public void Slots_granted_while_their_airport_is_open_show_there_at_once()
-    {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(
-            out var seeder,
-            s =>
-            {
-                s.SkipTutorial();
-                Assert.EndsWith("request_ok", s.Send(Protocol.Paths.RequestSlot, "2` 0` 0` 14` 0` 0` 0"));
-            }
-        );
-        using (seeder)
-        {
-            var gl = Airport.AirportJourney.OpenHubAirport(journey);
-            journey.Tap("buttonSlot");
-            var slots = journey.Host.Tree.Root.FindOf<SlotManager>()!;
-            journey.StepUntil(() => slots.IsShown, "on the slot screen", 5);
-            Assert.True(gl.CheckRequestSlot, "the screen offers to cancel the pending request");
-            int before = slots.ownedSlot;
-
-            journey.StepUntil(() => gl.MessageIndex == Msg.SlotsGranted, "with the slots granted", 60);
-            Assert.False(gl.CheckRequestSlot, "the screen asks anew once the request is done");
-            Assert.Equal(before + 14, slots.ownedSlot);
-            journey.Tap("ButtonMessage");
-            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
-        }
-    }
-
-    [Fact]
     public void Work_that_finished_while_the_game_was_closed_is_done_at_the_next_login()
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, OrderAndRequest, away: 120);

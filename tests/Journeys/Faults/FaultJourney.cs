@@ -100,7 +100,7 @@ public sealed class FaultJourney
         throw new TimeoutException("The game did not start its server.");
     }
 
-    /// <summary>The game's world folder served alone: founds a company in it, or reads one back; returns its first load.</summary>
+    /// <summary>The game's world folder served alone: founds a company in it, or reads one back; returns its first four loads.</summary>
     static (string Id, string Load) Serve(string dataDir, string encodeKey, QuoEncode codec, bool found, string id = "")
     {
         return Task.Run(async () =>
@@ -135,10 +135,32 @@ public sealed class FaultJourney
                         await Post(Paths.RegisterCompany, $"{colours}` 7` Stayer Air` {id}` {Password}")
                     );
                     Assert.Equal("set_hub_ok", await Post(Paths.SetMainCity, $"4` {id}` {Password}"));
+                    Assert.EndsWith(
+                        "order_ok",
+                        await Post(
+                            Paths.OrderPlane,
+                            $"1` 0` 1` 0` 0` 0` 100` 0` 0` 32` 0` 0` 0` 0` 0` {id}` {Password}"
+                        )
+                    );
                 }
-                string load = await Post(Paths.LoadUserData2, $"{id}` {Password}` 0");
-                Assert.EndsWith("load_ok", load);
-                return (id, load);
+                // The company, its airports, planes and routes as the server keeps them.
+                var loads = new List<string>();
+                foreach (
+                    string path in (string[])
+                        [Paths.LoadUserData1, Paths.LoadUserData2, Paths.LoadUserData3, Paths.LoadUserData4]
+                )
+                {
+                    string body =
+                        path == Paths.LoadUserData1 ? $"{id}` {Password}` 0` 1` 1` 0" : $"{id}` {Password}` 0";
+                    string load = await Post(path, body);
+                    Assert.EndsWith("load_ok", load);
+                    // Each start of the server schedules the next turn-over anew.
+                    if (path == Paths.LoadUserData1)
+                        load = string.Join("` ", Fields.Split(load).Select((f, i) => i == 6 ? "" : f));
+                    loads.Add(load);
+                }
+                Assert.StartsWith("1` ", loads[2]); // the plane on order
+                return (id, string.Join(Environment.NewLine, loads));
             })
             .GetAwaiter()
             .GetResult();

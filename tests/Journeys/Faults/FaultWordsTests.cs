@@ -3,6 +3,8 @@ using Brevanto.Desktop;
 namespace Brevanto.Journeys.Faults;
 
 /// <summary>The last message is told in the player's language, and in English when that language has no texts.</summary>
+/// <remarks>With the journeys, whose game reads the same texts.</remarks>
+[Collection(JourneyCollection.Name)]
 public sealed class FaultWordsTests
 {
     [Theory]

@@ -208,8 +208,7 @@ public sealed class SmokeTests : IDisposable
         await PressMain(game, window, "The channel's notice", TurningPlane);
 
         // The company: its name, a logo, then the confirmation and its notice.
-        Click(game, window, 960, 198);
-        await Task.Delay(500);
+        await Press(game, window, 960, 198, "The company's name field", TurningPlane);
         Type(game, window, "Smoke Air");
         await Press(game, window, 716, 268, "The logo button", TurningPlane);
         await Press(game, window, 624, 156, "A logo", TurningPlane);

@@ -11,6 +11,40 @@ namespace Brevanto.Journeys.Title;
 [Collection(JourneyCollection.Name)]
 public sealed class FoundingJourney
 {
+    [Fact]
+    public void Back_from_the_channel_list_returns_to_a_title_that_still_offers_registration()
+    {
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
+        journey.Tap(journey.WaitFor("ButtonApply", seconds: 15));
+        journey.Tap(journey.WaitFor("ButtonPlay"));
+        journey.WaitFor("ButtonRegister");
+        journey.Tap(
+            journey.Find("RegisterNicknameView").Find("InputNickname") as Engine.UI.Widget
+                ?? throw new JourneyFailure("no field")
+        );
+        journey.Type("Wanderer");
+        journey.Press(Key.Enter);
+        journey.Tap("ButtonRegister");
+        journey.WaitFor("ButtonChannel0");
+
+        // A star channel wants ten stars, which a new player does not hold.
+        journey.Tap("ButtonChannel2");
+        journey.Tap(journey.WaitFor("ButtonMessage"));
+        Assert.Equal(Msg.NotEnoughStars, SceneLoader.gl!.MessageIndex);
+        Assert.False(journey.Shows("ButtonConfirmOk"));
+
+        // Back by the back key: the registered account stays, with no channel chosen yet.
+        journey.Press(Key.Escape);
+        var play = journey.WaitFor("ButtonPlay", seconds: 10);
+        var gl = SceneLoader.gl!;
+        Assert.Equal("Title", gl.ActiveSceneName);
+        Assert.Equal(10, journey.Services.Settings.GetString("CHECK_USER_ID", "").Length);
+        Assert.Equal(-1, journey.Services.Settings.GetInt("SAVE_CH", -1));
+        journey.Tap(play);
+        journey.WaitFor("ButtonChannel0", seconds: 15);
+        Assert.False(journey.Shows("ButtonRegister"), "the nickname is not asked again");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -187,6 +187,10 @@ public sealed class TutorialJourney
         int end = followed.EndCity;
         Assert.Equal((gl.MainCity[0], end), (gl.Route[0, 0].city[0], gl.Route[0, 0].city[1]));
         PassStartOfGame(journey);
+        Assert.All(
+            new[] { "MakeRouteCargo", "StopOverButton" },
+            name => Assert.True(((Button)journey.Host.Tree.Root.Find(name)!).Enabled, name + " is usable again")
+        );
 
         // A month passes: the route flies, and the report of that month shows what it earned.
         journey.Jump(3600);

@@ -399,6 +399,13 @@ public sealed partial class PlanetManager
         }
     }
 
+    /// <summary>The cargo and stop-over buttons, greyed out while the tutorial runs, for use again at its end.</summary>
+    public void EnableMakeRouteKinds()
+    {
+        Panel?.SetCargoEnabled(true);
+        Panel?.SetStopOverEnabled(true);
+    }
+
     public void RestoreAirportPanelColor(int a)
     {
         if (past_selected_idx >= 0)
