@@ -19,7 +19,6 @@ public sealed partial class BuildAirport
 
     public TextField NameField => airport_name;
     public TextField CodeField => airport_code;
-    public Button BuildButton => button_airport_build;
 
     public void UpdateText()
     {
