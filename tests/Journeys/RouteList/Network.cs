@@ -35,6 +35,7 @@ static class Network
                     SeatPitch = [31, 0, 0],
                     LifetimeLeft = 240,
                     Value = 9000,
+                    Satisfaction = 10 * (70 + i % 20),
                     RouteId = stopOver ? Direct + 1 : i + 1,
                 }
             );
