@@ -79,6 +79,56 @@ public sealed class AirportPlanTests
         Assert.True(hits.Count == 0, string.Join(Environment.NewLine, hits.Distinct().Take(12)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void At_a_small_airport_the_planes_taxi_on_the_lanes_and_never_over_the_open_ground(int level)
+    {
+        var paving = AirportTerminals.LanePaving(level).ToArray();
+        Assert.NotEmpty(paving);
+        var off = new List<string>();
+        foreach (int model in Models())
+        {
+            var world = new AirportWorld(
+                level,
+                gl =>
+                {
+                    gl.CurrentRunningPlaneModelNum = 1;
+                    gl.CurrentRunningPlaneModelIdx[0] = model;
+                }
+            );
+            world.Open();
+            var footprint = AirportPlaneMeshes
+                .Silhouette(Brevanto.Client.Planes.PlaneModels.Shipped.Mesh(model), 1.5f)
+                .Positions;
+            for (int frame = 0; frame < 17000; frame++)
+            {
+                if (frame % 8 == 0)
+                    foreach (var plane in world.Builder.Planes.Where(p => p.IsShown))
+                    {
+                        if (plane.LocalPosition.Y > plane.baseHeight + 0.5f)
+                            continue;
+                        var turn = Matrix4x4.CreateScale(1.2f) * Matrix4x4.CreateFromQuaternion(plane.LocalRotation);
+                        foreach (var f in footprint)
+                        {
+                            var p = Vector3.Transform(f, turn) + plane.LocalPosition;
+                            // Open ground lies only between the lanes, from the terminal's slab to the taxiway.
+                            if (p.Z >= 86 || p.Z <= paving[0].Z1 || p.X < paving[0].X0 || p.X > paving[0].X1)
+                                continue;
+                            if (
+                                !paving.Any(r =>
+                                    p.X >= r.X0 - 4 && p.X <= r.X1 + 4 && p.Z >= r.Z0 - 4 && p.Z <= r.Z1 + 4
+                                )
+                            )
+                                off.Add($"{plane.Name} model {model} step {plane.currentStep} at ({p.X:0}, {p.Z:0})");
+                        }
+                    }
+                world.Step();
+            }
+        }
+        Assert.True(off.Count == 0, string.Join(Environment.NewLine, off.Distinct().Take(12)));
+    }
+
     /// <summary>The reference model, the widest and the longest of the models that can be drawn.</summary>
     static IEnumerable<int> Models()
     {

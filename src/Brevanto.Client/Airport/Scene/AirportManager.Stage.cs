@@ -15,10 +15,10 @@ public sealed partial class AirportManager
     {
         var (x, z, fov) = Math.Clamp(level, 0, 7) switch
         {
-            0 => (500f, -300f, 28f),
-            1 => (450f, -300f, 30f),
-            2 => (510f, -330f, 32f),
-            3 => (510f, -330f, 34f),
+            0 => (500f, -420f, 24f),
+            1 => (460f, -390f, 28f),
+            2 => (510f, -380f, 31f),
+            3 => (510f, -370f, 33f),
             4 => (490f, -340f, 36f),
             5 => (510f, -380f, 38f),
             6 => (505f, -400f, 38f),

@@ -10,7 +10,7 @@ public static partial class AirportTerminals
     /// <summary>Level 0: a timber hut with a small tower, beside two stands.</summary>
     static void Hut(Masonry m)
     {
-        Apron(m, 330, 670, -345);
+        LaneApron(m, 0);
         Landside(m, 420, 700, -372);
         m.Box(Warm, new Vector3(440, 0, -368), new Vector3(560, 8, -340));
         m.Gable(Roof, Warm, new Vector3(437, 8, -371), new Vector3(563, 8, -337), 6);
@@ -27,7 +27,7 @@ public static partial class AirportTerminals
     /// <summary>Level 1: a low terminal with a glass front and a taller tower.</summary>
     static void Small(Masonry m)
     {
-        Apron(m, 230, 730, -335);
+        LaneApron(m, 1);
         Landside(m, 250, 720, -405);
         Hall(m, 260, 620, -392, -342, 12);
         ServiceLane(m, 262, 618, -342, 300, 560);

@@ -90,6 +90,43 @@ public static partial class AirportTerminals
         m.Shadows = true;
     }
 
+    /// <summary>The aprons of the two smallest levels, from x0 to x1: a slab from the terminal at z0 out to
+    /// the front line beyond the tails of the planes in its stands.</summary>
+    static readonly (float X0, float X1, float Z0, float Front)[] SmallAprons =
+    [
+        (330, 670, -345, -225),
+        (230, 730, -335, -210),
+    ];
+
+    /// <summary>The paved rectangles (x0, z0, x1, z1) of a small airport's apron: the slab before the terminal,
+    /// the band beside the taxiway where the planes turn in, push back and taxi out, and between them a lane
+    /// down each stand's lead-in line, with open ground in between. None for the larger levels, whose apron
+    /// is one slab.</summary>
+    internal static IEnumerable<(float X0, float Z0, float X1, float Z1)> LanePaving(int level)
+    {
+        if (level < 0 || level >= SmallAprons.Length)
+            yield break;
+        const float band = 30,
+            half = 46;
+        var (x0, x1, z0, front) = SmallAprons[level];
+        yield return (x0, z0, x1, front);
+        yield return (x0, band, x1, 86);
+        for (int k = 0; k < 2; k++)
+            if (MovingPlane.StandOf(k, level) is { } s)
+            {
+                float x = s.TurnIn + RunwayMarkings.TurnRadius;
+                yield return (x - half, front, x + half, band);
+            }
+    }
+
+    static void LaneApron(Masonry m, int level)
+    {
+        m.Shadows = false;
+        foreach (var (x0, z0, x1, z1) in LanePaving(level))
+            m.Rect(AirportPalette.Apron, 0.14f, x0, z0, x1, z1);
+        m.Shadows = true;
+    }
+
     /// <summary>A control tower: a shaft, a glass cab with a roof and an antenna.</summary>
     static void Tower(Masonry m, float x, float z, float height, float cab)
     {
