@@ -237,8 +237,9 @@ public sealed partial class PlaneDetail
 
     void ShowMarketPlane(Global.used_plane u)
     {
-        route.Text = u.company;
-        route.Color = Theme.Colors.TextQuiet;
+        // A plane on the market flies no route of ours: the route line stays empty.
+        route.Text = "";
+        route.Visible = false;
         routeButton.Visible = renovation.Visible = upgradeButton.Visible = monthly.Visible = false;
         value.Text = "$ " + Currency.currency(u.value) + "K";
         lifespan.Text = N(u.lifetime_left) + " mo";
