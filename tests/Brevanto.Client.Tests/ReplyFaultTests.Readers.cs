@@ -312,6 +312,14 @@ public sealed partial class ReplyFaultTests
             {
                 Opening = AirportInfo,
             },
+            new("purchase figures", AirportInfo, () => new BuyAirportManager(), null, AtHub),
+            new(
+                "sale price",
+                AirportInfo,
+                () => new AirportManagement(),
+                s => ((AirportManagement)s).SellAirport(),
+                AtHub
+            ),
             new("airport sold", "sell_airport_ok", () => new AirportManagement(), Yes(Msg.AskSellAirport), AtHub)
             {
                 Opening = AirportInfo,
@@ -543,6 +551,16 @@ public sealed partial class ReplyFaultTests
             )
             {
                 Refusal = Msg.NicknameTaken,
+                CountsFields = true,
+            },
+            new(
+                "company name checked on rename",
+                "0` 0` check_name_ok",
+                () => new ChangeInfoVC(null),
+                Ask<ChangeInfoVC>(Paths.CheckChangeName, s => s.request_idx = ChangeInfoVC.REQUEST.CHECK_COMPANY_NAME)
+            )
+            {
+                Refusal = Msg.CompanyNameTaken,
                 CountsFields = true,
             },
             new(
