@@ -1,3 +1,5 @@
+using Brevanto.Protocol;
+
 namespace Brevanto.Client.Tests;
 
 public sealed partial class ReplyFaultTests
@@ -72,4 +74,25 @@ public sealed partial class ReplyFaultTests
                 Opens = "LandingSimulator",
             },
         ];
+
+    /// <summary>The early-game button shows on the whole yes alone: a broken answer keeps it hidden.</summary>
+    [Fact]
+    public void Only_a_whole_yes_to_the_channel_check_shows_the_early_game_button()
+    {
+        var wrong = new List<string>();
+        foreach (var (reply, _, what) in Broken("yes_pre_channel").Append(("yes_pre_channel", false, "the good reply")))
+        {
+            var s = new ScreenPictures(0);
+            Global.SocialID = "";
+            SignedOut(s.gl);
+            ((FakeHttp)s.gl.Services.Http).Server = (url, _) =>
+                FakeExchange.Done(url.EndsWith(Paths.CheckPreChannel) ? reply : Version);
+            var title = s.Tree.Root.Add(new TitleManager());
+            s.Step(20);
+            if (title.PreGameShown != (what == "the good reply"))
+                wrong.Add($"{what}: shown {title.PreGameShown}");
+        }
+        Global.SocialID = "";
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
 }
