@@ -10,8 +10,8 @@ namespace Brevanto.Server.Tests;
 /// <summary>
 /// A hundred players at once on one server of its own process, as <c>./serve</c> runs it, over loopback on
 /// the real clock with turns passing: every request answered without an error, and no plane, slot or
-/// credit made or lost in what the server kept. BREVANTO_LOAD_SECONDS sets how long they play (10 s by
-/// default).
+/// credit made or lost in what the server kept. BREVANTO_LOAD_SECONDS sets how long they play (by
+/// default half a month longer than one month, so that a settlement falls well inside the play).
 /// </summary>
 public sealed class ManyPlayersTests
 {
@@ -20,7 +20,9 @@ public sealed class ManyPlayersTests
 
     static TimeSpan PlayTime =>
         TimeSpan.FromSeconds(
-            int.TryParse(Environment.GetEnvironmentVariable("BREVANTO_LOAD_SECONDS"), out int s) ? s : 10
+            int.TryParse(Environment.GetEnvironmentVariable("BREVANTO_LOAD_SECONDS"), out int s)
+                ? s
+                : TurnSeconds * 3 / 2
         );
 
     /// <summary>What one player was told it owns, reply by reply.</summary>
