@@ -72,18 +72,6 @@ public sealed class FieldReader
             : FailAt<float>("not a number");
     }
 
-    public double Double()
-    {
-        string text = String();
-        if (!Ok)
-            return 0;
-        return
-            double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
-            && double.IsFinite(value)
-            ? value
-            : FailAt<double>("not a number");
-    }
-
     /// <summary>A packed date-time field.</summary>
     public PackedTime Time()
     {

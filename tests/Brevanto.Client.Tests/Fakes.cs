@@ -37,11 +37,11 @@ sealed class FakeSecrets : IProtectedStore
 /// <summary>Cities spread over the globe, plain countries and plane models.</summary>
 sealed class FakeStaticData : IStaticData
 {
-    public IReadOnlyList<StaticCity> Cities { get; } =
+    public IReadOnlyList<Brevanto.Rules.Static.CityEntry> Cities { get; } =
     [
         .. Enumerable
             .Range(0, Global.CityNum)
-            .Select(i => new StaticCity(
+            .Select(i => new Brevanto.Rules.Static.CityEntry(
                 i % Global.CountryNum,
                 (i % 40 - 20) * 0.15f,
                 (i / 40 - 6) * 0.1f,

@@ -54,16 +54,16 @@ public sealed partial class ReplyFaultTests
             (gl.Route[0, 1].idx, gl.Route[0, 1].cs) = (78, Rules.Formulas.CodeShare.Requested);
     }
 
-    static Action<NetworkObject> Then(Action<NetworkObject> first, Action<NetworkObject> then) =>
+    static Action<BaseObject> Then(Action<BaseObject> first, Action<BaseObject> then) =>
         s =>
         {
             first(s);
             then(s);
         };
 
-    static Action<NetworkObject> Manage(Action<AllianceManage> act) => s => act((AllianceManage)s);
+    static Action<BaseObject> Manage(Action<AllianceManage> act) => s => act((AllianceManage)s);
 
-    static Action<NetworkObject> Mailbox(Action<MessageVC> act) => s => act((MessageVC)s);
+    static Action<BaseObject> Mailbox(Action<MessageVC> act) => s => act((MessageVC)s);
 
     static IEnumerable<Reader> Alliances() =>
         [

@@ -1,14 +1,17 @@
+using Brevanto.Protocol;
+
 namespace Brevanto.Client.Tests;
 
 public sealed partial class ReplyFaultTests
 {
     /// <summary>Sets the screen's request kind and sends, as the screen's own action does.</summary>
-    static Action<NetworkObject> Ask<T>(Action<T> set)
+    static Action<BaseObject> Ask<T>(string path, Action<T> set)
         where T : NetworkObject =>
         screen =>
         {
-            set((T)screen);
-            screen.RequestToServer("under/test.php", "");
+            var t = (T)screen;
+            set(t);
+            t.RequestToServer(path, "");
         };
 
     const string CashCredit = "80000` 150` 0` 500` 100` 0` 0` 80000` 0` 0` get_cash_credit_ok";
@@ -21,7 +24,7 @@ public sealed partial class ReplyFaultTests
         "1` Polar Air` Polar Air Ops 1` 0` 0` 0` 0` 116` -1` -1` -1` -1` 14` 343` 0` 0` 0` 0` 0` 0` 0` load_competitor_ok";
 
     /// <summary>The player answers yes to the screen's question.</summary>
-    static Action<NetworkObject> Yes(int question) =>
+    static Action<BaseObject> Yes(int question) =>
         screen =>
         {
             SceneLoader.gl!.MessageIndex = question;
@@ -81,7 +84,7 @@ public sealed partial class ReplyFaultTests
                 "credit exchange",
                 "exchange_ok",
                 () => new InApp(),
-                Ask<InApp>(s => s.request_idx = InApp.REQUEST.EXCHANGE_CREDIT)
+                Ask<InApp>(Paths.ExchangeCredit, s => s.request_idx = InApp.REQUEST.EXCHANGE_CREDIT)
             )
             {
                 Opening = CashCredit,
@@ -90,7 +93,10 @@ public sealed partial class ReplyFaultTests
                 "promotion card",
                 "buy_promotion_card_ok",
                 () => new InApp(),
-                Ask<InApp>(s => (s.request_idx, s.buying_card) = (InApp.REQUEST.BUY_PROMOTION_CARD, 1))
+                Ask<InApp>(
+                    Paths.BuyPromotionCard,
+                    s => (s.request_idx, s.buying_card) = (InApp.REQUEST.BUY_PROMOTION_CARD, 1)
+                )
             )
             {
                 Opening = CashCredit,
@@ -100,58 +106,64 @@ public sealed partial class ReplyFaultTests
                 "fuel purchase",
                 "trade_fuel_ok",
                 () => new FuelTradeVC(),
-                Ask<FuelTradeVC>(s => s.request_idx = FuelTradeVC.REQUEST.BUY_FUEL)
+                Ask<FuelTradeVC>(Paths.TradeFuel, s => s.request_idx = FuelTradeVC.REQUEST.BUY_FUEL)
             ),
             new(
                 "fuel sale",
                 "trade_fuel_ok",
                 () => new FuelTradeVC(),
-                Ask<FuelTradeVC>(s => s.request_idx = FuelTradeVC.REQUEST.SELL_FUEL)
+                Ask<FuelTradeVC>(Paths.TradeFuel, s => s.request_idx = FuelTradeVC.REQUEST.SELL_FUEL)
             ),
             new(
                 "staff",
                 "change_human_ok",
                 () => new HumanVC(),
-                Ask<HumanVC>(s => s.request_idx = HumanVC.REQUEST.CHANGE_HUMAN)
+                Ask<HumanVC>(Paths.ChangeHuman, s => s.request_idx = HumanVC.REQUEST.CHANGE_HUMAN)
             ),
             new(
                 "investment",
                 "change_invest_ok",
                 () => new InvestmentVC(),
-                Ask<InvestmentVC>(s => s.request_idx = InvestmentVC.REQUEST.CHANGE_INVEST)
+                Ask<InvestmentVC>(Paths.ChangeInvest, s => s.request_idx = InvestmentVC.REQUEST.CHANGE_INVEST)
             ),
             new(
                 "quest reward",
                 "81000` 160000` 150` complete_quest_ok",
                 () => new Quest(),
-                Ask<Quest>(s => s.request_idx = Quest.REQUEST.COMPLETE_QUEST)
+                Ask<Quest>(Paths.CompleteQuest, s => s.request_idx = Quest.REQUEST.COMPLETE_QUEST)
             ),
             // Fleet.
             new(
                 "plane order",
                 "20260302090031` 14` order_ok",
                 () => new ConfirmBuyPlane(),
-                Ask<ConfirmBuyPlane>(s => s.request_idx = ConfirmBuyPlane.REQUEST.ORDER_PLANE)
+                Ask<ConfirmBuyPlane>(Paths.OrderPlane, s => s.request_idx = ConfirmBuyPlane.REQUEST.ORDER_PLANE)
             ),
             new(
                 "engine upgrade",
                 "upgrade_ok",
                 () => new UpgradePlane(),
-                Ask<UpgradePlane>(s => s.request_idx = UpgradePlane.REQUEST.UPGRADE_PLANE),
+                Ask<UpgradePlane>(Paths.UpgradePlane, s => s.request_idx = UpgradePlane.REQUEST.UPGRADE_PLANE),
                 OnPlane
             ),
             new(
                 "cabin refit",
                 "renovate_ok",
                 () => new SeatConfiguration(),
-                Ask<SeatConfiguration>(s => s.request_idx = SeatConfiguration.REQUEST.RENOVATE_PLANE),
+                Ask<SeatConfiguration>(
+                    Paths.RenovatePlane,
+                    s => s.request_idx = SeatConfiguration.REQUEST.RENOVATE_PLANE
+                ),
                 OnPlane
             ),
             new(
                 "refit of a model",
                 "renovate_ok",
                 () => new SeatConfiguration(),
-                Ask<SeatConfiguration>(s => s.request_idx = SeatConfiguration.REQUEST.RENOVATE_PLANE_MODEL),
+                Ask<SeatConfiguration>(
+                    Paths.RenovatePlaneModel,
+                    s => s.request_idx = SeatConfiguration.REQUEST.RENOVATE_PLANE_MODEL
+                ),
                 OnPlane
             ),
             new(
@@ -163,35 +175,38 @@ public sealed partial class ReplyFaultTests
                 "withdrawal from the market",
                 "withdraw_used_plane_ok",
                 () => new PlaneDetail(),
-                Ask<PlaneDetail>(s => s.request_idx = PlaneDetail.REQUEST.WITHDRAW_USED_PLANE),
+                Ask<PlaneDetail>(Paths.WithdrawUsedPlane, s => s.request_idx = PlaneDetail.REQUEST.WITHDRAW_USED_PLANE),
                 OnPlane
             ),
             new(
                 "lease returned",
                 "sell_plane_ok",
                 () => new PlaneDetail(),
-                Ask<PlaneDetail>(s => s.request_idx = PlaneDetail.REQUEST.RETURN_LEASE),
+                Ask<PlaneDetail>(Paths.SellPlane, s => s.request_idx = PlaneDetail.REQUEST.RETURN_LEASE),
                 OnPlane
             ),
             new(
                 "sale at once",
                 "sell_plane_ok",
                 () => new SellPlane(new PlaneDetail()),
-                Ask<SellPlane>(s => s.request_idx = SellPlane.REQUEST.SELL_PLANE_INSTANT),
+                Ask<SellPlane>(Paths.SellPlane, s => s.request_idx = SellPlane.REQUEST.SELL_PLANE_INSTANT),
                 OnPlane
             ),
             new(
                 "market listing",
                 "register_used_plane_ok",
                 () => new SellPlane(new PlaneDetail()),
-                Ask<SellPlane>(s => s.request_idx = SellPlane.REQUEST.REGISTER_USED_PLANE),
+                Ask<SellPlane>(Paths.RegisterUsedPlane, s => s.request_idx = SellPlane.REQUEST.REGISTER_USED_PLANE),
                 OnPlane
             ),
             new(
                 "refit of many planes",
                 "renovate_multi_ok",
                 () => new PlaneListDetail(),
-                Ask<PlaneListDetail>(s => s.request_idx = PlaneListDetail.REQUEST.RENOVATE_PLANE_MULTI)
+                Ask<PlaneListDetail>(
+                    Paths.RenovatePlaneMulti,
+                    s => s.request_idx = PlaneListDetail.REQUEST.RENOVATE_PLANE_MULTI
+                )
             ),
             // Airports and routes.
             new("airport upgrade figures", UpgradeInfo, () => new UpgradeAirportManager(), Prime: AtHub),
@@ -205,48 +220,54 @@ public sealed partial class ReplyFaultTests
                 "fares and schedule",
                 "change_fare_schedule_ok",
                 () => new ScheduleFare(),
-                Ask<ScheduleFare>(s => s.request_idx = ScheduleFare.REQUEST.CHANGE_FARE_SCHEDULE),
+                Ask<ScheduleFare>(
+                    Paths.ChangeFareSchedule,
+                    s => s.request_idx = ScheduleFare.REQUEST.CHANGE_FARE_SCHEDULE
+                ),
                 OnRoute
             ),
             new(
                 "planes of a route",
                 "change_plane_ok",
                 () => new SelectPlanes(),
-                Ask<SelectPlanes>(s => s.request_idx = SelectPlanes.REQUEST.CHANGE_PLANE),
+                Ask<SelectPlanes>(Paths.ChangePlane, s => s.request_idx = SelectPlanes.REQUEST.CHANGE_PLANE),
                 OnRoute
             ),
             new(
                 "service of a route",
                 "change_service_ok",
                 () => new SelectService(),
-                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.CHANGE_SERVICE),
+                Ask<SelectService>(Paths.ChangeService, s => s.request_idx = SelectService.REQUEST.CHANGE_SERVICE),
                 OnRoute
             ),
             new(
                 "route closed",
                 "close_route_ok",
                 () => new RouteManagement(),
-                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.CLOSE_ROUTE),
+                Ask<RouteManagement>(Paths.CloseRoute, s => s.request_idx = RouteManagement.REQUEST.CLOSE_ROUTE),
                 OnRoute
             ),
             new(
                 "cities swapped",
                 "swap_cities_ok",
                 () => new RouteManagement(),
-                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.SWAP_CITIES),
+                Ask<RouteManagement>(Paths.SwapCities, s => s.request_idx = RouteManagement.REQUEST.SWAP_CITIES),
                 OnRoute
             ),
             new(
                 "favourite",
                 "change_favorite_ok",
                 () => new RouteList(),
-                Ask<RouteList>(s => s.request_idx = RouteList.REQUEST.CHANGE_FAVORITE)
+                Ask<RouteList>(Paths.ChangeFavorite, s => s.request_idx = RouteList.REQUEST.CHANGE_FAVORITE)
             ),
             new(
                 "all fares",
                 "change_fare_schedule_all_ok",
                 () => new SetAllRoute(),
-                Ask<SetAllRoute>(s => s.request_idx = SetAllRoute.REQUEST.CHANGE_FARE_SCHEDULE_ALL)
+                Ask<SetAllRoute>(
+                    Paths.ChangeFareScheduleAll,
+                    s => s.request_idx = SetAllRoute.REQUEST.CHANGE_FARE_SCHEDULE_ALL
+                )
             ),
             new(
                 "competitors on a pair",
@@ -258,7 +279,10 @@ public sealed partial class ReplyFaultTests
                 "another company's data",
                 OtherCompany,
                 () => new CompetitorList(),
-                Ask<CompetitorList>(s => s.request_idx = CompetitorList.REQUEST.GET_OTHER_COMPANY_DATA)
+                Ask<CompetitorList>(
+                    Paths.GetOtherCompanyData,
+                    s => s.request_idx = CompetitorList.REQUEST.GET_OTHER_COMPANY_DATA
+                )
             )
             {
                 Opening = Competitor,
@@ -288,6 +312,14 @@ public sealed partial class ReplyFaultTests
             {
                 Opening = AirportInfo,
             },
+            new("purchase figures", AirportInfo, () => new BuyAirportManager(), null, AtHub),
+            new(
+                "sale price",
+                AirportInfo,
+                () => new AirportManagement(),
+                s => ((AirportManagement)s).SellAirport(),
+                AtHub
+            ),
             new("airport sold", "sell_airport_ok", () => new AirportManagement(), Yes(Msg.AskSellAirport), AtHub)
             {
                 Opening = AirportInfo,
@@ -369,21 +401,21 @@ public sealed partial class ReplyFaultTests
                 "route opened",
                 "add_route_ok",
                 () => new ScheduleFare(),
-                Ask<ScheduleFare>(s => s.request_idx = ScheduleFare.REQUEST.ADD_ROUTE),
+                Ask<ScheduleFare>(Paths.AddRoute, s => s.request_idx = ScheduleFare.REQUEST.ADD_ROUTE),
                 NewRoute
             ),
             new(
                 "route opened with its service",
                 "add_route_ok",
                 () => new SelectService(),
-                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.ADD_ROUTE),
+                Ask<SelectService>(Paths.AddRoute, s => s.request_idx = SelectService.REQUEST.ADD_ROUTE),
                 NewRoute
             ),
             new(
                 "stop-over route opened",
                 "add_route_ok",
                 () => new SelectService(),
-                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.ADD_SO_ROUTE),
+                Ask<SelectService>(Paths.AddSoRoute, s => s.request_idx = SelectService.REQUEST.ADD_SO_ROUTE),
                 gl =>
                 {
                     NewRoute(gl);
@@ -395,21 +427,24 @@ public sealed partial class ReplyFaultTests
                 "duty-free",
                 "add_dutyfree_ok",
                 () => new SelectService(),
-                Ask<SelectService>(s => s.request_idx = SelectService.REQUEST.ADD_DUTYFREE),
+                Ask<SelectService>(Paths.AddDutyfree, s => s.request_idx = SelectService.REQUEST.ADD_DUTYFREE),
                 OnRoute
             ),
             new(
                 "favourite of a route",
                 "change_favorite_ok",
                 () => new RouteManagement(),
-                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.CHANGE_FAVORITE),
+                Ask<RouteManagement>(
+                    Paths.ChangeFavorite,
+                    s => s.request_idx = RouteManagement.REQUEST.CHANGE_FAVORITE
+                ),
                 OnRoute
             ),
             new(
                 "airport of a route",
                 "change_airport_ok",
                 () => new RouteManagement(),
-                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.CHANGE_AIRPORT),
+                Ask<RouteManagement>(Paths.ChangeAirport, s => s.request_idx = RouteManagement.REQUEST.CHANGE_AIRPORT),
                 OnRoute
             ),
             new("competitors of a new pair", Competitor, () => new MakeRoute(), Prime: NewRoute),
@@ -429,7 +464,10 @@ public sealed partial class ReplyFaultTests
                 "code share ended",
                 "close_route_ok",
                 () => new RouteManagement(),
-                Ask<RouteManagement>(s => s.request_idx = RouteManagement.REQUEST.DISCONNECT_CODE_SHARE),
+                Ask<RouteManagement>(
+                    Paths.CloseRoute,
+                    s => s.request_idx = RouteManagement.REQUEST.DISCONNECT_CODE_SHARE
+                ),
                 gl =>
                 {
                     OnRoute(gl);
@@ -440,7 +478,10 @@ public sealed partial class ReplyFaultTests
                 "code-share request",
                 "1` request_code_share_ok",
                 () => new CompetitorList(),
-                Ask<CompetitorList>(s => s.request_idx = CompetitorList.REQUEST.REQUEST_CODE_SHARE)
+                Ask<CompetitorList>(
+                    Paths.RequestCodeShare,
+                    s => s.request_idx = CompetitorList.REQUEST.REQUEST_CODE_SHARE
+                )
             )
             {
                 Opening = Competitor,
@@ -449,7 +490,7 @@ public sealed partial class ReplyFaultTests
                 "used plane bought",
                 "buy_used_plane_ok",
                 () => new PlaneDetail(),
-                Ask<PlaneDetail>(s => s.request_idx = PlaneDetail.REQUEST.BUY_USED_PLANE),
+                Ask<PlaneDetail>(Paths.BuyUsedPlane, s => s.request_idx = PlaneDetail.REQUEST.BUY_USED_PLANE),
                 OnPlane
             ),
             // Founding and settings.
@@ -475,13 +516,19 @@ public sealed partial class ReplyFaultTests
                 "hub chosen",
                 "set_hub_ok",
                 () => new SelectMainHub(),
-                Ask<SelectMainHub>(s => s.request_idx = SelectMainHub.REQUEST.SET_MAIN_CITY)
-            ),
+                Ask<SelectMainHub>(Paths.SetMainCity, s => s.request_idx = SelectMainHub.REQUEST.SET_MAIN_CITY)
+            )
+            {
+                Opening = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "city-info.txt")).Trim(),
+            },
             new(
                 "company name checked",
                 "0` 0` check_name_ok",
                 () => new RegisterCompany(),
-                Ask<RegisterCompany>(s => s.request_idx = RegisterCompany.REQUEST.CHECK_COMPANY_NAME)
+                Ask<RegisterCompany>(
+                    Paths.CheckChangeName,
+                    s => s.request_idx = RegisterCompany.REQUEST.CHECK_COMPANY_NAME
+                )
             )
             {
                 Refusal = Msg.CompanyNameTaken,
@@ -491,29 +538,45 @@ public sealed partial class ReplyFaultTests
                 "company founded",
                 "register_ok",
                 () => new RegisterCompany(),
-                Ask<RegisterCompany>(s => s.request_idx = RegisterCompany.REQUEST.REGISTER_COMPANY)
+                Ask<RegisterCompany>(
+                    Paths.RegisterCompany,
+                    s => s.request_idx = RegisterCompany.REQUEST.REGISTER_COMPANY
+                )
             ),
             new(
                 "nickname checked",
                 "0` 0` check_name_ok",
                 () => new ChangeInfoVC(null),
-                Ask<ChangeInfoVC>(s => s.request_idx = ChangeInfoVC.REQUEST.CHECK_NICK_NAME)
+                Ask<ChangeInfoVC>(Paths.CheckChangeName, s => s.request_idx = ChangeInfoVC.REQUEST.CHECK_NICK_NAME)
             )
             {
                 Refusal = Msg.NicknameTaken,
                 CountsFields = true,
             },
             new(
+                "company name checked on rename",
+                "0` 0` check_name_ok",
+                () => new ChangeInfoVC(null),
+                Ask<ChangeInfoVC>(Paths.CheckChangeName, s => s.request_idx = ChangeInfoVC.REQUEST.CHECK_COMPANY_NAME)
+            )
+            {
+                Refusal = Msg.CompanyNameTaken,
+                CountsFields = true,
+            },
+            new(
                 "nickname changed",
                 "change_nickname_ok",
                 () => new ChangeInfoVC(null),
-                Ask<ChangeInfoVC>(s => s.request_idx = ChangeInfoVC.REQUEST.CHANGE_NICK_NAME)
+                Ask<ChangeInfoVC>(Paths.ChangeNickname, s => s.request_idx = ChangeInfoVC.REQUEST.CHANGE_NICK_NAME)
             ),
             new(
                 "livery changed",
                 "change_company_info_ok",
                 () => new UserInfomationVC(),
-                Ask<UserInfomationVC>(s => s.request_idx = UserInfomationVC.REQUEST.CHANGE_COMPANY_INFO)
+                Ask<UserInfomationVC>(
+                    Paths.ChangeCompanyInfo,
+                    s => s.request_idx = UserInfomationVC.REQUEST.CHANGE_COMPANY_INFO
+                )
             ),
             new("players of the channel", "97` this_channel_usernum_ok", () => new ChannelInfomationVC()),
             new("transfer code", "AB12CD34EF` code_download_ok", () => new CodeDownload()),
@@ -557,10 +620,17 @@ public sealed partial class ReplyFaultTests
             new("every alarm removed", "remove_alarm_ok", () => new AlarmVC(), Yes(Msg.AskDeleteAll)),
             new("channel choice", Channels, () => new SelectChannel()),
             new(
+                "every channel, for a developer",
+                Channels,
+                () => new SelectChannel(),
+                null,
+                gl => gl.DeveloperLogin = 1
+            ),
+            new(
                 "automatic replacement",
                 "change_plane_auto_replace_ok",
                 () => new OptionVC(),
-                Ask<OptionVC>(s => s.request_idx = OptionVC.REQUEST.PLANE_AUTO_REPLACE)
+                Ask<OptionVC>(Paths.ChangePlaneAutoReplace, s => s.request_idx = OptionVC.REQUEST.PLANE_AUTO_REPLACE)
             ),
         ];
 }

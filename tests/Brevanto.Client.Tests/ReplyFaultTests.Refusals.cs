@@ -25,7 +25,7 @@ public sealed partial class ReplyFaultTests
     static Reader Slots(string name, Action<SlotManager> send, Action<Global> prime) =>
         new(name, "12` request_ok", () => new SlotManager(), s => send((SlotManager)s), prime);
 
-    static Reader Facility(int facility, Func<NetworkObject> open, Action<NetworkObject> send) =>
+    static Reader Facility(int facility, Func<BaseObject> open, Action<BaseObject> send) =>
         new(
             "facility " + facility,
             "0` request_ok",
@@ -38,7 +38,7 @@ public sealed partial class ReplyFaultTests
             }
         );
 
-    static void OneMore(NetworkObject screen)
+    static void OneMore(BaseObject screen)
     {
         var s = (RequestSubManager)screen;
         s.Plus();

@@ -14,16 +14,25 @@ public sealed partial class ReplyFaultTests
     public sealed record Reader(
         string Name,
         string Good,
-        Func<NetworkObject> Open,
-        Action<NetworkObject>? Ask = null,
+        Func<BaseObject> Open,
+        Action<BaseObject>? Ask = null,
         Action<Global>? Prime = null
     )
     {
-        /// <summary>The reply to what the screen asks when it opens, before the request under test.</summary>
+        /// <summary>
+        /// The reply to what the screen asks when it opens, before the request under test; for a reader
+        /// that asks itself, the reply to the one request that the opening sends before it.
+        /// </summary>
         public string? Opening { get; init; }
 
         /// <summary>The box that turns a broken reply away, where the reader has one of its own; null for a reader that takes any reply.</summary>
         public int? Refusal { get; init; } = Msg.UnexpectedReply;
+
+        /// <summary>The build has a developer pass phrase, which the developer login needs.</summary>
+        public bool Developer { get; init; }
+
+        /// <summary>The scene that the good reply opens, which takes the screen and its overlay away.</summary>
+        public string? Opens { get; init; }
 
         /// <summary>The reader goes by the number of fields alone, as the name checks do: a cut that keeps them reads.</summary>
         public bool CountsFields { get; init; }
@@ -78,16 +87,32 @@ public sealed partial class ReplyFaultTests
 
     /// <param name="Refused">The failure box is open: the reader turned the reply away.</param>
     /// <param name="Box">A message box is open.</param>
-    sealed record Outcome(Dictionary<string, ulong> Store, bool Refused, bool Overlay, int MessageIndex, bool Box);
+    sealed record Outcome(
+        Dictionary<string, ulong> Store,
+        bool Refused,
+        bool Overlay,
+        int MessageIndex,
+        bool Box,
+        string Scene,
+        string? Asked
+    );
 
     static Outcome Run(Reader reader, Func<FakeExchange> answer)
     {
-        var s = new ScreenPictures(0);
+        var s = new ScreenPictures(0, reader.Developer ? "open sesame" : "");
         var gl = s.gl;
+        Global.SocialID = "";
         Fixture.Prime(gl);
         reader.Prime?.Invoke(gl);
-        bool asked = reader.Ask is null;
-        ((FakeHttp)gl.Services.Http).Server = Answers(() => asked, answer, reader.Opening);
+        bool asked = reader.Ask is null && reader.Opening is null;
+        string? under = null;
+        ((FakeHttp)gl.Services.Http).Server = Answers(
+            () => asked,
+            answer,
+            reader.Opening,
+            reader.Ask is null ? () => asked = true : null,
+            url => under = url
+        );
         var screen = s.Tree.Root.Add(reader.Open());
         s.Step(3);
         if (reader.Ask is { } ask)
@@ -100,9 +125,11 @@ public sealed partial class ReplyFaultTests
         return new(
             StoreFingerprint.Of(gl),
             box && gl.MessageIndex == reader.Refusal,
-            screen is { IsDestroyed: false, connecting_vc: not null },
+            Descendants(s.Tree.Root).OfType<ConnectingOverlay>().Any(o => !o.IsDestroyed),
             gl.MessageIndex,
-            box
+            box,
+            gl.ActiveSceneName,
+            under
         );
     }
 
@@ -110,19 +137,32 @@ public sealed partial class ReplyFaultTests
     /// The server of one case: the request under test gets the answer, what the screen asks before it
     /// the opening reply, and what comes after it a failure, so that one reply is judged at a time.
     /// </summary>
-    static Func<string, string, FakeExchange> Answers(Func<bool> asked, Func<FakeExchange> answer, string? opening)
+    static Func<string, string, FakeExchange> Answers(
+        Func<bool> asked,
+        Func<FakeExchange> answer,
+        string? opening,
+        Action? opened,
+        Action<string> under
+    )
     {
         bool answered = false;
-        return (_, _) =>
+        return (url, _) =>
         {
             if (!asked())
+            {
+                opened?.Invoke();
                 return opening is null ? FakeExchange.Failed("not under test") : FakeExchange.Done(opening);
+            }
             if (answered)
                 return FakeExchange.Failed("not under test");
             answered = true;
+            under(url);
             return answer();
         };
     }
+
+    /// <summary>The address that a reader's request goes to.</summary>
+    public static string? AddressOf(Reader reader) => Run(reader, () => FakeExchange.Done(reader.Good)).Asked;
 
     static IEnumerable<Brevanto.Engine.Core.Node> Descendants(Brevanto.Engine.Core.Node node)
     {
@@ -134,7 +174,7 @@ public sealed partial class ReplyFaultTests
         }
     }
 
-    public static TheoryData<Reader> Readers => [.. All(), .. Alliances(), .. Business()];
+    public static TheoryData<Reader> Readers => [.. All(), .. Alliances(), .. Business(), .. Title()];
 
     [Theory]
     [MemberData(nameof(Readers))]
@@ -142,7 +182,10 @@ public sealed partial class ReplyFaultTests
     {
         var failed = Run(reader, () => FakeExchange.Failed("down"));
         var good = Run(reader, () => FakeExchange.Done(reader.Good));
-        Assert.False(good.Overlay, "the overlay stays after the good reply");
+        if (reader.Opens is { } scene)
+            Assert.Equal(scene, good.Scene);
+        else
+            Assert.False(good.Overlay, "the overlay stays after the good reply");
         Assert.True(!good.Refused, $"the good reply does not read: {reader.Good}");
 
         var faults = new List<string>();
@@ -210,82 +253,174 @@ public sealed class ControllerReplyFaultTests
         int? Refusal = Msg.UnexpectedReply
     )
     {
+        /// <summary>Readies the store for the request, as the work under way leaves it.</summary>
+        public Action<Global>? Prime { get; init; }
+
         public override string ToString() => Name;
     }
 
-    static Action<GameManager> Foreground(GameManager.REQUEST kind) =>
+    const long Finished = 20260302100000;
+
+    /// <summary>A plane whose delivery time has passed, with its countdown at zero.</summary>
+    static void Delivered(Global gl)
+    {
+        gl.PlaneDeliveryTime.Add(Finished);
+        gl.PlaneDeliverySecond.Add(0);
+        (gl.Plane[0, 0].order_status, gl.Plane[0, 0].delivery_time) = (1, Finished);
+    }
+
+    /// <summary>A slot request at the hub whose time has passed.</summary>
+    static void Granted(Global gl)
+    {
+        gl.User.request_slot_max = Math.Max(1, gl.User.request_slot_max);
+        (gl.SlotRequestAirportIdx[0, 0], gl.SlotRequestAirportIdx[0, 1]) = (gl.MainCity[0], 0);
+        (gl.SlotRequestTime[0], gl.RemainSlotRequestSecond[0]) = (Finished, 0);
+        gl.UserAirport[gl.MainCity[0], 0].request_slot = 4;
+    }
+
+    /// <summary>An airport being built in the city after the hub, finished on the clock.</summary>
+    static void Built(Global gl)
+    {
+        (gl.AirportBuildCityIdx, gl.AirportBuildAirportIdx) = (gl.MainCity[0] + 1, 0);
+        (gl.AirportBuildTime, gl.RemainAirportBuildSecond) = (Finished, 0);
+    }
+
+    static Action<GameManager> Foreground(string path, GameManager.REQUEST kind) =>
         m =>
         {
             m.request_idx = kind;
-            m.RequestToServer("under/test.php", "");
+            m.RequestToServer(path, "");
         };
 
-    static Action<GameManager> Background(GameManager.REQUEST2 kind) =>
-        m => m.RequestToServer2("under/test.php", "", kind);
+    static Action<GameManager> Background(string path, GameManager.REQUEST2 kind) =>
+        m => m.RequestToServer2(path, "", kind);
+
+    static readonly string[] Loads =
+    [
+        Paths.LoadUserData1,
+        Paths.LoadUserData2,
+        Paths.LoadUserData3,
+        Paths.LoadUserData4,
+        Paths.LoadUserData5,
+        Paths.LoadUserData6,
+        Paths.LoadUserData7,
+    ];
 
     public static TheoryData<Reader> Readers =>
         [
             new("version", "1.9.6` 0", "Title", m => m.checkVersion(), Msg.UnderMaintenance),
             new("login", "1` login_ok_ch_hb", "Title", m => m.checkLogin()),
-            new("social account", "check_account_ok", "Title", Foreground(GameManager.REQUEST.CHECK_ACCOUNT)),
+            new(
+                "social account",
+                "check_account_ok",
+                "Title",
+                Foreground(Paths.CheckAccount, GameManager.REQUEST.CHECK_ACCOUNT)
+            ),
             new(
                 "social account copied",
                 "BV00000042` copy_account_ok",
                 "Title",
-                Foreground(GameManager.REQUEST.COPY_SOCIAL_ACCOUNT)
+                Foreground(Paths.CopySocialAccount, GameManager.REQUEST.COPY_SOCIAL_ACCOUNT)
             ),
             new(
                 "social account linked",
                 "register_social_ok",
                 "Title",
-                Foreground(GameManager.REQUEST.REGISTER_SOCIAL)
+                Foreground(Paths.RegisterSocial, GameManager.REQUEST.REGISTER_SOCIAL)
             ),
             new(
                 "turn number",
                 "1` 20260302110007` get_turn_ok",
                 "GameMain",
-                Foreground(GameManager.REQUEST.GET_TURN_NUM)
+                Foreground(Paths.GetTurn, GameManager.REQUEST.GET_TURN_NUM)
             ),
             new(
                 "server time",
                 "20260302090002` get_time_ok",
                 "GameMain",
-                Background(GameManager.REQUEST2.GET_SERVER_TIME)
+                Background(Paths.GetServerTime, GameManager.REQUEST2.GET_SERVER_TIME)
             ),
             new(
                 "mail check",
                 "0` 0` 20260302100107` 1.9.6` 0` 0` mail_check_ok",
                 "GameMain",
-                Background(GameManager.REQUEST2.CHECK_NEW_MAIL),
+                Background(Paths.CheckMessage, GameManager.REQUEST2.CHECK_NEW_MAIL),
                 Refusal: null
             ),
             new(
                 "airport figures",
                 "19000` 450` 1` 30` get_airport_info_ok",
                 "GameMain",
-                Background(GameManager.REQUEST2.GET_AIRPORT_INFO)
+                Background(Paths.GetAirportInfo, GameManager.REQUEST2.GET_AIRPORT_INFO)
             ),
+            // Finished work: a broken reply in the main scene logs out to the title's failure box.
+            new("delivery finished", "order_done_ok", "GameMain", m => m.checkPlaneDeliveryTime())
+            {
+                Prime = Delivered,
+            },
+            new("slot request finished", "request_done_ok", "GameMain", m => m.checkRequestSlotTime())
+            {
+                Prime = Granted,
+            },
+            new("airport finished", "build_airport_done_ok", "GameMain", m => m.checkAirportBuildTime())
+            {
+                Prime = Built,
+            },
             .. Enumerable
                 .Range(UserDataLoads.First, UserDataLoads.Last - UserDataLoads.First + 1)
                 .Select(kind => new Reader(
                     $"load {kind - UserDataLoads.First + 1}",
                     Fixture.Load(kind),
                     "Title",
-                    Foreground((GameManager.REQUEST)kind)
+                    Foreground(Loads[kind - UserDataLoads.First], (GameManager.REQUEST)kind)
                 )),
         ];
 
-    static (Dictionary<string, ulong> Store, bool Refused, bool Overlay) Run(Reader reader, Func<FakeExchange> answer)
+    /// <summary>
+    /// The version check on return reads only its first field and shows nothing of its own: whatever
+    /// breaks the reply, the player stays in the game and the check goes on to the turn number.
+    /// </summary>
+    [Fact]
+    public void A_broken_version_reply_on_return_goes_on_to_the_turn_check()
+    {
+        var faults = new List<string>();
+        foreach (var (reply, _, what) in ReplyFaultTests.Broken("1.9.6` 0").Append(("1.9.6` 0", false, "good")))
+        {
+            var h = new Harness("GameMain");
+            Fixture.Prime(h.gl);
+            h.Http.Server = (url, _) =>
+                url.EndsWith(Paths.CheckVersion) ? FakeExchange.Done(reply) : FakeExchange.Silent();
+            h.gl.IsBackToForeground = true;
+            h.Manager.getVersion();
+            h.Step(20);
+            var m = h.Manager;
+            if (h.gl.ActiveSceneName != "GameMain")
+                faults.Add($"{what}: logged out to {h.gl.ActiveSceneName}");
+            if (!h.Http.Paths.Contains(Paths.GetTurn))
+                faults.Add($"{what}: no turn check");
+            if (h.Box is not null || m.connecting_vc is not null || m.loading_vc is not null)
+                faults.Add($"{what}: a box or an overlay is up");
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    static (Dictionary<string, ulong> Store, bool Refused, bool Overlay, string? Asked) Run(
+        Reader reader,
+        Func<FakeExchange> answer
+    )
     {
         var h = new Harness(reader.Scene);
         Fixture.Prime(h.gl);
+        reader.Prime?.Invoke(h.gl);
         bool asked = false,
             answered = false;
-        h.Http.Server = (_, _) =>
+        string? under = null;
+        h.Http.Server = (url, _) =>
         {
             if (!asked || answered)
                 return FakeExchange.Failed("not under test");
             answered = true;
+            under = url;
             return answer();
         };
         asked = true;
@@ -294,8 +429,11 @@ public sealed class ControllerReplyFaultTests
         bool refused = reader.Refusal is { } box ? h.Box is not null && h.gl.MessageIndex == box : h.Box is null;
         var m = h.Manager;
         bool overlay = m.loading_vc is not null || m.connecting_vc is not null || m.connecting_vc2 is not null;
-        return (StoreFingerprint.Of(h.gl), refused, overlay);
+        return (StoreFingerprint.Of(h.gl), refused, overlay, under);
     }
+
+    /// <summary>The address that a reader's request goes to.</summary>
+    public static string? AddressOf(Reader reader) => Run(reader, () => FakeExchange.Done(reader.Good)).Asked;
 
     [Theory]
     [MemberData(nameof(Readers))]

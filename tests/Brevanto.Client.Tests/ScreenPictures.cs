@@ -19,7 +19,8 @@ sealed class ScreenPictures
     public readonly Global gl;
     readonly int language;
 
-    public ScreenPictures(int language)
+    /// <param name="developerPassPhrase">The build's developer pass phrase; a build without one shows no developer login.</param>
+    public ScreenPictures(int language, string developerPassPhrase = "")
     {
         this.language = language;
         Global.count = 0;
@@ -38,6 +39,7 @@ sealed class ScreenPictures
             StaticData = new FakeStaticData(),
             Texts = new LangTexts(),
             DynamicIP = "http://127.0.0.1:8284/BV_Online2/",
+            DeveloperPassPhrase = developerPassPhrase,
         };
         Tree = new SceneTree(new GameClock(new FakeTimeProvider()));
         Ui = Tree.Root.Add(new UiRoot { Region = GameClient.HanRegionOf(language) });

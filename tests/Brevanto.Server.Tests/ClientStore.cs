@@ -52,7 +52,7 @@ static class ClientStore
 
     sealed class NoStaticData : IStaticData
     {
-        public IReadOnlyList<StaticCity> Cities { get; } = [];
+        public IReadOnlyList<Brevanto.Rules.Static.CityEntry> Cities { get; } = [];
         public IReadOnlyList<int> CountryContinents { get; } = [];
         public IReadOnlyList<Global.plane_info> PlaneModels { get; } = [];
     }

@@ -11,24 +11,7 @@ public static class ScreenTree
     public static IEnumerable<Widget> Shown(Node root) => Layers(root).SelectMany(Inside);
 
     /// <summary>The top-level widgets (whose parent is no widget) in drawing order.</summary>
-    public static IEnumerable<Widget> Layers(Node root)
-    {
-        var found = new List<Widget>();
-        Collect(root, found);
-        return found.OrderBy(static w => w.Order);
-    }
-
-    static void Collect(Node node, List<Widget> found)
-    {
-        foreach (var child in node.Children)
-            if (child is Widget w)
-            {
-                if (w.IsShown)
-                    found.Add(w);
-            }
-            else if (child.IsShown)
-                Collect(child, found);
-    }
+    public static IEnumerable<Widget> Layers(Node root) => UiRoot.LayersUnder(root);
 
     static IEnumerable<Widget> Inside(Widget widget)
     {

@@ -16,14 +16,7 @@ static class AirportFigures
 
     static double TopLevel()
     {
-        var host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
-        Global.count = 0;
-        SceneLoader.gl = null;
-        SceneLoader.ClearScene();
-        var root = host.Tree.Root;
-        var ui = root.Add(new UiRoot());
-        host.Interface = ui;
-        var gl = root.Add(new Global(GlobeFigures.Services()));
+        var (host, ui, gl) = BenchWindow.Open();
         Hub(gl);
         AirportScene.Register();
         Scenes.Load(host.Tree, AirportScene.Name);

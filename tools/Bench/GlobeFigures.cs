@@ -30,15 +30,8 @@ static class GlobeFigures
     /// <summary>The main view with <paramref name="routes"/> arcs (own ones up to 2,000, the rest others' pairs), turning.</summary>
     static (double Ratio, double Allocated) Turning(int routes)
     {
-        var host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
-        Global.count = 0;
-        SceneLoader.gl = null;
-        SceneLoader.ClearScene();
+        var (host, ui, gl) = BenchWindow.Open();
         Brevanto.Engine.Physics.PhysicsWorld.Clear();
-        var root = host.Tree.Root;
-        var ui = root.Add(new UiRoot());
-        host.Interface = ui;
-        var gl = root.Add(new Global(Services()));
         Company(gl, routes);
         GameMainScene.Register();
         Scenes.Load(host.Tree, GameMainScene.Name);

@@ -16,19 +16,12 @@ static class LandingFigures
 
     static double FinalApproach()
     {
-        var host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
-        Global.count = 0;
-        SceneLoader.gl = null;
-        SceneLoader.ClearScene();
-        var root = host.Tree.Root;
-        var ui = root.Add(new UiRoot());
-        host.Interface = ui;
-        var gl = root.Add(new Global(GlobeFigures.Services()));
+        var (host, ui, gl) = BenchWindow.Open();
         gl.PrevSceneName = "GameMain";
         LandingSimulatorScene.Register();
         Scenes.Load(host.Tree, LandingSimulatorScene.Name);
         host.Steps(2);
-        var referee = Find(root) ?? throw new InvalidOperationException("The landing scene has no referee.");
+        var referee = Find(host.Tree.Root) ?? throw new InvalidOperationException("The landing scene has no referee.");
         referee.aeroplane.TestLanding();
         referee.plane_animator.TestLanding();
         referee.TestLanding();

@@ -62,14 +62,7 @@ static class ListFigures
     /// <summary>A window with the store, for the list to be drawn in.</summary>
     static (GameHost Host, Global Gl) Start(int routes)
     {
-        var host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
-        Global.count = 0;
-        SceneLoader.gl = null;
-        SceneLoader.ClearScene();
-        var root = host.Tree.Root;
-        var ui = root.Add(new UiRoot());
-        host.Interface = ui;
-        var gl = root.Add(new Global(GlobeFigures.Services()));
+        var (host, _, gl) = BenchWindow.Open();
         host.Steps(2);
         Fill(gl, routes);
         return (host, gl);

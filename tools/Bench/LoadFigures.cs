@@ -87,13 +87,7 @@ static class LoadFigures
                 };
                 server = Task.Run(() => ServerHost.StartAsync(options)).GetAwaiter().GetResult();
                 (var replies, world) = LoadBench.AtEveryLimit();
-                Global.count = 0;
-                SceneLoader.gl = null;
-                SceneLoader.ClearScene();
-                var root = host.Tree.Root;
-                var ui = root.Add(new UiRoot());
-                host.Interface = ui;
-                var gl = root.Add(new Global(GlobeFigures.Services()));
+                var (_, gl) = BenchWindow.Furnish(host);
                 for (int i = 0; i < replies.Count; i++)
                     UserDataLoads.TryApply(gl, UserDataLoads.First + i, replies[i], out _);
                 GameMainScene.Register();

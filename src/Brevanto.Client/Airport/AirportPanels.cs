@@ -108,7 +108,6 @@ public sealed class AirportInfoPanel : Widget
     public Button BuyAirport { get; }
     public Button SubBusiness { get; }
     public Button Setting { get; }
-    public string MyRoutesText => myRoutes.Text;
 
     Button Action(string buttonName, string key, string icon, Action clicked) =>
         new(words.getString(key), clicked, icon, ButtonStyle.Raised) { Name = buttonName, Flex = 1 };
@@ -225,7 +224,6 @@ public sealed class CityInfoPanel : Widget
     }
 
     public Button Promo { get; }
-    public bool PromoMarkShown => promoMark.Visible;
 
     public void updateView()
     {

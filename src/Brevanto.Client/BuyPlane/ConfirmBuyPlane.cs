@@ -2,6 +2,7 @@ using System.Globalization;
 using Brevanto.Engine.Core;
 using Brevanto.Protocol;
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -54,7 +55,7 @@ public sealed partial class ConfirmBuyPlane : NetworkObject
     {
         gl.BuyPlaneTotalPrice = gl.BuyPlanePrice * gl.BuyPlaneNum;
         gl.BuyPlaneTotalCredit = gl.BuyPlaneNum * gl.BuyPlaneCredit;
-        urgent_credit = UrgentIsFree ? 0 : Model.price * gl.BuyPlaneNum / 100000 + 1;
+        urgent_credit = UrgentIsFree ? 0 : Trade.UrgentCredits(Model.price, gl.BuyPlaneNum);
         RefreshView();
     }
 

@@ -28,7 +28,6 @@ public class FlipCard : Widget
     public Widget Front { get; }
     public Widget Back { get; }
     public bool ShowsBack => Back.Visible;
-    public bool IsTurning => turning;
 
     /// <summary>Heard once a front tap has started a turn, as the tutorial waits for one.</summary>
     public Action? FrontTapped { get; set; }

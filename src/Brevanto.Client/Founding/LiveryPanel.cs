@@ -117,6 +117,4 @@ public sealed class LiveryPanel : Column
             plus[c].Enabled = editor.CanStep(c, +1);
         }
     }
-
-    public Button PartButton(int part) => parts[part];
 }

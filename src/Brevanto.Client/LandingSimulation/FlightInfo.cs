@@ -86,9 +86,6 @@ public sealed partial class FlightInfo : NetworkObject
     /// <summary>True while the player has paused the flight.</summary>
     public bool IsPaused => paused;
 
-    /// <summary>A flight from the title, flown for practice: nothing is reported or paid.</summary>
-    public bool IsPractice => practice;
-
     protected override void OnCreated()
     {
         base.OnCreated();

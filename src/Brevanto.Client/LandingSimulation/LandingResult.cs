@@ -29,12 +29,7 @@ public sealed class LandingResult : Widget
         : base("LandingResult")
     {
         this.practice = practice;
-        words = gl is null
-            ? null
-            : gl.Services.Texts.Open(
-                "language",
-                "landing_result_" + gl.Language.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            );
+        words = gl is null ? null : ScreenWords.Of(gl, "landing_result_");
         Anchor = Anchor.Fill;
         Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Scrim);
         Touchable = true;

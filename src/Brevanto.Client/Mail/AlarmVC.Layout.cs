@@ -22,7 +22,6 @@ public sealed partial class AlarmVC
     public Dialog View => dialog;
     public Table List => table;
     public NoticePager Pager => pager;
-    public bool AlarmNewMark => tabNewMark[0].Visible;
 
     /// <summary>An icon for each alarm kind: planes, airports, the company's books, routes.</summary>
     static readonly string[] KindIcons =

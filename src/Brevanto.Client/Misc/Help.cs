@@ -16,7 +16,7 @@ public sealed partial class Help : BaseObject
 
     protected override void OnStarted()
     {
-        var section = gl.Services.Texts.Open("language", "help_" + gl.Language.ToString(CultureInfo.InvariantCulture));
+        var section = ScreenWords.Of(gl, "help_");
         Title = section.getString("help_title");
         Contents = "";
         StartTask(FillContents(section));

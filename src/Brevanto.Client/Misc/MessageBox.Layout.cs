@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
 using SkiaSharp;
@@ -29,14 +28,14 @@ public sealed partial class MessageBox
         if (Layout == BoxLayout.Question)
         {
             buttons.Add(
-                new Button(Words.Common(gl, "button_ok"), PressOk, style: ButtonStyle.Main)
+                new Button(ScreenWords.Common(gl, "button_ok"), PressOk, style: ButtonStyle.Main)
                 {
                     Name = "ButtonOk",
                     Size = new SKSize(200, 0),
                 }
             );
             buttons.Add(
-                new Button(Words.Common(gl, "button_cancel"), PressCancel)
+                new Button(ScreenWords.Common(gl, "button_cancel"), PressCancel)
                 {
                     Name = "ButtonCancel",
                     Size = new SKSize(200, 0),
@@ -45,7 +44,7 @@ public sealed partial class MessageBox
         }
         else
             buttons.Add(
-                new Button(Words.Common(gl, "button_ok"), PressSingle, style: ButtonStyle.Main)
+                new Button(ScreenWords.Common(gl, "button_ok"), PressSingle, style: ButtonStyle.Main)
                 {
                     Name = "ButtonMessage",
                     Size = new SKSize(200, 0),

@@ -22,11 +22,7 @@ public sealed partial class Promotion
         textCity = null!,
         textRouteNum = null!;
 
-    public Button KindButton(int kind) => buttons[kind - 1];
-
     public string CityText => textCity.Value.Text;
-
-    public string RouteNumText => textRouteNum.Value.Text;
 
     void BuildView()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brevanto.Client;
 
 /// <summary>The quit dialog behind the back key: quit the game, or close the dialog and play on.</summary>
@@ -16,7 +14,7 @@ public sealed partial class QuitVC : BaseObject
     protected override void OnCreated()
     {
         base.OnCreated();
-        var lang_mgr = gl.Services.Texts.Open("language", "quit_" + gl.Language.ToString(CultureInfo.InvariantCulture));
+        var lang_mgr = ScreenWords.Of(gl, "quit_");
         textTitle = lang_mgr.getString("title");
         textMessage = lang_mgr.getString("message");
         textCancel = lang_mgr.getString("cancel");

@@ -22,10 +22,6 @@ public sealed class PlaneModels(IReadOnlyList<PlaneFigures> models)
     /// <summary>The mesh of model <paramref name="model"/>, true size in metres.</summary>
     public MeshData Mesh(int model) => meshes[model] ??= AirlinerMesh.Build(models[model]);
 
-    /// <summary>Model <paramref name="model"/> in a company's eight packed colours and logo.</summary>
-    public PaintedPlane Painted(int model, ReadOnlySpan<int> packedColours, int logo) =>
-        new(Mesh(model), Livery.Paint(packedColours, logo));
-
     /// <summary>Model <paramref name="model"/> as the catalogue shows it: white, no logo.</summary>
     public PaintedPlane Unpainted(int model) => new(Mesh(model), Livery.Unpainted);
 }

@@ -97,24 +97,13 @@ public interface INotifier
 /// <summary>Where the store reads its shipped tables.</summary>
 public interface IStaticData
 {
-    IReadOnlyList<StaticCity> Cities { get; }
+    IReadOnlyList<Brevanto.Rules.Static.CityEntry> Cities { get; }
 
     /// <summary>Continent index (0..5) of every country.</summary>
     IReadOnlyList<int> CountryContinents { get; }
 
     IReadOnlyList<Global.plane_info> PlaneModels { get; }
 }
-
-/// <summary>One line of the city table.</summary>
-public readonly record struct StaticCity(
-    int Country,
-    float Longitude,
-    float Latitude,
-    int BackgroundImage,
-    string Owner,
-    string AirportName,
-    string AirportCode
-);
 
 /// <summary>A section of shipped texts in one language; a missing key reads as "".</summary>
 public interface ITextSection

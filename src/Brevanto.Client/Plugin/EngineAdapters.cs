@@ -112,18 +112,7 @@ sealed class HttpAdapter(IHttpService http) : IHttpPost
 /// <summary>The shipped world tables.</summary>
 public sealed class StaticDataAdapter(Brevanto.Rules.Static.StaticTables tables) : IStaticData
 {
-    public IReadOnlyList<StaticCity> Cities { get; } =
-    [
-        .. tables.Cities.Select(c => new StaticCity(
-            c.Country,
-            c.Longitude,
-            c.Latitude,
-            c.BackgroundImage,
-            c.Owner,
-            c.AirportName,
-            c.AirportCode
-        )),
-    ];
+    public IReadOnlyList<CityEntry> Cities => tables.Cities;
 
     public IReadOnlyList<int> CountryContinents { get; } = [.. tables.Countries.Select(c => c.Continent)];
 

@@ -77,10 +77,6 @@ public sealed partial class Ending : BaseObject
         return gl.City[route.city[0]].name + " - " + gl.City[route.city[1]].name + "  [" + text + "]";
     }
 
-    /// <summary>The roll's first pool row after the layer has risen to <paramref name="y"/>.</summary>
-    public int FirstRowAt(float y) =>
-        scroll_item_distance == 0 ? 0 : (int)((y - screenSizeHeight) / scroll_item_distance);
-
     public void StartScroll()
     {
         isScroll = true;

@@ -19,8 +19,6 @@ public sealed partial class Rank
 
     public Dialog View => dialog;
     public Table List => table;
-    public Tabs Categories => buttonSorts;
-    public string MyRankText => textMyRank.Text + " " + textMyRankUpDown.Text + textMyRankVariation.Text;
 
     partial void BuildView()
     {

@@ -16,7 +16,6 @@ public sealed partial class ReportVC
     readonly Dictionary<string, ReportLine> lines = [];
 
     public Dialog View => dialog;
-    public Tabs TabBar => tabs;
 
     public ReportLine Line(string key) => lines[key];
 

@@ -39,14 +39,14 @@ public sealed partial class Tutorial
         {
             Wrap = true,
             FontSize = Theme.FontSize.Label,
-            Size = new SKSize(600, 0),
+            Size = new SKSize(WideText, 0),
         };
         buttons = new Row(Theme.Space.Small, "Buttons") { Main = MainAlign.End, Items = { buttonSkip, buttonNext } };
         // As tall as its text and buttons need, no taller: hung from the top it stays clear of the notice
         // or the dialog title beneath it.
         imageFrame = new Row(Theme.Space.Large, "imageFrame")
         {
-            Size = new SKSize(800, 0),
+            Size = new SKSize(WideFrame, 0),
             Background = Theme.Panel,
             Padding = new Thickness(Theme.Space.Medium, Theme.Space.Small),
             Cross = CrossAlign.Center,
@@ -68,6 +68,20 @@ public sealed partial class Tutorial
         SetArrowAnchor(ArrowCorner.Centre);
         SetFramePositionDown();
         SetCharacterType(0);
+    }
+
+    const float WideFrame = 800,
+        WideText = 600;
+
+    // Hung from the top over the airport view, the frame fits between the airport's panel at the left
+    // and the city's at the right, so that both names stay in view; the text wraps onto more lines.
+    const float NarrowFrame = 448,
+        NarrowText = 320;
+
+    void SetFrameNarrow(bool narrow)
+    {
+        imageFrame.Size = new SKSize(narrow ? NarrowFrame : WideFrame, 0);
+        textMessage.Size = new SKSize(narrow ? NarrowText : WideText, 0);
     }
 
     void SetMessage(string text) => textMessage.Text = text;

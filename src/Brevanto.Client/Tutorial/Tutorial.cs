@@ -17,6 +17,9 @@ public sealed partial class Tutorial : NetworkObject, ITutorial, ITutorialEndCit
     public const string Template = "SubView/TutorialVC";
     public const int LastStep = 31;
 
+    /// <summary>The step that shows the airport view and points at its slot button.</summary>
+    public const int SlotButtonStep = 19;
+
     public enum REQUEST
     {
         TUTORIAL_DONE = 0,
@@ -84,6 +87,7 @@ public sealed partial class Tutorial : NetworkObject, ITutorial, ITutorialEndCit
             return;
         foreach (var change in Steps[step])
             Apply(change);
+        SetFrameNarrow(step == SlotButtonStep);
         if (step == 16)
             OfferSkipWithoutEndCity();
         if (step == LastStep)

@@ -50,9 +50,6 @@ public sealed unsafe class AudioEngine : IDisposable
     /// <summary>The music source playing now (the one a cross-fade moves to).</summary>
     public MusicSource Music => music[active];
 
-    /// <summary>Both music sources.</summary>
-    public IReadOnlyList<MusicSource> MusicSources => music;
-
     /// <summary>Volume of one-shots and placed sounds, 0 to 1.</summary>
     public float EffectsVolume
     {

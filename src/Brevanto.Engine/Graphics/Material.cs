@@ -62,6 +62,4 @@ public sealed class Material
     public bool Transparent => color.W < 0.999f;
 
     public Material Clone() => (Material)MemberwiseClone();
-
-    public static Material Colored(float r, float g, float b, float a = 1) => new() { Color = new Vector4(r, g, b, a) };
 }

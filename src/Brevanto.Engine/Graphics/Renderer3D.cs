@@ -40,8 +40,6 @@ public sealed class Renderer3D
         SceneChanges.Mark();
     }
 
-    public void ClearViewports() => viewports.Clear();
-
     /// <summary>Draws the cameras that draw to the window.</summary>
     public void RenderScene(Node root)
     {

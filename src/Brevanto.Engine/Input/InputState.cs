@@ -36,11 +36,6 @@ public sealed class InputState
     public float Wheel { get; private set; }
 
     float wheelPending;
-    Vector2 wheelAt;
-
-    public Vector2 WheelPosition => wheelAt;
-
-    public int TouchCount => Touch is null ? 0 : 1;
 
     public bool IsHeld(Key key) => held.Contains(key);
 
@@ -59,7 +54,6 @@ public sealed class InputState
         if (taken)
             return;
         wheelPending += e.Delta;
-        wheelAt = new Vector2(e.X, e.Y);
     }
 
     internal void KeyChanged(in KeyEvent e)

@@ -78,14 +78,6 @@ public sealed class RigidBody : Node
 
     public void AddRelativeForce(Vector3 f) => force += Vector3.Transform(f, Body.Rotation);
 
-    public void AddRelativeTorque(Vector3 t) => torque += Vector3.Transform(t, Body.Rotation);
-
-    public void AddForceAtPosition(Vector3 f, Vector3 worldPoint)
-    {
-        force += f;
-        torque += Vector3.Cross(worldPoint - WorldCenterOfMass, f);
-    }
-
     public Vector3 WorldCenterOfMass => Vector3.Transform(CenterOfMass, Body.WorldMatrix);
 
     /// <summary>The velocity of a point of the body, in world space.</summary>

@@ -9,7 +9,6 @@ namespace Brevanto.Engine.Platform;
 public sealed class GameThread : SynchronizationContext
 {
     readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
-    int outstanding;
 
     public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
 
@@ -19,19 +18,6 @@ public sealed class GameThread : SynchronizationContext
     public override SynchronizationContext CreateCopy() => this;
 
     public void Post(Action action) => Post(static s => ((Action)s!)(), action);
-
-    /// <summary>Work queued and not yet run.</summary>
-    public bool HasWork => !queue.IsEmpty;
-
-    /// <summary>Counts work started elsewhere that will come back, such as a request under way.</summary>
-    public int Outstanding => Volatile.Read(ref outstanding);
-
-    /// <summary>Marks work under way until the returned handle is disposed.</summary>
-    public IDisposable Begin()
-    {
-        Interlocked.Increment(ref outstanding);
-        return new Ticket(this);
-    }
 
     /// <summary>Runs what has been posted so far; work posted while running waits for the next call.</summary>
     public int RunPending()
@@ -44,16 +30,5 @@ public sealed class GameThread : SynchronizationContext
             ran++;
         }
         return ran;
-    }
-
-    sealed class Ticket(GameThread owner) : IDisposable
-    {
-        int done;
-
-        public void Dispose()
-        {
-            if (Interlocked.Exchange(ref done, 1) == 0)
-                Interlocked.Decrement(ref owner.outstanding);
-        }
     }
 }

@@ -79,8 +79,6 @@ public sealed unsafe class Window
 
     public float PixelDensity => SDL_GetWindowPixelDensity(handle);
 
-    public bool IsMinimized => (SDL_GetWindowFlags(handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
-
     public void Show() => SDL_ShowWindow(handle);
 
     public void Swap() => SDL_GL_SwapWindow(handle);

@@ -189,10 +189,13 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
         return bitmap;
     }
 
-    List<Widget> CollectLayers()
+    List<Widget> CollectLayers() => LayersUnder(Tree?.Root ?? this);
+
+    /// <summary>The shown top-level widgets under a node (those whose parent is no widget), in drawing order.</summary>
+    public static List<Widget> LayersUnder(Node root)
     {
         var found = new List<Widget>();
-        Collect(Tree?.Root ?? this, found);
+        Collect(root, found);
         return [.. found.OrderBy(static w => w.Order)];
     }
 

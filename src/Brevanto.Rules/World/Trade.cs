@@ -13,7 +13,13 @@ public static class Trade
     public static int DownPayment(ModelFacts model) => (int)(model.Price * 0.15f);
 
     /// <summary>Credits for an urgent order, which is delivered at once.</summary>
-    public static int UrgentCredits(ModelFacts model, int quantity) => (int)((long)model.Price * quantity / 100000 + 1);
+    public static int UrgentCredits(ModelFacts model, int quantity) => UrgentCredits(model.Price, quantity);
+
+    /// <summary>
+    /// Credits for delivering <paramref name="quantity"/> planes of a model of <paramref name="price"/> at once, as
+    /// an order is placed or later while it waits: a credit for every whole 100,000 of the total, and one more.
+    /// </summary>
+    public static int UrgentCredits(int price, int quantity) => (int)((long)price * quantity / 100000 + 1);
 
     /// <summary>A lease costs 1.3 % of the price every month.</summary>
     public static int MonthlyLease(ModelFacts model) => (int)(model.Price * 0.013f);

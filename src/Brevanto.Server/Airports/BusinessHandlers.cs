@@ -23,11 +23,7 @@ internal static class BusinessHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (
-            city < 0
-            || city >= r.World.Tables.Cities.Count
-            || !Slots.Exists(r.World, r.ChannelOf(company), city, place)
-        )
+        if (!Slots.Exists(r.World, r.ChannelOf(company), city, place))
             return Errors.OutOfRange;
         bool owned = company.FindHolding(city, place)?.Businesses[kind] == 1;
         if (owned == buying)

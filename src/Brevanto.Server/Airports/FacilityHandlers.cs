@@ -30,11 +30,7 @@ internal static class FacilityHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (
-            city < 0
-            || city >= r.World.Tables.Cities.Count
-            || !Slots.Exists(r.World, r.ChannelOf(company), city, place)
-        )
+        if (!Slots.Exists(r.World, r.ChannelOf(company), city, place))
             return Errors.OutOfRange;
         var holding = company.Holding(city, place);
         var (passengerRoutes, cargoRoutes, passengerFlights, allFlights) = UseAt(company, city, place);

@@ -21,7 +21,7 @@ internal static class OwnershipHandlers
             return Errors.BadRequest;
         var company = r.RequireCompany();
         var channel = r.ChannelOf(company);
-        if (!Airport(r, channel, city, place))
+        if (!Slots.Exists(r.World, channel, city, place))
             return Errors.OutOfRange;
         int level = Slots.Level(r.World, channel, city, place);
         int total = Slots.Total(r.World, channel, city, place);
@@ -37,7 +37,7 @@ internal static class OwnershipHandlers
             return Errors.BadRequest;
         var company = r.RequireCompany();
         var channel = r.ChannelOf(company);
-        if (!Airport(r, channel, city, place))
+        if (!Slots.Exists(r.World, channel, city, place))
             return Errors.OutOfRange;
         var record = Construction.At(channel, city, place);
         if (record is { Owner: not 0 } held)
@@ -149,7 +149,7 @@ internal static class OwnershipHandlers
             return Errors.BadRequest;
         var company = r.RequireCompany();
         var channel = r.ChannelOf(company);
-        if (!Airport(r, channel, city, place))
+        if (!Slots.Exists(r.World, channel, city, place))
             return Errors.OutOfRange;
         var holders = r
             .World.CompaniesIn(channel.Number)
@@ -173,9 +173,6 @@ internal static class OwnershipHandlers
         place = r.Read.Int(0, 2);
         return r.ReadAll;
     }
-
-    static bool Airport(Request r, Channel channel, int city, int place) =>
-        city >= 0 && city < r.World.Tables.Cities.Count && Slots.Exists(r.World, channel, city, place);
 
     static BuiltAirport? Owned(Request r, Channel channel, int city, int place) =>
         Construction.At(channel, city, place) is { Finished: true } a && a.Owner == r.Account.Num ? a : null;

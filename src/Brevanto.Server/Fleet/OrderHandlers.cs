@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Protocol;
+using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 
@@ -31,7 +32,7 @@ internal static class OrderHandlers
         if (planes.Count == 0)
             return "order_finished";
         int price = r.World.Tables.Models[planes[^1].Model].Price;
-        int credits = planes.Count * price / 100000 + 1;
+        int credits = Trade.UrgentCredits(price, planes.Count);
         if (r.Account.Credit < credits)
             return "not_enough_credit";
         r.Account.Credit -= credits;

@@ -82,35 +82,14 @@ public static class LoadBench
     static void Fill(Company company, IWorldTables tables, int model, int[] cities, Random rng, int planes, int routes)
     {
         for (int i = 1; i <= planes; i++)
-            company.Planes.Add(
-                new Plane
-                {
-                    Id = i,
-                    Model = model,
-                    Value = tables.Models[model].Price,
-                    LifetimeLeft = Trade.PlaneLifetime,
-                    RouteId = i <= routes ? i : -1,
-                    Seats = [tables.Models[model].Payload, 0, 0],
-                    Satisfaction = 1000,
-                }
-            );
+            company.Planes.Add(BenchFleet.Plane(tables, model, i, i <= routes ? i : -1));
         for (int i = 1; i <= routes; i++)
         {
             int from = cities[rng.Next(cities.Length)],
                 to = cities[rng.Next(cities.Length)];
             if (to == from)
                 to = cities[(Array.IndexOf(cities, from) + 1) % cities.Length];
-            company.Routes.Add(
-                new Route
-                {
-                    Id = i,
-                    City = [from, to],
-                    PlaneIds = [i, -1, -1, -1, -1],
-                    Fare = [200, 0, 0],
-                    Schedule = 7,
-                    ServiceLevel = 40,
-                }
-            );
+            company.Routes.Add(BenchFleet.Route(i, from, to));
         }
     }
 }

@@ -10,9 +10,11 @@ internal static class Slots
     public static bool MainAirportExists(World world, int city, int place) =>
         place == 0 && city >= 0 && city < world.Tables.Cities.Count && world.Tables.Cities[city].Usable;
 
-    /// <summary>A city's main airport, or one that a player has finished building.</summary>
+    /// <summary>A city's main airport, or one that a player has finished building; false for a city not in the table.</summary>
     public static bool Exists(World world, Channel channel, int city, int place) =>
-        MainAirportExists(world, city, place) || Construction.At(channel, city, place) is { Finished: true };
+        city >= 0
+        && city < world.Tables.Cities.Count
+        && (MainAirportExists(world, city, place) || Construction.At(channel, city, place) is { Finished: true });
 
     public static int Level(World world, int city) => Trade.AirportLevel(world.Tables.Cities[city]);
 

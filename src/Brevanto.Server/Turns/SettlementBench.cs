@@ -70,29 +70,8 @@ public static class SettlementBench
             {
                 int from = usable[rng.Next(usable.Length)],
                     to = usable[rng.Next(usable.Length)];
-                company.Planes.Add(
-                    new Plane
-                    {
-                        Id = i,
-                        Model = model,
-                        Value = tables.Models[model].Price,
-                        LifetimeLeft = Trade.PlaneLifetime,
-                        RouteId = i,
-                        Seats = [tables.Models[model].Payload, 0, 0],
-                        Satisfaction = 1000,
-                    }
-                );
-                company.Routes.Add(
-                    new Route
-                    {
-                        Id = i,
-                        City = [from, to],
-                        PlaneIds = [i, -1, -1, -1, -1],
-                        Fare = [200, 0, 0],
-                        Schedule = 7,
-                        ServiceLevel = 40,
-                    }
-                );
+                company.Planes.Add(BenchFleet.Plane(tables, model, i, i));
+                company.Routes.Add(BenchFleet.Route(i, from, to));
                 company.Holding(from, 0).OwnedSlots += 7;
                 company.Holding(to, 0).OwnedSlots += 7;
             }

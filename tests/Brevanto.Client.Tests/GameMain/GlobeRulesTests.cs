@@ -1,3 +1,4 @@
+using Brevanto.Rules.World;
 using Xunit;
 
 namespace Brevanto.Client.Tests;
@@ -46,7 +47,7 @@ public class GlobeRulesTests
     [InlineData(2, 50000, 2)]
     [InlineData(0, 0, 1)]
     public void Finishing_an_order_now_costs_credits_by_its_price(int planes, int price, int credits) =>
-        Assert.Equal(credits, SideStatusManager.UrgentDeliveryCredits(planes, price));
+        Assert.Equal(credits, Trade.UrgentCredits(price, planes));
 
     [Theory]
     [InlineData(0, "1960.1")]
@@ -82,4 +83,14 @@ public class GlobeRulesTests
     [InlineData("abc", false)]
     public void An_airport_code_takes_capitals_and_digits(string code, bool valid) =>
         Assert.Equal(valid, BuildAirport.checkValidCode(code));
+
+    [Theory]
+    [InlineData(1200, "20 min")] // a build of a month that lasts an hour
+    [InlineData(61, "2 min")]
+    [InlineData(1, "1 min")]
+    [InlineData(3599, "60 min")]
+    [InlineData(3600, "1 h")]
+    [InlineData(10799, "2 h")]
+    public void The_build_time_reads_in_hours_or_else_in_minutes_and_never_as_nothing(int seconds, string text) =>
+        Assert.Equal(text, BuildAirport.BuildTimeText(seconds, "h", "min"));
 }

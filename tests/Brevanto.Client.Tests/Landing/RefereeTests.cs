@@ -32,6 +32,8 @@ public sealed class RefereeTests
     [InlineData(FlightInfo.TIME_OUT, "landing_end_ok", -100, 0, "-100K")]
     [InlineData(FlightInfo.LANDING_SUCCCESS, "landing_end_no", 0, 0, "…")] // any other reply changes nothing
     [InlineData(FlightInfo.LANDING_SUCCCESS, "", 0, 0, "…")]
+    [InlineData(FlightInfo.LANDING_SUCCCESS, "landing_end_o", 0, 0, "…")]
+    [InlineData(FlightInfo.LANDING_SUCCCESS, "landing_", 0, 0, "…")]
     [InlineData(FlightInfo.LANDING_SUCCCESS, "1000` landing_end_ok", 0, 0, "…")]
     [InlineData(FlightInfo.TIME_OUT, "<html><body><h1>502 Bad Gateway</h1></body></html>", 0, 0, "…")]
     public void The_reward_is_paid_on_the_server_s_word(int verdict, string reply, long paid, int landed, string text)

@@ -118,6 +118,11 @@ public sealed class TutorialJourney
                 FrameClears(journey, "ConfirmBuyPlaneView");
             if (step == 30)
                 FrameClears(journey, "EndMakeRouteView");
+            if (step == Client.Tutorial.SlotButtonStep)
+            {
+                FrameLeaves(journey, "AirportInfo", "TextAirportName");
+                FrameLeaves(journey, "CityInfo", "TextCity");
+            }
             if (journey.Shows("ButtonOk"))
                 journey.Tap("ButtonOk");
             else if (journey.Shows("ButtonMessage"))
@@ -141,6 +146,15 @@ public sealed class TutorialJourney
         var frame = journey.Find("imageFrame").Bounds;
         var panel = ((Widget)journey.Find(screen).Find("Panel")!).Bounds;
         Assert.True(frame.Bottom <= panel.Top, $"the guide's frame {frame} covers {screen} {panel}");
+    }
+
+    /// <summary>Over the airport view, the guide's words leave the airport's and the city's names in view.</summary>
+    static void FrameLeaves(Journey journey, string panel, string name)
+    {
+        journey.StepUntil(() => journey.Shows(panel) && journey.Shows("imageFrame"), $"the guide's frame over {panel}");
+        var frame = journey.Find("imageFrame").Bounds;
+        var words = ((Widget)journey.Find(panel).Find(name)!).Bounds;
+        Assert.False(frame.IntersectsWith(words), $"the guide's frame {frame} covers {panel}'s {name} {words}");
     }
 
     /// <summary>What following the tutorial saw: the route's plane taking off, and the end city it chose.</summary>

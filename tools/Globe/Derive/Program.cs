@@ -1,6 +1,5 @@
 using Brevanto.Client;
 using Brevanto.Tools.Globe;
-using SkiaSharp;
 
 // Derives the globe's pictures and outline map from the unpacked sources (first argument) into the
 // client's resource folder (second argument).
@@ -20,15 +19,6 @@ File.Copy(
     Path.Combine(output, "earth_lights.jpg"),
     true
 );
-
-// The water mask lights the sea's glint; one grey channel is all it needs.
-using (var water = SKBitmap.Decode(Path.Combine(src, "package/example/img/earth-water.png")))
-using (var grey = new SKBitmap(new SKImageInfo(water.Width, water.Height, SKColorType.Gray8)))
-{
-    water.CopyTo(grey, SKColorType.Gray8);
-    using var data = grey.Encode(SKEncodedImageFormat.Png, 100);
-    File.WriteAllBytes(Path.Combine(output, "earth_water.png"), data.ToArray());
-}
 
 var lines = new List<Outline>();
 var land = new TopoJson(Path.Combine(src, "wa/package/land-10m.json"));

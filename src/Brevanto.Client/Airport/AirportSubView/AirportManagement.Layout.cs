@@ -34,12 +34,6 @@ public sealed partial class AirportManagement
 
     public Button FeeButton(int index) => buttonsPlusMinus[index];
 
-    public string FeeText(int k) => fees[k].Text;
-
-    public string TotalProfitText => totalProfit.Text;
-    public SKColor TotalProfitColor => totalProfit.Value.Value.Color;
-    public bool RenameShown => renamePanel.Visible;
-
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "airportmanagement_");

@@ -207,8 +207,9 @@ public sealed partial class AirportManagement : AirportSubScreen
                 _AirportUIManager?.updateTotalView();
                 return;
             case REQUEST.GET_AIRPORT_INFO:
+                // The price comes in the whole purchase reply; one that lost fields on the way is broken.
                 var f = Fields.Split(content);
-                if (f.Length < 2 || f[^1] != "get_airport_info_ok" || !int.TryParse(f[0], out int price))
+                if (f.Length != 5 || f[^1] != "get_airport_info_ok" || !int.TryParse(f[0], out int price))
                 {
                     ShowUnexpectedReply(content);
                     return;

@@ -47,7 +47,7 @@ public sealed class BuyAirportManager : AirportSubScreen
                 ScreenOrder.Dialog
             )
         );
-        dialog.Body.Add(AirportPicture(gl, Info.level + 1, Info.name));
+        dialog.Body.Add(AirportPicture(Info.level + 1, Info.name));
         cash = dialog.Body.Add(new InfoRow(words.getString("cash"), "", Icons.Cash) { Name = "TextCash" });
         credit = dialog.Body.Add(new InfoRow(words.getString("credit"), "", Icons.Star) { Name = "TextCredit" });
         buy = new Button(words.getString("buy"), BuyAirport, Icons.Cart, ButtonStyle.Main)
@@ -63,7 +63,7 @@ public sealed class BuyAirportManager : AirportSubScreen
     }
 
     /// <summary>The level's emblem with the airport's name, as the purchase and upgrade screens show it.</summary>
-    public static Widget AirportPicture(Global gl, int shownLevel, string name) =>
+    public static Widget AirportPicture(int shownLevel, string name) =>
         new Row(Theme.Space.Large, "ImageAirport")
         {
             Cross = CrossAlign.Center,

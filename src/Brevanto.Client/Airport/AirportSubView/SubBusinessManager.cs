@@ -38,8 +38,6 @@ public sealed class SubBusinessManager : AirportSubScreen
     public int selected_sub_biz { get; private set; }
     public bool sub_biz_sell { get; private set; }
 
-    public Button BusinessButton(int kind) => buttons[kind];
-
     public string CostText(int kind) => costs[kind].Text;
 
     int Flag(int kind, int place) =>

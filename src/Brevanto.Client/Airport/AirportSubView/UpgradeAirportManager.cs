@@ -49,7 +49,7 @@ public sealed class UpgradeAirportManager : AirportSubScreen
                 ScreenOrder.Dialog
             )
         );
-        dialog.Body.Add(BuyAirportManager.AirportPicture(gl, Info.level + 2, Info.name));
+        dialog.Body.Add(BuyAirportManager.AirportPicture(Info.level + 2, Info.name));
         dialog.Body.Add(
             new InfoRow(
                 words.getString("nextlevel"),

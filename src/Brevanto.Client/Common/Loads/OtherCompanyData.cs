@@ -11,9 +11,6 @@ namespace Brevanto.Client;
 public static class OtherCompanyData
 {
     public const string Token = "get_other_company_data_ok";
-    public const int HeaderFields = 24;
-    public const int RouteFields = 70;
-    public const int PlaneFields = 21;
 
     public static (string Path, string Body) Request(Global gl, string companyName) =>
         (Paths.GetOtherCompanyData, Fields.Join(companyName, gl.UserID, gl.Passwd));

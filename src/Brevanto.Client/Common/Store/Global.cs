@@ -68,9 +68,6 @@ public sealed partial class Global : Node
     /// <summary>The store's own seeded generator.</summary>
     internal Random Random { get; }
 
-    /// <summary>True for the one store that lives; a later copy removes itself when created.</summary>
-    public bool IsTheStore => index == 0;
-
     public string DynamicIP => Services.DynamicIP;
     public string StaticIP => Services.StaticIP;
 

@@ -16,7 +16,6 @@ public sealed partial class CameraManager
     bool viewJumped;
 
     public int _labelCount { get; private set; }
-    public IReadOnlyList<int> IndexList => _indexList;
 
     /// <summary>1 while the labels show, 0 while they are hidden.</summary>
     public float LabelOpacity => labelOpacity;

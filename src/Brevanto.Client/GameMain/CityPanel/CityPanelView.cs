@@ -31,8 +31,6 @@ public sealed partial class CityPanelView
         SetMakeRouteVisible(false);
     }
 
-    public Widget PanelWidget => panel;
-    public Widget RouteGroup => routeGroup;
     public StopOverNotice? Notice { get; private set; }
     public bool StopOverShown => stopOverChip.Visible;
 

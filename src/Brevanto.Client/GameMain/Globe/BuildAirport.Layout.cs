@@ -19,7 +19,6 @@ public sealed partial class BuildAirport
 
     public TextField NameField => airport_name;
     public TextField CodeField => airport_code;
-    public Button BuildButton => button_airport_build;
 
     public void UpdateText()
     {
@@ -29,18 +28,22 @@ public sealed partial class BuildAirport
         );
         string W(string key) => words.getString(key) is { Length: > 0 } s ? s : key;
         language_label[0].Text = W("title");
-        language_label[1].Text = string.Format(
-            CultureInfo.InvariantCulture,
-            "{0} {1}",
-            gl.AirportBuildSecond / 3600,
-            W("hours")
-        );
+        language_label[1].Text = BuildTimeText(gl.AirportBuildSecond, W("hours"), W("minutes"));
         language_label[2].Text = W("name");
         language_label[3].Text = W("code");
         button_airport_build.Text = W("build");
         language_label[5].Text = W("char1");
         language_label[6].Text = W("char2");
     }
+
+    /// <summary>
+    /// The construction time in whole hours, rounded down; a build shorter than an hour, as when a month
+    /// lasts an hour, reads in minutes, rounded up, so that it never reads as nothing.
+    /// </summary>
+    public static string BuildTimeText(int seconds, string hours, string minutes) =>
+        seconds >= 3600
+            ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", seconds / 3600, hours)
+            : string.Format(CultureInfo.InvariantCulture, "{0} {1}", Math.Max(1, (seconds + 59) / 60), minutes);
 
     void Build()
     {

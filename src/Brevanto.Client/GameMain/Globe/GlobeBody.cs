@@ -45,8 +45,6 @@ public sealed class GlobeBody : Spatial
     /// <summary>The globe's two looks: lit by the sun with lights at night, or evenly bright.</summary>
     public void SetEmission(bool on) => Surface.DefaultMaterial = on ? emissive : plain;
 
-    public bool IsEmissive => Surface.DefaultMaterial == emissive;
-
     /// <summary>Below this field of view the globe fills the window: its outline, glow and the stars are off screen.</summary>
     public const float FillsViewFov = 34;
 

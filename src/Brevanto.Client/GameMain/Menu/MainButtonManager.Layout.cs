@@ -61,9 +61,6 @@ public sealed partial class MainButtonManager
         promotionGroup = null!,
         questBadge = null!;
 
-    /// <summary>Where the city search sits, so that it opens beside its button.</summary>
-    public Widget LeftBottom => leftBottom;
-
     public Button SearchButton { get; private set; } = null!;
 
     void Build()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Protocol;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -81,9 +82,6 @@ public sealed partial class SideStatusManager
         ShowGroup(7 + slot_num);
     }
 
-    /// <summary>The price of finishing an order now: planes × model price / 100,000 + 1, in whole credits.</summary>
-    public static int UrgentDeliveryCredits(int planes, int price) => planes * price / 100000 + 1;
-
     public void OnTouchAirplaneUrgent(int idx)
     {
         if (gl.PlaneDeliveryTime.Count == 0 || idx >= gl.PlaneDeliveryTime.Count)
@@ -97,7 +95,7 @@ public sealed partial class SideStatusManager
                 n++;
                 price = gl.PlaneInfo[gl.Plane[0, p].model].price;
             }
-        credit_order_plane_urgent = UrgentDeliveryCredits(n, price);
+        credit_order_plane_urgent = Trade.UrgentCredits(price, n);
         gl.MessageAdd = Text(credit_order_plane_urgent);
         showMessageBox(Box.Question, Msg.AskUrgentDelivery);
     }

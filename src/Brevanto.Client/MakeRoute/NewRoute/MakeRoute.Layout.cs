@@ -13,14 +13,12 @@ public sealed partial class MakeRoute
     Dialog dialog = null!;
     Label textDistance = null!,
         textFlightTime = null!,
-        textPlaneValue = null!,
-        textRange = null!,
         textCompany = null!,
         textSchedule = null!;
     Icon imageIcon = null!;
     SKColor competitorIcon;
-    Button buttonPlane = null!,
-        buttonCompetitor = null!,
+    AvailablePlanes planes = null!;
+    Button buttonCompetitor = null!,
         buttonOpen = null!;
     readonly EndCard[] ends = new EndCard[2];
 
@@ -60,17 +58,7 @@ public sealed partial class MakeRoute
         );
         dialog.Body.Add(new Row(Theme.Space.Large, "Ends") { Flex = 1, Items = { EndCard(0), EndCard(1) } });
 
-        textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
-        textRange = new Label("", "TextRange")
-        {
-            Color = Theme.Colors.Red,
-            FontSize = Theme.FontSize.Small,
-            Wrap = true,
-        };
-        buttonPlane = new Button(words.getString("order_plane"), OrderPlane, Icons.AirplanePlus)
-        {
-            Name = "ButtonPlane",
-        };
+        planes = new AvailablePlanes(words, OrderPlane);
         textCompany = Screens.Value("TextCompany");
         textSchedule = Screens.Value("TextSchedule");
         textCompany.Text = textSchedule.Text = "-";
@@ -103,11 +91,7 @@ public sealed partial class MakeRoute
                             new Row(Theme.Space.Medium)
                             {
                                 Cross = CrossAlign.Center,
-                                Items =
-                                {
-                                    new Column(Theme.Space.XSmall) { Flex = 1, Items = { textPlaneValue, textRange } },
-                                    buttonPlane,
-                                },
+                                Items = { planes.Status, planes.Order },
                             },
                         },
                     },
@@ -149,12 +133,7 @@ public sealed partial class MakeRoute
         imageIcon.Glyph = cargo ? Icons.PackageVariantClosed : Icons.Airplane;
         textDistance.Text = DistanceText;
         textFlightTime.Text = FlightTimeText;
-        bool noPlane = available_planes < 1;
-        textPlaneValue.Text = noPlane ? words.getString("no") : available_planes_name;
-        textPlaneValue.Color = noPlane ? Theme.Colors.Red : Theme.Colors.Yellow;
-        buttonPlane.Enabled = noPlane;
-        textRange.Text = range_enough ? "" : words.getString("not_enough_range");
-        textRange.Visible = !range_enough;
+        planes.Show(available_planes, available_planes_name, range_enough);
         for (int k = 0; k < 2; k++)
         {
             int c = gl.CityForRoute[k],

@@ -198,19 +198,19 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
         : built >= 1 ? "100%"
         : text("not_yet");
 
-    public string DistanceText =>
-        gl.DistanceUnits != 0
-            ? Global.Kilometers2Miles(Distance).ToString(CultureInfo.InvariantCulture) + "mile"
-            : Distance.ToString(CultureInfo.InvariantCulture) + "km";
+    public string DistanceText => DistanceIn(gl, Distance);
 
-    public string FlightTimeText
-    {
-        get
-        {
-            int t = gl.GetFlightTime(gl.CityForRoute[0], gl.CityForRoute[1], 0.8f);
-            return string.Format(CultureInfo.InvariantCulture, "EST {0}:{1:00}", t / 60, t % 60);
-        }
-    }
+    public string FlightTimeText => EstimatedTime(gl.GetFlightTime(gl.CityForRoute[0], gl.CityForRoute[1], 0.8f));
+
+    /// <summary>A distance in the player's unit: "1234km" or "767mile".</summary>
+    public static string DistanceIn(Global gl, int km) =>
+        gl.DistanceUnits != 0
+            ? Global.Kilometers2Miles(km).ToString(CultureInfo.InvariantCulture) + "mile"
+            : km.ToString(CultureInfo.InvariantCulture) + "km";
+
+    /// <summary>A flight time of <paramref name="minutes"/> as hours and minutes: "EST 2:05".</summary>
+    public static string EstimatedTime(int minutes) =>
+        string.Format(CultureInfo.InvariantCulture, "EST {0}:{1:00}", minutes / 60, minutes % 60);
 
     /// <summary>Redraws all but the competitors and decides whether the route can be opened.</summary>
     public void UpdateView()

@@ -15,10 +15,8 @@ public sealed partial class MakeRouteStopOver
         textFlightTime = new Label[2];
     readonly EndCard[] ends = new EndCard[3];
     readonly Button[] buttonCompetitor = new Button[2];
-    Label textPlaneValue = null!,
-        textRange = null!;
-    Button buttonPlane = null!,
-        buttonOpen = null!;
+    AvailablePlanes planes = null!;
+    Button buttonOpen = null!;
     SKColor competitorIcon;
 
     static readonly string[] EndKeys = ["departure", "stop_over", "arrival"];
@@ -44,17 +42,7 @@ public sealed partial class MakeRouteStopOver
             ends.Add(this.ends[k] = new EndCard(words, words.getString(EndKeys[k]), k, AirportFromMakeRoute));
         }
         dialog.Body.Add(ends);
-        textPlaneValue = new Label("", "TextPlaneValue") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
-        textRange = new Label("", "TextRange")
-        {
-            Color = Theme.Colors.Red,
-            FontSize = Theme.FontSize.Small,
-            Wrap = true,
-        };
-        buttonPlane = new Button(words.getString("order_plane"), OrderPlane, Icons.AirplanePlus)
-        {
-            Name = "ButtonPlane",
-        };
+        planes = new AvailablePlanes(words, OrderPlane);
         dialog.Body.Add(
             new Card(words.getString("available_planes"), "PlaneCard")
             {
@@ -66,13 +54,13 @@ public sealed partial class MakeRouteStopOver
                         Cross = CrossAlign.Center,
                         Items =
                         {
-                            new Column(Theme.Space.XSmall) { Flex = 1, Items = { textPlaneValue, textRange } },
+                            planes.Status,
                             new Label(words.getString("long_range_only"), "TextLongRange")
                             {
                                 Color = Theme.Colors.TextQuiet,
                                 FontSize = Theme.FontSize.Small,
                             },
-                            buttonPlane,
+                            planes.Order,
                         },
                     },
                 },
@@ -132,12 +120,7 @@ public sealed partial class MakeRouteStopOver
             textDistance[leg].Text = DistanceText(leg);
             textFlightTime[leg].Text = FlightTimeText(leg);
         }
-        bool noPlane = available_planes < 1;
-        textPlaneValue.Text = noPlane ? words.getString("no") : available_planes_name;
-        textPlaneValue.Color = noPlane ? Theme.Colors.Red : Theme.Colors.Yellow;
-        buttonPlane.Enabled = noPlane;
-        textRange.Text = range_enough ? "" : words.getString("not_enough_range");
-        textRange.Visible = !range_enough;
+        planes.Show(available_planes, available_planes_name, range_enough);
         for (int k = 0; k < 3; k++)
         {
             int c = gl.CityForRoute[k],

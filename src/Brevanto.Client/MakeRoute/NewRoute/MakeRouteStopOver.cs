@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brevanto.Protocol;
 using Brevanto.Rules.Formulas;
 
@@ -94,16 +93,10 @@ public sealed partial class MakeRouteStopOver : NetworkObject, INewRouteScreen
         plane_type = found.LastKind;
     }
 
-    public string DistanceText(int leg) =>
-        gl.DistanceUnits != 0
-            ? Global.Kilometers2Miles(LegDistance(leg)).ToString(CultureInfo.InvariantCulture) + "mile"
-            : LegDistance(leg).ToString(CultureInfo.InvariantCulture) + "km";
+    public string DistanceText(int leg) => MakeRoute.DistanceIn(gl, LegDistance(leg));
 
-    public string FlightTimeText(int leg)
-    {
-        int t = gl.GetFlightTime(gl.CityForRoute[leg], gl.CityForRoute[leg + 1], 0.8f);
-        return string.Format(CultureInfo.InvariantCulture, "EST {0}:{1:00}", t / 60, t % 60);
-    }
+    public string FlightTimeText(int leg) =>
+        MakeRoute.EstimatedTime(gl.GetFlightTime(gl.CityForRoute[leg], gl.CityForRoute[leg + 1], 0.8f));
 
     public void UpdateView()
     {

@@ -574,12 +574,7 @@ public sealed partial class RouteManagement
         var first = PlaneIn(0);
         textFlightTime.Text = first is null
             ? ""
-            : string.Format(
-                CultureInfo.InvariantCulture,
-                "EST {0}:{1:00}",
-                gl.GetFlightTime(r.city[0], r.city[1], first.speed) / 60,
-                gl.GetFlightTime(r.city[0], r.city[1], first.speed) % 60
-            );
+            : MakeRoute.EstimatedTime(gl.GetFlightTime(r.city[0], r.city[1], first.speed));
         textFlightTime.Visible = !(r.cs is 1 or 2 || Row == 1) && first is not null;
         imageStopOver.Visible = textStopOverLeg.Visible = r.stop_over != 0;
         textStopOverLeg.Text = r.stop_over + "/2";

@@ -83,9 +83,6 @@ public static class OnBoard
     /// <summary>The special meals are priced in orange, every other food in green.</summary>
     public static bool IsSpecialMeal(int food) => food is >= 5 and <= 8;
 
-    /// <summary>The menu page that lists a food: 0 for foods 1 to 24, 1 for no food and the full meals.</summary>
-    public static int PageOf(int food) => food is >= 1 and <= 24 ? 0 : 1;
-
     /// <summary>The kind of a food, which colours its tile.</summary>
     static SKColor FoodColour(int food) =>
         food switch

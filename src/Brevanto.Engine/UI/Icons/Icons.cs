@@ -8,12 +8,10 @@ public static class Icons
     public const string Airplane = "airplane";
     public const string AirplaneClock = "airplane-clock";
     public const string AirplaneLanding = "airplane-landing";
-    public const string AirplaneMarker = "airplane-marker";
     public const string AirplanePlus = "airplane-plus";
     public const string AirplaneTakeoff = "airplane-takeoff";
     public const string Airport = "airport";
     public const string Alert = "alert";
-    public const string AlertCircleOutline = "alert-circle-outline";
     public const string ArrowDownBold = "arrow-down-bold";
     public const string ArrowLeft = "arrow-left";
     public const string ArrowUpBold = "arrow-up-bold";
@@ -97,7 +95,6 @@ public static class Icons
     public const string Podium = "podium";
     public const string Refresh = "refresh";
     public const string RoadVariant = "road-variant";
-    public const string Rotate3dVariant = "rotate-3d-variant";
     public const string Routes = "routes";
     public const string Seat = "seat";
     public const string SeatPassenger = "seat-passenger";
@@ -115,7 +112,6 @@ public static class Icons
     public const string Trophy = "trophy";
     public const string TuneVariant = "tune-variant";
     public const string VolumeHigh = "volume-high";
-    public const string VolumeOff = "volume-off";
     public const string Warehouse = "warehouse";
     public const string WeatherSnowyHeavy = "weather-snowy-heavy";
     public const string Web = "web";
