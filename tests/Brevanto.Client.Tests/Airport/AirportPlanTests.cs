@@ -82,6 +82,7 @@ public sealed class AirportPlanTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     public void At_a_small_airport_the_planes_taxi_on_the_lanes_and_never_over_the_open_ground(int level)
     {
         var paving = AirportTerminals.LanePaving(level).ToArray();

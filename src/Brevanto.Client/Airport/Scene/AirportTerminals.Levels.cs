@@ -40,7 +40,7 @@ public static partial class AirportTerminals
     /// <summary>Level 2: a regional terminal, two floors of glass, its ends against two parking stands.</summary>
     static void Regional(Masonry m)
     {
-        Apron(m, 110, 910, -410);
+        LaneApron(m, 2);
         Landside(m, 220, 800, -470);
         Hall(m, 226, 796, -440, -352, 16);
         ServiceLane(m, 228, 794, -352, 330, 610);

@@ -96,6 +96,7 @@ public static partial class AirportTerminals
     [
         (330, 670, -345, -225),
         (230, 730, -335, -210),
+        (110, 910, -410, -240),
     ];
 
     /// <summary>The paved rectangles (x0, z0, x1, z1) of a small airport's apron: the slab before the terminal,
@@ -111,12 +112,22 @@ public static partial class AirportTerminals
         var (x0, x1, z0, front) = SmallAprons[level];
         yield return (x0, z0, x1, front);
         yield return (x0, band, x1, 86);
-        for (int k = 0; k < 2; k++)
-            if (MovingPlane.StandOf(k, level) is { } s)
-            {
-                float x = s.TurnIn + RunwayMarkings.TurnRadius;
-                yield return (x - half, front, x + half, band);
-            }
+        // Lanes that would overlap are laid as one, west to east.
+        var lanes = Enumerable
+            .Range(0, 6)
+            .Select(k => MovingPlane.StandOf(k, level))
+            .OfType<MovingPlane.Stand>()
+            .Select(s => s.TurnIn + RunwayMarkings.TurnRadius)
+            .Order()
+            .ToList();
+        for (int i = 0; i < lanes.Count; )
+        {
+            float from = lanes[i] - half,
+                to = lanes[i] + half;
+            for (i++; i < lanes.Count && lanes[i] - half <= to; i++)
+                to = lanes[i] + half;
+            yield return (from, front, to, band);
+        }
     }
 
     static void LaneApron(Masonry m, int level)
