@@ -65,83 +65,54 @@ public sealed partial class ReplyFaultTests
 
     static Action<BaseObject> Mailbox(Action<MessageVC> act) => s => act((MessageVC)s);
 
+    /// <summary>A reader of the own alliance's page, which opens on its member list.</summary>
+    static Reader OwnAlliance(string name, string good, Action<BaseObject> ask, Action<Global> prime) =>
+        new(name, good, () => new AllianceManage(), ask, prime) { Opening = Members };
+
+    /// <summary>A reader of the alliance's letters in the mailbox, which opens on them.</summary>
+    static Reader AllianceLetter(string name, string good, Action<BaseObject> ask, Action<Global> prime) =>
+        new(name, good, () => new MessageVC(), ask, prime) { Opening = AllianceMail };
+
     static IEnumerable<Reader> Alliances() =>
         [
             new("alliances of the channel", AllianceList, () => new AllianceList()),
             new("another alliance's page", Members, () => new AllianceMemberList(), Prime: Outsider),
             new("own alliance's members", Members, () => new AllianceManage(), Prime: Ally),
-            new(
-                "alliance option switched",
-                "set_alliance_option_ok",
-                () => new AllianceManage(),
-                Yes(Msg.AskSwitchAllianceOption),
-                Ally
-            )
-            {
-                Opening = Members,
-            },
-            new(
+            OwnAlliance("alliance option switched", "set_alliance_option_ok", Yes(Msg.AskSwitchAllianceOption), Ally),
+            OwnAlliance(
                 "applicant approved",
                 "approve_alliance_new_member_ok",
-                () => new AllianceManage(),
                 Then(Manage(m => m.AcceptMember(2)), Yes(Msg.AskApproveApplicant)),
                 Ally
-            )
-            {
-                Opening = Members,
-            },
-            new(
+            ),
+            OwnAlliance(
                 "applicant turned away",
                 "approve_alliance_new_member_ok",
-                () => new AllianceManage(),
                 Manage(m =>
                 {
                     m.AcceptMember(2);
                     m.closeMessageNo();
                 }),
                 Ally
-            )
-            {
-                Opening = Members,
-            },
-            new(
+            ),
+            OwnAlliance(
                 "member expelled",
                 "ban_alliance_member_ok",
-                () => new AllianceManage(),
                 Then(Manage(m => m.BanMember(1)), Yes(Msg.AskExpelMember)),
                 Ally
-            )
-            {
-                Opening = Members,
-            },
-            new(
+            ),
+            OwnAlliance(
                 "alliance left",
                 "join_alliance_ok",
-                () => new AllianceManage(),
                 Yes(Msg.AskLeaveAlliance),
                 gl =>
                 {
                     Ally(gl);
                     gl.Alliance[0].master_id = 42;
                 }
-            )
-            {
-                Opening = Members,
-            },
-            new("alliance closed", "close_alliance_ok", () => new AllianceManage(), Yes(Msg.AskCloseAlliance), Ally)
-            {
-                Opening = Members,
-            },
-            new(
-                "a member's company",
-                OtherCompany,
-                () => new AllianceManage(),
-                Manage(m => m.ViewOtherCompany(1)),
-                Ally
-            )
-            {
-                Opening = Members,
-            },
+            ),
+            OwnAlliance("alliance closed", "close_alliance_ok", Yes(Msg.AskCloseAlliance), Ally),
+            OwnAlliance("a member's company", OtherCompany, Manage(m => m.ViewOtherCompany(1)), Ally),
             new("alliance joined", "join_alliance_ok", () => new AllianceJoin(), Yes(Msg.AskJoinAlliance), Outsider),
             new(
                 "alliance founded",
@@ -151,56 +122,36 @@ public sealed partial class ReplyFaultTests
                 Outsider
             ),
             // What the alliance mail answers.
-            new(
+            AllianceLetter(
                 "code-share offer accepted",
                 "5` accept_code_share_ok",
-                () => new MessageVC(),
                 Then(Mailbox(m => m.OnAllianceCodeShare(0)), Yes(Msg.AskAcceptCodeShare)),
                 SharedRoutes
-            )
-            {
-                Opening = AllianceMail,
-            },
-            new(
+            ),
+            AllianceLetter(
                 "code-share offer refused",
                 "deny_code_share_ok",
-                () => new MessageVC(),
                 Then(Mailbox(m => m.OnAllianceCancel(0)), Yes(Msg.AskRefuseCodeShare)),
                 SharedRoutes
-            )
-            {
-                Opening = AllianceMail,
-            },
-            new(
+            ),
+            AllianceLetter(
                 "shared seats taken up",
                 "14` 120` 240` 480` 1` 0` accept_code_share_receive_ok",
-                () => new MessageVC(),
                 Mailbox(m => m.OnAllianceCodeShare(1)),
                 SharedRoutes
-            )
-            {
-                Opening = AllianceMail,
-            },
-            new(
+            ),
+            AllianceLetter(
                 "applicant approved by mail",
                 "approve_alliance_new_member_ok",
-                () => new MessageVC(),
                 Then(Mailbox(m => m.OnAllianceCodeShare(2)), Yes(Msg.AskApproveApplicant)),
                 Ally
-            )
-            {
-                Opening = AllianceMail,
-            },
-            new(
+            ),
+            AllianceLetter(
                 "applicant turned away by mail",
                 "approve_alliance_new_member_ok",
-                () => new MessageVC(),
                 Mailbox(m => m.OnAllianceCancel(2)),
                 Ally
-            )
-            {
-                Opening = AllianceMail,
-            },
+            ),
             new(
                 "mail sent",
                 "20260302090001` message_send_ok",

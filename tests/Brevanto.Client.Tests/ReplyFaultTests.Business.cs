@@ -35,16 +35,7 @@ public sealed partial class ReplyFaultTests
                     gl.UserAirport[gl.MainCity[0], 0].request_slot = 5;
                 }
             ),
-            new(
-                "airport renamed",
-                "rename_airport_ok",
-                () => new AirportManagement(),
-                s => ((AirportManagement)s).Ok("Bay Field", "BYF"),
-                AtHub
-            )
-            {
-                Opening = AirportInfo,
-            },
+            OwnAirport("airport renamed", "rename_airport_ok", s => ((AirportManagement)s).Ok("Bay Field", "BYF")),
             new(
                 "airport upgraded",
                 "upgrade_airport_ok",

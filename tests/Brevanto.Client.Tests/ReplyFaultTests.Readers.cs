@@ -76,6 +76,10 @@ public sealed partial class ReplyFaultTests
 
     static void AtHub(Global gl) => (gl.SelectedCityforAirport, gl.SelectedAirportforAirport) = (gl.MainCity[0], 0);
 
+    /// <summary>A reader of the hub's management page, which opens on the airport's figures.</summary>
+    static Reader OwnAirport(string name, string good, Action<BaseObject> ask) =>
+        new(name, good, () => new AirportManagement(), ask, AtHub) { Opening = AirportInfo };
+
     static IEnumerable<Reader> All() =>
         [
             // The credit shop.
@@ -320,24 +324,16 @@ public sealed partial class ReplyFaultTests
                 s => ((AirportManagement)s).SellAirport(),
                 AtHub
             ),
-            new("airport sold", "sell_airport_ok", () => new AirportManagement(), Yes(Msg.AskSellAirport), AtHub)
-            {
-                Opening = AirportInfo,
-            },
-            new(
+            OwnAirport("airport sold", "sell_airport_ok", Yes(Msg.AskSellAirport)),
+            OwnAirport(
                 "airport fees",
                 "manage_airport_ok",
-                () => new AirportManagement(),
                 s =>
                 {
                     ((AirportManagement)s).MinusPlusCost(1);
                     ((AirportManagement)s).Close();
-                },
-                AtHub
-            )
-            {
-                Opening = AirportInfo,
-            },
+                }
+            ),
             new("new airport", "20` build_airport_ok", () => new BuildAirport(), Yes(Msg.AskBuildAirport)),
             new(
                 "urgent slots",
