@@ -134,7 +134,7 @@ internal static class OwnershipHandlers
         var (price, _) = AirportTrade.PurchasePrice(record.Level);
         company.Cash += AirportTrade.SalePrice(price);
         record.Owner = 0;
-        record.OwnerName = "National";
+        record.OwnerName = Construction.NationalOwner;
         r.Changed(company);
         r.Changed(channel);
         return "sell_airport_ok";
