@@ -314,6 +314,18 @@ internal sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>Holds the request lock, as a long settlement would; requests wait until the result is disposed.</summary>
+    internal async Task<IDisposable> HoldAsync()
+    {
+        await gate.WaitAsync();
+        return new Held(gate);
+    }
+
+    sealed class Held(SemaphoreSlim gate) : IDisposable
+    {
+        public void Dispose() => gate.Release();
+    }
+
     /// <summary>Runs while a turn is being settled, before its changes are made; tests watch requests meanwhile.</summary>
     internal Func<Task>? WhileSettling { get; set; }
 
