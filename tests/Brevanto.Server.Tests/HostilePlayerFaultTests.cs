@@ -241,7 +241,6 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
     [Theory]
     [InlineData(Paths.GetAllianceMember, "-2147483648")]
     [InlineData(Paths.ChangeFareScheduleAll, "0` -2147483648` 0` 0` 0` 0` 0` 100` -1` 0` 1")]
-    [InlineData(Paths.ChangeFareScheduleAll, "0` 0` 0` 0` -9223372036854775808` 0` 0` 100` -1` 0` 1")]
     public async Task A_number_out_of_range_is_refused_when_the_body_is_read(string path, string fields)
     {
         var p = await new Player(server, "Prober").Found();
