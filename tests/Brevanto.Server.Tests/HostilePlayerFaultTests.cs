@@ -223,19 +223,33 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
         var victim = await new Player(server, "Owner").Found();
         var honest = await new Player(server, "Honest", "honestpass").Found();
         Assert.Equal("1` login_ok_ch_hb", await victim.Login()); // the owner's password is remembered as right
-        string wrong = $"0` 0` {victim.UserId}` wrongpassw";
+        string Wrong(int i) => $"0` 0` {victim.UserId}` wrongpas{i:D2}";
 
-        var flood = Enumerable.Range(0, 48).Select(_ => Task.Run(() => server.Post(Paths.CheckLogin, wrong))).ToList();
+        // From sixteen addresses, so that no one address's limit of checks keeps the flood small.
+        var guessers = Enumerable.Range(2, 16).Select(n => FromAddress(IPAddress.Parse($"127.0.0.{n}"))).ToList();
+        var flood = Enumerable
+            .Range(0, 64)
+            .Select(i =>
+                Read(guessers[i % 16].PostAsync(Url(Paths.CheckLogin), Form("bvo=" + server.Encode(Wrong(i)))))
+            )
+            .ToList();
         var watch = Stopwatch.StartNew();
         Assert.Equal("1` login_ok_ch_hb", await honest.Login());
         Assert.Equal("1` login_ok_ch_hb", await victim.Login());
         var during = watch.Elapsed;
         Assert.All(await Task.WhenAll(flood), reply => Assert.Equal(Errors.Mismatch, reply));
-        // 48 key derivations under the request lock took well over a second.
+        // 64 key derivations under the request lock took about two seconds.
         Assert.True(during < TimeSpan.FromMilliseconds(400), $"two logins took {during.TotalMilliseconds:F0} ms");
+
+        // Each address has had its few tries at the account: the next is refused without a check.
         watch.Restart();
-        Assert.Equal(Errors.Mismatch, await server.Post(Paths.CheckLogin, wrong)); // paused: no derivation
+        Assert.Equal(
+            Errors.Mismatch,
+            await Read(guessers[0].PostAsync(Url(Paths.CheckLogin), Form("bvo=" + server.Encode(Wrong(99)))))
+        );
         Assert.True(watch.Elapsed < TimeSpan.FromMilliseconds(25), $"{watch.Elapsed.TotalMilliseconds:F1} ms");
+        guessers.ForEach(g => g.Dispose());
+        Assert.Equal("1` login_ok_ch_hb", await victim.Login()); // the owner's own address is not held up
     }
 
     [Theory]
@@ -333,7 +347,7 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
             }
         );
 
-    /// <summary>Sends a request and drops the connection at once with a reset, before any reply.</summary>
+    /// <summary>Sends a request and drops the connection with a reset, before any reply.</summary>
     async Task PostAndBreak(string path, string body)
     {
         var address = server.Host.BaseAddress;
@@ -345,6 +359,7 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
         await socket.ConnectAsync(address.Host, address.Port);
         await socket.SendAsync(Encoding.ASCII.GetBytes(head));
         await socket.SendAsync(form);
+        await Task.Delay(300); // the server reads the request; a reset would throw away what it had not read
         socket.LingerState = new LingerOption(true, 0);
         socket.Close();
     }

@@ -126,11 +126,12 @@ internal sealed class GameServer : IDisposable
 
     async Task<Proof?> CheckSlowly(PasswordCheck check, Caller caller)
     {
-        if (passwordGuard.Paused(check.UserId, caller.Address, Now))
+        string digest = Convert.ToHexString(Digest(check.Salt, caller.Password));
+        if (passwordGuard.Refuses(check.UserId, caller.Address, digest, Now))
             return null;
         using (await passwordGuard.CheckSlotAsync(caller.Address))
         {
-            if (passwordGuard.Paused(check.UserId, caller.Address, Now))
+            if (passwordGuard.Refuses(check.UserId, caller.Address, digest, Now))
                 return null;
             if (Passwords.Matches(caller.Password, check.Salt, check.Hash))
             {
@@ -148,7 +149,7 @@ internal sealed class GameServer : IDisposable
             )
                 return new Proof(check, Temporary: true);
         }
-        passwordGuard.Wrong(check.UserId, caller.Address, Now);
+        passwordGuard.Wrong(check.UserId, caller.Address, digest, Now);
         return null;
     }
 
@@ -277,14 +278,16 @@ internal sealed class GameServer : IDisposable
         return true;
     }
 
-    byte[] Digest(Account account, string password) =>
-        SHA256.HashData(Encoding.UTF8.GetBytes(account.PasswordSalt + "\n" + password));
+    /// <summary>A quick digest by which a password is known again, right or wrong; it changes with the salt.</summary>
+    static byte[] Digest(string salt, string password) =>
+        SHA256.HashData(Encoding.UTF8.GetBytes(salt + "\n" + password));
 
     bool Remembered(Account account, string password) =>
         verified.TryGetValue(account.UserId, out var known)
-        && CryptographicOperations.FixedTimeEquals(known, Digest(account, password));
+        && CryptographicOperations.FixedTimeEquals(known, Digest(account.PasswordSalt, password));
 
-    void Remember(Account account, string password) => verified[account.UserId] = Digest(account, password);
+    void Remember(Account account, string password) =>
+        verified[account.UserId] = Digest(account.PasswordSalt, password);
 
     /// <summary>Finishes due work and settles every channel whose turn-over has come.</summary>
     public async Task TickAsync()
