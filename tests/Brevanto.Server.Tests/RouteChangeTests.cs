@@ -171,17 +171,17 @@ public sealed class RouteChangeTests : IAsyncLifetime
         plane.Engine = 2;
         Assert.Equal(
             "add_route_ok",
-            await player.Send("route/add_route_1.php", $"42` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` {most}` 0` 0` 0` 0")
+            await player.Send(
+                "route/add_route_1.php",
+                $"42` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` {most}` 0` 0` 0` 0"
+            )
         );
         Assert.Equal(most, Route.Schedule);
         Assert.Equal(
             "change_plane_ok",
             await player.Send("route/change_plane_3.php", $"43` 1` 1` -1` -1` -1` -1` {most}` 227` 0` 0` 0` 0` 0")
         );
-        Assert.Equal(
-            "out_of_range",
-            await player.Send("route/change_fare_schedule.php", $"1` 227` 0` 0` {most + 1}")
-        );
+        Assert.Equal("out_of_range", await player.Send("route/change_fare_schedule.php", $"1` 227` 0` 0` {most + 1}"));
     }
 
     [Fact]
@@ -191,11 +191,17 @@ public sealed class RouteChangeTests : IAsyncLifetime
         Company.Planes.Single().Seats = [0, 40, 0];
         Assert.Equal(
             "add_route_ok",
-            await player.Send("route/add_route_1.php", "46` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 0` 600` 0` 14` 0` 0` 0` 0")
+            await player.Send(
+                "route/add_route_1.php",
+                "46` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 0` 600` 0` 14` 0` 0` 0` 0"
+            )
         );
         Assert.Equal(0, Route.Fare[0]);
         Assert.True(Route.Fare[1] > 0);
-        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 0` 500` 0` 12"));
+        Assert.Equal(
+            "change_fare_schedule_ok",
+            await player.Send("route/change_fare_schedule.php", "1` 0` 500` 0` 12")
+        );
         Assert.Equal(0, Route.Fare[0]);
     }
 

@@ -90,5 +90,4 @@ internal static class BulkChangeHandlers
         int limit = planes.Sum(p => RouteMath.MaxSchedule(distance, RouteOpening.Speed(world, p)));
         route.Schedule = BulkChange.Flights(s, route.Schedule, room, limit);
     }
-
 }
