@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Accounts;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Hosting;
@@ -33,9 +34,13 @@ internal static class CompanyInfoHandlers
     /// <summary>Body: new nickname, new company name, id, password. Either may be the current one.</summary>
     public static string ChangeNickname(Request r)
     {
-        string nickname = r.Read.String();
-        string name = r.Read.String();
-        if (!r.ReadAll || !Names.IsValidName(nickname, 3, 20) || !Names.IsValidName(name, 1, 30))
+        string nickname = NameRules.Tidy(r.Read.String());
+        string name = NameRules.Tidy(r.Read.String());
+        if (
+            !r.ReadAll
+            || !Names.IsValidName(nickname, NameRules.Nickname)
+            || !Names.IsValidName(name, NameRules.CompanyName)
+        )
             return Errors.BadRequest;
         var company = r.RequireCompany();
         var account = r.Account;
