@@ -114,7 +114,7 @@ internal static class RouteOpening
     /// for passengers or a warehouse for cargo.
     /// </summary>
     public static bool FacilitiesReady(Holding? held, int classify) =>
-        held is not null && held.Office >= 1 && (classify == 1 ? held.Warehouse >= 1 : held.Counter >= 1);
+        held is not null && HoldingRules.RouteFacilitiesReady(held.Office, held.Counter, held.Warehouse, classify == 1);
 
     /// <summary>
     /// Whether another company of the caller's alliance flies the pair in the class; a company without
