@@ -13,7 +13,7 @@ namespace Brevanto.Client;
 public sealed class AllianceStart : NetworkObject
 {
     public const string Template = "SubView/Alliance/AllianceStartVC";
-    public const int Credit_Make_Alliance = 40;
+    public const int Credit_Make_Alliance = AllianceRules.FoundCredits;
 
     public enum REQUEST
     {
