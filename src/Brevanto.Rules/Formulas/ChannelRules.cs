@@ -10,6 +10,9 @@ public static class ChannelRules
     public const int Star = 1;
     public const int Pro = 2;
 
+    /// <summary>Stars a player needs to enter a star channel.</summary>
+    public const int StarsForStarChannel = 10;
+
     /// <summary>Credits are exchanged for cash everywhere but on a professional channel.</summary>
     public static bool ExchangeOpen(int kind) => kind != Pro;
 

@@ -19,6 +19,9 @@ public static class NameRules
     public static readonly NameLimits AirportName = new(4, 70);
     public static readonly NameLimits AllianceName = new(2, 24);
 
+    /// <summary>Credits that a new nickname and company name cost together.</summary>
+    public const int RenameCredits = 10;
+
     /// <summary>The characters of an airport code.</summary>
     public const string CodeCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ1234567890";
 

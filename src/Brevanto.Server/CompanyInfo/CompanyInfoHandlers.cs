@@ -13,7 +13,7 @@ internal static class CompanyInfoHandlers
     public const string EndingGuard = "bvo2_ending";
 
     /// <summary>Credits that a new nickname and company name cost.</summary>
-    public const int RenameCredits = 10;
+    public const int RenameCredits = NameRules.RenameCredits;
 
     /// <summary>Body: eight packed colours, the logo (-1 none), id, password.</summary>
     public static string ChangeCompanyInfo(Request r)
