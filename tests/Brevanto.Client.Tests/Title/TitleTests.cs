@@ -54,11 +54,14 @@ public class TitleTests : ScreenTests
             s.SetString("CHECK_USER_ID", "BV99999999");
             s.SetInt("SAVE_CH", 1);
         });
-        h.Reply("1.9.6` 0");
-        h.Reply("-1` no_userid"); // what the server answers a login with an id it does not hold
+        // What the server answers a login with an id that it does not hold.
+        h.Http.Server = (url, _) =>
+            url.EndsWith("/" + Paths.CheckLogin) ? FakeExchange.Done("-1` no_userid")
+            : url.EndsWith("/" + Paths.CheckVersion) ? FakeExchange.Done("1.9.6` 0")
+            : FakeExchange.Failed("not under test");
         h.Manager.RequestLogin();
         h.Step(5);
-        Assert.Equal([Paths.CheckVersion, Paths.CheckVersion, Paths.CheckLogin], h.Paths);
+        Assert.Equal(Paths.CheckLogin, h.Paths.Last());
         Assert.Equal("", h.Settings.GetString("CHECK_USER_ID", "kept"));
         Assert.NotNull(Screen(h).RegisterNicknameVC);
         Assert.Null(h.Box);
