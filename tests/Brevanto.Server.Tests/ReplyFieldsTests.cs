@@ -534,4 +534,139 @@ public sealed class ReplyFieldsTests : IAsyncLifetime
             (gl.RouteSum[0, 1, 0].company_num[0], gl.RouteSum[0, 1, 0].schedule_num[0])
         );
     }
+
+    [Fact]
+    public async Task Another_company_seen_from_a_rival_of_its_channel()
+    {
+        var viewer = await new Player(server, "Viewer").Found(hub: 2);
+        const int Planes = 25 + 70 * 2, // after the header and the two route records
+            Promotions = Planes + 1 + 21;
+        Holds(
+            await viewer.Send(Paths.GetOtherCompanyData, "Fielder Air"),
+            Promotions + 4,
+            (0, $"{account.Num}"),
+            (1, $"{Turns.Settlement.Value(company)}"),
+            (2, "3"),
+            (4, "7"),
+            (5, "0"),
+            (6, "255"),
+            (13, "16777215"),
+            (20, "61.5"),
+            (21, "2"),
+            (24, "2"),
+            (25, "1"),
+            (26, "0"),
+            (27, "0"),
+            (28, "0"),
+            (29, "0"),
+            (31, "1"),
+            (33, "1"),
+            (34, "-1"),
+            (38, "227"),
+            (40, "900"),
+            (41, "14"),
+            (42, "2"),
+            (43, "3"),
+            (44, "220"),
+            (47, "10"),
+            (48, "1"),
+            (49, "4"),
+            (50, "7"),
+            (51, "55"),
+            (52, "666"),
+            (53, "61"),
+            (55, "63"),
+            (56, "71"),
+            (69, "1234"),
+            (82, "-55"),
+            (95, "2"),
+            (97, "2"),
+            (101, "2"),
+            (Planes, "1"),
+            (Planes + 1, "1"),
+            (Planes + 2, "0"),
+            (Planes + 3, "0"),
+            (Planes + 4, "12345"),
+            (Planes + 5, "200"),
+            (Planes + 7, "1"),
+            (Planes + 8, "2"),
+            (Planes + 12, "80"),
+            (Planes + 15, "31"),
+            (Planes + 18, "0"),
+            (Planes + 20, "2"),
+            (Planes + 21, "1"),
+            (Promotions, "1"),
+            (Promotions + 1, "0"),
+            (Promotions + 2, "2"),
+            (Promotions + 3, "get_other_company_data_ok")
+        );
+    }
+
+    [Fact]
+    public async Task Mail_the_mail_check_the_shop_and_the_clock()
+    {
+        var world = server.Host.Game.World;
+        var sender = world.CompaniesIn(1).First(c => c != company);
+        (sender.Logo, sender.AllianceId) = (12, 7);
+        string nick = world.AccountByNum(sender.AccountNum)!.Nickname;
+        company.Mail =
+        [
+            new MailItem(41, MailItem.Letter, sender.AccountNum, "Sender Air", "Hello.", [0], 1, 20260301100000),
+            new MailItem(42, MailItem.Offer, sender.AccountNum, "Sender Air", "", [0, 1, 0, 1], 1, 20260301110000),
+        ];
+        company.MailSeen = 0;
+
+        // Checked first: reading the mail marks it seen.
+        Holds(
+            await player.Send(Paths.CheckMessage, ""),
+            7,
+            (0, "1"),
+            (1, "1"),
+            (3, "1.9.6"),
+            (4, "0"),
+            (5, "7"),
+            (6, "mail_check_ok")
+        );
+        Holds(
+            await player.Send(Paths.GetMessage, ""),
+            24,
+            (0, "1"),
+            (1, "41"),
+            (2, nick),
+            (3, "Sender Air"),
+            (4, "Hello."),
+            (5, "20260301100000"),
+            (6, "1"),
+            (7, "0"),
+            (8, "1"),
+            (9, "12"),
+            (10, "7"),
+            (11, "1"),
+            (12, "42"),
+            (13, nick),
+            (14, "Sender Air"),
+            (15, ""),
+            (16, "20260301110000"),
+            (17, "1"),
+            (18, "12"),
+            (19, "7"),
+            (20, "2"),
+            (21, "1"), // the route the offer is about
+            (23, "load_message_ok")
+        );
+        Holds(
+            await player.Send(Paths.GetCashCredit, ""),
+            11,
+            (0, "987654"),
+            (1, "4321"),
+            (2, "0"),
+            (3, "500"),
+            (4, "100"),
+            (7, $"{Turns.Settlement.Value(company)}"),
+            (8, "0"),
+            (10, "get_cash_credit_ok")
+        );
+        Holds(await player.Send(Paths.GetTurn, ""), 3, (0, "1"), (2, "get_turn_ok"));
+        Holds(await player.Send(Paths.AllowCompetitorDetail, ""), 2, (0, "0"), (1, "allow_competitor_detail_ok"));
+    }
 }
