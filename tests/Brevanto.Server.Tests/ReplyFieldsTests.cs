@@ -669,4 +669,60 @@ public sealed class ReplyFieldsTests : IAsyncLifetime
         Holds(await player.Send(Paths.GetTurn, ""), 3, (0, "1"), (2, "get_turn_ok"));
         Holds(await player.Send(Paths.AllowCompetitorDetail, ""), 2, (0, "0"), (1, "allow_competitor_detail_ok"));
     }
+
+    [Fact]
+    public async Task The_alliance_list_the_members_and_the_companies_at_an_airport()
+    {
+        Holds(
+            await player.Send(Paths.GetAllianceList, ""),
+            13,
+            (0, "1"),
+            (1, "7"),
+            (2, "Polar"),
+            (3, "3"),
+            (4, $"{account.Num}"),
+            (5, "Fielder Air"),
+            (6, "1"),
+            (7, "81"),
+            (8, "91"),
+            (9, "1"),
+            (10, "0"),
+            (11, "1"),
+            (12, "get_alliance_list_ok")
+        );
+        Holds(
+            await player.Send(Paths.GetAllianceMember, "7"),
+            12,
+            (0, $"{account.Num}"),
+            (1, "1"),
+            (2, $"{account.Num}"),
+            (3, "7"),
+            (4, "Fielder Air"),
+            (5, "Fielder"),
+            (7, $"{Turns.Settlement.Value(company)}"),
+            (8, "81"),
+            (9, "91"),
+            (10, "1"),
+            (11, "load_alliance_member_ok")
+        );
+
+        var world = server.Host.Game.World;
+        var rival = world.CompaniesIn(1).First(c => c != company);
+        company.Holding(5, 1).OwnedSlots = 9;
+        rival.Holding(5, 1).OwnedSlots = 3;
+        Holds(
+            await player.Send(Paths.GetAirportUsers, "5` 1"),
+            10,
+            (0, "2"),
+            (1, "Fielder"),
+            (2, "Fielder Air"),
+            (3, "9"),
+            (4, "0"),
+            (5, world.AccountByNum(rival.AccountNum)!.Nickname),
+            (6, rival.Name),
+            (7, "3"),
+            (8, "0"),
+            (9, "get_airport_users_ok")
+        );
+    }
 }
