@@ -76,12 +76,18 @@ public sealed class SettingsJourney
         journey.Hold(journey.Find("ButtonMinus0"), 2);
         int red = gl.CompanyPlaneColor[0, 5, 0];
         Assert.InRange(red, 200, 250);
+        int logo = gl.CompanyLogoIndex[0] == 7 ? 3 : 7;
+        journey.Tap("ButtonSelectLogo");
+        journey.Tap(journey.WaitFor((logo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        journey.StepFor(0.3);
         journey.Tap(
             journey.Find("UserInfomationView").Find("CloseButton") as Engine.UI.Widget
                 ?? throw new JourneyFailure("no way out")
         );
         journey.StepFor(0.5);
         Assert.Contains("change_user_info/change_company_info.php", journey.Exchanges.Paths);
+        var money = (MoneyVC)SceneLoader.MoneyVCmgr!;
+        Assert.Equal(logo, money.Company.Logo); // the money panel wears the new logo at once
         string company = player.Load1();
         Assert.Contains($"{red + 255 * 256 + 255 * 65536}", company);
 
@@ -94,6 +100,12 @@ public sealed class SettingsJourney
         );
         journey.Press(Engine.Input.Key.A, Engine.Input.KeyMods.Control);
         journey.Type("Settled");
+        journey.Tap(
+            journey.Find("ChangeInfoView").Find("InputCompanyName") as Engine.UI.Widget
+                ?? throw new JourneyFailure("no field")
+        );
+        journey.Press(Engine.Input.Key.A, Engine.Input.KeyMods.Control);
+        journey.Type("Settled Air");
         journey.StepFor(0.3);
         journey.Picture(nameof(ChangeInfoVC));
         journey.Tap("ButtonRegister");
@@ -103,6 +115,7 @@ public sealed class SettingsJourney
         Assert.Equal(Msg.Renamed, journey.Host.Tree.Root.FindOf<MessageBox>()?.Index);
         journey.Tap("ButtonMessage");
         Assert.Equal(("Settled", 140), (gl.Nickname, gl.Credit));
+        Assert.Equal("Settled Air", money.Company.Name);
         journey.Tap(
             journey.Find("UserInfomationView").Find("CloseButton") as Engine.UI.Widget
                 ?? throw new JourneyFailure("no way out")
@@ -127,7 +140,9 @@ public sealed class SettingsJourney
         Assert.Equal((3, 3), (gl.Language, settings.GetInt("CHECK_LANGUAGE", 0)));
         journey.CompareStoreWithFreshLoad();
 
-        // Quit and start again: everything chosen is still so.
+        // Quit and start again: everything chosen is still so. A new process draws at normal quality until told.
+        Assert.Equal(Engine.Graphics.Quality.High, Engine.Graphics.QualitySettings.Level);
+        Engine.Graphics.QualitySettings.Level = Engine.Graphics.Quality.Middle;
         journey.RestartClient();
         journey.WaitFor("ButtonPlay", seconds: 15);
         Assert.Equal("Spielen", journey.Find<Engine.UI.Button>("ButtonPlay").Text);
@@ -137,8 +152,15 @@ public sealed class SettingsJourney
         Brevanto.Journeys.Results.StartUp.Pass(journey);
         gl = SceneLoader.gl!;
         Assert.Equal(
-            (1, volume, 0, "Settled", red),
-            (gl.DistanceUnits, gl.MusicVolume, gl.PushSlot, gl.Nickname, gl.CompanyPlaneColor[0, 5, 0])
+            (1, volume, 0, "Settled", red, Engine.Graphics.Quality.High),
+            (
+                gl.DistanceUnits,
+                gl.MusicVolume,
+                gl.PushSlot,
+                gl.Nickname,
+                gl.CompanyPlaneColor[0, 5, 0],
+                Engine.Graphics.QualitySettings.Level
+            )
         );
 
         // Leaving the channel, with the nickname typed again, logs out to a title that offers registration.
