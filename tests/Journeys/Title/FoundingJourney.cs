@@ -112,6 +112,7 @@ public sealed class FoundingJourney
         journey.Tap("ButtonMessage");
 
         journey.WaitFor("ButtonNext");
+        Assert.IsType<PlaneView>(journey.Find("PlaneModel"));
         journey.Tap("InputCompanyName");
         journey.Type("Meridian " + language);
         journey.Press(Key.Enter);

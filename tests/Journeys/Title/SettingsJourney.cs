@@ -49,6 +49,30 @@ public sealed class SettingsJourney
     }
 
     [Fact]
+    public void The_company_plane_turns_with_a_fling_and_eases_back_to_its_resting_pitch()
+    {
+        using var journey = InPlay(out _);
+        OpenOption(journey, 1);
+        var plane = journey.Find<PlaneView>("PlaneModel");
+        float Turned()
+        {
+            float before = plane.Yaw;
+            journey.Step();
+            return MathF.Abs((plane.Yaw - before + 540) % 360 - 180);
+        }
+
+        journey.Drag(plane, 0, 300);
+        Assert.Equal(25, plane.Pitch); // from above, as far as it goes
+        journey.StepFor(2.5);
+        Assert.Equal(10, plane.Pitch, 0.5f); // back at rest
+
+        journey.Drag(plane, 600, 0);
+        Assert.InRange(Turned(), 5, 15); // flung
+        journey.StepFor(2.5);
+        Assert.Equal(1.5f, Turned(), 0.3f); // the idle turn once the fling has eased
+    }
+
+    [Fact]
     public void Options_livery_and_names_change_and_are_kept()
     {
         using var journey = InPlay(out var player);
