@@ -1,3 +1,6 @@
+using Brevanto.Engine.Input;
+using SkiaSharp;
+
 namespace Brevanto.Client.Tests;
 
 /// <summary>The route list, the bulk change, the competitor list and the quests, in every language.</summary>
@@ -97,5 +100,34 @@ public class ListScreensTests
         s.Tree.Root.Add(new Quest());
         s.Step(12);
         s.Save(nameof(Quest));
+    }
+
+    [Fact]
+    public void A_drag_that_outlives_the_route_list_fills_no_row_of_it()
+    {
+        var s = new ScreenPictures(0);
+        Fixture.Prime(s.gl);
+        var list = s.Tree.Root.Add(new RouteList());
+        s.Step(12);
+        s.Ui.Layout();
+        var rows = list.Rows.List;
+        var at = new SKPoint(rows.Bounds.MidX, rows.Bounds.MidY);
+        void Finger(TouchPhase phase, int step) =>
+            s.Ui.HandlePointer(new PointerEvent(phase, at.X, s.Ui.CanvasSize.Height - (at.Y - 30 * step)));
+        Finger(TouchPhase.Began, 0);
+        for (int i = 1; i <= 4; i++)
+        {
+            Finger(TouchPhase.Moved, i);
+            s.Step();
+        }
+        Assert.True(rows.Scroll.Offset > 0, "the drag scrolls the list");
+        // The list closes under the finger, as when the connection drops or the back key is pressed.
+        list.Destroy();
+        for (int i = 5; i <= 8; i++)
+        {
+            Finger(TouchPhase.Moved, i);
+            s.Step();
+        }
+        Finger(TouchPhase.Ended, 8);
     }
 }
