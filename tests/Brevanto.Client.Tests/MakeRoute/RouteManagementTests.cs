@@ -68,4 +68,29 @@ public class RouteManagementTests
         Assert.False(lists[0].IntersectsWith(lists[1]));
         s.Save("RouteManagementAirportChoices");
     }
+
+    [Theory]
+    [InlineData(1, false, true)] // a code-share waiting for its answer, opened months ago
+    [InlineData(0, true, false)] // a route opened this month has no month to compare with
+    public void Fare_and_flight_arrows_show_unless_the_route_was_opened_this_month(int cs, bool openedNow, bool arrows)
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        var pre = gl.RoutePre[0, 0];
+        r.cs = cs;
+        r.start_turn = openedNow ? gl.TurnNum : gl.TurnNum - 3;
+        (pre.fare[0], pre.schedule) = (r.fare[0] - 5, r.schedule + 2);
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        bool Shown(string name) => ((Widget)screen.Find(name)!).IsShown;
+        Assert.Equal(arrows, Shown("ImageCostVariation0"));
+        Assert.Equal(arrows, Shown("ImageSchedulesVariation"));
+        // Waiting or new, the month's results stay hidden.
+        Assert.False(Shown("Results"));
+        if (cs == 1)
+            s.Save("RouteManagementWaitingCodeShare");
+    }
 }
