@@ -93,4 +93,34 @@ public class RouteManagementTests
         if (cs == 1)
             s.Save("RouteManagementWaitingCodeShare");
     }
+
+    [Fact]
+    public void An_open_route_without_flights_shows_its_0_and_the_first_plus_makes_it_1()
+    {
+        MakeRoute.Register();
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        int flights = r.schedule;
+        Assert.True(flights >= 1);
+        // The route's flights give their slots back: the cap stays what it was with them.
+        for (int e = 0; e < 2; e++)
+            gl.UserAirport[r.city[e], r.airport[e]].used_slot -= flights;
+        r.schedule = 0;
+        var detail = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        detail.SetSchedules();
+        s.Step(3);
+        var fare = s.Tree.Root.FindOf<ScheduleFare>()!;
+        var stepper = (Widget)fare.Find("StepperSchedules")!;
+        Label Shown() => (Label)stepper.Find("Value")!;
+        Assert.Equal("0", Shown().Text);
+        Assert.False(((Widget)stepper.Find("Minus")!).IsEnabled);
+        fare.MinusPlus(7);
+        s.Step();
+        Assert.Equal(1, gl.Schedules);
+        Assert.Equal("1", Shown().Text);
+    }
 }
