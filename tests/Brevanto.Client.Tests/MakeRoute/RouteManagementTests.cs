@@ -123,4 +123,35 @@ public class RouteManagementTests
         Assert.Equal(1, gl.Schedules);
         Assert.Equal("1", Shown().Text);
     }
+
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void Long_airport_names_end_short_of_the_swap_and_change_buttons(int language)
+    {
+        var s = new ScreenPictures(language);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        for (int e = 0; e < 2; e++)
+        {
+            gl.AirportInfo[r.city[e], r.airport[e]].name = "Athens Eleftherios Venizelos International Airport";
+            // Another airport ready at each end, so that both change buttons show.
+            int other = r.airport[e] == 0 ? 1 : 0;
+            var u = gl.UserAirport[r.city[e], other];
+            (u.office, u.counter, u.owned_slot, u.used_slot) = (1, 1, 20, 0);
+        }
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        s.Ui.Layout();
+        SKRect Box(string name) => ((Widget)screen.Find(name)!).Bounds;
+        var middle = SKRect.Union(Box("ButtonSwap"), Box("TextDistance"));
+        foreach (
+            string name in (string[])
+                ["ButtonChangeAirport0", "TextStartAirport", "ButtonChangeAirport1", "TextEndAirport"]
+        )
+            Assert.False(Box(name).IntersectsWith(middle), $"{name} at {Box(name)} runs under the swap at {middle}");
+        Assert.True(Box("ButtonChangeAirport1").Right <= Box("Cards").Right + 1);
+        s.Save("RouteManagementLongAirports");
+    }
 }

@@ -175,10 +175,12 @@ public sealed partial class RouteManagement
             FontSize = Theme.FontSize.Title,
             Weight = FontWeight.Bold,
         };
+        // A long airport name ends in an ellipsis short of the buttons beside it.
         textAirport[e] = new Label("", e == 0 ? "TextStartAirport" : "TextEndAirport")
         {
             FontSize = Theme.FontSize.Body,
             Color = Theme.Colors.TextQuiet,
+            MayBeCut = true,
         };
         buttonAirport[e] = new Button("", e == 0 ? SelectStartAirport : SelectEndAirport, Icons.Airport)
         {
@@ -206,6 +208,7 @@ public sealed partial class RouteManagement
                 buttonAirport[e],
                 new Column(0)
                 {
+                    Flex = 1,
                     Items =
                     {
                         new Row(Theme.Space.Small)
