@@ -180,6 +180,8 @@ public sealed class EndingJourney
             }
             journey.WaitFor("TurnOverView");
             journey.Picture(nameof(TurnOverVC) + "_end");
+            var date = journey.Shows("PlainView") ? "TextYear" : "TextDate";
+            Legibility.AssertReadable(journey, journey.Find<Brevanto.Engine.UI.Label>(date));
             CloseStartUp(journey);
             var ending = journey.Host.Tree.Root.FindOf<Ending>()!;
             journey.StepUntil(() => ending.PlaneView is not null, "with the plane shown", 5);
