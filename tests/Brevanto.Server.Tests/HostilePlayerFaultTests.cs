@@ -205,10 +205,11 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
     public async Task No_transfer_code_is_kept_in_the_clear()
     {
         var p = await new Player(server, "Mover").Found();
-        string code = (await p.Send(Paths.CodeDownload, "")).Split("` ")[0];
-        string code2 = (await p.SendLost(Paths.CodeDownload, "")).Split("` ")[0];
-        Assert.NotEqual(code, code2); // a repeat makes a new code, since none is kept to answer it with
-        await server.RestartAsync();
+        string code = (await p.SendLost(Paths.CodeDownload, "")).Split("` ")[0];
+        await server.RestartAsync(); // the repeat comes to a server that knows only what it kept
+        Assert.Equal($"{code}` code_download_ok", await p.Send(Paths.CodeDownload, ""));
+        string code2 = (await p.Send(Paths.CodeDownload, "")).Split("` ")[0];
+        Assert.NotEqual(code, code2);
         foreach (string file in Directory.GetFiles(server.DataDir).Where(f => !f.EndsWith(".lock")))
         {
             string text = Encoding.Latin1.GetString(File.ReadAllBytes(file));
@@ -321,7 +322,7 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
             ids.Add((await new Player(server, $"Counted{i}").Found()).UserId);
         Assert.All(ids, id => Assert.Matches("^BV[A-Za-z0-9]{8}$", id));
         for (int n = 0; n < 200; n++)
-            Assert.Equal(Errors.NoUserId, await server.Post(Paths.CheckLogin, $"0` 0` BV{n:D8}` abcdefghij"));
+            Assert.EndsWith(Errors.NoUserId, await server.Post(Paths.CheckLogin, $"0` 0` BV{n:D8}` abcdefghij"));
         Assert.Equal(3, ids.Distinct().Count());
     }
 

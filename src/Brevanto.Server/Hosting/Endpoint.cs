@@ -28,7 +28,7 @@ internal enum Credentials
 /// <param name="UnknownIdToken">What an unknown id gets.</param>
 /// <param name="Remembered">
 /// Its reply is kept for the client's own attempts to send it again. Off for a request that its handler
-/// tells apart itself, or that a repeat would only do again alike, and for a reply that holds a secret.
+/// tells apart itself, or that a repeat would only do again alike.
 /// </param>
 internal sealed record Endpoint(
     string Path,

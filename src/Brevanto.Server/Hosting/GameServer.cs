@@ -218,7 +218,7 @@ internal sealed class GameServer : IDisposable
             reply = Errors.ServerError;
         try
         {
-            Commit(request.ChangedAggregates, repeat is { } k ? (k.Slot, k.Request, at, reply) : null);
+            Commit(request.ChangedAggregates, repeat is { } k ? (k.Slot, k.Request, at, repeats.Seal(reply)) : null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -9,10 +9,13 @@ namespace Brevanto.Server.Hosting;
 /// Tells the client's transport sending a request again from a new request with the same body. Each
 /// caller and path keeps its last reply for the transport's attempts; a body that matches it is a repeat
 /// only while that reply may not have reached the client. Once it did, the client has no reason to send
-/// it again, and the same body is a new request that is carried out.
+/// it again, and the same body is a new request that is carried out. A kept reply may carry a secret (a
+/// transfer code, a temporary password), so it is kept sealed with a key of the data folder.
 /// </summary>
 internal sealed class Repeats(Database database)
 {
+    readonly byte[] sealKey = HMACSHA256.HashData(database.RepeatSecret, "stored replies"u8);
+
     /// <summary>Where a reply is kept (the caller and path) and which request it answered, both as keyed hashes.</summary>
     public readonly record struct Key(string Slot, string Request);
 
@@ -39,7 +42,48 @@ internal sealed class Repeats(Database database)
     {
         if (answered.TryGetValue(key.Slot, out var last) && last.Exchange is { MayBeResent: false })
             return null;
-        return database.StoredReply(key.Slot, key.Request, now - Endpoint.AttemptsSeconds);
+        return database.StoredReply(key.Slot, key.Request, now - Endpoint.AttemptsSeconds) is { } stored
+            ? Open(stored)
+            : null;
+    }
+
+    const int NonceBytes = 12,
+        TagBytes = 16;
+
+    /// <summary>A reply as it is kept: nonce, cipher text and tag, in Base64.</summary>
+    public string Seal(string reply)
+    {
+        byte[] plain = Encoding.UTF8.GetBytes(reply);
+        byte[] sealedReply = new byte[NonceBytes + plain.Length + TagBytes];
+        var nonce = sealedReply.AsSpan(0, NonceBytes);
+        RandomNumberGenerator.Fill(nonce);
+        using var aes = new AesGcm(sealKey, TagBytes);
+        aes.Encrypt(nonce, plain, sealedReply.AsSpan(NonceBytes, plain.Length), sealedReply.AsSpan(^TagBytes));
+        return Convert.ToBase64String(sealedReply);
+    }
+
+    /// <summary>The kept reply, or null when it does not open (kept under another key): the request runs afresh.</summary>
+    string? Open(string stored)
+    {
+        try
+        {
+            byte[] sealedReply = Convert.FromBase64String(stored);
+            if (sealedReply.Length < NonceBytes + TagBytes)
+                return null;
+            byte[] plain = new byte[sealedReply.Length - NonceBytes - TagBytes];
+            using var aes = new AesGcm(sealKey, TagBytes);
+            aes.Decrypt(
+                sealedReply.AsSpan(0, NonceBytes),
+                sealedReply.AsSpan(NonceBytes, plain.Length),
+                sealedReply.AsSpan(^TagBytes),
+                plain
+            );
+            return Encoding.UTF8.GetString(plain);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Notes the exchange that carries the slot's reply; without one (after a restart) it may not have got out.</summary>

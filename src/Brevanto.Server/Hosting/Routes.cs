@@ -130,10 +130,8 @@ internal static class Routes
             new(Paths.TakeoverCompany, TakeoverHandlers.TakeoverCompany, Credentials.Last, Changes: true),
             Resendable(Paths.ChangeFareScheduleAll, BulkChangeHandlers.ChangeFareScheduleAll),
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
-            // These two replies carry a password or a transfer code, which is kept nowhere in the clear: a
-            // repeat makes a new one, which replaces the one it repeats.
-            new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true, Remembered: false),
-            new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true, Remembered: false),
+            new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
+            new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
             new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.LastOrNone, Changes: true),
             new(
                 Paths.CheckAccount,
