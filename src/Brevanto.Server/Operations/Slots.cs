@@ -106,7 +106,7 @@ internal static class Slots
     }
 
     /// <summary>Credits of slots at once: for at most ten, and for more.</summary>
-    public static int UrgentCredits(int count) => Airports.PendingHandlers.ExpressCredits[count <= 10 ? 0 : 1];
+    public static int UrgentCredits(int count) => Airports.PendingHandlers.ExpressCredits[SlotRules.PriceTier(count)];
 
     /// <summary>A computer-run airline asks for what its next route needs, without the screen's limits.</summary>
     public static string? Request(World world, Company company, int city, int place, int count, DateTime now) =>

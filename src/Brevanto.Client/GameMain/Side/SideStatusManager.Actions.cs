@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
@@ -50,7 +51,7 @@ public sealed partial class SideStatusManager
         selected_slot_idx = idx;
         var (c, a) = SlotAirport(idx);
         credit_request_slot_change_express = gl.SlotRequestExpressCredit[
-            gl.UserAirport[c, a].request_slot <= 10 ? 0 : 1
+            SlotRules.PriceTier(gl.UserAirport[c, a].request_slot)
         ];
         gl.MessageAdd = Text(credit_request_slot_change_express);
         showMessageBox(Box.Question, Msg.AskUrgentSlots);
