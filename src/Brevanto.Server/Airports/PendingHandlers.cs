@@ -55,9 +55,9 @@ internal static class PendingHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (company.RequestSlotMax >= 4)
+        if (company.RequestSlotMax >= PendingPlaces.MaxRequestPlaces)
             return Errors.OutOfRange;
-        int credits = company.RequestSlotMax == 2 ? 50 : 100;
+        int credits = PendingPlaces.RequestPlaceCredits(company.RequestSlotMax);
         if (r.Account.Credit < credits)
             return "not_enough_credit";
         r.Account.Credit -= credits;

@@ -21,7 +21,7 @@ public sealed partial class SideStatusManager
         CANCEL_AIRPORT_BUILD = 6,
     }
 
-    public const int PLANE_ORDER_EXPAND_CREDIT = 100;
+    public const int PLANE_ORDER_EXPAND_CREDIT = PendingPlaces.OrderPlaceCredits;
 
     public int selected_slot_idx { get; private set; }
     public long selected_airplane_delivery_time { get; private set; }
@@ -34,7 +34,7 @@ public sealed partial class SideStatusManager
 
     public void OnTouchSlotButton(int idx)
     {
-        slot_expand_credit = gl.User.request_slot_max == 2 ? 50 : 100;
+        slot_expand_credit = PendingPlaces.RequestPlaceCredits(gl.User.request_slot_max);
         if (idx + 1 <= gl.User.request_slot_max)
         {
             ShowGroup(idx);
