@@ -10,7 +10,7 @@ namespace Brevanto.Client;
 // the right; Next in amber at the foot.
 public sealed partial class RegisterCompany
 {
-    ModelView plane = null!;
+    PlaneView plane = null!;
     LiveryPanel livery = null!;
     Button buttonSelectLogo = null!;
     Image logoImage = null!;
@@ -19,7 +19,7 @@ public sealed partial class RegisterCompany
     partial void BuildView()
     {
         var words = ScreenWords.Of(gl, "register_company_");
-        plane = new ModelView(LiveryPlane.Mesh, "PlaneModel")
+        plane = new PlaneView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),
             PictureOf = LiveryPlane.Pictures(gl),

@@ -104,6 +104,7 @@ public sealed partial class ChangeInfoVC : NetworkObject
                 CompanyRecords.Rename(gl, NewNickname, NewCompanyName);
                 CompanyRecords.Spend(gl, UserInfomationVC.RenameCredits);
                 UpdateMoneyView();
+                SceneLoader.MoneyVCmgr?.UpdateCompanyInfo();
                 parent_vc?.UpdateInfo();
                 parent_vc?.LongClickOn();
                 break;

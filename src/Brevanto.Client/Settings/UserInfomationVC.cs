@@ -163,6 +163,7 @@ public sealed partial class UserInfomationVC : NetworkObject, ILogoPickerOwner
         {
             CompanyRecords.SetLogo(gl, gl.CompanyLogoIndex[0]);
             SceneLoader.MoneyVCmgr?.UpdateMoneyVC();
+            SceneLoader.MoneyVCmgr?.UpdateCompanyInfo();
         }
         else
             ShowUnexpectedReply(content);

@@ -124,6 +124,14 @@ internal static class OwnershipHandlers
         return "rename_airport_ok";
     }
 
+    /// <summary>What an airport brings its owner when sold: nine tenths of its price at its level.</summary>
+    public static long SaleValue(BuiltAirport airport) =>
+        AirportTrade.SalePrice(AirportTrade.PurchasePrice(airport.Level).Cash);
+
+    /// <summary>What the airports that a company owns in its channel would bring, the value the report shows.</summary>
+    public static long OwnedValue(Channel channel, int accountNum) =>
+        channel.BuiltAirports.Where(a => a.Finished && a.Owner == accountNum).Sum(SaleValue);
+
     public static string SellAirport(Request r)
     {
         if (!ReadPlace(r, out int city, out int place))
@@ -132,8 +140,7 @@ internal static class OwnershipHandlers
         var channel = r.ChannelOf(company);
         if (Owned(r, channel, city, place) is not { } record)
             return Errors.NotOwned;
-        var (price, _) = AirportTrade.PurchasePrice(record.Level);
-        company.Cash += AirportTrade.SalePrice(price);
+        company.Cash += SaleValue(record);
         record.Owner = 0;
         record.OwnerName = "National";
         r.Changed(company);

@@ -81,7 +81,7 @@ internal static class Membership
         company.AppliedAt = now;
         if (world.Company(alliance.MasterAccount, channel.Number) is { } master)
         {
-            int mailId = master.Mail.Count == 0 ? 1 : master.Mail.Max(m => m.Id) + 1;
+            int mailId = master.NewMailId();
             master.Mail.Add(
                 new MailItem(
                     mailId,

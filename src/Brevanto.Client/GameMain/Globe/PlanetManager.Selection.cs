@@ -77,7 +77,7 @@ public sealed partial class PlanetManager
     public int GetDistance(int idx0, int idx1) => gl.GetDistance(idx0, idx1);
 
     /// <summary>"{0}km", or "{0}mile" rounded half to even when the player reads miles.</summary>
-    public string DistanceText(int km) => gl.DistanceUnits == 0 ? km + "km" : Global.Kilometers2Miles(km) + "mile";
+    public string DistanceText(int km) => DistanceTexts.Format(km, gl.DistanceUnits);
 
     public void TouchCitySymbol(int idx)
     {
