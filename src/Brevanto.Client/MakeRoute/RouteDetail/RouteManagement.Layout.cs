@@ -618,12 +618,7 @@ public sealed partial class RouteManagement
             fareValues[c].Text = cargo
                 ? "$" + r.fare[0].ToString("N0", CultureInfo.InvariantCulture) + "/ton"
                 : "$" + Currency.currency(r.fare[c]);
-            float b = c switch
-            {
-                0 => basic,
-                1 => basic * 2.5f,
-                _ => basic * 5f,
-            };
+            float b = RouteRules.ClassBase(basic, c, truncateBusiness: false);
             fareRates[c].Text = "(" + (r.fare[c] / b).ToString("0.00", CultureInfo.InvariantCulture) + ")";
             ShowChange(fareArrows[c], fareChanges[c], opened ? 0 : r.fare[c] - pre.fare[c], "");
         }
