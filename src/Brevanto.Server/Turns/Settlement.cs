@@ -223,7 +223,7 @@ internal static class Settlement
         int continent = world.Tables.CountryContinent[world.Tables.Cities[route.City[0]].Country];
         return new(
             RouteMonth.Flights(route.Schedule),
-            route.Fare[0],
+            RouteMonth.MarketFare(route.Fare),
             RouteMonth.Capacity(planes, route.Schedule),
             RouteMonth.Satisfaction(planes, route.ServiceLevel),
             company.NameValue[continent]
