@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -106,7 +107,7 @@ internal static class OwnershipHandlers
     {
         int city = r.Read.Int();
         int place = r.Read.Int(0, 2);
-        string name = r.Read.String();
+        string name = NameRules.Tidy(r.Read.String());
         string code = r.Read.String();
         if (!r.ReadAll)
             return Errors.BadRequest;
@@ -116,7 +117,7 @@ internal static class OwnershipHandlers
             return Errors.NotOwned;
         if (!Construction.ValidName(name) || !Construction.ValidCode(code))
             return Errors.OutOfRange;
-        if (code != record.Code && Construction.CodeTaken(channel, code))
+        if (code != record.Code && Construction.CodeTaken(channel, city, place, code))
             return "existing_airport_code";
         (record.Name, record.Code) = (name, code);
         r.Changed(channel);
