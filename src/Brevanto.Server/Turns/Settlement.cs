@@ -265,6 +265,7 @@ internal static class Settlement
         var books = Books.From(lines, TaxPercent);
         company.FuelSaved = (int)Math.Min(int.MaxValue, fuelSaved);
         company.MaintenanceSaved = (int)Math.Min(int.MaxValue, maintenanceSaved);
+        company.AirportValue = Airports.OwnershipHandlers.OwnedValue(channel, company.AccountNum);
 
         company.Cash += books.NetProfit;
         company.Before = company.Last;
