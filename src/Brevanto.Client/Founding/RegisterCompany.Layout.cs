@@ -1,5 +1,6 @@
 using Brevanto.Client.Planes;
 using Brevanto.Engine.UI;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 using UiBox = Brevanto.Engine.UI.Box;
 
@@ -28,7 +29,7 @@ public sealed partial class RegisterCompany
         var input = new TextField("", words.getString("enter_company_name"))
         {
             Name = "InputCompanyName",
-            MaxLength = 30,
+            MaxLength = NameRules.CompanyName.Max,
         };
         input.TextChanged += OnCompanyNameChanged;
         input.EditingEnded += OnInputCompanyName;

@@ -102,6 +102,9 @@ public sealed class TurnResultsJourney
             }
             journey.WaitFor("PlainView");
             Assert.Equal(2, gl.User.level);
+            journey.StepUntil(() => ((TurnOverVC)SceneLoader.iTurnOverVC!).Opacity >= 1, "with the turn-over shown");
+            foreach (string date in new[] { "TextYear", "TextMonth" })
+                Legibility.AssertReadable(journey, journey.Find<Brevanto.Engine.UI.Label>(date));
             TapWhenShown(journey);
             journey.StepUntil(() => !journey.Shows("TurnOverView"), "with the turn-over gone");
             Assert.Equal(2, seeder.Company.Level);

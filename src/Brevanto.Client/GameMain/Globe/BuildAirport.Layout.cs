@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -79,12 +80,12 @@ public sealed partial class BuildAirport
         airport_name = new TextField("", "", name: "airport_name")
         {
             Size = new SKSize(0, Theme.ControlHeight),
-            MaxLength = 40,
+            MaxLength = NameRules.AirportName.Max,
         };
         airport_code = new TextField("", "", name: "airport_code")
         {
             Size = new SKSize(120, Theme.ControlHeight),
-            MaxLength = 3,
+            MaxLength = NameRules.CodeLength,
         };
         airport_name.EditingEnded += _ => NameFieldEditingDidEnd();
         airport_code.EditingEnded += _ => CodeFieldEditingDidEnd();

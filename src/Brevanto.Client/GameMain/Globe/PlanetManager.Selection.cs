@@ -1,3 +1,5 @@
+using Brevanto.Rules.World;
+
 namespace Brevanto.Client;
 
 public enum MAKE_ROUTE_MODE
@@ -305,7 +307,7 @@ public sealed partial class PlanetManager
     {
         if (start_route < 0 || end_route < 0 || start_airport_idx < 0 || end_airport_idx < 0)
             return;
-        if (GetDistance(start_route, end_route) < 150)
+        if (GetDistance(start_route, end_route) < Geo.MinRouteDistance)
         {
             showMessageBox(Box.Error, Msg.CitiesTooClose);
             return;
