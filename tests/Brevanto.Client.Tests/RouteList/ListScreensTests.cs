@@ -95,6 +95,11 @@ public class ListScreensTests
         var competitors = s.Tree.Root.Add(new CompetitorList());
         s.Step(12);
         s.Save(nameof(CompetitorList));
+        var names = ScreenPictures
+            .Shown(competitors)
+            .OfType<Brevanto.Engine.UI.Label>()
+            .Where(l => l.Name == "textCompany");
+        Assert.All(names, n => Assert.False(n.IsCut, n.Text + " is cut"));
         competitors.Destroy();
         gl.User.passenger_history[0] = 12345;
         s.Tree.Root.Add(new Quest());
