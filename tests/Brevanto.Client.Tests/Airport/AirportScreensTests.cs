@@ -87,6 +87,24 @@ public class AirportScreensTests
     }
 
     [Fact]
+    public void A_long_airport_name_shortens_in_the_panels_title_and_its_code_stays_whole()
+    {
+        var s = AtAirport(0);
+        s.gl.AirportInfo[City, 0].name = "Erik Nielsen Whitehorse International Airport";
+        var hub = AirportUIManager.Find(s.Tree)!;
+        hub.Refresh();
+        s.Step(4);
+        var panel = (Brevanto.Engine.UI.Widget)s.Tree.Root.Find("AirportInfo")!;
+        var code = (Brevanto.Engine.UI.Label)panel.Find("TextAirportCode")!;
+        var name = (Brevanto.Engine.UI.Label)panel.Find("TextAirportName")!;
+        Assert.Equal("(KEF)", code.Text);
+        Assert.True(code.IsShown && !code.IsCut);
+        Assert.True(code.Bounds.Right <= panel.Bounds.Right);
+        Assert.True(name.Bounds.Right <= code.Bounds.Left);
+        s.Save("AirportInfoLongName");
+    }
+
+    [Fact]
     public void The_facility_buttons_show_counts_fills_and_the_usage_colour()
     {
         var s = AtAirport();
