@@ -105,6 +105,24 @@ public class AirportScreensTests
     }
 
     [Fact]
+    public void The_purchase_and_build_screens_show_each_cost_with_its_sign_and_a_value()
+    {
+        var s = AtAirport(0);
+        List<string> Texts(Brevanto.Engine.Core.Node screen) =>
+            [.. ScreenPictures.Shown(screen).OfType<Brevanto.Engine.UI.Label>().Select(l => l.Text)];
+        Http(s).Reply("19000` 450` 1` 30` get_airport_info_ok");
+        var buy = Open(s, new BuyAirportManager());
+        Assert.Contains("$19,000K", Texts(buy));
+        buy.Destroy();
+        s.Step(2);
+        s.gl.SelectedFacility = 3;
+        var tanks = Open(s, new RequestSubManager());
+        // No new tank chosen yet: none to pay for, said as such.
+        Assert.Equal("X 0", ((Brevanto.Engine.UI.InfoRow)tanks.Find("TextTotalMonthlyCost")!).Text);
+        s.Save("RequestSubManagerTanks");
+    }
+
+    [Fact]
     public void The_facility_buttons_show_counts_fills_and_the_usage_colour()
     {
         var s = AtAirport();
