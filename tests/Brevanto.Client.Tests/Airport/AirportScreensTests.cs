@@ -123,6 +123,17 @@ public class AirportScreensTests
     }
 
     [Fact]
+    public void The_slot_screen_leaves_no_empty_band_above_its_buttons()
+    {
+        var s = AtAirport(0);
+        var slots = Open(s, new SlotManager());
+        s.Ui.Layout();
+        var body = (Brevanto.Engine.UI.Widget)slots.Find("TextMonthlyCost")!;
+        float gap = slots.buttonRequest.Bounds.Top - body.Bounds.Bottom;
+        Assert.True(gap < 3 * Brevanto.Engine.UI.Theme.Space.Large, $"{gap} between the last figure and the buttons");
+    }
+
+    [Fact]
     public void The_facility_buttons_show_counts_fills_and_the_usage_colour()
     {
         var s = AtAirport();
