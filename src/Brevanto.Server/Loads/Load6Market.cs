@@ -128,11 +128,13 @@ internal static class Load6Market
             int before = c.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(i + 1) : c.PreviousRank[list];
             long value = Rankings.Measure(c, list);
             int planes = c.Planes.Count(p => p.OrderStatus == 0);
+            // An applicant is no member yet: its row shows no alliance.
+            int alliance = Math.Max(0, c.AllianceId);
             w.Add(i + 1, before, c.Name, account.Nickname);
             if (list == 0)
-                w.Add(value, c.Routes.Count, planes, c.Logo, 0, account.Stars);
+                w.Add(value, c.Routes.Count, planes, c.Logo, alliance, account.Stars);
             else
-                w.Add(c.Routes.Count, planes, c.Logo, 0, account.Stars, value);
+                w.Add(c.Routes.Count, planes, c.Logo, alliance, account.Stars, value);
         }
     }
 }
