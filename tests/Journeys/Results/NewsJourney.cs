@@ -104,7 +104,9 @@ public sealed class NewsJourney
             .OrderBy(c => c.Rank[0])
             .ToList();
         // An alliance founded by a leading airline of its own.
-        var founder = rivals.First(c => c.AllianceId == 0 && Membership.Rank(world, c) <= Membership.FoundRank);
+        var founder = rivals.First(c =>
+            c.AllianceId == 0 && Membership.Rank(world, c) <= Brevanto.Rules.Formulas.AllianceRules.FoundRank
+        );
         var account = world.AccountByNum(founder.AccountNum)!;
         account.Credit += 100;
         int logo = Enumerable.Range(0, Server.Model.Alliance.Logos).First(l => channel.Alliances.All(a => a.Logo != l));
