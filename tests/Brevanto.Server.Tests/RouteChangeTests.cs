@@ -200,6 +200,31 @@ public sealed class RouteChangeTests : IAsyncLifetime
         Assert.Equal(0, Route.Fare[0]);
     }
 
+    [Theory]
+    [InlineData("route/change_fare_schedule.php", "1` 227` 0` 0` 10")]
+    [InlineData("route/change_service.php", "1` 4` 0` 0` 0")]
+    [InlineData("route/change_plane_3.php", "{0}` 1` -1` -1` -1` -1` -1` 0` 0` 0` 0` 0` 0` 0")]
+    public async Task A_code_share_flown_on_an_allys_planes_or_still_waiting_keeps_its_flights_and_service(
+        string path,
+        string fields
+    )
+    {
+        // The same body again is a repeat while the client may still be retrying it: each asks after that,
+        // and a request with a serial takes a new one.
+        int serial = 50;
+        string Body() => fields.Replace("{0}", (serial++).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (int cs in new[] { CodeShare.Requested, CodeShare.Joined })
+        {
+            Route.Cs = cs;
+            Assert.Equal("out_of_range", await player.Send(path, Body()));
+            await server.Pass(TimeSpan.FromSeconds(61));
+        }
+        Assert.Equal(14, Route.Schedule);
+        Assert.Equal([1, -1, -1, -1, -1], Route.PlaneIds);
+        Route.Cs = CodeShare.Shared;
+        Assert.EndsWith("_ok", await player.Send(path, Body()));
+    }
+
     [Fact]
     public async Task An_end_moves_to_the_airport_that_the_player_built_in_its_city_with_its_flights()
     {

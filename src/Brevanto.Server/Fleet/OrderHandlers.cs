@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -12,7 +13,7 @@ namespace Brevanto.Server.Fleet;
 /// </summary>
 internal static class OrderHandlers
 {
-    public const int OrderPlaceCredits = 100;
+    public const int OrderPlaceCredits = PendingPlaces.OrderPlaceCredits;
 
     static List<Plane> Order(Company company, long packed, DateTime now) =>
         [
@@ -77,7 +78,7 @@ internal static class OrderHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (company.OrderPlaneMax >= 2)
+        if (company.OrderPlaneMax >= PendingPlaces.MaxOrderPlaces)
             return Errors.OutOfRange;
         if (r.Account.Credit < OrderPlaceCredits)
             return "not_enough_credit";

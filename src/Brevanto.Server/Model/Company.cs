@@ -125,6 +125,9 @@ internal sealed class Company
     public int FuelSaved { get; set; }
     public int MaintenanceSaved { get; set; }
 
+    /// <summary>What the airports it owned at the last settlement would have sold for.</summary>
+    public long AirportValue { get; set; }
+
     /// <summary>A computer-run airline's next destination, -1 none.</summary>
     public int PlannedCity { get; set; } = -1;
 

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 
@@ -51,9 +52,6 @@ internal static class Slots
 
     /// <summary>Giving slots back takes this long, whatever the company's level.</summary>
     public const int GiveBackSeconds = 1;
-
-    public const int MaxRequest = 20,
-        MaxSpare = 50;
 
     /// <summary>
     /// Reserves slots (or gives unused ones back, with a negative count) until the wait is over, and
@@ -116,7 +114,7 @@ internal static class Slots
     }
 
     /// <summary>Credits of slots at once: for at most ten, and for more.</summary>
-    public static int UrgentCredits(int count) => Airports.PendingHandlers.ExpressCredits[count <= 10 ? 0 : 1];
+    public static int UrgentCredits(int count) => Airports.PendingHandlers.ExpressCredits[SlotRules.PriceTier(count)];
 
     /// <summary>A computer-run airline asks for what its next route needs, without the screen's limits.</summary>
     public static string? Request(World world, Company company, int city, int place, int count, DateTime now) =>
@@ -139,7 +137,7 @@ internal static class Slots
             return Errors.OutOfRange;
         if (count > Free(world, company.Channel, city, place))
             return "no_free_slot";
-        if (playerLimits && (count > MaxRequest || spare + count > MaxSpare))
+        if (playerLimits && count > SlotRules.MostRequest(spare, int.MaxValue))
             return Errors.OutOfRange;
         return null;
     }
