@@ -28,7 +28,7 @@ internal static class RouteEditing
     {
         var (city, airport) = Calls(legs);
         foreach (var ((c, a), need) in RouteRules.SlotUse(city, airport, more))
-            if ((company.FindHolding(c, a)?.OwnedSlots ?? 0) - Slots.InUse(company, c, a) < need)
+            if (Slots.Spare(company, c, a) < need)
                 return "no_free_slot";
         return null;
     }
@@ -201,7 +201,7 @@ internal static class RouteEditing
         int need = middle ? 2 * route.Schedule : route.Schedule;
         if (!RouteOpening.FacilitiesReady(company.FindHolding(city, place), route.Classify))
             return "no_facility";
-        if ((company.FindHolding(city, place)?.OwnedSlots ?? 0) - Slots.InUse(company, city, place) < need)
+        if (Slots.Spare(company, city, place) < need)
             return "no_free_slot";
         int old = route.Airport[end];
         foreach (var leg in legs)

@@ -224,7 +224,7 @@ internal static class Settlement
         int continent = world.Tables.CountryContinent[world.Tables.Cities[route.City[0]].Country];
         return new(
             RouteMonth.Flights(route.Schedule),
-            route.Fare[0],
+            RouteMonth.MarketFare(route.Fare),
             RouteMonth.Capacity(planes, route.Schedule),
             RouteMonth.Satisfaction(planes, route.ServiceLevel),
             company.NameValue[continent]
@@ -266,6 +266,7 @@ internal static class Settlement
         var books = Books.From(lines, TaxPercent);
         company.FuelSaved = (int)Math.Min(int.MaxValue, fuelSaved);
         company.MaintenanceSaved = (int)Math.Min(int.MaxValue, maintenanceSaved);
+        company.AirportValue = Airports.OwnershipHandlers.OwnedValue(channel, company.AccountNum);
 
         company.Cash += books.NetProfit;
         company.Before = company.Last;
