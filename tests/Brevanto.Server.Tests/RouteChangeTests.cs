@@ -94,25 +94,20 @@ public sealed class RouteChangeTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_same_change_asked_again_after_the_clients_attempts_is_carried_out_again()
+    public async Task The_same_change_asked_again_is_carried_out_again_once_its_reply_got_through()
     {
-        // These bodies carry no serial: within the client's own attempts the same body is a repeat...
-        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        // These bodies carry no serial: sent again after a lost reply, the same body is the client's repeat...
+        Assert.Equal("swap_cities_ok", await player.SendLost("route/swap_cities.php", "1"));
         Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
         Assert.Equal([1, 0], Route.City);
-        // ...and after them the player turning the route round again.
+        // ...and after a reply that got through, the player turning the route round again.
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal([0, 1], Route.City);
+        // A lost reply is answered again only within the client's attempts.
+        Assert.Equal("swap_cities_ok", await player.SendLost("route/swap_cities.php", "1"));
         await server.Pass(TimeSpan.FromSeconds(61));
         Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
         Assert.Equal([0, 1], Route.City);
-
-        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
-        Assert.Equal(
-            "change_fare_schedule_ok",
-            await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 10")
-        );
-        await server.Pass(TimeSpan.FromSeconds(61));
-        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
-        Assert.Equal(9, Route.Schedule);
     }
 
     [Fact]

@@ -58,8 +58,10 @@ internal static class OrderHandlers
             return "order_finished";
         foreach (var p in planes)
         {
-            company.Cash += p.Leased ? 0 : p.Value;
-            company.BuyPlaneSpent -= p.Leased ? 0 : p.Value;
+            // What the order cost, which a cabin of few seats makes less than the catalogue price.
+            int refund = p.Paid ?? (p.Leased ? 0 : p.Value);
+            company.Cash += refund;
+            company.BuyPlaneSpent -= refund;
             company.Planes.Remove(p);
         }
         r.Changed(company);

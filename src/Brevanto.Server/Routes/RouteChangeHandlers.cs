@@ -122,7 +122,10 @@ internal static class RouteChangeHandlers
                 bool shared = route.Cs == CodeShare.Shared;
                 if (route.Cs != CodeShare.None)
                     CodeShares.End(r.World, c, route, actor: c);
-                return shared || !c.Routes.Contains(route) ? null : RouteEditing.Close(c, route);
+                if (shared || !c.Routes.Contains(route))
+                    return null;
+                r.Changed(r.ChannelOf(c));
+                return RouteEditing.Close(r.ChannelOf(c), c, route);
             }
         );
     }
