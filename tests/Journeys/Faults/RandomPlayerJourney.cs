@@ -70,6 +70,9 @@ public sealed class RandomPlayerJourney
             {
                 s.SkipTutorial();
                 s.OrderPlane();
+                // A long run plays for centuries of game months: the channel's ending, which has a journey of
+                // its own, would leave the player founding anew, which a random player does not do.
+                s.Server!.Game.World.Channel(s.Company.Channel)!.EndTurn = 100_000;
             },
             turnSeconds: 600
         );

@@ -35,6 +35,8 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
         "ButtonLanding",
         // Another company's view: the menus then show that company's screens, which its own journey presses.
         "ButtonChangeCompany",
+        // The airport view's way back to the globe, taken only to leave.
+        "ButtonAirportDesign",
     ];
 
     /// <summary>The answers of a question box, the first shown of which is pressed.</summary>
