@@ -27,8 +27,17 @@ public static class Program
             return FirstFrame(what == "game");
         if (args is ["--resident", var kind])
             return LoadFigures.PrintResident(kind == "game");
+        // "./bench airport landing" measures those groups only.
+        var only = args.ToHashSet();
+        if (only.Except(Groups).FirstOrDefault() is { } unknown)
+        {
+            Console.Error.WriteLine($"No figures called {unknown}: say any of {string.Join(", ", Groups)}.");
+            return 2;
+        }
+        bool Wants(string group) => only.Count == 0 || only.Contains(group);
         // Settling needs no window, so it is measured before one opens.
-        Print("settle_scale", Brevanto.Server.Turns.SettlementBench.SettleScale());
+        if (Wants("settle"))
+            Print("settle_scale", Brevanto.Server.Turns.SettlementBench.SettleScale());
         GameHost host;
         try
         {
@@ -41,16 +50,37 @@ public static class Program
         }
         double floor = Floor(host);
         Print("floor_ms", floor);
-        Print("frame_idle", Idle() / floor);
-        GlobeFigures.Print(Print);
-        ListFigures.Print(Print);
-        AirportFigures.Print(Print);
-        LandingFigures.Print(Print);
-        Print("start", StartRatio());
-        Print("load_parse", LoadFigures.ParseRatio());
-        Print("memory", LoadFigures.MemoryRatio());
+        if (Wants("idle"))
+            Print("frame_idle", Idle() / floor);
+        if (Wants("globe"))
+            GlobeFigures.Print(Print);
+        if (Wants("list"))
+            ListFigures.Print(Print);
+        if (Wants("airport"))
+            AirportFigures.Print(Print);
+        if (Wants("landing"))
+            LandingFigures.Print(Print);
+        if (Wants("start"))
+            Print("start", StartRatio());
+        if (Wants("load"))
+            Print("load_parse", LoadFigures.ParseRatio());
+        if (Wants("memory"))
+            Print("memory", LoadFigures.MemoryRatio());
         return 0;
     }
+
+    static readonly string[] Groups =
+    [
+        "settle",
+        "idle",
+        "globe",
+        "list",
+        "airport",
+        "landing",
+        "start",
+        "load",
+        "memory",
+    ];
 
     static void Print(string name, double value) =>
         Console.WriteLine($"{name}\t{value.ToString("0.###", CultureInfo.InvariantCulture)}");

@@ -22,9 +22,8 @@ public sealed partial class LandingStage
             paint = 0.12f,
             lights = 0.3f;
         var m = new Masonry { TextureTile = 80, Shadows = false };
-        // The mown strip round the runway, paler than the fields, shows its line from far out.
-        m.Rect("strip", -0.8f, -150, RunwayStart - 960, 150, RunwayEnd + 300);
-        m.Rect("asphalt", 0.02f, -half - 6, RunwayStart - 60, half + 6, RunwayEnd + 60);
+        // The paint goes in first and the grass last: the parts draw in that order, and the depth test
+        // then spares the asphalt and the grass the pixels that lie under the paint.
         // Edges, centre line, threshold bars, touchdown zone and aiming point, as at any airport.
         m.Rect("paint", paint, -half + 1, RunwayStart, -half + 2.5f, RunwayEnd);
         m.Rect("paint", paint, half - 2.5f, RunwayStart, half - 1, RunwayEnd);
@@ -63,6 +62,9 @@ public sealed partial class LandingStage
             new Vector3(-half, lights - 0.2f, RunwayStart - 4),
             new Vector3(half, lights + 0.4f, RunwayStart - 1)
         );
+        m.Rect("asphalt", 0.02f, -half - 6, RunwayStart - 60, half + 6, RunwayEnd + 60);
+        // The mown strip round the runway, paler than the fields, shows its line from far out.
+        m.Rect("strip", -0.8f, -150, RunwayStart - 960, 150, RunwayEnd + 300);
         return runwayMesh = new Mesh(m.Build());
     }
 

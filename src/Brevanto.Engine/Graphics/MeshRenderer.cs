@@ -15,6 +15,9 @@ public class MeshRenderer : Spatial
 
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>Drawn behind everything else, after the other solid meshes, as a sky.</summary>
+    public bool Background { get; set; }
+
     /// <summary>The material used for parts that have none of their own.</summary>
     public Material DefaultMaterial { get; set; } = new();
 

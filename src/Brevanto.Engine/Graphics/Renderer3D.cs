@@ -209,11 +209,53 @@ public sealed class Renderer3D
         gl.BindVertexArray(0);
     }
 
+    /// <summary>
+    /// The solid meshes nearest first and the backgrounds last, so that the depth test spares the pixels that
+    /// something nearer already covers: with software rendering, shading them is most of a frame's cost.
+    /// </summary>
+    void SortSolid(Camera cam)
+    {
+        solid.Clear();
+        var eye = cam.Position;
+        var forward = cam.Forward;
+        foreach (var m in meshes)
+        {
+            if ((m.LayerMask & cam.CullingMask) == 0)
+                continue;
+            solid.Add((m.Background ? float.MaxValue : FarDepth(m, eye, forward), m));
+        }
+        solid.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    readonly List<(float Depth, MeshRenderer Mesh)> solid = [];
+
+    /// <summary>How far ahead of the eye the mesh's box reaches: the land under a scene sorts after what stands on it.</summary>
+    static float FarDepth(MeshRenderer m, Vector3 eye, Vector3 forward)
+    {
+        var (lo, hi) = m.Mesh.Bounds;
+        var world = m.WorldMatrix;
+        float far = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3(
+                (i & 1) == 0 ? lo.X : hi.X,
+                (i & 2) == 0 ? lo.Y : hi.Y,
+                (i & 4) == 0 ? lo.Z : hi.Z
+            );
+            far = MathF.Max(far, Vector3.Dot(Vector3.Transform(corner, world) - eye, forward));
+        }
+        return far;
+    }
+
     void DrawMeshes(Camera cam, bool transparent)
     {
         var gl = Gpu.GL;
-        foreach (var m in meshes)
+        if (!transparent)
+            SortSolid(cam);
+        int count = transparent ? meshes.Count : solid.Count;
+        for (int i = 0; i < count; i++)
         {
+            var m = transparent ? meshes[i] : solid[i].Mesh;
             if ((m.LayerMask & cam.CullingMask) == 0)
                 continue;
             var model = m.WorldMatrix;

@@ -18,7 +18,9 @@ public sealed class SkyDome : Spatial
         : base("Sky")
     {
         this.follow = follow;
-        var dome = Add(new MeshRenderer(mesh ??= new Mesh(Build(24, 12)), "SkyDome") { CastsShadows = false });
+        var dome = Add(
+            new MeshRenderer(mesh ??= new Mesh(Build(24, 12)), "SkyDome") { CastsShadows = false, Background = true }
+        );
         dome.DefaultMaterial = new Material { Texture = AirportTextures.Sky, Unlit = true };
     }
 
