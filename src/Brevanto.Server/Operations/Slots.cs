@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 
@@ -43,9 +44,6 @@ internal static class Slots
 
     /// <summary>Giving slots back takes this long, whatever the company's level.</summary>
     public const int GiveBackSeconds = 1;
-
-    public const int MaxRequest = 20,
-        MaxSpare = 50;
 
     /// <summary>
     /// Reserves slots (or gives unused ones back, with a negative count) until the wait is over, and
@@ -131,7 +129,7 @@ internal static class Slots
             return Errors.OutOfRange;
         if (count > Free(world, company.Channel, city, place))
             return "no_free_slot";
-        if (playerLimits && (count > MaxRequest || spare + count > MaxSpare))
+        if (playerLimits && count > SlotRules.MostRequest(spare, int.MaxValue))
             return Errors.OutOfRange;
         return null;
     }
