@@ -38,6 +38,15 @@ public static class AirportTrade
     /// <summary>The same flights spread over another number of desks: the use scales with the count.</summary>
     public static float Rescaled(float usage, int before, int after) => after > 0 ? usage * before / after : 0f;
 
+    /// <summary>
+    /// Whether <paramref name="total"/> counters or offices may stay at an airport where <paramref name="routes"/>
+    /// of the company's own routes need them (counters serve passenger routes, offices every route), at
+    /// <paramref name="usage"/> percent with that many: while any route needs them at least one stays, and
+    /// the ones left must serve the flights.
+    /// </summary>
+    public static bool DesksServe(int routes, float usage, int total) =>
+        routes == 0 || (total >= 1 && usage <= 100.001f);
+
     /// <summary>Buying an airport at a level: thousands of dollars, and credits.</summary>
     public static (int Cash, int Credits) PurchasePrice(int level) => (12000 + 7000 * Math.Max(0, level), 30);
 

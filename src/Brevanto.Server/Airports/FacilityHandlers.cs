@@ -115,7 +115,7 @@ internal static class FacilityHandlers
     {
         if (total > held + AirportTrade.MaxAddedDesks)
             return Errors.OutOfRange;
-        if (routes > 0 && (total < 1 || AirportTrade.Usage(weeklyFlights, total, flightsPerDesk) > 100.001f))
+        if (!AirportTrade.DesksServe(routes, AirportTrade.Usage(weeklyFlights, total, flightsPerDesk), total))
             return "using_route";
         return null;
     }

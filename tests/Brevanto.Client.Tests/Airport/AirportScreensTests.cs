@@ -180,9 +180,10 @@ public class AirportScreensTests
     [Theory]
     // facility, held, usage, passenger route, cargo route, minus offered, a press accepted
     [InlineData(1, 4, 75f, true, false, true, true)] // 4 → 3 projects exactly 100 %
-    [InlineData(1, 2, 50f, true, false, true, false)] // exactly 100 %: offered, but the whole-number test refuses
+    [InlineData(1, 2, 50f, true, false, true, true)] // exactly 100 % serves the flights, as the server judges
+    [InlineData(1, 2, 51f, true, false, false, false)] // past it they do not
     [InlineData(2, 1, 10f, true, false, false, false)] // offices keep one for a passenger route
-    [InlineData(2, 1, 10f, false, true, false, true)] // and for a cargo route the button is off
+    [InlineData(2, 1, 10f, false, true, false, false)] // and for a cargo route
     [InlineData(1, 1, 10f, false, true, true, true)] // counters may go to 0 under a cargo route
     public void Desks_keep_serving_the_routes_that_use_the_airport(
         int facility,

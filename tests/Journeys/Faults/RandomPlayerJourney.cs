@@ -92,7 +92,10 @@ public sealed class RandomPlayerJourney
                 int mark = journey.ExchangeMark;
                 string act = Act(journey, rng, ref offlineFor);
                 foreach (var (path, reply) in journey.RefusalsSince(mark, Races))
-                    refused.Add($"step {step}, {act}: {path} -> {Journey.TokenOf(reply)}");
+                    refused.Add(
+                        $"step {step} in month {gl.TurnNum}, {act}: {path} -> {Journey.TokenOf(reply)}, after "
+                            + string.Join("; ", done.TakeLast(6))
+                    );
                 if (
                     act.StartsWith("tap ", StringComparison.Ordinal)
                     && !act.StartsWith("tap at", StringComparison.Ordinal)

@@ -103,6 +103,39 @@ public sealed class OfferSweepJourney
         London = 403,
         Mumbai = 264;
 
+    /// <summary>
+    /// Picks one city by its airport's code, whatever the sweep left the globe at: the settings menu shut,
+    /// the chosen pair cleared, the search open, and its kind switched when the code finds nothing.
+    /// </summary>
+    static void PickCity(Journey journey, string code)
+    {
+        if (journey.Shows("OptionGroup"))
+            journey.Tap("ButtonOption"); // the settings menu that the sweep left open
+        for (int i = 0; i < 3 && Reachable(journey, "Clear") is { } clear; i++)
+        {
+            journey.Tap(clear);
+            journey.StepFor(0.5);
+        }
+        if (!journey.Shows("input_search"))
+            journey.Tap("ButtonSearch");
+        for (int kind = 0; kind < 2; kind++)
+        {
+            journey.Tap("input_search");
+            journey.Press(Brevanto.Engine.Input.Key.A, Brevanto.Engine.Input.KeyMods.Control);
+            journey.Type(code.ToLowerInvariant());
+            journey.Press(Brevanto.Engine.Input.Key.Enter);
+            journey.StepFor(0.5);
+            if (Reachable(journey, "ButtonCity0") is { } found)
+            {
+                journey.Tap(found);
+                journey.StepFor(2.5); // the fly-to turn
+                return;
+            }
+            journey.Tap("ButtonCategory");
+        }
+        throw new JourneyFailure($"The search finds no city by {code}.");
+    }
+
     static Brevanto.Engine.UI.Widget? Reachable(Journey journey, string name)
     {
         if (journey.TryFind(name) is not { IsEnabled: true } control)
@@ -196,17 +229,17 @@ public sealed class OfferSweepJourney
                     OpenAtTheEnds(journey, gl, s, Ends[2], "MakeRoutePassenger", highest: true);
                     OpenAtTheEnds(journey, gl, s, Ends[3], "MakeRouteCargo", highest: true);
                     OpenAtTheEnds(journey, gl, s, Mumbai, "MakeRoutePassenger", highest: true, over: London);
+                    s.From("the globe", () => { }, 400);
                     s.From(
                         "the airport where a route closed",
                         () =>
                         {
-                            RouteSeeds.Pick(journey, gl, gl.AirportInfo[Closed, 0].code);
+                            PickCity(journey, gl.AirportInfo[Closed, 0].code);
                             journey.Tap(journey.WaitFor("airport_button0"));
                             journey.WaitFor("buttonSlot");
                         },
                         60
                     );
-                    s.From("the globe", () => { }, 400);
                 }
             );
         }
@@ -234,7 +267,27 @@ public sealed class OfferSweepJourney
             .ToList();
         rivals[0].AllianceId = rivals[1].AllianceId = company.AllianceId;
         rivals[2].AllianceId = -company.AllianceId;
+        // A freighter flying from the hub to an airport where no passenger route calls.
+        company.Holding(FreightOnly, 0).OwnedSlots = 40;
+        RouteSeeds.FitOut(s, FreightOnly, 0);
+        var freighter = FleetSeed.Plane(s, 3, FleetSeed.Models(s).Cargo, 120, 15_000);
+        freighter.RouteId = 2;
+        company.Planes.Add(freighter);
+        company.Routes.Add(
+            new Route
+            {
+                Id = 2,
+                Classify = 1,
+                City = [company.MainCity, FreightOnly],
+                PlaneIds = [3, -1, -1, -1, -1],
+                Fare = [200, 0, 0],
+                Schedule = 7,
+                StartTurn = 120,
+            }
+        );
     }
+
+    const int FreightOnly = 7;
 
     [Fact]
     public void The_master_of_an_alliance_is_refused_nothing_that_its_screens_offer()
@@ -243,7 +296,26 @@ public sealed class OfferSweepJourney
         using (seeder)
         {
             var gl = GlobeJourney.EnterOnGlobe(journey);
-            Sweep("alliance", journey, gl, highest: false, s => s.From("the globe", () => { }, 400));
+            Sweep(
+                "alliance",
+                journey,
+                gl,
+                highest: false,
+                s =>
+                {
+                    s.From(
+                        "the airport where only freight flies",
+                        () =>
+                        {
+                            RouteSeeds.Pick(journey, gl, gl.AirportInfo[FreightOnly, 0].code);
+                            journey.Tap(journey.WaitFor("airport_button0"));
+                            journey.WaitFor("buttonSlot");
+                        },
+                        60
+                    );
+                    s.From("the globe", () => { }, 400);
+                }
+            );
         }
     }
 }

@@ -69,41 +69,22 @@ public sealed partial class RequestSubManager : FacilityScreen
             ? preUsageRate * preNum / (preNum + n - Held)
             : Brevanto.Rules.World.AirportTrade.Rescaled(preUsageRate, preNum, n);
 
-    public bool CanMinus
+    public bool CanMinus => setNum > 0 && (Tanks ? Held < setNum : Serve(setNum - 1));
+
+    /// <summary>
+    /// Whether this many counters or offices serve the own routes here as the server judges it: counters
+    /// the passenger routes, offices every route.
+    /// </summary>
+    bool Serve(int total)
     {
-        get
-        {
-            int n = setNum;
-            if (n <= 0)
-                return false;
-            if (Tanks)
-                return Held < n;
-            if (!isOpenRoute)
-                return true;
-            return n - 1 > 0 && preUsageRate * (preNum / (n - 1)) < 100;
-        }
+        int routes = (isOpenRoute ? 1 : 0) + (Facility == 2 && isCargoRoute ? 1 : 0);
+        return Brevanto.Rules.World.AirportTrade.DesksServe(routes, Projected(total), total);
     }
 
     public bool CanPlus => setNum < (Tanks ? 3 : Held + 3);
 
     /// <summary>Whether the minus button is offered, by the routes that use the airport and the projection.</summary>
-    public bool MinusEnabled
-    {
-        get
-        {
-            int n = setNum;
-            if (Tanks)
-                return Held < n;
-            if (n == 0)
-                return false;
-            float v = n >= 2 ? preUsageRate * preNum / (n - 1f) : 0;
-            if (isOpenRoute)
-                return !(n == 1 || (n >= 2 && v > 100));
-            if (isCargoRoute)
-                return n == 1 ? Facility == 1 : !(n >= 2 && v > 100);
-            return true;
-        }
-    }
+    public bool MinusEnabled => CanMinus;
 
     public void Minus()
     {
