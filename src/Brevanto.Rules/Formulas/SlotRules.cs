@@ -9,6 +9,9 @@ public static class SlotRules
     /// <summary>Unused slots a player may keep at an airport.</summary>
     public const int MaxSpare = 50;
 
+    /// <summary>Which of the two prices slots at once cost: the first for at most ten slots, the second for more.</summary>
+    public static int PriceTier(int slots) => slots <= 10 ? 0 : 1;
+
     /// <summary>
     /// The most that one request may ask for: within the airport's free slots and the unused slots a
     /// company may keep, where it keeps <paramref name="spare"/> already.

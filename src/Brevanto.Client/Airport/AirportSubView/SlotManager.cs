@@ -147,7 +147,7 @@ public sealed partial class SlotManager : AirportSubScreen
         Send(0, Paths.RequestSlot);
     }
 
-    int Price => gl.SlotRequestExpressCredit[setNum <= 10 ? 0 : 1];
+    int Price => gl.SlotRequestExpressCredit[SlotRules.PriceTier(setNum)];
 
     public void UrgentRequestSlot()
     {
