@@ -39,13 +39,17 @@ public static class AirportTrade
     public static float Rescaled(float usage, int before, int after) => after > 0 ? usage * before / after : 0f;
 
     /// <summary>
-    /// Whether <paramref name="total"/> counters or offices may stay at an airport where <paramref name="routes"/>
-    /// of the company's own routes need them (counters serve passenger routes, offices every route), at
-    /// <paramref name="usage"/> percent with that many: while any route needs them at least one stays, and
-    /// the ones left must serve the flights.
+    /// Whether <paramref name="total"/> counters (or offices) may stay at an airport where the company's
+    /// routes ask <paramref name="use"/> of them: while an own route needs them (counters serve passenger
+    /// routes, offices every route) at least one stays, and the ones left must serve the week's flights.
     /// </summary>
-    public static bool DesksServe(int routes, float usage, int total) =>
-        routes == 0 || (total >= 1 && usage <= 100.001f);
+    public static bool DesksServe(DeskUse use, bool offices, int total)
+    {
+        int routes = offices ? use.PassengerRoutes + use.CargoRoutes : use.PassengerRoutes;
+        int flights = offices ? use.AllFlights : use.PassengerFlights;
+        return routes == 0
+            || (total >= 1 && Usage(flights, total, offices ? FlightsPerOffice : FlightsPerCounter) <= 100.001f);
+    }
 
     /// <summary>Buying an airport at a level: thousands of dollars, and credits.</summary>
     public static (int Cash, int Credits) PurchasePrice(int level) => (12000 + 7000 * Math.Max(0, level), 30);
@@ -88,5 +92,37 @@ public static class AirportTrade
     {
         int level = Math.Max(0, kind == 1 ? businessLevel : tourLevel);
         return price * level / 2500 - price / 100;
+    }
+}
+
+/// <summary>What a company's routes with an end at one airport ask of its counters and offices there.</summary>
+public readonly record struct DeskUse(int PassengerRoutes, int CargoRoutes, int PassengerFlights, int AllFlights)
+{
+    /// <summary>
+    /// From each route with an end at the airport: its kind (0 for passengers), code-share state and weekly
+    /// flights. Every route's flights count; a code-share still asked for, or flown on an ally's planes,
+    /// needs no desk of its own.
+    /// </summary>
+    public static DeskUse Of(IEnumerable<(int Classify, int Cs, int Schedule)> routes)
+    {
+        var use = new DeskUse();
+        foreach (var (classify, cs, schedule) in routes)
+        {
+            int own = Formulas.CodeShare.IsOwnFlight(cs) ? 1 : 0;
+            use =
+                classify == 0
+                    ? use with
+                    {
+                        PassengerRoutes = use.PassengerRoutes + own,
+                        PassengerFlights = use.PassengerFlights + schedule,
+                        AllFlights = use.AllFlights + schedule,
+                    }
+                    : use with
+                    {
+                        CargoRoutes = use.CargoRoutes + own,
+                        AllFlights = use.AllFlights + schedule,
+                    };
+        }
+        return use;
     }
 }

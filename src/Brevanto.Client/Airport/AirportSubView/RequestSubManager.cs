@@ -72,13 +72,23 @@ public sealed partial class RequestSubManager : FacilityScreen
     public bool CanMinus => setNum > 0 && (Tanks ? Held < setNum : Serve(setNum - 1));
 
     /// <summary>
-    /// Whether this many counters or offices serve the own routes here as the server judges it: counters
-    /// the passenger routes, offices every route.
+    /// Whether this many counters or offices serve the routes here as the server judges it, from the
+    /// routes' flights as they stand, not the usage of the last settlement.
     /// </summary>
     bool Serve(int total)
     {
-        int routes = (isOpenRoute ? 1 : 0) + (Facility == 2 && isCargoRoute ? 1 : 0);
-        return Brevanto.Rules.World.AirportTrade.DesksServe(routes, Projected(total), total);
+        var routes = new List<(int, int, int)>();
+        for (int i = 0; i < gl.RouteNum[0]; i++)
+        {
+            var r = gl.Route[0, i];
+            if ((r.city[0] == City && r.airport[0] == Place) || (r.city[1] == City && r.airport[1] == Place))
+                routes.Add((r.classify, r.cs, r.schedule));
+        }
+        return Brevanto.Rules.World.AirportTrade.DesksServe(
+            Brevanto.Rules.World.DeskUse.Of(routes),
+            offices: Facility == 2,
+            total
+        );
     }
 
     public bool CanPlus => setNum < (Tanks ? 3 : Held + 3);
