@@ -39,16 +39,20 @@ public static class AirportTrade
     public static float Rescaled(float usage, int before, int after) => after > 0 ? usage * before / after : 0f;
 
     /// <summary>
-    /// Whether <paramref name="total"/> counters (or offices) may stay at an airport where the company's
-    /// routes ask <paramref name="use"/> of them: while an own route needs them (counters serve passenger
-    /// routes, offices every route) at least one stays, and the ones left must serve the week's flights.
+    /// Whether <paramref name="held"/> counters (or offices) may become <paramref name="total"/> at an airport
+    /// where the company's routes ask <paramref name="use"/> of them: while an own route needs them (counters
+    /// serve passenger routes, offices every route) at least one stays, and fewer must still serve the week's
+    /// flights. More are always welcome, even where the flights outgrow them still.
     /// </summary>
-    public static bool DesksServe(DeskUse use, bool offices, int total)
+    public static bool DesksServe(DeskUse use, bool offices, int held, int total)
     {
         int routes = offices ? use.PassengerRoutes + use.CargoRoutes : use.PassengerRoutes;
         int flights = offices ? use.AllFlights : use.PassengerFlights;
         return routes == 0
-            || (total >= 1 && Usage(flights, total, offices ? FlightsPerOffice : FlightsPerCounter) <= 100.001f);
+            || (
+                total >= 1
+                && (total >= held || Usage(flights, total, offices ? FlightsPerOffice : FlightsPerCounter) <= 100.001f)
+            );
     }
 
     /// <summary>Buying an airport at a level: thousands of dollars, and credits.</summary>

@@ -96,14 +96,14 @@ internal static class FacilityHandlers
     }
 
     /// <summary>
-    /// Desks may grow by three at a time; while routes use the airport at least one stays, and the
-    /// ones left must serve the flights.
+    /// Desks may grow by three at a time; while routes use the airport at least one stays, and fewer
+    /// must still serve the flights.
     /// </summary>
     static string? Desks(int held, int total, DeskUse use, bool offices)
     {
         if (total > held + AirportTrade.MaxAddedDesks)
             return Errors.OutOfRange;
-        return AirportTrade.DesksServe(use, offices, total) ? null : "using_route";
+        return AirportTrade.DesksServe(use, offices, held, total) ? null : "using_route";
     }
 
     /// <summary>

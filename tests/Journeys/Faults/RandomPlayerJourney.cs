@@ -149,6 +149,11 @@ public sealed class RandomPlayerJourney
             "the request ended on the server's clock while the screen still counted it down: the game's countdown "
                 + "ticks once a second and does not make up a jump of the clock, such as the random player's months passing"
         )),
+        new(
+            Paths.SendMessage,
+            "no_user",
+            "a letter to a nickname that no company of the channel bears: the composer cannot know every name"
+        ),
     ];
 
     /// <summary>

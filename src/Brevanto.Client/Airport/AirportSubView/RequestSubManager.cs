@@ -87,6 +87,7 @@ public sealed partial class RequestSubManager : FacilityScreen
         return Brevanto.Rules.World.AirportTrade.DesksServe(
             Brevanto.Rules.World.DeskUse.Of(routes),
             offices: Facility == 2,
+            Held,
             total
         );
     }
