@@ -55,9 +55,7 @@ internal static class OwnershipHandlers
         record ??= MainAirport(r.World, channel, city);
         record.Owner = r.Account.Num;
         record.OwnerName = company.Name;
-        // The new owner starts from the fees in force, held within what it may set: a top-level airport's
-        // slot fee is above the owner's highest, and the fee screen could otherwise never be saved.
-        record.Fees = [.. record.FeesInForce.Select((fee, k) => Math.Min(fee, AirportTrade.MaxFee[k]))];
+        record.Fees = [.. record.FeesInForce.Select(AirportTrade.WithinOwnerCap)];
         r.Changed(company);
         r.Changed(r.Account);
         r.Changed(channel);
