@@ -174,10 +174,10 @@ public sealed class AirportManagementTests : IAsyncLifetime
         // traffic (3), the eight fees in force, the build time, then the next fees and the incomes.
         Assert.Equal("8", f[at + 12]); // the slot fee in force now
         Assert.Equal(new[] { "8", "104", "72", "144", "67" }, f[(at + 21)..(at + 26)]); // slot, office, counter, lounge, warehouse
-        // At least the renter's ten slots, and whatever the computer-run airlines hold, at the old fee of
-        // a level-4 airport; the owner's own twenty pay nothing.
+        // At least the renter's ten slots and the owner's own twenty, and whatever the computer-run
+        // airlines hold, at the old fee of a level-4 airport.
         int income = int.Parse(f[at + 26]);
-        Assert.True(income >= 10 * 6 && income % 6 == 0, $"slot income {income}");
+        Assert.True(income >= (10 + 20) * 6 && income % 6 == 0, $"slot income {income}");
     }
 
     [Fact]
