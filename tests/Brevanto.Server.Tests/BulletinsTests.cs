@@ -276,6 +276,24 @@ public sealed class BulletinsTests
     }
 
     [Fact]
+    public void A_new_route_is_told_once_from_end_to_end_and_a_code_share_request_opens_none()
+    {
+        var (world, channel, company) = Player(turn: 40);
+        company.Planes.Add(Plane(1, route: 1));
+        var first = Flying(1, 6, 7, 400, startTurn: 40);
+        var second = Flying(2, 7, 0, 400, startTurn: 40);
+        (first.StopOver, second.StopOver, second.PlaneIds) = (1, 2, [1, -1, -1, -1, -1]);
+        var asked = Flying(3, 5, 6, 400, startTurn: 40);
+        (asked.Cs, asked.Schedule, asked.PlaneIds) = (1, 0, [-1, -1, -1, -1, -1]);
+        company.Routes.AddRange([first, second, asked]);
+
+        Settlement.Settle(world, channel, Now);
+
+        var opened = Assert.Single(channel.News, n => n.MsgIndex == Bulletins.RouteOpened);
+        Assert.Equal((6, 0, company.Name), (opened.Arg0, opened.Arg1, opened.ArgText));
+    }
+
+    [Fact]
     public void Full_lists_keep_the_newest_thirty_news_and_fifty_alarms()
     {
         var (world, channel, company) = Player(turn: 199);

@@ -111,13 +111,18 @@ internal static class Bulletins
                 (busiest, most) = (route, passengers);
         if (busiest is not null)
             fresh.Add(new(BusiestRoute, busiest.City[0], busiest.City[1], 0, " ", turn));
+        // A route flown on the company's own planes, once from end to end as its closing is told; a
+        // code-share asked for or joined opens nothing.
         foreach (
-            var (company, opened) in companies
-                .SelectMany(c => c.Routes.Where(r => r.StartTurn == turn - 1).Select(r => (c, r)))
+            var (company, legs) in companies
+                .SelectMany(c =>
+                    c.Routes.Where(r => r.StartTurn == turn - 1 && r.StopOver != 2 && CodeShare.IsOwnFlight(r.Cs))
+                        .Select(r => (c, Operations.RouteEditing.Legs(c, r)))
+                )
                 .OrderBy(x => x.c.Rank[0])
                 .Take(NewRoutesNews)
         )
-            fresh.Add(new(RouteOpened, opened.City[0], opened.City[1], 0, company.Name, turn));
+            fresh.Add(new(RouteOpened, legs[0].City[0], legs[^1].City[1], 0, company.Name, turn));
         if (FareWarOn(world, channel, companies) is var (a, b))
             fresh.Add(new(FareWar, a, b, 0, " ", turn));
         if (LongestOpened(world, companies, turn) is { } longest)
