@@ -206,6 +206,7 @@ public sealed class BulletinsTests
             { "boom", 10 },
             { "slump", 11 },
             { "booming city", 12 },
+            { "busiest route", 18 },
             { "fare war", 19 },
             { "longest route", 20 },
         };
@@ -263,7 +264,7 @@ public sealed class BulletinsTests
         var places = happening switch
         {
             "booming city" => (6, 0),
-            "fare war" => (6, 7),
+            "fare war" or "busiest route" => (6, 7),
             "longest route" => (0, 6),
             _ => (0, 0),
         };

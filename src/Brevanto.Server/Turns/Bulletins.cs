@@ -109,7 +109,9 @@ internal static class Bulletins
         foreach (var (route, passengers) in carried)
             if (route.Classify == 0 && passengers > most)
                 (busiest, most) = (route, passengers);
-        if (busiest is not null)
+        // The same busiest pair month after month is no news: it is told again only once another was.
+        var lastBusiest = channel.News.FirstOrDefault(n => n.MsgIndex == BusiestRoute);
+        if (busiest is not null && (lastBusiest is null || !OnPair(lastBusiest, busiest.City)))
             fresh.Add(new(BusiestRoute, busiest.City[0], busiest.City[1], 0, " ", turn));
         // A route flown on the company's own planes, once from end to end as its closing is told; a
         // code-share asked for or joined opens nothing.
@@ -131,6 +133,10 @@ internal static class Bulletins
         if (channel.News.Count > MaxNews)
             channel.News.RemoveRange(MaxNews, channel.News.Count - MaxNews);
     }
+
+    /// <summary>Whether a news item's two cities are the pair, in either order.</summary>
+    static bool OnPair(NewsItem n, int[] city) =>
+        (n.Arg0, n.Arg1) == (city[0], city[1]) || (n.Arg0, n.Arg1) == (city[1], city[0]);
 
     /// <summary>
     /// The world's markets: a new year's report, with a boom or a slump when the channel's airlines
