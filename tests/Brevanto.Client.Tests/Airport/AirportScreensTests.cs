@@ -120,6 +120,12 @@ public class AirportScreensTests
         // No new tank chosen yet: none to pay for, said as such.
         Assert.Equal("X 0", ((Brevanto.Engine.UI.InfoRow)tanks.Find("TextTotalMonthlyCost")!).Text);
         s.Save("RequestSubManagerTanks");
+        tanks.Destroy();
+        s.Step(2);
+        s.gl.SelectedFacility = 6;
+        s.gl.AirportInfo[City, 0].lounge_cost = 1200;
+        var lounge = Open(s, new BuildSubManager());
+        Assert.Equal("$1,200K", ((Brevanto.Engine.UI.InfoRow)lounge.Find("TextMonthlyCost")!).Text);
     }
 
     [Fact]
