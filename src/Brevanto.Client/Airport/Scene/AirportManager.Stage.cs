@@ -81,6 +81,8 @@ public sealed partial class AirportManager
                 Depth = 2,
                 ClearColor = null,
                 Sun = Sun,
+                FogColor = AirportTextures.Haze,
+                FogDensity = AirportGrounds.HazeDensity,
                 CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
             }
         );

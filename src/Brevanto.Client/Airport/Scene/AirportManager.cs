@@ -164,7 +164,9 @@ public sealed partial class AirportManager : Node
             old.Destroy();
         bool full = gl.IsAirportView || gl.IsEndTurn;
         var info = full ? Info : gl.AirportInfo[gl.CityForRoute[0], gl.AirportForRoute[0]];
-        var ground = AirportField.Add(AirportGrounds.Make(AirportGrounds.NameOf(info.background_img)));
+        string kind = AirportGrounds.NameOf(info.background_img);
+        AirportPalette.DressFor(kind);
+        var ground = AirportField.Add(AirportGrounds.Make(kind));
         ground.LocalPosition = new Vector3(0, -2, 0);
     }
 
