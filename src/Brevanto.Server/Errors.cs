@@ -10,6 +10,9 @@ internal static class Errors
     public const string OutOfRange = "out_of_range";
     public const string Mismatch = "userinfo_mismatch";
     public const string NoUserId = "no_userid";
+
+    /// <summary>The login's answer to an unknown id: the channel field of every login answer, none, then the token.</summary>
+    public const string LoginNoUserId = "-1` " + NoUserId;
     public const string TurnOver = "turn_over";
     public const string ServerError = "server_error";
 }

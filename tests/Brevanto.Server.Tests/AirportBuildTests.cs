@@ -55,6 +55,23 @@ public sealed class AirportBuildTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_city_without_an_airport_gives_its_own_code_and_a_tidied_name_to_its_first_site()
+    {
+        string code = Brevanto.Rules.Static.StaticTables.Shared.Cities[8].AirportCode;
+        Assert.Equal(
+            "existing_airport_code",
+            await player.Send("airport/build_airport_2.php", $"1` 0` 1` Bay Field` {code}")
+        );
+        Assert.Equal("out_of_range", await player.Send("airport/build_airport_2.php", $"2` 8` 0`  Bay ` {code}"));
+        Assert.Equal(
+            "20` build_airport_ok",
+            await player.Send("airport/build_airport_2.php", $"3` 8` 0`  Marsh Field ` {code}")
+        );
+        var built = server.Host.Game.World.Channel(1)!.BuiltAirports.Single();
+        Assert.Equal(("Marsh Field", code), (built.Name, built.Code));
+    }
+
+    [Fact]
     public async Task A_finished_airport_answers_for_its_slots_and_makes_its_city_exist()
     {
         Assert.Equal(

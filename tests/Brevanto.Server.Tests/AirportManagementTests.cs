@@ -118,6 +118,22 @@ public sealed class AirportManagementTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Facilities_and_businesses_are_set_only_where_the_company_holds_slots_or_keeps_them()
+    {
+        Assert.Equal("no_slot", await player.Send("airport/request_facility_2.php", "1` 4` 0` 1` 1"));
+        Assert.Equal("no_slot", await player.Send("airport/request_facility_2.php", "2` 4` 0` 2` 1"));
+        Assert.Equal("no_slot", await player.Send("airport/buy_subbiz_1.php", "3` 4` 0` 0"));
+        // With its slots given back, a company still sells what it keeps at an airport, and then buys nothing more.
+        Assert.Equal("buy_ok", await player.Send("airport/buy_subbiz_1.php", "4` 0` 0` 0"));
+        var world = server.Host.Game.World;
+        world.Company(world.AccountByUserId(player.UserId)!.Num, 1)!.Holding(0, 0).OwnedSlots = 0;
+        Assert.Equal("0` request_ok", await player.Send("airport/request_facility_2.php", "5` 0` 0` 4` 0"));
+        Assert.Equal("sell_ok", await player.Send("airport/sell_subbiz_1.php", "6` 0` 0` 0"));
+        Assert.Equal("no_slot", await player.Send("airport/buy_subbiz_1.php", "7` 0` 0` 0"));
+        Assert.Equal("no_slot", await player.Send("airport/request_facility_2.php", "8` 0` 0` 4` 1"));
+    }
+
+    [Fact]
     public async Task A_hotel_belongs_to_the_city_and_sells_for_nine_tenths()
     {
         string cash = (await player.Load(1)).Split("` ")[13];

@@ -75,13 +75,17 @@ public sealed class ClientLoadsTests
         Assert.Contains(gl.News[..gl.NewsNum], n => n.msg_index == 18 && n.turn == 2); // The busiest route.
         Assert.Contains(gl.Alarm, a => a.msg_index == 2 && a.arg[0] == model); // The leased plane waits on the ground.
         Assert.Equal(Shipped.Models[model].Preference, gl.PlaneInfo[model].preference);
-        // The liveries of the others, the most valuable first; the player's own is not among them.
-        var first = Turns.Rankings.Order(world.CompaniesIn(1), 0).First(c => c != company);
-        var (red, green, blue) = LoadFigures.UnpackColour(first.Colors[3]);
-        Assert.Equal(
-            (red, green, blue),
-            (gl.CompanyPlaneColor[1, 3, 0], gl.CompanyPlaneColor[1, 3, 1], gl.CompanyPlaneColor[1, 3, 2])
-        );
+        // Each livery row is the colours of the company in the value ranking's row of that number, whose
+        // logo the airport scene paints beside it, whether or not the player ranks above it.
+        for (int row = 1; row < Math.Min(20, gl.RankUserNum[0]); row++)
+        {
+            var owner = world.CompaniesIn(1).Single(c => c.Name == gl.UserRank[0, row].company_name);
+            var (red, green, blue) = LoadFigures.UnpackColour(owner.Colors[3]);
+            Assert.Equal(
+                (row, red, green, blue),
+                (row, gl.CompanyPlaneColor[row, 3, 0], gl.CompanyPlaneColor[row, 3, 1], gl.CompanyPlaneColor[row, 3, 2])
+            );
+        }
     }
 
     static long NetProfit(Global gl)

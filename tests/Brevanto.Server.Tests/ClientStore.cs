@@ -20,6 +20,23 @@ static class ClientStore
             }
         );
 
+    /// <summary>
+    /// A store filled by loads of a player (by number, 1 to 7; all seven when none are named), as the
+    /// client fills its own. Load 5 needs the shipped world's cities.
+    /// </summary>
+    public static async Task<Global> Loaded(TestServer server, Player player, params int[] loads)
+    {
+        var gl = New();
+        (gl.UserID, gl.Passwd) = (player.UserId, player.Password);
+        foreach (int kind in loads.Length == 0 ? Enumerable.Range(UserDataLoads.First, 7) : loads.Select(n => n + 100))
+        {
+            var (path, body) = UserDataLoads.Request(gl, kind)!.Value;
+            string reply = await server.Post(path, body);
+            Assert.True(UserDataLoads.TryApply(gl, kind, reply, out string? error), $"load {kind - 100}: {error}");
+        }
+        return gl;
+    }
+
     sealed class NoSettings : ISettings
     {
         public int GetInt(string key, int fallback) => fallback;

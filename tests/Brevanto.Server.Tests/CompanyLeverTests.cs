@@ -32,6 +32,16 @@ public sealed class CompanyLeverTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_company_worth_a_hundred_million_keeps_its_employment_rate_at_one_or_more()
+    {
+        Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "1` 0"));
+        var world = server.Host.Game.World;
+        world.Company(world.AccountByUserId(player.UserId)!.Num, 1)!.Cash = 100_000_000;
+        Assert.Equal("out_of_range", await player.Send("invest/change_human.php", "2` 0"));
+        Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "2` 1"));
+    }
+
+    [Fact]
     public async Task Credits_are_exchanged_within_the_monthly_allowance()
     {
         string info = await player.Send("in_app/get_cash_credit_1.php", "");

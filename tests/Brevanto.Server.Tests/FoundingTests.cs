@@ -75,6 +75,20 @@ public sealed class FoundingTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Names_lose_their_end_blanks_before_they_are_judged_and_kept()
+    {
+        var a = await new Player(server, " Echo  ").Found(channel: 1, company: "  Echo Air ");
+        var account = server.Host.Game.World.AccountByUserId(a.UserId)!;
+        Assert.Equal(("Echo", "Echo Air"), (account.Nickname, server.Host.Game.World.Company(account.Num, 1)!.Name));
+        var b = await new Player(server, "Foxtrot").Found(channel: 1);
+        Assert.Equal("used_name", await b.Send("change_user_info/check_change_name.php", " Echo Air "));
+        Assert.Equal("used_nickname", await b.Send("change_user_info/change_nickname.php", " echo ` Foxtrot Air"));
+        Assert.Equal("bad_request", await b.Send("change_user_info/change_nickname.php", " Fo ` Foxtrot Air"));
+        Assert.Equal("change_nickname_ok", await b.Send("change_user_info/change_nickname.php", "Fox ` Foxtrot Air "));
+        Assert.Equal("Fox", server.Host.Game.World.AccountByUserId(b.UserId)!.Nickname);
+    }
+
+    [Fact]
     public async Task A_name_change_costs_ten_credits_and_refuses_taken_names_without_charging()
     {
         var a = await new Player(server, "Charlie").Found(channel: 1, company: "Charlie Air");

@@ -107,4 +107,42 @@ public sealed class MessageTests : IAsyncLifetime
         Assert.Equal("remove_message_all_ok", await bob.Send("message/remove_message_all.php", ""));
         Assert.Empty(CompanyOf("Bobmail").Mail);
     }
+
+    [Fact]
+    public async Task A_letter_after_deleted_mail_gets_a_new_id_and_is_announced()
+    {
+        Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "Bobmail` One` 0` 0"));
+        Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "Bobmail` Two` 0` 0"));
+        var read = new FieldReader(await bob.Send("message/get_message.php", ""));
+        Assert.Equal(2, read.Int());
+        int newest = read.Int();
+        Assert.Equal("remove_message_all_ok", await bob.Send("message/remove_message_all.php", ""));
+
+        Assert.EndsWith("message_send_ok", await ann.Send("message/send_message.php", "Bobmail` Three` 0` 0"));
+        Assert.Equal("1", Fields.Split(await bob.Load(1))[10]); // the badge of the loads
+        Assert.Equal(1, new FieldReader(await bob.Send("message/check_message.php", "")).Int());
+        var again = new FieldReader(await bob.Send("message/get_message.php", ""));
+        Assert.Equal(1, again.Int());
+        Assert.True(again.Int() > newest, "an id of a deleted letter was given again");
+    }
+
+    [Theory]
+    [InlineData("sysop", 30, 200, true)] // the longest company name before the longest words
+    [InlineData("sysop", 30, 201, false)]
+    [InlineData("Bobmail", 0, 200, true)]
+    [InlineData("Bobmail", 0, 201, false)]
+    [InlineData("Bobmail", 30, 200, false)] // a heading counts as words to a player
+    public async Task A_report_to_the_operator_may_hold_the_longest_words_behind_its_heading(
+        string to,
+        int nameLength,
+        int words,
+        bool taken
+    )
+    {
+        string text = new string('w', words);
+        if (nameLength > 0)
+            text = "[Report]# " + new string('N', nameLength) + "# " + text;
+        string reply = await ann.Send("message/send_message.php", $"{to}` {text}` 0` 0");
+        Assert.Equal(taken, reply.EndsWith("message_send_ok", StringComparison.Ordinal));
+    }
 }

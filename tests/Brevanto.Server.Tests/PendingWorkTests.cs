@@ -55,6 +55,22 @@ public sealed class PendingWorkTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_professional_channel_hurries_slot_requests_for_credits_but_exchanges_none_for_cash()
+    {
+        var pro = await new Player(server, "Profi").Found(channel: 4, hub: 0);
+        var account = server.Host.Game.World.AccountByUserId(pro.UserId)!;
+        int credits = account.Credit;
+        Assert.Equal("12` request_ok", await pro.Send("airport/request_slot_3.php", "2` 1` 0` 14` 0` 0` 0"));
+        Assert.Equal(
+            "10` request_slot_change_express_ok",
+            await pro.Send("airport/request_slot_change_express_1.php", "1` 0")
+        );
+        Assert.Equal(credits - 10, account.Credit);
+        Assert.Equal("out_of_range", await pro.Send("in_app/exchange_credit_1.php", "3` 2"));
+        Assert.Equal(credits - 10, account.Credit);
+    }
+
+    [Fact]
     public async Task A_third_request_place_costs_fifty_credits_and_the_fifth_is_refused()
     {
         Assert.Equal("expand_slot_request_ok", await player.Send("airport/expand_slot_request_1.php", "1"));

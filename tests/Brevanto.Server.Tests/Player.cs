@@ -74,17 +74,29 @@ sealed class Player(TestServer server, string nickname, string password = "abcde
     int facilitySerial = 900;
 
     /// <summary>
-    /// Buys a check-in counter and an office (and for freight a warehouse) at the first airport of each
-    /// city, as the airport screens do, so that routes may open there.
+    /// A check-in counter and an office (and for freight a warehouse) at the first airport of each city,
+    /// so that routes may open there: bought as the airport screens do where the company holds slots,
+    /// and elsewhere kept from before, as after slots given back.
     /// </summary>
     public async Task FitOut(bool cargo, params int[] cities)
     {
+        var world = server.Host.Game.World;
+        var account = world.AccountByUserId(UserId)!;
         foreach (int city in cities)
-        foreach (int facility in cargo ? [2, 4] : new[] { 1, 2 })
-            Assert.EndsWith(
-                "_ok",
-                await Send("airport/request_facility_2.php", $"{facilitySerial++}` {city}` 0` {facility}` 1")
-            );
+        {
+            var company = world.Company(account.Num, account.Channel)!;
+            if (company.FindHolding(city, 0) is not { OwnedSlots: > 0 })
+            {
+                var held = company.Holding(city, 0);
+                (held.Office, held.Counter, held.Warehouse) = (1, cargo ? held.Counter : 1, cargo ? 1 : held.Warehouse);
+                continue;
+            }
+            foreach (int facility in cargo ? [2, 4] : new[] { 1, 2 })
+                Assert.EndsWith(
+                    "_ok",
+                    await Send("airport/request_facility_2.php", $"{facilitySerial++}` {city}` 0` {facility}` 1")
+                );
+        }
     }
 
     public Task FitOut(params int[] cities) => FitOut(false, cities);

@@ -154,6 +154,58 @@ public sealed class RouteChangeTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_plane_with_a_power_engine_flies_as_many_flights_as_its_own_speed_allows()
+    {
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "40` 1` 0` 20` 0` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", "39` 0` 0` 20` 0` 0` 0"));
+        await server.Pass(TimeSpan.FromSeconds(13));
+        var plane = Company.Planes.Single();
+        var model = server.Tables.Models[plane.Model];
+        int distance = Geo.Distance(server.Tables.Cities[0], server.Tables.Cities[1]);
+        float powered = Catalogue.Upgraded(model.Range, model.FuelEfficiency, model.Speed, 2, 0).Speed;
+        int most = RouteRules.PlaneCap(distance, [powered]);
+        Assert.True(most > RouteRules.PlaneCap(distance, [model.Speed])); // the upgrade is worth a flight here
+
+        Assert.Equal("close_route_ok", await player.Send("route/close_route_1.php", "41` 1"));
+        plane.Engine = 2;
+        Assert.Equal(
+            "add_route_ok",
+            await player.Send(
+                "route/add_route_1.php",
+                $"42` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` {most}` 0` 0` 0` 0"
+            )
+        );
+        Assert.Equal(most, Route.Schedule);
+        Assert.Equal(
+            "change_plane_ok",
+            await player.Send("route/change_plane_3.php", $"43` 1` 1` -1` -1` -1` -1` {most}` 227` 0` 0` 0` 0` 0")
+        );
+        Assert.Equal("out_of_range", await player.Send("route/change_fare_schedule.php", $"1` 227` 0` 0` {most + 1}"));
+    }
+
+    [Fact]
+    public async Task A_plane_seating_business_alone_opens_a_route_without_an_economy_fare()
+    {
+        Assert.Equal("close_route_ok", await player.Send("route/close_route_1.php", "45` 1"));
+        Company.Planes.Single().Seats = [0, 40, 0];
+        Assert.Equal(
+            "add_route_ok",
+            await player.Send(
+                "route/add_route_1.php",
+                "46` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 0` 600` 0` 14` 0` 0` 0` 0"
+            )
+        );
+        Assert.Equal(0, Route.Fare[0]);
+        Assert.True(Route.Fare[1] > 0);
+        Assert.Equal(
+            "change_fare_schedule_ok",
+            await player.Send("route/change_fare_schedule.php", "1` 0` 500` 0` 12")
+        );
+        Assert.Equal(0, Route.Fare[0]);
+    }
+
+    [Fact]
     public async Task An_end_moves_to_the_airport_that_the_player_built_in_its_city_with_its_flights()
     {
         Company.Cash += 100_000;

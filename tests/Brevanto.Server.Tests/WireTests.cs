@@ -46,7 +46,7 @@ public sealed class WireTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("login/check_login_1.php", "0` 0` BV99999999` abcdefghij", "no_userid")]
+    [InlineData("login/check_login_1.php", "0` 0` BV99999999` abcdefghij", "-1` no_userid")]
     [InlineData("login/check_login_1.php", "0` 0` BV00000096` wrongpassw", "userinfo_mismatch")]
     [InlineData("account/check_account.php", "1` G-1234` BV99999999` abcdefghij", "no_userid")]
     [InlineData("account/check_account.php", "1` G-1234` BV00000096` wrongpassw", "userinfo_mismatch")]

@@ -3,7 +3,8 @@
 # face each, cut to the characters of the common national sets so that every region keeps its own
 # shapes. Extra characters (city names, say) come from text files given as arguments.
 # Then a small supplement of each face takes what the main cut lacks: every kana mark, and each
-# character of the game's own texts and names in that region's language.
+# character of the game's own texts and names in that region's language and of what its code
+# composes around them.
 # Needs the Debian packages fonts-inter, fonts-noto-cjk, libharfbuzz-bin and fontconfig, and python3.
 set -euo pipefail
 out="$(cd "$(dirname "$0")/../.." && pwd)/src/Brevanto.Engine/Fonts"
@@ -43,7 +44,7 @@ texts="$(cd "$(dirname "$0")/../.." && pwd)/src/Brevanto.Client/Resources"
 supplement() { # face-index code language-folder language-number weight
   fc-query -f '%{charset}\n' "$out/Inter-$5.otf" "$out/NotoSans$2-$5.otf" >"$tmp/covered.txt"
   python3 - "$texts" "$3" "$4" "$tmp/covered.txt" "$2" >"$tmp/wanted.txt" <<'PY'
-import glob, sys, xml.etree.ElementTree as ET
+import glob, re, sys, xml.etree.ElementTree as ET
 texts, folder, number, covered, code = sys.argv[1:]
 have = set()
 for line in open(covered):
@@ -56,6 +57,10 @@ if code == "JP":
     wanted.update(range(0x31F0, 0x3200))
 for path in glob.glob(f"{texts}/Language/{folder}/*.xml"):
     wanted.update(ord(c) for e in ET.parse(path).iter() for c in (e.text or ""))
+# What the screens compose around those texts: the string literals of the game's code.
+for path in glob.glob(f"{texts}/../**/*.cs", recursive=True):
+    for literal in re.findall(r'"((?:[^"\\\n]|\\.)*)"', open(path, encoding="utf-8").read()):
+        wanted.update(ord(c) for c in literal)
 for e in ET.parse(f"{texts}/Data/city_country_name.xml").getroot():
     if e.tag in (f"city_{number}", f"country_{number}"):
         wanted.update(ord(c) for n in e for c in (n.text or ""))

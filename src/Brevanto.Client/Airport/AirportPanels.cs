@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -123,7 +124,7 @@ public sealed class AirportInfoPanel : Widget
         var mine = gl.UserAirport[c, a];
         SubBusiness.Enabled =
             !gl.TutorialOn
-            && (mine.owned_slot > 0 || mine.hotel == 1 || mine.limousine == 1 || mine.travel_agency == 1);
+            && HoldingRules.MayTradeBusinesses(mine.owned_slot, [mine.hotel, mine.limousine, mine.travel_agency]);
         bool ours = info.own == gl.UserIDNum[gl.CompanyIndex];
         Setting.Visible = ours;
         BuyAirport.Visible = ours ? info.level <= 6 : info.own == 0;

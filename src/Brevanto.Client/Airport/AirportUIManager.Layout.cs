@@ -1,5 +1,6 @@
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -132,7 +133,7 @@ public sealed partial class AirportUIManager
             tiles[0].Enabled = true;
             int[] counts = [0, mine.counter, mine.office, mine.fuel_tank, mine.warehouse, mine.mnt_depot, mine.lounge];
             for (int f = 1; f < 7; f++)
-                tiles[f].Enabled = mine.owned_slot != 0 || counts[f] != 0;
+                tiles[f].Enabled = HoldingRules.MayChangeFacility(mine.owned_slot, counts[f]);
         }
 
         var slot = tiles[0];

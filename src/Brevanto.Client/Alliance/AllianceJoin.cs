@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -12,7 +13,7 @@ namespace Brevanto.Client;
 public sealed class AllianceJoin : NetworkObject
 {
     public const string Template = "SubView/Alliance/AllianceJoinVC";
-    public const int JOIN_CREDIT = 20;
+    public const int JOIN_CREDIT = AllianceRules.JoinCredits;
 
     public static void Register() => ScreenTemplates.Register(Template, () => new AllianceJoin());
 

@@ -1,4 +1,5 @@
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -9,7 +10,7 @@ namespace Brevanto.Client;
 public sealed partial class AllianceList : NetworkObject
 {
     public const string Template = "SubView/Alliance/AllianceListVC";
-    public const int NEW_MEMBER_CONDITION = 4;
+    public const int NEW_MEMBER_CONDITION = AllianceRules.SmallBelow;
     const int HelpPage = 12;
 
     public enum REQUEST
@@ -47,7 +48,7 @@ public sealed partial class AllianceList : NetworkObject
 
     /// <summary>The found button is offered to a company in no alliance, ranked 20th or better, while there is room.</summary>
     public static bool MayFound(Global gl) =>
-        gl.User.alliance_id == 0 && gl.User.my_rank[0] <= 20 && gl.AllianceNum < Global.MaxAllianceNum;
+        AllianceRules.MayFound(gl.User.alliance_id, gl.User.my_rank[0], gl.AllianceNum);
 
     public void RequestToServer()
     {

@@ -1,4 +1,5 @@
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -133,7 +134,7 @@ public sealed partial class AllianceManage : NetworkObject
                 Send(
                     REQUEST.SET_ALLIANCE_OPTION,
                     Paths.SetAllianceOption,
-                    Fields.Join(1 - a.option[0], gl.TurnNum + 60, 0, gl.UserID, gl.Passwd)
+                    Fields.Join(1 - a.option[0], gl.TurnNum + AllianceRules.OptionCoolDown, 0, gl.UserID, gl.Passwd)
                 );
                 break;
             case Msg.AskApproveApplicant when m is not null:
@@ -204,7 +205,7 @@ public sealed partial class AllianceManage : NetworkObject
         {
             case REQUEST.SET_ALLIANCE_OPTION when Shown is { } a:
                 a.option[0] = 1 - a.option[0];
-                a.option[1] = gl.TurnNum + 60;
+                a.option[1] = gl.TurnNum + AllianceRules.OptionCoolDown;
                 AfterChange(Box.Notice, 0);
                 break;
             case REQUEST.APPROVE_ALLIANCE_NEW_MEMBER:
@@ -274,7 +275,7 @@ public sealed partial class AllianceManage : NetworkObject
     /// </summary>
     void Left()
     {
-        if (Shown is { member_num: < 4 } || gl.User.alliance_id < 0)
+        if (AllianceRules.RefundsLeaving(gl.User.alliance_id < 0, Shown?.member_num ?? int.MaxValue))
         {
             RouteBook.SpendCredits(gl, -LeaveRefund);
             UpdateMoneyView();

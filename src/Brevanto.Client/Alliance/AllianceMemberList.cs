@@ -1,4 +1,5 @@
 using Brevanto.Engine.UI;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -56,9 +57,12 @@ public sealed class AllianceMemberList : NetworkObject
         RequestToServer();
     }
 
-    /// <summary>A company may apply when it is in no alliance and not one of the first ten of a channel of more than 80.</summary>
-    public static bool MayApply(Global gl) =>
-        gl.User.alliance_id == 0 && !(gl.User.my_rank[0] <= 10 && gl.ChannelUserNum > 80);
+    /// <summary>
+    /// A company may apply when it is in no alliance, not one of the first ten of a channel of more than
+    /// 80, and the alliance has room for it.
+    /// </summary>
+    public static bool MayApply(Global gl, int listed) =>
+        AllianceRules.MayApply(gl.User.alliance_id, gl.User.my_rank[0], gl.ChannelUserNum, listed);
 
     public void UpdateView()
     {
@@ -75,7 +79,7 @@ public sealed class AllianceMemberList : NetworkObject
         alliance_logo.Picture = AllianceMembers.Logo(a.logo_idx);
         alliance_name.Text = a.name;
         is_option_enable.Text = AllianceMemberRows.YesNo(words, a.option[0]);
-        button_join.Visible = MayApply(gl);
+        button_join.Visible = MayApply(gl, a.member_num);
     }
 
     public void RequestToServer()

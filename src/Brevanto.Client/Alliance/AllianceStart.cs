@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -12,7 +13,7 @@ namespace Brevanto.Client;
 public sealed class AllianceStart : NetworkObject
 {
     public const string Template = "SubView/Alliance/AllianceStartVC";
-    public const int Credit_Make_Alliance = 40;
+    public const int Credit_Make_Alliance = AllianceRules.FoundCredits;
 
     public enum REQUEST
     {
@@ -60,7 +61,7 @@ public sealed class AllianceStart : NetworkObject
         alliance_name = new TextField("", words.getString("alliancename"), name: "alliance_name")
         {
             Size = new SKSize(0, Theme.ControlHeight),
-            MaxLength = 24,
+            MaxLength = NameRules.AllianceName.Max,
             Flex = 1,
         };
         alliance_name.EditingEnded += _ => InputFieldEditingDidEnd();
@@ -102,10 +103,10 @@ public sealed class AllianceStart : NetworkObject
     }
 
     /// <summary>No backtick, the first character of the field separator.</summary>
-    public static bool CheckValidString(string str) => !str.Contains('`');
+    public static bool CheckValidString(string str) => NameRules.IsClean(str);
 
     public static bool MayStart(string name, int logo) =>
-        CheckValidString(name) && name.Trim().Length >= 2 && logo >= 0;
+        NameRules.IsValid(NameRules.Tidy(name), NameRules.AllianceName) && logo >= 0;
 
     public void UpdateView()
     {
@@ -123,7 +124,7 @@ public sealed class AllianceStart : NetworkObject
             button_start.Enabled = false;
             showMessageBox(Box.Error, Msg.NoBacktick);
         }
-        else if (alliance_name.Text.Trim().Length < 2)
+        else if (NameRules.Tidy(alliance_name.Text).Length < NameRules.AllianceName.Min)
         {
             button_start.Enabled = false;
             if (alliance_name.Text.Length > 0)
@@ -157,8 +158,8 @@ public sealed class AllianceStart : NetworkObject
     {
         if (allianceListVC is null)
             return;
-        string name = alliance_name.Text.Trim();
-        if (name.Length < 2)
+        string name = NameRules.Tidy(alliance_name.Text);
+        if (name.Length < NameRules.AllianceName.Min)
             showMessageBox(Box.Error, Msg.AllianceNameTooShort);
         else if (!CheckValidString(name))
             showMessageBox(Box.Error, Msg.NoBacktick);
@@ -176,7 +177,15 @@ public sealed class AllianceStart : NetworkObject
         else if (gl.MessageIndex == Msg.AskFoundAlliance)
             RequestToServer(
                 Paths.StartAlliance,
-                Fields.Join(alliance_name.Text.Trim(), logo_idx, option0, option1, option2, gl.UserID, gl.Passwd)
+                Fields.Join(
+                    NameRules.Tidy(alliance_name.Text),
+                    logo_idx,
+                    option0,
+                    option1,
+                    option2,
+                    gl.UserID,
+                    gl.Passwd
+                )
             );
     }
 

@@ -131,8 +131,9 @@ public sealed partial class BuyPlane : NetworkObject, IModelCards
             return;
         }
         bool cargo = gl.PlaneInfo[model].classnum == 0;
-        // A route being opened below keeps its own kind.
-        if (!gl.IsNewRoute)
+        // A direct route being opened below becomes the kind of the model chosen for it; a stop-over
+        // route carries passengers only and keeps its kind.
+        if (!(gl.IsNewRoute && gl.CityForRoute[2] >= 0))
             gl.IsCargo = cargo ? 1 : 0;
         PendingOrder.FirstCabin(gl, model);
         if (!cargo && gl.TutorialOn && gl.TutorialIdx == 10)

@@ -24,15 +24,14 @@ public static class CatalogueMeshes
     }
 
     /// <summary>A still three-quarter view of a model, as the cards show it; the preview may turn it.</summary>
-    public static ModelView View(int model, string name, bool turns) =>
-        new(model < Models.Count ? Models.Mesh(model) : null, name)
-        {
-            ColourOf = Colour,
-            IdleTurn = turns ? 0.4f : 0,
-            Yaw = 215,
-            Pitch = 14,
-            Touchable = turns,
-            Fill = 1.55f,
-            Clip = true,
-        };
+    public static ModelView View(int model, string name, bool turns)
+    {
+        var mesh = model < Models.Count ? Models.Mesh(model) : null;
+        var view = turns ? new PlaneView(mesh, name) : new ModelView(mesh, name) { Yaw = 215, Pitch = 14 };
+        view.ColourOf = Colour;
+        view.Touchable = turns;
+        view.Fill = 1.55f;
+        view.Clip = true;
+        return view;
+    }
 }

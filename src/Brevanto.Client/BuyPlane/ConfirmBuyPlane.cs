@@ -34,7 +34,7 @@ public sealed partial class ConfirmBuyPlane : NetworkObject
     Global.plane_info Model => gl.PlaneInfo[gl.BuyPlaneIdx];
 
     /// <summary>VIPs and pro channels order urgently for nothing and have no normal order.</summary>
-    public bool UrgentIsFree => gl.UserVIP > 0 || gl.StarChannel == 2;
+    public bool UrgentIsFree => ChannelRules.UrgentOrderFree(gl.StarChannel, (int)gl.UserVIP);
 
     /// <summary>Cash the order takes now: the planes bought, or the down payment of the leases.</summary>
     public long CashNeeded => gl.IsBuying ? gl.BuyPlaneTotalPrice : (long)gl.BuyPlaneNum * DownPayment;

@@ -46,6 +46,8 @@ public sealed partial class SeatConfiguration
         dialog.Body.Add(
             new Label(m.name, "TextPlaneName") { FontSize = Theme.FontSize.Title, Weight = FontWeight.Bold }
         );
+        // A freighter has no cabin to split: the screen shows its payload alone.
+        strip.Visible = m.classnum > 0;
         dialog.Body.Add(strip);
         if (m.classnum == 3)
             dialog.Body.Add(
@@ -76,8 +78,16 @@ public sealed partial class SeatConfiguration
                     Size = new SKSize(0, Theme.ControlHeight),
                     Items =
                     {
-                        new Icon(Icons.SeatPassenger, 20, ClassColours[i]),
-                        new Label(words.getString(ClassKeys[i])) { Color = Theme.Colors.TextQuiet, Flex = 1 },
+                        new Icon(
+                            m.classnum > 0 ? Icons.SeatPassenger : Icons.PackageVariantClosed,
+                            20,
+                            ClassColours[i]
+                        ),
+                        new Label(words.getString(m.classnum > 0 ? ClassKeys[i] : "cargo_tons"))
+                        {
+                            Color = Theme.Colors.TextQuiet,
+                            Flex = 1,
+                        },
                         classSeats[i],
                         new Button(
                             words.getString("detail"),
@@ -97,6 +107,8 @@ public sealed partial class SeatConfiguration
         satisfaction = Screens.Value("TextSatisfaction");
         price = Screens.Value("TextPrice");
         price.Color = Theme.Colors.Yellow;
+        var totals = Screens.Figure(words.getString("total_seat"), totalSeats);
+        totals.Visible = m.classnum > 0;
         dialog.AddFooter(
             new Button(words.getString("back"), OnBack, Icons.ChevronLeft)
             {
@@ -108,7 +120,7 @@ public sealed partial class SeatConfiguration
             {
                 Items =
                 {
-                    Screens.Figure(words.getString("total_seat"), totalSeats),
+                    totals,
                     Screens.Figure(words.getString("satisfaction"), satisfaction),
                     Screens.Figure(words.getString("price"), price),
                 },
@@ -185,7 +197,7 @@ public sealed partial class SeatConfiguration
             int percent = (int)(0.5f + gl.BuyPlaneClassRatio[i] * 100);
             classSeats[i].Text =
                 m.classnum == 0
-                    ? m.max_payload.ToString(CultureInfo.InvariantCulture)
+                    ? m.max_payload.ToString("N0", CultureInfo.InvariantCulture)
                     : $"{gl.BuyPlaneSeatNum[i].ToString(CultureInfo.InvariantCulture)}({percent.ToString(CultureInfo.InvariantCulture)} %)";
             total += gl.BuyPlaneSeatNum[i];
         }

@@ -1,5 +1,6 @@
 using Brevanto.Protocol;
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -118,6 +119,7 @@ public sealed partial class SeatConfiguration : OrderStep
     /// </summary>
     void PriceRefit()
     {
+        refitCabin = gl.BuyPlaneSatisfaction;
         gl.BuyPlaneSatisfaction *= Cabin.LifetimeFactor(RefitPlane.lifetime_left);
         if (gl.IsSelectSeatFromPlaneDetail)
         {
@@ -291,12 +293,16 @@ public sealed partial class SeatConfiguration : OrderStep
         UpdateMoneyView();
     }
 
+    /// <summary>The refitted cabin's satisfaction before any plane's wear, as the server keeps it.</summary>
+    float refitCabin;
+
     void Refit(Global.plane p, int cost)
     {
         p.seat_num = [.. gl.BuyPlaneSeatNum];
         p.seat_pitch = [.. gl.BuyPlanePitch];
         p.seat_classify = [.. gl.BuyPlaneSeat];
-        p.satisfaction = (int)gl.BuyPlaneSatisfaction;
+        // Each plane shows the cabin after its own wear, as the next load gives it.
+        p.satisfaction = RouteMonth.PlaneSatisfaction((int)refitCabin, p.lifetime_left);
         p.value += Brevanto.Rules.Formulas.Refit.ValueGain(cost);
         p.renovated_turn = gl.TurnNum;
     }

@@ -11,6 +11,8 @@ public sealed partial class GameManager
     void EndOfLoads()
     {
         gl.IsEndTurn = gl.TurnNum == gl.EndTurnNum;
+        // The reload's redraw shows the quest mark, so the new month's quest levels are counted first.
+        gl.IsNewQuestComplete = HasNewQuestLevel(gl);
         if (gl.IsRedownload)
             RefreshAfterReload();
         else
@@ -23,7 +25,7 @@ public sealed partial class GameManager
             LoadScene("Airport", additive: true);
         }
         ListModelsInProduction();
-        gl.IsNewQuestComplete = HasNewQuestLevel(gl);
+        (SceneLoader.MainButtonMgr as MainButtonManager)?.UpdateNewQuestMark();
         closeLoadingVC();
         gl.IsBackToForeground = false;
         getServerTime();

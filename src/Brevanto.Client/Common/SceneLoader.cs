@@ -50,6 +50,9 @@ public interface IMoneyPanel
     void UpdateTurn();
     void UpdateNewMailMark();
     void UpdateNewAlarmMark();
+
+    /// <summary>The name and logo of the company on show, after a rename or a new logo.</summary>
+    void UpdateCompanyInfo();
 }
 
 /// <summary>What the core asks of the running tutorial.</summary>

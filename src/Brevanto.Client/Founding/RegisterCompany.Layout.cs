@@ -1,5 +1,6 @@
 using Brevanto.Client.Planes;
 using Brevanto.Engine.UI;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 using UiBox = Brevanto.Engine.UI.Box;
 
@@ -9,7 +10,7 @@ namespace Brevanto.Client;
 // the right; Next in amber at the foot.
 public sealed partial class RegisterCompany
 {
-    ModelView plane = null!;
+    PlaneView plane = null!;
     LiveryPanel livery = null!;
     Button buttonSelectLogo = null!;
     Image logoImage = null!;
@@ -18,7 +19,7 @@ public sealed partial class RegisterCompany
     partial void BuildView()
     {
         var words = ScreenWords.Of(gl, "register_company_");
-        plane = new ModelView(LiveryPlane.Mesh, "PlaneModel")
+        plane = new PlaneView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),
             PictureOf = LiveryPlane.Pictures(gl),
@@ -28,7 +29,7 @@ public sealed partial class RegisterCompany
         var input = new TextField("", words.getString("enter_company_name"))
         {
             Name = "InputCompanyName",
-            MaxLength = 30,
+            MaxLength = NameRules.CompanyName.Max,
         };
         input.TextChanged += OnCompanyNameChanged;
         input.EditingEnded += OnInputCompanyName;

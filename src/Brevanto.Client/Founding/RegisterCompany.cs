@@ -1,5 +1,6 @@
 using Brevanto.Engine.Core;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -131,7 +132,7 @@ public sealed partial class RegisterCompany : NetworkObject, ILogoPickerOwner
         if (!is_initialized || text == ended)
             return;
         ended = text;
-        CompanyName = text;
+        CompanyName = text = NameRules.Tidy(text);
         if (text.Length == 0)
             showMessageBox(Box.Error, Msg.EnterCompanyName);
         else if (!RegisterNickname.checkValidString(text))
@@ -140,7 +141,7 @@ public sealed partial class RegisterCompany : NetworkObject, ILogoPickerOwner
             gl.CompanyName[0] = text;
     }
 
-    public void OnCompanyNameChanged(string text) => CompanyName = text;
+    public void OnCompanyNameChanged(string text) => CompanyName = NameRules.Tidy(text);
 
     public void OnNext()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -18,7 +19,7 @@ public sealed partial class SelectChannel : NetworkObject
 
     public const int MaxChannelShowNum = 200;
     public const int PageSize = 10;
-    public const int StarsForStarChannel = 10;
+    public const int StarsForStarChannel = ChannelRules.StarsForStarChannel;
 
     public sealed class channel
     {

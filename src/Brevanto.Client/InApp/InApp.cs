@@ -57,7 +57,7 @@ public sealed partial class InApp : NetworkObject
         RequestToServer(Paths.GetCashCredit, Fields.Join(gl.UserID, gl.Passwd), overlay);
     }
 
-    bool ProChannel => gl.StarChannel == 2;
+    bool ProChannel => !ChannelRules.ExchangeOpen(gl.StarChannel);
 
     public void minusCredit()
     {

@@ -193,6 +193,8 @@ public sealed partial class FlightInfo : NetworkObject
             return;
         Verdict = result_type;
         panelPause.Visible = false;
+        // The approach is over: its cautions would stand out under the result.
+        SpeedCaution.Visible = AltitudeCaution.Visible = false;
         landingResult = Add(new LandingResult(gl, practice) { Confirmed = OnConfirm });
         landingResult.updateView(result_type);
         if (practice)

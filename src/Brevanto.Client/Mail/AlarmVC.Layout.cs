@@ -16,7 +16,7 @@ public sealed partial class AlarmVC
     Widget panelNotice = null!;
     Table table = null!;
     NoticePager pager = null!;
-    Label noNotice = null!;
+    Widget noNotice = null!;
     Button removeAllButton = null!;
 
     public Dialog View => dialog;
@@ -91,7 +91,23 @@ public sealed partial class AlarmVC
         );
 
         pager = new NoticePager { Flex = 1 };
-        noNotice = Screens.Quiet(words.getString("nonotice"), "noMsg");
+        // Without notices the tab says so in its middle, as the empty alarm table does.
+        noNotice = new Column(Theme.Space.Medium, "noNotice")
+        {
+            Flex = 1,
+            Main = MainAlign.Center,
+            Cross = CrossAlign.Center,
+            Visible = false,
+            Items =
+            {
+                new Icon(Icons.InformationOutline, 48, Theme.Colors.TextQuiet),
+                new Label(words.getString("nonotice"), "noMsg")
+                {
+                    Color = Theme.Colors.TextQuiet,
+                    FontSize = Theme.FontSize.Label,
+                },
+            },
+        };
         panelNotice = dialog.Body.Add(
             new Column(Theme.Space.Medium, "panelNotice")
             {
@@ -150,6 +166,7 @@ public sealed partial class AlarmVC
             gl.PlaySound_ClickButton
         );
         noNotice.Visible = notice_list.Count == 0;
+        pager.Visible = !noNotice.Visible;
         tabNewMark[1].Visible = gl.IsNewAnnounce;
     }
 

@@ -72,8 +72,13 @@ public sealed partial class MessageVC
         newMarks[0].Visible = gl.IsNewMail;
         if (newMarks.Length > 1)
             newMarks[1].Visible = gl.IsNewAllianceMail;
-        directionTabs = dialog.HeaderCenter.Add(
+        // Received and sent sit over the list, a row below the letters' kinds, so that the two sets of
+        // tabs never run together however long their words.
+        directionTabs = dialog.Body.Add(
             new Tabs([(words.getString("received"), Icons.Email), (words.getString("sent"), Icons.Send)], -1, selectTab)
+            {
+                Name = "directionTabPanel",
+            }
         );
         directionTabs.Buttons[0].Name = "rcv_Tab";
         directionTabs.Buttons[1].Name = "snd_Tab";

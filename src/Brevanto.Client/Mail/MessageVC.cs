@@ -54,6 +54,9 @@ public sealed partial class MessageVC : NetworkObject
     public int now_tab { get; private set; } = -1;
     public bool isInit { get; private set; }
     int selected_message = -1;
+
+    /// <summary>The alliance tab's delete-all is removing its received matters, the last first.</summary>
+    bool removing_all;
     public REQUEST? request_idx { get; private set; }
     DateTime serverDateTime;
 
@@ -167,6 +170,12 @@ public sealed partial class MessageVC : NetworkObject
                 var list = msg_tab == 1 ? rcv_alliance_list : rcv_message_list;
                 if (selected_message >= 0 && selected_message < list.Count)
                     list.RemoveAt(selected_message);
+                if (removing_all && list.Count > 0)
+                {
+                    RemoveOnServer(list.Count - 1);
+                    return;
+                }
+                removing_all = false;
                 RefreshList();
                 break;
             case REQUEST.REMOVE_MESSAGE_ALL when content == "remove_message_all_ok":
@@ -177,6 +186,10 @@ public sealed partial class MessageVC : NetworkObject
                 AllianceReply(kind.Value, content);
                 break;
             default:
+                // A delete-all that stopped half way shows what is gone.
+                if (removing_all)
+                    RefreshList();
+                removing_all = false;
                 gl.MessageAdd = "[" + content + "]";
                 showDelayMessageBox(Box.Error, Msg.UnexpectedReply);
                 break;
@@ -326,6 +339,13 @@ public sealed partial class MessageVC : NetworkObject
                 SentList.Clear();
                 WriteSent();
                 RefreshList();
+            }
+            else if (msg_tab == 1)
+            {
+                // The server's remove-all takes the letters of the mail tab; the alliance tab's
+                // matters go one by one, so that nothing the player did not see is deleted.
+                removing_all = true;
+                RemoveOnServer(ReceivedList.Count - 1);
             }
             else
             {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -13,7 +14,7 @@ namespace Brevanto.Client;
 public sealed class SendMessageVC : NetworkObject, IMessageComposer
 {
     public const string Template = "SubView/Message/SendMessageVC";
-    public const int MaxText = 200;
+    public const int MaxText = MailText.MaxLength;
     const string Everyone = "all";
     public const string Operator = "sysop";
     const int MessageSent = 93;
@@ -195,7 +196,7 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
             return;
         to_nickname = to;
         send_data = [to, text, msg_kind.ToString(CultureInfo.InvariantCulture)];
-        string message = isFromOtherCompany ? "[Report]# " + gl.CompanyName[1] + "# " + text : text;
+        string message = isFromOtherCompany ? MailText.Report(gl.CompanyName[1], text) : text;
         sending = true;
         RequestToServer(Paths.SendMessage, Fields.Join(to, message, msg_kind, 0, gl.UserID, gl.Passwd));
     }

@@ -246,10 +246,10 @@ public static class RouteBook
 
     /// <summary>
     /// Takes the route of row <paramref name="first"/> off the books: its planes idle, each leg's slots
-    /// (but a joined route's, which holds none) and pair counts (but a pending request's), the rows
-    /// closed up, and the alarms about it gone.
+    /// (but a joined route's, which holds none) and pair counts (but a pending request's, and none at
+    /// all without <paramref name="pairCounts"/>), the rows closed up, and the alarms about it gone.
     /// </summary>
-    public static void Close(Global gl, int first)
+    public static void Close(Global gl, int first, bool pairCounts = true)
     {
         var r0 = gl.Route[0, first];
         int n = r0.stop_over == 1 ? 2 : 1;
@@ -274,7 +274,7 @@ public static class RouteBook
                 gl.UserAirport[r.city[1], r.airport[1]].used_slot -= r.schedule;
             }
             // A route without flights was never counted on its pair.
-            if (r.cs != 1 && (r.schedule >= 1 || r.cs == 2))
+            if (pairCounts && r.cs != 1 && (r.schedule >= 1 || r.cs == 2))
                 MovePair(gl, r.city[0], r.city[1], r.classify, -1, r.cs == 2 ? 0 : -r.schedule);
             r.cs = 0;
         }
@@ -291,7 +291,8 @@ public static class RouteBook
     /// <summary>
     /// Ends the code-shares of every route for which <paramref name="withPartner"/> holds, as leaving an
     /// alliance and banning a member do: an own flight shared or asked for stays as a plain route, a joined
-    /// route or a request still waiting goes with its pair count.
+    /// route or a request still waiting goes. A joined route takes the player off its pair only if it
+    /// flew, as a route counts from its first flight; the host's flights stay on the pair as they were.
     /// </summary>
     public static void EndCodeShares(Global gl, Func<Global.route, bool> withPartner)
     {
@@ -306,11 +307,10 @@ public static class RouteBook
                 Unshare(gl.Route[0, i++]); // The ally asking was never counted on the pair.
             else
             {
-                // The load took the joined seats out of the others' flights, which the host still flies.
-                if (r.cs == CodeShare.Joined)
+                if (r.cs == CodeShare.Joined && r.schedule >= 1)
                     foreach (var (x, y) in ((int, int)[])[(r.city[0], r.city[1]), (r.city[1], r.city[0])])
-                        gl.RouteSum[0, x, y].schedule_num[r.classify] += r.schedule;
-                Close(gl, i); // The next route moves into row i.
+                        gl.RouteSumOrg[x, y].company_num[r.classify]--;
+                Close(gl, i, pairCounts: false); // The next route moves into row i.
             }
         }
     }

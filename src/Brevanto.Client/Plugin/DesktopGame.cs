@@ -52,7 +52,9 @@ public static class DesktopGame
     /// <summary>Opens the game's first scene in the host's window, in its interface layer if it has one.</summary>
     public static UiRoot Start(GameHost host, DesktopParts parts)
     {
-        var ui = GameClient.Start(host.Tree, Services(parts, host.Quit), host.Interface as UiRoot);
+        var services = Services(parts, host.Quit);
+        GraphicsQuality.Restore(services.Settings);
+        var ui = GameClient.Start(host.Tree, services, host.Interface as UiRoot);
         host.Paused += () => GameClient.Pause(host.Tree, true);
         host.Resumed += () => GameClient.Pause(host.Tree, false);
         ui.Clipboard = new FieldClipboard(parts.Clipboard);

@@ -62,11 +62,11 @@ public sealed partial class TurnOverVC
             Items =
             {
                 new Icon(Icons.CalendarCheck, 32, Theme.Colors.Chosen),
-                (textYear = Big("TextYear", Theme.Colors.RowText)),
+                (textYear = Big("TextYear", Theme.Colors.Text)),
                 (
                     textMonth = new Label("", "TextMonth")
                     {
-                        Color = Theme.Colors.RowTextQuiet,
+                        Color = Theme.Colors.TextQuiet,
                         FontSize = Theme.FontSize.Label,
                     }
                 ),

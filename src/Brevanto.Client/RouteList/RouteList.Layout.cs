@@ -340,8 +340,7 @@ public sealed partial class RouteList
         var occupancy = (Row)row[8];
         var profit = (Figure)row[9];
         bool isNew = r.start_turn == gl.TurnNum;
-        // The server keeps a route's satisfaction in tenths of a per cent.
-        row.Text(6).Text = isNew ? words.getString("new") : Number(r.satisfaction / 10) + "%";
+        row.Text(6).Text = isNew ? words.getString("new") : RouteRowFigures.Satisfaction(r.satisfaction);
         row.Text(6).Color = isNew && !chosen ? Theme.Colors.DarkGreen : quiet;
         passengers.Text = isNew ? "" : Currency.currency(r.passenger[0]);
         // On the chosen row the figures take the panel's bright shades, as its plain cells turn white.

@@ -17,6 +17,9 @@ public static class RouteRowFigures
             _ => "³",
         };
 
+    /// <summary>A route's satisfaction, which the server keeps in tenths of a per cent, in whole per cent.</summary>
+    public static string Satisfaction(int tenths) => (tenths / 10).ToString(CultureInfo.InvariantCulture) + "%";
+
     /// <summary>The plane in place <paramref name="slot"/>, or null for an empty place.</summary>
     public static Global.plane? PlaneIn(Global gl, Global.route r, int slot)
     {

@@ -1,4 +1,5 @@
 using Brevanto.Engine.UI;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -11,9 +12,13 @@ public sealed partial class ChangeInfoVC
     partial void BuildView()
     {
         var words = ScreenWords.Of(gl, "change_info_");
-        var company = new TextField(NewCompanyName, "") { Name = "InputCompanyName", MaxLength = 30 };
+        var company = new TextField(NewCompanyName, "")
+        {
+            Name = "InputCompanyName",
+            MaxLength = NameRules.CompanyName.Max,
+        };
         company.TextChanged += OnCompanyNameChanged;
-        var nickname = new TextField(NewNickname, "") { Name = "InputNickname", MaxLength = 20 };
+        var nickname = new TextField(NewNickname, "") { Name = "InputNickname", MaxLength = NameRules.Nickname.Max };
         nickname.TextChanged += OnNicknameChanged;
         btnRegister = new Button(words.getString("ok"), OnTouchRegister, style: ButtonStyle.Main)
         {

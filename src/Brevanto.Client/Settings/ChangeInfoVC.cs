@@ -1,4 +1,5 @@
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -38,13 +39,13 @@ public sealed partial class ChangeInfoVC : NetworkObject
 
     public void OnCompanyNameChanged(string text)
     {
-        NewCompanyName = text;
+        NewCompanyName = NameRules.Tidy(text);
         RefreshView();
     }
 
     public void OnNicknameChanged(string text)
     {
-        NewNickname = text;
+        NewNickname = NameRules.Tidy(text);
         RefreshView();
     }
 
@@ -103,6 +104,7 @@ public sealed partial class ChangeInfoVC : NetworkObject
                 CompanyRecords.Rename(gl, NewNickname, NewCompanyName);
                 CompanyRecords.Spend(gl, UserInfomationVC.RenameCredits);
                 UpdateMoneyView();
+                SceneLoader.MoneyVCmgr?.UpdateCompanyInfo();
                 parent_vc?.UpdateInfo();
                 parent_vc?.LongClickOn();
                 break;

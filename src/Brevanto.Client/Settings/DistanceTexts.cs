@@ -7,6 +7,14 @@ public static class DistanceTexts
 {
     public const float MilesPerKilometre = 0.6213712f;
 
+    /// <summary>A distance in whole kilometres as shown: "1234km", or in miles rounded halves to even, "767mile".</summary>
+    public static string Format(int km, int units) =>
+        units == 0
+            ? km.ToString(CultureInfo.InvariantCulture) + "km"
+            : Miles(km).ToString(CultureInfo.InvariantCulture) + "mile";
+
+    static int Miles(float km) => (int)MathF.Round(km * MilesPerKilometre, MidpointRounding.ToEven);
+
     public static string Convert(string text, int units)
     {
         string unit = units switch

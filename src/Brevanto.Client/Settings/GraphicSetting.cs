@@ -33,8 +33,7 @@ public sealed partial class GraphicSetting : BaseObject
     public void Close()
     {
         gl.PlaySound_ClosingPage();
-        if ((int)QualitySettings.Level != graphic_level)
-            QualitySettings.Level = (Quality)graphic_level;
+        GraphicsQuality.Choose(gl.Services.Settings, graphic_level);
         gl.Services.Settings.SetInt("EARTH_EMISSION", is_emission ? 1 : 0);
         gl.Services.Settings.Save();
         Destroy();

@@ -183,8 +183,7 @@ public sealed partial class OptionVC : NetworkObject
         s.SetFloat("MUSIC_VOLUME", gl.MusicVolume);
         s.SetInt("DISTANCE_UNITS", gl.DistanceUnits);
         s.SetInt("INCREMENT_ROUTES", gl.IncrementRoutes);
-        if ((int)QualitySettings.Level != graphic_level)
-            QualitySettings.Level = (Quality)graphic_level;
+        GraphicsQuality.Choose(s, graphic_level);
         if (Tree is not null)
             DistanceLabels.ConvertAll(Tree.Root, gl.DistanceUnits);
         s.SetInt("EARTH_EMISSION", is_emission ? 1 : 0);

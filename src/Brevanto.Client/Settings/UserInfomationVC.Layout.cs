@@ -8,7 +8,7 @@ namespace Brevanto.Client;
 // The plane in the company's livery at the left; names, credits, logo and paint at the right.
 public sealed partial class UserInfomationVC
 {
-    ModelView planeModel = null!;
+    PlaneView planeModel = null!;
     LiveryPanel livery = null!;
     Label companyName = null!,
         nickName = null!,
@@ -19,7 +19,7 @@ public sealed partial class UserInfomationVC
     {
         var words = ScreenWords.Of(gl, "user_infomation_");
         var partNames = ScreenWords.Of(gl, "register_company_");
-        planeModel = new ModelView(LiveryPlane.Mesh, "PlaneModel")
+        planeModel = new PlaneView(LiveryPlane.Mesh, "PlaneModel")
         {
             ColourOf = LiveryPlane.Colours(gl),
             PictureOf = LiveryPlane.Pictures(gl),

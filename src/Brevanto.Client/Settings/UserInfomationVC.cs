@@ -1,5 +1,6 @@
 using Brevanto.Engine.Core;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -20,7 +21,7 @@ public sealed partial class UserInfomationVC : NetworkObject, ILogoPickerOwner
     public const double init_speed = 0.15;
     public const double speed_change = -0.01;
 
-    public const int RenameCredits = 10;
+    public const int RenameCredits = NameRules.RenameCredits;
 
     LiveryEditor editor = null!;
     StepTask? repeat;
@@ -162,6 +163,7 @@ public sealed partial class UserInfomationVC : NetworkObject, ILogoPickerOwner
         {
             CompanyRecords.SetLogo(gl, gl.CompanyLogoIndex[0]);
             SceneLoader.MoneyVCmgr?.UpdateMoneyVC();
+            SceneLoader.MoneyVCmgr?.UpdateCompanyInfo();
         }
         else
             ShowUnexpectedReply(content);

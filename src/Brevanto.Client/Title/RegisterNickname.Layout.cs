@@ -1,4 +1,5 @@
 using Brevanto.Engine.UI;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -11,7 +12,11 @@ public sealed partial class RegisterNickname
     partial void BuildView()
     {
         var words = ScreenWords.Of(gl, "register_nickname_");
-        var input = new TextField("", words.getString("placeholder")) { Name = "InputNickname", MaxLength = 20 };
+        var input = new TextField("", words.getString("placeholder"))
+        {
+            Name = "InputNickname",
+            MaxLength = NameRules.Nickname.Max,
+        };
         input.TextChanged += OnInputChanged;
         input.EditingEnded += OnInputEnded;
         input.Submitted += OnInputEnded;

@@ -1,9 +1,11 @@
+using Brevanto.Rules.Formulas;
+
 namespace Brevanto.Client;
 
 /// <summary>A new player's nickname: at least three characters and no backtick, then the title registers it.</summary>
 public sealed partial class RegisterNickname : BaseObject
 {
-    public const int MinLength = 3;
+    public static readonly int MinLength = NameRules.Nickname.Min;
     readonly TitleManager? TitleVC;
 
     public RegisterNickname(TitleManager? title)
@@ -19,16 +21,16 @@ public sealed partial class RegisterNickname : BaseObject
         setButtonEnabled(false);
     }
 
-    public static bool checkValidString(string text) => !text.Contains('`');
+    public static bool checkValidString(string text) => NameRules.IsClean(text);
 
-    public void OnInputChanged(string text) => Nickname = text;
+    public void OnInputChanged(string text) => Nickname = NameRules.Tidy(text);
 
     string? ended;
 
     /// <summary>Enter and leaving the field both end its editing; the same text is judged once.</summary>
     public void OnInputEnded(string text)
     {
-        Nickname = text;
+        Nickname = NameRules.Tidy(text);
         if (text == ended)
             return;
         ended = text;

@@ -9,7 +9,8 @@ namespace Brevanto.Client;
 // buttons along the bottom, the account fold-out at the right.
 public sealed partial class TitleManager
 {
-    Widget view = null!;
+    Widget? view;
+    int builtLanguage = -1;
     Button buttonPlay = null!,
         buttonPreGame = null!,
         buttonMail = null!,
@@ -23,6 +24,8 @@ public sealed partial class TitleManager
 
     partial void BuildView()
     {
+        view?.Destroy();
+        builtLanguage = gl.Language;
         var words = ScreenWords.Of(gl, "title_");
         Button Small(string icon, string text, Action clicked, string name) =>
             new(text, clicked, icon) { Name = name, Padding = new Thickness(Theme.Space.Medium, 0) };
@@ -95,8 +98,6 @@ public sealed partial class TitleManager
         if (gl.Services.SocialPageUrl.Length > 0 || gl.Services.SocialAppUrl.Length > 0)
             tools.Add(Small(Icons.Web, "", OnFaceBook, "ButtonFaceBook"));
 
-        // The promotion lists come before the buttons that show them: the buttons decide as they are made.
-        Add(new ADmanager(gl.Services));
         var promotionWords = ScreenWords.Of(gl, "moregames_");
         var moreGames = PromotionButtons.MoreGames(promotionWords.getString("title"), promotionWords.getString("new"));
         moreGames.Anchor = Anchor.TopRight;

@@ -57,10 +57,10 @@ public sealed partial class TitleManager : BaseObject, ITitleScreen
         game_mgr = Tree!.FindByTag("GameManager") as GameManager;
         gl.PrevSceneName = gl.ActiveSceneName;
         SocialSignIn.Activate(gl);
-        BuildView();
-        updateView();
-        PlayFontSize = gl.Language is 0 or 2 or 3 ? 40 : 34;
+        // The promotion lists come before the buttons that show them: the buttons decide as they are made.
+        Add(new ADmanager(gl.Services));
         DeveloperNickname = gl.Services.Settings.GetString("NICKNAME_DEV", "");
+        updateView();
         if (gl.Services.Settings.GetInt("SELECT_LANGUAGE", 0) == 0)
         {
             OpenScreen(new SelectLanguageVC());
@@ -80,6 +80,10 @@ public sealed partial class TitleManager : BaseObject, ITitleScreen
         string id = DeviceAccount.StoredId(gl);
         bool complete = DeviceAccount.IsComplete(id, password);
         AccountInteractable = complete;
+        // A new language redraws every caption of the title, not only the ones this method sets.
+        if (builtLanguage != gl.Language)
+            BuildView();
+        PlayFontSize = gl.Language is 0 or 2 or 3 ? 40 : 34;
         var words = ScreenWords.Of(gl, "title_");
         PreGameLabel = words.getString("pregame");
         bool noChannel = gl.Services.Settings.GetInt("SAVE_CH", -1) == -1 || id.Length != DeviceAccount.Length;

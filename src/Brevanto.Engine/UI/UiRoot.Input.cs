@@ -40,10 +40,16 @@ public sealed partial class UiRoot
     {
         if (gesture is not null)
             CancelPress();
-        var target = hit is { IsEnabled: true } ? hit : null;
-        // A field's end of editing comes before whatever the press is about to do.
-        if (focused is not null && !IsWithin(target, focused as Widget))
+        heldBack = null;
+        // A field's end of editing comes before whatever the press is about to do, and may decide it:
+        // its check can light the pressed action up at once, or later, once a server has judged the text.
+        if (focused is not null && !IsWithin(hit, focused as Widget))
+        {
             Focus(null);
+            if (hit is Button { IsEnabled: false, IsShown: true } waiting)
+                heldBack = waiting;
+        }
+        var target = hit is { IsEnabled: true } ? hit : null;
         Selected = target;
         gesture = new PointerGesture(Gestures, target, p, Now);
         if (target is null)
@@ -99,6 +105,8 @@ public sealed partial class UiRoot
         var g = gesture;
         gesture = null;
         g.Move(p, Now);
+        if (heldBack is not null && (g.IsDrag || !heldBack.Bounds.Contains(p)))
+            heldBack = null;
         var target = g.Target;
         if (g.Dragger is { } dragger)
             dragger.OnDragEnd(p, g.Velocity(Now));
@@ -175,6 +183,8 @@ public sealed partial class UiRoot
 
     public bool HandleKey(in KeyEvent e)
     {
+        if (e.Down)
+            heldBack = null;
         if (focused is not null && focused.OnKey(e))
             return true;
         if (e.Down && e.Key == Key.Tab && focused is Widget from)
@@ -217,7 +227,30 @@ public sealed partial class UiRoot
         return widget is IBackHandler handler && widget.IsShown ? handler : null;
     }
 
-    public void HandleText(in TextEvent e) => focused?.OnText(e.Text);
+    public void HandleText(in TextEvent e)
+    {
+        heldBack = null;
+        focused?.OnText(e.Text);
+    }
+
+    /// <summary>
+    /// The action pressed while a field was being edited, held back by the field's check: it goes on when
+    /// the check lights it up, and is forgotten at the next press or key, or when it leaves the screen.
+    /// </summary>
+    Button? heldBack;
+
+    void GoOnWithHeldBack()
+    {
+        if (heldBack is not { } button || gesture is not null)
+            return;
+        if (button.IsDestroyed || !button.IsShown)
+            heldBack = null;
+        else if (button.IsEnabled)
+        {
+            heldBack = null;
+            button.Click();
+        }
+    }
 
     public void HandleComposition(in CompositionEvent e) => focused?.OnComposition(e);
 }

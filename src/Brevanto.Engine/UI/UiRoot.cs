@@ -267,6 +267,7 @@ public sealed partial class UiRoot : Node, IInterfaceLayer
 
     protected override void OnStep()
     {
+        GoOnWithHeldBack();
         if (gesture?.Target is not { } target)
             return;
         if (target.IsDestroyed || !target.IsShown)

@@ -21,6 +21,19 @@ public static class CodeShare
         ShareTooHigh,
     }
 
+    /// <summary>
+    /// The airport of a city that a waiting code-share records for the asker: the first of the city's
+    /// three where it holds slots, the main one when it holds none. The request names only the cities,
+    /// so the screen that asks and the server that answers both take it from the asker's slots.
+    /// </summary>
+    public static int PlaceholderAirport(ReadOnlySpan<int> ownedSlotsByPlace)
+    {
+        for (int place = 0; place < ownedSlotsByPlace.Length; place++)
+            if (ownedSlotsByPlace[place] > 0)
+                return place;
+        return 0;
+    }
+
     /// <summary>Whether a route flies with its own planes: none, offered to or shared with an ally.</summary>
     public static bool IsOwnFlight(int cs) => cs is None or Offered or Shared;
 

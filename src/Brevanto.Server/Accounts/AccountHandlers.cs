@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 
@@ -19,11 +20,11 @@ internal static class AccountHandlers
     public static string RegisterUser(Request r)
     {
         string password = r.Read.String();
-        string nickname = r.Read.String();
+        string nickname = NameRules.Tidy(r.Read.String());
         r.Read.String(); // The constant 1.
         bool social = r.Read.Int(0, 1) == 1;
         string socialId = r.Read.String();
-        if (!r.ReadAll || !Names.IsValidPassword(password) || !Names.IsValidName(nickname, 3, 20))
+        if (!r.ReadAll || !Names.IsValidPassword(password) || !Names.IsValidName(nickname, NameRules.Nickname))
             return Errors.BadRequest;
         if (social && !SocialHandlers.IsValidSocialId(socialId))
             return Errors.BadRequest;

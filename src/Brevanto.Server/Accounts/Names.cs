@@ -1,17 +1,12 @@
-using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Server.Accounts;
 
 /// <summary>What a nickname, company name or password must be to be stored.</summary>
 internal static class Names
 {
-    public static bool IsValidName(string name, int min, int max) =>
-        name.Length >= min
-        && name.Length <= max
-        && !name.Contains('`')
-        && Fields.IsSafe(name)
-        && name.Trim().Length == name.Length
-        && !name.Any(char.IsControl);
+    /// <summary>A name as the screens let it through: tidy, within its limits, with nothing that breaks a request.</summary>
+    public static bool IsValidName(string name, NameLimits limits) => NameRules.IsValid(name, limits);
 
     static readonly string[] Reserved = ["sysop", "admin", "all"];
 

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 
@@ -9,7 +10,7 @@ namespace Brevanto.Server.Accounts;
 /// </summary>
 internal static class SocialHandlers
 {
-    public static bool IsValidSocialId(string id) => Names.IsValidName(id, 1, 64);
+    public static bool IsValidSocialId(string id) => Names.IsValidName(id, new NameLimits(1, 64));
 
     /// <summary>Body: 1, social id, user id (may be empty), password.</summary>
     public static string CheckAccount(Request r)

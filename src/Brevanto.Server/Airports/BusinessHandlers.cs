@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Operations;
@@ -25,7 +26,10 @@ internal static class BusinessHandlers
         var company = r.RequireCompany();
         if (!Slots.Exists(r.World, r.ChannelOf(company), city, place))
             return Errors.OutOfRange;
-        bool owned = company.FindHolding(city, place)?.Businesses[kind] == 1;
+        var held = company.FindHolding(city, place);
+        if (!HoldingRules.MayTradeBusinesses(held?.OwnedSlots ?? 0, held?.Businesses ?? []))
+            return "no_slot";
+        bool owned = held?.Businesses[kind] == 1;
         if (owned == buying)
             return buying ? "already_owned" : Errors.NotOwned;
         int price = Price(r.World.Tables.Cities[city], kind);

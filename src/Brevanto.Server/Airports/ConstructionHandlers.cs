@@ -1,4 +1,5 @@
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Operations;
 
@@ -26,7 +27,7 @@ internal static class ConstructionHandlers
         r.Read.Int(); // The serial.
         int city = r.Read.Int();
         int place = r.Read.Int(0, 2);
-        string name = r.Read.String();
+        string name = NameRules.Tidy(r.Read.String());
         string code = r.Read.String();
         if (!r.ReadAll)
             return Errors.BadRequest;

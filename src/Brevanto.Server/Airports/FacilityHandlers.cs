@@ -32,6 +32,18 @@ internal static class FacilityHandlers
         var company = r.RequireCompany();
         if (!Slots.Exists(r.World, r.ChannelOf(company), city, place))
             return Errors.OutOfRange;
+        var found = company.FindHolding(city, place);
+        int kept = facility switch
+        {
+            Counters => found?.Counter ?? 0,
+            Offices => found?.Office ?? 0,
+            FuelTanks => found?.FuelTanks ?? 0,
+            Warehouse => found?.Warehouse ?? 0,
+            Depot => found?.Depot ?? 0,
+            _ => found?.Lounge ?? 0,
+        };
+        if (!HoldingRules.MayChangeFacility(found?.OwnedSlots ?? 0, kept))
+            return "no_slot";
         var holding = company.Holding(city, place);
         var (passengerRoutes, cargoRoutes, passengerFlights, allFlights) = UseAt(company, city, place);
         string? refused = facility switch

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -106,7 +107,7 @@ internal static class OwnershipHandlers
     {
         int city = r.Read.Int();
         int place = r.Read.Int(0, 2);
-        string name = r.Read.String();
+        string name = NameRules.Tidy(r.Read.String());
         string code = r.Read.String();
         if (!r.ReadAll)
             return Errors.BadRequest;
@@ -116,12 +117,20 @@ internal static class OwnershipHandlers
             return Errors.NotOwned;
         if (!Construction.ValidName(name) || !Construction.ValidCode(code))
             return Errors.OutOfRange;
-        if (code != record.Code && Construction.CodeTaken(channel, code))
+        if (code != record.Code && Construction.CodeTaken(channel, city, place, code))
             return "existing_airport_code";
         (record.Name, record.Code) = (name, code);
         r.Changed(channel);
         return "rename_airport_ok";
     }
+
+    /// <summary>What an airport brings its owner when sold: nine tenths of its price at its level.</summary>
+    public static long SaleValue(BuiltAirport airport) =>
+        AirportTrade.SalePrice(AirportTrade.PurchasePrice(airport.Level).Cash);
+
+    /// <summary>What the airports that a company owns in its channel would bring, the value the report shows.</summary>
+    public static long OwnedValue(Channel channel, int accountNum) =>
+        channel.BuiltAirports.Where(a => a.Finished && a.Owner == accountNum).Sum(SaleValue);
 
     public static string SellAirport(Request r)
     {
@@ -131,8 +140,7 @@ internal static class OwnershipHandlers
         var channel = r.ChannelOf(company);
         if (Owned(r, channel, city, place) is not { } record)
             return Errors.NotOwned;
-        var (price, _) = AirportTrade.PurchasePrice(record.Level);
-        company.Cash += AirportTrade.SalePrice(price);
+        company.Cash += SaleValue(record);
         record.Owner = 0;
         record.OwnerName = "National";
         r.Changed(company);

@@ -20,7 +20,7 @@ internal static class PendingHandlers
         if (held?.RequestDoneAt is not { } due || due <= r.Now)
             return "request_finished";
         int credits = ExpressCredits[held.RequestedSlots <= 10 ? 0 : 1];
-        if (r.ChannelOf(company).Kind == Model.ChannelKind.Pro || r.Account.Credit < credits)
+        if (r.Account.Credit < credits)
             return "not_enough_credit";
         r.Account.Credit -= credits;
         held.RequestDoneAt = r.Now.AddSeconds(1);

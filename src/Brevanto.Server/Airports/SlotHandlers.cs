@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 using Brevanto.Server.Operations;
@@ -27,7 +28,7 @@ internal static class SlotHandlers
             return Errors.BadRequest;
         var company = r.RequireCompany();
         // Nobody holds the Platinum rating here, so only a professional channel's players get them free.
-        bool free = r.ChannelOf(company).Kind == ChannelKind.Pro;
+        bool free = ChannelRules.UrgentSlotsFree((int)r.ChannelOf(company).Kind, platinum: false);
         var (credits, refused) = Slots.RequestNow(r.World, r.Account, company, city, place, amount, facilities, free);
         if (refused == "no_free_slot")
             return $"{r.World.UsedSlots(company.Channel, city, place)}` lack_of_slot";

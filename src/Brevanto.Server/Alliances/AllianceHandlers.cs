@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 using Brevanto.Server.Operations;
@@ -8,8 +9,6 @@ namespace Brevanto.Server.Alliances;
 /// <summary>The alliance requests: the list, a member list, founding, joining and leaving, and the master's decisions.</summary>
 internal static class AllianceHandlers
 {
-    public const int MaxName = 24;
-
     /// <summary>Body: id, password. Every alliance of the channel with its totals, oldest first.</summary>
     public static string GetAllianceList(Request r)
     {
@@ -57,12 +56,12 @@ internal static class AllianceHandlers
     /// <summary>Body: name, logo, allow-to-open, two unused options, id, password. The new alliance's id.</summary>
     public static string StartAlliance(Request r)
     {
-        string name = r.Read.String().Trim();
+        string name = NameRules.Tidy(r.Read.String());
         int logo = r.Read.Int(0, Alliance.Logos - 1);
         int allowToOpen = r.Read.Int(0, 1);
         r.Read.Int();
         r.Read.Int();
-        if (!r.ReadAll || name.Length < 2 || name.Length > MaxName)
+        if (!r.ReadAll || !NameRules.IsValid(name, NameRules.AllianceName))
             return Errors.BadRequest;
         var company = r.RequireCompany();
         var channel = r.ChannelOf(company);

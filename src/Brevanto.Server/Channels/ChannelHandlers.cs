@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 
@@ -7,7 +8,7 @@ namespace Brevanto.Server.Channels;
 internal static class ChannelHandlers
 {
     /// <summary>Stars that a star channel asks of a player.</summary>
-    public const int StarsForStarChannel = 10;
+    public const int StarsForStarChannel = ChannelRules.StarsForStarChannel;
 
     public static string ChannelInfo(Request r) => List(r, includeFinished: false);
 

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Accounts;
 using Brevanto.Server.Founding;
 using Brevanto.Server.Hosting;
@@ -12,7 +13,7 @@ internal static class CompanyInfoHandlers
     public const string EndingGuard = "bvo2_ending";
 
     /// <summary>Credits that a new nickname and company name cost.</summary>
-    public const int RenameCredits = 10;
+    public const int RenameCredits = NameRules.RenameCredits;
 
     /// <summary>Body: eight packed colours, the logo (-1 none), id, password.</summary>
     public static string ChangeCompanyInfo(Request r)
@@ -33,9 +34,13 @@ internal static class CompanyInfoHandlers
     /// <summary>Body: new nickname, new company name, id, password. Either may be the current one.</summary>
     public static string ChangeNickname(Request r)
     {
-        string nickname = r.Read.String();
-        string name = r.Read.String();
-        if (!r.ReadAll || !Names.IsValidName(nickname, 3, 20) || !Names.IsValidName(name, 1, 30))
+        string nickname = NameRules.Tidy(r.Read.String());
+        string name = NameRules.Tidy(r.Read.String());
+        if (
+            !r.ReadAll
+            || !Names.IsValidName(nickname, NameRules.Nickname)
+            || !Names.IsValidName(name, NameRules.CompanyName)
+        )
             return Errors.BadRequest;
         var company = r.RequireCompany();
         var account = r.Account;

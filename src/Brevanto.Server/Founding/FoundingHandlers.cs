@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Accounts;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -17,8 +18,8 @@ internal static class FoundingHandlers
 
     public static string CheckChangeName(Request r)
     {
-        string name = r.Read.String();
-        if (!r.ReadAll || !Names.IsValidName(name, 1, 30))
+        string name = NameRules.Tidy(r.Read.String());
+        if (!r.ReadAll || !Names.IsValidName(name, NameRules.CompanyName))
             return Errors.BadRequest;
         // The caller's own names count as free: a name change may send one of them unchanged.
         int channel = Playing.ChannelNumber(r.World, r.Account);
@@ -36,8 +37,8 @@ internal static class FoundingHandlers
         for (int i = 0; i < 8; i++)
             colors[i] = r.Read.Int(0, 16777215);
         int logo = r.Read.Int(0, LogoCount - 1);
-        string name = r.Read.String();
-        if (!r.ReadAll || !Names.IsValidName(name, 1, 30))
+        string name = NameRules.Tidy(r.Read.String());
+        if (!r.ReadAll || !Names.IsValidName(name, NameRules.CompanyName))
             return Errors.BadRequest;
         int number = Playing.ChannelNumber(r.World, r.Account);
         if (r.World.Channel(number) is not { Finished: false } channel)

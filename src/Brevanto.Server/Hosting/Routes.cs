@@ -33,7 +33,12 @@ internal static class Routes
         [
             new(Paths.CheckVersion, AccountHandlers.CheckVersion, Credentials.None),
             new(Paths.RegisterUser, AccountHandlers.RegisterUser, Credentials.None, Changes: true),
-            new(Paths.CheckLogin, AccountHandlers.CheckLogin, Credentials.AfterTwo, UnknownIdToken: Errors.NoUserId),
+            new(
+                Paths.CheckLogin,
+                AccountHandlers.CheckLogin,
+                Credentials.AfterTwo,
+                UnknownIdToken: Errors.LoginNoUserId
+            ),
             new(Paths.CheckPreChannel, AccountHandlers.CheckPreChannel, Credentials.First),
             new(Paths.ChannelInfo, ChannelHandlers.ChannelInfo, Credentials.Last),
             new(Paths.ChannelInfoAll, ChannelHandlers.ChannelInfoAll, Credentials.Last),

@@ -46,17 +46,20 @@ internal static class FuelHandlers
 
     /// <summary>
     /// The month's fuel is drawn from the tanks first, at the price it was bought for; what the tanks lack
-    /// is bought at the market's. True when this month emptied the tanks.
+    /// is bought at the market's. True when this month emptied the tanks; <paramref name="saved"/> is
+    /// what the tanks' fuel cost less than the market's.
     /// </summary>
-    public static bool Burn(Company company, int turn, long[] lines)
+    public static bool Burn(Company company, int turn, long[] lines, out long saved)
     {
         const int FuelLine = 5;
+        saved = 0;
         if (company.HoldingFuel <= 0 || lines[FuelLine] <= 0)
             return false;
         float market = Rules.World.Market.FuelPricePerMegalitre(turn);
         float burned = lines[FuelLine] / market;
         float drawn = MathF.Min(burned, company.HoldingFuel);
-        lines[FuelLine] -= (long)(drawn * market) - (long)(drawn * company.AveFuelPrice);
+        saved = (long)(drawn * market) - (long)(drawn * company.AveFuelPrice);
+        lines[FuelLine] -= saved;
         company.HoldingFuel -= drawn;
         if (company.HoldingFuel >= 0.001f)
             return false;

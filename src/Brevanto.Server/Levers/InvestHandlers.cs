@@ -1,5 +1,6 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
+using Brevanto.Server.Turns;
 
 namespace Brevanto.Server.Levers;
 
@@ -28,6 +29,8 @@ internal static class InvestHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
+        if (employment < Staff.MinEmploymentRate(Settlement.Value(company)))
+            return Errors.OutOfRange;
         company.SalaryRate = salary;
         company.EmployeeRate = employment;
         r.Changed(company);

@@ -10,6 +10,8 @@ namespace Brevanto.Server.Loads;
 /// <summary>Load 1: the company, the player and the channel's calendar and histories.</summary>
 internal static class Load1Company
 {
+    const int NormalRating = 0;
+
     public static string Handle(Request r)
     {
         var company = LoadCompany.Read(r, out var channel);
@@ -22,7 +24,15 @@ internal static class Load1Company
         // A daily credit is in the account already; the client adds it when the turn's popup goes.
         int dailyCredit = company.DailyCreditTurn == channel.Turn ? 1 : 0;
         var w = new ReplyWriter();
-        w.Add(channel.Number, company.TutorialDone, 0, account.Credit, account.Num, channel.Turn);
+        bool competitorDetail = company.CompetitorDetailTurn == channel.Turn;
+        w.Add(
+            channel.Number,
+            company.TutorialDone,
+            competitorDetail ? 1 : 0,
+            account.Credit,
+            account.Num,
+            channel.Turn
+        );
         var (mail, allianceMail) = Mail.MessageHandlers.Unseen(company);
         w.Add(
             LoadCompany.Packed(channel.NextTurnAt),
@@ -41,7 +51,8 @@ internal static class Load1Company
         w.AddAll(company.Last.Amounts);
         for (int i = 0; i < Books.Lines; i++)
             w.Add(company.Last.Amounts[i] - company.Before.Amounts[i]);
-        w.AddAll(company.LastPlaneTrade.Take(2)).Add(0, 0, company.LastPlaneTrade[2], 0L);
+        w.AddAll(company.LastPlaneTrade.Take(2)).Add(company.FuelSaved, company.MaintenanceSaved);
+        w.Add(company.LastPlaneTrade[2], Airports.OwnershipHandlers.OwnedValue(channel, account.Num));
         w.Add(company.RequestSlotMax, company.OrderPlaneMax, company.StartTurn);
         w.Add(LoadFigures.PackDigits(company.LoginChecks), dailyCredit);
         w.Add(Quests.Pack(company.QuestsClaimed), company.TakenOverAccount, company.PromotionCards, 0);
@@ -61,7 +72,8 @@ internal static class Load1Company
         w.Add(Waits.AirportBuildSeconds(company.Level, r.World.TurnSeconds))
             .AddAll(Airports.PendingHandlers.ExpressCredits);
         w.Add(AirportTrade.FuelTankCredits, AirportTrade.DepotCredits, AirportTrade.LoungeCredits, 5);
-        w.Add(company.CompetitorDetailTurn == channel.Turn ? 1 : 0);
+        // Nothing here is sold for money, so every player has the normal rating.
+        w.Add(NormalRating);
         return w.End("load_ok");
     }
 

@@ -41,11 +41,12 @@ internal static class Load6Market
             int before = company.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(rank) : company.PreviousRank[list];
             w.Add(rank, before - rank);
         }
-        // The other airlines' liveries, the most valuable first, for the planes that the airport scene shows.
-        var others = lists[0].Where(c => c != company).Take(LiveryCompanies).ToList();
+        // Livery row k belongs to the company of value-ranking row k, whose logo the airport scene's
+        // planes wear with it; row 0 is the player's own livery, sent with load 1.
+        var painted = lists[0].Skip(1).Take(LiveryCompanies).ToList();
         for (int row = 0; row < LiveryCompanies; row++)
         {
-            var colors = row < others.Count ? others[row].Colors : null;
+            var colors = row < painted.Count ? painted[row].Colors : null;
             for (int part = 0; part < 8; part++)
                 w.Add(colors?[part] ?? 16777215);
         }
@@ -127,11 +128,13 @@ internal static class Load6Market
             int before = c.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(i + 1) : c.PreviousRank[list];
             long value = Rankings.Measure(c, list);
             int planes = c.Planes.Count(p => p.OrderStatus == 0);
+            // An applicant is no member yet: its row shows no alliance.
+            int alliance = Math.Max(0, c.AllianceId);
             w.Add(i + 1, before, c.Name, account.Nickname);
             if (list == 0)
-                w.Add(value, c.Routes.Count, planes, c.Logo, 0, account.Stars);
+                w.Add(value, c.Routes.Count, planes, c.Logo, alliance, account.Stars);
             else
-                w.Add(c.Routes.Count, planes, c.Logo, 0, account.Stars, value);
+                w.Add(c.Routes.Count, planes, c.Logo, alliance, account.Stars, value);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Loads;
 using Brevanto.Server.Model;
@@ -12,9 +13,6 @@ internal static class MessageHandlers
 {
     /// <summary>What a message to everyone in the channel costs, in credits.</summary>
     public const int ToAllCredits = 2;
-
-    /// <summary>The longest text a message may hold.</summary>
-    public const int MaxText = 200;
 
     public const string Everyone = "all";
 
@@ -110,7 +108,10 @@ internal static class MessageHandlers
         string text = r.Read.String();
         int kind = r.Read.Int(0, 1);
         r.Read.Int(0, 0);
-        if (!r.ReadAll || to.Length < 3 || text.Length == 0 || text.Length > MaxText)
+        // Written on either tab of the mailbox: the operator reads both kinds alike, and a report of
+        // another company comes with that company's name before the player's words.
+        bool toOperator = string.Equals(to, Operator, StringComparison.OrdinalIgnoreCase);
+        if (!r.ReadAll || to.Length < 3 || !MailText.Fits(text, report: toOperator))
             return Errors.BadRequest;
         var caller = r.RequireCompany();
         var account = r.Account;
@@ -119,8 +120,6 @@ internal static class MessageHandlers
             return "not_ally";
         var others = r.World.CompaniesIn(caller.Channel).Where(c => c != caller);
         List<Company> recipients;
-        // Written on either tab of the mailbox: the operator reads both kinds alike.
-        bool toOperator = string.Equals(to, Operator, StringComparison.OrdinalIgnoreCase);
         if (everyone)
             recipients = [.. others.Where(c => kind == 0 || c.AllianceId == caller.AllianceId)];
         else if (toOperator)
@@ -148,7 +147,7 @@ internal static class MessageHandlers
             KeepForOperator(r, caller, text, turn, now);
         foreach (var c in recipients)
         {
-            int id = c.Mail.Count == 0 ? 1 : c.Mail.Max(m => m.Id) + 1;
+            int id = c.NewMailId();
             int[] numbers = everyone ? [MailItem.ToAll] : [0];
             // Alliance mail between players is kind 1, the alliance's own matters come with their own kinds.
             c.Mail.Add(new MailItem(id, kind, caller.AccountNum, caller.Name, text, numbers, turn, now));

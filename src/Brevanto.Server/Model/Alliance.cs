@@ -6,7 +6,7 @@ namespace Brevanto.Server.Model;
 /// </summary>
 internal sealed class Alliance
 {
-    public const int MaxPerChannel = 30;
+    public const int MaxPerChannel = Brevanto.Rules.Formulas.AllianceRules.MaxPerChannel;
     public const int Logos = 32;
 
     public int Id { get; set; }

@@ -90,6 +90,18 @@ internal sealed class Company
     /// <summary>The highest mail id the owner has been shown; later ones light the mail badge.</summary>
     public int MailSeen { get; set; }
 
+    /// <summary>The last mail id given out; ids are never given twice, even after the mail is deleted.</summary>
+    public int LastMailId { get; set; }
+
+    /// <summary>The id of a new letter or matter, above every id this company's mail has had.</summary>
+    public int NewMailId()
+    {
+        int highest = Math.Max(LastMailId, MailSeen);
+        foreach (var m in Mail)
+            highest = Math.Max(highest, m.Id);
+        return LastMailId = highest + 1;
+    }
+
     public List<Plane> Planes { get; set; } = [];
     public List<Route> Routes { get; set; } = [];
     public List<Holding> Airports { get; set; } = [];
@@ -108,6 +120,10 @@ internal sealed class Company
 
     /// <summary>The same three as of the last settlement, which the report shows.</summary>
     public int[] LastPlaneTrade { get; set; } = new int[3];
+
+    /// <summary>What the last settled month saved on fuel drawn from the tanks and on upkeep at depots.</summary>
+    public int FuelSaved { get; set; }
+    public int MaintenanceSaved { get; set; }
 
     /// <summary>A computer-run airline's next destination, -1 none.</summary>
     public int PlannedCity { get; set; } = -1;

@@ -140,7 +140,7 @@ internal static class CodeShares
 
     static void Notify(Company to, Company from, int kind, Route about, int turn, DateTime now)
     {
-        int id = to.Mail.Count == 0 ? 1 : to.Mail.Max(m => m.Id) + 1;
+        int id = to.NewMailId();
         int[] numbers = [about.City[0], about.City[1], about.Classify, about.Id];
         to.Mail.Add(
             new MailItem(id, kind, from.AccountNum, from.Name, "", numbers, turn, Loads.LoadCompany.Packed(now))

@@ -1,3 +1,5 @@
+using Brevanto.Rules.Formulas;
+using Brevanto.Rules.Static;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 
@@ -31,10 +33,9 @@ internal static class Construction
         return (12000 + 1500L * Math.Max(0, c.BusinessLevel), 30);
     }
 
-    public static bool ValidCode(string code) =>
-        code.Length == 3 && code.All(ch => ch is >= 'A' and <= 'Z' or >= '0' and <= '9');
+    public static bool ValidCode(string code) => NameRules.IsValidCode(code);
 
-    public static bool ValidName(string name) => name.Length is >= 4 and <= 40 && !name.Contains('`');
+    public static bool ValidName(string name) => NameRules.IsValid(name, NameRules.AirportName);
 
     /// <summary>Begins the construction, or says why not; nothing changes on a refusal.</summary>
     public static string? Build(
@@ -57,7 +58,7 @@ internal static class Construction
             return "own_airport";
         if (Running(channel, account.Num) is not null)
             return "now_building";
-        if (CodeTaken(channel, code))
+        if (CodeTaken(channel, city, place, code))
             return "existing_airport_code";
         var (cash, credits) = Price(world, city);
         if (cash > company.Cash)
@@ -86,13 +87,13 @@ internal static class Construction
     public static bool OwnsIn(Channel channel, int owner, int city) =>
         channel.BuiltAirports.Exists(a => a.City == city && a.Owner == owner);
 
-    static readonly Lazy<HashSet<string>> shippedCodes = new(() =>
-        [.. Brevanto.Rules.Static.StaticTables.Shared.Cities.Select(c => c.AirportCode)]
-    );
-
-    /// <summary>A code is taken by a built airport of the channel or by any airport of the shipped tables.</summary>
-    public static bool CodeTaken(Channel channel, string code) =>
-        channel.BuiltAirports.Exists(a => a.Code == code) || shippedCodes.Value.Contains(code);
+    /// <summary>
+    /// A code is taken for the site by a built airport of the channel or by the shipped tables, which
+    /// leave a city without a main airport its own code for its first site.
+    /// </summary>
+    public static bool CodeTaken(Channel channel, int city, int place, string code) =>
+        channel.BuiltAirports.Exists(a => a.Code == code && !(a.City == city && a.Place == place))
+        || NameRules.ShippedCodeTaken(StaticTables.Shared.Cities, city, place, code);
 
     /// <summary>Stops the running construction and pays back its price; null when none runs.</summary>
     public static BuiltAirport? Cancel(Channel channel, Account account, Company company)

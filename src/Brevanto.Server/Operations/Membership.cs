@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Model;
 using Brevanto.Server.Turns;
 
@@ -10,25 +11,6 @@ namespace Brevanto.Server.Operations;
 /// </summary>
 internal static class Membership
 {
-    public const int FoundCredits = 40;
-    public const int JoinCredits = 20;
-
-    /// <summary>An alliance takes no applicant once it lists this many companies.</summary>
-    public const int MaxMembers = 12;
-
-    /// <summary>Only a company ranked this high may found one.</summary>
-    public const int FoundRank = 20;
-
-    /// <summary>The top ten of a channel of more than 80 companies may not apply.</summary>
-    public const int TopRank = 10;
-    public const int BigChannel = 80;
-
-    /// <summary>A member leaving an alliance of fewer companies than this gets the fee back.</summary>
-    public const int RefundBelow = 4;
-
-    /// <summary>Turns after a switch of the allow-to-open option before the next.</summary>
-    public const int OptionCoolDown = 60;
-
     public const string NameTaken = "used_alliance_name";
     public const string LogoTaken = "used_logo";
     public const string Mismatch = "alliance_id_mismatch";
@@ -57,15 +39,15 @@ internal static class Membership
     {
         if (company.AllianceId != 0)
             return Mismatch;
-        if (channel.Alliances.Count >= Alliance.MaxPerChannel || Rank(world, company) > FoundRank)
+        if (!AllianceRules.MayFound(0, Rank(world, company), channel.Alliances.Count))
             return Errors.OutOfRange;
         if (channel.Alliances.Any(a => string.Equals(a.Name, name, StringComparison.OrdinalIgnoreCase)))
             return NameTaken;
         if (channel.Alliances.Any(a => a.Logo == logo))
             return LogoTaken;
-        if (account.Credit < FoundCredits)
+        if (account.Credit < AllianceRules.FoundCredits)
             return NotEnoughCredit;
-        account.Credit -= FoundCredits;
+        account.Credit -= AllianceRules.FoundCredits;
         var alliance = new Alliance
         {
             Id = channel.NextAllianceId++,
@@ -89,18 +71,17 @@ internal static class Membership
             return Mismatch;
         if (Find(channel, id) is not { } alliance)
             return Mismatch;
-        if (Listed(world, alliance, channel.Number).Count >= MaxMembers)
+        int listed = Listed(world, alliance, channel.Number).Count;
+        if (!AllianceRules.MayApply(0, Rank(world, company), world.CompaniesIn(channel.Number).Count(), listed))
             return Errors.OutOfRange;
-        if (Rank(world, company) <= TopRank && world.CompaniesIn(channel.Number).Count() > BigChannel)
-            return Errors.OutOfRange;
-        if (account.Credit < JoinCredits)
+        if (account.Credit < AllianceRules.JoinCredits)
             return NotEnoughCredit;
-        account.Credit -= JoinCredits;
+        account.Credit -= AllianceRules.JoinCredits;
         company.AllianceId = -alliance.Id;
         company.AppliedAt = now;
         if (world.Company(alliance.MasterAccount, channel.Number) is { } master)
         {
-            int mailId = master.Mail.Count == 0 ? 1 : master.Mail.Max(m => m.Id) + 1;
+            int mailId = master.NewMailId();
             master.Mail.Add(
                 new MailItem(
                     mailId,
@@ -153,8 +134,8 @@ internal static class Membership
         if (alliance.MasterAccount == company.AccountNum)
             return NotMaster;
         bool applicant = company.AllianceId < 0;
-        if (applicant || Listed(world, alliance, channel.Number).Count < RefundBelow)
-            account.Credit += JoinCredits;
+        if (AllianceRules.RefundsLeaving(applicant, Listed(world, alliance, channel.Number).Count))
+            account.Credit += AllianceRules.JoinCredits;
         if (applicant && world.Company(alliance.MasterAccount, channel.Number) is { } master)
             master.Mail.RemoveAll(m => m.Kind == MailItem.Application && m.FromAccount == company.AccountNum);
         CodeShares.EndAll(world, company, actor: company);
@@ -186,7 +167,7 @@ internal static class Membership
             return NotMaster;
         if (channel.Turn < alliance.Options[1])
             return "option_locked";
-        alliance.Options = [allowToOpen, channel.Turn + OptionCoolDown, 0];
+        alliance.Options = [allowToOpen, channel.Turn + AllianceRules.OptionCoolDown, 0];
         return null;
     }
 
@@ -201,7 +182,7 @@ internal static class Membership
             return "members_remain";
         channel.Alliances.Remove(alliance);
         master.AllianceId = 0;
-        account.Credit += FoundCredits;
+        account.Credit += AllianceRules.FoundCredits;
         return null;
     }
 }

@@ -53,7 +53,9 @@ internal static class PlaneOrders
             return limit;
         if (!Fits(model, order, channel.Turn))
             return Errors.OutOfRange;
-        int credits = order.Urgent && channel.Kind != ChannelKind.Pro ? Trade.UrgentCredits(model, order.Quantity) : 0;
+        // Nobody holds a VIP rating here.
+        bool free = ChannelRules.UrgentOrderFree((int)channel.Kind, vip: 0);
+        int credits = order.Urgent && !free ? Trade.UrgentCredits(model, order.Quantity) : 0;
         credits += Catalogue.UpgradeCredits(model.Price, order.Engine, order.Coating) * order.Quantity;
         int unit = order.Lease
             ? Trade.DownPayment(model)

@@ -56,7 +56,7 @@ internal static class RouteEditing
             if (RoomForMore(company, legs, schedule - old) is { } full)
                 return full;
             int total = legs.Sum(l => LegDistance(world, l));
-            if (schedule > RouteRules.PlaneCap(total, planes.Select(p => world.Tables.Models[p.Model].Speed)))
+            if (schedule > RouteRules.PlaneCap(total, planes.Select(p => RouteOpening.Speed(world, p))))
                 return Errors.OutOfRange;
         }
         route.Fare = RouteOpening.FitFares(world, route.Classify, route.City[0], route.City[1], planes, fare);
@@ -146,7 +146,7 @@ internal static class RouteEditing
         }
         if (planes.Select(p => p.Model == RouteRules.SupersonicModel).Distinct().Count() > 1)
             return Errors.OutOfRange;
-        if (schedule > RouteRules.PlaneCap(total, planes.Select(p => world.Tables.Models[p.Model].Speed)))
+        if (schedule > RouteRules.PlaneCap(total, planes.Select(p => RouteOpening.Speed(world, p))))
             return Errors.OutOfRange;
         int old = first.Schedule;
         if (schedule > old && RoomForMore(company, legs, schedule - old) is { } full)

@@ -114,7 +114,7 @@ internal static class RouteOpening
     /// for passengers or a warehouse for cargo.
     /// </summary>
     public static bool FacilitiesReady(Holding? held, int classify) =>
-        held is not null && held.Office >= 1 && (classify == 1 ? held.Warehouse >= 1 : held.Counter >= 1);
+        held is not null && HoldingRules.RouteFacilitiesReady(held.Office, held.Counter, held.Warehouse, classify == 1);
 
     /// <summary>
     /// Whether another company of the caller's alliance flies the pair in the class; a company without
@@ -154,6 +154,13 @@ internal static class RouteOpening
             .. Enumerable.Range(0, 3).Select(c => classify == 1 ? c == 0 : planes.Any(p => p.Seats[c] > 0)),
         ];
         return RouteRules.FitFares(fare, basic, offered, truncateBusiness);
+    }
+
+    /// <summary>The plane's own speed (Mach), its engine upgrade included: the speed its weekly flights are counted at.</summary>
+    public static float Speed(World world, Plane plane)
+    {
+        var model = world.Tables.Models[plane.Model];
+        return Catalogue.Upgraded(model.Range, model.FuelEfficiency, model.Speed, plane.Engine, plane.Coating).Speed;
     }
 
     /// <summary>The plane as the shared route rules judge it.</summary>
@@ -210,13 +217,13 @@ internal static class RouteOpening
             return "plane_not_available";
         if (planes.Select(p => p.Model == RouteRules.SupersonicModel).Distinct().Count() > 1)
             return Errors.OutOfRange;
-        int most = RouteRules.PlaneCap(total, planes.Select(p => world.Tables.Models[p.Model].Speed));
+        int most = RouteRules.PlaneCap(total, planes.Select(p => Speed(world, p)));
         return order.Schedule < 1 || order.Schedule > most ? Errors.OutOfRange : null;
     }
 
     static string? CheckLeg(int classify, RouteLeg leg)
     {
-        if (leg.Fare.Length != 3 || leg.Fare.Any(f => f < 0) || leg.Fare[0] < 1)
+        if (leg.Fare.Length != 3 || leg.Fare.Any(f => f < 0))
             return Errors.OutOfRange;
         if (!RouteRules.IsServiceMask(leg.CabinService) || !RouteRules.IsMeal(leg.Meal))
             return Errors.OutOfRange;

@@ -58,18 +58,41 @@ public static class PromotionHost
         return bytes.ToArray();
     }
 
-    /// <summary>The store page of an application id: a plain page that says the entry is a sample.</summary>
+    /// <summary>This game's store id, as the client names it when it asks the player to update.</summary>
+    public const string GameId = "com.morvane.brevantoonline2";
+
+    /// <summary>
+    /// The store page of an application id: this game's own page, or a plain page that says the entry
+    /// is a sample.
+    /// </summary>
     public static string StorePage(string? id)
     {
+        if (id == GameId)
+            return Page(
+                "Brevanto Online 2",
+                "A newer version of the game is out. This local server offers no download: install the new "
+                    + "version the way this one came, then start the game again.",
+                id
+            );
         var sample = Games.Concat(Banners).FirstOrDefault(s => s.AndroidId == id);
-        string title = WebUtility.HtmlEncode(sample?.Title ?? "Unknown game");
+        return Page(
+            sample?.Title ?? "Unknown game",
+            "This entry is a sample of the local promotion server: there is no game to get here.",
+            id
+        );
+    }
+
+    static string Page(string heading, string text, string? id)
+    {
+        string title = WebUtility.HtmlEncode(heading);
+        string said = WebUtility.HtmlEncode(text);
         string shown = WebUtility.HtmlEncode(id ?? "");
         return $"""
             <!DOCTYPE html>
             <html><head><meta charset="utf-8"><title>{title}</title></head>
             <body style="font-family: sans-serif; background: #0b1a30; color: #f2f6fb; padding: 3em">
             <h1>{title}</h1>
-            <p>This entry is a sample of the local promotion server: there is no game to get here.</p>
+            <p>{said}</p>
             <p>Application id: <code>{shown}</code></p>
             </body></html>
             """;

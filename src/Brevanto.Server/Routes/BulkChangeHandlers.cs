@@ -87,13 +87,7 @@ internal static class BulkChangeHandlers
             (company.FindHolding(route.City[e], route.Airport[e])?.OwnedSlots ?? 0)
             - Slots.InUse(company, route.City[e], route.Airport[e]);
         int room = BulkChange.Room(route.Schedule, Free(0), Free(1));
-        int limit = planes.Sum(p => RouteMath.MaxSchedule(distance, Speed(world, p)));
+        int limit = planes.Sum(p => RouteMath.MaxSchedule(distance, RouteOpening.Speed(world, p)));
         route.Schedule = BulkChange.Flights(s, route.Schedule, room, limit);
-    }
-
-    static float Speed(World world, Plane p)
-    {
-        var model = world.Tables.Models[p.Model];
-        return Catalogue.Upgraded(model.Range, model.FuelEfficiency, model.Speed, p.Engine, p.Coating).Speed;
     }
 }

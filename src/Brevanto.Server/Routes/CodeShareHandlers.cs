@@ -133,5 +133,7 @@ internal static class CodeShareHandlers
 
     /// <summary>The place where the company holds slots in a city, the first place when it holds none.</summary>
     static int HeldPlace(Company company, int city) =>
-        company.Airports.Where(h => h.City == city && h.OwnedSlots > 0).Select(h => h.Place).DefaultIfEmpty(0).First();
+        CodeShare.PlaceholderAirport([
+            .. Enumerable.Range(0, 3).Select(p => company.FindHolding(city, p)?.OwnedSlots ?? 0),
+        ]);
 }

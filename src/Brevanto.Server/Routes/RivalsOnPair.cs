@@ -6,12 +6,10 @@ namespace Brevanto.Server.Routes;
 /// <summary>
 /// The rivals on a city pair, or on each leg of a stop-over, for the new-route screens: the other
 /// companies of the caller's channel whose routes of the class fly the pair, as the pair totals count them.
+/// Every one is sent: the client keeps as many as its table holds and counts them all in the totals.
 /// </summary>
 internal static class RivalsOnPair
 {
-    /// <summary>A leg's records stop here, one short of the table that the client keeps a leg.</summary>
-    public const int MaxRecords = 19;
-
     public static string GetCompetitor(Request r)
     {
         int classify = r.Read.Int(0, 1);
@@ -51,7 +49,6 @@ internal static class RivalsOnPair
             .World.CompaniesIn(caller.Channel)
             .Where(c => c != caller)
             .SelectMany(c => c.Routes.Where(x => Flies(x, classify, a, b)).Select(x => (Company: c, Route: x)))
-            .Take(MaxRecords)
             .ToList();
         w.Add(rivals.Count);
         foreach (var (company, route) in rivals)

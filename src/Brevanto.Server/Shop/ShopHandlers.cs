@@ -33,7 +33,10 @@ internal static class ShopHandlers
         if (!r.ReadAll || credits % CreditShop.ExchangeStep != 0)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        int turn = r.World.Channel(company.Channel)?.Turn ?? 0;
+        var channel = r.ChannelOf(company);
+        if (!ChannelRules.ExchangeOpen((int)channel.Kind))
+            return Errors.OutOfRange;
+        int turn = channel.Turn;
         int exchanged = Exchanged(company, turn);
         if (credits > CreditShop.MonthlyAllowance - exchanged)
             return "over_allowance";

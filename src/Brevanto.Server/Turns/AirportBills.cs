@@ -5,9 +5,10 @@ using Brevanto.Server.Operations;
 namespace Brevanto.Server.Turns;
 
 /// <summary>
-/// A month at the airports: the counters' and offices' use is taken, every company pays for what it
-/// keeps at each airport at the fees in force there; an owner earns what the other companies pay at its airport, with a tax share of
-/// the traffic; the city businesses earn their profit; then the owners' new fees come into force.
+/// A month at the airports: the counters' and offices' use is taken, every company, the owner included,
+/// pays for what it keeps at each airport at the fees in force there; an owner's airport earns what is
+/// paid there, with a tax share of the other companies' traffic; the city businesses earn their profit;
+/// then the owners' new fees come into force.
 /// </summary>
 internal static class AirportBills
 {
@@ -37,10 +38,8 @@ internal static class AirportBills
             var (_, _, passengerFlights, allFlights) = Airports.FacilityHandlers.UseAt(company, h.City, h.Place);
             h.CounterUsage = AirportTrade.Usage(passengerFlights, h.Counter, AirportTrade.FlightsPerCounter);
             h.OfficeUsage = AirportTrade.Usage(allFlights, h.Office, AirportTrade.FlightsPerOffice);
-            var owner = Construction.At(channel, h.City, h.Place);
-            // The owner keeps its own airport's fees.
-            if (owner is null || owner.Owner != company.AccountNum)
-                lines[7] += Bill(h, FeesAt(world, channel, h.City, h.Place)).Sum();
+            // The owner pays its own airport's fees too, as its airport screens show them; its airport earns them back.
+            lines[7] += Bill(h, FeesAt(world, channel, h.City, h.Place)).Sum();
             if (h.Place != 0)
                 continue; // A city's businesses are counted once, at its first place.
             var city = cities[h.City];
@@ -77,11 +76,13 @@ internal static class AirportBills
             if (a.Owner != 0)
                 foreach (var c in companies)
                 {
-                    if (c.AccountNum == a.Owner || c.FindHolding(a.City, a.Place) is not { } h)
+                    if (c.FindHolding(a.City, a.Place) is not { } h)
                         continue;
                     int[] bill = Bill(h, a.FeesInForce);
                     for (int k = 0; k < bill.Length; k++)
                         income[k] += bill[k];
+                    if (c.AccountNum == a.Owner)
+                        continue; // The tax is on the other companies' traffic.
                     foreach (var route in c.Routes)
                         for (int end = 0; end < 2; end++)
                             if (route.City[end] == a.City && route.Airport[end] == a.Place)
@@ -91,7 +92,6 @@ internal static class AirportBills
         }
     }
 
-    /// <summary>The owners' fees for the month ahead come into force.</summary>
     /// <summary>Puts the owners' next fees in force; returns the airports whose slot fee rises by it.</summary>
     public static List<BuiltAirport> NextFees(Channel channel)
     {

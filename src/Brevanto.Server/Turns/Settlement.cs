@@ -247,10 +247,12 @@ internal static class Settlement
         var lines = new long[Books.Lines];
         int passengers = 0,
             cargo = 0;
+        long maintenanceSaved = 0;
         foreach (var route in company.Routes)
         {
             int moved = carried.GetValueOrDefault(route);
-            Fly(world, company, route, FlightsOf(route, shares, carried, inService), moved, fuelPrice, lines);
+            var flights = FlightsOf(route, shares, carried, inService);
+            maintenanceSaved += Fly(world, company, route, flights, moved, fuelPrice, lines);
             if (route.Classify == 0)
                 passengers += moved;
             else
@@ -259,8 +261,10 @@ internal static class Settlement
         Ground(world, company, fuelPrice, lines);
         AirportBills.Close(world, channel, company, lines);
         CompanyLevers.Close(world, channel, company, lines);
-        bool ranDry = Levers.FuelHandlers.Burn(company, channel.Turn, lines);
+        bool ranDry = Levers.FuelHandlers.Burn(company, channel.Turn, lines, out long fuelSaved);
         var books = Books.From(lines, TaxPercent);
+        company.FuelSaved = (int)Math.Min(int.MaxValue, fuelSaved);
+        company.MaintenanceSaved = (int)Math.Min(int.MaxValue, maintenanceSaved);
 
         company.Cash += books.NetProfit;
         company.Before = company.Last;
@@ -304,9 +308,10 @@ internal static class Settlement
     /// <summary>
     /// One route's month: its share of the books, its thirteen months and its settled settings. A joined
     /// code-share earns what its own travellers pay and bears no flying costs; its host flies and serves
-    /// everyone aboard, and earns what the rest pay.
+    /// everyone aboard, and earns what the rest pay. A depot at either end lowers the planes' upkeep;
+    /// returns what it saved.
     /// </summary>
-    static void Fly(
+    static int Fly(
         World world,
         Company company,
         Route route,
@@ -342,6 +347,8 @@ internal static class Settlement
                     Income = f.Income - PartnerIncome(flights, distance, flights.Aboard - moved, partner.Fare),
                 };
         }
+        int saved = HasDepotAtAnEnd(company, route) ? DepotUpkeep.Saved(f.Maintenance) : 0;
+        f = f with { Maintenance = f.Maintenance - saved };
         lines[route.Classify == 0 ? 0 : 1] += f.Income;
         lines[4] += f.Personnel;
         lines[5] += f.Fuel;
@@ -370,7 +377,11 @@ internal static class Settlement
         );
         int continent = world.Tables.CountryContinent[cities[route.City[0]].Country];
         company.NameValue[continent] = MathF.Min(100f, company.NameValue[continent] + 0.2f);
+        return saved;
     }
+
+    static bool HasDepotAtAnEnd(Company company, Route route) =>
+        Enumerable.Range(0, 2).Any(end => company.FindHolding(route.City[end], route.Airport[end]) is { Depot: > 0 });
 
     /// <summary>Planes on the ground still cost their upkeep, and do not earn it back.</summary>
     static void Ground(World world, Company company, float fuelPrice, long[] lines)

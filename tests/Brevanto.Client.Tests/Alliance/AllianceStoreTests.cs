@@ -71,8 +71,35 @@ public class AllianceStoreTests
             Enumerable.Range(0, gl.RouteNum[0]).Select(i => (gl.Route[0, i].idx, gl.Route[0, i].cs))
         );
         Assert.Equal((1, 0), (Org(gl, 0), Others(gl, 0)));
-        // The host's flights, which the player's seats were taken out of, count among the others' again.
-        Assert.Equal(7, gl.RouteSum[0, 11, 41].schedule_num[0]);
+    }
+
+    [Theory]
+    [InlineData(7, 2)] // the player flew the pair on the ally's flights and counted there
+    [InlineData(0, 3)] // no flights: the player was never counted on the pair
+    public void A_joined_route_that_ends_leaves_the_pair_by_its_flights(int flights, int companiesAfter)
+    {
+        var gl = Shares((2, X));
+        var joined = gl.Route[0, 0];
+        joined.schedule = flights;
+        foreach (var (a, b) in ((int, int)[])[(10, 40), (40, 10)])
+            (gl.RouteSumOrg[a, b].company_num[0], gl.RouteSumOrg[a, b].schedule_num[0]) = (3, 14);
+        gl.RouteSum[0, 10, 40].schedule_num[0] = gl.RouteSum[0, 40, 10].schedule_num[0] = 14 - flights;
+
+        RouteBook.EndCodeShares(gl, r => r.cs_user_idx == X);
+
+        Assert.Equal(0, gl.RouteNum[0]);
+        foreach (var (a, b) in ((int, int)[])[(10, 40), (40, 10)])
+        {
+            Assert.Equal(
+                (companiesAfter, 14),
+                (gl.RouteSumOrg[a, b].company_num[0], gl.RouteSumOrg[a, b].schedule_num[0])
+            );
+            // The flights on the pair are the host's, which it still flies: they stay as the last load wrote them.
+            Assert.Equal(
+                (1, 14 - flights),
+                (gl.RouteSum[0, a, b].company_num[0], gl.RouteSum[0, a, b].schedule_num[0])
+            );
+        }
     }
 
     [Theory]

@@ -84,13 +84,23 @@ public class GlobeRulesTests
     public void An_airport_code_takes_capitals_and_digits(string code, bool valid) =>
         Assert.Equal(valid, BuildAirport.checkValidCode(code));
 
+    // The words come back as their keys, so that the case shows which form was taken.
     [Theory]
-    [InlineData(1200, "20 min")] // a build of a month that lasts an hour
-    [InlineData(61, "2 min")]
-    [InlineData(1, "1 min")]
-    [InlineData(3599, "60 min")]
-    [InlineData(3600, "1 h")]
-    [InlineData(10799, "2 h")]
-    public void The_build_time_reads_in_hours_or_else_in_minutes_and_never_as_nothing(int seconds, string text) =>
-        Assert.Equal(text, BuildAirport.BuildTimeText(seconds, "h", "min"));
+    [InlineData(1200, 0, "20 minutes_other")] // a build of a month that lasts an hour
+    [InlineData(61, 0, "2 minutes_other")]
+    [InlineData(1, 0, "1 minutes_one")]
+    [InlineData(3599, 0, "60 minutes_other")]
+    [InlineData(3600, 0, "1 hours_one")]
+    [InlineData(10799, 0, "2 hours_other")]
+    [InlineData(3600, 1, "1 hours_other")] // Korean has one form
+    [InlineData(21 * 3600, 7, "21 hours_one")] // Russian: 21 час, 3 часа, 11 and 12 часов, 22 минуты
+    [InlineData(3 * 3600, 7, "3 hours_few")]
+    [InlineData(11 * 3600, 7, "11 hours_other")]
+    [InlineData(12 * 3600, 7, "12 hours_other")]
+    [InlineData(22 * 60, 7, "22 minutes_few")]
+    public void The_build_time_reads_in_hours_or_else_in_minutes_in_the_counts_number(
+        int seconds,
+        int language,
+        string text
+    ) => Assert.Equal(text, BuildAirport.BuildTimeText(seconds, key => key, language));
 }

@@ -94,10 +94,11 @@ public sealed class GlobeScreensTests
         w.Save("SideStatus");
     }
 
-    [Fact]
-    public void A_free_site_asks_the_server_and_opens_the_build_screen()
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void A_free_site_asks_the_server_and_opens_the_build_screen(int language)
     {
-        var w = new GlobeWindow();
+        var w = new GlobeWindow(gl => gl.AirportBuildSecond = 3600, language: language);
         w.Camera.FieldOfView = 22;
         w.Host.Steps(3);
         w.Planet.TouchCitySymbol(GlobeWorld.Halifax);
@@ -113,6 +114,10 @@ public sealed class GlobeScreensTests
         build.CodeField.Text = "byf";
         build.CodeFieldEditingDidEnd();
         Assert.Equal("BYF", build.CodeField.Text);
+        // One hour, in the singular where the language has one.
+        var words = new Etc.Classes.Lang.Lang("language", "buildairport_" + language);
+        Assert.Equal("1 " + words.getString("hours_one"), build.BuildTime);
+        Assert.Equal(language is 0 or 2 or 3 or 7, words.getString("hours_one") != words.getString("hours_other"));
         w.Save("BuildAirport");
     }
 }

@@ -1,8 +1,9 @@
 using Brevanto.Client.Tests.Title;
+using Brevanto.Protocol;
 
 namespace Brevanto.Client.Tests.Mail;
 
-/// <summary>The sent copies' file, the messages' age texts and the mailbox's first tab.</summary>
+/// <summary>The sent copies' file, the messages' age texts, the mailbox's first tab and what its deletions reach.</summary>
 public sealed class MailboxTests
 {
     static readonly DateTime Now = new(2026, 3, 5, 14, 7, 0);
@@ -66,5 +67,44 @@ public sealed class MailboxTests
         var gl = new ScreenHarness().gl;
         (gl.IsNewMail, gl.IsNewAllianceMail) = (mail, alliance);
         Assert.Equal(tab, MessageVC.FirstMessageTab(gl, member));
+    }
+
+    /// <summary>One letter from another player, then two alliance matters, ids 11 and 12.</summary>
+    const string LetterAndMatters =
+        "1` 5` polar` Polar Air` Hello.` 20260101080000` 1` 0` 1` 125` 0` "
+        + "2` 11` north` Northwind Air` ` 20260101080000` 1` 125` 9` 2` 77` "
+        + "12` nord` Nord Air` ` 20260101080000` 1` 125` 0` 5` 0` 20260302090001` load_message_ok";
+
+    [Fact]
+    public void Delete_all_on_the_alliance_tab_removes_only_its_own_matters()
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        gl.User.alliance_id = 9;
+        var http = (FakeHttp)gl.Services.Http;
+        var removed = new List<string>();
+        http.Server = (url, body) =>
+        {
+            if (url.EndsWith("/" + Paths.RemoveMessage))
+            {
+                removed.Add(Fields.Split(body)[0]);
+                return FakeExchange.Done("remove_message_ok");
+            }
+            return FakeExchange.Done(url.EndsWith("/" + Paths.GetMessage) ? LetterAndMatters : "remove_message_all_ok");
+        };
+        var mailbox = s.Tree.Root.Add(new MessageVC());
+        s.Step(3);
+        mailbox.selectMessageTab(1);
+        mailbox.OnRemoveAll();
+        gl.MessageIndex = Msg.AskDeleteAll;
+        mailbox.closeMessageYes();
+        s.Step(20);
+
+        // The server's remove-all takes the letters, which this tab never showed.
+        Assert.DoesNotContain(Paths.RemoveMessageAll, http.Paths);
+        Assert.Equal(["12", "11"], removed);
+        Assert.Empty(mailbox.rcv_alliance_list);
+        Assert.Equal(5, Assert.Single(mailbox.rcv_message_list).message_id);
     }
 }

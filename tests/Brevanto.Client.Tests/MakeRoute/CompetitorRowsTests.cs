@@ -79,6 +79,9 @@ public class CompetitorRowsTests
         gl.RoutePre[0, 1].schedule = 9;
         (gl.CityForRoute[0], gl.CityForRoute[1], gl.AirportForRoute[0], gl.AirportForRoute[1]) = (20, 30, 1, 2);
         (gl.IsNewRoute, gl.TurnNum, gl.IsCargo) = (true, 14, 1);
+        // The request names the cities alone: the server records the first airport of each where slots are held.
+        gl.UserAirport[20, 2].owned_slot = 4;
+        gl.UserAirport[20, 1].owned_slot = 7;
 
         CompetitorRows.AddPlaceholder(gl, partner: 4711, "Host Air");
 
@@ -88,7 +91,7 @@ public class CompetitorRowsTests
             (2, 1, 1, 4711, 14, "Host Air"),
             (r.idx, r.classify, r.cs, r.cs_user_idx, r.start_turn, r.cs_company_name)
         );
-        Assert.Equal([20, 30, 1, 2], [r.city[0], r.city[1], r.airport[0], r.airport[1]]);
+        Assert.Equal([20, 30, 1, 0], [r.city[0], r.city[1], r.airport[0], r.airport[1]]);
         Assert.Equal([-1, -1, -1, -1, -1], r.plane_idx);
         Assert.Equal((0, 0, 0, 0), (r.stop_over, r.satisfaction, r.passenger[0], gl.RoutePre[0, 1].schedule));
     }

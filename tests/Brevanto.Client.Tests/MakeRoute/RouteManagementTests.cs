@@ -68,4 +68,90 @@ public class RouteManagementTests
         Assert.False(lists[0].IntersectsWith(lists[1]));
         s.Save("RouteManagementAirportChoices");
     }
+
+    [Theory]
+    [InlineData(1, false, true)] // a code-share waiting for its answer, opened months ago
+    [InlineData(0, true, false)] // a route opened this month has no month to compare with
+    public void Fare_and_flight_arrows_show_unless_the_route_was_opened_this_month(int cs, bool openedNow, bool arrows)
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        var pre = gl.RoutePre[0, 0];
+        r.cs = cs;
+        r.start_turn = openedNow ? gl.TurnNum : gl.TurnNum - 3;
+        (pre.fare[0], pre.schedule) = (r.fare[0] - 5, r.schedule + 2);
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        bool Shown(string name) => ((Widget)screen.Find(name)!).IsShown;
+        Assert.Equal(arrows, Shown("ImageCostVariation0"));
+        Assert.Equal(arrows, Shown("ImageSchedulesVariation"));
+        // Waiting or new, the month's results stay hidden.
+        Assert.False(Shown("Results"));
+        if (cs == 1)
+            s.Save("RouteManagementWaitingCodeShare");
+    }
+
+    [Fact]
+    public void An_open_route_without_flights_shows_its_0_and_the_first_plus_makes_it_1()
+    {
+        MakeRoute.Register();
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        int flights = r.schedule;
+        Assert.True(flights >= 1);
+        // The route's flights give their slots back: the cap stays what it was with them.
+        for (int e = 0; e < 2; e++)
+            gl.UserAirport[r.city[e], r.airport[e]].used_slot -= flights;
+        r.schedule = 0;
+        var detail = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        detail.SetSchedules();
+        s.Step(3);
+        var fare = s.Tree.Root.FindOf<ScheduleFare>()!;
+        var stepper = (Widget)fare.Find("StepperSchedules")!;
+        Label Shown() => (Label)stepper.Find("Value")!;
+        Assert.Equal("0", Shown().Text);
+        Assert.False(((Widget)stepper.Find("Minus")!).IsEnabled);
+        fare.MinusPlus(7);
+        s.Step();
+        Assert.Equal(1, gl.Schedules);
+        Assert.Equal("1", Shown().Text);
+    }
+
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void Long_airport_names_end_short_of_the_swap_and_change_buttons(int language)
+    {
+        var s = new ScreenPictures(language);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        for (int e = 0; e < 2; e++)
+        {
+            gl.AirportInfo[r.city[e], r.airport[e]].name = "Athens Eleftherios Venizelos International Airport";
+            // Another airport ready at each end, so that both change buttons show.
+            int other = r.airport[e] == 0 ? 1 : 0;
+            var u = gl.UserAirport[r.city[e], other];
+            (u.office, u.counter, u.owned_slot, u.used_slot) = (1, 1, 20, 0);
+        }
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        s.Ui.Layout();
+        SKRect Box(string name) => ((Widget)screen.Find(name)!).Bounds;
+        var middle = SKRect.Union(Box("ButtonSwap"), Box("TextDistance"));
+        foreach (
+            string name in (string[])
+                ["ButtonChangeAirport0", "TextStartAirport", "ButtonChangeAirport1", "TextEndAirport"]
+        )
+            Assert.False(Box(name).IntersectsWith(middle), $"{name} at {Box(name)} runs under the swap at {middle}");
+        Assert.True(Box("ButtonChangeAirport1").Right <= Box("Cards").Right + 1);
+        s.Save("RouteManagementLongAirports");
+    }
 }

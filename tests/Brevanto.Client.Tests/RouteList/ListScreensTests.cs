@@ -1,3 +1,6 @@
+using Brevanto.Engine.Input;
+using SkiaSharp;
+
 namespace Brevanto.Client.Tests;
 
 /// <summary>The route list, the bulk change, the competitor list and the quests, in every language.</summary>
@@ -34,7 +37,7 @@ public class ListScreensTests
             {
                 idx = i + 1,
                 schedule = 14,
-                satisfaction = 70 + i,
+                satisfaction = 700 + 10 * i, // tenths of a per cent, as the server keeps it
                 start_turn = i == 7 ? 30 : 2,
             };
             (r.city[0], r.city[1]) = (0, i + 1);
@@ -83,7 +86,7 @@ public class ListScreensTests
                 "skipper",
                 4 - k,
                 21,
-                77
+                770
             );
             c.model = [3, 3, 3, -1, -1];
             c.fare = [1190, 2900, 0];
@@ -97,5 +100,59 @@ public class ListScreensTests
         s.Tree.Root.Add(new Quest());
         s.Step(12);
         s.Save(nameof(Quest));
+    }
+
+    [Fact]
+    public void A_drag_that_outlives_the_route_list_fills_no_row_of_it()
+    {
+        var s = new ScreenPictures(0);
+        Fixture.Prime(s.gl);
+        var list = s.Tree.Root.Add(new RouteList());
+        s.Step(12);
+        s.Ui.Layout();
+        var rows = list.Rows.List;
+        var at = new SKPoint(rows.Bounds.MidX, rows.Bounds.MidY);
+        void Finger(TouchPhase phase, int step) =>
+            s.Ui.HandlePointer(new PointerEvent(phase, at.X, s.Ui.CanvasSize.Height - (at.Y - 30 * step)));
+        Finger(TouchPhase.Began, 0);
+        for (int i = 1; i <= 4; i++)
+        {
+            Finger(TouchPhase.Moved, i);
+            s.Step();
+        }
+        Assert.True(rows.Scroll.Offset > 0, "the drag scrolls the list");
+        // The list closes under the finger, as when the connection drops or the back key is pressed.
+        list.Destroy();
+        for (int i = 5; i <= 8; i++)
+        {
+            Finger(TouchPhase.Moved, i);
+            s.Step();
+        }
+        Finger(TouchPhase.Ended, 8);
+    }
+
+    [Fact]
+    public void The_route_list_and_the_competitor_list_show_a_satisfaction_alike()
+    {
+        var s = Network(0);
+        var gl = s.gl;
+        gl.RouteNum[0] = 1;
+        gl.Route[0, 0].satisfaction = 715;
+        var list = s.Tree.Root.Add(new RouteList());
+        s.Step(12);
+        List<string> Texts(Brevanto.Engine.Core.Node screen) =>
+            [.. ScreenPictures.Shown(screen).OfType<Brevanto.Engine.UI.Label>().Select(l => l.Text)];
+        Assert.Contains("71%", Texts(list));
+        list.Destroy();
+
+        (gl.IsNewRoute, gl.IsViewCompetitorFromMakeRoute, gl.MakeRouteIdx) = (true, true, 0);
+        gl.CityForRoute = [0, 1, -1];
+        gl.CompetitorRouteNum[0] = 1;
+        var rival = gl.CompetitorRoute[0, 0] ??= new Global.competitor_route();
+        (rival.company_name, rival.satisfaction, rival.model) = ("Pacific", 715, [3, -1, -1, -1, -1]);
+        var competitors = s.Tree.Root.Add(new CompetitorList());
+        s.Step(12);
+        Assert.Contains("71%", Texts(competitors));
+        Assert.DoesNotContain("715%", Texts(competitors));
     }
 }

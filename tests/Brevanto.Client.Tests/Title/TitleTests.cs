@@ -46,6 +46,27 @@ public class TitleTests : ScreenTests
         Assert.Equal(label, Screen(h).PlayLabel);
     }
 
+    [Fact]
+    public void An_id_the_server_does_not_know_is_forgotten_and_the_registration_opens()
+    {
+        var h = Title(settings: s =>
+        {
+            s.SetString("CHECK_USER_ID", "BV99999999");
+            s.SetInt("SAVE_CH", 1);
+        });
+        // What the server answers a login with an id that it does not hold.
+        h.Http.Server = (url, _) =>
+            url.EndsWith("/" + Paths.CheckLogin) ? FakeExchange.Done("-1` no_userid")
+            : url.EndsWith("/" + Paths.CheckVersion) ? FakeExchange.Done("1.9.6` 0")
+            : FakeExchange.Failed("not under test");
+        h.Manager.RequestLogin();
+        h.Step(5);
+        Assert.Equal(Paths.CheckLogin, h.Paths.Last());
+        Assert.Equal("", h.Settings.GetString("CHECK_USER_ID", "kept"));
+        Assert.NotNull(Screen(h).RegisterNicknameVC);
+        Assert.Null(h.Box);
+    }
+
     [Theory]
     [InlineData("1.7.0` 0", true)]
     [InlineData("1.6.9` 0", false)]

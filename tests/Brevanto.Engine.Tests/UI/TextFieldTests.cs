@@ -127,6 +127,65 @@ public class TextFieldTests
         Assert.False(ui.Ui.WantsText);
     }
 
+    /// <summary>A form whose main action lights up only once the field's text has been judged, at once or later.</summary>
+    static (UiHarness Ui, TextField Field, Button Register, List<string> Done) JudgedForm(Func<string, bool?> judge)
+    {
+        var ui = new UiHarness();
+        var done = new List<string>();
+        var field = new TextField(name: "Nickname") { Size = new SKSize(300, 44) };
+        var register = new Button("Register", () => done.Add(field.Text), style: ButtonStyle.Main)
+        {
+            Position = new SKPoint(0, 100),
+            Enabled = false,
+        };
+        field.EditingEnded += t => register.Enabled = judge(t) ?? register.Enabled;
+        ui.Show(new Widget { Size = new SKSize(400, 200), Items = { field, register } });
+        ui.Tap(field);
+        ui.Ui.HandleText(new("Skylark"));
+        return (ui, field, register, done);
+    }
+
+    [Fact]
+    public void Pressing_the_main_action_while_editing_ends_the_edit_waits_for_the_check_and_goes_on()
+    {
+        // Judged at once.
+        var (ui, _, register, done) = JudgedForm(t => t.Length >= 3);
+        ui.Tap(register);
+        Assert.Equal(["Skylark"], done);
+
+        // Judged a few steps later, as a server would.
+        (ui, _, register, done) = JudgedForm(_ => null);
+        ui.Tap(register);
+        ui.Steps(5);
+        Assert.Empty(done);
+        register.Enabled = true;
+        ui.Steps(1);
+        Assert.Equal(["Skylark"], done);
+        ui.Steps(5);
+        Assert.Single(done);
+    }
+
+    [Fact]
+    public void A_held_back_action_is_forgotten_once_the_player_does_something_else()
+    {
+        // Refused by the check: typing again and lighting the action up later does not press it.
+        var (ui, field, register, done) = JudgedForm(_ => false);
+        ui.Tap(register);
+        ui.Tap(field);
+        ui.Ui.HandleText(new("!"));
+        register.Enabled = true;
+        ui.Steps(2);
+        Assert.Empty(done);
+
+        // Released away from the action.
+        (ui, _, register, done) = JudgedForm(_ => null);
+        ui.Pointer(TouchPhase.Began, new SKPoint(register.Bounds.MidX, register.Bounds.MidY));
+        ui.Pointer(TouchPhase.Ended, new SKPoint(390, 10));
+        register.Enabled = true;
+        ui.Steps(2);
+        Assert.Empty(done);
+    }
+
     [Fact]
     public void A_multi_line_field_takes_newlines_and_moves_between_lines()
     {

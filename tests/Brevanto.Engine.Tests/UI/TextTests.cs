@@ -91,6 +91,19 @@ public class TextTests
         Assert.Contains(face, shaped.Glyphs.Select(g => g.Face.Name));
     }
 
+    // A supplement is cut to a region's rarer characters only: what a screen puts after them, a space
+    // and a count, must still come from a face that draws it.
+    [Theory]
+    [InlineData(HanRegion.Japanese, "プレイヤー : 20")]
+    [InlineData(HanRegion.Japanese, "ニューヨーク 1234km")]
+    [InlineData(HanRegion.TraditionalChinese, "台灣 · 12")]
+    public void A_space_after_a_supplements_character_is_drawn_and_not_a_box(HanRegion region, string text)
+    {
+        var shaped = ShapedText.Shape(text, fonts.Chain(region, FontWeight.Regular));
+        Assert.Empty(shaped.Missing);
+        Assert.DoesNotContain(shaped.Glyphs, g => g.Id == 0);
+    }
+
     [Fact]
     public void A_character_no_font_has_is_reported_missing_and_the_rest_still_shape()
     {

@@ -125,12 +125,17 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             _ => true,
         };
 
-    // How many values the news and alarm screens put into each kind's text: a placeholder more shows as
-    // "{3}", one fewer drops a value. News kind 3 is shown without a text.
+    // How many values the news and alarm screens and the notifications put into each kind's text: a
+    // placeholder more shows as "{3}", one fewer drops a value. News kind 3 is shown without a text.
     [Theory]
     [InlineData("news", "news_content_", new[] { 1, 1, 1, -1, 3, 3, 3, 3, 0, 0, 0, 0, 2, 2, 2, 1, 3, 3, 2, 2, 2 })]
     [InlineData("alarm", "alarm_content_", new[] { 1, 1, 1, 1, 1, 1, 1, 3, 3, 0, 0, 0, 0, 3, 4, 2, 2, 3 })]
-    public void News_and_alarm_texts_take_the_values_their_screen_gives(string feature, string prefix, int[] counts)
+    [InlineData("push", "push_content_", new[] { 2, 1, 2, 0 })]
+    public void News_alarm_and_notification_texts_take_the_values_their_screen_gives(
+        string feature,
+        string prefix,
+        int[] counts
+    )
     {
         var texts = ReadSection("en", feature).Texts;
         for (int kind = 0; kind < counts.Length; kind++)
@@ -194,7 +199,10 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
             return;
         }
         var covered = FontCoverage.Read(fonts);
+        var composed = ComposedText().ToList();
+        Assert.Contains(" : ", composed); // the code's literals are read at all
         var missing = ShippedText()
+            .Concat(composed)
             .SelectMany(t => EnumerateRunes(t))
             .Where(r =>
                 !System.Text.Rune.IsWhiteSpace(r) && !System.Text.Rune.IsControl(r) && !covered.Contains(r.Value)
@@ -221,6 +229,23 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
 
     static IEnumerable<System.Text.Rune> EnumerateRunes(string s) => s.EnumerateRunes();
 
+    /// <summary>
+    /// What the screens put around the shipped texts and figures: units, separators, counters and
+    /// marks, as the string literals of the game's code. "プレイヤー" + " : " + 20 is drawn in part
+    /// from these.
+    /// </summary>
+    static IEnumerable<string> ComposedText()
+    {
+        var code = Path.Combine(Repository.Root, "src/Brevanto.Client");
+        foreach (var file in Directory.GetFiles(code, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains("/obj/") || file.Contains("/bin/"))
+                continue;
+            foreach (Match m in StringLiteral().Matches(File.ReadAllText(file)))
+                yield return Regex.Unescape(m.Groups[1].Value);
+        }
+    }
+
     static IEnumerable<string> ShippedText()
     {
         foreach (var file in Directory.GetFiles(LanguageDir, "*.xml", SearchOption.AllDirectories))
@@ -236,6 +261,9 @@ public sealed partial class TextLintTests(ITestOutputHelper output)
         foreach (var line in File.ReadLines(Path.Combine(Repository.ClientResources, "Data/city.tsv")))
             yield return line.Split('\t')[6];
     }
+
+    [GeneratedRegex(@"(?<![@\w])\$?""((?:[^""\\\n]|\\.)*)""")]
+    private static partial Regex StringLiteral();
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();

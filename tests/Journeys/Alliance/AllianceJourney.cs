@@ -49,7 +49,11 @@ public sealed class AllianceJourney
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
     [InlineData(7)]
     public void Found_an_alliance_let_a_rival_in_switch_the_option_ban_and_close(int language)
     {
@@ -113,6 +117,13 @@ public sealed class AllianceJourney
             Assert.Equal(MessageVC.Kind.Application, box.rcv_alliance_list[0].message_codeshare);
             journey.Settle();
             journey.Picture("MessageVCAlliance");
+            // The letters' kinds and their directions read as two sets of tabs, not one row of four.
+            var kinds = ScreenTree.VisibleRect(journey.Find("alliance_Tab"), journey.Ui.CanvasSize);
+            var ways = ScreenTree.VisibleRect(journey.Find("rcv_Tab"), journey.Ui.CanvasSize);
+            Assert.True(
+                ways.Top >= kinds.Bottom || ways.Left - kinds.Right >= Theme.Space.XXLarge,
+                $"the alliance tab {kinds} runs into the received tab {ways}"
+            );
             journey.Tap(WidgetSearch.Find<Button>(journey.Find("rcv_alliance_0"), "codeshareBtn"));
             Answer(journey); // question 131
             journey.WaitFor("ButtonMessage");

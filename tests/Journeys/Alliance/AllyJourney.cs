@@ -209,6 +209,7 @@ public sealed class AllyJourney
                 () => gl.Route[0, RouteBook.RowOf(gl, accepted.from_route_idx)].cs == 2,
                 "the share joined"
             );
+            var joinedPair = gl.Route[0, RouteBook.RowOf(gl, accepted.from_route_idx)].city;
             var second = box.rcv_alliance_list.First(m => m.message_codeshare == 2);
             journey.Tap(WidgetSearch.Find<Button>(Row(journey, box, 2), "cancelBtn"));
             Answer(journey); // question 148
@@ -251,8 +252,16 @@ public sealed class AllyJourney
             Assert.DoesNotContain(Enumerable.Range(0, gl.RouteNum[0]), i => gl.Route[0, i].cs != 0);
             Assert.DoesNotContain(me.Routes, r => r.Cs != 0);
             Assert.DoesNotContain(world.CompaniesIn(1).SelectMany(c => c.Routes), r => r.CsAccountNum == me.AccountNum);
-            // The alliance table keeps what the pages read until the list is read again.
-            var differences = StoreCheck.Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post));
+            // The alliance table keeps what the pages read until the list is read again, and the others'
+            // flights on the joined route's pair stay as the last load counted them, the host's flights
+            // less the player's seats, until the next load counts them again.
+            var othersFlights = new[] { (joinedPair[0], joinedPair[1]), (joinedPair[1], joinedPair[0]) }.Select(p =>
+                $"RouteSum[0,{p.Item1},{p.Item2}].schedule_num[0]: "
+            );
+            var differences = StoreCheck
+                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
+                .Where(d => !othersFlights.Any(d.StartsWith))
+                .ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }

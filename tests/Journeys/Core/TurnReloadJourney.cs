@@ -17,6 +17,10 @@ public sealed class TurnReloadJourney
             var gl = FirstLoginJourney.Enter(journey);
             Assert.Equal(0, gl.TurnNum);
             long turnOver = gl.NextTurnOverTime;
+            // A passenger goal that any month reaches: only the new month's count can show its mark.
+            Assert.False(journey.Shows("quest_badge"));
+            int goal = gl.QuestPassengerNum[0];
+            gl.QuestPassengerNum[0] = 0;
 
             // An hour passes on both clocks; the next mail check sets the game's clock from the server's.
             journey.Jump(3600);
@@ -27,6 +31,8 @@ public sealed class TurnReloadJourney
             Assert.Equal("1960.2", ((MoneyVC)SceneLoader.MoneyVCmgr!).Date); // the money panel shows the new month
             Assert.Equal("GameMain", gl.ActiveSceneName);
             Assert.True(gl.NextTurnOverTime > turnOver);
+            Assert.True(journey.Shows("quest_badge"), "the quests button marks the level reached");
+            gl.QuestPassengerNum[0] = goal;
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }

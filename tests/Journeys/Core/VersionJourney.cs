@@ -10,6 +10,13 @@ namespace Brevanto.Journeys.Core;
 [Collection(JourneyCollection.Name)]
 public sealed class VersionJourney
 {
+    /// <summary>What a browser shows at the address: the server answers on its own threads.</summary>
+    static string Fetch(Uri page)
+    {
+        using var browser = new HttpClient();
+        return Task.Run(() => browser.GetStringAsync(page)).GetAwaiter().GetResult();
+    }
+
     [Fact]
     public void A_newer_client_version_asks_to_update_and_ok_opens_the_store_page()
     {
@@ -21,7 +28,12 @@ public sealed class VersionJourney
             journey.Picture("NewerVersion");
             journey.Tap("ButtonOk");
             journey.Step(1);
-            Assert.Single(journey.Browser.Opened, u => u.Contains(GameManager.AppId, StringComparison.Ordinal));
+            string page = Assert.Single(
+                journey.Browser.Opened,
+                u => u.Contains(GameManager.AppId, StringComparison.Ordinal)
+            );
+            // The page that opens is this game's, not a stranger's.
+            Assert.Contains("<h1>Brevanto Online 2</h1>", Fetch(new Uri(page)));
             Assert.True(journey.Shows("ButtonPlay"));
             Assert.NotEqual("GameMain", gl.ActiveSceneName);
         }

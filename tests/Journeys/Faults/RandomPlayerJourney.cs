@@ -11,7 +11,8 @@ namespace Brevanto.Journeys.Faults;
 /// <summary>
 /// A player who clicks, drags, scrolls and types at random, month after month, while the connection
 /// drops now and then. Nothing may throw, and from wherever it got to the back key, the boxes' buttons
-/// and Play always lead back to the globe. BREVANTO_RANDOM_STEPS (300 by default) and
+/// and Play always lead back to the globe, and the server accepts whatever a screen offered: any
+/// refusal but a listed race fails the run. BREVANTO_RANDOM_STEPS (300 by default) and
 /// BREVANTO_RANDOM_SEED choose how long and which player.
 /// </summary>
 [Collection(JourneyCollection.Name)]
@@ -79,11 +80,16 @@ public sealed class RandomPlayerJourney
             var done = new Queue<string>();
             var seen = new HashSet<string>();
             int turns = gl.TurnNum;
+            var refused = new List<string>();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int step = 1; step <= steps; step++)
             {
                 if (offlineFor > 0 && --offlineFor == 0)
                     journey.Exchanges.Offline = false;
+                int mark = journey.ExchangeMark;
                 string act = Act(journey, rng, ref offlineFor);
+                foreach (var (path, reply) in journey.RefusalsSince(mark, Races))
+                    refused.Add($"step {step}, {act}: {path} -> {Journey.TokenOf(reply)}");
                 if (
                     act.StartsWith("tap ", StringComparison.Ordinal)
                     && !act.StartsWith("tap at", StringComparison.Ordinal)
@@ -100,16 +106,27 @@ public sealed class RandomPlayerJourney
                 }
             }
             // What the run reached, for whoever reads the artifacts.
+            Directory.CreateDirectory(Journey.Artifacts);
             File.WriteAllLines(
                 Path.Combine(Journey.Artifacts, "random-player.txt"),
                 [
-                    $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges",
+                    $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges, {clock.Elapsed.TotalSeconds:0} s",
+                    $"{refused.Count} refusals of what a screen offered:",
+                    .. refused,
                     $"{seen.Count} screens and bars pressed on:",
                     .. seen.Order(),
                 ]
             );
+            Assert.True(
+                refused.Count == 0,
+                $"The server refused {refused.Count} requests that a screen offered:{Environment.NewLine}"
+                    + string.Join(Environment.NewLine, refused.Take(30))
+            );
         }
     }
+
+    /// <summary>Refusals for a state that the player could not see when the screen offered the action.</summary>
+    static readonly Race[] Races = [];
 
     /// <summary>One thing a player might do, mostly a press on something that takes one; says what it was.</summary>
     static string Act(Journey journey, Random rng, ref int offlineFor)

@@ -32,10 +32,12 @@ public sealed class RefitJourney
             s =>
             {
                 FleetSeed.Fleet(s);
-                // A second worn plane of the model, and one of another passenger model.
+                // Two more worn planes of the model, one with years of life left, and one of another
+                // passenger model.
                 var (passenger, _) = FleetSeed.Models(s);
                 s.Company.Planes.Add(FleetSeed.Plane(s, 7, passenger, 60, 10_000, satisfaction: 200));
                 s.Company.Planes.Add(FleetSeed.Plane(s, 8, FleetSeed.OtherPassenger(s), 60, 8_000, satisfaction: 200));
+                s.Company.Planes.Add(FleetSeed.Plane(s, 9, passenger, 230, 12_000, satisfaction: 200));
             }
         );
         using (seeder)
@@ -120,13 +122,19 @@ public sealed class RefitJourney
             Assert.False(gl.IsSelectSeatFromPlaneDetail);
             cash = gl.CompanyCash;
             price = gl.BuyPlanePrice;
-            Assert.Equal(Cabin.RenovationDiscount(gl.BuyModelPrice, 60), price); // the one worn plane left
+            // The two worn planes left, each by its own life.
+            Assert.Equal(
+                Cabin.RenovationDiscount(gl.BuyModelPrice, 60) + Cabin.RenovationDiscount(gl.BuyModelPrice, 230),
+                price
+            );
             journey.Tap("ButtonNext");
             Answer(journey, Msg.AskRenovate);
             Answer(journey, Msg.RenovationDone, "ButtonMessage");
             journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "back at the list", 5);
             Assert.Equal(cash - price, gl.CompanyCash);
             Assert.Equal(gl.TurnNum, seeder.Company.Planes[6].RenovatedTurn);
+            // Each shows the new cabin after its own wear, as the next load gives it.
+            Assert.NotEqual(gl.Plane[0, 6].satisfaction, gl.Plane[0, 8].satisfaction);
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
             // Every worn plane of the tab: the owned, delivered ones with life left under 60 %.
             journey.Tap("buttonBack");

@@ -339,6 +339,48 @@ public sealed class GlobeJourney
     }
 
     [Fact]
+    public void A_change_to_miles_rewrites_the_open_distance_and_the_next_ones_are_rounded_miles()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        using (seeder)
+        {
+            var gl = EnterOnGlobe(journey);
+            journey.Tap("ButtonSearch");
+            journey.Tap("ButtonCategory");
+            SearchAndPick(journey, gl.AirportInfo[gl.MainCity[0], 0].code.ToLowerInvariant());
+            SearchAndPick(journey, "lhr");
+            int km = Planet.GetDistance(Planet.start_route, Planet.end_route);
+            Assert.Equal(km + "km", Planet.Panel!.Distances.Route);
+
+            journey.Tap("ButtonOption");
+            journey.Tap(journey.WaitFor("OptionItem0"));
+            journey.StepFor(0.4);
+            journey.Tap("ToggleDistance1");
+            journey.Tap(
+                journey.Find("OptionView").Find("CloseButton") as Engine.UI.Widget
+                    ?? throw new JourneyFailure("no way out")
+            );
+            journey.StepFor(0.4);
+            Assert.Equal(Miles(km) + "mile", Planet.Panel.Distances.Route);
+
+            // Miles are rounded, halves to even, and never cut: the finals include one whose miles end in .5 or more.
+            journey.Tap("StopOverButton");
+            bool roundedUp = false;
+            foreach (var code in new[] { "jfk", "bom", "syd", "gru" })
+            {
+                SearchAndPick(journey, code);
+                int leg = Planet.GetDistance(Planet.end_route, Planet.so_route);
+                Assert.Equal(Miles(leg) + "mile", Planet.Panel.Distances.StopOver);
+                roundedUp |= Miles(leg) != (int)(leg * DistanceTexts.MilesPerKilometre);
+            }
+            Assert.True(roundedUp, "a final whose miles round up");
+            journey.Picture("StopOverRoute_miles");
+        }
+    }
+
+    static int Miles(int km) => (int)MathF.Round(km * DistanceTexts.MilesPerKilometre, MidpointRounding.ToEven);
+
+    [Fact]
     public void Search_by_name_and_by_code_pick_two_cities_then_a_stop_over_through_its_refusals()
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);

@@ -164,6 +164,8 @@ public sealed class PracticeLandingJourney
             LandingJourney.IntoTheFields(journey, journey.Host.Tree.Root.FindOf<FlightInfo>()!);
             journey.Step(3);
             journey.Picture("LandingResultFailed");
+            foreach (string caution in new[] { "SpeedCaution", "AltitudeCaution" })
+                Assert.False(journey.Shows(caution), caution + " stands out under the result");
             journey.Tap("ButtonOK");
             journey.WaitFor("ButtonPlay", seconds: 10);
             Assert.DoesNotContain(journey.Exchanges.Paths, p => p.Contains("landing/", StringComparison.Ordinal));

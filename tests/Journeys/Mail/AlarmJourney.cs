@@ -120,4 +120,40 @@ public sealed class AlarmJourney
             journey.StepUntil(() => !journey.Shows("AlarmView"), "the alarms closed");
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Without_notices_the_notice_tab_says_so_in_its_middle(int language)
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                s.SkipTutorial();
+                s.Server!.Game.World.Channel(s.Company.Channel)!.Notices = [];
+            },
+            language: language
+        );
+        using (seeder)
+        {
+            GlobeJourney.EnterOnGlobe(journey);
+            journey.Tap("MoneyButton2");
+            var dialog = journey.Find<Dialog>(journey.WaitFor("AlarmView").Name!);
+            journey.Tap(journey.Find("Tab1"));
+            journey.Settle();
+            journey.Picture("AlarmVCNoNotice");
+            Assert.False(journey.Shows("noticeScrollLayer"), "an empty pager shows");
+            var text = ScreenTree.VisibleRect(journey.Find("noMsg"), journey.Ui.CanvasSize);
+            var body = dialog.Body.Bounds;
+            Assert.InRange(text.MidX, body.MidX - 40, body.MidX + 40);
+            Assert.InRange(text.MidY, body.MidY - 80, body.MidY + 80);
+        }
+    }
 }

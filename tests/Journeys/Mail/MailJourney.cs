@@ -140,6 +140,37 @@ public sealed class MailJourney
             Assert.Empty(seeder.Company.Mail);
         }
     }
+
+    /// <summary>An ally of alliance 7, with a letter from the rival and two alliance letters from it.</summary>
+    static void Allied(Seeder s)
+    {
+        Written(s);
+        s.Company.AllianceId = 7;
+        var rival = Rival(s);
+        rival.AllianceId = 7;
+        for (int id = 2; id <= 3; id++)
+            s.Company.Mail.Add(new(id, 1, rival.AccountNum, rival.Name, $"Ally news {id}", [0], 0, 20260101090000));
+    }
+
+    [Fact]
+    public void Delete_all_on_the_alliance_tab_leaves_the_letters_that_it_never_showed()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Allied);
+        using (seeder)
+        {
+            GlobeJourney.EnterOnGlobe(journey);
+            journey.Tap("MoneyButton3");
+            var box = (MessageVC)journey.Find<Dialog>(journey.WaitFor("MessageView").Name!).Parent!;
+            journey.StepUntil(() => box.isInit, "the mail loaded");
+            journey.Tap(journey.Find("alliance_Tab"));
+            journey.StepUntil(() => box.msg_tab == 1 && box.List.Count == 2, "the alliance letters shown");
+            journey.Tap(journey.Find("ButtonRemoveAll"));
+            journey.Tap(journey.WaitFor("ButtonOk")); // question 53
+            journey.StepUntil(() => box.rcv_alliance_list.Count == 0 && box.connecting_vc is null, "the tab emptied");
+            Assert.Equal([1], seeder.Company.Mail.Select(m => m.Id));
+            Assert.Single(box.rcv_message_list);
+        }
+    }
 }
 
 /// <summary>The title screen's mailbox works with the stored credentials alone and shows no alliance mail.</summary>

@@ -80,6 +80,9 @@ public sealed class EndingJourney
             journey.StepUntil(() => ending.PlaneView is not null, "with the plane shown", 5);
             journey.StepFor(1);
             journey.Picture(nameof(Ending));
+            // The menu has slid away whole: nothing of it shows behind the finale's own buttons.
+            foreach (string menu in new[] { "MainMenuBar", "main_button8", "withdraw_button", "ButtonSearch" })
+                Assert.False(journey.Shows(menu), menu + " shows behind the finale");
             Assert.Equal(
                 "1",
                 ending.Figures is null
@@ -101,6 +104,7 @@ public sealed class EndingJourney
             Assert.True(SceneLoader.GameMainScene!.ActiveSelf);
             journey.StepFor(1);
             Assert.True(journey.Shows("withdraw_button"), "the way to leave the finished channel");
+            Assert.True(journey.Shows("main_button8"), "the menu is back");
             Assert.Equal(1, gl.Services.Settings.GetInt("CHECK_ENDING", 0));
 
             // Leave the finished channel, found a company in another, and find the game in the finish history.
@@ -180,6 +184,8 @@ public sealed class EndingJourney
             }
             journey.WaitFor("TurnOverView");
             journey.Picture(nameof(TurnOverVC) + "_end");
+            var date = journey.Shows("PlainView") ? "TextYear" : "TextDate";
+            Legibility.AssertReadable(journey, journey.Find<Brevanto.Engine.UI.Label>(date));
             CloseStartUp(journey);
             var ending = journey.Host.Tree.Root.FindOf<Ending>()!;
             journey.StepUntil(() => ending.PlaneView is not null, "with the plane shown", 5);

@@ -45,6 +45,8 @@ public sealed class TurnResultsJourney
             journey.StepUntil(() => !journey.Shows("LoginRewardView"), "with the reward closed");
 
             // The turn-over shows level 2; closing it claims the level and pays the bonus.
+            var money = (MoneyVC)SceneLoader.MoneyVCmgr!;
+            Assert.Equal("Lv.1", money.UserClass);
             journey.WaitFor("LevelUpView");
             journey.Picture(nameof(TurnOverVC));
             TapWhenShown(journey);
@@ -53,6 +55,7 @@ public sealed class TurnResultsJourney
             Assert.Equal(cash + 30_000 + 50_000, gl.CompanyCash);
             Assert.Equal(2, seeder.Company.Level);
             Assert.Null(SceneLoader.iTurnOverVC);
+            Assert.Equal("Lv.2", money.UserClass); // the level that the turn-over just announced
 
             // The report, on its financial tab first, then the management tab and each graph.
             journey.Tap("main_button5");
@@ -99,6 +102,9 @@ public sealed class TurnResultsJourney
             }
             journey.WaitFor("PlainView");
             Assert.Equal(2, gl.User.level);
+            journey.StepUntil(() => ((TurnOverVC)SceneLoader.iTurnOverVC!).Opacity >= 1, "with the turn-over shown");
+            foreach (string date in new[] { "TextYear", "TextMonth" })
+                Legibility.AssertReadable(journey, journey.Find<Brevanto.Engine.UI.Label>(date));
             TapWhenShown(journey);
             journey.StepUntil(() => !journey.Shows("TurnOverView"), "with the turn-over gone");
             Assert.Equal(2, seeder.Company.Level);

@@ -23,7 +23,7 @@ public sealed class FoundingJourney
                 ?? throw new JourneyFailure("no field")
         );
         journey.Type("Wanderer");
-        journey.Press(Key.Enter);
+        // One press of Register, with the field still being edited: the edit ends, the name passes, it registers.
         journey.Tap("ButtonRegister");
         journey.WaitFor("ButtonChannel0");
 
@@ -43,6 +43,29 @@ public sealed class FoundingJourney
         journey.Tap(play);
         journey.WaitFor("ButtonChannel0", seconds: 15);
         Assert.False(journey.Shows("ButtonRegister"), "the nickname is not asked again");
+    }
+
+    /// <summary>Every caption of the title is in the language just chosen, the small tools as well as Play.</summary>
+    static void TitleSpeaks(Journey journey)
+    {
+        var words = ScreenWords.Of(SceneLoader.gl!, "title_");
+        foreach (
+            var (name, key) in new[]
+            {
+                ("ButtonPlay", "register"),
+                ("ButtonGraphic", "graphic"),
+                ("ButtonCredit", "credits"),
+                ("ButtonMail", "mail"),
+                ("ButtonTips", "tips"),
+                ("ButtonLanding", "landing"),
+                ("ButtonCodeDownload", "code_download"),
+                ("ButtonCopyAccount", "copy_account"),
+                ("ButtonManageAccount", "manage_account"),
+            }
+        )
+            if (journey.TryFind(name) is Engine.UI.Button button)
+                Assert.Equal((name, words.getString(key)), (name, button.Text));
+        Assert.True(journey.Shows("ButtonGraphic"), "the title has its tools");
     }
 
     [Theory]
@@ -66,6 +89,7 @@ public sealed class FoundingJourney
         journey.WaitFor("ButtonPlay");
         journey.StepFor(0.3);
         journey.Picture(nameof(TitleManager));
+        TitleSpeaks(journey);
         journey.Tap("ButtonPlay");
 
         journey.WaitFor("ButtonRegister");
@@ -88,6 +112,7 @@ public sealed class FoundingJourney
         journey.Tap("ButtonMessage");
 
         journey.WaitFor("ButtonNext");
+        Assert.IsType<PlaneView>(journey.Find("PlaneModel"));
         journey.Tap("InputCompanyName");
         journey.Type("Meridian " + language);
         journey.Press(Key.Enter);

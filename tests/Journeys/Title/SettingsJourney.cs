@@ -49,6 +49,30 @@ public sealed class SettingsJourney
     }
 
     [Fact]
+    public void The_company_plane_turns_with_a_fling_and_eases_back_to_its_resting_pitch()
+    {
+        using var journey = InPlay(out _);
+        OpenOption(journey, 1);
+        var plane = journey.Find<PlaneView>("PlaneModel");
+        float Turned()
+        {
+            float before = plane.Yaw;
+            journey.Step();
+            return MathF.Abs((plane.Yaw - before + 540) % 360 - 180);
+        }
+
+        journey.Drag(plane, 0, 300);
+        Assert.Equal(25, plane.Pitch); // from above, as far as it goes
+        journey.StepFor(2.5);
+        Assert.Equal(10, plane.Pitch, 0.5f); // back at rest
+
+        journey.Drag(plane, 600, 0);
+        Assert.InRange(Turned(), 5, 15); // flung
+        journey.StepFor(2.5);
+        Assert.Equal(1.5f, Turned(), 0.3f); // the idle turn once the fling has eased
+    }
+
+    [Fact]
     public void Options_livery_and_names_change_and_are_kept()
     {
         using var journey = InPlay(out var player);
@@ -76,12 +100,18 @@ public sealed class SettingsJourney
         journey.Hold(journey.Find("ButtonMinus0"), 2);
         int red = gl.CompanyPlaneColor[0, 5, 0];
         Assert.InRange(red, 200, 250);
+        int logo = gl.CompanyLogoIndex[0] == 7 ? 3 : 7;
+        journey.Tap("ButtonSelectLogo");
+        journey.Tap(journey.WaitFor((logo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        journey.StepFor(0.3);
         journey.Tap(
             journey.Find("UserInfomationView").Find("CloseButton") as Engine.UI.Widget
                 ?? throw new JourneyFailure("no way out")
         );
         journey.StepFor(0.5);
         Assert.Contains("change_user_info/change_company_info.php", journey.Exchanges.Paths);
+        var money = (MoneyVC)SceneLoader.MoneyVCmgr!;
+        Assert.Equal(logo, money.Company.Logo); // the money panel wears the new logo at once
         string company = player.Load1();
         Assert.Contains($"{red + 255 * 256 + 255 * 65536}", company);
 
@@ -94,6 +124,12 @@ public sealed class SettingsJourney
         );
         journey.Press(Engine.Input.Key.A, Engine.Input.KeyMods.Control);
         journey.Type("Settled");
+        journey.Tap(
+            journey.Find("ChangeInfoView").Find("InputCompanyName") as Engine.UI.Widget
+                ?? throw new JourneyFailure("no field")
+        );
+        journey.Press(Engine.Input.Key.A, Engine.Input.KeyMods.Control);
+        journey.Type("Settled Air");
         journey.StepFor(0.3);
         journey.Picture(nameof(ChangeInfoVC));
         journey.Tap("ButtonRegister");
@@ -103,6 +139,7 @@ public sealed class SettingsJourney
         Assert.Equal(Msg.Renamed, journey.Host.Tree.Root.FindOf<MessageBox>()?.Index);
         journey.Tap("ButtonMessage");
         Assert.Equal(("Settled", 140), (gl.Nickname, gl.Credit));
+        Assert.Equal("Settled Air", money.Company.Name);
         journey.Tap(
             journey.Find("UserInfomationView").Find("CloseButton") as Engine.UI.Widget
                 ?? throw new JourneyFailure("no way out")
@@ -127,7 +164,9 @@ public sealed class SettingsJourney
         Assert.Equal((3, 3), (gl.Language, settings.GetInt("CHECK_LANGUAGE", 0)));
         journey.CompareStoreWithFreshLoad();
 
-        // Quit and start again: everything chosen is still so.
+        // Quit and start again: everything chosen is still so. A new process draws at normal quality until told.
+        Assert.Equal(Engine.Graphics.Quality.High, Engine.Graphics.QualitySettings.Level);
+        Engine.Graphics.QualitySettings.Level = Engine.Graphics.Quality.Middle;
         journey.RestartClient();
         journey.WaitFor("ButtonPlay", seconds: 15);
         Assert.Equal("Spielen", journey.Find<Engine.UI.Button>("ButtonPlay").Text);
@@ -137,8 +176,15 @@ public sealed class SettingsJourney
         Brevanto.Journeys.Results.StartUp.Pass(journey);
         gl = SceneLoader.gl!;
         Assert.Equal(
-            (1, volume, 0, "Settled", red),
-            (gl.DistanceUnits, gl.MusicVolume, gl.PushSlot, gl.Nickname, gl.CompanyPlaneColor[0, 5, 0])
+            (1, volume, 0, "Settled", red, Engine.Graphics.Quality.High),
+            (
+                gl.DistanceUnits,
+                gl.MusicVolume,
+                gl.PushSlot,
+                gl.Nickname,
+                gl.CompanyPlaneColor[0, 5, 0],
+                Engine.Graphics.QualitySettings.Level
+            )
         );
 
         // Leaving the channel, with the nickname typed again, logs out to a title that offers registration.

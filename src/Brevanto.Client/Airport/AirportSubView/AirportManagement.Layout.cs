@@ -1,6 +1,7 @@
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Input;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -126,12 +127,12 @@ public sealed partial class AirportManagement
         nameField = new TextField("", "", name: "InputAirportName")
         {
             Size = new SKSize(0, Theme.ControlHeight),
-            MaxLength = 40,
+            MaxLength = NameRules.AirportName.Max,
         };
         codeField = new TextField("", "", name: "InputAirportCode")
         {
             Size = new SKSize(120, Theme.ControlHeight),
-            MaxLength = 3,
+            MaxLength = NameRules.CodeLength,
         };
         nameField.EditingEnded += NameFieldEditingDidEnd;
         codeField.EditingEnded += text => codeField.Text = CodeFieldEditingDidEnd(text);

@@ -1,4 +1,5 @@
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
@@ -97,7 +98,7 @@ public sealed partial class AirportManagement : AirportSubScreen
     {
         if (!BuildAirport.checkValidName(name))
             showMessageBox(Box.Error, Msg.NoBacktick);
-        else if (name.Length <= 3)
+        else if (NameRules.Tidy(name).Length < NameRules.AirportName.Min)
             showMessageBox(Box.Error, Msg.AirportNameTooShort);
     }
 
@@ -110,7 +111,7 @@ public sealed partial class AirportManagement : AirportSubScreen
             showMessageBox(Box.Error, Msg.BadAirportCodeCharacter);
             return "";
         }
-        if (code.Length != 3)
+        if (code.Length != NameRules.CodeLength)
             showMessageBox(Box.Error, Msg.AirportCodeLength);
         return code;
     }
@@ -120,12 +121,13 @@ public sealed partial class AirportManagement : AirportSubScreen
     {
         gl.PlaySound_ClickButton();
         code = code.ToUpperInvariant();
+        name = NameRules.Tidy(name);
         if (!BuildAirport.checkValidName(name))
         {
             showMessageBox(Box.Error, Msg.NoBacktick);
             return;
         }
-        if (name.Length < 4)
+        if (name.Length < NameRules.AirportName.Min)
         {
             showMessageBox(Box.Error, Msg.AirportNameTooShort);
             return;
@@ -136,7 +138,7 @@ public sealed partial class AirportManagement : AirportSubScreen
             showMessageBox(Box.Error, Msg.BadAirportCodeCharacter);
             return;
         }
-        if (code.Length != 3)
+        if (code.Length != NameRules.CodeLength)
         {
             showMessageBox(Box.Error, Msg.AirportCodeLength);
             return;

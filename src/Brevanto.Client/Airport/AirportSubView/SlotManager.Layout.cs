@@ -1,6 +1,7 @@
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Input;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -128,7 +129,7 @@ public sealed partial class SlotManager
         cost.Text = "$" + Currency.currency((long)Info.slot_cost * (ownedSlot + setNum)) + "K";
         request.Text = words.getString(CancelMode ? "cancel" : "request");
         minus.Visible = plus.Visible = max.Visible = urgent.Visible = !CancelMode;
-        bool freeUrgent = gl.UserVIP == Global.VIP.Platinum || gl.StarChannel == 2;
+        bool freeUrgent = ChannelRules.UrgentSlotsFree(gl.StarChannel, gl.UserVIP == Global.VIP.Platinum);
         request.Enabled =
             CancelMode || setNum < 0 || (setNum > 0 && !(freeUrgent && !gl.TutorialOn && Mine.request_slot == 0));
         urgent.Enabled = setNum > 0;

@@ -1,4 +1,5 @@
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -149,7 +150,7 @@ public sealed partial class SlotManager : AirportSubScreen
 
     public void UrgentRequestSlot()
     {
-        if (gl.UserVIP == Global.VIP.Platinum || gl.StarChannel == 2)
+        if (ChannelRules.UrgentSlotsFree(gl.StarChannel, gl.UserVIP == Global.VIP.Platinum))
         {
             requestSlotExpress();
             return;

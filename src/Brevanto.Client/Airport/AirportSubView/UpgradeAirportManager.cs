@@ -66,7 +66,13 @@ public sealed class UpgradeAirportManager : AirportSubScreen
         dialog.Body.Add(
             new InfoRow(
                 words.getString("time"),
-                AirportFigures.Int(UpgradeAirportTime / 3600) + " " + words.getString("hours"),
+                CountWords.Of(
+                    words.getString,
+                    "hours",
+                    gl.Language,
+                    UpgradeAirportTime / 3600,
+                    AirportFigures.Int(UpgradeAirportTime / 3600)
+                ),
                 Icons.ClockOutline
             )
             {

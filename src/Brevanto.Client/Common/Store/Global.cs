@@ -26,7 +26,7 @@ public sealed partial class Global : Node
     public const int MaxOrderPlane = 2;
     public const int MaxOrderPlaneNum = 5;
     public const int RequestSlotMax = 4;
-    public const int MaxAllianceNum = 30;
+    public const int MaxAllianceNum = Brevanto.Rules.Formulas.AllianceRules.MaxPerChannel;
     public const int CompetitorNum = 20;
     public const int PLANE_ORDER_EXPAND_CREDIT = 100;
     public const int NewEndTurnNum = 720;

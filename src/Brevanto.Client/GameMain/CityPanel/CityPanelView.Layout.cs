@@ -18,6 +18,7 @@ public sealed partial class CityPanelView
     Widget stopOverChip = null!;
     RouteChip stopOverCity = null!;
     Label stopOverDistance = null!;
+    Widget stopOverDistanceChip = null!;
     Widget distanceChip = null!;
     Label distanceText = null!;
     Button passengerButton = null!;
@@ -105,33 +106,38 @@ public sealed partial class CityPanelView
             Color = Theme.Colors.Text,
         };
 
-    Widget BuildRouteGroup()
-    {
-        routeChips[0] = new RouteChip(Icons.AirplaneTakeoff, () => pm.OnTouchRouteInfoClear(0), "RouteStart");
-        routeChips[1] = new RouteChip(Icons.AirplaneLanding, () => pm.OnTouchRouteInfoClear(1), "RouteEnd");
-        stopOverCity = new RouteChip(Icons.MapMarker, () => pm.OnTouchRouteInfoClear(2), "RouteFinal");
-        stopOverDistance = new Label("", "StopOverDistance")
-        {
-            FontSize = Theme.FontSize.Small,
-            Weight = FontWeight.Bold,
-            Color = Theme.Colors.TextQuiet,
-            Visible = false,
-        };
-        stopOverChip = new Column(2, "StopOver") { Items = { stopOverCity.Root, stopOverDistance } };
-        distanceText = new Label("", "Distance")
+    /// <summary>A distance between chosen cities, tagged so that a change of unit rewrites it.</summary>
+    static Label DistanceLabel(string name) =>
+        new("", name)
         {
             FontSize = Theme.FontSize.Label,
             Weight = FontWeight.Bold,
             Color = Theme.Colors.Text,
             Anchor = Anchor.Center,
+            Tag = DistanceLabels.Tag,
         };
-        distanceChip = new Widget("DistanceChip")
+
+    // On a card of its own, so that the route's arc on the globe passes behind it and not through it.
+    static Widget DistanceChip(Label text, string name, float height) =>
+        new(name)
         {
-            Size = new SKSize(0, Theme.ControlHeight + 4),
+            Size = new SKSize(0, height),
             Padding = new Thickness(Theme.Space.Large, 0),
             Background = Theme.Card,
-            Items = { distanceText },
+            Items = { text },
         };
+
+    Widget BuildRouteGroup()
+    {
+        routeChips[0] = new RouteChip(Icons.AirplaneTakeoff, () => pm.OnTouchRouteInfoClear(0), "RouteStart");
+        routeChips[1] = new RouteChip(Icons.AirplaneLanding, () => pm.OnTouchRouteInfoClear(1), "RouteEnd");
+        stopOverCity = new RouteChip(Icons.MapMarker, () => pm.OnTouchRouteInfoClear(2), "RouteFinal");
+        stopOverDistance = DistanceLabel("StopOverDistance");
+        stopOverDistanceChip = DistanceChip(stopOverDistance, "StopOverDistanceChip", Theme.ControlHeight - 8);
+        stopOverDistanceChip.Visible = false;
+        stopOverChip = new Column(4, "StopOver") { Items = { stopOverCity.Root, stopOverDistanceChip } };
+        distanceText = DistanceLabel("Distance");
+        distanceChip = DistanceChip(distanceText, "DistanceChip", Theme.ControlHeight + 4);
         passengerButton = new Button(
             pm.Text("passenger"),
             () => pm.OnTouchReadyToMakeRoute(0),

@@ -34,6 +34,9 @@ public sealed partial class CityPanelView
     public StopOverNotice? Notice { get; private set; }
     public bool StopOverShown => stopOverChip.Visible;
 
+    /// <summary>The distances shown between the chosen cities, and from the end to a stop-over's last city.</summary>
+    public (string Route, string StopOver) Distances => (distanceText.Text, stopOverDistance.Text);
+
     public bool RouteInfoShown(int flag) => routeChips[flag].Root.Visible;
 
     /// <summary>Slides the panel in from the right edge, or out and then hides it.</summary>
@@ -116,14 +119,14 @@ public sealed partial class CityPanelView
     {
         stopOverCity.Show(code, city);
         stopOverDistance.Text = distance;
-        stopOverDistance.Visible = true;
+        stopOverDistanceChip.Visible = true;
     }
 
     public void ClearStopOver()
     {
         stopOverCity.Show("", "");
         stopOverDistance.Text = "";
-        stopOverDistance.Visible = false;
+        stopOverDistanceChip.Visible = false;
     }
 
     public void SetNotice(StopOverNotice kind, string text)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -19,6 +20,7 @@ public sealed partial class BuildAirport
 
     public TextField NameField => airport_name;
     public TextField CodeField => airport_code;
+    public string BuildTime => language_label[1].Text;
 
     public void UpdateText()
     {
@@ -28,7 +30,7 @@ public sealed partial class BuildAirport
         );
         string W(string key) => words.getString(key) is { Length: > 0 } s ? s : key;
         language_label[0].Text = W("title");
-        language_label[1].Text = BuildTimeText(gl.AirportBuildSecond, W("hours"), W("minutes"));
+        language_label[1].Text = BuildTimeText(gl.AirportBuildSecond, W, gl.Language);
         language_label[2].Text = W("name");
         language_label[3].Text = W("code");
         button_airport_build.Text = W("build");
@@ -40,10 +42,11 @@ public sealed partial class BuildAirport
     /// The construction time in whole hours, rounded down; a build shorter than an hour, as when a month
     /// lasts an hour, reads in minutes, rounded up, so that it never reads as nothing.
     /// </summary>
-    public static string BuildTimeText(int seconds, string hours, string minutes) =>
-        seconds >= 3600
-            ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", seconds / 3600, hours)
-            : string.Format(CultureInfo.InvariantCulture, "{0} {1}", Math.Max(1, (seconds + 59) / 60), minutes);
+    public static string BuildTimeText(int seconds, Func<string, string> words, int language)
+    {
+        var (count, key) = seconds >= 3600 ? (seconds / 3600, "hours") : (Math.Max(1, (seconds + 59) / 60), "minutes");
+        return CountWords.Of(words, key, language, count, count.ToString(CultureInfo.InvariantCulture));
+    }
 
     void Build()
     {
@@ -77,12 +80,12 @@ public sealed partial class BuildAirport
         airport_name = new TextField("", "", name: "airport_name")
         {
             Size = new SKSize(0, Theme.ControlHeight),
-            MaxLength = 40,
+            MaxLength = NameRules.AirportName.Max,
         };
         airport_code = new TextField("", "", name: "airport_code")
         {
             Size = new SKSize(120, Theme.ControlHeight),
-            MaxLength = 3,
+            MaxLength = NameRules.CodeLength,
         };
         airport_name.EditingEnded += _ => NameFieldEditingDidEnd();
         airport_code.EditingEnded += _ => CodeFieldEditingDidEnd();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.Core;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -16,8 +17,6 @@ public sealed partial class BuildAirport : NetworkObject
     {
         BUILD_AIRPORT = 0,
     }
-
-    const string CodeCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ1234567890";
 
     public BuildAirport()
         : base("BuildAirportVC") { }
@@ -56,15 +55,9 @@ public sealed partial class BuildAirport : NetworkObject
         }
     }
 
-    public static bool checkValidCode(string str)
-    {
-        foreach (char ch in str)
-            if (!CodeCharacters.Contains(ch))
-                return false;
-        return true;
-    }
+    public static bool checkValidCode(string str) => NameRules.IsCodeText(str);
 
-    public static bool checkValidName(string str) => !str.Contains('`');
+    public static bool checkValidName(string str) => NameRules.IsClean(str);
 
     public void CodeFieldEditingDidEnd()
     {
@@ -97,7 +90,10 @@ public sealed partial class BuildAirport : NetworkObject
             showMessageBox(Box.Error, Msg.NotEnoughCash);
         else if (gl.Credit < gl.AirportBuildCreditUse)
             showNotEnoughCreditMessageBox();
-        else if (airport_code.Text.Length != 3 || airport_name.Text.Length < 4)
+        else if (
+            !NameRules.IsValidCode(airport_code.Text)
+            || !NameRules.IsValid(NameRules.Tidy(airport_name.Text), NameRules.AirportName)
+        )
             showMessageBox(Box.Error, Msg.BadAirportNameOrCode);
         else
         {
@@ -120,7 +116,7 @@ public sealed partial class BuildAirport : NetworkObject
                     Global.GetRequestID(),
                     gl.SelectedCityforAirport,
                     gl.SelectedAirportforAirport,
-                    airport_name.Text,
+                    NameRules.Tidy(airport_name.Text),
                     airport_code.Text,
                     gl.UserID,
                     gl.Passwd
@@ -163,7 +159,7 @@ public sealed partial class BuildAirport : NetworkObject
         site.own = gl.UserIDNum[0];
         site.level = -2;
         site.owner = gl.CompanyName[0];
-        site.name = airport_name.Text;
+        site.name = NameRules.Tidy(airport_name.Text);
         site.code = airport_code.Text;
         gl.AirportBuildCityIdx = c;
         gl.AirportBuildAirportIdx = a;

@@ -1,3 +1,5 @@
+using Brevanto.Rules.World;
+
 namespace Brevanto.Client;
 
 // The hand-over of a finished selection to route opening: a new direct or stop-over route, or the
@@ -23,7 +25,7 @@ public sealed partial class PlanetManager
         }
         if (start_route == -1 || end_route == -1 || start_airport_idx == -1 || end_airport_idx == -1)
             return;
-        if (GetDistance(start_route, end_route) < 150)
+        if (GetDistance(start_route, end_route) < Geo.MinRouteDistance)
         {
             showMessageBox(Box.Error, Msg.CitiesTooClose);
             return;
@@ -58,7 +60,7 @@ public sealed partial class PlanetManager
             return;
         if (so_route == -1 || so_airport_idx == -1)
             return;
-        if (GetDistance(end_route, so_route) < 150)
+        if (GetDistance(end_route, so_route) < Geo.MinRouteDistance)
         {
             showMessageBox(Box.Error, Msg.CitiesTooClose);
             return;

@@ -1,3 +1,5 @@
+using Brevanto.Rules.World;
+
 namespace Brevanto.Client;
 
 public enum MAKE_ROUTE_MODE
@@ -75,7 +77,7 @@ public sealed partial class PlanetManager
     public int GetDistance(int idx0, int idx1) => gl.GetDistance(idx0, idx1);
 
     /// <summary>"{0}km", or "{0}mile" rounded half to even when the player reads miles.</summary>
-    public string DistanceText(int km) => gl.DistanceUnits == 0 ? km + "km" : Global.Kilometers2Miles(km) + "mile";
+    public string DistanceText(int km) => DistanceTexts.Format(km, gl.DistanceUnits);
 
     public void TouchCitySymbol(int idx)
     {
@@ -305,7 +307,7 @@ public sealed partial class PlanetManager
     {
         if (start_route < 0 || end_route < 0 || start_airport_idx < 0 || end_airport_idx < 0)
             return;
-        if (GetDistance(start_route, end_route) < 150)
+        if (GetDistance(start_route, end_route) < Geo.MinRouteDistance)
         {
             showMessageBox(Box.Error, Msg.CitiesTooClose);
             return;

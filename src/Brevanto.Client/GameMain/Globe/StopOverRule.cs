@@ -19,7 +19,7 @@ public static class StopOverRule
 {
     public const int MinTotal = 13000;
     public const int MinEnds = 10000;
-    public const int MinLeg = 150;
+    public const int MinLeg = Brevanto.Rules.World.Geo.MinRouteDistance;
 
     /// <param name="a">start to stop-over</param>
     /// <param name="b">stop-over to final city</param>

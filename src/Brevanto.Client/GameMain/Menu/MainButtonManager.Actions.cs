@@ -190,23 +190,30 @@ public sealed partial class MainButtonManager
         withdrawButton.Visible = gl.IsPreGame == 0 && gl.IsEndTurn;
     }
 
-    /// <summary>Slides the menu out (−1) or back in (+1) over 20 steps, as the ending screen asks.</summary>
+    /// <summary>
+    /// Slides the whole menu out (−1) or back in (+1) over 20 steps, as the ending screen asks: the bar
+    /// and the amber purchase button down, the round buttons and the side buttons to the left.
+    /// </summary>
     public void SlideUI(int direction) => StartTask(Slide(direction));
 
     IEnumerable<Wait> Slide(int direction)
     {
         yield return Wait.NextStep;
         yield return Wait.NextStep;
-        leftBottom.Visible = menuBar.Visible = true;
+        Brevanto.Engine.UI.Widget[] parts = [leftBottom, sideButtons, menuBar, buyPlaneHolder];
+        foreach (var part in parts)
+            part.Visible = true;
         for (int i = 0; i < 20; i++)
         {
             Shift(leftBottom, 6 * direction, 0);
-            Shift(landingButton, 20 * direction, 0);
+            Shift(sideButtons, 20 * direction, 0);
             Shift(menuBar, 0, -7 * direction);
+            Shift(buyPlaneHolder, 0, -7 * direction);
             yield return Wait.NextStep;
         }
         // Off the screen they take no presses.
-        leftBottom.Visible = menuBar.Visible = direction > 0;
+        foreach (var part in parts)
+            part.Visible = direction > 0;
 
         static void Shift(Brevanto.Engine.UI.Widget w, float x, float y) =>
             w.Position = new SKPoint(w.Position.X + x, w.Position.Y + y);

@@ -57,6 +57,8 @@ public sealed partial class MainButtonManager
         withdrawButton = null!,
         changeCompanyButton = null!;
     Widget menuBar = null!,
+        buyPlaneHolder = null!,
+        sideButtons = null!,
         leftBottom = null!,
         promotionGroup = null!,
         questBadge = null!;
@@ -93,7 +95,7 @@ public sealed partial class MainButtonManager
             }
         );
         mainButtons[8] = new MenuButton(MainIcons[8], () => OnMain(8), "main_button8", main: true);
-        Add(
+        buyPlaneHolder = Add(
             new Widget("BuyPlaneHolder")
             {
                 Anchor = Anchor.BottomRight,
@@ -236,7 +238,7 @@ public sealed partial class MainButtonManager
             Name = "promotion_button",
             Size = new SKSize(0, 52),
         };
-        Add(
+        sideButtons = Add(
             new Column(Theme.Space.Small, "SideButtons")
             {
                 Anchor = Anchor.BottomLeft,

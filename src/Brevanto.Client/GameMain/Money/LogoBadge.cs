@@ -13,8 +13,12 @@ public sealed class LogoBadge : Widget
     public LogoBadge(float size)
         : base("user_logo") => Size = new SKSize(size, size);
 
+    /// <summary>The company logo on show, -1 before the first.</summary>
+    public int Logo { get; private set; } = -1;
+
     public void Show(int logo)
     {
+        Logo = logo;
         picture = Load(Brevanto.Client.Planes.Livery.LogoPicture(logo));
         Changed();
     }

@@ -34,6 +34,8 @@ public sealed partial class MoneyVC : BaseObject, IMoneyPanel
     /// <summary>The countdown to the turn-over as shown: "0:00" from the scheduled moment until the new turn is loaded.</summary>
     public string TurnOverTime => turnOverTime.Text;
     public string Date => date.Text;
+    public string UserClass => userClass.Text;
+    public (string Name, int Logo) Company => (userName.Text, logo.Logo);
 
     public string Word(string key) => lang?.getString(key) is { Length: > 0 } s ? s : key;
 
@@ -182,8 +184,7 @@ public sealed partial class MoneyVC : BaseObject, IMoneyPanel
 
     public void UpdateUserClass() =>
         userClass.Text =
-            "Lv."
-            + ((gl.CompanyIndex == 0 ? gl.User.level : gl.OtherUser.level) + 1).ToString(CultureInfo.InvariantCulture);
+            "Lv." + (gl.CompanyIndex == 0 ? gl.User.level : gl.OtherUser.level).ToString(CultureInfo.InvariantCulture);
 
     public void UpdateNewNewsMark() { }
 

@@ -158,7 +158,7 @@ public sealed partial class CompetitorList
         row.Text(1).Text = CompetitorRows.PlaneText(gl, c, words.getString("no_plane"));
         row.Text(2).Text = c.schedule.ToString(inv);
         row.Text(3).Text = CompetitorRows.FareText(c, fare_type, BasicFare());
-        row.Text(4).Text = isNew ? words.getString("new") : c.satisfaction.ToString(inv) + "%";
+        row.Text(4).Text = isNew ? words.getString("new") : RouteRowFigures.Satisfaction(c.satisfaction);
         row.Text(5).Text = isNew ? "" : c.occupancy.ToString(inv) + "%";
         row.Text(6).Text = Currency.currency(c.passenger);
         row.Text(7).Text = isNew ? "" : "$" + Currency.currency(c.profit) + "K";

@@ -163,7 +163,12 @@ public static class CompetitorRows
         for (int e = 0; e < 2; e++)
         {
             r.city[e] = gl.CityForRoute[e];
-            r.airport[e] = gl.AirportForRoute[e];
+            int city = gl.CityForRoute[e];
+            r.airport[e] = CodeShare.PlaceholderAirport([
+                gl.UserAirport[city, 0].owned_slot,
+                gl.UserAirport[city, 1].owned_slot,
+                gl.UserAirport[city, 2].owned_slot,
+            ]);
         }
         Array.Fill(r.plane_idx, -1);
         gl.RoutePre[0, n] = new Global.route_pre();

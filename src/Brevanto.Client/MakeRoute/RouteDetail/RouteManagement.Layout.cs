@@ -175,10 +175,12 @@ public sealed partial class RouteManagement
             FontSize = Theme.FontSize.Title,
             Weight = FontWeight.Bold,
         };
+        // A long airport name ends in an ellipsis short of the buttons beside it.
         textAirport[e] = new Label("", e == 0 ? "TextStartAirport" : "TextEndAirport")
         {
             FontSize = Theme.FontSize.Body,
             Color = Theme.Colors.TextQuiet,
+            MayBeCut = true,
         };
         buttonAirport[e] = new Button("", e == 0 ? SelectStartAirport : SelectEndAirport, Icons.Airport)
         {
@@ -206,6 +208,7 @@ public sealed partial class RouteManagement
                 buttonAirport[e],
                 new Column(0)
                 {
+                    Flex = 1,
                     Items =
                     {
                         new Row(Theme.Space.Small)
@@ -581,7 +584,10 @@ public sealed partial class RouteManagement
         buttonSwap.Enabled = Own && r.stop_over == 0 && !mail;
         imageCodeShare.Visible = r.cs is 2 or 4;
 
-        bool fresh = r.start_turn == gl.TurnNum || r.cs == 1;
+        // A code-share waiting for its answer shows no results, but its fares and flights still
+        // show how they moved since the last month; only a route opened this month has nothing to compare.
+        bool opened = r.start_turn == gl.TurnNum;
+        bool fresh = opened || r.cs == 1;
         newMark.Visible = fresh;
         results.Visible = !fresh;
         textNewRoute.Text = words.getString(r.cs == 1 ? "waiting_approval" : "newly_opened");
@@ -619,11 +625,11 @@ public sealed partial class RouteManagement
                 _ => basic * 5f,
             };
             fareRates[c].Text = "(" + (r.fare[c] / b).ToString("0.00", CultureInfo.InvariantCulture) + ")";
-            ShowChange(fareArrows[c], fareChanges[c], fresh ? 0 : r.fare[c] - pre.fare[c], "");
+            ShowChange(fareArrows[c], fareChanges[c], opened ? 0 : r.fare[c] - pre.fare[c], "");
         }
         textSchedules.Text = r.schedule.ToString(CultureInfo.InvariantCulture);
         textSchedules.Color = r.schedule >= 1 && r.schedule >= Capacity() ? Theme.Colors.Green : Theme.Colors.Text;
-        ShowChange(arrowSchedules, textSchedulesVariation, fresh ? 0 : r.schedule - pre.schedule, "");
+        ShowChange(arrowSchedules, textSchedulesVariation, opened ? 0 : r.schedule - pre.schedule, "");
 
         textAirplaneSquad.Text = plane_num.ToString(CultureInfo.InvariantCulture);
         for (int k = 0; k < 5; k++)

@@ -196,7 +196,7 @@ public sealed partial class RouteManagement : NetworkObject
                 if (j == R.airport[e])
                     continue;
                 var u = gl.UserAirport[c, j];
-                bool facility = u.office >= 1 && (R.classify == 1 ? u.warehouse >= 1 : u.counter >= 1);
+                bool facility = HoldingRules.RouteFacilitiesReady(u.office, u.counter, u.warehouse, R.classify == 1);
                 int free = u.owned_slot - u.used_slot - (middle ? R.schedule : 0);
                 if (facility && free >= R.schedule && airport_offers[e].Count < 2)
                     airport_offers[e].Add(j);

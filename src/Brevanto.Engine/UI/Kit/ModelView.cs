@@ -148,8 +148,9 @@ public static class MeshPainter
 }
 
 /// <summary>
-/// A model shown in the interface that the player turns by dragging: yaw without limit, pitch within
-/// a range, and a slow turn of its own while nobody holds it.
+/// A model shown in the interface at a yaw and a pitch. It turns only as its owner sets the angles;
+/// a press and a drag on it reach <see cref="Widget.Touch"/>, and keep to it rather than scroll
+/// what holds it.
 /// </summary>
 public class ModelView : Widget
 {
@@ -168,54 +169,23 @@ public class ModelView : Widget
     /// <summary>The picture that a material shows by its texture coordinates, such as a logo; null: its colour.</summary>
     public Func<string, SKImage?>? PictureOf { get; set; }
 
+    /// <summary>Degrees about the vertical axis, read back in [0, 360).</summary>
     public float Yaw
     {
         get;
         set => Set(ref field, ((value % 360) + 360) % 360);
     } = 215;
 
+    /// <summary>Degrees about the sideways axis: above 0 the model is seen from above.</summary>
     public float Pitch
     {
         get;
-        set => Set(ref field, Math.Clamp(value, MinPitch, MaxPitch));
+        set => Set(ref field, value);
     } = 12;
-
-    public float MinPitch { get; set; } = -10;
-    public float MaxPitch { get; set; } = 35;
-
-    /// <summary>Degrees a step that it turns by itself while not held; 0 keeps it still.</summary>
-    public float IdleTurn { get; set; } = 0.5f;
-
-    /// <summary>Degrees per canvas unit dragged.</summary>
-    public float Sensitivity { get; set; } = 0.5f;
-
-    public bool IsHeld { get; private set; }
 
     protected override bool TakesPointer => true;
 
-    protected internal override bool TakesDrag => true;
-
-    protected internal override void OnPress(SKPoint p) => IsHeld = true;
-
-    protected internal override void OnRelease(SKPoint p, bool inside) => IsHeld = false;
-
-    protected internal override void OnPressCanceled() => IsHeld = false;
-
-    protected internal override void OnDragBegin(SKPoint start) => IsHeld = true;
-
-    protected internal override void OnDrag(SKPoint p, SKPoint delta)
-    {
-        Yaw -= delta.X * Sensitivity;
-        Pitch += delta.Y * Sensitivity;
-    }
-
-    protected internal override void OnDragEnd(SKPoint p, SKPoint velocity) => IsHeld = false;
-
-    protected override void OnStep()
-    {
-        if (!IsHeld && IdleTurn != 0 && Mesh is not null)
-            Yaw += IdleTurn;
-    }
+    protected internal override bool TakesDrag => Touch is not null;
 
     /// <summary>How much of the shorter side the model's reach fills; a long plane in a wide frame takes more.</summary>
     public float Fill { get; set; } = 0.92f;

@@ -41,7 +41,8 @@ public sealed class ShapedText
 
     /// <summary>
     /// Shapes a text. Each character takes the first face of the chain that has it; marks, spaces
-    /// and joiners stay with the face before them, so that runs are not split needlessly.
+    /// and joiners stay with the face before them when it has them, so that runs are not split
+    /// needlessly and a supplement cut without a space still leaves the space drawn.
     /// </summary>
     public static ShapedText Shape(string text, FontFace[] chain)
     {
@@ -69,7 +70,7 @@ public sealed class ShapedText
 
     static FontFace PickFace(Rune rune, FontFace[] chain, FontFace? current, List<int> missing)
     {
-        if (current is not null && Sticks(rune))
+        if (current is not null && Sticks(rune) && (IsJoiner(rune) || current.Has(rune)))
             return current;
         foreach (var face in chain)
             if (face.Has(rune))
@@ -79,9 +80,12 @@ public sealed class ShapedText
         return current ?? chain[0];
     }
 
+    // Joiners and the emoji selector only steer the shaping of their neighbours: no face draws them.
+    static bool IsJoiner(Rune rune) => rune.Value is 0x200D or 0x200C or 0xFE0F;
+
     static bool Sticks(Rune rune) =>
         Rune.IsWhiteSpace(rune)
-        || rune.Value is 0x200D or 0x200C or 0xFE0F
+        || IsJoiner(rune)
         || Rune.GetUnicodeCategory(rune)
             is System.Globalization.UnicodeCategory.NonSpacingMark
                 or System.Globalization.UnicodeCategory.EnclosingMark;

@@ -164,6 +164,10 @@ public class PooledList : Widget
 
     void Recycle(bool force)
     {
+        // A drag that began on the list goes on moving its scroll view after the list is gone, with
+        // nothing left in its rows to fill.
+        if (IsDestroyed)
+            return;
         int first = Math.Min(FirstIndex, Math.Max(0, Count - pool.Length));
         for (int i = first; i < first + pool.Length; i++)
         {
