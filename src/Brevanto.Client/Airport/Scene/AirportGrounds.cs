@@ -50,7 +50,8 @@ public static class AirportGrounds
                 Country(ground, AirportTextures.FarSand, FarRing);
                 break;
             case SnowA:
-                Land(ground, AirportTextures.Snow, Disc(Radius));
+                // Drifts and stands of spruce read from the apron as well as from afar.
+                Land(ground, AirportTextures.FarSnow, Disc(Radius), tile: 900);
                 Country(ground, AirportTextures.FarSnow, FarRing);
                 break;
             case SeaA:
@@ -70,9 +71,9 @@ public static class AirportGrounds
         return ground;
     }
 
-    static void Land(Spatial ground, Texture texture, Action<Masonry> outline)
+    static void Land(Spatial ground, Texture texture, Action<Masonry> outline, float tile = 96)
     {
-        var field = new Masonry { TextureTile = 96 };
+        var field = new Masonry { TextureTile = tile };
         outline(field);
         var land = ground.Add(new MeshRenderer(new Mesh(field.Build()), "Land") { CastsShadows = false });
         land.Material("land").Texture = texture;

@@ -42,8 +42,8 @@ public static class AirportTextures
                     0.35f + 0.45f * drift * broad + 0.2f * broad
                 );
                 // Stands of spruce where the patch noise is high, thinning at their edges.
-                float forest = Math.Clamp((patch - 0.58f) * 9, 0, 1);
-                return Mix(snow, new(0x34, 0x4A, 0x42), forest * 0.9f);
+                float forest = Math.Clamp((patch - 0.56f) * 10, 0, 1);
+                return Mix(snow, new(0x2E, 0x44, 0x3C), forest * 0.82f);
             }
         );
 
