@@ -145,4 +145,17 @@ public sealed class MessageTests : IAsyncLifetime
         string reply = await ann.Send("message/send_message.php", $"{to}` {text}` 0` 0");
         Assert.Equal(taken, reply.EndsWith("message_send_ok", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task Alliance_mail_is_new_only_to_a_member_whose_mailbox_has_the_alliance_tab()
+    {
+        var bobs = CompanyOf("Bobmail");
+        var account = server.Host.Game.World.AccountByUserId(ann.UserId)!;
+        bobs.Mail.Add(new MailItem(bobs.NewMailId(), MailItem.Offer, account.Num, "Annmail Air", "", [0, 1, 0, 3], 0));
+        string Flags(string reply) => string.Join("` ", Fields.Split(reply).Take(2));
+        Assert.Equal("0` 0", Flags(await bob.Send("message/check_message.php", "")));
+        Assert.Equal("0", Fields.Split(await bob.Load(1))[11]);
+        bobs.AllianceId = 1;
+        Assert.Equal("0` 1", Flags(await bob.Send("message/check_message.php", "")));
+    }
 }

@@ -44,7 +44,7 @@ public sealed class ReplyFieldsTests : IAsyncLifetime
         company.Last = new Books { Amounts = [.. Enumerable.Range(100, 15)] };
         company.Before = new Books();
         company.LastPlaneTrade = [333, 444, 555];
-        (company.FuelSaved, company.MaintenanceSaved) = (111, 222);
+        (company.FuelSaved, company.MaintenanceSaved, company.AirportValue) = (111, 222, 23400);
         (company.RequestSlotMax, company.OrderPlaneMax) = (4, 5);
         (company.PromotionCards, company.LandingSuccess) = (2, 6);
         company.ValueHistory = [71, 72];
@@ -192,7 +192,7 @@ public sealed class ReplyFieldsTests : IAsyncLifetime
             (81, "111"),
             (82, "222"),
             (83, "555"),
-            (84, "23400"), // what the level-2 airport sells for
+            (84, "23400"),
             (85, "4"),
             (86, "5"),
             (92, "2"),

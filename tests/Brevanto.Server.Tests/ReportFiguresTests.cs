@@ -65,6 +65,7 @@ public sealed class ReportFiguresTests : IAsyncLifetime
                 Level = 0,
             }
         );
+        await server.Pass(TimeSpan.FromSeconds(300)); // the report's figures are the settled month's
         var gl = await ClientStore.Loaded(server, owner, 1);
 
         long before = company.Cash;
@@ -72,6 +73,7 @@ public sealed class ReportFiguresTests : IAsyncLifetime
         Assert.Equal("sell_airport_ok", await owner.Send("airport/sell_airport_1.php", "2` 6` 1"));
         Assert.True(gl.User.airport_value > 0);
         Assert.Equal(company.Cash - before, gl.User.airport_value);
+        await server.Pass(TimeSpan.FromSeconds(300));
         Assert.Equal(0, (await ClientStore.Loaded(server, owner, 1)).User.airport_value);
     }
 

@@ -94,6 +94,18 @@ public sealed class GraphView
         ValueLabels(axisTop, xL, h, y0, yT, yB);
 
         float lineWidth = Math.Max(line_width * average_ratio, 1);
+        // A history of a single month has no line to draw: its one point shows as a dot.
+        for (int k = start_array_idx; k < start_array_idx + lines && x_points == 1; k++)
+        {
+            var point = new Vector2(xL + dx, Height(gl.GraphData[k, 0]));
+            Line(
+                "Graph Point",
+                Math.Max(8, lineWidth * 4),
+                lines == 1 ? line_color : RowColours[Math.Min(k, 4)],
+                point,
+                point
+            );
+        }
         for (int k = start_array_idx; k < start_array_idx + lines && x_points > 1; k++)
         {
             var colour = lines == 1 ? line_color : RowColours[Math.Min(k, 4)];

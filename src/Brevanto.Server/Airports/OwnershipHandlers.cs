@@ -128,7 +128,7 @@ internal static class OwnershipHandlers
     public static long SaleValue(BuiltAirport airport) =>
         AirportTrade.SalePrice(AirportTrade.PurchasePrice(airport.Level).Cash);
 
-    /// <summary>What the airports that a company owns in its channel would bring, the value the report shows.</summary>
+    /// <summary>What the airports that a company owns in its channel would bring, the value the report shows of a month.</summary>
     public static long OwnedValue(Channel channel, int accountNum) =>
         channel.BuiltAirports.Where(a => a.Finished && a.Owner == accountNum).Sum(SaleValue);
 
@@ -142,7 +142,7 @@ internal static class OwnershipHandlers
             return Errors.NotOwned;
         company.Cash += SaleValue(record);
         record.Owner = 0;
-        record.OwnerName = "National";
+        record.OwnerName = Construction.NationalOwner;
         r.Changed(company);
         r.Changed(channel);
         return "sell_airport_ok";

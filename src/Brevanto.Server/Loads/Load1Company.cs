@@ -52,7 +52,7 @@ internal static class Load1Company
         for (int i = 0; i < Books.Lines; i++)
             w.Add(company.Last.Amounts[i] - company.Before.Amounts[i]);
         w.AddAll(company.LastPlaneTrade.Take(2)).Add(company.FuelSaved, company.MaintenanceSaved);
-        w.Add(company.LastPlaneTrade[2], Airports.OwnershipHandlers.OwnedValue(channel, account.Num));
+        w.Add(company.LastPlaneTrade[2], company.AirportValue);
         w.Add(company.RequestSlotMax, company.OrderPlaneMax, company.StartTurn);
         w.Add(LoadFigures.PackDigits(company.LoginChecks), dailyCredit);
         w.Add(Quests.Pack(company.QuestsClaimed), company.TakenOverAccount, company.PromotionCards, 0);

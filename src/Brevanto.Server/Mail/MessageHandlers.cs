@@ -22,11 +22,14 @@ internal static class MessageHandlers
     /// <summary>How many of the players' letters to the operator a channel keeps.</summary>
     public const int OperatorMailKept = 500;
 
-    /// <summary>Mail and alliance mail that the owner has not been shown yet.</summary>
+    /// <summary>
+    /// Mail and alliance mail that the owner has not been shown yet. Only a member's mailbox has an
+    /// alliance tab, so nothing there is new to a company outside an alliance.
+    /// </summary>
     public static (int Mail, int Alliance) Unseen(Company company) =>
         (
             company.Mail.Count(m => m.Kind == MailItem.Letter && m.Id > company.MailSeen),
-            company.Mail.Count(m => m.Kind != MailItem.Letter && m.Id > company.MailSeen)
+            company.AllianceId <= 0 ? 0 : company.Mail.Count(m => m.Kind != MailItem.Letter && m.Id > company.MailSeen)
         );
 
     /// <summary>Body: id, password. The received mail, then the alliance mail, newest first, and the server's time.</summary>

@@ -83,6 +83,8 @@ internal static class CodeShares
     /// </summary>
     public static void End(World world, Company owner, Route route, Company? actor)
     {
+        // An offer or an acceptance about a share that has ended can no longer be answered.
+        owner.Mail.RemoveAll(m => m.Kind is MailItem.Offer or MailItem.Accepted && m.RouteId == route.Id);
         if (Partner(world, owner, route) is var (partner, other))
         {
             partner.Mail.RemoveAll(m => m.Kind is MailItem.Offer or MailItem.Accepted && m.RouteId == other.Id);

@@ -6,7 +6,7 @@ namespace Brevanto.Journeys.Airport;
 
 /// <summary>
 /// Owning the hub's airport: bought, upgraded, renamed, a fee changed, a month's income from another
-/// airline's slots seen after the turn, and sold again.
+/// airline's slots and the owner's own seen after the turn, and sold again.
 /// </summary>
 [Collection(JourneyCollection.Name)]
 public sealed class OwnershipJourney
@@ -85,13 +85,15 @@ public sealed class OwnershipJourney
             journey.Tap(journey.WaitFor("ButtonMessage"));
             Assert.Equal(fee + 2, info.slot_cost_next);
 
-            // A month later the other airline's slots and counter have paid the fees in force.
+            // A month later the other airline's slots and counter, and the owner's own slots, have paid the
+            // fees in force.
             journey.StepFor(0.5);
             journey.Tap("ButtonBack");
+            int paying = 30 + gl.UserAirport[hub, 0].owned_slot;
             journey.Jump(3600);
             journey.StepUntil(() => gl.TurnNum == 1, "in the next turn", 240);
             journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
-            Assert.Equal(30 * fee, info.slot_income);
+            Assert.Equal(paying * fee, info.slot_income);
             Assert.Equal(fee + 2, info.slot_cost);
 
             // The income on the owner's screen, and the sale for nine tenths of the price.
@@ -106,7 +108,7 @@ public sealed class OwnershipJourney
             journey.Tap(journey.WaitFor("buttonAirportSetting"));
             journey.WaitFor("ButtonSellAirport");
             Assert.Equal(
-                "$" + Currency.currency(30 * fee) + "K",
+                "$" + Currency.currency(paying * fee) + "K",
                 journey.Find<Brevanto.Engine.UI.InfoRow>("Textslotincome").Text
             );
             journey.Picture(nameof(AirportManagement));
@@ -131,7 +133,14 @@ public sealed class OwnershipJourney
                 "office_cost_next:",
                 "counter_cost_next:",
             ];
-            string[] alsoKept = ["lounge_cost_next:", "warehouse_cost_next:", "slot_income:", "counter_income:"];
+            string[] alsoKept =
+            [
+                "lounge_cost_next:",
+                "warehouse_cost_next:",
+                "slot_income:",
+                "counter_income:",
+                "office_income:", // the owner's own office paid there too
+            ];
             var differences = StoreCheck
                 .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
                 .Where(d => !d.StartsWith("CompanyValue[0]:", StringComparison.Ordinal))

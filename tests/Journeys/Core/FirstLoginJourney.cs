@@ -16,8 +16,8 @@ public sealed class FirstLoginJourney
 {
     /// <summary>
     /// Founds the account on the server with its pending work, lets <paramref name="away"/> seconds
-    /// pass on the server's clock, stores the account on the device, then opens the game against
-    /// <paramref name="gameServer"/> (the journey's server when null).
+    /// pass on the server's clock, stores the account (or <paramref name="storedUserId"/>) on the device,
+    /// then opens the game against <paramref name="gameServer"/> (the journey's server when null).
     /// </summary>
     internal static Journey StartWithStoredAccount(
         out Seeder seeder,
@@ -28,7 +28,8 @@ public sealed class FirstLoginJourney
         string? clientVersion = null,
         bool maintenance = false,
         int language = 0,
-        (int Width, int Height)? windowSize = null
+        (int Width, int Height)? windowSize = null,
+        string? storedUserId = null
     )
     {
         Seeder? made = null;
@@ -51,7 +52,9 @@ public sealed class FirstLoginJourney
                     made.Server = opening!.Server;
                     pendingWork?.Invoke(made);
                     wall.Advance(TimeSpan.FromSeconds(away));
-                    services.Settings.SetString("CHECK_USER_ID", made.UserId);
+                    services.Settings.SetString("CHECK_USER_ID", storedUserId ?? made.UserId);
+                    if (storedUserId is not null)
+                        services.Settings.SetInt("SAVE_CH", 1); // the device played there before
                     services.Secrets.Set("CHECK_USER_PW", made.Password);
                     services.Settings.Save();
                     GameLaunch.Start(host, services, options, Task.FromResult<Uri?>(gameServer ?? address), seed: 1);
@@ -125,6 +128,25 @@ public sealed class FirstLoginJourney
             Assert.Contains(gl.RemainSlotRequestSecond, s => s > 0);
 
             AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
+    [Fact]
+    public void An_id_that_the_server_does_not_know_is_forgotten_and_the_player_registers_anew()
+    {
+        using var journey = StartWithStoredAccount(out var seeder, storedUserId: "BV99999999");
+        using (seeder)
+        {
+            journey.WaitFor("ButtonPlay", seconds: 10);
+            journey.Tap("ButtonPlay");
+            journey.WaitFor("InputNickname", seconds: 10);
+            Assert.Contains(
+                journey.Exchanges.Entries,
+                e => e.Path.EndsWith(Protocol.Paths.CheckLogin, StringComparison.Ordinal)
+            );
+            Assert.False(journey.Shows("MessageBoxView"), "no failure box");
+            Assert.Equal("", journey.Services.Settings.GetString("CHECK_USER_ID", "kept"));
+            Assert.NotEqual("GameMain", Store(journey).ActiveSceneName);
         }
     }
 }
