@@ -43,7 +43,26 @@ public sealed class RouteOpenAnimation : AirportPlane
         speed = 60;
     }
 
+    /// <summary>The camera of the clip, which keeps the plane in view from beside the runway.</summary>
+    public Brevanto.Engine.Graphics.Camera? Follower { get; init; }
+
     protected override void OnStep() => Step((float)IGameClock.StepSeconds);
+
+    /// <summary>
+    /// The camera turns after the plane and closes its view as the plane draws away, so that the roll, the
+    /// nose lifting and the climb all show, the plane about a third of the picture wide until it is far off.
+    /// </summary>
+    protected override void OnLateStep()
+    {
+        base.OnLateStep();
+        if (Follower is not { IsShown: true } camera)
+            return;
+        var target = Position + new Vector3(0, 4, 0);
+        float distance = Vector3.Distance(camera.Position, target);
+        camera.LookAt(target);
+        float fov = 2 * MathF.Atan(90 / MathF.Max(distance, 1)) * 180 / MathF.PI;
+        camera.FieldOfView = Math.Clamp(fov, 6, 34);
+    }
 
     /// <summary>One frame of the clip, <paramref name="dt"/> seconds long.</summary>
     public void Step(float dt)

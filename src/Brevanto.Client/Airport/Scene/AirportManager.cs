@@ -84,7 +84,6 @@ public sealed partial class AirportManager : Node
     {
         CameraObject.ActiveSelf = !clip;
         _AnimationCamera.ActiveSelf = clip;
-        Sky.ActiveSelf = !clip;
         RouteOpenAnimation.ActiveSelf = clip;
         if (clip)
             gl?.Services.Sound.SetListener(_AnimationCamera.Position, _AnimationCamera.Rotation);
