@@ -41,7 +41,7 @@ public sealed class Renderer3D
         SceneChanges.Mark();
     }
 
-    /// <summary>Draws the cameras that draw to the window.</summary>
+    /// <summary>Draws the cameras that draw to the window; smoothed, their picture waits for <see cref="PresentSmoothed"/>.</summary>
     public void RenderScene(Node root)
     {
         Collect(root);
@@ -58,8 +58,23 @@ public sealed class Renderer3D
         foreach (var cam in cameras)
             if (cam.DrawsToWindow)
                 RenderCamera(cam, cam.Viewport);
-        if (smooth)
-            target.Resolve(0, 0, (uint)Screen.PixelWidth, (uint)Screen.PixelHeight);
+        smoothedPending = smooth;
+    }
+
+    bool smoothedPending;
+
+    /// <summary>
+    /// After <see cref="RenderScene"/> with smoothed edges: puts the scene into the window with the interface's
+    /// picture over it in one pass, saving the window a second full pass. False when the scene is in the window
+    /// already and the interface is still to be drawn.
+    /// </summary>
+    public bool PresentSmoothed(uint interfacePicture)
+    {
+        if (!smoothedPending)
+            return false;
+        smoothedPending = false;
+        target.Resolve(0, 0, (uint)Screen.PixelWidth, (uint)Screen.PixelHeight, interfacePicture);
+        return true;
     }
 
     /// <summary>Draws the views inside the interface, over it.</summary>

@@ -134,6 +134,8 @@ public static class Shaders
     internal const string SmoothFragment = """
         #version 330 core
         uniform sampler2D uScene;
+        uniform sampler2D uInterface;
+        uniform int uHasInterface;
         uniform vec2 uSize;
         out vec4 fragColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
@@ -155,9 +157,17 @@ public static class Shaders
             vec3 ends = 0.5 * (texture(uScene, uv - step).rgb + texture(uScene, uv + step).rgb);
             vec3 smoothed = mix(centre, ends, 0.6667);
             float f = luma(smoothed);
+            // A pixel brighter or darker than both its neighbours along the edge is a thin line or a dot, not
+            // the rim of a shape: blending it would break the line into dashes.
+            bool level = abs(dir.x) >= abs(dir.y);
+            float a = level ? e : n, b = level ? w : s;
+            bool thin = m - max(a, b) > 0.08 || min(a, b) - m > 0.08;
             // Flat colour keeps itself, and so does a pixel whose reads along the edge crossed another one.
-            bool keep = hi - lo < max(0.0625, hi * 0.125) || f < lo || f > hi;
-            fragColor = vec4(keep ? centre : smoothed, 1.0);
+            bool keep = thin || hi - lo < max(0.0625, hi * 0.125) || f < lo || f > hi;
+            vec3 scene = keep ? centre : smoothed;
+            // The interface's picture, top row first and with its alpha multiplied in, goes over the scene in the same pass.
+            vec4 ui = uHasInterface == 1 ? texelFetch(uInterface, ivec2(p.x, int(uSize.y) - 1 - p.y), 0) : vec4(0.0);
+            fragColor = vec4(ui.rgb + scene * (1.0 - ui.a), 1.0);
         }
         """;
 

@@ -18,6 +18,7 @@ internal sealed class SmoothTarget
     int width,
         height,
         sizeAt,
+        hasInterfaceAt,
         generation = -1;
 
     /// <summary>The framebuffer drawn to now: this one while smoothing, else the window's.</summary>
@@ -35,8 +36,11 @@ internal sealed class SmoothTarget
         Bound = framebuffer;
     }
 
-    /// <summary>Copies a rectangle of window pixels into the window with its edges smoothed, and draws to the window again.</summary>
-    public void Resolve(int x, int y, uint w, uint h)
+    /// <summary>
+    /// Copies a rectangle of window pixels into the window with its edges smoothed, and the interface's picture
+    /// over it when there is one (0 for none), and draws to the window again.
+    /// </summary>
+    public void Resolve(int x, int y, uint w, uint h, uint interfacePicture = 0)
     {
         var gl = Gpu.GL;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
@@ -48,6 +52,9 @@ internal sealed class SmoothTarget
         gl.Disable(EnableCap.Blend);
         gl.UseProgram(program);
         gl.Uniform2(sizeAt, (float)width, height);
+        gl.Uniform1(hasInterfaceAt, interfacePicture == 0 ? 0 : 1);
+        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.BindTexture(TextureTarget.Texture2D, interfacePicture);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2D, colour);
         gl.BindVertexArray(vao);
@@ -68,8 +75,10 @@ internal sealed class SmoothTarget
         {
             program = Gpu.Program(Shaders.QuadVertexSource, Shaders.SmoothFragment);
             sizeAt = gl.GetUniformLocation(program, "uSize");
+            hasInterfaceAt = gl.GetUniformLocation(program, "uHasInterface");
             gl.UseProgram(program);
             gl.Uniform1(gl.GetUniformLocation(program, "uScene"), 0);
+            gl.Uniform1(gl.GetUniformLocation(program, "uInterface"), 1);
             vao = gl.GenVertexArray();
         }
         (generation, width, height) = (Gpu.Generation, w, h);
