@@ -50,7 +50,7 @@ public sealed class RouteOpenAnimation : AirportPlane
 
     /// <summary>
     /// The camera turns after the plane and closes its view as the plane draws away, so that the roll, the
-    /// nose lifting and the climb all show, the plane about a third of the picture wide until it is far off.
+    /// nose lifting and the climb all show, the plane a good part of the picture wide until it is far off.
     /// </summary>
     protected override void OnLateStep()
     {
@@ -59,9 +59,12 @@ public sealed class RouteOpenAnimation : AirportPlane
             return;
         var target = Position + new Vector3(0, 4, 0);
         float distance = Vector3.Distance(camera.Position, target);
-        camera.LookAt(target);
-        float fov = 2 * MathF.Atan(90 / MathF.Max(distance, 1)) * 180 / MathF.PI;
-        camera.FieldOfView = Math.Clamp(fov, 6, 34);
+        float fov = Math.Clamp(2 * MathF.Atan(90 / MathF.Max(distance, 1)) * 180 / MathF.PI, 6, 34);
+        camera.FieldOfView = fov;
+        // Aimed above the plane, so that it runs in the lower part of the picture, below the notice of the
+        // opened route in the middle of the screen.
+        float half = MathF.Tan(fov * MathF.PI / 360);
+        camera.LookAt(target + Vector3.UnitY * distance * half * 0.45f);
     }
 
     /// <summary>One frame of the clip, <paramref name="dt"/> seconds long.</summary>
