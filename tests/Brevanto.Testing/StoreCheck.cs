@@ -244,6 +244,12 @@ public static class StoreCheck
             d.StartsWith("User.my_rank[", StringComparison.Ordinal)
             || d.StartsWith("User.my_rank_change[", StringComparison.Ordinal)
         );
+        // Rivals' liveries come in the order of the live value ranking, which the player's own
+        // purchases and leases reorder; row 0, the player's own livery, must still agree.
+        found.RemoveAll(d =>
+            d.StartsWith(nameof(Global.CompanyPlaneColor) + "[", StringComparison.Ordinal)
+            && !d.StartsWith(nameof(Global.CompanyPlaneColor) + "[0,", StringComparison.Ordinal)
+        );
         // The alliance list reads each alliance's founder and traffic; the loads send neither.
         found.RemoveAll(d =>
             d.StartsWith(nameof(Global.Alliance) + "[", StringComparison.Ordinal)

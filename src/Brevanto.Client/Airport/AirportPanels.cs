@@ -248,13 +248,14 @@ public sealed class CityInfoPanel : Widget
         business.Text = AirportFigures.Int(at.busi_level);
         travel.Text = AirportFigures.Int(at.tour_level);
         promoMark.Visible = mine.promotion >= 1;
+        // A promotion belongs to the city: every airport of it must be free of one and past its pause.
+        var held = Enumerable.Range(0, 3).Select(i => gl.UserAirport[c, i]).ToList();
         Promo.Visible =
-            mine.promotion < 1
+            held.All(u => u.promotion < 1 && CityPromotion.PauseOver(u.promotion_start_turn, gl.TurnNum))
             && gl.PromotionCard >= 1
-            && Enumerable.Range(0, 3).Any(i => gl.UserAirport[c, i].used_slot >= 1)
+            && held.Any(u => u.used_slot >= 1)
             && !gl.IsEndTurn
-            && gl.PromotionCityNum <= 1
-            && gl.TurnNum > mine.promotion_start_turn + 23;
+            && gl.PromotionCityNum < CityPromotion.MaxCities;
         if (!gl.TutorialOn)
             return;
         Promo.Visible = false;

@@ -181,12 +181,19 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
             : Addressee == Everyone && msg_kind == 1 ? 183
             : Addressee == Operator && msg_kind == 0 ? 184
             : Msg.AskSendMail;
+        if (question == Msg.AskMailToAll && gl.Credit < MailText.ToAllCredits)
+        {
+            showNotEnoughCreditMessageBox();
+            return;
+        }
         showMessageBox(Box.Question, question);
     }
 
     public override void closeMessageYes()
     {
         base.closeMessageYes();
+        if (gl.MessageIndex == Msg.AskOpenShop)
+            LoadInAppVC();
         if (gl.MessageIndex is not (Msg.AskSendMail or 118 or 183 or 184))
             return;
         // Both fields are tested for the separator again as they go, not only when their editing ended.
@@ -229,7 +236,7 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
         }
         if (msg_kind == 0 && send_data[0] == Everyone)
         {
-            gl.Credit -= 2;
+            gl.Credit -= MailText.ToAllCredits;
             if (!TitleMode)
                 UpdateMoneyView();
         }

@@ -42,11 +42,12 @@ public sealed partial class UiRoot
             CancelPress();
         heldBack = null;
         // A field's end of editing comes before whatever the press is about to do, and may decide it:
-        // its check can light the pressed action up at once, or later, once a server has judged the text.
+        // its check can light the screen's main action up at once, or later, once a server has judged
+        // the text. Any other greyed-out button stays a press that does nothing.
         if (focused is not null && !IsWithin(hit, focused as Widget))
         {
             Focus(null);
-            if (hit is Button { IsEnabled: false, IsShown: true } waiting)
+            if (hit is Button { IsEnabled: false, IsShown: true, Style: ButtonStyle.Main } waiting)
                 heldBack = waiting;
         }
         var target = hit is { IsEnabled: true } ? hit : null;
@@ -234,7 +235,7 @@ public sealed partial class UiRoot
     }
 
     /// <summary>
-    /// The action pressed while a field was being edited, held back by the field's check: it goes on when
+    /// The main action pressed while a field was being edited, held back by the field's check: it goes on when
     /// the check lights it up, and is forgotten at the next press or key, or when it leaves the screen.
     /// </summary>
     Button? heldBack;

@@ -13,6 +13,9 @@ public static class MailText
     /// <summary>The longest company name, which a report's heading may carry.</summary>
     public const int MaxCompanyName = 30;
 
+    /// <summary>Credits that a letter to every company of the channel costs.</summary>
+    public const int ToAllCredits = 2;
+
     public const string ReportTag = "[Report]# ";
     const string NameEnd = "# ";
 

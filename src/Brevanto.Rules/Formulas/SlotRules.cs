@@ -17,4 +17,13 @@ public static class SlotRules
     /// company may keep, where it keeps <paramref name="spare"/> already.
     /// </summary>
     public static int MostRequest(int spare, int free) => Math.Min(MaxRequest, Math.Min(free, MaxSpare - spare));
+
+    /// <summary>
+    /// Whether one request of <paramref name="count"/> slots (below 0, slots given back) may be sent where
+    /// the company keeps <paramref name="spare"/> unused: never more given back than lie unused, and a
+    /// request for more within <see cref="MostRequest"/>. Giving back is allowed however many lie unused,
+    /// as after a route there closed.
+    /// </summary>
+    public static bool Allowed(int spare, int count, int free) =>
+        count != 0 && spare + count >= 0 && (count < 0 || count <= MostRequest(spare, free));
 }

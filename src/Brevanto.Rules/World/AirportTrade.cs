@@ -38,6 +38,23 @@ public static class AirportTrade
     /// <summary>The same flights spread over another number of desks: the use scales with the count.</summary>
     public static float Rescaled(float usage, int before, int after) => after > 0 ? usage * before / after : 0f;
 
+    /// <summary>
+    /// Whether <paramref name="held"/> counters (or offices) may become <paramref name="total"/> at an airport
+    /// where the company's routes ask <paramref name="use"/> of them: while an own route needs them (counters
+    /// serve passenger routes, offices every route) at least one stays, and fewer must still serve the week's
+    /// flights. More are always welcome, even where the flights outgrow them still.
+    /// </summary>
+    public static bool DesksServe(DeskUse use, bool offices, int held, int total)
+    {
+        int routes = offices ? use.PassengerRoutes + use.CargoRoutes : use.PassengerRoutes;
+        int flights = offices ? use.AllFlights : use.PassengerFlights;
+        return routes == 0
+            || (
+                total >= 1
+                && (total >= held || Usage(flights, total, offices ? FlightsPerOffice : FlightsPerCounter) <= 100.001f)
+            );
+    }
+
     /// <summary>Buying an airport at a level: thousands of dollars, and credits.</summary>
     public static (int Cash, int Credits) PurchasePrice(int level) => (12000 + 7000 * Math.Max(0, level), 30);
 
@@ -79,5 +96,37 @@ public static class AirportTrade
     {
         int level = Math.Max(0, kind == 1 ? businessLevel : tourLevel);
         return price * level / 2500 - price / 100;
+    }
+}
+
+/// <summary>What a company's routes with an end at one airport ask of its counters and offices there.</summary>
+public readonly record struct DeskUse(int PassengerRoutes, int CargoRoutes, int PassengerFlights, int AllFlights)
+{
+    /// <summary>
+    /// From each route with an end at the airport: its kind (0 for passengers), code-share state and weekly
+    /// flights. Every route's flights count; a code-share still asked for, or flown on an ally's planes,
+    /// needs no desk of its own.
+    /// </summary>
+    public static DeskUse Of(IEnumerable<(int Classify, int Cs, int Schedule)> routes)
+    {
+        var use = new DeskUse();
+        foreach (var (classify, cs, schedule) in routes)
+        {
+            int own = Formulas.CodeShare.IsOwnFlight(cs) ? 1 : 0;
+            use =
+                classify == 0
+                    ? use with
+                    {
+                        PassengerRoutes = use.PassengerRoutes + own,
+                        PassengerFlights = use.PassengerFlights + schedule,
+                        AllFlights = use.AllFlights + schedule,
+                    }
+                    : use with
+                    {
+                        CargoRoutes = use.CargoRoutes + own,
+                        AllFlights = use.AllFlights + schedule,
+                    };
+        }
+        return use;
     }
 }

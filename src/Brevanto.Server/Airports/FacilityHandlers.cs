@@ -45,25 +45,13 @@ internal static class FacilityHandlers
         if (!HoldingRules.MayChangeFacility(found?.OwnedSlots ?? 0, kept))
             return "no_slot";
         var holding = company.Holding(city, place);
-        var (passengerRoutes, cargoRoutes, passengerFlights, allFlights) = UseAt(company, city, place);
+        var use = UseAt(company, city, place);
         string? refused = facility switch
         {
-            Counters => Desks(
-                holding.Counter,
-                total,
-                passengerRoutes,
-                passengerFlights,
-                AirportTrade.FlightsPerCounter
-            ),
-            Offices => Desks(
-                holding.Office,
-                total,
-                passengerRoutes + cargoRoutes,
-                allFlights,
-                AirportTrade.FlightsPerOffice
-            ),
+            Counters => Desks(holding.Counter, total, use, offices: false),
+            Offices => Desks(holding.Office, total, use, offices: true),
             FuelTanks => total < holding.FuelTanks || total > AirportTrade.MaxFuelTanks ? Errors.OutOfRange : null,
-            Warehouse when total == 0 && cargoRoutes > 0 => "using_cargo_route",
+            Warehouse when total == 0 && use.CargoRoutes > 0 => "using_cargo_route",
             _ => total > 1 ? Errors.OutOfRange : null,
         };
         if (refused is not null)
@@ -108,16 +96,14 @@ internal static class FacilityHandlers
     }
 
     /// <summary>
-    /// Desks may grow by three at a time; while routes use the airport at least one stays, and the
-    /// ones left must serve the flights.
+    /// Desks may grow by three at a time; while routes use the airport at least one stays, and fewer
+    /// must still serve the flights.
     /// </summary>
-    static string? Desks(int held, int total, int routes, int weeklyFlights, int flightsPerDesk)
+    static string? Desks(int held, int total, DeskUse use, bool offices)
     {
         if (total > held + AirportTrade.MaxAddedDesks)
             return Errors.OutOfRange;
-        if (routes > 0 && (total < 1 || AirportTrade.Usage(weeklyFlights, total, flightsPerDesk) > 100.001f))
-            return "using_route";
-        return null;
+        return AirportTrade.DesksServe(use, offices, held, total) ? null : "using_route";
     }
 
     /// <summary>
@@ -125,30 +111,12 @@ internal static class FacilityHandlers
     /// the weekly flights of all its routes there. A code-share still asked for, or flown on an ally's
     /// planes, needs no desk or warehouse of its own.
     /// </summary>
-    public static (int PassengerRoutes, int CargoRoutes, int PassengerFlights, int AllFlights) UseAt(
-        Company company,
-        int city,
-        int place
-    )
-    {
-        var use = (PassengerRoutes: 0, CargoRoutes: 0, PassengerFlights: 0, AllFlights: 0);
-        foreach (var route in company.Routes)
-        {
-            bool here =
-                (route.City[0] == city && route.Airport[0] == place)
-                || (route.City[1] == city && route.Airport[1] == place);
-            if (!here)
-                continue;
-            use.AllFlights += route.Schedule;
-            int own = CodeShare.IsOwnFlight(route.Cs) ? 1 : 0;
-            if (route.Classify == 0)
-                (use.PassengerRoutes, use.PassengerFlights) = (
-                    use.PassengerRoutes + own,
-                    use.PassengerFlights + route.Schedule
-                );
-            else
-                use.CargoRoutes += own;
-        }
-        return use;
-    }
+    public static DeskUse UseAt(Company company, int city, int place) =>
+        DeskUse.Of(
+            company
+                .Routes.Where(r =>
+                    (r.City[0] == city && r.Airport[0] == place) || (r.City[1] == city && r.Airport[1] == place)
+                )
+                .Select(static r => (r.Classify, r.Cs, r.Schedule))
+        );
 }

@@ -12,7 +12,7 @@ namespace Brevanto.Server.Mail;
 internal static class MessageHandlers
 {
     /// <summary>What a message to everyone in the channel costs, in credits.</summary>
-    public const int ToAllCredits = 2;
+    public const int ToAllCredits = MailText.ToAllCredits;
 
     public const string Everyone = "all";
 

@@ -138,7 +138,7 @@ internal static class Slots
             return Errors.OutOfRange;
         if (count > Free(world, company.Channel, city, place))
             return "no_free_slot";
-        if (playerLimits && count > SlotRules.MostRequest(spare, int.MaxValue))
+        if (playerLimits && !SlotRules.Allowed(spare, count, int.MaxValue))
             return Errors.OutOfRange;
         return null;
     }

@@ -225,41 +225,42 @@ public class AirportScreensTests
     }
 
     [Theory]
-    // facility, held, usage, passenger route, cargo route, minus offered, a press accepted
-    [InlineData(1, 4, 75f, true, false, true, true)] // 4 → 3 projects exactly 100 %
-    [InlineData(1, 2, 50f, true, false, true, false)] // exactly 100 %: offered, but the whole-number test refuses
-    [InlineData(2, 1, 10f, true, false, false, false)] // offices keep one for a passenger route
-    [InlineData(2, 1, 10f, false, true, false, true)] // and for a cargo route the button is off
-    [InlineData(1, 1, 10f, false, true, true, true)] // counters may go to 0 under a cargo route
+    // facility, held, weekly flights there, passenger route, cargo route, minus offered
+    [InlineData(1, 4, 105, true, false, true)] // 4 → 3 counters serve exactly 100 %
+    [InlineData(1, 2, 35, true, false, true)]
+    [InlineData(1, 2, 36, true, false, false)] // one counter would serve 103 %
+    [InlineData(2, 1, 5, true, false, false)] // offices keep one for a passenger route
+    [InlineData(2, 1, 5, false, true, false)] // and for a cargo route
+    [InlineData(1, 1, 5, false, true, true)] // counters may go to 0 under a cargo route
     public void Desks_keep_serving_the_routes_that_use_the_airport(
         int facility,
         int held,
-        float usage,
+        int flights,
         bool passenger,
         bool cargo,
-        bool offered,
-        bool accepted
+        bool offered
     )
     {
         var s = AtAirport();
         var gl = s.gl;
         var u = gl.UserAirport[City, 0];
+        // The usage of the last settlement, which the routes' flights have since left behind.
         if (facility == 1)
-            (u.counter, u.counter_usage) = (held, usage);
+            (u.counter, u.counter_usage) = (held, 10f);
         else
-            (u.office, u.office_usage) = (held, usage);
+            (u.office, u.office_usage) = (held, 10f);
         gl.RouteNum[0] = 0;
         foreach (var (on, classify) in new[] { (passenger, 0), (cargo, 1) })
             if (on)
             {
-                var r = gl.Route[0, gl.RouteNum[0]++] = new Global.route { classify = classify };
+                var r = gl.Route[0, gl.RouteNum[0]++] = new Global.route { classify = classify, schedule = flights };
                 (r.city[0], r.city[1]) = (City, 3);
             }
         gl.SelectedFacility = facility;
         var screen = Open(s, new RequestSubManager());
         Assert.Equal(offered, screen.buttonMinus.Enabled);
         screen.Minus();
-        Assert.Equal(accepted ? held - 1 : held, screen.setNum);
+        Assert.Equal(offered ? held - 1 : held, screen.setNum);
     }
 
     [Fact]
@@ -268,7 +269,7 @@ public class AirportScreensTests
         var s = AtAirport();
         var gl = s.gl;
         (gl.UserAirport[City, 0].counter, gl.UserAirport[City, 0].counter_usage) = (4, 75f);
-        var r = gl.Route[0, 0] = new Global.route { classify = 0 };
+        var r = gl.Route[0, 0] = new Global.route { classify = 0, schedule = 105 }; // 75 % of four counters
         (r.city[0], r.city[1], gl.RouteNum[0]) = (City, 3, 1);
         gl.SelectedFacility = 1;
         var screen = Open(s, new RequestSubManager());

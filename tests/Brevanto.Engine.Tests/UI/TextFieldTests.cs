@@ -128,12 +128,15 @@ public class TextFieldTests
     }
 
     /// <summary>A form whose main action lights up only once the field's text has been judged, at once or later.</summary>
-    static (UiHarness Ui, TextField Field, Button Register, List<string> Done) JudgedForm(Func<string, bool?> judge)
+    static (UiHarness Ui, TextField Field, Button Register, List<string> Done) JudgedForm(
+        Func<string, bool?> judge,
+        ButtonStyle style = ButtonStyle.Main
+    )
     {
         var ui = new UiHarness();
         var done = new List<string>();
         var field = new TextField(name: "Nickname") { Size = new SKSize(300, 44) };
-        var register = new Button("Register", () => done.Add(field.Text), style: ButtonStyle.Main)
+        var register = new Button("Register", () => done.Add(field.Text), style: style)
         {
             Position = new SKPoint(0, 100),
             Enabled = false,
@@ -181,6 +184,14 @@ public class TextFieldTests
         (ui, _, register, done) = JudgedForm(_ => null);
         ui.Pointer(TouchPhase.Began, new SKPoint(register.Bounds.MidX, register.Bounds.MidY));
         ui.Pointer(TouchPhase.Ended, new SKPoint(390, 10));
+        register.Enabled = true;
+        ui.Steps(2);
+        Assert.Empty(done);
+
+        // Only the screen's main action waits: another greyed-out button pressed meanwhile stays a dead press,
+        // even when something lights it up later.
+        (ui, _, register, done) = JudgedForm(_ => null, ButtonStyle.Raised);
+        ui.Tap(register);
         register.Enabled = true;
         ui.Steps(2);
         Assert.Empty(done);

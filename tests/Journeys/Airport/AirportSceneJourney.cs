@@ -17,10 +17,46 @@ public sealed class AirportSceneJourney
 
     static AirportManager Builder => ((AirportObjectManager)SceneLoader.AirportScene!)._AirportManager;
 
+    /// <summary>
+    /// Every other airline's plane at the airport wears the colours of the company whose logo it carries:
+    /// the company of the value-ranking row it was painted from.
+    /// </summary>
+    static void WearTheirOwnLiveries(Global gl, Seeder seeder)
+    {
+        var world = seeder.Server!.Game.World;
+        var painted = Planes(SceneLoader.AirportScene!).Where(p => p.Company >= 1).ToList();
+        Assert.NotEmpty(painted);
+        foreach (var plane in painted)
+        {
+            int c = plane.Company;
+            var owner = world.CompaniesIn(1).Single(x => x.Name == gl.UserRank[0, c].company_name);
+            for (int part = 0; part < 8; part++)
+                Assert.Equal(
+                    Brevanto.Rules.Formulas.LoadFigures.UnpackColour(owner.Colors[part]),
+                    (
+                        gl.CompanyPlaneColor[c, part, 0],
+                        gl.CompanyPlaneColor[c, part, 1],
+                        gl.CompanyPlaneColor[c, part, 2]
+                    )
+                );
+        }
+
+        static IEnumerable<AirportPlane> Planes(Brevanto.Engine.Core.Node node) =>
+            node.Children.SelectMany(child => child is AirportPlane plane ? [plane] : Planes(child));
+    }
+
     [Fact]
     public void The_hub_airport_opens_from_the_city_panel_and_the_mouse_moves_its_camera()
     {
-        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, Settled);
+        // A poor newcomer, ranked below the airlines whose planes come and go.
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                Settled(s);
+                s.Company.Cash = 1_000;
+            }
+        );
         using (seeder)
         {
             var gl = GlobeJourney.EnterOnGlobe(journey);
@@ -31,6 +67,7 @@ public sealed class AirportSceneJourney
             Assert.True(Builder.CameraObject.IsShown);
             Assert.NotNull(Builder.Airport.Find("Airport_Lv" + (gl.AirportInfo[gl.MainCity[0], 0].level + 1)));
             journey.Picture(nameof(AirportScene));
+            WearTheirOwnLiveries(gl, seeder);
 
             var rig = Builder.CameraObject;
             var start = rig.LocalPosition;

@@ -69,7 +69,7 @@ public sealed class PendingWorkJourney
     {
         Assert.Equal(0, gl.AirportBuildTime);
         var airport = gl.AirportInfo[site.City, site.Place];
-        Assert.Equal(("Wayfarer Field", int.Parse(seeder.UserId[2..])), (airport.name, airport.own));
+        Assert.Equal(("Wayfarer Field", gl.UserIDNum[0]), (airport.name, airport.own));
         Assert.True(airport.level >= 0, $"level {airport.level}");
         Assert.True(airport.total_slot > 0);
     }

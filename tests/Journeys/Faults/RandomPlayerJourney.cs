@@ -3,6 +3,7 @@ using Brevanto.Engine.Input;
 using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
 using Brevanto.Journeys.GameMain;
+using Brevanto.Protocol;
 using Brevanto.Testing;
 using SkiaSharp;
 
@@ -70,6 +71,9 @@ public sealed class RandomPlayerJourney
             {
                 s.SkipTutorial();
                 s.OrderPlane();
+                // A long run plays for centuries of game months: the channel's ending, which has a journey of
+                // its own, would leave the player founding anew, which a random player does not do.
+                s.Server!.Game.World.Channel(s.Company.Channel)!.EndTurn = 100_000;
             },
             turnSeconds: 600
         );
@@ -81,15 +85,24 @@ public sealed class RandomPlayerJourney
             var seen = new HashSet<string>();
             int turns = gl.TurnNum;
             var refused = new List<string>();
+            var stale = new List<string>();
+            int turnedAt = int.MinValue / 2;
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int step = 1; step <= steps; step++)
             {
                 if (offlineFor > 0 && --offlineFor == 0)
                     journey.Exchanges.Offline = false;
                 int mark = journey.ExchangeMark;
+                int month = gl.TurnNum;
                 string act = Act(journey, rng, ref offlineFor);
+                if (gl.TurnNum != month)
+                    turnedAt = step;
                 foreach (var (path, reply) in journey.RefusalsSince(mark, Races))
-                    refused.Add($"step {step}, {act}: {path} -> {Journey.TokenOf(reply)}");
+                    // A screen opened before the month turned over still shows last month's figures.
+                    (step - turnedAt <= StaleActions ? stale : refused).Add(
+                        $"step {step} in month {gl.TurnNum}, {act}: {path} -> {Journey.TokenOf(reply)}, after "
+                            + string.Join("; ", done.TakeLast(6))
+                    );
                 if (
                     act.StartsWith("tap ", StringComparison.Ordinal)
                     && !act.StartsWith("tap at", StringComparison.Ordinal)
@@ -113,6 +126,8 @@ public sealed class RandomPlayerJourney
                     $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges, {clock.Elapsed.TotalSeconds:0} s",
                     $"{refused.Count} refusals of what a screen offered:",
                     .. refused,
+                    $"{stale.Count} refusals within {StaleActions} actions of a turn-over, of what a screen showed from the month before:",
+                    .. stale,
                     $"{seen.Count} screens and bars pressed on:",
                     .. seen.Order(),
                 ]
@@ -126,7 +141,27 @@ public sealed class RandomPlayerJourney
     }
 
     /// <summary>Refusals for a state that the player could not see when the screen offered the action.</summary>
-    static readonly Race[] Races = [];
+    static readonly Race[] Races =
+    [
+        .. new[] { Paths.RequestCancelSlot, Paths.RequestSlotChangeExpress }.Select(path => new Race(
+            path,
+            "request_finished",
+            "the request ended on the server's clock while the screen still counted it down: the game's countdown "
+                + "ticks once a second and does not make up a jump of the clock, such as the random player's months passing"
+        )),
+        new(
+            Paths.SendMessage,
+            "no_user",
+            "a letter to a nickname that no company of the channel bears: the composer cannot know every name"
+        ),
+    ];
+
+    /// <summary>
+    /// Actions after a turn-over within which a refusal is put down to the month before: a screen left open
+    /// over the turn-over offers from figures that the settlement has changed since (planes' values, fuel,
+    /// the flights that desks serve), which the player sees only once the screen opens again.
+    /// </summary>
+    const int StaleActions = 10;
 
     /// <summary>One thing a player might do, mostly a press on something that takes one; says what it was.</summary>
     static string Act(Journey journey, Random rng, ref int offlineFor)

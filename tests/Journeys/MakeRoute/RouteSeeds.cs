@@ -44,13 +44,19 @@ static class RouteSeeds
     {
         OpenRoute(s);
         s.Company.Cash += 100_000;
+        BuildAirport(s);
+        Assert.EndsWith("request_ok", s.Send(Paths.RequestSlot, "31` 1` 1` 14` 1` 1` 0"));
+        s.Wait(40);
+        Assert.Equal("request_done_ok", s.Send(Paths.RequestSlotDone, ""));
+    }
+
+    /// <summary>"Bay Field", a second airport of city 1 that the player builds, waited for until it opens.</summary>
+    public static void BuildAirport(Seeder s)
+    {
         string built = s.Send(Paths.BuildAirport, Fields.Join(30, 1, 1, "Bay Field", "BYF"));
         Assert.EndsWith("build_airport_ok", built);
         s.Wait(int.Parse(Fields.Split(built)[0], System.Globalization.CultureInfo.InvariantCulture) + 1);
         Assert.Equal("build_airport_done_ok", s.Send(Paths.BuildAirportDone, ""));
-        Assert.EndsWith("request_ok", s.Send(Paths.RequestSlot, "31` 1` 1` 14` 1` 1` 0"));
-        s.Wait(40);
-        Assert.Equal("request_done_ok", s.Send(Paths.RequestSlotDone, ""));
     }
 
     /// <summary>

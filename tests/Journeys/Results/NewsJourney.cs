@@ -92,10 +92,7 @@ public sealed class NewsJourney
 
         // An airport built and then expanded.
         s.Company.Cash += 1_000_000;
-        string built = s.Send(Paths.BuildAirport, Fields.Join(30, 1, 1, "Bay Field", "BYF"));
-        Assert.EndsWith("build_airport_ok", built);
-        s.Wait(int.Parse(Fields.Split(built)[0], System.Globalization.CultureInfo.InvariantCulture) + 1);
-        Assert.Equal("build_airport_done_ok", s.Send(Paths.BuildAirportDone, ""));
+        MakeRoute.RouteSeeds.BuildAirport(s);
         Assert.EndsWith("upgrade_airport_ok", s.Send(Paths.UpgradeAirport, "32` 1` 1"));
 
         var rivals = world
@@ -181,14 +178,7 @@ public sealed class NewsJourney
             journey.StepUntil(() => !journey.Shows("LoadingVCView"), "with the loads done", 10);
             // The login reward lies over the news.
             journey.StepFor(0.5);
-            if (journey.Shows("LoginRewardView"))
-            {
-                var ladder = (DailyLoginReward)SceneLoader.iDailyLoginRewardVC!;
-                journey.Tap(journey.WaitFor("ButtonOK"));
-                journey.StepUntil(() => ladder.View.CloseButton.IsEnabled, "with the reward claimed");
-                journey.Tap(ladder.View.CloseButton);
-                journey.StepUntil(() => !journey.Shows("LoginRewardView"), "with the reward closed");
-            }
+            StartUp.ClaimReward(journey);
             journey.WaitFor("NewsView");
             journey.Picture(nameof(News) + "_every_kind");
             var news = (News)SceneLoader.iNewsVC!;

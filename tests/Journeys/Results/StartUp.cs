@@ -14,14 +14,7 @@ static class StartUp
         if (gl.TutorialOn)
             return;
         journey.StepFor(0.2);
-        if (journey.Shows("LoginRewardView"))
-        {
-            var ladder = (DailyLoginReward)SceneLoader.iDailyLoginRewardVC!;
-            journey.Tap(journey.WaitFor("ButtonOK"));
-            journey.StepUntil(() => ladder.View.CloseButton.IsEnabled, "with the reward claimed");
-            journey.Tap(ladder.View.CloseButton);
-            journey.StepUntil(() => !journey.Shows("LoginRewardView"), "with the reward closed");
-        }
+        ClaimReward(journey);
         if (journey.Shows("NewsView"))
         {
             journey.Tap(journey.Find<Dialog>("NewsView").CloseButton);
@@ -33,6 +26,18 @@ static class StartUp
             journey.Tap("TurnOverView");
             journey.StepUntil(() => popup.IsDestroyed, "with the turn-over gone");
         }
+    }
+
+    /// <summary>Claims and closes the login reward when it lies on top.</summary>
+    public static void ClaimReward(Journey journey)
+    {
+        if (!journey.Shows("LoginRewardView"))
+            return;
+        var ladder = (DailyLoginReward)SceneLoader.iDailyLoginRewardVC!;
+        journey.Tap(journey.WaitFor("ButtonOK"));
+        journey.StepUntil(() => ladder.View.CloseButton.IsEnabled, "with the reward claimed");
+        journey.Tap(ladder.View.CloseButton);
+        journey.StepUntil(() => !journey.Shows("LoginRewardView"), "with the reward closed");
     }
 
     static Global FirstLoginJourneyStore(Journey journey) => (Global)journey.Host.Tree.FindByTag("Global")!;

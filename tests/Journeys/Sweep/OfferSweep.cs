@@ -8,8 +8,8 @@ namespace Brevanto.Journeys.Sweep;
 
 /// <summary>
 /// A player who presses every enabled control of every screen that opens from a starting place, each
-/// once, after setting the screen's choices to one end: every slider and stepper to its highest (or
-/// lowest) and every text field to its longest text. A question that an action raises is answered yes.
+/// once, after setting the screen's choices to one end: every slider, stepper and plus or minus button to
+/// its highest (or lowest) and every text field to its longest text. A question that an action raises is answered yes.
 /// Whatever the server refuses on the way, but for the races listed, is noted against the press.
 /// </summary>
 sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<Race> races)
@@ -35,6 +35,8 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
         "ButtonLanding",
         // Another company's view: the menus then show that company's screens, which its own journey presses.
         "ButtonChangeCompany",
+        // The airport view's way back to the globe, taken only to leave.
+        "ButtonAirportDesign",
     ];
 
     /// <summary>The answers of a question box, the first shown of which is pressed.</summary>
@@ -42,6 +44,7 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
 
     readonly HashSet<string> pressed = [];
     readonly HashSet<Widget> filled = [];
+    readonly Dictionary<Widget, string> openedBy = [];
     HashSet<Widget> before = [];
 
     /// <summary>Each refusal: what was pressed, the path and the token.</summary>
@@ -88,8 +91,12 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
             string key = KeyOf(control);
             pressed.Add(key);
             mark = journey.ExchangeMark;
+            var shownBefore = Layers().ToHashSet();
             Try(() => journey.Tap(control));
             journey.StepFor(0.4);
+            // A screen that the press opened is told apart by it: one screen for several tiles is pressed through for each.
+            foreach (var opened in Layers().Where(l => !shownBefore.Contains(l)))
+                openedBy.TryAdd(opened, key);
             Presses++;
             Note(mark, $"{place}: {key}");
             AnswerYes();
@@ -137,7 +144,7 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
                 return;
             int mark = journey.ExchangeMark;
             Try(() => journey.Tap(box));
-            journey.StepFor(0.4);
+            journey.StepFor(0.5);
             Note(mark, $"answering yes ({gl.MessageIndex})");
         }
     }
@@ -169,6 +176,15 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
         foreach (var stepper in inside.OfType<Stepper>())
             if (stepper.Find(high ? "Plus" : "Minus") is Widget button && button.IsShown)
                 Try(() => journey.Hold(button, Math.Min(12, (stepper.Maximum - stepper.Minimum) * 0.1 + 0.5)));
+        // A screen's own plus and minus buttons repeat while held, as the airport screens' counts do.
+        string toward = high ? "Plus" : "Minus";
+        foreach (var button in inside.OfType<Button>())
+            if (
+                button.Parent is not Stepper
+                && button.IsEnabled
+                && (button.Name ?? "").Contains(toward, StringComparison.Ordinal)
+            )
+                Try(() => journey.Hold(button, 3));
         foreach (var field in inside.OfType<TextField>().Where(f => f.IsEnabled && !f.Masked))
             Try(() =>
             {
@@ -187,8 +203,6 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
     /// <summary>Leaves the screen in front by its way out, or by the back key; says which way it took.</summary>
     string? StepBack(bool yes = false)
     {
-        if (!Layers().Any())
-            journey.Host.SavePng(Path.Combine(Journey.Artifacts, "sweep", "nothing-shown.png"));
         string[] ways = yes ? ["ButtonOk", .. WaysOut] : WaysOut;
         var wayOut = ScreenTree
             .Shown(journey.Host.Tree.Root)
@@ -223,10 +237,11 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
     ];
 
     /// <summary>
-    /// What names a control across visits: its path with the rows of a list made one, so that a list's
-    /// row is pressed once and not once for each of its items, and a button's text.
+    /// What names a control across visits: the press that opened its screen, its path with the rows of a
+    /// list made one, so that a list's row is pressed once and not once for each of its items, and a
+    /// button's text.
     /// </summary>
-    static string KeyOf(Widget control)
+    string KeyOf(Widget control)
     {
         var names = new List<string>();
         for (var w = control; w is not null; w = w.Parent as Widget)
@@ -237,7 +252,10 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
             names.Add(name);
         }
         names.Reverse();
-        return string.Join("/", names) + (control is Button { Text: { Length: > 0 } text } ? $" \"{text}\"" : "");
+        string from = openedBy.TryGetValue(ScreenTree.LayerOf(control), out var opener) ? opener + " > " : "";
+        return from
+            + string.Join("/", names)
+            + (control is Button { Text: { Length: > 0 } text } ? $" \"{text}\"" : "");
     }
 
     static PooledList? Row(Widget w)

@@ -69,41 +69,33 @@ public sealed partial class RequestSubManager : FacilityScreen
             ? preUsageRate * preNum / (preNum + n - Held)
             : Brevanto.Rules.World.AirportTrade.Rescaled(preUsageRate, preNum, n);
 
-    public bool CanMinus
+    public bool CanMinus => setNum > 0 && (Tanks ? Held < setNum : Serve(setNum - 1));
+
+    /// <summary>
+    /// Whether this many counters or offices serve the routes here as the server judges it, from the
+    /// routes' flights as they stand, not the usage of the last settlement.
+    /// </summary>
+    bool Serve(int total)
     {
-        get
+        var routes = new List<(int, int, int)>();
+        for (int i = 0; i < gl.RouteNum[0]; i++)
         {
-            int n = setNum;
-            if (n <= 0)
-                return false;
-            if (Tanks)
-                return Held < n;
-            if (!isOpenRoute)
-                return true;
-            return n - 1 > 0 && preUsageRate * (preNum / (n - 1)) < 100;
+            var r = gl.Route[0, i];
+            if ((r.city[0] == City && r.airport[0] == Place) || (r.city[1] == City && r.airport[1] == Place))
+                routes.Add((r.classify, r.cs, r.schedule));
         }
+        return Brevanto.Rules.World.AirportTrade.DesksServe(
+            Brevanto.Rules.World.DeskUse.Of(routes),
+            offices: Facility == 2,
+            Held,
+            total
+        );
     }
 
     public bool CanPlus => setNum < (Tanks ? 3 : Held + 3);
 
     /// <summary>Whether the minus button is offered, by the routes that use the airport and the projection.</summary>
-    public bool MinusEnabled
-    {
-        get
-        {
-            int n = setNum;
-            if (Tanks)
-                return Held < n;
-            if (n == 0)
-                return false;
-            float v = n >= 2 ? preUsageRate * preNum / (n - 1f) : 0;
-            if (isOpenRoute)
-                return !(n == 1 || (n >= 2 && v > 100));
-            if (isCargoRoute)
-                return n == 1 ? Facility == 1 : !(n >= 2 && v > 100);
-            return true;
-        }
-    }
+    public bool MinusEnabled => CanMinus;
 
     public void Minus()
     {

@@ -68,8 +68,9 @@ public sealed partial class SlotManager : AirportSubScreen
         updateView();
     }
 
-    public bool CanMinus => !CancelMode && Spare + setNum > 0;
-    public bool CanPlus => !CancelMode && setNum < SlotRules.MostRequest(Spare, Free);
+    // The amount passes through 0 between asking for more and giving back, though 0 itself is never sent.
+    public bool CanMinus => !CancelMode && (setNum == 1 || SlotRules.Allowed(Spare, setNum - 1, Free));
+    public bool CanPlus => !CancelMode && (setNum == -1 || SlotRules.Allowed(Spare, setNum + 1, Free));
 
     public void Minus()
     {
