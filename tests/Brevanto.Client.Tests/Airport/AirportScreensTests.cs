@@ -120,6 +120,12 @@ public class AirportScreensTests
         // No new tank chosen yet: none to pay for, said as such.
         Assert.Equal("X 0", ((Brevanto.Engine.UI.InfoRow)tanks.Find("TextTotalMonthlyCost")!).Text);
         s.Save("RequestSubManagerTanks");
+        tanks.Destroy();
+        s.Step(2);
+        s.gl.SelectedFacility = 6;
+        s.gl.AirportInfo[City, 0].lounge_cost = 1200;
+        var lounge = Open(s, new BuildSubManager());
+        Assert.Equal("$1,200K", ((Brevanto.Engine.UI.InfoRow)lounge.Find("TextMonthlyCost")!).Text);
     }
 
     [Fact]
@@ -144,6 +150,8 @@ public class AirportScreensTests
         Assert.Equal("12", hub.FacilityButton(0).CountText);
         Assert.Equal("40.0%", hub.FacilityButton(0).PercentText);
         Assert.False(hub.FacilityButton(4).BarShown); // no warehouse
+        // Each monthly charge is money, with its sign as on every other price.
+        Assert.All(Enumerable.Range(0, 7), f => Assert.Matches(@"^\$[\d,]+K/mo$", hub.FacilityButton(f).CostText));
 
         // Usage back at 0 keeps the colour the bar had.
         s.gl.UserAirport[City, 0].counter_usage = 0;
