@@ -55,6 +55,9 @@ public sealed class GameServices
     /// <summary>The id that the platform sign-in answers with; empty: the sign-in fails quietly.</summary>
     public string SocialSignInId { get; init; } = "";
 
+    /// <summary>The key, shared with the game server, that the sign-in signs its id with; empty: the sign-in fails quietly.</summary>
+    public string SocialSignInKey { get; init; } = "";
+
     /// <summary>The maker's pages that the title links to; a link without an address hides its button.</summary>
     public string MicroBlogUrl { get; init; } = "";
     public string SocialPageUrl { get; init; } = "";

@@ -56,6 +56,7 @@ public static class GameLaunch
                 FallbackServer = options.FallbackServer is { } fallback ? GameFolder(fallback) : null,
                 DeveloperPassPhrase = options.DevPassPhrase,
                 SocialSignInId = options.SocialId,
+                SocialSignInKey = options.SocialKey,
                 PromotionServer = PromotionFolder(options.PromotionServer ?? new Uri(server, "/")),
                 PromotionFolder = services.Data.PathOf("promotion"),
                 TipsServer = options.TipsServer ?? new Uri(server, "/"),

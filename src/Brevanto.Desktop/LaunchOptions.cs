@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>The id that stands in for the platform's sign-in; empty: the sign-in fails quietly.</summary>
     public string SocialId { get; init; } = "";
 
+    /// <summary>The key that the sign-in signs its id with and the server checks it by; empty: no id is taken.</summary>
+    public string SocialKey { get; init; } = "";
+
     /// <summary>The client version that the local server announces; a newer one than this program's asks to update.</summary>
     public string ClientVersion { get; init; } = "1.9.6";
 
@@ -52,6 +55,11 @@ public sealed record LaunchOptions
         ("fallback-server", "URL", "second server address that the title tries when the first does not answer"),
         ("dev-pass-phrase", "TEXT", "turns the developer login on with this pass phrase (both programs)"),
         ("social-id", "TEXT", "the player id that the platform sign-in answers with"),
+        (
+            "social-key",
+            "KEY",
+            "key with which the platform sign-in signs that id and the server checks it (both programs; empty: off)"
+        ),
         (
             "client-version",
             "X.Y.Z",
@@ -206,6 +214,8 @@ public sealed record LaunchOptions
             o = o with { TipsServer = WebAddress("tips-server", tips) };
         if (v.TryGetValue("social-id", out var social))
             o = o with { SocialId = social };
+        if (v.TryGetValue("social-key", out var socialKey))
+            o = o with { SocialKey = socialKey };
         if (v.TryGetValue("client-version", out var version))
             o = o with
             {

@@ -51,6 +51,7 @@ public static class Program
             Urls = urls,
             Tables = Brevanto.Rules.World.ShippedWorldTables.Load(),
             DeveloperPassPhrase = o.DevPassPhrase,
+            SocialKey = o.SocialKey,
             ClientVersion = o.ClientVersion,
             Maintenance = o.Maintenance,
         };

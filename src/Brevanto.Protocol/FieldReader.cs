@@ -40,7 +40,11 @@ public sealed class FieldReader
         return fields[Position++];
     }
 
-    public int Int(int min = int.MinValue, int max = int.MaxValue)
+    /// <summary>
+    /// A whole number within the bounds. The lowest int is never one, nor the lowest long below: a number
+    /// read is one that can be negated.
+    /// </summary>
+    public int Int(int min = -int.MaxValue, int max = int.MaxValue)
     {
         string text = String();
         if (!Ok)
@@ -50,7 +54,7 @@ public sealed class FieldReader
         return value < min || value > max ? FailAt<int>($"{value} is outside {min}..{max}") : value;
     }
 
-    public long Long(long min = long.MinValue, long max = long.MaxValue)
+    public long Long(long min = -long.MaxValue, long max = long.MaxValue)
     {
         string text = String();
         if (!Ok)

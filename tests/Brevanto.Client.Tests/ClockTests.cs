@@ -175,6 +175,28 @@ public class ClockTests
     }
 
     [Fact]
+    public void A_resume_during_a_reload_waits_for_the_loads_and_every_reply_reaches_its_own_request()
+    {
+        EnterGame();
+        // The third load of the reload takes its time; the player comes back meanwhile.
+        var slow = new FakeExchange();
+        var answer = h.Http.Server!;
+        h.Http.Server = (url, body) => url.EndsWith(Paths.LoadUserData3) && !slow.IsDone ? slow : answer(url, body);
+        replies[Paths.GetTurn] = () => $"130` {DateFunc.getTimeSince(Now, 3600)}` get_turn_ok";
+        h.Manager.redownloadAllData();
+        h.Step(3);
+        h.Manager.OnApplicationPause(false);
+        h.Seconds(3);
+        Assert.Equal(1, Sent(Paths.CheckVersion)); // only the login's
+        (slow.Text, slow.Progress, slow.IsDone) = ("0` load_ok", 1, true);
+        h.Seconds(2);
+
+        Assert.Null(h.Box);
+        Assert.Null(h.Manager.loading_vc);
+        Assert.Equal((2, 2, 1), (Sent(Paths.LoadUserData7), Sent(Paths.CheckVersion), Sent(Paths.GetTurn)));
+    }
+
+    [Fact]
     public void Resuming_in_the_main_scene_checks_version_then_turn_then_time_once()
     {
         EnterGame();

@@ -22,8 +22,40 @@ public class CoreScreenTests
             Assert.NotEqual("", help.Title);
             if (page == 7)
                 s.Save(nameof(Help));
+            if (page == 6)
+                s.Save(nameof(Help) + "Service");
             help.Destroy();
         }
+    }
+
+    /// <summary>
+    /// The service step's help says where a leg offers a second and a third meal and what duty-free
+    /// costs, as the step itself has it, in every language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_service_help_gives_the_meal_lengths_and_the_duty_free_price_of_the_step(int language)
+    {
+        var s = new ScreenPictures(language);
+        s.gl.HelpNum = 6;
+        var help = s.Tree.Root.Add(new Help());
+        s.Step(8);
+        string digits = new([.. help.Contents.Where(c => char.IsDigit(c) || c == ' ')]);
+        foreach (int km in (int[])[5000, 10000])
+        {
+            Assert.Equal(
+                1,
+                Brevanto.Rules.Formulas.RouteRules.MealGroups(km + 1)
+                    - Brevanto.Rules.Formulas.RouteRules.MealGroups(km)
+            );
+            Assert.Contains((km / 1000) + "000", digits.Replace(" ", ""));
+        }
+        Assert.Contains(
+            Brevanto.Rules.Formulas.RouteRules.DutyFreeCredits.ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            ),
+            digits
+        );
     }
 
     /// <summary>Every message, with a long figure or name where it takes one, reads whole in its box.</summary>

@@ -53,6 +53,17 @@ public class GraphViewTests
     }
 
     [Fact]
+    public void A_single_month_shows_as_a_dot_where_its_line_would_begin()
+    {
+        var one = Draw([450_000]);
+        var dot = Assert.Single(one.line_list, l => l.Name == "Graph Point");
+        Assert.Equal(dot.From, dot.To);
+        Assert.True(dot.From.Y > 0);
+        Assert.DoesNotContain(one.line_list, l => l.Name == "Graph Line");
+        Assert.DoesNotContain(Draw([450_000, 460_000]).line_list, l => l.Name == "Graph Point");
+    }
+
+    [Fact]
     public void Several_rows_take_colours_by_row_number()
     {
         h.gl.GraphData = new long[4, 60];

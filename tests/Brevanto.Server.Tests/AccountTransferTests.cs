@@ -58,21 +58,23 @@ public sealed class AccountTransferTests : IAsyncLifetime
     [Fact]
     public async Task A_device_linked_to_a_social_id_hands_the_account_to_a_new_device()
     {
-        string reply = await server.Post("initial_set/register_user_1.php", "abcdefghij` Social` 1` 1` sid-42");
+        string sid42 = TestServer.Signed("sid-42"),
+            sid99 = TestServer.Signed("sid-99");
+        string reply = await server.Post("initial_set/register_user_1.php", $"abcdefghij` Social` 1` 1` {sid42}");
         string id = reply.Split("` ")[0];
         Assert.Equal(
             "check_account_ok",
-            await server.Post("account/check_account.php", $"1` sid-42` {id}` abcdefghij")
+            await server.Post("account/check_account.php", $"1` {sid42}` {id}` abcdefghij")
         );
         Assert.Equal(
             "Social` exist_social_id",
-            await server.Post("account/check_account.php", $"1` sid-42` ` {NewDevice}")
+            await server.Post("account/check_account.php", $"1` {sid42}` ` {NewDevice}")
         );
-        Assert.Equal("no_userid", await server.Post("account/check_account.php", $"1` sid-99` ` {NewDevice}"));
+        Assert.Equal("no_userid", await server.Post("account/check_account.php", $"1` {sid99}` ` {NewDevice}"));
 
         Assert.Equal(
             $"{id}` copy_account_ok",
-            await server.Post("account/copy_social_account.php", $"1` sid-42` ` {NewDevice}")
+            await server.Post("account/copy_social_account.php", $"1` {sid42}` ` {NewDevice}")
         );
         Assert.Equal("-1` login_ok", await server.Post("login/check_login_1.php", $"0` 0` {id}` {NewDevice}"));
     }
@@ -82,14 +84,14 @@ public sealed class AccountTransferTests : IAsyncLifetime
     {
         var a = await new Player(server, "First").Found(channel: 1);
         var b = await new Player(server, "Second", "secondpass").Found(channel: 1);
-        Assert.Equal("register_social_ok", await a.Send("account/register_social_1.php", "1` sid-7` 0"));
-        await server.Pass(TimeSpan.FromMinutes(6)); // beyond the window in which a repeat gets the stored reply
-        Assert.Equal("already_registered", await a.Send("account/register_social_1.php", "1` sid-7` 0"));
-        Assert.Equal("other_account_registered", await b.Send("account/register_social_1.php", "1` sid-7` 0"));
-        Assert.Equal("register_social_ok", await b.Send("account/register_social_1.php", "1` sid-7` 1"));
+        string sid7 = TestServer.Signed("sid-7");
+        Assert.Equal("register_social_ok", await a.Send("account/register_social_1.php", $"1` {sid7}` 0"));
+        Assert.Equal("already_registered", await a.Send("account/register_social_1.php", $"1` {sid7}` 0"));
+        Assert.Equal("other_account_registered", await b.Send("account/register_social_1.php", $"1` {sid7}` 0"));
+        Assert.Equal("register_social_ok", await b.Send("account/register_social_1.php", $"1` {sid7}` 1"));
         Assert.Equal(
             "Second` exist_social_id",
-            await server.Post("account/check_account.php", $"1` sid-7` ` {NewDevice}")
+            await server.Post("account/check_account.php", $"1` {sid7}` ` {NewDevice}")
         );
     }
 

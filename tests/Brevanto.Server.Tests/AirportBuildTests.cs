@@ -45,7 +45,7 @@ public sealed class AirportBuildTests : IAsyncLifetime
         Assert.Contains("Bay Field` BF1` ", await player.Load(6)); // ...its name and code...
         Assert.Contains("` -2` 1` 0` ", await player.Load(6)); // ...at level −2 while it is built.
 
-        string cancel = await player.Send("airport/cancel_airport_build.php", "");
+        string cancel = await player.SendLost("airport/cancel_airport_build.php", "");
         Assert.Matches($@"` {creditsBefore}` ` ` -3` \d+` cancel_airport_build_ok$", cancel); // Credits back, no name, no airport.
         Assert.Equal(cashBefore, cancel.Split("` ")[0]);
         // A repeat of the request gets the same reply and pays back nothing more.

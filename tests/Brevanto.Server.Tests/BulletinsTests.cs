@@ -172,6 +172,109 @@ public sealed class BulletinsTests
         Assert.Equal((1, 3, 240), (channel.News[0].MsgIndex, channel.News[0].Arg0, channel.News[0].Turn));
     }
 
+    static Route Flying(int id, int a, int b, int fare, int startTurn = 0) =>
+        new()
+        {
+            Id = id,
+            City = [a, b],
+            PlaneIds = [id, -1, -1, -1, -1],
+            Fare = [fare, 0, 0],
+            Schedule = 14,
+            ServiceLevel = 40,
+            StartTurn = startTurn,
+        };
+
+    /// <summary>The first month from <paramref name="from"/> on whose fuel price turns the way <paramref name="up"/> says.</summary>
+    static int FuelTurns(bool up, int from = 2)
+    {
+        for (int t = from; ; t++)
+        {
+            float now = Brevanto.Rules.World.Market.FuelPrice(t),
+                before = Brevanto.Rules.World.Market.FuelPrice(t - 1),
+                earlier = Brevanto.Rules.World.Market.FuelPrice(t - 2);
+            if (up ? now > before && before <= earlier : now < before && before >= earlier)
+                return t;
+        }
+    }
+
+    public static TheoryData<string, int> MonthlyNews =>
+        new()
+        {
+            { "new year", 3 },
+            { "fuel turns dearer", 8 },
+            { "fuel turns cheaper", 9 },
+            { "boom", 10 },
+            { "slump", 11 },
+            { "booming city", 12 },
+            { "fare war", 19 },
+            { "longest route", 20 },
+        };
+
+    /// <summary>
+    /// Each of the month's own happenings makes its news at the settlement that sees it, with its places,
+    /// and the month after does not tell it again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MonthlyNews))]
+    public void A_month_tells_the_world_what_its_markets_cities_and_routes_did(string happening, int kind)
+    {
+        int month = happening switch
+        {
+            "fuel turns dearer" => FuelTurns(up: true),
+            "fuel turns cheaper" => FuelTurns(up: false),
+            "new year" or "boom" or "slump" => 36,
+            _ => 41,
+        };
+        var (world, channel, company) = Player(turn: month - 1);
+        var rival = world.AddAirline(2, "Rival", channel: 1, hub: 5, cash: 50_000);
+        foreach (var c in new[] { company, rival })
+            c.Planes.Add(Plane(1, route: 1));
+        // A long-flown pair at fair fares, so that nothing but the happening is news.
+        company.Routes.Add(Flying(1, 6, 7, 400));
+        rival.Routes.Add(Flying(1, 6, 7, 400));
+        channel.History.AddRange(Enumerable.Range(0, 12).Select(_ => new MonthAverages(500, 0, 0, 100f, 1f)));
+        switch (happening)
+        {
+            case "boom":
+                channel.History[11] = channel.History[11] with { Passengers = 1 };
+                break;
+            case "slump":
+                channel.History[11] = channel.History[11] with { Passengers = int.MaxValue };
+                break;
+            case "booming city":
+                channel.Traffic = [new AirportTraffic(6, 0, 10, 0, 1), new AirportTraffic(7, 0, 10, 0, 1)];
+                company.Routes[0].Schedule = rival.Routes[0].Schedule = 70;
+                break;
+            case "fare war":
+                company.Routes[0].Fare[0] = rival.Routes[0].Fare[0] = 20;
+                break;
+            case "longest route":
+                company.Planes.Add(Plane(2, route: 2));
+                company.Routes.Add(Flying(2, 0, 6, 900, startTurn: month - 1));
+                break;
+        }
+        if (happening != "booming city")
+            channel.Traffic = null;
+
+        Settlement.Settle(world, channel, Now);
+
+        var told = Assert.Single(channel.News, n => n.MsgIndex == kind);
+        Assert.Equal(month, told.Turn);
+        var places = happening switch
+        {
+            "booming city" => (6, 0),
+            "fare war" => (6, 7),
+            "longest route" => (0, 6),
+            _ => (0, 0),
+        };
+        Assert.Equal(places.Item1, told.Arg0);
+        if (happening != "booming city")
+            Assert.Equal(places.Item2, told.Arg1);
+        // The next month has nothing new of the kind to tell.
+        Settlement.Settle(world, channel, Now);
+        Assert.Single(channel.News, n => n.MsgIndex == kind);
+    }
+
     [Fact]
     public void Full_lists_keep_the_newest_thirty_news_and_fifty_alarms()
     {

@@ -18,14 +18,15 @@ public sealed class FirstRouteTests : IAsyncLifetime
     const string SlotsAtCity1 = "2` 1` 0` 14` 0` 0` 0";
     const string RouteTo1 = "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0";
 
-    async Task OpenFirstRoute()
+    async Task OpenFirstRoute(bool replyLost = false)
     {
         Assert.Equal("20260301120015` 15` order_ok", await player.Send("plane/order_plane_4.php", OrderOneLiner));
         await server.Pass(TimeSpan.FromSeconds(16));
         Assert.Equal("12` request_ok", await player.Send("airport/request_slot_3.php", SlotsAtCity1));
         await server.Pass(TimeSpan.FromSeconds(13));
         await player.FitOut(1);
-        Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", RouteTo1));
+        var send = replyLost ? player.SendLost : (Func<string, string, Task<string>>)player.Send;
+        Assert.Equal("add_route_ok", await send("route/add_route_1.php", RouteTo1));
     }
 
     [Fact]
@@ -68,7 +69,7 @@ public sealed class FirstRouteTests : IAsyncLifetime
     [Fact]
     public async Task A_route_request_repeated_with_its_serial_opens_one_route()
     {
-        await OpenFirstRoute();
+        await OpenFirstRoute(replyLost: true);
         Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", RouteTo1));
         Assert.Equal("route_exists", await player.Send("route/add_route_1.php", "4" + RouteTo1[1..]));
         string routes = await player.Load(4);

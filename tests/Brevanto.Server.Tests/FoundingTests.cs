@@ -147,10 +147,11 @@ public sealed class FoundingTests : IAsyncLifetime
         await p.Found(channel: 1, hub: 5);
         var account = server.Host.Game.World.AccountByUserId(p.UserId)!;
         int credits = account.Credit;
-        Assert.Equal("set_hub_ok", await p.Send("initial_set/set_main_city.php", "5")); // the client's repeat
+        // The hub's reply got through: the same body again is a new request, and the hub is set already.
+        Assert.Equal("already_set", await p.Send("initial_set/set_main_city.php", "5"));
         Assert.Equal(credits, account.Credit);
 
-        Assert.Equal("change_nickname_ok", await p.Send("change_user_info/change_nickname.php", "Echo2` Echo Air"));
+        Assert.Equal("change_nickname_ok", await p.SendLost("change_user_info/change_nickname.php", "Echo2` Echo Air"));
         Assert.Equal("change_nickname_ok", await p.Send("change_user_info/change_nickname.php", "Echo2` Echo Air"));
         Assert.Equal(credits - CompanyInfoHandlers.RenameCredits, account.Credit);
     }

@@ -41,6 +41,7 @@ public sealed class LandingTests : IAsyncLifetime
         Assert.Equal("landing_start_ok", await player.Send(Start, "")); // resent: the same flight
         Assert.Equal(("0", "2"), await Loaded());
 
+        await server.Pass(TimeSpan.FromSeconds(90)); // the approach
         Assert.Equal("landing_end_ok", await player.Send(End, "1"));
         Assert.Equal("landing_end_ok", await player.Send(End, "1"));
         await server.Pass(TimeSpan.FromMinutes(2));

@@ -7,8 +7,12 @@ sealed class Player(TestServer server, string nickname, string password = "abcde
     public string Password { get; } = password;
     public int Hub { get; private set; } = -1;
 
-    public Task<string> Send(string path, string fields) =>
-        server.Post(path, fields.Length == 0 ? $"{UserId}` {Password}" : $"{fields}` {UserId}` {Password}");
+    public Task<string> Send(string path, string fields) => server.Post(path, Body(fields));
+
+    /// <summary>Sends a request whose reply is lost on the way: the next <see cref="Send"/> of it is the client's repeat.</summary>
+    public Task<string> SendLost(string path, string fields) => server.PostLost(path, Body(fields));
+
+    string Body(string fields) => fields.Length == 0 ? $"{UserId}` {Password}" : $"{fields}` {UserId}` {Password}";
 
     /// <summary>One of the seven loads, with the fields the client adds to loads 1 and 5.</summary>
     public Task<string> Load(int n) =>
@@ -31,6 +35,9 @@ sealed class Player(TestServer server, string nickname, string password = "abcde
                     _ => "",
                 }
         );
+
+    /// <summary>The same account on another device, which answers to that device's password.</summary>
+    public Player OnDevice(string password) => new(server, nickname, password) { UserId = UserId, Hub = Hub };
 
     public Task<string> Login() => server.Post("login/check_login_1.php", $"0` 0` {UserId}` {Password}");
 

@@ -94,25 +94,20 @@ public sealed class RouteChangeTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_same_change_asked_again_after_the_clients_attempts_is_carried_out_again()
+    public async Task The_same_change_asked_again_is_carried_out_again_once_its_reply_got_through()
     {
-        // These bodies carry no serial: within the client's own attempts the same body is a repeat...
-        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        // These bodies carry no serial: sent again after a lost reply, the same body is the client's repeat...
+        Assert.Equal("swap_cities_ok", await player.SendLost("route/swap_cities.php", "1"));
         Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
         Assert.Equal([1, 0], Route.City);
-        // ...and after them the player turning the route round again.
+        // ...and after a reply that got through, the player turning the route round again.
+        Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
+        Assert.Equal([0, 1], Route.City);
+        // A lost reply is answered again only within the client's attempts.
+        Assert.Equal("swap_cities_ok", await player.SendLost("route/swap_cities.php", "1"));
         await server.Pass(TimeSpan.FromSeconds(61));
         Assert.Equal("swap_cities_ok", await player.Send("route/swap_cities.php", "1"));
         Assert.Equal([0, 1], Route.City);
-
-        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
-        Assert.Equal(
-            "change_fare_schedule_ok",
-            await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 10")
-        );
-        await server.Pass(TimeSpan.FromSeconds(61));
-        Assert.Equal("change_fare_schedule_ok", await player.Send("route/change_fare_schedule.php", "1` 250` 0` 0` 9"));
-        Assert.Equal(9, Route.Schedule);
     }
 
     [Fact]
@@ -203,6 +198,31 @@ public sealed class RouteChangeTests : IAsyncLifetime
             await player.Send("route/change_fare_schedule.php", "1` 0` 500` 0` 12")
         );
         Assert.Equal(0, Route.Fare[0]);
+    }
+
+    [Theory]
+    [InlineData("route/change_fare_schedule.php", "1` 227` 0` 0` 10")]
+    [InlineData("route/change_service.php", "1` 4` 0` 0` 0")]
+    [InlineData("route/change_plane_3.php", "{0}` 1` -1` -1` -1` -1` -1` 0` 0` 0` 0` 0` 0` 0")]
+    public async Task A_code_share_flown_on_an_allys_planes_or_still_waiting_keeps_its_flights_and_service(
+        string path,
+        string fields
+    )
+    {
+        // The same body again is a repeat while the client may still be retrying it: each asks after that,
+        // and a request with a serial takes a new one.
+        int serial = 50;
+        string Body() => fields.Replace("{0}", (serial++).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (int cs in new[] { CodeShare.Requested, CodeShare.Joined })
+        {
+            Route.Cs = cs;
+            Assert.Equal("out_of_range", await player.Send(path, Body()));
+            await server.Pass(TimeSpan.FromSeconds(61));
+        }
+        Assert.Equal(14, Route.Schedule);
+        Assert.Equal([1, -1, -1, -1, -1], Route.PlaneIds);
+        Route.Cs = CodeShare.Shared;
+        Assert.EndsWith("_ok", await player.Send(path, Body()));
     }
 
     [Fact]

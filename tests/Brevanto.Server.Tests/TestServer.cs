@@ -10,6 +10,13 @@ namespace Brevanto.Server.Tests;
 sealed class TestServer : IAsyncDisposable
 {
     public const string Key = "k3Y-for-t3sts";
+
+    /// <summary>The key that the tests' platform sign-in signs its ids with.</summary>
+    public const string SocialKey = "sign-in-key-of-the-tests";
+
+    /// <summary>A platform id as the sign-in hands it over, signed.</summary>
+    public static string Signed(string playerId) => PlatformIds.Sign(SocialKey, playerId);
+
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
     static readonly HttpClient Http = new();
@@ -67,6 +74,7 @@ sealed class TestServer : IAsyncDisposable
             TurnSeconds = turnSeconds,
             Time = clock,
             Tables = SmallWorld.Tables,
+            SocialKey = SocialKey,
         };
 
     /// <summary>Stops the server, lets time pass while it is stopped, and starts a new one on the same folder.</summary>
@@ -97,6 +105,14 @@ sealed class TestServer : IAsyncDisposable
             await Task.Delay(20);
         }
     }
+
+    /// <summary>
+    /// A body whose reply does not reach the client, as when the connection breaks on the way back: the
+    /// client's transport sends it again. It goes straight to the game, from the loopback address, with a
+    /// connection that is gone by the time the reply is ready.
+    /// </summary>
+    public async Task<string> PostLost(string path, string body) =>
+        (await Host.Game.HandleAsync(path, "bvo=" + codec.Encode(body), new Exchange("127.0.0.1", () => true)))!;
 
     public Task<HttpResponseMessage> PostForm(string path, string form) =>
         Http.PostAsync(

@@ -146,6 +146,9 @@ public sealed partial class Journey : IDisposable
 
     public Uri ServerAddress => server.BaseAddress;
 
+    /// <summary>The key that the journeys' server checks the platform sign-in's ids by.</summary>
+    public const string SocialKey = "journey-sign-in-key";
+
     /// <summary>
     /// Stops the server and starts it again on the same world and address, announcing another client
     /// version or maintenance, as its operator does with the server's options; by default the version it
@@ -163,6 +166,7 @@ public sealed partial class Journey : IDisposable
             Tables = JourneyWorld.Tables,
             ClientVersion = clientVersion ?? this.options.ClientVersion ?? launch.ClientVersion,
             Maintenance = maintenance,
+            SocialKey = SocialKey,
         };
         var running = server;
         server = Task.Run(async () =>
@@ -221,6 +225,7 @@ public sealed partial class Journey : IDisposable
                         Tables = JourneyWorld.Tables,
                         ClientVersion = options.ClientVersion ?? key.ClientVersion,
                         Maintenance = options.Maintenance,
+                        SocialKey = SocialKey,
                     }
                 );
                 return (dir, host);

@@ -16,6 +16,7 @@ public sealed class AirportInfoPanel : Widget
     readonly ITextSection words;
     readonly Label level;
     readonly Label name;
+    readonly Label code;
     readonly InfoRow owner,
         slots,
         passengers,
@@ -48,6 +49,13 @@ public sealed class AirportInfoPanel : Widget
             MinScale = 0.7f,
             MayBeCut = true,
         };
+        // The code stays whole after the name, which shortens instead.
+        code = new Label("", "TextAirportCode")
+        {
+            FontSize = Theme.FontSize.Body,
+            Weight = FontWeight.Bold,
+            Color = Theme.Colors.TextQuiet,
+        };
         owner = new InfoRow(words.getString("owner"), "", Icons.Account) { Name = "TextOwner" };
         slots = new InfoRow(words.getString("slots"), "", Icons.Airport) { Name = "TextSlots" };
         passengers = new InfoRow(words.getString("passenger"), "", Icons.SeatPassenger) { Name = "TextPassenger" };
@@ -76,6 +84,7 @@ public sealed class AirportInfoPanel : Widget
                         {
                             level,
                             name,
+                            code,
                             new Button(icon: Icons.Help, clicked: hub.Help) { Name = "ButtonHelp" },
                         },
                     },
@@ -130,7 +139,8 @@ public sealed class AirportInfoPanel : Widget
         BuyAirport.Visible = ours ? info.level <= 6 : info.own == 0;
         BuyAirport.Text = words.getString(ours ? "upgrade" : "buy");
         BuyAirport.IconView!.Glyph = ours ? Icons.TrendingUp : Icons.Cart;
-        name.Text = string.Format(CultureInfo.InvariantCulture, "{0}({1})", info.name, info.code);
+        name.Text = info.name;
+        code.Text = "(" + info.code + ")";
         level.Text = words.getString("level") + AirportFigures.Int(info.level + 1);
         owner.Text = info.owner;
         slots.Text = AirportFigures.Int(info.used_slot) + " / " + AirportFigures.Int(info.total_slot);

@@ -39,7 +39,7 @@ public sealed partial class ConfirmBuyPlane : NetworkObject
     /// <summary>Cash the order takes now: the planes bought, or the down payment of the leases.</summary>
     public long CashNeeded => gl.IsBuying ? gl.BuyPlaneTotalPrice : (long)gl.BuyPlaneNum * DownPayment;
 
-    public int DownPayment => (int)(Model.price * 0.15f);
+    public int DownPayment => Trade.DownPayment(Model.price);
 
     public void setParent(Node parent) => parent_vc = parent;
 

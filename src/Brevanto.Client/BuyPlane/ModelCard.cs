@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.World;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -162,7 +163,7 @@ public sealed class ModelCard : FlipCard
             figures.Add(
                 Figure(
                     words.getString("down_payment"),
-                    "$ " + Currency.currency((int)(m.price * 0.15f)) + "K",
+                    "$ " + Currency.currency(Trade.DownPayment(m.price)) + "K",
                     "TextDownPaymentValue"
                 )
             );

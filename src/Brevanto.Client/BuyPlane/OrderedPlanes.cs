@@ -1,4 +1,5 @@
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -18,7 +19,7 @@ public static class OrderedPlanes
             gl.PlaneDeliveryTime.Add(deliveryAt);
             gl.PlaneDeliverySecond.Add(seconds);
         }
-        long each = gl.IsBuying ? gl.BuyPlanePrice : (int)(m.price * 0.15f);
+        long each = gl.IsBuying ? gl.BuyPlanePrice : Trade.DownPayment(m.price);
         gl.CompanyCash -= each * gl.BuyPlaneNum;
         // The company is worth its cash and its planes: the cash paid out, the planes bought in.
         gl.CompanyValue[0] += ((gl.IsBuying ? m.price : 0) - each) * gl.BuyPlaneNum;

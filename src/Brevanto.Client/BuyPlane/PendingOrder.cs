@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -48,7 +49,7 @@ public static class PendingOrder
             return Msg.TooManyIdlePlanes;
         }
         int price = gl.PlaneInfo[model].price;
-        if (gl.CompanyCash < (lease ? (int)(price * 0.15f) : price))
+        if (gl.CompanyCash < (lease ? Trade.DownPayment(price) : price))
             return Msg.NotEnoughCash;
         if (lease && !FleetLimits.LeaseAllowed(fleet, LeasedPlanes(gl), 1))
             return Msg.LeaseLimit;

@@ -20,6 +20,9 @@ public sealed partial class GameManager
 
     public void getTurnNum()
     {
+        // The loads under way already bring the new turn; a second chain would cross the first.
+        if (IsLoading)
+            return;
         request_idx = REQUEST.GET_TURN_NUM;
         Request(Paths.GetTurn, Credentials);
     }
@@ -214,7 +217,7 @@ public sealed partial class GameManager
             return;
         }
         gl.NextTurnOverTime = next;
-        if (gl.TurnNum < turn)
+        if (gl.TurnNum < turn && !IsLoading)
             redownloadAllData();
         else if (gl.IsBackToForeground)
         {

@@ -27,15 +27,15 @@ public sealed partial class GameManager
         requestUserData(UserDataLoads.First);
     }
 
-    void ResponseFromServer(string content)
+    void ResponseFromServer(string content, REQUEST request)
     {
-        int kind = (int)request_idx;
+        int kind = (int)request;
         if (kind is >= UserDataLoads.First and <= UserDataLoads.Last)
         {
             LoadReply(content, kind);
             return;
         }
-        switch (request_idx)
+        switch (request)
         {
             case REQUEST.CHECK_VERSION:
                 VersionReply(content);

@@ -18,6 +18,8 @@ public sealed partial class GameManager
     IEnumerable<Wait> DelayGetVersion()
     {
         yield return Wait.Real(1.5);
+        // A reload under way brings the turn and the clock itself: the check waits for its end.
+        yield return Wait.For(() => !IsLoading);
         getVersion();
     }
 

@@ -103,9 +103,18 @@ public sealed partial class GameManager : BaseObject
         gl.IncrementRoutes = s.GetInt("INCREMENT_ROUTES", 0);
     }
 
-    /// <summary>The foreground request: one at a time, told apart by <see cref="request_idx"/>.</summary>
-    void Request(string php_file, string body) =>
-        StartTask(RequestTask.Run(this, gl.Services, php_file, body, ForegroundDone));
+    /// <summary>
+    /// The foreground request, of the kind in <see cref="request_idx"/>. Each reply goes to the kind
+    /// that asked for it, even when another request was sent meanwhile.
+    /// </summary>
+    void Request(string php_file, string body)
+    {
+        var kind = request_idx;
+        StartTask(RequestTask.Run(this, gl.Services, php_file, body, outcome => ForegroundDone(outcome, kind)));
+    }
+
+    /// <summary>True while the seven loads come in; their end refreshes the clock and the turn.</summary>
+    public bool IsLoading => loading_vc is not null;
 
     public void RequestToServer(string php_file, string body, bool showConnectingVC = true)
     {
@@ -114,7 +123,7 @@ public sealed partial class GameManager : BaseObject
         Request(php_file, body);
     }
 
-    void ForegroundDone(RequestOutcome outcome)
+    void ForegroundDone(RequestOutcome outcome, REQUEST kind)
     {
         closeConnectingVC();
         if (!outcome.IsOk)
@@ -140,7 +149,7 @@ public sealed partial class GameManager : BaseObject
             }
             return;
         }
-        ResponseFromServer(outcome.Text);
+        ResponseFromServer(outcome.Text, kind);
     }
 
     /// <summary>The background request, which carries its own kind and may overlap the foreground.</summary>

@@ -101,6 +101,18 @@ public sealed class GraphView
         }
 
         line_width = Math.Max(line_width * average_ratio, 1);
+        // A history of a single month has no line to draw: its one point shows as a dot.
+        for (int k = start_array_idx; k < start_array_idx + lines && x_points == 1; k++)
+        {
+            var point = new Vector2(xL + dx, Height(gl.GraphData[k, 0]));
+            Line(
+                "Graph Point",
+                Math.Max(8, line_width * 4),
+                lines == 1 ? line_color : RowColours[Math.Min(k, 4)],
+                point,
+                point
+            );
+        }
         for (int k = start_array_idx; k < start_array_idx + lines && x_points > 1; k++)
         {
             var colour = lines == 1 ? line_color : RowColours[Math.Min(k, 4)];

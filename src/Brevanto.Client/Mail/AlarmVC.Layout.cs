@@ -16,7 +16,6 @@ public sealed partial class AlarmVC
     Widget panelNotice = null!;
     Table table = null!;
     NoticePager pager = null!;
-    Widget noNotice = null!;
     Button removeAllButton = null!;
 
     public Dialog View => dialog;
@@ -90,30 +89,13 @@ public sealed partial class AlarmVC
             }
         );
 
-        pager = new NoticePager { Flex = 1 };
-        // Without notices the tab says so in its middle, as the empty alarm table does.
-        noNotice = new Column(Theme.Space.Medium, "noNotice")
-        {
-            Flex = 1,
-            Main = MainAlign.Center,
-            Cross = CrossAlign.Center,
-            Visible = false,
-            Items =
-            {
-                new Icon(Icons.InformationOutline, 48, Theme.Colors.TextQuiet),
-                new Label(words.getString("nonotice"), "noMsg")
-                {
-                    Color = Theme.Colors.TextQuiet,
-                    FontSize = Theme.FontSize.Label,
-                },
-            },
-        };
+        pager = new NoticePager { Flex = 1, EmptyText = words.getString("nonotice") };
         panelNotice = dialog.Body.Add(
             new Column(Theme.Space.Medium, "panelNotice")
             {
                 Flex = 1,
                 Visible = false,
-                Items = { pager, noNotice },
+                Items = { pager },
             }
         );
     }
@@ -165,8 +147,6 @@ public sealed partial class AlarmVC
             gl.PlaySound_NextButton,
             gl.PlaySound_ClickButton
         );
-        noNotice.Visible = notice_list.Count == 0;
-        pager.Visible = !noNotice.Visible;
         tabNewMark[1].Visible = gl.IsNewAnnounce;
     }
 

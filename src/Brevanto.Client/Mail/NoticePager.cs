@@ -18,6 +18,8 @@ public sealed class NoticePager : Column
     const int FocusSteps = 5;
 
     readonly PageStrip strip;
+    readonly Column empty;
+    readonly Label emptyText;
     readonly Row dots;
     readonly Button pre;
     readonly Button next;
@@ -27,11 +29,30 @@ public sealed class NoticePager : Column
     public NoticePager()
         : base(Theme.Space.Medium, nameof(NoticePager))
     {
-        strip = Add(new PageStrip(this) { Flex = 1 });
+        // Without notices the pages' place says so in its middle; the pager's buttons stay, greyed.
+        var pages = Add(new Widget("Pages") { Flex = 1 });
+        strip = pages.Add(new PageStrip(this) { Anchor = Anchor.Fill });
+        emptyText = new Label("", "noMsg") { Color = Theme.Colors.TextQuiet, FontSize = Theme.FontSize.Label };
+        empty = pages.Add(
+            new Column(Theme.Space.Medium, "noNotice")
+            {
+                Anchor = Anchor.Center,
+                Cross = CrossAlign.Center,
+                Visible = false,
+                Items = { new Icon(Icons.InformationOutline, 48, Theme.Colors.TextQuiet), emptyText },
+            }
+        );
         pre = new Button("", OnTouchPre, Icons.ChevronLeft) { Name = "preBtn" };
         next = new Button("", OnTouchNext, Icons.ChevronRight) { Name = "nextBtn" };
         dots = new Row(Theme.Space.Small, "pagePanel");
         Add(new Row(Theme.Space.Large, "Pager") { Main = MainAlign.Center, Items = { pre, dots, next } });
+    }
+
+    /// <summary>What the pager says when there are no notices.</summary>
+    public string EmptyText
+    {
+        get => emptyText.Text;
+        set => emptyText.Text = value;
     }
 
     /// <summary>Notices shown.</summary>
@@ -74,6 +95,8 @@ public sealed class NoticePager : Column
         }
         Index = 1;
         strip.JumpTo(1);
+        strip.Visible = Count > 0;
+        empty.Visible = Count == 0;
         UpdatePager();
     }
 

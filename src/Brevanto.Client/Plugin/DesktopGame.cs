@@ -33,6 +33,9 @@ public sealed record DesktopParts
     /// <summary>The id that the platform sign-in answers with; empty: the sign-in fails quietly.</summary>
     public string SocialSignInId { get; init; } = "";
 
+    /// <summary>The key that the sign-in signs its id with, shared with the game server; empty: the sign-in fails quietly.</summary>
+    public string SocialSignInKey { get; init; } = "";
+
     /// <summary>The promotion server's base address, ending in "Moregames/"; its store pages lie under it.</summary>
     public Uri? PromotionServer { get; init; }
 
@@ -77,6 +80,7 @@ public static class DesktopGame
             StaticIP = (parts.FallbackServer ?? parts.Server).AbsoluteUri,
             DeveloperPassPhrase = parts.DeveloperPassPhrase,
             SocialSignInId = parts.SocialSignInId,
+            SocialSignInKey = parts.SocialSignInKey,
             PromotionAddress = parts.PromotionServer?.AbsoluteUri ?? "",
             PromotionFolder = parts.PromotionFolder,
             StoreHost = parts.PromotionServer?.AbsoluteUri.TrimEnd('/') ?? "",

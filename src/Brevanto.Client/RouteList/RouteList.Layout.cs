@@ -32,7 +32,8 @@ public sealed partial class RouteList
     Button typeButton = null!;
     Button fareButton = null!;
     Button allRouteButton = null!;
-    Label helpText = null!;
+    Column help = null!;
+    Label passengerHelp = null!;
     Row marking = null!;
     bool marking_open;
 
@@ -68,8 +69,8 @@ public sealed partial class RouteList
         kinds.Buttons[0].Name = "ButtonPassenger";
         kinds.Buttons[1].Name = "ButtonCargo";
         dialog.AddHelp(Help);
-        helpText = dialog.Body.Add(Screens.Quiet(words.getString("sort_help"), "TextTooltip"));
-        helpText.Visible = false;
+        help = dialog.Body.Add(SortHelp());
+        help.Visible = false;
 
         TableColumn Number(string key, float width, int sortKey = 0) =>
             new(words.getString(key), width, Align: Align.End) { Sortable = sortKey > 0 };
@@ -88,7 +89,7 @@ public sealed partial class RouteList
                         Cell = PassengerCell,
                         Sortable = true,
                     },
-                    new(words.getString("button_sort_5"), 110) { Cell = OccupancyCell, Sortable = true },
+                    new(words.getString("button_sort_5"), 128) { Cell = OccupancyCell, Sortable = true },
                     new(words.getString("button_sort_6"), 124, Align: Align.End) { Cell = ProfitCell, Sortable = true },
                 ],
                 Bind,
@@ -163,7 +164,30 @@ public sealed partial class RouteList
     void Help()
     {
         gl.PlaySound_HelpButton();
-        helpText.Visible = !helpText.Visible;
+        help.Visible = !help.Visible;
+    }
+
+    /// <summary>What each of the seven sort headings orders by, and how to reverse it.</summary>
+    Column SortHelp()
+    {
+        var column = new Column(Theme.Space.XSmall, "GroupTooltip");
+        for (int key = 0; key < 7; key++)
+        {
+            string inv = key.ToString(CultureInfo.InvariantCulture);
+            var name = new Label(words.getString("button_sort_" + inv), "TextTooltip" + inv)
+            {
+                FontSize = Theme.FontSize.Body,
+                Weight = FontWeight.Bold,
+                Size = new SKSize(150, 0),
+            };
+            if (key == 4)
+                passengerHelp = name;
+            var what = Screens.Quiet(words.getString("sort_help_" + inv), "TextSortHelp" + inv);
+            what.Flex = 1;
+            column.Add(new Row(Theme.Space.Medium) { Items = { name, what } });
+        }
+        column.Add(Screens.Quiet(words.getString("sort_help"), "TextSortHelp"));
+        return column;
     }
 
     Widget StarCell() =>
@@ -230,6 +254,7 @@ public sealed partial class RouteList
                     AlignX = Align.End,
                     Size = new SKSize(44, 0),
                 },
+                new ChangeArrow(0, onRow: true) { Name = "imageOccupancyVariation" },
             },
         };
 
@@ -248,6 +273,7 @@ public sealed partial class RouteList
         var heading = (Label?)table.Find("Heading7")?.Find("Text");
         if (heading is not null)
             heading.Text = words.getString(gl.IsCargo == 1 ? "cargo_type_1" : "button_sort_4");
+        passengerHelp.Text = words.getString(gl.IsCargo == 1 ? "cargo_type_1" : "button_sort_4");
     }
 
     int OfKind()
@@ -358,6 +384,10 @@ public sealed partial class RouteList
         var occupied = Part<Label>(occupancy, "textOccupancy");
         occupied.Text = isNew ? "" : Number(r.occupancy[0]) + "%";
         occupied.Color = quiet;
+        var occupancyArrow = Part<ChangeArrow>(occupancy, "imageOccupancyVariation");
+        occupancyArrow.Change = isNew ? 0 : RouteRowFigures.Change(r.occupancy, yearly);
+        occupancyArrow.OnRow = !chosen;
+        occupancyArrow.Opacity = isNew ? 0f : 1f;
         profit.Text = isNew ? "" : "$" + Currency.currency(r.profit[0]) + "K";
         profit.Change = isNew ? 0 : RouteRowFigures.Change(r.profit, yearly);
         profit.Arrow.Visible = !isNew;
@@ -372,6 +402,7 @@ public sealed partial class RouteList
                 row.Text(c).Text = "";
             passengers.Text = profit.Text = "";
             passengers.Arrow.Visible = profit.Arrow.Visible = bar.Visible = false;
+            occupancyArrow.Opacity = 0f;
             Part<Label>(occupancy, "textOccupancy").Text = "";
             Part<Icon>(route, "imagePromotion0").Visible = Part<Icon>(route, "imagePromotion1").Visible = false;
         }

@@ -42,7 +42,8 @@ public static class BulkChange
             && FareClass is >= -1 and <= 2;
 
         static bool IsFareChange(int v, int c, bool amount) =>
-            v is >= Min and <= Max || (amount ? v % 5 == 0 && Math.Abs(v) <= AmountBound(c) : Math.Abs(v) <= StepBound);
+            v is >= Min and <= Max
+            || (amount ? v % 5 == 0 && Math.Abs((long)v) <= AmountBound(c) : Math.Abs((long)v) <= StepBound);
     }
 
     /// <summary>

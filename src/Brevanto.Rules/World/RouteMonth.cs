@@ -88,6 +88,20 @@ public static class RouteMonth
     }
 
     /// <summary>
+    /// The fare a route competes with on its pair, against the pair's basic fare: its economy fare, and
+    /// for a cabin without economy seats its lowest class's fare brought back to economy by that class's
+    /// base (2.5 times for business, 5 for first). 0 when it sells nothing.
+    /// </summary>
+    public static int MarketFare(IReadOnlyList<int> fares)
+    {
+        float[] bases = [1f, 2.5f, 5f];
+        for (int c = 0; c < Math.Min(3, fares.Count); c++)
+            if (fares[c] > 0)
+                return (int)(fares[c] / bases[c]);
+        return 0;
+    }
+
+    /// <summary>
     /// A route's month. The planes' own costs (crew, upkeep, lease, insurance) count once a month, so the
     /// second leg of a stop-over route, flown by the first leg's planes, leaves them out.
     /// </summary>

@@ -10,7 +10,10 @@ public static class Trade
     public const int MaxOrderQuantity = 5;
 
     /// <summary>Cash paid for each plane when a lease is ordered.</summary>
-    public static int DownPayment(ModelFacts model) => (int)(model.Price * 0.15f);
+    public static int DownPayment(ModelFacts model) => DownPayment(model.Price);
+
+    /// <summary>Cash paid for each plane of a model of <paramref name="price"/> when a lease is ordered.</summary>
+    public static int DownPayment(int price) => (int)(price * 0.15f);
 
     /// <summary>Credits for an urgent order, which is delivered at once.</summary>
     public static int UrgentCredits(ModelFacts model, int quantity) => UrgentCredits(model.Price, quantity);

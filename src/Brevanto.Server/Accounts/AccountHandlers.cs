@@ -26,7 +26,7 @@ internal static class AccountHandlers
         string socialId = r.Read.String();
         if (!r.ReadAll || !Names.IsValidPassword(password) || !Names.IsValidName(nickname, NameRules.Nickname))
             return Errors.BadRequest;
-        if (social && !SocialHandlers.IsValidSocialId(socialId))
+        if (social && !SocialHandlers.TryProve(r, socialId, out socialId))
             return Errors.BadRequest;
         if (r.World.NicknameTaken(nickname) || Names.IsReserved(nickname))
             return "used_nickname";
@@ -35,7 +35,7 @@ internal static class AccountHandlers
         var account = new Account
         {
             Num = num,
-            UserId = $"BV{num:D8}",
+            UserId = NewUserId(r.World),
             Nickname = nickname,
             PasswordSalt = salt,
             PasswordHash = hash,
@@ -44,6 +44,19 @@ internal static class AccountHandlers
         r.World.Add(account);
         r.Changed(account);
         return $"{account.UserId}` register_ok";
+    }
+
+    const string UserIdCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    /// <summary>Ten characters: "BV" and eight random ones (47 bits), so that no id can be found by counting.</summary>
+    static string NewUserId(World world)
+    {
+        while (true)
+        {
+            string id = "BV" + System.Security.Cryptography.RandomNumberGenerator.GetString(UserIdCharacters, 8);
+            if (world.AccountByUserId(id) is null)
+                return id;
+        }
     }
 
     public static string CheckLogin(Request r)

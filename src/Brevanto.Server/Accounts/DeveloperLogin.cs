@@ -38,9 +38,7 @@ internal static class DeveloperLogin
         return $"{account.UserId}` {temporary}` login_dev_ok";
     }
 
-    /// <summary>True when <paramref name="password"/> is the account's unexpired temporary one.</summary>
-    public static bool MatchesTemporary(Account account, string password, DateTime now) =>
-        account.TemporaryHash.Length > 0
-        && now <= account.TemporaryExpires
-        && Passwords.Matches(password, account.TemporarySalt, account.TemporaryHash);
+    /// <summary>True when <paramref name="password"/> is an account's unexpired temporary one.</summary>
+    public static bool MatchesTemporary(string salt, string hash, DateTime expires, string password, DateTime now) =>
+        hash.Length > 0 && now <= expires && Passwords.Matches(password, salt, hash);
 }

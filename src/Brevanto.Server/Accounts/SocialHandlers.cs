@@ -1,24 +1,26 @@
-using Brevanto.Rules.Formulas;
+using Brevanto.Protocol;
 using Brevanto.Server.Hosting;
-using Brevanto.Server.Model;
 
 namespace Brevanto.Server.Accounts;
 
 /// <summary>
 /// The platform sign-in's id, linked to at most one account: checking the link at start, copying
-/// the linked account onto a device, and linking or taking over the link.
+/// the linked account onto a device, and linking or taking over the link. An id counts only with the
+/// sign-in's signature, so that nobody names, reads or takes over another player's link; an unsigned
+/// one learns nothing.
 /// </summary>
 internal static class SocialHandlers
 {
-    public static bool IsValidSocialId(string id) => Names.IsValidName(id, new NameLimits(1, 64));
+    /// <summary>The player id of a signed social id, or false when it is not signed with the server's key.</summary>
+    public static bool TryProve(Request r, string signed, out string playerId) =>
+        PlatformIds.TryVerify(r.World.SocialKey, signed, out playerId);
 
     /// <summary>Body: 1, social id, user id (may be empty), password.</summary>
     public static string CheckAccount(Request r)
     {
-        if (!ReadSocialId(r, out string socialId))
+        if (!ReadSocialId(r, out string socialId) || !Transfer.ReadDevice(r))
             return Errors.BadRequest;
-        if (Transfer.ReadCaller(r, out var caller, out _) is { } refused)
-            return refused;
+        var caller = r.Caller;
         var linked = r.World.AccountBySocialId(socialId);
         if (caller is not null && linked == caller)
             return "check_account_ok";
@@ -30,11 +32,11 @@ internal static class SocialHandlers
     /// <summary>Body: 1, social id, user id (may be empty), password. The device takes over the linked account.</summary>
     public static string CopySocialAccount(Request r)
     {
-        if (!ReadSocialId(r, out string socialId) || !Transfer.TryReadCaller(r, out _, out string password))
+        if (!ReadSocialId(r, out string socialId) || !Transfer.ReadDevice(r))
             return Errors.BadRequest;
         if (r.World.AccountBySocialId(socialId) is not { } linked)
             return "no_social_account";
-        Transfer.HandOver(r, linked, password);
+        Transfer.HandOver(r, linked, r.Password);
         return $"{linked.UserId}` copy_account_ok";
     }
 
@@ -44,8 +46,9 @@ internal static class SocialHandlers
         if (!ReadSocialId(r, out string socialId))
             return Errors.BadRequest;
         int takeOver = r.Read.Int(0, 1);
-        if (!Transfer.TryReadCaller(r, out var caller, out _) || caller is null)
-            return Errors.Mismatch;
+        if (!r.ReadAll)
+            return Errors.BadRequest;
+        var caller = r.Account;
         var linked = r.World.AccountBySocialId(socialId);
         if (linked == caller)
             return "already_registered";
@@ -64,7 +67,8 @@ internal static class SocialHandlers
     static bool ReadSocialId(Request r, out string socialId)
     {
         r.Read.Int(1, 1);
-        socialId = r.Read.String();
-        return r.Read.Ok && IsValidSocialId(socialId);
+        string signed = r.Read.String();
+        socialId = "";
+        return r.Read.Ok && TryProve(r, signed, out socialId);
     }
 }

@@ -7,7 +7,8 @@ namespace Brevanto.Server.Accounts;
 /// <summary>
 /// Moving an account by code: the old device asks for a code, the new one sends it back. A code
 /// is random, lasts an hour, works once, and only its hash is kept; after a wrong code the server
-/// takes no other for a second, which slows guessing to a crawl.
+/// takes no other from the same address for a second, which slows guessing to a crawl without
+/// holding up anybody else's transfer.
 /// </summary>
 internal static class TransferCodes
 {
@@ -32,9 +33,10 @@ internal static class TransferCodes
     public static string ConfirmCopyCode(Request r)
     {
         string code = r.Read.String().Trim().ToUpperInvariant();
-        if (!Transfer.TryReadCaller(r, out _, out string password))
+        if (!Transfer.ReadDevice(r))
             return Errors.Mismatch;
-        if (r.Now < r.World.LastWrongTransferCode + WrongCodePause)
+        var pauses = r.World.TransferCodePauses;
+        if (pauses.TryGetValue(r.Address, out var until) && r.Now < until)
             return "not_match_code";
         string hash = Hash(code);
         var account = r.World.Accounts.FirstOrDefault(a =>
@@ -46,7 +48,10 @@ internal static class TransferCodes
         );
         if (account is null)
         {
-            r.World.LastWrongTransferCode = r.Now;
+            if (pauses.Count > 4096)
+                foreach (string done in pauses.Where(p => p.Value <= r.Now).Select(p => p.Key).ToList())
+                    pauses.Remove(done);
+            pauses[r.Address] = r.Now + WrongCodePause;
             return "not_match_code";
         }
         if (r.Now > account.TransferCodeExpires)
@@ -55,7 +60,7 @@ internal static class TransferCodes
             r.Changed(account);
             return "time_out";
         }
-        Transfer.HandOver(r, account, password);
+        Transfer.HandOver(r, account, r.Password);
         int channel = account.Channel;
         return $"{account.UserId}` {channel}` cofirm_copy_code_ok";
     }

@@ -142,7 +142,7 @@ internal static class OwnershipHandlers
             return Errors.NotOwned;
         company.Cash += SaleValue(record);
         record.Owner = 0;
-        record.OwnerName = "National";
+        record.OwnerName = Construction.NationalOwner;
         r.Changed(company);
         r.Changed(channel);
         return "sell_airport_ok";

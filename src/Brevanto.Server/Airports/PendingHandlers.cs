@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Operations;
 
@@ -19,7 +20,7 @@ internal static class PendingHandlers
         var held = company.FindHolding(city, place);
         if (held?.RequestDoneAt is not { } due || due <= r.Now)
             return "request_finished";
-        int credits = ExpressCredits[held.RequestedSlots <= 10 ? 0 : 1];
+        int credits = ExpressCredits[SlotRules.PriceTier(held.RequestedSlots)];
         if (r.Account.Credit < credits)
             return "not_enough_credit";
         r.Account.Credit -= credits;
@@ -54,9 +55,9 @@ internal static class PendingHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (company.RequestSlotMax >= 4)
+        if (company.RequestSlotMax >= PendingPlaces.MaxRequestPlaces)
             return Errors.OutOfRange;
-        int credits = company.RequestSlotMax == 2 ? 50 : 100;
+        int credits = PendingPlaces.RequestPlaceCredits(company.RequestSlotMax);
         if (r.Account.Credit < credits)
             return "not_enough_credit";
         r.Account.Credit -= credits;

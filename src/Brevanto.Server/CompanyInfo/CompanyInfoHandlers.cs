@@ -86,7 +86,12 @@ internal static class CompanyInfoHandlers
         if (account.PlayingPreGame)
             return "pre_game";
         if (r.Company is { } company)
+        {
+            var channel = r.ChannelOf(company);
+            Operations.Construction.LeaveAll(channel, company.AccountNum);
+            r.Changed(channel);
             r.Changed(r.World.Remove(company));
+        }
         account.Channel = -1;
         account.RepeatEra++;
         r.Changed(account);

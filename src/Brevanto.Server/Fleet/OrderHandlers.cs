@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
@@ -12,7 +13,7 @@ namespace Brevanto.Server.Fleet;
 /// </summary>
 internal static class OrderHandlers
 {
-    public const int OrderPlaceCredits = 100;
+    public const int OrderPlaceCredits = PendingPlaces.OrderPlaceCredits;
 
     static List<Plane> Order(Company company, long packed, DateTime now) =>
         [
@@ -57,8 +58,10 @@ internal static class OrderHandlers
             return "order_finished";
         foreach (var p in planes)
         {
-            company.Cash += p.Leased ? 0 : p.Value;
-            company.BuyPlaneSpent -= p.Leased ? 0 : p.Value;
+            // What the order cost, which a cabin of few seats makes less than the catalogue price.
+            int refund = p.Paid ?? (p.Leased ? 0 : p.Value);
+            company.Cash += refund;
+            company.BuyPlaneSpent -= refund;
             company.Planes.Remove(p);
         }
         r.Changed(company);
@@ -75,7 +78,7 @@ internal static class OrderHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (company.OrderPlaneMax >= 2)
+        if (company.OrderPlaneMax >= PendingPlaces.MaxOrderPlaces)
             return Errors.OutOfRange;
         if (r.Account.Credit < OrderPlaceCredits)
             return "not_enough_credit";

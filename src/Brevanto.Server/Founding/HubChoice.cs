@@ -1,6 +1,7 @@
 using Brevanto.Rules.World;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
+using Brevanto.Server.Operations;
 
 namespace Brevanto.Server.Founding;
 
@@ -44,6 +45,10 @@ internal static class HubChoice
         return false;
     }
 
+    /// <summary>The hub's airport can hand a new company its slots: an airport holds no more than it has.</summary>
+    public static bool HasRoom(World world, int channel, int city) =>
+        world.Channel(channel) is not null && Slots.Free(world, channel, city, 0) >= HubSlots;
+
     /// <summary>Per city: whether it may be chosen, its three demand figures and how many hubs it has here.</summary>
     public static string GetCityInfo(Request r)
     {
@@ -60,7 +65,8 @@ internal static class HubChoice
         for (int i = 0; i < cities.Count; i++)
         {
             var c = cities[i];
-            reply.Add(IsChoosable(r.World.Tables, i) ? 1 : 0, c.Business, c.Tourism, c.Multiplier);
+            bool choosable = IsChoosable(r.World.Tables, i) && HasRoom(r.World, channel, i);
+            reply.Add(choosable ? 1 : 0, c.Business, c.Tourism, c.Multiplier);
             reply.Add(hubs.GetValueOrDefault(i));
         }
         return reply.Add(0).End("load_ok");
@@ -76,6 +82,8 @@ internal static class HubChoice
             return Errors.OutOfRange;
         if (company.MainCity >= 0)
             return "already_set";
+        if (!HasRoom(r.World, company.Channel, city))
+            return "no_free_slot";
         Grant(r.World, company, r.Account, city);
         r.Changed(company);
         r.Changed(r.Account);
@@ -90,7 +98,9 @@ internal static class HubChoice
     {
         company.MainCity = city;
         company.Cash = StartingCash;
-        account.Credit += StartingCredits;
+        if (!account.StartingCreditsGiven)
+            account.Credit += StartingCredits;
+        account.StartingCreditsGiven = true;
         var hub = company.Holding(city, 0);
         hub.OwnedSlots = HubSlots;
         hub.Counter = Math.Max(hub.Counter, 1);

@@ -15,6 +15,9 @@ internal enum Credentials
     /// <summary>The last two fields.</summary>
     Last,
 
+    /// <summary>The last two fields, where an empty id is a device without an account yet.</summary>
+    LastOrNone,
+
     /// <summary>Fields 2 and 3, after two flags (the login).</summary>
     AfterTwo,
 }
@@ -23,10 +26,9 @@ internal enum Credentials
 /// <param name="Changes">It may change the world: a repeat gets the stored reply.</param>
 /// <param name="Background">It waits for a settlement to end instead of answering "turn_over".</param>
 /// <param name="UnknownIdToken">What an unknown id gets.</param>
-/// <param name="RepeatSeconds">
-/// How long a repeat gets the stored reply. A body without a serial, which a player may rightly send
-/// again a little later (join, leave, join), is a repeat only within the client's own attempts; with 0
-/// none is, for a request that a repeat would only do again alike.
+/// <param name="Remembered">
+/// Its reply is kept for the client's own attempts to send it again. Off for a request that its handler
+/// tells apart itself, or that a repeat would only do again alike.
 /// </param>
 internal sealed record Endpoint(
     string Path,
@@ -35,11 +37,9 @@ internal sealed record Endpoint(
     bool Changes = false,
     bool Background = false,
     string UnknownIdToken = Errors.Mismatch,
-    int RepeatSeconds = Endpoint.StoredSeconds
+    bool Remembered = true
 )
 {
-    public const int StoredSeconds = 300;
-
-    /// <summary>Five attempts of ten seconds each, and a little more.</summary>
+    /// <summary>Five attempts of ten seconds each, and a little more: how long a reply is kept for them.</summary>
     public const int AttemptsSeconds = 60;
 }

@@ -13,15 +13,12 @@ namespace Brevanto.Server.Hosting;
 /// <summary>
 /// The game server without its HTTP: decodes a body, finds the caller, answers a repeat from the
 /// stored replies, runs the path's handler and commits what it changed before the reply leaves.
-/// Requests run one at a time; a turn's settlement runs between them.
+/// Requests run one at a time under one lock; a turn's settlement runs between them.
 /// </summary>
 internal sealed class GameServer : IDisposable
 {
     /// <summary>Longest body accepted, encoded.</summary>
     public const int MaxBodyBytes = 64 * 1024;
-
-    /// <summary>How long a reply is remembered for a repeat.</summary>
-    static readonly TimeSpan RepeatWindow = TimeSpan.FromSeconds(Endpoint.StoredSeconds);
 
     readonly Database database;
     readonly QuoEncode codec;
@@ -29,6 +26,8 @@ internal sealed class GameServer : IDisposable
     readonly Dictionary<string, Endpoint> endpoints;
     readonly SemaphoreSlim gate = new(1, 1);
     readonly Dictionary<string, byte[]> verified = new(StringComparer.Ordinal);
+    readonly WrongPasswords passwordGuard = new();
+    readonly Repeats repeats;
     readonly Func<World> makeWorld;
     volatile bool settling;
 
@@ -38,6 +37,7 @@ internal sealed class GameServer : IDisposable
         this.makeWorld = makeWorld;
         this.time = time;
         codec = new QuoEncode(encodeKey);
+        repeats = new Repeats(database);
         endpoints = Routes.All().ToDictionary(e => e.Path, StringComparer.Ordinal);
         World = Load();
         lock (World)
@@ -57,8 +57,11 @@ internal sealed class GameServer : IDisposable
         return world;
     }
 
-    /// <summary>The reply to a posted form text, or null when nothing answers the path.</summary>
-    public async Task<string?> HandleAsync(string path, string form)
+    /// <summary>
+    /// The reply to a posted form text, or null when nothing answers the path. A password that is not
+    /// remembered as right is checked outside the request lock, so that a slow check holds nobody up.
+    /// </summary>
+    public async Task<string?> HandleAsync(string path, string form, Exchange? exchange = null)
     {
         if (!endpoints.TryGetValue(path, out var endpoint))
             return null;
@@ -66,44 +69,135 @@ internal sealed class GameServer : IDisposable
             return Errors.BadRequest;
         if (settling && !endpoint.Background)
             return Errors.TurnOver;
-        await gate.WaitAsync();
-        try
-        {
-            return Run(endpoint, body);
-        }
-        finally
-        {
-            gate.Release();
-        }
-    }
-
-    string Run(Endpoint endpoint, string body)
-    {
         string[] fields = Fields.Split(body);
-        Account? caller = null;
-        if (endpoint.Credentials != Credentials.None)
+        string id = "",
+            password = "";
+        if (
+            endpoint.Credentials != Credentials.None
+            && !TakeCredentials(endpoint.Credentials, ref fields, out id, out password)
+        )
+            return Errors.BadRequest;
+        var caller = new Caller(id, password, exchange?.Address ?? "");
+        // A second round only when the password changed while it was being checked.
+        for (int round = 0; round < 2; round++)
         {
-            if (!TakeCredentials(endpoint.Credentials, ref fields, out string id, out string password))
-                return Errors.BadRequest;
-            caller = World.AccountByUserId(id);
-            if (caller is null)
-                return endpoint.UnknownIdToken;
-            if (!Verify(caller, password))
+            PasswordCheck? check;
+            await gate.WaitAsync();
+            try
+            {
+                if (Run(endpoint, body, fields, caller, exchange, out check) is { } reply)
+                    return reply;
+            }
+            finally
+            {
+                gate.Release();
+            }
+            caller = caller with { Proven = await CheckSlowly(check!.Value, caller) };
+            if (caller.Proven is null)
                 return Errors.Mismatch;
         }
+        return Errors.Mismatch;
+    }
 
+    /// <summary>The credentials of a body, and the password check that was made of them outside the lock.</summary>
+    readonly record struct Caller(string Id, string Password, string Address, Proof? Proven = null);
+
+    /// <summary>What a password is checked against, taken from the account under the lock.</summary>
+    readonly record struct PasswordCheck(
+        string UserId,
+        string Salt,
+        string Hash,
+        string TemporarySalt,
+        string TemporaryHash,
+        DateTime TemporaryExpires
+    )
+    {
+        public static PasswordCheck Of(Account a) =>
+            new(a.UserId, a.PasswordSalt, a.PasswordHash, a.TemporarySalt, a.TemporaryHash, a.TemporaryExpires);
+    }
+
+    /// <summary>A password found right against what the account held; <paramref name="Temporary"/>: the developer login's.</summary>
+    readonly record struct Proof(PasswordCheck Against, bool Temporary)
+    {
+        /// <summary>The account still answers to what was checked.</summary>
+        public bool Holds(Account account, DateTime now) =>
+            PasswordCheck.Of(account) == Against && (!Temporary || now <= Against.TemporaryExpires);
+    }
+
+    async Task<Proof?> CheckSlowly(PasswordCheck check, Caller caller)
+    {
+        string digest = Convert.ToHexString(Digest(check.Salt, caller.Password));
+        if (passwordGuard.Refuses(check.UserId, caller.Address, digest, Now))
+            return null;
+        using (await passwordGuard.CheckSlotAsync(caller.Address))
+        {
+            if (passwordGuard.Refuses(check.UserId, caller.Address, digest, Now))
+                return null;
+            if (Passwords.Matches(caller.Password, check.Salt, check.Hash))
+            {
+                passwordGuard.Right(check.UserId, caller.Address);
+                return new Proof(check, Temporary: false);
+            }
+            if (
+                DeveloperLogin.MatchesTemporary(
+                    check.TemporarySalt,
+                    check.TemporaryHash,
+                    check.TemporaryExpires,
+                    caller.Password,
+                    Now
+                )
+            )
+                return new Proof(check, Temporary: true);
+        }
+        passwordGuard.Wrong(check.UserId, caller.Address, digest, Now);
+        return null;
+    }
+
+    /// <summary>The reply, or null with the password check that must be made before the request can run.</summary>
+    string? Run(
+        Endpoint endpoint,
+        string body,
+        string[] fields,
+        Caller credentials,
+        Exchange? exchange,
+        out PasswordCheck? check
+    )
+    {
+        check = null;
         DateTime now = Now;
-        string key = RepeatKey(caller, endpoint.Path, body);
-        long at = time.GetUtcNow().ToUnixTimeSeconds();
-        if (
-            endpoint.Changes
-            && endpoint.RepeatSeconds > 0
-            && database.StoredReply(key, at - Math.Min(endpoint.RepeatSeconds, (long)RepeatWindow.TotalSeconds))
-                is { } stored
-        )
-            return stored;
+        Account? caller = null;
+        bool anonymous =
+            endpoint.Credentials == Credentials.None
+            || (endpoint.Credentials == Credentials.LastOrNone && credentials.Id.Length == 0);
+        if (!anonymous)
+        {
+            caller = World.AccountByUserId(credentials.Id);
+            if (caller is null)
+                return endpoint.UnknownIdToken;
+            if (!Remembered(caller, credentials.Password))
+            {
+                if (credentials.Proven is not { } proven || !proven.Holds(caller, now))
+                {
+                    check = PasswordCheck.Of(caller);
+                    return null;
+                }
+                if (!proven.Temporary) // A temporary password runs out: it is never remembered.
+                    Remember(caller, credentials.Password);
+            }
+        }
 
-        var request = new Request(World, now, fields, caller);
+        Repeats.Key? repeat =
+            endpoint.Changes && endpoint.Remembered
+                ? repeats.KeyOf(caller, credentials.Address, endpoint.Path, body)
+                : null;
+        long at = time.GetUtcNow().ToUnixTimeSeconds();
+        if (repeat is { } key && repeats.Resent(key, at) is { } stored)
+        {
+            repeats.Answered(key, exchange, at);
+            return stored;
+        }
+
+        var request = new Request(World, now, fields, caller, credentials.Password, credentials.Address);
         string reply;
         try
         {
@@ -117,27 +211,53 @@ internal sealed class GameServer : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // A handler that fails half-way may have touched the world: take it back from the file.
-            World = Load();
+            Undo(request);
             return Errors.ServerError;
         }
         if (!Fields.IsSafe(Fields.Token(reply)))
             reply = Errors.ServerError;
         try
         {
-            Commit(request.ChangedAggregates, endpoint.Changes ? (key, at, reply) : null);
+            Commit(request.ChangedAggregates, repeat is { } k ? (k.Slot, k.Request, at, repeats.Seal(reply)) : null);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Undo(request);
+            return Errors.ServerError;
+        }
+        if (repeat is { } done)
+            repeats.Answered(done, exchange, at);
+        return reply;
+    }
+
+    /// <summary>
+    /// Takes back what a failed request may have touched, from the file: what it marked, the caller's
+    /// account, and the caller's channel with its companies. The rest of the world was out of its reach.
+    /// </summary>
+    void Undo(Request request)
+    {
+        var touched = new List<object>(request.ChangedAggregates);
+        if (request.Caller is { } caller)
+        {
+            touched.Add(caller);
+            int channel = Playing.ChannelNumber(World, caller);
+            if (World.Channel(channel) is { } c)
+                touched.Add(c);
+            touched.AddRange(World.CompaniesIn(channel));
+        }
+        try
+        {
+            database.Restore(World, touched);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             World = Load();
-            return Errors.ServerError;
         }
-        return reply;
     }
 
-    void Commit(IEnumerable<object> changed, (string, long, string)? reply)
+    void Commit(IEnumerable<object> changed, (string, string, long, string)? reply)
     {
-        long forget = time.GetUtcNow().ToUnixTimeSeconds() - (long)RepeatWindow.TotalSeconds;
+        long forget = time.GetUtcNow().ToUnixTimeSeconds() - Endpoint.AttemptsSeconds;
         database.Commit(changed, reply, forget);
     }
 
@@ -158,25 +278,16 @@ internal sealed class GameServer : IDisposable
         return true;
     }
 
-    bool Verify(Account account, string password)
-    {
-        byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes(account.PasswordSalt + password));
-        if (
-            verified.TryGetValue(account.UserId, out var known)
-            && CryptographicOperations.FixedTimeEquals(known, digest)
-        )
-            return true;
-        if (!Passwords.Matches(password, account.PasswordSalt, account.PasswordHash))
-            return DeveloperLogin.MatchesTemporary(account, password, Now); // Never remembered: it runs out.
-        verified[account.UserId] = digest;
-        return true;
-    }
+    /// <summary>A quick digest by which a password is known again, right or wrong; it changes with the salt.</summary>
+    static byte[] Digest(string salt, string password) =>
+        SHA256.HashData(Encoding.UTF8.GetBytes(salt + "\n" + password));
 
-    // The account's era is part of the key: after leaving a channel the same request is a new one.
-    static string RepeatKey(Account? caller, string path, string body) =>
-        Convert.ToHexString(
-            SHA256.HashData(Encoding.UTF8.GetBytes($"{caller?.UserId}\n{caller?.RepeatEra}\n{path}\n{body}"))
-        );
+    bool Remembered(Account account, string password) =>
+        verified.TryGetValue(account.UserId, out var known)
+        && CryptographicOperations.FixedTimeEquals(known, Digest(account.PasswordSalt, password));
+
+    void Remember(Account account, string password) =>
+        verified[account.UserId] = Digest(account.PasswordSalt, password);
 
     /// <summary>Finishes due work and settles every channel whose turn-over has come.</summary>
     public async Task TickAsync()
@@ -204,6 +315,18 @@ internal sealed class GameServer : IDisposable
         {
             gate.Release();
         }
+    }
+
+    /// <summary>Holds the request lock, as a long settlement would; requests wait until the result is disposed.</summary>
+    internal async Task<IDisposable> HoldAsync()
+    {
+        await gate.WaitAsync();
+        return new Held(gate);
+    }
+
+    sealed class Held(SemaphoreSlim gate) : IDisposable
+    {
+        public void Dispose() => gate.Release();
     }
 
     /// <summary>Runs while a turn is being settled, before its changes are made; tests watch requests meanwhile.</summary>

@@ -4,7 +4,14 @@ using Brevanto.Server.Model;
 namespace Brevanto.Server.Hosting;
 
 /// <summary>One decoded request as a handler sees it: its own fields, the caller and the world.</summary>
-internal sealed class Request(World world, DateTime now, string[] fields, Account? caller)
+internal sealed class Request(
+    World world,
+    DateTime now,
+    string[] fields,
+    Account? caller,
+    string password = "",
+    string address = ""
+)
 {
     readonly HashSet<object> changed = new(ReferenceEqualityComparer.Instance);
 
@@ -17,6 +24,12 @@ internal sealed class Request(World world, DateTime now, string[] fields, Accoun
     public FieldReader Read { get; } = new(fields);
 
     public Account? Caller { get; } = caller;
+
+    /// <summary>The password that came with the body: the caller's, or a device's without an account yet.</summary>
+    public string Password { get; } = password;
+
+    /// <summary>Where the request came from; empty for one made inside the process.</summary>
+    public string Address { get; } = address;
 
     public Account Account => Caller ?? throw new InvalidOperationException("The request has no caller.");
 

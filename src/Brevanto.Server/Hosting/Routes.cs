@@ -22,12 +22,8 @@ namespace Brevanto.Server.Hosting;
 /// <summary>Every path the server answers; any other gets a 404.</summary>
 internal static class Routes
 {
-    /// <summary>
-    /// A change whose body carries no serial, so that a player may rightly send the same body again a little
-    /// later: a repeat gets the stored reply only within the client's own attempts.
-    /// </summary>
-    static Endpoint Resendable(string path, Handler handle) =>
-        new(path, handle, Credentials.Last, Changes: true, RepeatSeconds: Endpoint.AttemptsSeconds);
+    /// <summary>A change whose body carries no serial, so that a player may rightly send the same body again.</summary>
+    static Endpoint Resendable(string path, Handler handle) => new(path, handle, Credentials.Last, Changes: true);
 
     public static IEnumerable<Endpoint> All() =>
         [
@@ -136,10 +132,15 @@ internal static class Routes
             new(Paths.GetStopoverCompetitor, RivalsOnPair.GetStopOverCompetitor, Credentials.Last),
             new(Paths.LoginDev, DeveloperLogin.LoginDev, Credentials.None, Changes: true),
             new(Paths.CodeDownload, TransferCodes.CodeDownload, Credentials.Last, Changes: true),
-            new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.None, Changes: true),
-            new(Paths.CheckAccount, SocialHandlers.CheckAccount, Credentials.None),
-            new(Paths.CopySocialAccount, SocialHandlers.CopySocialAccount, Credentials.None, Changes: true),
-            new(Paths.RegisterSocial, SocialHandlers.RegisterSocial, Credentials.None, Changes: true),
+            new(Paths.ConfirmCopyCode, TransferCodes.ConfirmCopyCode, Credentials.LastOrNone, Changes: true),
+            new(
+                Paths.CheckAccount,
+                SocialHandlers.CheckAccount,
+                Credentials.LastOrNone,
+                UnknownIdToken: Errors.NoUserId
+            ),
+            new(Paths.CopySocialAccount, SocialHandlers.CopySocialAccount, Credentials.LastOrNone, Changes: true),
+            new(Paths.RegisterSocial, SocialHandlers.RegisterSocial, Credentials.Last, Changes: true),
             new(Paths.ChangeCompanyInfo, CompanyInfoHandlers.ChangeCompanyInfo, Credentials.Last, Changes: true),
             new(Paths.ChangeNickname, CompanyInfoHandlers.ChangeNickname, Credentials.Last, Changes: true),
             new(Paths.ThisChannelUsernum, CompanyInfoHandlers.ThisChannelUsernum, Credentials.None),
@@ -160,11 +161,11 @@ internal static class Routes
             new(Paths.GetFinishHistory, ResultHandlers.FinishHistory, Credentials.Last),
             // The landing's bodies are the same from flight to flight, so no stored reply can tell the next
             // flight from a resent request: its handlers tell them apart by the flight's own state.
-            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last, Changes: true, RepeatSeconds: 0),
-            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last, Changes: true, RepeatSeconds: 0),
+            new(Paths.LandingStart, LandingHandlers.Start, Credentials.Last, Changes: true, Remembered: false),
+            new(Paths.LandingEnd, LandingHandlers.End, Credentials.Last, Changes: true, Remembered: false),
             new(Paths.RemoveAlarm, AlarmHandlers.RemoveAlarm, Credentials.Last, Changes: true),
             // Reading the mail only marks it seen, which a repeat does again alike: every read is answered afresh.
-            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true, RepeatSeconds: 0),
+            new(Paths.GetMessage, MessageHandlers.GetMessage, Credentials.Last, Changes: true, Remembered: false),
             new(Paths.RemoveMessage, MessageHandlers.RemoveMessage, Credentials.Last, Changes: true),
             Resendable(Paths.RemoveMessageAll, MessageHandlers.RemoveMessageAll),
             Resendable(Paths.SendMessage, MessageHandlers.SendMessage),

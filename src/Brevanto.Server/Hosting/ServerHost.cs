@@ -36,6 +36,9 @@ public sealed record ServerOptions
     /// <summary>The pass phrase of the developer login; empty keeps that login off.</summary>
     public string DeveloperPassPhrase { get; init; } = "";
 
+    /// <summary>The key shared with the platform sign-in, which signs the player ids it gives; empty: none is taken.</summary>
+    public string SocialKey { get; init; } = "";
+
     /// <summary>The client version that the server announces; a player on an older one is asked to update.</summary>
     public string ClientVersion { get; init; } = Accounts.AccountHandlers.ClientVersion;
 
@@ -96,6 +99,7 @@ public sealed class ServerHost : IAsyncDisposable
                 new World(options.Tables, Math.Max(1, options.TurnSeconds))
                 {
                     DeveloperPassPhrase = options.DeveloperPassPhrase,
+                    SocialKey = options.SocialKey,
                     AnnouncedVersion = options.Maintenance
                         ? Accounts.AccountHandlers.MaintenanceVersion
                         : options.ClientVersion,
@@ -137,10 +141,15 @@ public sealed class ServerHost : IAsyncDisposable
     static async Task Answer(HttpContext http, GameServer server, string path)
     {
         string reply;
+        var aborted = http.RequestAborted;
+        var exchange = new Exchange(
+            http.Connection.RemoteIpAddress?.ToString() ?? "",
+            () => aborted.IsCancellationRequested
+        );
         try
         {
             string? form = await ReadForm(http.Request);
-            string? answer = form is null ? Errors.BadRequest : await server.HandleAsync(path, form);
+            string? answer = form is null ? Errors.BadRequest : await server.HandleAsync(path, form, exchange);
             if (answer is null)
             {
                 http.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -153,7 +162,20 @@ public sealed class ServerHost : IAsyncDisposable
             reply = Errors.ServerError;
         }
         http.Response.ContentType = "text/plain; charset=utf-8";
-        await http.Response.WriteAsync(reply);
+        try
+        {
+            await http.Response.WriteAsync(reply, aborted);
+            await http.Response.CompleteAsync();
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException)
+        {
+            exchange.Lost();
+            return;
+        }
+        if (aborted.IsCancellationRequested)
+            exchange.Lost();
+        else
+            exchange.Delivered();
     }
 
     /// <summary>The raw form text, read as it came: a form parser would turn "+" into a blank.</summary>

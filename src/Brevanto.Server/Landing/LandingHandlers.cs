@@ -16,6 +16,12 @@ internal static class LandingHandlers
     public const int SuccessReward = 1000;
     public const int FailurePenalty = 100;
 
+    /// <summary>
+    /// The soonest a flight can land: the plane starts 15 km out, and no dive at full power, wind behind,
+    /// reaches 300 m/s. A landing reported sooner was never flown.
+    /// </summary>
+    public const int SoonestLandingSeconds = 15_000 / 300;
+
     /// <summary>How long after a request its resending may still arrive: five tries of ten seconds.</summary>
     public const int ResendSeconds = 60;
 
@@ -54,6 +60,8 @@ internal static class LandingHandlers
             return NoFlight;
         if (company.LandingReportedAt > 0)
             return now - company.LandingReportedAt < ResendSeconds ? "landing_end_ok" : NoFlight;
+        if (success == 1 && now - company.LandingStartedAt < SoonestLandingSeconds)
+            return Errors.OutOfRange;
         if (success == 1)
         {
             company.Cash += SuccessReward;

@@ -35,10 +35,21 @@ internal static class PromotionHandlers
 
         company.Cash -= cost;
         company.PromotionCards--;
-        foreach (var h in held)
-            (h.Promotion, h.PromotionStartTurn) = (kind, channel.Turn);
+        Start(channel, company, city, kind);
         r.Changed(company);
+        r.Changed(channel);
         return "promote_city_ok";
+    }
+
+    /// <summary>
+    /// Marks the promotion on the company's holdings at the city from this month, and tells the world
+    /// of the city's season, by the promotion's kind, in the next month's news.
+    /// </summary>
+    public static void Start(Channel channel, Company company, int city, int kind)
+    {
+        foreach (var h in company.Airports.Where(h => h.City == city))
+            (h.Promotion, h.PromotionStartTurn) = (kind, channel.Turn);
+        Turns.Bulletins.Tell(channel, Turns.Bulletins.CityPromoted + kind - CityPromotion.Basic, city, channel.Turn);
     }
 
     public static int PassengerRoutesAt(Company company, int city) =>

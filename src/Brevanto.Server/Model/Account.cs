@@ -17,6 +17,9 @@ internal sealed class Account
     public int Stars { get; set; }
     public int Credit { get; set; } = 100;
 
+    /// <summary>The hub's starting credits were given: they come with the account's first company only.</summary>
+    public bool StartingCreditsGiven { get; set; }
+
     /// <summary>The games the account played to a channel's end, oldest first.</summary>
     public List<FinishedGame> FinishHistory { get; set; } = [];
 

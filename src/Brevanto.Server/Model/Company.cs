@@ -210,6 +210,9 @@ internal sealed class Plane
     /// <summary>0 in the fleet, 1 on order, below 0 offered for sale.</summary>
     public int OrderStatus { get; set; }
     public int Value { get; set; }
+
+    /// <summary>What its order cost in cash, given back if the order is cancelled; null for an older order.</summary>
+    public int? Paid { get; set; }
     public int LifetimeLeft { get; set; }
 
     /// <summary>The cabin's satisfaction as fitted, before wear, in tenths of a per cent.</summary>

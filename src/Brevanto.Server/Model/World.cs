@@ -23,8 +23,11 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
     /// <summary>The client version in the version and mail answers; 0.0.0 while under maintenance.</summary>
     public string AnnouncedVersion { get; init; } = Brevanto.Server.Accounts.AccountHandlers.ClientVersion;
 
-    /// <summary>When the last wrong transfer code came; the next check waits a while after it.</summary>
-    public DateTime LastWrongTransferCode { get; set; } = DateTime.MinValue;
+    /// <summary>The key that the platform sign-in signs its player ids with; empty: no id is proven.</summary>
+    public string SocialKey { get; init; } = "";
+
+    /// <summary>When each address may next try a transfer code, after a wrong one.</summary>
+    public Dictionary<string, DateTime> TransferCodePauses { get; } = new(StringComparer.Ordinal);
 
     public IEnumerable<Account> Accounts => accounts.Values;
     public IEnumerable<Channel> Channels => channels.Values.OrderBy(c => c.Number);
@@ -32,12 +35,25 @@ internal sealed class World(IWorldTables tables, int turnSeconds)
 
     public void Add(Account account)
     {
+        RemoveAccount(account.Num);
         accounts[account.Num] = account;
         byUserId[account.UserId] = account;
         byNickname[account.Nickname] = account;
     }
 
+    /// <summary>Takes an account out with its ids; its companies stay, as the file keeps them apart.</summary>
+    public void RemoveAccount(int num)
+    {
+        if (!accounts.Remove(num, out var gone))
+            return;
+        byUserId.Remove(gone.UserId);
+        if (byNickname.TryGetValue(gone.Nickname, out var named) && named == gone)
+            byNickname.Remove(gone.Nickname);
+    }
+
     public void Add(Channel channel) => channels[channel.Number] = channel;
+
+    public void RemoveChannel(int number) => channels.Remove(number);
 
     public void Add(Company company) => companies[(company.AccountNum, company.Channel)] = company;
 

@@ -84,6 +84,21 @@ internal static class Construction
         return null;
     }
 
+    /// <summary>
+    /// A company that leaves its channel takes its airports with it: a construction stops, unpaid back,
+    /// and an airport it built or bought passes to the nation, so that no later company of the account
+    /// cancels or sells what it never paid for.
+    /// </summary>
+    public static void LeaveAll(Channel channel, int owner)
+    {
+        channel.BuiltAirports.RemoveAll(a => a.Owner == owner && !a.Finished);
+        foreach (var airport in channel.BuiltAirports.Where(a => a.Owner == owner))
+            (airport.Owner, airport.OwnerName) = (0, NationalOwner);
+    }
+
+    /// <summary>The owner's name of an airport that no company holds.</summary>
+    public const string NationalOwner = "National";
+
     public static bool OwnsIn(Channel channel, int owner, int city) =>
         channel.BuiltAirports.Exists(a => a.City == city && a.Owner == owner);
 

@@ -17,7 +17,7 @@ internal static class Membership
     public const string NotMaster = "not_master";
     public const string NotEnoughCredit = "not_enough_credit";
 
-    public static Alliance? Find(Channel channel, int id) => channel.Alliances.Find(a => a.Id == Math.Abs(id));
+    public static Alliance? Find(Channel channel, int id) => channel.Alliances.Find(a => a.Id == Math.Abs((long)id));
 
     /// <summary>Members and applicants of an alliance, in the order they came.</summary>
     public static List<Company> Listed(World world, Alliance alliance, int channel) =>
@@ -127,7 +127,7 @@ internal static class Membership
     /// </summary>
     public static string? Leave(World world, Account account, Company company, Channel channel, int id)
     {
-        if (company.AllianceId == 0 || Math.Abs(id) != Math.Abs(company.AllianceId))
+        if (company.AllianceId == 0 || Math.Abs((long)id) != Math.Abs((long)company.AllianceId))
             return Mismatch;
         if (Find(channel, company.AllianceId) is not { } alliance)
             return Mismatch;

@@ -80,6 +80,7 @@ internal static class PlaneOrders
                     Model = order.Model,
                     OrderStatus = order.Urgent ? 0 : 1,
                     Value = order.Lease ? 0 : model.Price,
+                    Paid = unit,
                     Engine = order.Engine,
                     Coating = order.Coating,
                     LifetimeLeft = Trade.PlaneLifetime,

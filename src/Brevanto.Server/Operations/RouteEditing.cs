@@ -28,7 +28,7 @@ internal static class RouteEditing
     {
         var (city, airport) = Calls(legs);
         foreach (var ((c, a), need) in RouteRules.SlotUse(city, airport, more))
-            if ((company.FindHolding(c, a)?.OwnedSlots ?? 0) - Slots.InUse(company, c, a) < need)
+            if (Slots.Spare(company, c, a) < need)
                 return "no_free_slot";
         return null;
     }
@@ -201,7 +201,7 @@ internal static class RouteEditing
         int need = middle ? 2 * route.Schedule : route.Schedule;
         if (!RouteOpening.FacilitiesReady(company.FindHolding(city, place), route.Classify))
             return "no_facility";
-        if ((company.FindHolding(city, place)?.OwnedSlots ?? 0) - Slots.InUse(company, city, place) < need)
+        if (Slots.Spare(company, city, place) < need)
             return "no_free_slot";
         int old = route.Airport[end];
         foreach (var leg in legs)
@@ -221,12 +221,16 @@ internal static class RouteEditing
         return null;
     }
 
-    /// <summary>Closes a route from its first leg: every leg goes, its planes stand idle, its slots come free.</summary>
-    public static string? Close(Company company, Route route)
+    /// <summary>
+    /// Closes a route from its first leg: every leg goes, its planes stand idle, its slots come free,
+    /// and the next month's news tells of it.
+    /// </summary>
+    public static string? Close(Channel channel, Company company, Route route)
     {
         if (route.StopOver == 2)
             return Errors.OutOfRange;
         var legs = Legs(company, route);
+        Turns.Bulletins.Tell(channel, Turns.Bulletins.RouteClosed, legs[0].City[0], legs[^1].City[1], company.Name);
         foreach (var plane in company.Planes.Where(p => p.RouteId == legs[0].Id))
             plane.RouteId = -1;
         foreach (var leg in legs)

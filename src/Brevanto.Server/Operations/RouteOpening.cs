@@ -237,7 +237,7 @@ internal static class RouteOpening
     {
         foreach (var ((city, place), slots) in RouteRules.SlotUse(order.City, order.Airport, order.Schedule))
         {
-            int free = (company.FindHolding(city, place)?.OwnedSlots ?? 0) - Slots.InUse(company, city, place);
+            int free = Slots.Spare(company, city, place);
             if (free < slots)
                 return "no_free_slot";
         }

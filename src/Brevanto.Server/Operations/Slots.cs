@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 
@@ -39,13 +40,19 @@ internal static class Slots
             )
             .Sum(r => r.Schedule);
 
+    /// <summary>
+    /// Slots held and free for more flights: slots on their way back count as gone already, so that no
+    /// route takes what the company is giving up.
+    /// </summary>
+    public static int Spare(Company company, int city, int place) =>
+        company.FindHolding(city, place) is { } h
+            ? h.OwnedSlots + Math.Min(0, h.RequestedSlots) - InUse(company, city, place)
+            : -InUse(company, city, place);
+
     public static int PendingRequests(Company company) => company.Airports.Count(h => h.RequestDoneAt is not null);
 
     /// <summary>Giving slots back takes this long, whatever the company's level.</summary>
     public const int GiveBackSeconds = 1;
-
-    public const int MaxRequest = 20,
-        MaxSpare = 50;
 
     /// <summary>
     /// Reserves slots (or gives unused ones back, with a negative count) until the wait is over, and
@@ -108,7 +115,7 @@ internal static class Slots
     }
 
     /// <summary>Credits of slots at once: for at most ten, and for more.</summary>
-    public static int UrgentCredits(int count) => Airports.PendingHandlers.ExpressCredits[count <= 10 ? 0 : 1];
+    public static int UrgentCredits(int count) => Airports.PendingHandlers.ExpressCredits[SlotRules.PriceTier(count)];
 
     /// <summary>A computer-run airline asks for what its next route needs, without the screen's limits.</summary>
     public static string? Request(World world, Company company, int city, int place, int count, DateTime now) =>
@@ -131,7 +138,7 @@ internal static class Slots
             return Errors.OutOfRange;
         if (count > Free(world, company.Channel, city, place))
             return "no_free_slot";
-        if (playerLimits && (count > MaxRequest || spare + count > MaxSpare))
+        if (playerLimits && count > SlotRules.MostRequest(spare, int.MaxValue))
             return Errors.OutOfRange;
         return null;
     }

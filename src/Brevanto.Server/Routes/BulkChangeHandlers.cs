@@ -83,9 +83,7 @@ internal static class BulkChangeHandlers
         route.Fare = BulkChange.Fares(s, route.Fare, RouteRules.BasicFare(distance, route.Classify, supersonic));
         if (route.StopOver != 0)
             return;
-        int Free(int e) =>
-            (company.FindHolding(route.City[e], route.Airport[e])?.OwnedSlots ?? 0)
-            - Slots.InUse(company, route.City[e], route.Airport[e]);
+        int Free(int e) => Slots.Spare(company, route.City[e], route.Airport[e]);
         int room = BulkChange.Room(route.Schedule, Free(0), Free(1));
         int limit = planes.Sum(p => RouteMath.MaxSchedule(distance, RouteOpening.Speed(world, p)));
         route.Schedule = BulkChange.Flights(s, route.Schedule, room, limit);

@@ -17,7 +17,7 @@ internal static class RouteChangeHandlers
             r,
             id,
             "change_fare_schedule_ok",
-            (c, route) => RouteEditing.ChangeFareSchedule(r.World, c, route, fare, schedule)
+            OwnFlight((c, route) => RouteEditing.ChangeFareSchedule(r.World, c, route, fare, schedule))
         );
     }
 
@@ -33,7 +33,7 @@ internal static class RouteChangeHandlers
             r,
             id,
             "change_service_ok",
-            (_, route) => RouteEditing.ChangeService(r.World, route, services, meal)
+            OwnFlight((_, route) => RouteEditing.ChangeService(r.World, route, services, meal))
         );
     }
 
@@ -47,7 +47,7 @@ internal static class RouteChangeHandlers
             r,
             id,
             "add_dutyfree_ok",
-            (_, route) => RouteEditing.AddDutyFree(r.World, r.Account, route)
+            OwnFlight((_, route) => RouteEditing.AddDutyFree(r.World, r.Account, route))
         );
         if (reply == "add_dutyfree_ok")
             r.Changed(r.Account);
@@ -66,7 +66,7 @@ internal static class RouteChangeHandlers
             r,
             id,
             "change_plane_ok",
-            (c, route) => RouteEditing.ChangePlanes(r.World, c, route, planes, schedule, fare, second)
+            OwnFlight((c, route) => RouteEditing.ChangePlanes(r.World, c, route, planes, schedule, fare, second))
         );
     }
 
@@ -79,7 +79,7 @@ internal static class RouteChangeHandlers
             r,
             id,
             "change_airport_ok",
-            (c, route) => RouteEditing.ChangeAirport(r.World, c, route, city, place)
+            OwnFlight((c, route) => RouteEditing.ChangeAirport(r.World, c, route, city, place))
         );
     }
 
@@ -122,10 +122,20 @@ internal static class RouteChangeHandlers
                 bool shared = route.Cs == CodeShare.Shared;
                 if (route.Cs != CodeShare.None)
                     CodeShares.End(r.World, c, route, actor: c);
-                return shared || !c.Routes.Contains(route) ? null : RouteEditing.Close(c, route);
+                if (shared || !c.Routes.Contains(route))
+                    return null;
+                r.Changed(r.ChannelOf(c));
+                return RouteEditing.Close(r.ChannelOf(c), c, route);
             }
         );
     }
+
+    /// <summary>
+    /// A change that only a route flown on the company's own planes takes: not a code-share that waits
+    /// for its answer, nor seats on an ally's flights.
+    /// </summary>
+    static Func<Company, Route, string?> OwnFlight(Func<Company, Route, string?> change) =>
+        (c, route) => CodeShare.IsOwnFlight(route.Cs) ? change(c, route) : Errors.OutOfRange;
 
     static string Apply(Request r, int id, string ok, Func<Company, Route, string?> change)
     {

@@ -13,18 +13,40 @@ internal sealed class StorageException(string message) : Exception(message);
 /// </summary>
 internal sealed class Database : IDisposable
 {
-    public const int SchemaVersion = 1;
+    /// <summary>2: the stored replies are kept by caller and path, and their requests only as keyed hashes.</summary>
+    public const int SchemaVersion = 2;
     const string FileName = "world.db";
+
+    /// <summary>The key of the stored requests' hashes, beside the world's file and never inside it.</summary>
+    const string SecretFileName = "replies.key";
 
     static readonly JsonSerializerOptions Json = new() { IncludeFields = false };
 
     readonly SqliteConnection connection;
     readonly FileStream lockFile;
 
-    Database(SqliteConnection connection, FileStream lockFile)
+    Database(SqliteConnection connection, FileStream lockFile, byte[] repeatSecret)
     {
         this.connection = connection;
         this.lockFile = lockFile;
+        RepeatSecret = repeatSecret;
+    }
+
+    /// <summary>The key with which stored requests are hashed, so that the file alone gives none of their passwords away.</summary>
+    public byte[] RepeatSecret { get; }
+
+    static byte[] ReadOrMakeSecret(string dataDir)
+    {
+        string path = Path.Combine(dataDir, SecretFileName);
+        if (File.Exists(path) && File.ReadAllBytes(path) is { Length: 32 } known)
+            return known;
+        byte[] secret = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(path, options))
+            file.Write(secret);
+        return secret;
     }
 
     public static Database Open(string dataDir)
@@ -62,17 +84,36 @@ internal sealed class Database : IDisposable
                 CREATE TABLE IF NOT EXISTS channels (num INTEGER PRIMARY KEY, body TEXT NOT NULL);
                 CREATE TABLE IF NOT EXISTS companies (account INTEGER, channel INTEGER, body TEXT NOT NULL,
                     PRIMARY KEY (account, channel));
-                CREATE TABLE IF NOT EXISTS replies (key TEXT PRIMARY KEY, at INTEGER NOT NULL, reply TEXT NOT NULL);
                 INSERT OR IGNORE INTO meta VALUES ('schema_version', '1');
                 """
             );
-            return new Database(connection, lockFile);
+            // Version 1 kept whole replies by a hash of the body, a transfer code among them: they go.
+            if (SchemaOf(connection) == 1)
+                Execute(
+                    connection,
+                    "DROP TABLE IF EXISTS replies; UPDATE meta SET value = '2' WHERE key = 'schema_version';"
+                );
+            Execute(
+                connection,
+                """
+                CREATE TABLE IF NOT EXISTS replies (slot TEXT PRIMARY KEY, request TEXT NOT NULL,
+                    at INTEGER NOT NULL, reply TEXT NOT NULL);
+                """
+            );
+            return new Database(connection, lockFile, ReadOrMakeSecret(dataDir));
         }
         catch
         {
             lockFile.Dispose();
             throw;
         }
+    }
+
+    static int SchemaOf(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM meta WHERE key = 'schema_version'";
+        return int.TryParse(command.ExecuteScalar() as string, out int version) ? version : 0;
     }
 
     /// <summary>Reads an existing file without writing to it, so that a bad one is left as it was.</summary>
@@ -120,6 +161,63 @@ internal sealed class Database : IDisposable
             world.Add(JsonSerializer.Deserialize<Company>(body, Json)!);
     }
 
+    /// <summary>
+    /// Puts the given aggregates back as the file holds them: one that the file does not hold (made by a
+    /// failed request) leaves the world, one that a failed request took out comes back.
+    /// </summary>
+    public void Restore(World world, IEnumerable<object> touched)
+    {
+        var accounts = new HashSet<int>();
+        var channels = new HashSet<int>();
+        var companies = new HashSet<(int, int)>();
+        foreach (var item in touched)
+        {
+            switch (item)
+            {
+                case Account a:
+                    accounts.Add(a.Num);
+                    break;
+                case Channel ch:
+                    channels.Add(ch.Number);
+                    break;
+                case Company co:
+                    companies.Add((co.AccountNum, co.Channel));
+                    break;
+                case RemovedCompany gone:
+                    companies.Add((gone.AccountNum, gone.Channel));
+                    break;
+            }
+        }
+        foreach (int num in accounts)
+        {
+            world.RemoveAccount(num);
+            if (Body("SELECT body FROM accounts WHERE num = $a", num) is { } body)
+                world.Add(JsonSerializer.Deserialize<Account>(body, Json)!);
+        }
+        foreach (int num in channels)
+        {
+            world.RemoveChannel(num);
+            if (Body("SELECT body FROM channels WHERE num = $a", num) is { } body)
+                world.Add(JsonSerializer.Deserialize<Channel>(body, Json)!);
+        }
+        foreach (var (account, channel) in companies)
+        {
+            if (world.Company(account, channel) is { } held)
+                world.Remove(held);
+            if (Body("SELECT body FROM companies WHERE account = $a AND channel = $b", account, channel) is { } body)
+                world.Add(JsonSerializer.Deserialize<Company>(body, Json)!);
+        }
+    }
+
+    string? Body(string sql, int a, int b = 0)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$a", a);
+        command.Parameters.AddWithValue("$b", b);
+        return command.ExecuteScalar() as string;
+    }
+
     IEnumerable<string> Bodies(string sql)
     {
         using var command = connection.CreateCommand();
@@ -131,18 +229,23 @@ internal sealed class Database : IDisposable
         return list;
     }
 
-    /// <summary>The reply stored for a request key, when it is younger than the cut-off.</summary>
-    public string? StoredReply(string key, long notBefore)
+    /// <summary>The reply stored in a slot for a request, when it is younger than the cut-off.</summary>
+    public string? StoredReply(string slot, string request, long notBefore)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT reply FROM replies WHERE key = $key AND at >= $at";
-        command.Parameters.AddWithValue("$key", key);
+        command.CommandText = "SELECT reply FROM replies WHERE slot = $slot AND request = $request AND at >= $at";
+        command.Parameters.AddWithValue("$slot", slot);
+        command.Parameters.AddWithValue("$request", request);
         command.Parameters.AddWithValue("$at", notBefore);
         return command.ExecuteScalar() as string;
     }
 
-    /// <summary>Writes the changed aggregates and, when given, the reply to remember, in one transaction.</summary>
-    public void Commit(IEnumerable<object> changed, (string Key, long At, string Reply)? reply, long forgetBefore)
+    /// <summary>Writes the changed aggregates and, when given, the slot's reply to remember, in one transaction.</summary>
+    public void Commit(
+        IEnumerable<object> changed,
+        (string Slot, string Request, long At, string Reply)? reply,
+        long forgetBefore
+    )
     {
         using var transaction = connection.BeginTransaction();
         foreach (var item in changed)
@@ -153,10 +256,11 @@ internal sealed class Database : IDisposable
             command.Transaction = transaction;
             command.CommandText = """
                 DELETE FROM replies WHERE at < $forget;
-                INSERT OR REPLACE INTO replies VALUES ($key, $at, $reply);
+                INSERT OR REPLACE INTO replies VALUES ($slot, $request, $at, $reply);
                 """;
             command.Parameters.AddWithValue("$forget", forgetBefore);
-            command.Parameters.AddWithValue("$key", r.Key);
+            command.Parameters.AddWithValue("$slot", r.Slot);
+            command.Parameters.AddWithValue("$request", r.Request);
             command.Parameters.AddWithValue("$at", r.At);
             command.Parameters.AddWithValue("$reply", r.Reply);
             command.ExecuteNonQuery();

@@ -23,6 +23,8 @@ internal static class Merger
             if (world.Company(buyer.TakenOverAccount, channel.Number) is not { } airline)
                 continue;
             Merge(world, buyer, airline);
+            Construction.LeaveAll(channel, airline.AccountNum);
+            changed.Add(channel);
             changed.Add(world.Remove(airline));
         }
         return changed;

@@ -1,11 +1,12 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 
 namespace Brevanto.Server.Turns;
 
 /// <summary>
-/// What a settled turn tells: the channel's news (new and retired plane models, the busiest pair,
-/// new routes) and each player's alarms (worn or idle planes, empty or losing routes, full airports,
+/// What a settled turn tells: the channel's news (plane models, markets, fuel, cities, airports,
+/// alliances and routes) and each player's alarms (worn or idle planes, empty or losing routes, full airports,
 /// a falling value). Both lists keep only what the client can show.
 /// </summary>
 internal static class Bulletins
@@ -34,17 +35,54 @@ internal static class Bulletins
         Losing = 14,
         SlotsRunningOut = 16;
 
-    /// <summary>News kinds of what players do during a month, as the client's texts number them.</summary>
-    public const int AirportExpanded = 13,
+    /// <summary>News kinds, as the client's texts number them.</summary>
+    public const int FirstFlight = 0,
+        ProductionBegins = 1,
+        ProductionEnds = 2,
+        MarketReport = 3,
+        CityPromoted = 4, // to 7, by the promotion's kind
+        FuelDearer = 8,
+        FuelCheaper = 9,
+        Boom = 10,
+        Slump = 11,
+        BoomingCity = 12,
+        AirportExpanded = 13,
         AirportOpened = 14,
-        AllianceFounded = 15;
+        AllianceFounded = 15,
+        RouteOpened = 16,
+        RouteClosed = 17,
+        BusiestRoute = 18,
+        FareWar = 19,
+        LongestRoute = 20;
+
+    /// <summary>Routes closed that one turn's news names at most.</summary>
+    const int ClosedRoutesNews = 3;
+
+    /// <summary>A year's passengers against the year before's that make a boom, or a slump below them.</summary>
+    const float BoomGrowth = 1.1f,
+        SlumpShrink = 0.95f;
+
+    /// <summary>A city booms when its airports carry this many more passengers than last month, and half as many again.</summary>
+    const int BoomingCityGain = 1000;
+
+    /// <summary>Fares at most this share of the reference fare, from two companies or more on one pair, are a fare war.</summary>
+    const float WarFare = 0.7f;
 
     /// <summary>Keeps an event of the month for the news that the next settlement writes.</summary>
-    public static void Tell(Channel channel, int kind, int a, int b = 0) =>
-        channel.Happenings.Add(new NewsItem(kind, a, b, 0, " ", channel.Turn));
+    public static void Tell(Channel channel, int kind, int a, int b = 0, string text = " ") =>
+        channel.Happenings.Add(new NewsItem(kind, a, b, 0, text, channel.Turn));
 
-    /// <summary>Writes the news of the turn that has just begun.</summary>
-    public static void News(World world, Channel channel, List<Company> companies, Dictionary<Route, int> carried)
+    /// <summary>
+    /// Writes the news of the turn that has just begun; <paramref name="counted"/> is the airports'
+    /// traffic of the month before the one just settled.
+    /// </summary>
+    public static void News(
+        World world,
+        Channel channel,
+        List<Company> companies,
+        Dictionary<Route, int> carried,
+        List<AirportTraffic>? counted = null
+    )
     {
         int turn = channel.Turn;
         var fresh = new List<NewsItem>();
@@ -52,32 +90,141 @@ internal static class Bulletins
         for (int m = 0; m < models.Count; m++)
         {
             if (models[m].TimeTest == turn)
-                fresh.Add(new(0, m, 0, 0, " ", turn));
+                fresh.Add(new(FirstFlight, m, 0, 0, " ", turn));
             if (models[m].TimeProduction == turn)
-                fresh.Add(new(1, m, 0, 0, " ", turn));
+                fresh.Add(new(ProductionBegins, m, 0, 0, " ", turn));
             if (models[m].TimeProdEnd == turn)
-                fresh.Add(new(2, m, 0, 0, " ", turn));
+                fresh.Add(new(ProductionEnds, m, 0, 0, " ", turn));
         }
-        // Alliances founded, airports opened and expanded during the month.
-        fresh.AddRange(channel.Happenings.Select(h => h with { Turn = turn }));
+        Markets(channel, fresh);
+        // Alliances founded, airports opened and expanded, cities promoted and routes closed during the month.
+        var happened = channel.Happenings.Select(h => h with { Turn = turn }).ToList();
         channel.Happenings.Clear();
+        fresh.AddRange(happened.Where(h => h.MsgIndex != RouteClosed));
+        fresh.AddRange(happened.Where(h => h.MsgIndex == RouteClosed).Take(ClosedRoutesNews));
+        if (BoomingCityOf(channel, counted) is int city)
+            fresh.Add(new(BoomingCity, city, 0, 0, " ", turn));
         Route? busiest = null;
         int most = 0;
         foreach (var (route, passengers) in carried)
             if (route.Classify == 0 && passengers > most)
                 (busiest, most) = (route, passengers);
         if (busiest is not null)
-            fresh.Add(new(18, busiest.City[0], busiest.City[1], 0, " ", turn));
+            fresh.Add(new(BusiestRoute, busiest.City[0], busiest.City[1], 0, " ", turn));
         foreach (
             var (company, opened) in companies
                 .SelectMany(c => c.Routes.Where(r => r.StartTurn == turn - 1).Select(r => (c, r)))
                 .OrderBy(x => x.c.Rank[0])
                 .Take(NewRoutesNews)
         )
-            fresh.Add(new(16, opened.City[0], opened.City[1], 0, company.Name, turn));
+            fresh.Add(new(RouteOpened, opened.City[0], opened.City[1], 0, company.Name, turn));
+        if (FareWarOn(world, channel, companies) is var (a, b))
+            fresh.Add(new(FareWar, a, b, 0, " ", turn));
+        if (LongestOpened(world, companies, turn) is { } longest)
+            fresh.Add(new(LongestRoute, longest.City[0], longest.City[1], 0, " ", turn));
         channel.News.InsertRange(0, fresh);
         if (channel.News.Count > MaxNews)
             channel.News.RemoveRange(MaxNews, channel.News.Count - MaxNews);
+    }
+
+    /// <summary>
+    /// The world's markets: a new year's report, with a boom or a slump when the channel's airlines
+    /// carried clearly more or fewer travellers than a year before, and the month the fuel price turns.
+    /// </summary>
+    static void Markets(Channel channel, List<NewsItem> fresh)
+    {
+        int turn = channel.Turn;
+        if (turn % 12 == 0 && turn > 0)
+        {
+            fresh.Add(new(MarketReport, 0, 0, 0, " ", turn));
+            if (channel.History.Count > 12 && channel.History[12].Passengers > 0)
+            {
+                float growth = (float)channel.History[0].Passengers / channel.History[12].Passengers;
+                if (growth >= BoomGrowth)
+                    fresh.Add(new(Boom, 0, 0, 0, " ", turn));
+                else if (growth < SlumpShrink)
+                    fresh.Add(new(Slump, 0, 0, 0, " ", turn));
+            }
+        }
+        if (turn < 2)
+            return;
+        float now = Market.FuelPrice(turn),
+            before = Market.FuelPrice(turn - 1),
+            earlier = Market.FuelPrice(turn - 2);
+        if (now > before && before <= earlier)
+            fresh.Add(new(FuelDearer, 0, 0, 0, " ", turn));
+        else if (now < before && before >= earlier)
+            fresh.Add(new(FuelCheaper, 0, 0, 0, " ", turn));
+    }
+
+    /// <summary>
+    /// The city whose airports gained the most passengers over the month, if that is a boom: a gain of
+    /// at least <see cref="BoomingCityGain"/> and half its count before, and not told in the news kept.
+    /// </summary>
+    static int? BoomingCityOf(Channel channel, List<AirportTraffic>? counted)
+    {
+        if (counted is null || channel.Traffic is null)
+            return null;
+        var before = ByCity(counted);
+        int? best = null;
+        int gain = 0;
+        foreach (var (city, now) in ByCity(channel.Traffic))
+        {
+            int was = before.GetValueOrDefault(city);
+            if (now - was >= Math.Max(BoomingCityGain, gain + 1) && 2 * now >= 3 * was)
+                (best, gain) = (city, now - was);
+        }
+        return best is int c && channel.News.Any(n => n.MsgIndex == BoomingCity && n.Arg0 == c) ? null : best;
+
+        static Dictionary<int, int> ByCity(List<AirportTraffic> traffic) =>
+            traffic.GroupBy(t => t.City).ToDictionary(g => g.Key, g => g.Sum(t => t.Passengers));
+    }
+
+    /// <summary>
+    /// The passenger pair where the most companies fly at a fare of at most <see cref="WarFare"/> of the
+    /// reference fare, two at least; a war already in the news kept is not news again.
+    /// </summary>
+    static (int A, int B)? FareWarOn(World world, Channel channel, List<Company> companies)
+    {
+        var cities = world.Tables.Cities;
+        var cutting = new Dictionary<(int, int), HashSet<Company>>();
+        foreach (var company in companies)
+        foreach (var route in company.Routes)
+        {
+            if (route.Classify != 0 || route.Schedule < 1 || !CodeShare.IsOwnFlight(route.Cs))
+                continue;
+            int basic = RouteMath.BasicFare(Geo.Distance(cities[route.City[0]], cities[route.City[1]]), 0);
+            if (route.Fare[0] > basic * WarFare)
+                continue;
+            var key = (Math.Min(route.City[0], route.City[1]), Math.Max(route.City[0], route.City[1]));
+            if (!cutting.TryGetValue(key, out var set))
+                cutting[key] = set = [];
+            set.Add(company);
+        }
+        var war = cutting
+            .Where(p => p.Value.Count >= 2)
+            .Where(p => !channel.News.Any(n => n.MsgIndex == FareWar && (n.Arg0, n.Arg1) == p.Key))
+            .OrderByDescending(p => p.Value.Count)
+            .ThenBy(p => p.Key)
+            .Select(p => ((int, int)?)p.Key)
+            .FirstOrDefault();
+        return war;
+    }
+
+    /// <summary>A nonstop route opened in the month just settled that flies farther than any other route of the channel.</summary>
+    static Route? LongestOpened(World world, List<Company> companies, int turn)
+    {
+        var cities = world.Tables.Cities;
+        var flown = companies
+            .SelectMany(c => c.Routes)
+            .Where(r => r.StopOver == 0 && CodeShare.IsOwnFlight(r.Cs))
+            .Select(r => (Route: r, Distance: Geo.Distance(cities[r.City[0]], cities[r.City[1]])))
+            .ToList();
+        var opened = flown.Where(x => x.Route.StartTurn == turn - 1).ToList();
+        if (opened.Count == 0)
+            return null;
+        var longest = opened.MaxBy(x => x.Distance);
+        return flown.Any(x => x.Route.StartTurn != turn - 1 && x.Distance >= longest.Distance) ? null : longest.Route;
     }
 
     /// <summary>

@@ -68,6 +68,7 @@ internal static class Settlement
         var notes = new Dictionary<Company, Bulletins.MonthNotes>();
         foreach (var company in companies)
             notes[company] = CloseBooks(world, channel, company, carried, flying, shares);
+        var counted = channel.Traffic;
         AirportCounts.Take(world, channel);
         var dearer = AirportBills.NextFees(channel);
         Rankings.Update(companies);
@@ -79,7 +80,7 @@ internal static class Settlement
         channel.Turn++;
         foreach (var company in companies)
             Levers.PromotionHandlers.EndFinished(company, channel.Turn);
-        Bulletins.News(world, channel, companies, carried);
+        Bulletins.News(world, channel, companies, carried, counted);
         channel.NextTurnAt = now.AddSeconds(world.TurnSeconds);
         if (channel.EndTurn == TurnResults.ShortChannelEnd && channel.Turn % TurnResults.DailyCreditTurns == 0)
             changed.AddRange(DailyCredit(world, channel, companies));
@@ -223,7 +224,7 @@ internal static class Settlement
         int continent = world.Tables.CountryContinent[world.Tables.Cities[route.City[0]].Country];
         return new(
             RouteMonth.Flights(route.Schedule),
-            route.Fare[0],
+            RouteMonth.MarketFare(route.Fare),
             RouteMonth.Capacity(planes, route.Schedule),
             RouteMonth.Satisfaction(planes, route.ServiceLevel),
             company.NameValue[continent]

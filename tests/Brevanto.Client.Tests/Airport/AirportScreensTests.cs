@@ -87,6 +87,53 @@ public class AirportScreensTests
     }
 
     [Fact]
+    public void A_long_airport_name_shortens_in_the_panels_title_and_its_code_stays_whole()
+    {
+        var s = AtAirport(0);
+        s.gl.AirportInfo[City, 0].name = "Erik Nielsen Whitehorse International Airport";
+        var hub = AirportUIManager.Find(s.Tree)!;
+        hub.Refresh();
+        s.Step(4);
+        var panel = (Brevanto.Engine.UI.Widget)s.Tree.Root.Find("AirportInfo")!;
+        var code = (Brevanto.Engine.UI.Label)panel.Find("TextAirportCode")!;
+        var name = (Brevanto.Engine.UI.Label)panel.Find("TextAirportName")!;
+        Assert.Equal("(KEF)", code.Text);
+        Assert.True(code.IsShown && !code.IsCut);
+        Assert.True(code.Bounds.Right <= panel.Bounds.Right);
+        Assert.True(name.Bounds.Right <= code.Bounds.Left);
+        s.Save("AirportInfoLongName");
+    }
+
+    [Fact]
+    public void The_purchase_and_build_screens_show_each_cost_with_its_sign_and_a_value()
+    {
+        var s = AtAirport(0);
+        List<string> Texts(Brevanto.Engine.Core.Node screen) =>
+            [.. ScreenPictures.Shown(screen).OfType<Brevanto.Engine.UI.Label>().Select(l => l.Text)];
+        Http(s).Reply("19000` 450` 1` 30` get_airport_info_ok");
+        var buy = Open(s, new BuyAirportManager());
+        Assert.Contains("$19,000K", Texts(buy));
+        buy.Destroy();
+        s.Step(2);
+        s.gl.SelectedFacility = 3;
+        var tanks = Open(s, new RequestSubManager());
+        // No new tank chosen yet: none to pay for, said as such.
+        Assert.Equal("X 0", ((Brevanto.Engine.UI.InfoRow)tanks.Find("TextTotalMonthlyCost")!).Text);
+        s.Save("RequestSubManagerTanks");
+    }
+
+    [Fact]
+    public void The_slot_screen_leaves_no_empty_band_above_its_buttons()
+    {
+        var s = AtAirport(0);
+        var slots = Open(s, new SlotManager());
+        s.Ui.Layout();
+        var body = (Brevanto.Engine.UI.Widget)slots.Find("TextMonthlyCost")!;
+        float gap = slots.buttonRequest.Bounds.Top - body.Bounds.Bottom;
+        Assert.True(gap < 3 * Brevanto.Engine.UI.Theme.Space.Large, $"{gap} between the last figure and the buttons");
+    }
+
+    [Fact]
     public void The_facility_buttons_show_counts_fills_and_the_usage_colour()
     {
         var s = AtAirport();

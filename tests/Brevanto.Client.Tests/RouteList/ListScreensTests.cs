@@ -95,6 +95,11 @@ public class ListScreensTests
         var competitors = s.Tree.Root.Add(new CompetitorList());
         s.Step(12);
         s.Save(nameof(CompetitorList));
+        var names = ScreenPictures
+            .Shown(competitors)
+            .OfType<Brevanto.Engine.UI.Label>()
+            .Where(l => l.Name == "textCompany");
+        Assert.All(names, n => Assert.False(n.IsCut, n.Text + " is cut"));
         competitors.Destroy();
         gl.User.passenger_history[0] = 12345;
         s.Tree.Root.Add(new Quest());
@@ -154,5 +159,36 @@ public class ListScreensTests
         s.Step(12);
         Assert.Contains("71%", Texts(competitors));
         Assert.DoesNotContain("715%", Texts(competitors));
+    }
+
+    [Theory]
+    [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]
+    public void Occupancy_has_its_change_arrow_and_each_sort_heading_its_own_help(int language)
+    {
+        var s = Network(language);
+        var gl = s.gl;
+        (gl.Route[0, 0].occupancy[1], gl.Route[0, 1].occupancy[1]) = (80, 95);
+        var list = s.Tree.Root.Add(new RouteList());
+        s.Step(12);
+        Brevanto.Engine.UI.ChangeArrow ArrowOf(int position)
+        {
+            for (int row = 0; row < list.Listing.Count; row++)
+                if (list.Listing.PositionOnRow(row) == position)
+                    return (Brevanto.Engine.UI.ChangeArrow)list.Rows.List.RowOf(row)!.Find("imageOccupancyVariation")!;
+            throw new InvalidOperationException("route " + position + " is not listed");
+        }
+        Assert.True(ArrowOf(0) is { IsShown: true, Opacity: 1f, Change: 15 });
+        Assert.Equal(0, ArrowOf(1).Change);
+        Assert.Equal(0f, ArrowOf(7).Opacity); // opened this month: nothing to compare with
+
+        ((Brevanto.Engine.UI.Button)list.Find("HelpButton")!).Clicked!();
+        s.Step();
+        var help = Enumerable
+            .Range(0, 7)
+            .Select(k => (Brevanto.Engine.UI.Label)list.Find("TextSortHelp" + k)!)
+            .ToList();
+        Assert.All(help, h => Assert.True(h.IsShown && h.Text.Length > 0));
+        Assert.Equal(7, help.Select(h => h.Text).Distinct().Count());
+        s.Save("RouteListHelp");
     }
 }

@@ -42,6 +42,29 @@ public class TextTests
         Assert.Equal(cut, layout.Lines[^1].Ellipsis);
     }
 
+    [Theory]
+    // text, the word that sets the width, the share of its width the box gives, lines, broken inside a word
+    [InlineData("Entfernung", "Entfernung", 0.92f, 1, false)]
+    [InlineData("Расстояние", "Расстояние", 0.92f, 1, false)]
+    [InlineData("Mittlere Zufriedenheit", "Zufriedenheit", 0.92f, 2, false)]
+    [InlineData("Zufriedenheit", "Zufriedenheit", 0.5f, 2, true)] // too long even at the smallest size
+    public void A_wrapped_text_shrinks_before_it_breaks_a_word_inside_itself(
+        string text,
+        string widest,
+        float share,
+        int lines,
+        bool splitWord
+    )
+    {
+        float w = TextLayout.Measure(ShapedText.Shape(widest, korean), 20).Width * share;
+        var layout = Fit(text, w, 60, wrap: true);
+        Assert.Equal(lines, layout.Lines.Count);
+        Assert.False(layout.IsCut);
+        Assert.True(layout.Width <= w + 0.01f);
+        bool inside = layout.Lines.Skip(1).Any(l => !LineBreaks.CanBreakBefore(text, l.Start));
+        Assert.Equal(splitWord, inside);
+    }
+
     [Fact]
     public void No_text_in_any_script_runs_out_of_a_box_that_holds_a_line()
     {

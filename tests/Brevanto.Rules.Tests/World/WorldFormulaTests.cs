@@ -125,4 +125,13 @@ public class WorldFormulaTests
         Assert.Equal((0, 0, 0, 0), (second.Personnel, second.Maintenance, second.Lease, second.Insurance));
         Assert.True(first.Personnel > 0 && first.Maintenance > 0 && first.Lease == 260 && first.Insurance == 20);
     }
+
+    [Fact]
+    public void A_cabin_without_economy_seats_competes_at_its_own_fare_not_as_a_free_one()
+    {
+        static Offer At(int[] fares) => new(30, RouteMonth.MarketFare(fares), 10_000, 700, 0);
+        int[] carried = Market.Share(5000, 200, [At([200, 0, 0]), At([0, 500, 0]), At([0, 0, 1000])]);
+        Assert.Equal([carried[0], carried[0]], carried[1..]);
+        Assert.True(carried[0] > 0);
+    }
 }

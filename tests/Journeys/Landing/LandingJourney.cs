@@ -126,7 +126,13 @@ public sealed class PracticeLandingJourney
 {
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
     public void A_practice_flight_from_the_title_spends_and_sends_nothing_and_returns_to_the_title(int language)
     {
         using var journey = LandingJourney.WithTriesLeft(language, out var seeder);

@@ -149,7 +149,8 @@ public sealed class AlarmJourney
             journey.Tap(journey.Find("Tab1"));
             journey.Settle();
             journey.Picture("AlarmVCNoNotice");
-            Assert.False(journey.Shows("noticeScrollLayer"), "an empty pager shows");
+            Assert.False(journey.Shows("noticeScrollLayer"), "an empty page strip shows");
+            Assert.False(journey.Find<Button>("preBtn").IsEnabled || journey.Find<Button>("nextBtn").IsEnabled);
             var text = ScreenTree.VisibleRect(journey.Find("noMsg"), journey.Ui.CanvasSize);
             var body = dialog.Body.Bounds;
             Assert.InRange(text.MidX, body.MidX - 40, body.MidX + 40);

@@ -73,8 +73,11 @@ public sealed class AccountJourney
             {
                 FirstStart = true,
                 Launch = Launcher.With(
-                    (_, parts) => parts with { SocialSignInId = "player-77" },
-                    (_, server) => old = new WirePlayer(server, "Social").Found(socialId: "player-77")
+                    (_, parts) => parts with { SocialSignInId = "player-77", SocialSignInKey = Journey.SocialKey },
+                    (_, server) =>
+                        old = new WirePlayer(server, "Social").Found(
+                            socialId: Brevanto.Protocol.PlatformIds.Sign(Journey.SocialKey, "player-77")
+                        )
                 ),
             }
         );
@@ -144,7 +147,7 @@ public sealed class AccountJourney
             new JourneyOptions
             {
                 Launch = Launcher.With(
-                    (_, parts) => parts with { SocialSignInId = "player-88" },
+                    (_, parts) => parts with { SocialSignInId = "player-88", SocialSignInKey = Journey.SocialKey },
                     (services, server) =>
                     {
                         var player = new WirePlayer(server, "Linker", "linkerpass").Found();

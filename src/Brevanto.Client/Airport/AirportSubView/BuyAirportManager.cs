@@ -97,7 +97,7 @@ public sealed class BuyAirportManager : AirportSubScreen
 
     public void updateView()
     {
-        cash.Text = Currency.currency(buyCash) + "K";
+        cash.Text = "$" + Currency.currency(buyCash) + "K";
         credit.Text = AirportFigures.Int(buyCredit);
         buy.Enabled = gl.CompanyCash >= buyCash && gl.Credit >= buyCredit;
     }

@@ -89,14 +89,11 @@ public sealed partial class RequestSubManager
             return;
         int n = setNum;
         count.Text = AirportFigures.Int(n);
-        bool due = Tanks && Held < n;
-        // Tanks are paid in credits once; counters and offices by the month.
-        total.Text =
-            !Tanks ? Currency.currency((long)monthlyCharge * n) + "K" + words.getString("month")
-            : due ? "X " + AirportFigures.Int(CreditsDue)
-            : "";
+        // Tanks are paid in credits once, none while no new tank is chosen; counters and offices by the month.
+        total.Text = !Tanks
+            ? "$" + Currency.currency((long)monthlyCharge * n) + "K" + words.getString("month")
+            : "X " + AirportFigures.Int(Math.Max(0, CreditsDue));
         total.IconView!.Glyph = Tanks ? Icons.Star : Icons.Cash;
-        total.IconView.Visible = !Tanks || due;
         usage.Text = newUsageRate > 0 ? AirportFigures.Percent(newUsageRate) : "0%";
         plus.Enabled = CanPlus;
         minus.Enabled = MinusEnabled;

@@ -40,7 +40,8 @@ public sealed partial class SlotManager
                 words.getString("title"),
                 Icons.Airport,
                 Close,
-                new SKSize(760, 440),
+                // As tall as what it shows; in the tutorial its foot stays where the arrow points.
+                new SKSize(760, gl.TutorialOn ? 440 : 0),
                 "SlotView",
                 ScreenOrder.Dialog
             )

@@ -12,8 +12,8 @@ namespace Brevanto.Client;
 public sealed partial class SlotManager : AirportSubScreen
 {
     public const string Template = "SubView/AirportScene/RequestSlotsVC";
-    public const int marginSlot = 50;
-    public const int MaxAmount = 20;
+    public const int marginSlot = SlotRules.MaxSpare;
+    public const int MaxAmount = SlotRules.MaxRequest;
 
     public enum REQUEST
     {
@@ -69,7 +69,7 @@ public sealed partial class SlotManager : AirportSubScreen
     }
 
     public bool CanMinus => !CancelMode && Spare + setNum > 0;
-    public bool CanPlus => !CancelMode && setNum < MaxAmount && setNum < Free && Spare + setNum < marginSlot;
+    public bool CanPlus => !CancelMode && setNum < SlotRules.MostRequest(Spare, Free);
 
     public void Minus()
     {
@@ -91,7 +91,7 @@ public sealed partial class SlotManager : AirportSubScreen
 
     public void MaxSlot()
     {
-        int most = Math.Min(MaxAmount, Math.Min(Free, marginSlot - Spare));
+        int most = SlotRules.MostRequest(Spare, Free);
         if (most >= 1)
             setNum = most;
         gl.PlaySound_ClickButton();
@@ -146,7 +146,7 @@ public sealed partial class SlotManager : AirportSubScreen
         Send(0, Paths.RequestSlot);
     }
 
-    int Price => gl.SlotRequestExpressCredit[setNum <= 10 ? 0 : 1];
+    int Price => gl.SlotRequestExpressCredit[SlotRules.PriceTier(setNum)];
 
     public void UrgentRequestSlot()
     {

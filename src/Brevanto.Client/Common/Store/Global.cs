@@ -23,12 +23,12 @@ public sealed partial class Global : Node
     public const int MaxUserPlaneNum = 6000;
     public const int MaxRouteNumber = 4000;
     public const int FuelCapacityPerTank = 40;
-    public const int MaxOrderPlane = 2;
+    public const int MaxOrderPlane = Brevanto.Rules.Formulas.PendingPlaces.MaxOrderPlaces;
     public const int MaxOrderPlaneNum = 5;
-    public const int RequestSlotMax = 4;
+    public const int RequestSlotMax = Brevanto.Rules.Formulas.PendingPlaces.MaxRequestPlaces;
     public const int MaxAllianceNum = Brevanto.Rules.Formulas.AllianceRules.MaxPerChannel;
     public const int CompetitorNum = 20;
-    public const int PLANE_ORDER_EXPAND_CREDIT = 100;
+    public const int PLANE_ORDER_EXPAND_CREDIT = Brevanto.Rules.Formulas.PendingPlaces.OrderPlaceCredits;
     public const int NewEndTurnNum = 720;
     public const int MaxNewsNum = 30;
     public const int MaxAlarmNum = 50;

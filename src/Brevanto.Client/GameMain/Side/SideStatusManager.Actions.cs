@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevanto.Protocol;
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
@@ -20,7 +21,7 @@ public sealed partial class SideStatusManager
         CANCEL_AIRPORT_BUILD = 6,
     }
 
-    public const int PLANE_ORDER_EXPAND_CREDIT = 100;
+    public const int PLANE_ORDER_EXPAND_CREDIT = PendingPlaces.OrderPlaceCredits;
 
     public int selected_slot_idx { get; private set; }
     public long selected_airplane_delivery_time { get; private set; }
@@ -33,7 +34,7 @@ public sealed partial class SideStatusManager
 
     public void OnTouchSlotButton(int idx)
     {
-        slot_expand_credit = gl.User.request_slot_max == 2 ? 50 : 100;
+        slot_expand_credit = PendingPlaces.RequestPlaceCredits(gl.User.request_slot_max);
         if (idx + 1 <= gl.User.request_slot_max)
         {
             ShowGroup(idx);
@@ -50,7 +51,7 @@ public sealed partial class SideStatusManager
         selected_slot_idx = idx;
         var (c, a) = SlotAirport(idx);
         credit_request_slot_change_express = gl.SlotRequestExpressCredit[
-            gl.UserAirport[c, a].request_slot <= 10 ? 0 : 1
+            SlotRules.PriceTier(gl.UserAirport[c, a].request_slot)
         ];
         gl.MessageAdd = Text(credit_request_slot_change_express);
         showMessageBox(Box.Question, Msg.AskUrgentSlots);

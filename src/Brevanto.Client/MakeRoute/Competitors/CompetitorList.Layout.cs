@@ -45,13 +45,14 @@ public sealed partial class CompetitorList
             new Table(
                 [
                     new(words.getString("company"), Flex: 1) { Cell = CompanyCell },
-                    new(words.getString("plane"), 120),
-                    Number("schedule", 60),
-                    Number("fare", 130),
-                    Number("satisfaction", 100),
-                    Number("occupancy", 100),
+                    // The figures take no more room than they need, so that a company's name has it.
+                    new(words.getString("plane"), 112),
+                    Number("schedule", 56),
+                    Number("fare", 116),
+                    Number("satisfaction", 84),
+                    Number("occupancy", 84),
                     Number(gl.IsCargo == 1 ? "cargo" : "passenger", 96),
-                    Number("profit", 130),
+                    Number("profit", 120),
                     new("", 144) { Cell = ActionCell },
                 ],
                 Bind,

@@ -578,7 +578,7 @@ public sealed partial class RouteManagement
         textFlightTime.Text = first is null
             ? ""
             : MakeRoute.EstimatedTime(gl.GetFlightTime(r.city[0], r.city[1], first.speed));
-        textFlightTime.Visible = !(r.cs is 1 or 2 || Row == 1) && first is not null;
+        textFlightTime.Visible = CodeShare.IsOwnFlight(r.cs) && Row != 1 && first is not null;
         imageStopOver.Visible = textStopOverLeg.Visible = r.stop_over != 0;
         textStopOverLeg.Text = r.stop_over + "/2";
         buttonSwap.Enabled = Own && r.stop_over == 0 && !mail;
@@ -618,12 +618,7 @@ public sealed partial class RouteManagement
             fareValues[c].Text = cargo
                 ? "$" + r.fare[0].ToString("N0", CultureInfo.InvariantCulture) + "/ton"
                 : "$" + Currency.currency(r.fare[c]);
-            float b = c switch
-            {
-                0 => basic,
-                1 => basic * 2.5f,
-                _ => basic * 5f,
-            };
+            float b = RouteRules.ClassBase(basic, c, truncateBusiness: false);
             fareRates[c].Text = "(" + (r.fare[c] / b).ToString("0.00", CultureInfo.InvariantCulture) + ")";
             ShowChange(fareArrows[c], fareChanges[c], opened ? 0 : r.fare[c] - pre.fare[c], "");
         }
@@ -658,7 +653,7 @@ public sealed partial class RouteManagement
         buttonCompetitors.Enabled = Own && !(n2 < 1 && r.cs is 0 or 3);
         buttonCompetitors.Visible = ScreenTemplates.IsRegistered("SubView/CompetitorList/CompetitorListVC");
 
-        bool locked = r.cs is 1 or 2 || Row == 1;
+        bool locked = !CodeShare.IsOwnFlight(r.cs) || Row == 1;
         buttonSetAirplanes.Enabled = !locked && r.stop_over != 2;
         buttonSetSchedules.Enabled = !locked;
         buttonSetService.Enabled = !locked;

@@ -187,7 +187,7 @@ public sealed partial class RouteManagement : NetworkObject
         for (int e = 0; e < 2; e++)
         {
             airport_offers[e].Clear();
-            if (R.cs is 1 or 2 || Row == 1 || R.schedule < 1)
+            if (!CodeShare.IsOwnFlight(R.cs) || Row == 1 || R.schedule < 1)
                 continue;
             int c = R.city[e];
             bool middle = (e == 1 && R.stop_over == 1) || (e == 0 && R.stop_over == 2);

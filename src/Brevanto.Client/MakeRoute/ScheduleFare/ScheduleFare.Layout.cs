@@ -191,7 +191,8 @@ public sealed partial class ScheduleFare
             fares[c].Value = (int)fare_class[c];
             rates[c].Text = Rate(c);
         }
-        flights.Minimum = Math.Min(1, max_schedule);
+        // An open route may fly no flights at all: it shows its 0 until the first plus makes it 1.
+        flights.Minimum = Math.Min(gl.Schedules, Math.Min(1, max_schedule));
         flights.Maximum = Math.Max(flights.Minimum, max_schedule);
         flights.Value = gl.Schedules;
         flights.Enabled = !SecondLeg && max_schedule >= 1;

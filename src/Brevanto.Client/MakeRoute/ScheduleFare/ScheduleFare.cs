@@ -192,12 +192,7 @@ public sealed partial class ScheduleFare : NetworkObject
     /// <summary>A fare against its class base, as "(1.00)"; business against the exact 2.5 times.</summary>
     public string Rate(int c)
     {
-        float b = c switch
-        {
-            0 => basic_fare,
-            1 => 2.5f * basic_fare,
-            _ => 5f * basic_fare,
-        };
+        float b = RouteRules.ClassBase(basic_fare, c, truncateBusiness: false);
         return "(" + (fare_class[c] / b).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ")";
     }
 

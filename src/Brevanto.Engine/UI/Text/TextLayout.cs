@@ -45,9 +45,10 @@ public sealed class TextLayout
         (line.Width + (line.Ellipsis ? EllipsisText.Width(0, EllipsisText.Text.Length) : 0)) * Size;
 
     /// <summary>
-    /// Fits the text at <paramref name="size"/>, or at most <paramref name="minScale"/> smaller; when
-    /// even that is too big, a wrapped text drops the lines that do not fit and a single line is
-    /// cut, each ending in an ellipsis.
+    /// Fits the text at <paramref name="size"/>, or at most <paramref name="minScale"/> smaller; a
+    /// wrapped text breaks between words, and breaks a word inside itself only when even the
+    /// smallest size leaves it wider than a line. When that is still too big, a wrapped text drops
+    /// the lines that do not fit and a single line is cut, each ending in an ellipsis.
     /// </summary>
     public static TextLayout Fit(
         ShapedText text,
@@ -63,11 +64,19 @@ public sealed class TextLayout
         float step = Math.Max(0.5f, size * 0.04f);
         for (float s = size; ; s = Math.Max(min, s - step))
         {
-            var lines = Break(text, wrap ? maxWidth / s : float.PositiveInfinity);
+            float maxEm = wrap ? maxWidth / s : float.PositiveInfinity;
+            var lines = Break(text, maxEm, splitWords: false);
             if (Fits(lines, s, maxWidth, maxHeight))
                 return new TextLayout(text, ellipsis, s, lines, cut: false);
-            if (s <= min)
-                return Cut(text, ellipsis, s, lines, maxWidth, maxHeight);
+            if (s > min)
+                continue;
+            if (wrap)
+            {
+                lines = Break(text, maxEm);
+                if (Fits(lines, s, maxWidth, maxHeight))
+                    return new TextLayout(text, ellipsis, s, lines, cut: false);
+            }
+            return Cut(text, ellipsis, s, lines, maxWidth, maxHeight);
         }
     }
 
@@ -122,8 +131,12 @@ public sealed class TextLayout
         return new TextLine(line.Start, end, TrimmedWidth(text, line.Start, end), Ellipsis: true);
     }
 
-    /// <summary>Breaks at newlines, and where a line would pass <paramref name="maxEm"/>.</summary>
-    internal static List<TextLine> Break(ShapedText text, float maxEm)
+    /// <summary>
+    /// Breaks at newlines, and where a line would pass <paramref name="maxEm"/>: between words, and
+    /// inside a word too long for a line unless <paramref name="splitWords"/> is off, when that word
+    /// runs past the line's end.
+    /// </summary>
+    internal static List<TextLine> Break(ShapedText text, float maxEm, bool splitWords = true)
     {
         var lines = new List<TextLine>();
         string s = text.Text;
@@ -132,14 +145,14 @@ public sealed class TextLayout
         {
             int newline = s.IndexOf('\n', start);
             int end = newline < 0 ? s.Length : newline;
-            BreakParagraph(text, start, end, maxEm, lines);
+            BreakParagraph(text, start, end, maxEm, splitWords, lines);
             if (newline < 0)
                 return lines;
             start = newline + 1;
         }
     }
 
-    static void BreakParagraph(ShapedText text, int start, int end, float maxEm, List<TextLine> lines)
+    static void BreakParagraph(ShapedText text, int start, int end, float maxEm, bool splitWords, List<TextLine> lines)
     {
         string s = text.Text;
         int lineStart = start;
@@ -155,7 +168,17 @@ public sealed class TextLayout
             while (cut > lineStart && !LineBreaks.CanBreakBefore(s, cut))
                 cut = Previous(s, cut, lineStart);
             if (cut <= lineStart)
-                cut = Math.Max(fit, Next(s, lineStart, end));
+            {
+                if (splitWords)
+                    cut = Math.Max(fit, Next(s, lineStart, end));
+                else
+                {
+                    // The word stays whole, past the line's end, up to where the next one may start.
+                    cut = Next(s, fit, end);
+                    while (cut < end && !LineBreaks.CanBreakBefore(s, cut))
+                        cut = Next(s, cut, end);
+                }
+            }
             lines.Add(MakeLine(text, lineStart, cut));
             lineStart = cut;
             while (lineStart < end && char.IsWhiteSpace(s[lineStart]))
