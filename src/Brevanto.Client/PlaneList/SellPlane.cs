@@ -100,7 +100,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
     Label Lifespan()
     {
         var life = Screens.Value("textLifespan");
-        life.Text = Plane.lifetime_left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " mo";
+        life.Text = ScreenWords.Months(gl, Plane.lifetime_left);
         return life;
     }
 
