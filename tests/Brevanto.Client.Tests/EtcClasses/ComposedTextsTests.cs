@@ -64,9 +64,7 @@ public sealed class ComposedTextsTests
                 // Each figure the English text carries is in the translation too, so none is cut.
                 foreach (var figure in new[] { "14", "3", "2" }.Where(english[key].Contains))
                     Assert.Contains(figure, text);
-                // German keeps "Credits" as the game's word for them elsewhere.
-                if (!(key == "credits" && language == 3))
-                    Assert.NotEqual(english[key], text);
+                Assert.NotEqual(english[key], text);
             }
         }
     }
