@@ -195,7 +195,7 @@ public sealed partial class PlaneDetail
         {
             seats[c].Visible = passenger ? c < m.classnum : c == 0;
             seats[c].Caption.Text = passenger ? words.getString(ClassKeys[c]) : words.getString("payload");
-            seats[c].Text = passenger ? N(seatNum[c]) : N(seatNum[0]) + " ton";
+            seats[c].Text = passenger ? N(seatNum[c]) : ScreenWords.Tons(gl, N(seatNum[0]));
         }
         int engine = Used ? u.engine : Own.engine,
             coating = Used ? u.coating : Own.coating;

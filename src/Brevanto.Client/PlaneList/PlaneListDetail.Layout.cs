@@ -128,7 +128,7 @@ public sealed partial class PlaneListDetail
         }
         row.Text(2).Text =
             m.classnum < 1
-                ? Count(p.seat_num[0]) + " ton"
+                ? ScreenWords.Tons(gl, Count(p.seat_num[0]))
                 : Count(p.seat_num[0]) + "/" + Count(p.seat_num[1]) + "/" + Count(p.seat_num[2]);
         row.Text(3).Text =
             gl.DistanceUnits != 0

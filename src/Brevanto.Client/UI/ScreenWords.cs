@@ -28,6 +28,10 @@ public static class ScreenWords
 
     public static string Months(Global gl, int months, bool brief = false) => Months(Of(gl, "common_"), months, brief);
 
+    /// <summary>A weight of cargo, already written as a figure, in tons: "12,000 ton".</summary>
+    public static string Tons(Global gl, string figure) =>
+        string.Format(CultureInfo.InvariantCulture, Common(gl, "tons"), figure);
+
     /// <summary>A level as the player reads it, such as "Lv.3"; <paramref name="level"/> counts from 1.</summary>
     public static string Level(Global gl, int level) =>
         string.Format(CultureInfo.InvariantCulture, Common(gl, "level"), level);

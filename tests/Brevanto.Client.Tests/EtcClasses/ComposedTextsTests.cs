@@ -69,6 +69,9 @@ public sealed class ComposedTextsTests
         }
     }
 
+    static string F(string format, params object[] figures) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, figures);
+
     static Dictionary<string, string> Texts(int language)
     {
         var common = Section("common", language);
@@ -92,6 +95,11 @@ public sealed class ComposedTextsTests
             ["badge"] = Section("news", language).getString("new_badge"),
             ["no_airport"] = gamemain.getString("no_airport"),
             ["building"] = gamemain.getString("under_construction"),
+            ["tons"] = F(common.getString("tons"), 14),
+            ["refit_total"] = F(Section("planelist", language).getString("renovation_total"), 14),
+            ["refit_planes"] = F(Section("planelist", language).getString("renovation_total_planes"), 14, 3),
+            ["new_airport"] = Section("sidestatus", language).getString("construction_new"),
+            ["bigger_airport"] = Section("sidestatus", language).getString("construction_up"),
         };
     }
 
