@@ -27,10 +27,39 @@ public class GraphViewTests
     [InlineData(new long[] { 12345, 10 }, 0L, new[] { "20K", "10K", "", "", "" })]
     [InlineData(new long[] { 950, 10 }, 0L, new[] { "1K", "0K", "", "", "" })]
     [InlineData(new long[] { 0, 100 }, 100L, new[] { "100", "50", "", "", "" })]
-    [InlineData(new long[] { 999, -600 }, 0L, new[] { "1K", "0K", "0", "0K", "" })]
-    [InlineData(new long[] { 999, -500 }, 0L, new[] { "1K", "0K", "0", "", "" })] // -500 falls on the bottom edge
+    // Below zero, the labels read the smallest value and its half, in their own unit.
+    [InlineData(new long[] { 999, -600 }, 0L, new[] { "1K", "0K", "0", "-300", "-600" })]
+    [InlineData(new long[] { 20_000, -300_000 }, 0L, new[] { "30K", "", "0", "-150K", "-300K" })] // 15K would crowd zero
+    [InlineData(new long[] { -5, -3_000_000 }, 0L, new[] { "", "", "0", "-1M", "-3M" })]
     public void Value_labels_follow_the_axis_top(long[] values, long yMax, string[] labels) =>
         Assert.Equal(labels, YLabels(Draw(values, yMax)));
+
+    [Theory]
+    [InlineData(new long[] { 20_000, -300_000, 5_000, -60_000 }, 0L)] // a loss fifteen times the best profit
+    [InlineData(new long[] { 0, 150, 40 }, 100L)] // over the top that the screen gave
+    [InlineData(new long[] { -1, -2, -1 }, 0L)]
+    public void Every_value_lies_inside_the_plot_box_and_the_extremes_on_its_edges(long[] values, long yMax)
+    {
+        var g = Draw(values, yMax);
+        var frame = g.line_list.Single(l => l.Name == "Frame Line X");
+        float top = frame.From.Y,
+            bottom = frame.To.Y;
+        var heights = g.line_list.Where(l => l.Name == "Graph Line").SelectMany(l => new[] { l.From.Y, l.To.Y });
+        Assert.All(heights, y => Assert.InRange(y, bottom - 0.01f, top + 0.01f));
+        if (values.Min() < 0)
+            Assert.Equal(bottom, heights.Min(), 0.01f);
+    }
+
+    [Fact]
+    public void Laying_a_graph_out_again_keeps_its_line_widths()
+    {
+        var g = Draw([10, 20, 30]);
+        float Width(string name) => g.line_list.First(l => l.Name == name).Width;
+        var first = (Width("Graph Line"), Width("Frame Line X"));
+        for (int i = 0; i < 3; i++)
+            g.drawGraph(h.gl, 0, 640, 0, 360);
+        Assert.Equal(first, (Width("Graph Line"), Width("Frame Line X")));
+    }
 
     [Theory]
     [InlineData(100L, 200L)]

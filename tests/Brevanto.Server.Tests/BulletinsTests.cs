@@ -206,6 +206,7 @@ public sealed class BulletinsTests
             { "boom", 10 },
             { "slump", 11 },
             { "booming city", 12 },
+            { "busiest route", 18 },
             { "fare war", 19 },
             { "longest route", 20 },
         };
@@ -263,7 +264,7 @@ public sealed class BulletinsTests
         var places = happening switch
         {
             "booming city" => (6, 0),
-            "fare war" => (6, 7),
+            "fare war" or "busiest route" => (6, 7),
             "longest route" => (0, 6),
             _ => (0, 0),
         };
@@ -273,6 +274,24 @@ public sealed class BulletinsTests
         // The next month has nothing new of the kind to tell.
         Settlement.Settle(world, channel, Now);
         Assert.Single(channel.News, n => n.MsgIndex == kind);
+    }
+
+    [Fact]
+    public void A_new_route_is_told_once_from_end_to_end_and_a_code_share_request_opens_none()
+    {
+        var (world, channel, company) = Player(turn: 40);
+        company.Planes.Add(Plane(1, route: 1));
+        var first = Flying(1, 6, 7, 400, startTurn: 40);
+        var second = Flying(2, 7, 0, 400, startTurn: 40);
+        (first.StopOver, second.StopOver, second.PlaneIds) = (1, 2, [1, -1, -1, -1, -1]);
+        var asked = Flying(3, 5, 6, 400, startTurn: 40);
+        (asked.Cs, asked.Schedule, asked.PlaneIds) = (1, 0, [-1, -1, -1, -1, -1]);
+        company.Routes.AddRange([first, second, asked]);
+
+        Settlement.Settle(world, channel, Now);
+
+        var opened = Assert.Single(channel.News, n => n.MsgIndex == Bulletins.RouteOpened);
+        Assert.Equal((6, 0, company.Name), (opened.Arg0, opened.Arg1, opened.ArgText));
     }
 
     [Fact]

@@ -72,7 +72,8 @@ public sealed class ClientLoadsTests
         Assert.Equal(1, gl.RouteSumOrg[hub, end].company_num[0]);
         Assert.Equal(0, gl.RouteSum[0, hub, end].company_num[0]); // Row 0 holds the others' totals.
         Assert.Equal(20, gl.RankUserNum[0]);
-        Assert.Contains(gl.News[..gl.NewsNum], n => n.msg_index == 18 && n.turn == 2); // The busiest route.
+        // The busiest route, told in the month it first was.
+        Assert.Contains(gl.News[..gl.NewsNum], n => n.msg_index == 18 && n.turn is 1 or 2);
         Assert.Contains(gl.Alarm, a => a.msg_index == 2 && a.arg[0] == model); // The leased plane waits on the ground.
         Assert.Equal(Shipped.Models[model].Preference, gl.PlaneInfo[model].preference);
         // Each livery row is the colours of the company in the value ranking's row of that number, whose
@@ -108,7 +109,7 @@ public sealed class ClientLoadsTests
     }
 
     /// <summary>A busy hub, a city 800 to 2500 km away, and the cheapest passenger model on sale that reaches it.</summary>
-    static (int Hub, int End, int Model) FirstRoute(WorldTables t)
+    internal static (int Hub, int End, int Model) FirstRoute(WorldTables t)
     {
         var usable = Enumerable.Range(0, t.Cities.Count).Where(i => t.Cities[i].Usable).ToList();
         int hub = usable.MaxBy(i => t.Cities[i].BusinessLevel + t.Cities[i].TourismLevel);

@@ -234,13 +234,33 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
                 Read(guessers[i % 16].PostAsync(Url(Paths.CheckLogin), Form("bvo=" + server.Encode(Wrong(i)))))
             )
             .ToList();
-        var watch = Stopwatch.StartNew();
-        Assert.Equal("1` login_ok_ch_hb", await honest.Login());
-        Assert.Equal("1` login_ok_ch_hb", await victim.Login());
-        var during = watch.Elapsed;
+        // New accounts by the dozen, whose passwords are as slow to hash as to check.
+        var accounts = Enumerable
+            .Range(0, 32)
+            .Select(i =>
+                Read(
+                    guessers[i % 16]
+                        .PostAsync(
+                            Url(Paths.RegisterUser),
+                            Form("bvo=" + server.Encode($"newdevice{i % 10}` Bulk{i}` 1` 0` "))
+                        )
+                )
+            )
+            .ToList();
+        var all = Task.WhenAll(flood.Concat(accounts));
+        var slowest = TimeSpan.Zero;
+        var watch = new Stopwatch();
+        while (!all.IsCompleted)
+            foreach (var player in new[] { honest, victim })
+            {
+                watch.Restart();
+                Assert.Equal("1` login_ok_ch_hb", await player.Login());
+                slowest = watch.Elapsed > slowest ? watch.Elapsed : slowest;
+            }
         Assert.All(await Task.WhenAll(flood), reply => Assert.Equal(Errors.Mismatch, reply));
-        // 64 key derivations under the request lock took about two seconds.
-        Assert.True(during < TimeSpan.FromMilliseconds(400), $"two logins took {during.TotalMilliseconds:F0} ms");
+        Assert.All(await Task.WhenAll(accounts), reply => Assert.EndsWith("register_ok", reply));
+        // 96 key derivations under the request lock held a login up for up to three seconds.
+        Assert.True(slowest < TimeSpan.FromMilliseconds(300), $"a login took {slowest.TotalMilliseconds:F0} ms");
 
         // Each address has had its few tries at the account: the next is refused without a check.
         watch.Restart();

@@ -12,11 +12,15 @@ namespace Brevanto.Bench;
 /// </summary>
 static class AirportFigures
 {
-    public static void Print(Action<string, double> print) => print("frame_airport", TopLevel());
-
-    static double TopLevel()
+    public static void Print(Action<string, double> print)
     {
-        var (host, ui, gl) = BenchWindow.Open();
+        print("frame_airport", TopLevel(smooth: false));
+        print("frame_airport_smooth", TopLevel(smooth: true));
+    }
+
+    static double TopLevel(bool smooth)
+    {
+        var (host, ui, gl) = BenchWindow.Open(smooth);
         Hub(gl);
         AirportScene.Register();
         Scenes.Load(host.Tree, AirportScene.Name);

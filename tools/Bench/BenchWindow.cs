@@ -1,4 +1,5 @@
 using Brevanto.Client;
+using Brevanto.Engine.Graphics;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.UI;
 
@@ -10,9 +11,12 @@ namespace Brevanto.Bench;
 /// </summary>
 static class BenchWindow
 {
-    public static (GameHost Host, UiRoot Ui, Global Gl) Open()
+    /// <summary>At the normal quality, with the 3D edges smoothed or left rough.</summary>
+    public static (GameHost Host, UiRoot Ui, Global Gl) Open(bool smooth = false)
     {
         var host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
+        QualitySettings.Level = Quality.Middle;
+        QualitySettings.RoughEdges = !smooth;
         var (ui, gl) = Furnish(host);
         return (host, ui, gl);
     }

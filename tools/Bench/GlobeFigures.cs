@@ -11,7 +11,7 @@ namespace Brevanto.Bench;
 
 /// <summary>
 /// The main view's figures: the globe turning under its interface with labels on, with 300 routes and
-/// with 4,000, and the bytes that a step of the first allocates. Each turning frame is timed right
+/// with 4,000, the first again with its edges smoothed, and the bytes that a step of the first allocates. Each turning frame is timed right
 /// after a floor frame of the same window, and the figure is the median of the ratios, so that a
 /// machine busy with other work slows both alike.
 /// </summary>
@@ -25,12 +25,13 @@ static class GlobeFigures
         print("frame_globe", ratio);
         print("alloc_frame", allocated);
         print("frame_globe_full", Turning(4000).Ratio);
+        print("frame_globe_smooth", Turning(300, smooth: true).Ratio);
     }
 
     /// <summary>The main view with <paramref name="routes"/> arcs (own ones up to 2,000, the rest others' pairs), turning.</summary>
-    static (double Ratio, double Allocated) Turning(int routes)
+    static (double Ratio, double Allocated) Turning(int routes, bool smooth = false)
     {
-        var (host, ui, gl) = BenchWindow.Open();
+        var (host, ui, gl) = BenchWindow.Open(smooth);
         Brevanto.Engine.Physics.PhysicsWorld.Clear();
         Company(gl, routes);
         GameMainScene.Register();

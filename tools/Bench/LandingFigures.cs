@@ -12,11 +12,15 @@ namespace Brevanto.Bench;
 /// </summary>
 static class LandingFigures
 {
-    public static void Print(Action<string, double> print) => print("frame_landing", FinalApproach());
-
-    static double FinalApproach()
+    public static void Print(Action<string, double> print)
     {
-        var (host, ui, gl) = BenchWindow.Open();
+        print("frame_landing", FinalApproach(smooth: false));
+        print("frame_landing_smooth", FinalApproach(smooth: true));
+    }
+
+    static double FinalApproach(bool smooth)
+    {
+        var (host, ui, gl) = BenchWindow.Open(smooth);
         gl.PrevSceneName = "GameMain";
         LandingSimulatorScene.Register();
         Scenes.Load(host.Tree, LandingSimulatorScene.Name);

@@ -121,7 +121,7 @@ public sealed partial class AirportUIManager
         var mine = Holding.Mine;
         var air = Holding.Info;
         string month = words.getString("month");
-        string Cost(int cost) => AirportFigures.Int(cost) + "K/" + month;
+        string Cost(int cost) => "$" + AirportFigures.Int(cost) + "K/" + month;
         if (gl.TutorialOn)
         {
             tiles[0].Enabled = gl.TutorialIdx == 19;

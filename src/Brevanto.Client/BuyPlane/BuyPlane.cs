@@ -131,9 +131,11 @@ public sealed partial class BuyPlane : NetworkObject, IModelCards
             return;
         }
         bool cargo = gl.PlaneInfo[model].classnum == 0;
-        // A direct route being opened below becomes the kind of the model chosen for it; a stop-over
-        // route carries passengers only and keeps its kind.
-        if (!(gl.IsNewRoute && gl.CityForRoute[2] >= 0))
+        // A direct route being opened below becomes the kind of the model chosen for it, and shows it at
+        // once; a stop-over route carries passengers only and keeps its kind.
+        if (MakeRoute.Beneath(gl, Tree) is { } route)
+            route.TakeKind(cargo ? 1 : 0);
+        else if (!(gl.IsNewRoute && gl.CityForRoute[2] >= 0))
             gl.IsCargo = cargo ? 1 : 0;
         PendingOrder.FirstCabin(gl, model);
         if (!cargo && gl.TutorialOn && gl.TutorialIdx == 10)
@@ -148,6 +150,7 @@ public sealed partial class BuyPlane : NetworkObject, IModelCards
             return;
         gl.PlaySound_ClosingPage();
         gl.IsBuying = false;
+        MakeRoute.OrderGivenUp(gl, Tree);
         Destroy();
     }
 

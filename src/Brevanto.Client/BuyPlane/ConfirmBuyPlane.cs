@@ -205,6 +205,9 @@ public sealed partial class ConfirmBuyPlane : NetworkObject
             showMessageBox(Box.Notice, Msg.OrderPlaced);
         UpdateMoneyView();
         var route = NewRouteBeneath();
+        // The route keeps the kind of the model ordered for it.
+        if (MakeRoute.Beneath(gl, Tree) is { } direct)
+            direct.OpenedKind = gl.IsCargo;
         close();
         parent_vc?.Destroy();
         // The new-route screen the catalogue was opened over counts a plane delivered at once.

@@ -27,6 +27,7 @@ public abstract class OrderStep(string name) : NetworkObject(name)
             gl.IsRenovation = gl.IsSelectSeatFromPlaneDetail = false;
             PlaneDetail.LeaveRouteBeingOpened(gl);
         }
+        MakeRoute.OrderGivenUp(gl, Tree);
         Destroy();
     }
 }

@@ -66,13 +66,18 @@ public sealed class GraphView
             yT = top - 70 * i,
             yB = bottom + 60 * i;
         float y0 = yT - (yT - yB) * axisTop / (axisTop - y_grid_min_value);
-        float Height(long v) => y0 + (yT - y0) * v / axisTop;
+        long lowest = y_grid_min_value;
+        // Each side of the zero line has its own scale, so that the smallest value meets the bottom edge, and
+        // nothing above the axis top (a screen may give one) leaves the box.
+        float Height(long v) =>
+            v >= 0 ? y0 + (yT - y0) * Math.Min(v, axisTop) / axisTop : y0 - (y0 - yB) * Math.Max(v, lowest) / lowest;
 
         labelXLabel.Set(x_axis_label, new Vector2(right - 60 * h, y0 + 16 * i));
         labelYLabel.Set(y_axis_label, new Vector2(xL, yT - 40 * i + 30));
-        frame_width = Math.Max(frame_width * average_ratio, 1);
-        Line("Frame Line X", frame_width, frame_color, new(xL, yT), new(xL, yB));
-        Line("Frame Line Y", frame_width, frame_color, new(xL, y0), new(right - 25 * h, y0));
+        // The widths scale with the screen at each layout, from what the screen set, never from the last layout's.
+        float frameWidth = Math.Max(frame_width * average_ratio, 1);
+        Line("Frame Line X", frameWidth, frame_color, new(xL, yT), new(xL, yB));
+        Line("Frame Line Y", frameWidth, frame_color, new(xL, y0), new(right - 25 * h, y0));
 
         float dx = (xR - xL) / x_points;
         int ticks = x_points / x_grid_gap;
@@ -86,28 +91,16 @@ public sealed class GraphView
         }
         MonthLabels(gl.TurnNum);
 
-        float w = (yT - y0) / 2;
-        for (int j = 0; j < 5; j++)
-        {
-            float y = y0 + (2 - j) * w;
-            if (y > yB)
-            {
-                Line("Y Grid", 2, frame_color, new(xL, y), new(xL - 6 * h, y));
-                labelYGrid[j]
-                    .Set(j == 2 ? "0" : getConversionValue((2 - j) * (axisTop / 2)), new Vector2(xL - 10 * h, y));
-            }
-            else
-                labelYGrid[j].Set("", new Vector2(xL - 10 * h, y));
-        }
+        ValueLabels(axisTop, xL, h, y0, yT, yB);
 
-        line_width = Math.Max(line_width * average_ratio, 1);
+        float lineWidth = Math.Max(line_width * average_ratio, 1);
         // A history of a single month has no line to draw: its one point shows as a dot.
         for (int k = start_array_idx; k < start_array_idx + lines && x_points == 1; k++)
         {
             var point = new Vector2(xL + dx, Height(gl.GraphData[k, 0]));
             Line(
                 "Graph Point",
-                Math.Max(8, line_width * 4),
+                Math.Max(8, lineWidth * 4),
                 lines == 1 ? line_color : RowColours[Math.Min(k, 4)],
                 point,
                 point
@@ -119,11 +112,52 @@ public sealed class GraphView
             for (int l = 1; l < x_points; l++)
                 Line(
                     "Graph Line",
-                    line_width,
+                    lineWidth,
                     colour,
                     new(xL + dx * l, Height(gl.GraphData[k, l - 1])),
                     new(xL + dx * (l + 1), Height(gl.GraphData[k, l]))
                 );
+        }
+    }
+
+    /// <summary>Closest two value labels may stand, in canvas units, before the outer one is left out.</summary>
+    const float LabelGap = 16;
+
+    /// <summary>
+    /// The value labels from the top down: the axis top and its half, zero, and below zero half the smallest
+    /// value and the smallest value itself, read in that side's own unit. A label too close to one nearer
+    /// the zero line is left out.
+    /// </summary>
+    void ValueLabels(long axisTop, float xL, float h, float y0, float yT, float yB)
+    {
+        long lowest = y_grid_min_value;
+        (long Value, float Y)[] levels =
+        [
+            (axisTop, yT),
+            (axisTop / 2, (y0 + yT) / 2),
+            (0, y0),
+            (lowest / 2, (y0 + yB) / 2),
+            (lowest, yB),
+        ];
+        for (int j = 0; j < 5; j++)
+            labelYGrid[j].Set("", new Vector2(xL - 10 * h, levels[j].Y));
+        // On the bottom edge, with nothing below it, zero goes without saying.
+        if (lowest < 0)
+            Show(2, "0");
+        float kept = y0;
+        for (int j = 1; j >= 0 && yT - y0 >= LabelGap; j--)
+            if (levels[j].Y - kept >= LabelGap)
+                kept = Show(j, getConversionValue(levels[j].Value));
+        kept = y0;
+        for (int j = 3; j < 5 && lowest < 0; j++)
+            if (kept - levels[j].Y >= LabelGap)
+                kept = Show(j, Conversion(levels[j].Value, -lowest));
+
+        float Show(int j, string text)
+        {
+            Line("Y Grid", 2, frame_color, new(xL, levels[j].Y), new(xL - 6 * h, levels[j].Y));
+            labelYGrid[j].Text = text;
+            return levels[j].Y;
         }
     }
 
@@ -180,10 +214,12 @@ public sealed class GraphView
     }
 
     /// <summary>A value label in the unit of the axis top.</summary>
-    public string getConversionValue(long value)
+    public string getConversionValue(long value) => Conversion(value, y_grid_max_value);
+
+    /// <summary>A value label in the unit of <paramref name="scale"/>: T, B, M, K or none.</summary>
+    static string Conversion(long value, long scale)
     {
-        long top = y_grid_max_value;
-        (long unit, string suffix) = top switch
+        (long unit, string suffix) = scale switch
         {
             >= 1_000_000_000_000 => (1_000_000_000_000L, "T"),
             >= 1_000_000_000 => (1_000_000_000L, "B"),

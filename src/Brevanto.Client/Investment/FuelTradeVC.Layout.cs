@@ -54,7 +54,8 @@ public sealed partial class FuelTradeVC
         dialog.Body.Add(
             new Card(words.getString("offprice"), "GraphCard")
             {
-                Size = new SKSize(0, 230),
+                // Tall enough that the plot inside the graph's margins is more than a strip.
+                Size = new SKSize(0, 280),
                 Items = { new GraphPanel(gl, Graph(), "FuelGraph") { Flex = 1 } },
             }
         );

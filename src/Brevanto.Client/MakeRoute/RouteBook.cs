@@ -246,10 +246,10 @@ public static class RouteBook
 
     /// <summary>
     /// Takes the route of row <paramref name="first"/> off the books: its planes idle, each leg's slots
-    /// (but a joined route's, which holds none) and pair counts (but a pending request's, and none at
-    /// all without <paramref name="pairCounts"/>), the rows closed up, and the alarms about it gone.
+    /// (but a joined route's, which holds none) and pair counts (but a pending request's), the rows
+    /// closed up, and the alarms about it gone.
     /// </summary>
-    public static void Close(Global gl, int first, bool pairCounts = true)
+    public static void Close(Global gl, int first)
     {
         var r0 = gl.Route[0, first];
         int n = r0.stop_over == 1 ? 2 : 1;
@@ -273,8 +273,8 @@ public static class RouteBook
                 gl.UserAirport[r.city[0], r.airport[0]].used_slot -= r.schedule;
                 gl.UserAirport[r.city[1], r.airport[1]].used_slot -= r.schedule;
             }
-            // A route without flights was never counted on its pair.
-            if (pairCounts && r.cs != 1 && (r.schedule >= 1 || r.cs == 2))
+            // A route without flights was never counted on its pair, a joined one no more than any.
+            if (r.cs != 1 && r.schedule >= 1)
                 MovePair(gl, r.city[0], r.city[1], r.classify, -1, r.cs == 2 ? 0 : -r.schedule);
             r.cs = 0;
         }
@@ -306,21 +306,21 @@ public static class RouteBook
             else if (CodeShare.IsOwnFlight(r.cs))
                 Unshare(gl.Route[0, i++]); // The ally asking was never counted on the pair.
             else
-            {
-                if (r.cs == CodeShare.Joined && r.schedule >= 1)
-                    foreach (var (x, y) in ((int, int)[])[(r.city[0], r.city[1]), (r.city[1], r.city[0])])
-                        gl.RouteSumOrg[x, y].company_num[r.classify]--;
-                Close(gl, i, pairCounts: false); // The next route moves into row i.
-            }
+                Close(gl, i); // The next route moves into row i.
         }
     }
 
-    /// <summary>The player shares route row <paramref name="i"/> with an ally, who now counts on the pair too.</summary>
+    /// <summary>
+    /// The player shares route row <paramref name="i"/> with an ally, who counts on the pair too while
+    /// the route flies.
+    /// </summary>
     public static void StartCodeShare(Global gl, int i, int partner)
     {
         var r = gl.Route[0, i];
         r.cs = CodeShare.Shared;
         r.cs_user_idx = partner;
+        if (r.schedule < 1)
+            return;
         foreach (var (x, y) in ((int, int)[])[(r.city[0], r.city[1]), (r.city[1], r.city[0])])
         {
             gl.RouteSum[0, x, y].company_num[r.classify]++;
@@ -330,12 +330,12 @@ public static class RouteBook
 
     /// <summary>
     /// The player's waiting request of row <paramref name="i"/> joins the ally's flights, with their
-    /// schedule, fares and services; the player counts on the pair from now on.
+    /// schedule, fares and services; the player counts on the pair from now on, if those flights fly.
     /// </summary>
     public static void JoinCodeShare(Global gl, int i, int schedule, int[] fare, int cabinService, long meal)
     {
         var r = gl.Route[0, i];
-        if (r.cs == CodeShare.Requested)
+        if (r.cs == CodeShare.Requested && schedule >= 1)
             foreach (var (x, y) in ((int, int)[])[(r.city[0], r.city[1]), (r.city[1], r.city[0])])
                 gl.RouteSumOrg[x, y].company_num[r.classify]++;
         r.schedule = schedule;

@@ -103,17 +103,102 @@ public sealed partial class Tutorial
     public void SetArrowEnable(bool on) => imageArrow.Visible = on;
 
     /// <summary>The frame hangs from the top centre, under the money panel.</summary>
-    public void SetFramePositionUp()
-    {
-        imageFrame.Anchor = Anchor.Top;
-        imageFrame.Position = new SKPoint(0, 72);
-    }
+    public void SetFramePositionUp() => PlaceFrame(frameWantsUp = true);
 
     /// <summary>The frame stands on the bottom centre.</summary>
-    public void SetFramePositionDown()
+    public void SetFramePositionDown() => PlaceFrame(frameWantsUp = false);
+
+    const float FrameTop = 72;
+
+    /// <summary>Where the step puts the frame; <see cref="KeepClear"/> may move it to the other end.</summary>
+    bool frameWantsUp;
+
+    void PlaceFrame(bool up)
     {
-        imageFrame.Anchor = Anchor.Bottom;
-        imageFrame.Position = default;
+        imageFrame.Anchor = up ? Anchor.Top : Anchor.Bottom;
+        imageFrame.Position = up ? new SKPoint(0, FrameTop) : default;
+    }
+
+    /// <summary>
+    /// The frame and the arrow never cover what the step is about: the title of the screen it explains, the
+    /// name of the city or airport, and the words of the control the arrow points at. A frame that would
+    /// moves to the other end of the screen, if that is clear; an arrow that would rises until its tip
+    /// meets the top of those words.
+    /// </summary>
+    void KeepClear()
+    {
+        if (imageFrame.Ui is not { } ui)
+            return;
+        var target = imageArrow.IsShown ? ControlAt(ui, arrowTip()) : null;
+        var words = Protected(ui, target);
+        if (imageFrame.IsShown && imageFrame.Bounds.Height > 0)
+        {
+            var canvas = ui.CanvasSize;
+            var size = imageFrame.Bounds.Size;
+            SKRect At(bool up) =>
+                SKRect.Create(
+                    (canvas.Width - size.Width) / 2,
+                    up ? FrameTop : canvas.Height - size.Height,
+                    size.Width,
+                    size.Height
+                );
+            bool Clear(bool up) => !words.Exists(r => r.IntersectsWith(At(up)));
+            bool up = Clear(frameWantsUp) || !Clear(!frameWantsUp) ? frameWantsUp : !frameWantsUp;
+            if (imageFrame.Anchor != (up ? Anchor.Top : Anchor.Bottom))
+                PlaceFrame(up);
+        }
+        float lift = 0;
+        if (target is not null)
+        {
+            var own = target.Bounds;
+            var labels = Labels(target).Select(l => l.Bounds).ToList();
+            var tip = arrowTip();
+            if (labels.Count > 0 && labels.Exists(r => r.Top < tip.Y && r.Bottom > tip.Y - imageArrow.Bounds.Height))
+                lift = Math.Max(own.Top, labels.Min(r => r.Top)) - 2 - tip.Y;
+        }
+        var at = new SKPoint(arrowAt.X, arrowAt.Y + lift);
+        if (imageArrow.Position != at)
+            imageArrow.Position = at;
+
+        // Where the step's own place for the arrow puts its tip, before any lift.
+        SKPoint arrowTip() =>
+            new(imageArrow.TipOnCanvas.X, imageArrow.TipOnCanvas.Y - (imageArrow.Position.Y - arrowAt.Y));
+    }
+
+    /// <summary>The control of the screens beneath the overlay that lies under a point.</summary>
+    static Widget? ControlAt(UiRoot ui, SKPoint p)
+    {
+        for (var w = ui.HitTest(p); w is not null; w = w.Parent as Widget)
+            if (w.IsControl)
+                return w;
+        return null;
+    }
+
+    /// <summary>The words to keep clear: the top screen's title, the names in the city and airport panels, and the target control's words.</summary>
+    List<SKRect> Protected(UiRoot ui, Widget? target)
+    {
+        var rects = new List<SKRect>();
+        var screens = ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList();
+        foreach (var layer in screens)
+        foreach (var label in Labels(layer))
+            // The title only of the screen on top: one beneath a box is not what the step explains.
+            if (
+                (label.Name is "Title" or "TextTitle" && layer == screens[^1])
+                || label.Name is "CityName" or "TextCity" or "TextAirportName"
+            )
+                rects.Add(label.Bounds);
+        if (target is not null)
+            rects.AddRange(Labels(target).Select(l => l.Bounds));
+        return rects;
+    }
+
+    static IEnumerable<Label> Labels(Widget root)
+    {
+        if (root is Label { IsShown: true } label && label.Text.Length > 0)
+            yield return label;
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var l in Labels(child))
+            yield return l;
     }
 
     void SetArrowAnchor(ArrowCorner corner)
@@ -129,7 +214,9 @@ public sealed partial class Tutorial
     }
 
     /// <summary>Puts the arrow's tip at (x, y) from its anchor, y up as the steps give it.</summary>
-    void SetArrowPosition(int x, int y) => imageArrow.Position = new SKPoint(x, -y);
+    void SetArrowPosition(int x, int y) => imageArrow.Position = arrowAt = new SKPoint(x, -y);
+
+    SKPoint arrowAt;
 
     public void SetCharacterType(int t)
     {

@@ -242,6 +242,7 @@ public sealed partial class Tutorial : NetworkObject, ITutorial, ITutorialEndCit
 
     protected override void OnStep()
     {
+        KeepClear();
         // A failed completion ends in a box (no answer, or the month being settled); once it is
         // closed the request goes again, so that the menus do not stay frozen.
         if (completionPending && connecting_vc is null && message_mgr is null && !AnyBoxOpen)

@@ -32,8 +32,8 @@ public enum Quality
 }
 
 /// <summary>
-/// What each level costs. Low draws curves with the least detail and no highlights; Middle adds
-/// highlights and full detail; High adds the sun's shadows.
+/// What each level costs. Low draws curves with the least detail, no highlights and rough edges; Middle
+/// adds highlights, full detail and smoothed edges; High adds the sun's shadows.
 /// </summary>
 public static class QualitySettings
 {
@@ -50,6 +50,20 @@ public static class QualitySettings
     }
 
     public static bool Shadows => level == Quality.High;
+
+    /// <summary>Whether the 3D layers are multisampled, so that their edges come out smooth: above Low.</summary>
+    public static bool SmoothEdges => level != Quality.Low && !RoughEdges;
+
+    /// <summary>Leaves the edges unsmoothed at every level, so that the benchmark can tell what smoothing costs.</summary>
+    public static bool RoughEdges
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneChanges.Mark();
+        }
+    }
     public static bool Highlights => level != Quality.Low;
 
     /// <summary>The finest curve detail used: 0 is every point, each step halves them.</summary>

@@ -14,6 +14,7 @@ public sealed class Renderer3D
     readonly List<MeshRenderer> meshes = [];
     readonly List<CurveBatch> curves = [];
     readonly List<Camera> cameras = [];
+    readonly SmoothTarget target = new();
     uint lit,
         depth,
         curve;
@@ -40,13 +41,16 @@ public sealed class Renderer3D
         SceneChanges.Mark();
     }
 
-    /// <summary>Draws the cameras that draw to the window.</summary>
+    /// <summary>Draws the cameras that draw to the window; smoothed, their picture waits for <see cref="PresentSmoothed"/>.</summary>
     public void RenderScene(Node root)
     {
         Collect(root);
         Prepare();
         CurveSegmentsDrawn = 0;
         var gl = Gpu.GL;
+        bool smooth = QualitySettings.SmoothEdges && cameras.Exists(static c => c.DrawsToWindow);
+        if (smooth)
+            target.Begin();
         gl.Viewport(0, 0, (uint)Screen.PixelWidth, (uint)Screen.PixelHeight);
         gl.ClearColor(0.0196f, 0.043f, 0.094f, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
@@ -54,6 +58,23 @@ public sealed class Renderer3D
         foreach (var cam in cameras)
             if (cam.DrawsToWindow)
                 RenderCamera(cam, cam.Viewport);
+        smoothedPending = smooth;
+    }
+
+    bool smoothedPending;
+
+    /// <summary>
+    /// After <see cref="RenderScene"/> with smoothed edges: puts the scene into the window with the interface's
+    /// picture over it in one pass, saving the window a second full pass. False when the scene is in the window
+    /// already and the interface is still to be drawn.
+    /// </summary>
+    public bool PresentSmoothed(uint interfacePicture)
+    {
+        if (!smoothedPending)
+            return false;
+        smoothedPending = false;
+        target.Resolve(0, 0, (uint)Screen.PixelWidth, (uint)Screen.PixelHeight, interfacePicture);
+        return true;
     }
 
     /// <summary>Draws the views inside the interface, over it.</summary>
@@ -67,8 +88,29 @@ public sealed class Renderer3D
             if (v.IsVisible && v.Rect.Width > 0 && v.Rect.Height > 0)
             {
                 v.Camera.ViewRect = v.Rect;
+                // Over the interface, only a view that paints its whole rectangle can be drawn apart and copied in.
+                bool smooth = QualitySettings.SmoothEdges && v.Camera.ClearColor is not null;
+                if (smooth)
+                    target.Begin();
                 RenderCamera(v.Camera, v.Rect);
+                if (smooth)
+                {
+                    var (x, y, w, h) = PixelRect(v.Rect);
+                    target.Resolve(x, y, w, h);
+                }
             }
+    }
+
+    /// <summary>A rectangle in canvas units as whole window pixels.</summary>
+    static (int X, int Y, uint Width, uint Height) PixelRect(CanvasRect rect)
+    {
+        float s = Screen.Scale;
+        return (
+            (int)MathF.Round(rect.X * s),
+            (int)MathF.Round(rect.Y * s),
+            (uint)Math.Max(1, MathF.Round(rect.Width * s)),
+            (uint)Math.Max(1, MathF.Round(rect.Height * s))
+        );
     }
 
     void Collect(Node root)
@@ -138,11 +180,7 @@ public sealed class Renderer3D
         if (shadows)
             RenderShadowMap(cam, sun!);
 
-        float s = Screen.Scale;
-        int px = (int)MathF.Round(rect.X * s),
-            py = (int)MathF.Round(rect.Y * s);
-        uint pw = (uint)Math.Max(1, MathF.Round(rect.Width * s)),
-            ph = (uint)Math.Max(1, MathF.Round(rect.Height * s));
+        var (px, py, pw, ph) = PixelRect(rect);
         gl.Viewport(px, py, pw, ph);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(px, py, pw, ph);
@@ -414,7 +452,7 @@ public sealed class Renderer3D
                 if (!m.MaterialFor(part.Material).Transparent)
                     DrawPart(part);
         }
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Bound);
     }
 
     /// <summary>Uniform places, asked of the driver once a program: asking passes the name as a new text each time.</summary>

@@ -126,6 +126,51 @@ public static class Shaders
         void main() { fragColor = vColor; }
         """;
 
+    /// <summary>
+    /// Copies the 3D picture into the window, blending each pixel on an edge with the picture a little way
+    /// along that edge, so that a stair of pixels becomes a ramp. Reads between pixels cost the most on a
+    /// software renderer, so there are two, and the neighbours are read whole.
+    /// </summary>
+    internal const string SmoothFragment = """
+        #version 330 core
+        uniform sampler2D uScene;
+        uniform sampler2D uInterface;
+        uniform int uHasInterface;
+        uniform vec2 uSize;
+        out vec4 fragColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        float at(ivec2 p) { return luma(texelFetch(uScene, clamp(p, ivec2(0), ivec2(uSize) - 1), 0).rgb); }
+        void main() {
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 centre = texelFetch(uScene, p, 0).rgb;
+            float m = luma(centre);
+            float n = at(p + ivec2(0, 1)), s = at(p - ivec2(0, 1)), e = at(p + ivec2(1, 0)), w = at(p - ivec2(1, 0));
+            float lo = min(m, min(min(n, s), min(e, w)));
+            float hi = max(m, max(max(n, s), max(e, w)));
+            // The brightness changes across the edge; the edge runs at right angles to that change.
+            vec2 along = vec2(s - n, e - w);
+            float len = max(abs(along.x), abs(along.y));
+            // A nearly level or upright edge has long steps: reach further along it, up to two pixels each way.
+            vec2 dir = clamp(along / (min(abs(along.x), abs(along.y)) + 0.25 * len + 1e-4), -4.0, 4.0) * 0.5;
+            vec2 uv = gl_FragCoord.xy / uSize;
+            vec2 step = dir / uSize;
+            vec3 ends = 0.5 * (texture(uScene, uv - step).rgb + texture(uScene, uv + step).rgb);
+            vec3 smoothed = mix(centre, ends, 0.6667);
+            float f = luma(smoothed);
+            // A pixel brighter or darker than both its neighbours along the edge is a thin line or a dot, not
+            // the rim of a shape: blending it would break the line into dashes.
+            bool level = abs(dir.x) >= abs(dir.y);
+            float a = level ? e : n, b = level ? w : s;
+            bool thin = m - max(a, b) > 0.08 || min(a, b) - m > 0.08;
+            // Flat colour keeps itself, and so does a pixel whose reads along the edge crossed another one.
+            bool keep = thin || hi - lo < max(0.0625, hi * 0.125) || f < lo || f > hi;
+            vec3 scene = keep ? centre : smoothed;
+            // The interface's picture, top row first and with its alpha multiplied in, goes over the scene in the same pass.
+            vec4 ui = uHasInterface == 1 ? texelFetch(uInterface, ivec2(p.x, int(uSize.y) - 1 - p.y), 0) : vec4(0.0);
+            fragColor = vec4(ui.rgb + scene * (1.0 - ui.a), 1.0);
+        }
+        """;
+
     public const string QuadVertexSource = """
         #version 330 core
         const vec2 corners[4] = vec2[](vec2(-1.0, -1.0), vec2(1.0, -1.0), vec2(-1.0, 1.0), vec2(1.0, 1.0));

@@ -77,6 +77,9 @@ public sealed class Compositor : IDisposable
         return true;
     }
 
+    /// <summary>The texture that carries the interface, or 0 before it has a picture.</summary>
+    public uint Picture => uploaded && generation == Gpu.Generation ? texture : 0;
+
     /// <summary>Draws the interface texture over what is in the frame now.</summary>
     public void Draw()
     {

@@ -263,7 +263,8 @@ public sealed unsafe partial class GameHost
         forceDraw = false;
         compositor.Update(layer);
         Renderer.RenderScene(Tree.Root);
-        compositor.Draw();
+        if (!Renderer.PresentSmoothed(compositor.Picture))
+            compositor.Draw();
         Renderer.RenderViewports(Tree.Root);
     }
 

@@ -109,15 +109,22 @@ internal static class Bulletins
         foreach (var (route, passengers) in carried)
             if (route.Classify == 0 && passengers > most)
                 (busiest, most) = (route, passengers);
-        if (busiest is not null)
+        // The same busiest pair month after month is no news: it is told again only once another was.
+        var lastBusiest = channel.News.FirstOrDefault(n => n.MsgIndex == BusiestRoute);
+        if (busiest is not null && (lastBusiest is null || !OnPair(lastBusiest, busiest.City)))
             fresh.Add(new(BusiestRoute, busiest.City[0], busiest.City[1], 0, " ", turn));
+        // A route flown on the company's own planes, once from end to end as its closing is told; a
+        // code-share asked for or joined opens nothing.
         foreach (
-            var (company, opened) in companies
-                .SelectMany(c => c.Routes.Where(r => r.StartTurn == turn - 1).Select(r => (c, r)))
+            var (company, legs) in companies
+                .SelectMany(c =>
+                    c.Routes.Where(r => r.StartTurn == turn - 1 && r.StopOver != 2 && CodeShare.IsOwnFlight(r.Cs))
+                        .Select(r => (c, Operations.RouteEditing.Legs(c, r)))
+                )
                 .OrderBy(x => x.c.Rank[0])
                 .Take(NewRoutesNews)
         )
-            fresh.Add(new(RouteOpened, opened.City[0], opened.City[1], 0, company.Name, turn));
+            fresh.Add(new(RouteOpened, legs[0].City[0], legs[^1].City[1], 0, company.Name, turn));
         if (FareWarOn(world, channel, companies) is var (a, b))
             fresh.Add(new(FareWar, a, b, 0, " ", turn));
         if (LongestOpened(world, companies, turn) is { } longest)
@@ -126,6 +133,10 @@ internal static class Bulletins
         if (channel.News.Count > MaxNews)
             channel.News.RemoveRange(MaxNews, channel.News.Count - MaxNews);
     }
+
+    /// <summary>Whether a news item's two cities are the pair, in either order.</summary>
+    static bool OnPair(NewsItem n, int[] city) =>
+        (n.Arg0, n.Arg1) == (city[0], city[1]) || (n.Arg0, n.Arg1) == (city[1], city[0]);
 
     /// <summary>
     /// The world's markets: a new year's report, with a boom or a slump when the channel's airlines

@@ -120,6 +120,12 @@ public class AirportScreensTests
         // No new tank chosen yet: none to pay for, said as such.
         Assert.Equal("X 0", ((Brevanto.Engine.UI.InfoRow)tanks.Find("TextTotalMonthlyCost")!).Text);
         s.Save("RequestSubManagerTanks");
+        tanks.Destroy();
+        s.Step(2);
+        s.gl.SelectedFacility = 6;
+        s.gl.AirportInfo[City, 0].lounge_cost = 1200;
+        var lounge = Open(s, new BuildSubManager());
+        Assert.Equal("$1,200K", ((Brevanto.Engine.UI.InfoRow)lounge.Find("TextMonthlyCost")!).Text);
     }
 
     [Fact]
@@ -144,6 +150,8 @@ public class AirportScreensTests
         Assert.Equal("12", hub.FacilityButton(0).CountText);
         Assert.Equal("40.0%", hub.FacilityButton(0).PercentText);
         Assert.False(hub.FacilityButton(4).BarShown); // no warehouse
+        // Each monthly charge is money, with its sign as on every other price.
+        Assert.All(Enumerable.Range(0, 7), f => Assert.Matches(@"^\$[\d,]+K/mo$", hub.FacilityButton(f).CostText));
 
         // Usage back at 0 keeps the colour the bar had.
         s.gl.UserAirport[City, 0].counter_usage = 0;
@@ -387,6 +395,37 @@ public class AirportScreensTests
         var screen = Open(s, new BuyAirportManager());
         Assert.False(screen.buttonBuy.Enabled);
         Assert.Equal(Msg.UnexpectedReply, s.gl.MessageIndex);
+    }
+
+    [Fact]
+    public void A_bought_top_level_airport_starts_its_next_fees_within_the_owners_caps()
+    {
+        var s = AtAirport();
+        var info = s.gl.AirportInfo[City, 0];
+        (info.slot_cost, info.counter_cost, info.office_cost, info.warehouse_cost, info.lounge_cost) = (
+            9,
+            10,
+            20,
+            30,
+            30
+        );
+        (s.gl.CompanyCash, s.gl.Credit) = (100_000, 100);
+        Http(s).Reply("19000` 450` 7` 30` get_airport_info_ok");
+        var screen = Open(s, new BuyAirportManager());
+        Http(s).Reply("buy_airport_ok");
+        screen.BuyAirport();
+        screen.closeMessageYes();
+        s.Step(2);
+        Assert.Equal(
+            (8, 10, 20, 30, 30),
+            (
+                info.slot_cost_next,
+                info.counter_cost_next,
+                info.office_cost_next,
+                info.warehouse_cost_next,
+                info.lounge_cost_next
+            )
+        );
     }
 
     sealed class Steps(Global gl) : ITutorial

@@ -118,6 +118,44 @@ public class AllianceStoreTests
         Assert.Equal(before + counted, Org(gl, 0));
     }
 
+    [Theory]
+    [InlineData(1, 0)] // the ally's flights that the request joins fly no more
+    [InlineData(2, 0)] // a joined route without flights closes from its page
+    [InlineData(3, 0)] // the player accepts a request for a route it flies no more
+    [InlineData(1, 5)]
+    [InlineData(2, 5)]
+    [InlineData(3, 5)]
+    public void A_code_share_moves_the_pair_only_while_its_flights_fly(int cs, int flights)
+    {
+        var gl = Shares((cs, X));
+        var r = gl.Route[0, 0];
+        r.schedule = flights;
+        // As the loads count it: the player on the pair while the route flies, the ally asking not at all.
+        int org = cs == 1 || flights == 0 ? 0 : 1;
+        foreach (var (a, b) in ((int, int)[])[(10, 40), (40, 10)])
+            (gl.RouteSumOrg[a, b].company_num[0], gl.RouteSum[0, a, b].company_num[0]) = (org + 1, 1);
+
+        if (cs == 1)
+            RouteBook.JoinCodeShare(gl, 0, flights, [300, 0, 0], 0, 0);
+        else if (cs == 2)
+            RouteBook.Close(gl, 0);
+        else
+            RouteBook.StartCodeShare(gl, 0, X);
+
+        // Joining counts the player, closing takes it off, sharing counts the ally, each only with flights.
+        int moved =
+            flights == 0
+                ? 0
+                : cs switch
+                {
+                    1 => 1,
+                    2 => -1,
+                    _ => 1,
+                };
+        Assert.Equal(org + 1 + moved, Org(gl, 0));
+        Assert.Equal(1 + (cs == 3 ? moved : 0), Others(gl, 0));
+    }
+
     static Global.alliance_member Member(int idx, int alliance) => new() { idx = idx, alliance_id = alliance };
 
     [Fact]

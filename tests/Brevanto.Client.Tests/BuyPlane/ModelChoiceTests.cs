@@ -38,6 +38,60 @@ public class ModelChoiceTests
         Assert.Equal(kind, gl.IsCargo);
     }
 
+    /// <summary>
+    /// A freighter chosen in the catalogue opened over a passenger route shows the route as freight at
+    /// once; the order given up, at the catalogue or at its next step, gives the route its kind back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)] // back from the upgrades, then the catalogue closed
+    [InlineData(true)] // the order given up at the upgrades
+    public void An_order_given_up_leaves_the_route_below_of_the_kind_it_was_opened_as(bool atTheUpgrades)
+    {
+        MakeRoute.Register();
+        BuyPlane.Register();
+        var s = Company();
+        var gl = s.gl;
+        (gl.IsNewRoute, gl.IsCargo) = (true, 0);
+        gl.CityForRoute = [gl.MainCity[0], 1, -1];
+        gl.AirportForRoute = [0, 0, -1];
+        var route = s.Tree.Root.Add(new MakeRoute());
+        s.Step(3);
+        // The departure's second check: a counter for passengers, a warehouse for freight.
+        string Counter() =>
+            ScreenPictures
+                .Shown((Widget)route.Find("End0")!)
+                .OfType<Label>()
+                .Select(l => l.Text)
+                .Single(t => t is "Check-in counter" or "Cargo storage");
+        Assert.Equal("Check-in counter", Counter());
+
+        route.OrderPlane();
+        s.Step(3);
+        gl.BuyPlaneIdx = Freighter(gl);
+        s.Tree.Root.FindOf<BuyPlane>()!.OnSelectModel();
+        s.Step(3);
+        Assert.Equal(1, gl.IsCargo);
+        Assert.Equal("Cargo storage", Counter());
+
+        var upgrades = s.Tree.Root.FindOf<UpgradePlane>()!;
+        if (atTheUpgrades)
+        {
+            upgrades.OnClose();
+            s.Step();
+            upgrades.closeMessageYes();
+        }
+        else
+        {
+            upgrades.OnBack();
+            s.Step(3);
+            s.Tree.Root.FindOf<BuyPlane>()!.OnClose();
+        }
+        s.Step(3);
+        Assert.Equal(0, gl.IsCargo);
+        Assert.Equal("Check-in counter", Counter());
+        Assert.False(route.IsDestroyed);
+    }
+
     [Fact]
     public void A_leased_freighter_shows_its_payload_where_an_airliner_shows_its_classes()
     {

@@ -240,6 +240,49 @@ public class RouteBookTests
         Assert.True(gl.IsNewQuestComplete);
     }
 
+    /// <summary>
+    /// The plane choice of an open route gives a plane's life left as years and months in the player's
+    /// words, and a plane flown past its end as none left, in red, with room for the caption.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "2 yr 6 mo")]
+    [InlineData(1, "2년 6개월")]
+    [InlineData(2, "2 a. 6 m.")]
+    [InlineData(3, "2 J. 6 Mon.")]
+    [InlineData(4, "2年6個月")]
+    [InlineData(5, "2年6か月")]
+    [InlineData(6, "2年6个月")]
+    [InlineData(7, "2 г. 6 мес.")]
+    public void The_plane_choice_gives_the_life_left_in_the_players_words_and_never_below_none(
+        int language,
+        string thirtyMonths
+    )
+    {
+        MakeRoute.Register();
+        var s = World(language);
+        var gl = s.gl;
+        (gl.PlaneInfo[2].name, gl.PlaneInfo[2].classnum, gl.PlaneInfo[2].flight_range) = ("B707-320B", 1, 12000);
+        gl.Plane[0, 0].model = gl.Plane[0, 1].model = 2;
+        Pending(gl, [0, 1]);
+        RouteBook.OpenPending(gl);
+        gl.IsNewRoute = false;
+        gl.SelectedRoute = 0;
+        (gl.Plane[0, 0].lifetime_left, gl.Plane[0, 1].lifetime_left) = (-7, 30);
+        gl.Plane[0, 1].route_idx = -1;
+        gl.Route[0, 0].plane_idx = [gl.Plane[0, 0].idx, 0, 0, 0, 0];
+        var screen = (SelectPlanes)ScreenTemplates.Open(SelectPlanes.Template, s.Tree.Root)!;
+        s.Step(10);
+        var row = (InfoRow)screen.Find("TextLifespanValue")!;
+        var (value, caption) = (row.Value.Value, row.Caption);
+        Assert.Equal(thirtyMonths.Replace('2', '0').Replace('6', '0'), value.Text);
+        Assert.Equal(Theme.Colors.Red, value.Color);
+        Assert.False(caption.IsCut, caption.Text);
+        screen.TabList(1);
+        s.Step();
+        Assert.Equal(thirtyMonths, value.Text);
+        Assert.False(caption.IsCut, caption.Text);
+    }
+
     /// <summary>The steps of a new stop-over route and the detail of the route once open, in every language.</summary>
     [Theory]
     [MemberData(nameof(CoreScreenTests.Languages), MemberType = typeof(CoreScreenTests))]

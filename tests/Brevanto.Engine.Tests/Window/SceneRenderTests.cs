@@ -108,6 +108,41 @@ public sealed class SceneRenderTests
     }
 
     [Fact]
+    public void Edges_are_smoothed_above_the_low_quality_and_flat_colour_stays_as_it_is()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        var camera = LookingAtOrigin(root);
+        var cube = Cube(root, new Mesh(Shapes.Cube()), 0, new Material { Color = Vector4.One, Unlit = true });
+        cube.LocalEulerAngles = new Vector3(0, 0, 20); // its sides slant across the rows of pixels
+        cube.LocalScale = new Vector3(3);
+        var centre = camera.WorldToScreen(Vector3.Zero);
+        int cx = (int)(centre.X * Screen.Scale),
+            cy = Screen.PixelHeight - 1 - (int)(centre.Y * Screen.Scale);
+
+        (int Between, SKColor Inside, SKColor Outside) Drawn(Quality quality)
+        {
+            QualitySettings.Level = quality;
+            host.StepOnce();
+            using var picture = host.Capture();
+            int between = 0;
+            for (int y = 0; y < picture.Height; y += 2)
+            for (int x = 0; x < picture.Width; x++)
+                if (picture.GetPixel(x, y).Red is > 40 and < 215)
+                    between++;
+            return (between, picture.GetPixel(cx, cy), picture.GetPixel(20, 20));
+        }
+
+        var low = Drawn(Quality.Low);
+        var middle = Drawn(Quality.Middle);
+        var high = Drawn(Quality.High);
+        Assert.Equal(0, low.Between);
+        Assert.True(middle.Between > 100, $"{middle.Between} pixels of the edges lie between white and black.");
+        Assert.True(high.Between > 100, $"{high.Between} pixels of the edges lie between white and black at the top.");
+        Assert.All([low, middle, high], d => Assert.Equal((SKColors.White, Black), (d.Inside, d.Outside)));
+    }
+
+    [Fact]
     public void Only_the_top_quality_casts_the_sun_s_shadows()
     {
         var host = WindowCollection.Host();

@@ -161,8 +161,26 @@ public sealed class AirportSceneJourney
             Assert.True(SceneLoader.GameMainScene!.IsShown, "the globe stays beneath the take-off");
             Assert.Equal(gl.Plane[0, 0].model, clip.Model);
             Assert.Equal(0, clip.Company);
-            journey.StepUntil(() => clip.LocalPosition.X < -720, "the nose lifting");
-            journey.Picture("RouteOpenTakeOff");
+            Assert.True(Builder.Sky.IsShown, "the take-off has its own sky, not the globe behind the runway");
+            // Rolling, lifting its nose and climbing away, the plane stays in the picture.
+            foreach (
+                var (x, name, moment) in new[]
+                {
+                    (-600f, "RouteOpenTakeOff_Roll", "the roll"),
+                    (-720f, "RouteOpenTakeOff", "the nose lifting"),
+                    (-1500f, "RouteOpenTakeOff_Climb", "the climb"),
+                }
+            )
+            {
+                journey.StepUntil(() => clip.LocalPosition.X < x, moment);
+                var seen = Builder._AnimationCamera.WorldToScreen(clip.Position);
+                var view = Builder._AnimationCamera.Viewport;
+                Assert.True(
+                    seen.Z > 0 && view.Contains(seen.X, seen.Y),
+                    $"During {moment} the plane is at {seen} of a view of {view}."
+                );
+                journey.Picture(name);
+            }
             journey.StepUntil(
                 () => !SceneLoader.AirportScene!.IsShown,
                 "the scene hiding after the climb",

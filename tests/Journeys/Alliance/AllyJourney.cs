@@ -209,7 +209,7 @@ public sealed class AllyJourney
                 () => gl.Route[0, RouteBook.RowOf(gl, accepted.from_route_idx)].cs == 2,
                 "the share joined"
             );
-            var joinedPair = gl.Route[0, RouteBook.RowOf(gl, accepted.from_route_idx)].city;
+            var joinedPair = gl.Route[0, RouteBook.RowOf(gl, accepted.from_route_idx)].city.ToArray();
             var second = box.rcv_alliance_list.First(m => m.message_codeshare == 2);
             journey.Tap(WidgetSearch.Find<Button>(Row(journey, box, 2), "cancelBtn"));
             Answer(journey); // question 148
@@ -239,6 +239,8 @@ public sealed class AllyJourney
             Assert.NotEqual(" ", gl.Route[0, hostedRow].cs_company_name);
 
             // Leaving ends every share: the own route is plain again, the joined one is gone.
+            var joined = gl.Route[0, RouteBook.RowOf(gl, accepted.from_route_idx)];
+            (int k, int joinedFlights) = (joined.classify, joined.schedule);
             own = Open<AllianceManage>(journey, "item_7", "AllianceManageView");
             journey.StepUntil(() => own.List.Count >= 5, "the members listed");
             journey.Tap(own.WithdrawButton);
@@ -255,13 +257,15 @@ public sealed class AllyJourney
             // The alliance table keeps what the pages read until the list is read again, and the others'
             // flights on the joined route's pair stay as the last load counted them, the host's flights
             // less the player's seats, until the next load counts them again.
-            var othersFlights = new[] { (joinedPair[0], joinedPair[1]), (joinedPair[1], joinedPair[0]) }.Select(p =>
-                $"RouteSum[0,{p.Item1},{p.Item2}].schedule_num[0]: "
-            );
-            var differences = StoreCheck
-                .Differences(gl, StoreCheck.FreshLoad(gl, seeder.Post))
-                .Where(d => !othersFlights.Any(d.StartsWith))
-                .ToList();
+            var fresh = StoreCheck.FreshLoad(gl, seeder.Post);
+            (int, int)[] directions = [(joinedPair[0], joinedPair[1]), (joinedPair[1], joinedPair[0])];
+            foreach (var (a, b) in directions)
+                Assert.Equal(
+                    fresh.RouteSum[0, a, b].schedule_num[k] - joinedFlights,
+                    gl.RouteSum[0, a, b].schedule_num[k]
+                );
+            var othersFlights = directions.Select(p => $"RouteSum[0,{p.Item1},{p.Item2}].schedule_num[{k}]: ");
+            var differences = StoreCheck.Differences(gl, fresh).Where(d => !othersFlights.Any(d.StartsWith)).ToList();
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }

@@ -93,6 +93,56 @@ public sealed class MakeRouteJourney
         }
     }
 
+    [Fact]
+    public void A_freighter_chosen_for_a_passenger_route_shows_it_as_freight_until_the_order_is_given_up()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, s => s.SkipTutorial());
+        using (seeder)
+        {
+            var gl = RouteSeeds.PickPair(journey, "jfk");
+            var m = gl.PlaneInfo[Fleet.FleetSeed.Models(seeder).Cargo];
+            journey.Tap("MakeRoutePassenger");
+            journey.WaitFor("ButtonOpen");
+            var screen = (Client.MakeRoute)journey.Host.Tree.FindByTag("MakeRoute")!;
+            string Rivals() => journey.Find<Brevanto.Engine.UI.Label>("TextCompany").Text;
+            int RivalsOf(int kind) =>
+                gl.RouteSum[gl.CompanyIndex, gl.CityForRoute[0], gl.CityForRoute[1]].company_num[kind];
+            int Asked() => journey.Exchanges.Paths.Count(p => p == Paths.GetCompetitor);
+            journey.StepUntil(() => Asked() == 1 && Rivals() == RivalsOf(0).ToString(), "the passenger rivals");
+
+            journey.Tap("ButtonPlane");
+            journey.WaitFor("BuyPlaneView");
+            journey.StepFor(1);
+            journey.Tap("Maker" + m.company);
+            journey.StepFor(1);
+            journey.Tap("Family" + m.family);
+            journey.StepFor(2);
+            var card = journey.Host.Tree.Root.FindOf<BuyPlane>()!.Cards.First(c => gl.PlaneInfo[c.Model] == m);
+            journey.Tap((Brevanto.Engine.UI.Widget)card.Front.Find("ButtonFrontCost")!);
+            journey.StepFor(0.5);
+            journey.Tap("ButtonNext");
+            journey.StepUntil(() => journey.Shows("UpgradePlaneView"), "the upgrades", 5);
+            // The route below is a freight route now, and asked the server for the freight rivals.
+            Assert.Equal(1, gl.IsCargo);
+            journey.StepUntil(() => Asked() == 2, "the freight rivals");
+            journey.StepFor(1);
+            Assert.Equal(RivalsOf(1).ToString(), Rivals());
+
+            journey.Tap("ButtonBack");
+            journey.StepUntil(() => journey.Shows("BuyPlaneView"), "the catalogue again", 5);
+            journey.StepFor(1);
+            var catalogue = journey.Host.Tree.Root.FindOf<BuyPlane>()!;
+            journey.Tap((Brevanto.Engine.UI.Widget)catalogue.Find("CloseButton")!);
+            journey.StepUntil(() => !journey.Shows("BuyPlaneView"), "the catalogue closed", 5);
+            Assert.Equal(0, gl.IsCargo);
+            journey.StepUntil(() => Asked() == 3, "the passenger rivals again");
+            journey.StepFor(1);
+            Assert.False(screen.IsDestroyed);
+            Assert.Equal(RivalsOf(0).ToString(), Rivals());
+            journey.Picture("MakeRouteAfterFreighterGivenUp");
+        }
+    }
+
     /// <summary>The two planes and the slots, and eighteen more idle planes of the same model.</summary>
     static void ManyPlanes(Seeder s)
     {

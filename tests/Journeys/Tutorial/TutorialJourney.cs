@@ -114,6 +114,7 @@ public sealed class TutorialJourney
                 journey.Picture(step == 0 ? nameof(Client.Tutorial) : $"TutorialStep{step}");
                 pictured = step;
             }
+            KeepsClear(journey, step);
             if (step == 13)
                 FrameClears(journey, "ConfirmBuyPlaneView");
             if (step == 30)
@@ -145,7 +146,50 @@ public sealed class TutorialJourney
             return;
         var frame = journey.Find("imageFrame").Bounds;
         var panel = ((Widget)journey.Find(screen).Find("Panel")!).Bounds;
-        Assert.True(frame.Bottom <= panel.Top, $"the guide's frame {frame} covers {screen} {panel}");
+        Assert.False(frame.IntersectsWith(panel), $"the guide's frame {frame} covers {screen} {panel}");
+    }
+
+    /// <summary>
+    /// The guide's frame leaves the city's and the airport's names in view, and the title of the screen on top;
+    /// the arrow leaves the words of the control it points at.
+    /// </summary>
+    static void KeepsClear(Journey journey, int step)
+    {
+        if (!journey.Shows("imageFrame"))
+            return;
+        var frame = journey.Find("imageFrame").Bounds;
+        var layers = journey.Ui.Layers.Where(l => l.Find("imageFrame") is null).ToList();
+        foreach (var layer in layers)
+        foreach (var label in Labels(layer))
+            if (
+                label.Name is "CityName" or "TextCity" or "TextAirportName"
+                || (label.Name == "Title" && layer == layers[^1])
+            )
+                Assert.False(
+                    frame.IntersectsWith(label.Bounds),
+                    $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds}"
+                );
+        if (Guide?.ArrowTip is not { } tip || !journey.Shows("imageArrow"))
+            return;
+        var arrow = journey.Find("imageArrow").Bounds;
+        var target = journey.Ui.HitTest(new SKPoint(tip.X, tip.Y + 3));
+        while (target is not null && !target.IsControl)
+            target = target.Parent as Widget;
+        if (target is not null)
+            foreach (var label in Labels(target))
+                Assert.False(
+                    arrow.IntersectsWith(label.Bounds),
+                    $"At step {step} the arrow {arrow} covers \"{label.Text}\" {label.Bounds}"
+                );
+    }
+
+    static IEnumerable<Label> Labels(Widget root)
+    {
+        if (root is Label { IsShown: true } label && label.Text.Length > 0)
+            yield return label;
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var l in Labels(child))
+            yield return l;
     }
 
     /// <summary>Over the airport view, the guide's words leave the airport's and the city's names in view.</summary>

@@ -43,7 +43,29 @@ public sealed class RouteOpenAnimation : AirportPlane
         speed = 60;
     }
 
+    /// <summary>The camera of the clip, which keeps the plane in view from beside the runway.</summary>
+    public Brevanto.Engine.Graphics.Camera? Follower { get; init; }
+
     protected override void OnStep() => Step((float)IGameClock.StepSeconds);
+
+    /// <summary>
+    /// The camera turns after the plane and closes its view as the plane draws away, so that the roll, the
+    /// nose lifting and the climb all show, the plane a good part of the picture wide until it is far off.
+    /// </summary>
+    protected override void OnLateStep()
+    {
+        base.OnLateStep();
+        if (Follower is not { IsShown: true } camera)
+            return;
+        var target = Position + new Vector3(0, 4, 0);
+        float distance = Vector3.Distance(camera.Position, target);
+        float fov = Math.Clamp(2 * MathF.Atan(90 / MathF.Max(distance, 1)) * 180 / MathF.PI, 6, 34);
+        camera.FieldOfView = fov;
+        // Aimed above the plane, so that it runs in the lower part of the picture, below the notice of the
+        // opened route in the middle of the screen.
+        float half = MathF.Tan(fov * MathF.PI / 360);
+        camera.LookAt(target + Vector3.UnitY * distance * half * 0.45f);
+    }
 
     /// <summary>One frame of the clip, <paramref name="dt"/> seconds long.</summary>
     public void Step(float dt)

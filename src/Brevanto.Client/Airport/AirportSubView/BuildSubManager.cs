@@ -76,7 +76,7 @@ public sealed class BuildSubManager : FacilityScreen
         );
         dialog.Body.Add(Screens.Quiet(words.getString("about_" + AirportFigures.Int(Facility))));
         dialog.Body.Add(
-            new InfoRow(words.getString("monthlycost"), Currency.currency(charge) + "K", Icons.Cash)
+            new InfoRow(words.getString("monthlycost"), "$" + Currency.currency(charge) + "K", Icons.Cash)
             {
                 Name = "TextMonthlyCost",
             }

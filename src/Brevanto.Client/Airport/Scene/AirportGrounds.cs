@@ -5,8 +5,9 @@ namespace Brevanto.Client;
 
 /// <summary>
 /// The five grounds an airport can stand on: a grass field, a desert, a coast with the sea beyond the
-/// runways, an island and a snowfield. Each is a wide disc whose rim fades into the haze, with its
-/// surface at the scene's ground level once it hangs 2 units down under its parent.
+/// runways, an island and a snowfield. Each is a wide disc of close ground whose rim fades into the country
+/// beyond, which runs out to the horizon's haze; its surface is at the scene's ground level once it hangs 2
+/// units down under its parent.
 /// </summary>
 public static class AirportGrounds
 {
@@ -20,6 +21,12 @@ public static class AirportGrounds
     const float Surface = 2;
 
     const float Radius = 3600;
+
+    /// <summary>How far the country and the sea reach: past where the haze has hidden them.</summary>
+    const float FarRadius = 11000;
+
+    /// <summary>The haze per unit of distance over the airport: nine tenths of the colour is gone at the far rim.</summary>
+    public const float HazeDensity = 1 / 5000f;
 
     /// <summary>The ground by the airport's background picture; anything outside 1 to 4 is the grass field.</summary>
     public static string NameOf(int backgroundImage) =>
@@ -40,13 +47,17 @@ public static class AirportGrounds
         {
             case SandA:
                 Land(ground, AirportTextures.Sand, Disc(Radius));
+                Country(ground, AirportTextures.FarSand, FarRing);
                 break;
             case SnowA:
-                Land(ground, AirportTextures.Snow, Disc(Radius));
+                // Drifts and stands of spruce read from the apron as well as from afar.
+                Land(ground, AirportTextures.FarSnow, Disc(Radius), tile: 900);
+                Country(ground, AirportTextures.FarSnow, FarRing);
                 break;
             case SeaA:
                 Sea(ground);
                 Land(ground, AirportTextures.Grass, Coast);
+                Country(ground, AirportTextures.FarGrass, Hinterland);
                 break;
             case SeaB:
                 Sea(ground);
@@ -54,14 +65,15 @@ public static class AirportGrounds
                 break;
             default:
                 Land(ground, AirportTextures.Grass, Disc(Radius));
+                Country(ground, AirportTextures.FarGrass, FarRing);
                 break;
         }
         return ground;
     }
 
-    static void Land(Spatial ground, Texture texture, Action<Masonry> outline)
+    static void Land(Spatial ground, Texture texture, Action<Masonry> outline, float tile = 96)
     {
-        var field = new Masonry { TextureTile = 96 };
+        var field = new Masonry { TextureTile = tile };
         outline(field);
         var land = ground.Add(new MeshRenderer(new Mesh(field.Build()), "Land") { CastsShadows = false });
         land.Material("land").Texture = texture;
@@ -71,16 +83,41 @@ public static class AirportGrounds
         Fade(land, "land");
     }
 
+    /// <summary>The sea out to the horizon.</summary>
     static void Sea(Spatial ground)
     {
         var water = new Masonry { TextureTile = 160 };
-        water.Fan("water", Surface - 1.5f, Vector2.Zero, Circle(Radius));
-        Rims(water, "water", Radius, Surface - 1.5f);
+        water.Fan("water", Surface - 1.5f, Vector2.Zero, Circle(FarRadius));
         var sea = ground.Add(new MeshRenderer(new Mesh(water.Build()), "Sea") { CastsShadows = false });
         sea.Material("water").Texture = AirportTextures.Water;
         sea.Material("water").Specular = 0.9f;
-        Fade(sea, "water");
     }
+
+    /// <summary>The country beyond the close ground, a step below it, so that the close ground's fading rim
+    /// lies over it and the two blend.</summary>
+    static void Country(Spatial ground, Texture texture, Action<Masonry> outline)
+    {
+        var m = new Masonry { TextureTile = 1400, Shadows = false };
+        outline(m);
+        var country = ground.Add(new MeshRenderer(new Mesh(m.Build()), "Country") { CastsShadows = false });
+        country.Material("country").Texture = texture;
+        country.Material("country").Specular = 0;
+    }
+
+    const float CountryY = Surface - 2;
+
+    static void FarRing(Masonry m) => Ring(m, "country", CountryY, Radius * 0.85f, FarRadius);
+
+    /// <summary>The coast's land behind the shore, out to the horizon on the landward side, above the sea.</summary>
+    static void Hinterland(Masonry m) =>
+        m.Flat(
+            "country",
+            Surface - 1,
+            new(-FarRadius, -FarRadius),
+            new(FarRadius, -FarRadius),
+            new(FarRadius, 700),
+            new(-FarRadius, 700)
+        );
 
     /// <summary>Two rings beyond the disc, half and a fifth opaque, so the ground melts into the sky.</summary>
     static void Rims(Masonry m, string material, float radius, float y = Surface)

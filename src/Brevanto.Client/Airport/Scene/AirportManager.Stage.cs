@@ -74,13 +74,17 @@ public sealed partial class AirportManager
         _AnimationCamera = Space.Add(
             new Camera("AnimationCamera")
             {
-                LocalPosition = new Vector3(-900, 17, 196),
+                // Beside runway 0, level with the lift-off: the plane rolls in from the right, rotates in front
+                // and climbs away to the left, the camera turning after it.
+                LocalPosition = new Vector3(-760, 14, 20),
                 FieldOfView = 30,
                 Near = 2,
                 Far = 16000,
                 Depth = 2,
                 ClearColor = null,
                 Sun = Sun,
+                FogColor = AirportTextures.Haze,
+                FogDensity = AirportGrounds.HazeDensity,
                 CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
             }
         );
@@ -115,7 +119,7 @@ public sealed partial class AirportManager
             Planes[i] = Space.Add(new MovingPlane(i / 2, i % 2) { ActiveSelf = false });
             ParkingPlanes[i] = Space.Add(new ParkingPlane(i) { ActiveSelf = false });
         }
-        RouteOpenAnimation = Space.Add(new RouteOpenAnimation { ActiveSelf = false });
+        RouteOpenAnimation = Space.Add(new RouteOpenAnimation { ActiveSelf = false, Follower = _AnimationCamera });
         // The ground and the sky last: drawn after what stands on them, they are hidden wherever it is.
         AirportField = Space.Add(new Spatial("AirportField"));
         Sky = Space.Add(new SkyDome());

@@ -84,7 +84,6 @@ public sealed partial class AirportManager : Node
     {
         CameraObject.ActiveSelf = !clip;
         _AnimationCamera.ActiveSelf = clip;
-        Sky.ActiveSelf = !clip;
         RouteOpenAnimation.ActiveSelf = clip;
         if (clip)
             gl?.Services.Sound.SetListener(_AnimationCamera.Position, _AnimationCamera.Rotation);
@@ -164,7 +163,9 @@ public sealed partial class AirportManager : Node
             old.Destroy();
         bool full = gl.IsAirportView || gl.IsEndTurn;
         var info = full ? Info : gl.AirportInfo[gl.CityForRoute[0], gl.AirportForRoute[0]];
-        var ground = AirportField.Add(AirportGrounds.Make(AirportGrounds.NameOf(info.background_img)));
+        string kind = AirportGrounds.NameOf(info.background_img);
+        AirportPalette.DressFor(kind);
+        var ground = AirportField.Add(AirportGrounds.Make(kind));
         ground.LocalPosition = new Vector3(0, -2, 0);
     }
 

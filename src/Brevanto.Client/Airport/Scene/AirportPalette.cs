@@ -20,6 +20,7 @@ public static class AirportPalette
         Apron = "apron",
         Line = "line",
         Grass = "lawn",
+        Tree = "tree",
         Road = "road",
         Dark = "dark",
         Warm = "warm",
@@ -43,6 +44,7 @@ public static class AirportPalette
             Color = new(0.92f, 1.02f, 0.9f, 1),
             Specular = 0,
         },
+        [Tree] = new() { Color = new(0.2f, 0.36f, 0.22f, 1), Specular = 0 },
         [Road] = new()
         {
             Texture = AirportTextures.Asphalt,
@@ -67,6 +69,21 @@ public static class AirportPalette
             if (materials.TryGetValue(part.Material, out var m))
                 r.SetMaterial(part.Material, m);
         return r;
+    }
+
+    /// <summary>
+    /// The lawns round the buildings as the ground they stand on: grass, or under snow on the snowfield and
+    /// dry in the desert, so that a lawn melts into the land round it instead of ending in a green edge.
+    /// </summary>
+    public static void DressFor(string ground)
+    {
+        var lawn = materials[Grass];
+        (lawn.Texture, lawn.Color) = ground switch
+        {
+            AirportGrounds.SnowA => (AirportTextures.SnowyLawn, new Vector4(1, 1, 1, 1)),
+            AirportGrounds.SandA => (AirportTextures.Sand, new Vector4(0.93f, 0.92f, 0.8f, 1)),
+            _ => (AirportTextures.Grass, new Vector4(0.92f, 1.02f, 0.9f, 1)),
+        };
     }
 
     /// <summary>The material of a part, for the few things that tint it.</summary>

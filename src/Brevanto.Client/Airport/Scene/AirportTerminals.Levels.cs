@@ -245,7 +245,7 @@ public static partial class AirportTerminals
     static void Tree(Masonry m, float x, float z)
     {
         m.Cylinder(Warm, new Vector3(x, 0, z), 0.8f, 4, sides: 5);
-        m.Cylinder(Grass, new Vector3(x, 3, z), 5.5f, 11, 0, sides: 7);
+        m.Cylinder(AirportPalette.Tree, new Vector3(x, 3, z), 5.5f, 11, 0, sides: 7);
     }
 
     /// <summary>A windsock on its mast: striped red and white.</summary>

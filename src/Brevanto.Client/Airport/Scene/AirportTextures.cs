@@ -20,6 +20,107 @@ public static class AirportTextures
     public static Texture Concrete =>
         Tile("concrete", new(0xBE, 0xC1, 0xC4), new(0xA4, 0xA8, 0xAD), 0.45f, 16, joints: 2);
 
+    /// <summary>The lawn of an airport on the snowfield: snow over grass, a shade greyer than the open snow.</summary>
+    public static Texture SnowyLawn => Tile("snowylawn", new(0xE2, 0xE8, 0xEC), new(0xBC, 0xC6, 0xC6), 0.55f, 17);
+
+    /// <summary>
+    /// The country round an airport, seen from its apron out to the horizon: one wide tile per ground, with
+    /// what reads from afar (drifts and dark stands of forest on the snow, fields and hedges on the grass,
+    /// dunes and rock in the desert), so that the land shows as land all the way to the haze.
+    /// </summary>
+    public static Texture FarSnow =>
+        Country(
+            "farsnow",
+            seed: 31,
+            (u, v, broad, patch) =>
+            {
+                // Drifts: long soft ridges, blue in their lee.
+                float drift = 0.5f + 0.5f * MathF.Sin((u * 9 + broad * 2.2f) * 2 * MathF.PI);
+                var snow = Mix(
+                    new(0xC9, 0xD5, 0xE4),
+                    new(0xF2, 0xF5, 0xF9),
+                    0.35f + 0.45f * drift * broad + 0.2f * broad
+                );
+                // Stands of spruce where the patch noise is high, thinning at their edges.
+                float forest = Math.Clamp((patch - 0.56f) * 10, 0, 1);
+                return Mix(snow, new(0x2E, 0x44, 0x3C), forest * 0.82f);
+            }
+        );
+
+    public static Texture FarGrass =>
+        Country(
+            "fargrass",
+            seed: 32,
+            (u, v, broad, patch) =>
+            {
+                // Fields in a loose grid of crops, each field one colour, with hedges between them.
+                int fx = (int)(u * 12 + broad * 0.8f),
+                    fy = (int)(v * 9 + patch * 0.8f);
+                int pick = (fx * 73 + fy * 151) % 5;
+                SKColor[] crops =
+                [
+                    new(0x5E, 0x8A, 0x3C),
+                    new(0x7A, 0x98, 0x4A),
+                    new(0x9C, 0x9E, 0x58),
+                    new(0x6A, 0x7E, 0x3C),
+                    new(0x84, 0x76, 0x50),
+                ];
+                float fu = u * 12 + broad * 0.8f - fx,
+                    fv = v * 9 + patch * 0.8f - fy;
+                bool hedge = fu < 0.05f || fv < 0.06f;
+                var crop = Mix(crops[pick], new(0x40, 0x5C, 0x2E), 0.25f * broad);
+                return hedge ? new SKColor(0x3A, 0x55, 0x2A) : crop;
+            }
+        );
+
+    public static Texture FarSand =>
+        Country(
+            "farsand",
+            seed: 33,
+            (u, v, broad, patch) =>
+            {
+                float dune = 0.5f + 0.5f * MathF.Sin((v * 7 + broad * 1.6f) * 2 * MathF.PI);
+                var sand = Mix(new(0xB8, 0x95, 0x62), new(0xE4, 0xC9, 0x94), 0.3f + 0.6f * dune);
+                float rock = Math.Clamp((patch - 0.64f) * 8, 0, 1);
+                return Mix(sand, new(0x8A, 0x6E, 0x52), rock * 0.8f);
+            }
+        );
+
+    /// <summary>A 512-pixel tile of country whose colour at (u, v) comes from two wrapping noises, broad and patchy.</summary>
+    static Texture Country(string name, int seed, Func<float, float, float, float, SKColor> colour)
+    {
+        if (made.TryGetValue(name, out var texture))
+            return texture;
+        const int size = 512;
+        var broad = new WrappedNoise(seed, 6);
+        var patch = new WrappedNoise(seed + 1, 14);
+        var fine = new WrappedNoise(seed + 2, 64);
+        var bitmap = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float u = x / (float)size,
+                v = y / (float)size;
+            float p = 0.75f * patch.At(u, v) + 0.25f * fine.At(u, v);
+            var c = colour(u, v, broad.At(u, v), p);
+            // A grain of fine noise everywhere, so that no stretch reads as a flat sheet.
+            float grain = 0.94f + 0.12f * fine.At(u * 2, v * 2);
+            bitmap.SetPixel(
+                x,
+                y,
+                new SKColor(
+                    (byte)Math.Min(255, c.Red * grain),
+                    (byte)Math.Min(255, c.Green * grain),
+                    (byte)Math.Min(255, c.Blue * grain)
+                )
+            );
+        }
+        return made[name] = new Texture(bitmap, repeat: true, repeatVertically: true);
+    }
+
+    /// <summary>The haze at the horizon, where the sky meets the far land: the sky picture's colour there.</summary>
+    public static readonly System.Numerics.Vector3 Haze = new(0xC6 / 255f, 0xD9 / 255f, 0xEC / 255f);
+
     /// <summary>The sky round the dome: from the zenith (top row) to below the horizon (bottom row), with soft
     /// clouds that thin out overhead and gather above the horizon.</summary>
     public static Texture Sky
@@ -37,12 +138,13 @@ public static class AirportTextures
                 paint.Shader = SKShader.CreateLinearGradient(
                     new SKPoint(0, 0),
                     new SKPoint(0, height),
+                    // Blue down to a pale haze at the horizon, bluer than any snow, so that the land stands out.
                     [
                         new SKColor(0x2E, 0x6F, 0xC7),
-                        new SKColor(0x5A, 0x98, 0xDE),
-                        new SKColor(0xA9, 0xCF, 0xF0),
-                        new SKColor(0xE4, 0xEE, 0xF4),
-                        new SKColor(0xCF, 0xDD, 0xE6),
+                        new SKColor(0x55, 0x93, 0xDB),
+                        new SKColor(0x96, 0xC2, 0xEA),
+                        new SKColor(0xC6, 0xD9, 0xEC),
+                        new SKColor(0xC6, 0xD9, 0xEC),
                     ],
                     [0, 0.3f, 0.46f, 0.5f, 1],
                     SKShaderTileMode.Clamp

@@ -45,6 +45,9 @@ public sealed class CameraControl : Spatial
                 Far = 16000,
                 Depth = 1,
                 CullingMask = ~(1 << OtherCompanyAirplanePainting.UiWith3D),
+                // The far country fades into the haze of the sky's horizon, so that the two meet without a seam.
+                FogColor = AirportTextures.Haze,
+                FogDensity = AirportGrounds.HazeDensity,
             }
         );
         _MainCamera.LookAt(new Vector3(0, 0, LookAhead));

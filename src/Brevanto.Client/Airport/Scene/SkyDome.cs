@@ -5,7 +5,7 @@ namespace Brevanto.Client;
 
 /// <summary>
 /// The sky over the airport: a dome, unlit, shaded from deep blue overhead to a pale haze at the horizon,
-/// that keeps its centre under the airport camera so that the horizon never comes nearer.
+/// that keeps its centre under the camera in use so that the horizon never comes nearer.
 /// </summary>
 public sealed class SkyDome : Spatial
 {
@@ -28,8 +28,10 @@ public sealed class SkyDome : Spatial
     {
         if (SpatialParent?.Tree is null)
             return;
+        // The clip's camera while it shows, else the airport camera under its rig.
         var eye =
             follow?.Position
+            ?? (Parent as Spatial)?.Children.OfType<Camera>().FirstOrDefault(c => c.IsShown)?.Position
             ?? (Parent as Spatial)?.Children.OfType<CameraControl>().FirstOrDefault()?._MainCamera.Position;
         if (eye is { } p && (MathF.Abs(p.X - LocalPosition.X) > 1 || MathF.Abs(p.Z - LocalPosition.Z) > 1))
             LocalPosition = new Vector3(p.X, 0, p.Z);

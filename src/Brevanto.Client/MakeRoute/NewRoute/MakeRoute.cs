@@ -67,9 +67,17 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
 
     partial void RefreshView();
 
+    /// <summary>
+    /// The kind the route is being opened as. A model chosen for it in the catalogue lends the route its
+    /// own kind while the order is put together; the order placed keeps that kind, and an order given up
+    /// gives the route this one back.
+    /// </summary>
+    public int OpenedKind { get; set; }
+
     protected override void OnStarted()
     {
         words = ScreenWords.Of(gl, "makeroute_");
+        OpenedKind = gl.IsCargo;
         gl.HelpNum = 2;
         BuildView();
         GetAvailablePlanes();
@@ -167,7 +175,7 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
     /// </summary>
     public static EndCheck CheckEnd(Global.user_airport u, bool cargo, Func<string, string> text, int slotsNeeded = 1)
     {
-        int free = u.owned_slot - u.used_slot;
+        int free = SpareSlots.Of(u.owned_slot, u.request_slot, u.used_slot);
         bool slotOk = free >= slotsNeeded;
         string slot = slotOk ? free.ToString(CultureInfo.InvariantCulture) : text("no");
         bool counterOk;
@@ -288,6 +296,31 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
         if (gl.TutorialOn && gl.TutorialIdx == 18)
             SceneLoader.tutorialMgr?.Next();
         AirportEntry.Open(tree, gl);
+    }
+
+    /// <summary>The direct route being opened beneath the catalogue and the order's steps, if one is.</summary>
+    public static MakeRoute? Beneath(Global gl, Engine.Core.SceneTree? tree) =>
+        gl.IsNewRoute && gl.CityForRoute[2] < 0 ? tree?.FindByTag("MakeRoute") as MakeRoute : null;
+
+    /// <summary>The route becomes of <paramref name="kind"/>: its planes, checks and rivals are those of that kind.</summary>
+    public void TakeKind(int kind)
+    {
+        if (gl.IsCargo == kind)
+            return;
+        gl.IsCargo = kind;
+        GetAvailablePlanes();
+        UpdateView();
+        // The rivals of the other kind are not these: none until the server names them.
+        alliance_competitor = competitor_rows = 0;
+        UpdateCompetitor();
+        RequestCompetitorData();
+    }
+
+    /// <summary>An order given up leaves the route below it of the kind it was being opened as.</summary>
+    public static void OrderGivenUp(Global gl, Engine.Core.SceneTree? tree)
+    {
+        if (Beneath(gl, tree) is { } route)
+            route.TakeKind(route.OpenedKind);
     }
 
     public void OrderPlane()

@@ -203,6 +203,16 @@ public sealed partial class SelectPlanes
         row.Text(3).Text = (gl.IsCargo == 1 ? p.seat_num[0] : p.seat_num.Sum()).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The life a plane has left as years and months in the player's words; a plane worn out past its
+    /// end reads 0 and 0, never a negative figure.
+    /// </summary>
+    static string LifeLeft(string format, int months)
+    {
+        int left = Math.Max(0, months);
+        return string.Format(CultureInfo.InvariantCulture, format, left / 12, left % 12);
+    }
+
     string RangeText(int km) =>
         gl.DistanceUnits != 0 ? Currency.currency(Global.Kilometers2Miles(km)) + "mi" : Currency.currency(km) + "km";
 
@@ -243,12 +253,7 @@ public sealed partial class SelectPlanes
         buttonChoose.Style = shownChosen ? ButtonStyle.Chosen : ButtonStyle.Raised;
         textName.Text = gl.PlaneInfo[p.model].name;
         textLeased.Visible = p.value == 0;
-        lifespan.Text = string.Format(
-            CultureInfo.InvariantCulture,
-            "{0} Year {1} Mon",
-            p.lifetime_left / 12,
-            p.lifetime_left % 12
-        );
+        lifespan.Text = LifeLeft(words.getString("lifespan_value"), p.lifetime_left);
         lifespan.Value.Value.Color = p.lifetime_left < 1 ? Theme.Colors.Red : Theme.Colors.Text;
         speed.Text = p.speed.ToString("0.00", CultureInfo.InvariantCulture) + " mach";
         range.Text = RangeText(p.flight_range);
