@@ -60,9 +60,6 @@ public sealed partial class Promotion : AirportSubScreen
 
     void Choose(int kind)
     {
-        // Once a promotion has started, the screen leaves: its kinds take no second one.
-        if (!CityInfoPanel.MayPromote(gl, City))
-            return;
         gl.PlaySound_ClickButton();
         if (gl.CompanyCash < promotion_cost[kind - 1])
         {
