@@ -30,6 +30,8 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
 
     protected override void OnStarted()
     {
+        // The month's settlement changes what the plane is worth, and so the prices offered here.
+        OnEveryReload(Destroy);
         words = ScreenWords.Of(gl, "planelist_");
         var dialog = Add(
             Screens.Dialog(
