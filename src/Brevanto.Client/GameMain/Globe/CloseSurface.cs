@@ -132,29 +132,49 @@ public static class CloseSurfacePicture
         canvas.ClipPath(landPath, antialias: true);
         using (var image = SKImage.FromBitmap(ground))
             canvas.DrawImage(image, dest, sampling);
-        using (
-            var paint = new SKPaint
-            {
-                Shader = Grain()
-                    .ToShader(
-                        SKShaderTileMode.Repeat,
-                        SKShaderTileMode.Repeat,
-                        new SKSamplingOptions(SKFilterMode.Linear),
-                        SKMatrix.CreateScale(GrainTile / 256, GrainTile / 256)
-                    ),
-                BlendMode = SKBlendMode.Overlay,
-            }
+        // The grain at two scales, the finer turned against the coarser so that their tiles never line up.
+        foreach (
+            var (tile, turn, alpha) in (ReadOnlySpan<(float, float, byte)>)
+                [(GrainTile, 0f, 200), (GrainTile / 4.3f, 37f, 150)]
         )
+        {
+            var place = SKMatrix.Concat(
+                SKMatrix.CreateRotationDegrees(turn),
+                SKMatrix.CreateScale(tile / 256, tile / 256)
+            );
+            using var shader = Grain()
+                .ToShader(
+                    SKShaderTileMode.Repeat,
+                    SKShaderTileMode.Repeat,
+                    new SKSamplingOptions(SKFilterMode.Linear),
+                    place
+                );
+            using var paint = new SKPaint
+            {
+                Shader = shader,
+                BlendMode = SKBlendMode.Overlay,
+                Color = new SKColor(255, 255, 255, alpha),
+            };
             canvas.DrawRect(new SKRect(w.West, -w.North, w.East, -w.South), paint);
+        }
         canvas.Restore();
         return bitmap;
     }
 
+    /// <summary>
+    /// The texels from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>),
+    /// the longitude taken round the picture, each replaced by its most land-like or most sea-like neighbour and then
+    /// softened, so that magnified they show neither blocks nor the other side's colour. Sea where the picture has
+    /// none nearby (a strait narrower than a texel) takes the mean colour of the sea in view.
+    /// </summary>
     static SKBitmap Neighbourhood(SKBitmap day, int x0, int x1, int y0, int y1, bool landLike)
     {
         int w = x1 - x0 + 1,
             h = y1 - y0 + 1;
-        var result = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var picked = new Vector3[w * h];
+        var blue = new bool[w * h];
+        Vector3 seaSum = Vector3.Zero;
+        int seaCount = 0;
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
         {
@@ -166,8 +186,7 @@ public static class CloseSurfacePicture
                 int sy = Math.Clamp(y0 + y + dy, 0, day.Height - 1);
                 int sx = (((x0 + x + dx) % day.Width) + day.Width) % day.Width;
                 var c = day.GetPixel(sx, sy);
-                float blueness = c.Blue - (c.Red + c.Green) / 2f;
-                float score = landLike ? -blueness : blueness;
+                float score = Blueness(c) * (landLike ? -1 : 1);
                 if (dx == 0 && dy == 0)
                     score += 8; // the texel itself, where its neighbours are alike
                 if (score > bestScore)
@@ -176,10 +195,48 @@ public static class CloseSurfacePicture
                     best = c;
                 }
             }
-            result.SetPixel(x, y, best);
+            int i = y * w + x;
+            picked[i] = new Vector3(best.Red, best.Green, best.Blue);
+            blue[i] = Blueness(best) > SeaBlueness;
+            if (blue[i])
+            {
+                seaSum += picked[i];
+                seaCount++;
+            }
+        }
+        if (!landLike)
+        {
+            var open = seaCount > 0 ? seaSum / seaCount : new Vector3(18, 36, 84);
+            for (int i = 0; i < picked.Length; i++)
+                if (!blue[i])
+                    picked[i] = open;
+        }
+        var result = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            // A 3 x 3 binomial blur, so that the texels' squares do not show through the smooth magnification.
+            Vector3 sum = Vector3.Zero;
+            float weight = 0;
+            for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int sx = Math.Clamp(x + dx, 0, w - 1),
+                    sy = Math.Clamp(y + dy, 0, h - 1);
+                float k = (dx == 0 ? 2 : 1) * (dy == 0 ? 2 : 1);
+                sum += picked[sy * w + sx] * k;
+                weight += k;
+            }
+            var c = sum / weight;
+            result.SetPixel(x, y, new SKColor((byte)c.X, (byte)c.Y, (byte)c.Z));
         }
         return result;
     }
+
+    /// <summary>How much bluer than its red and green a texel is: the day picture's sea is well above <see cref="SeaBlueness"/>.</summary>
+    static float Blueness(SKColor c) => c.Blue - (c.Red + c.Green) / 2f;
+
+    const float SeaBlueness = 15;
 
     /// <summary>A tile of soft grey noise that repeats seamlessly, laid over the land in overlay.</summary>
     static SKImage Grain()
@@ -190,7 +247,7 @@ public static class CloseSurfacePicture
         using var surface = SKSurface.Create(info);
         surface.Canvas.Clear(new SKColor(128, 128, 128));
         using var noise = SKShader.CreatePerlinNoiseFractalNoise(0.02f, 0.02f, 4, 7, new SKPointI(256, 256));
-        // The noise's red channel as grey around the middle, faint enough to read as relief and not as a pattern.
+        // The noise's red channel as grey around the middle, strong enough to read as relief at the closest view.
         using var grey = SKColorFilter.CreateColorMatrix([
             0.55f,
             0,
