@@ -58,7 +58,7 @@ public sealed record LaunchOptions
         (
             "social-key",
             "KEY",
-            "key with which the platform sign-in signs that id and the server checks it (both programs; empty: off)"
+            "key with which the platform sign-in signs that id and the server checks it (both programs; empty: one for the run when the game starts its own server, else off)"
         ),
         (
             "client-version",

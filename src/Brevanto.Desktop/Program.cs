@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Brevanto.Engine.Platform;
 using Brevanto.Engine.Services;
 using Brevanto.Server.Hosting;
@@ -102,6 +103,10 @@ public static class Program
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Quit(c, host));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Quit(c, host));
 
+        // The server inside the process and the stand-in sign-in share a key of this run when none is set,
+        // so that linking works here while no outside caller can forge an id.
+        if (options.Server is null && options.SocialKey.Length == 0)
+            options = options with { SocialKey = Convert.ToHexString(RandomNumberGenerator.GetBytes(32)) };
         Task<ServerHost?> server = Task.FromResult<ServerHost?>(null);
         var serverAddress = new TaskCompletionSource<Uri?>();
         if (options.Server is { } remote)

@@ -1,4 +1,5 @@
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Server.Tests;
 
@@ -173,10 +174,40 @@ public sealed class AirportManagementTests : IAsyncLifetime
         // traffic (3), the eight fees in force, the build time, then the next fees and the incomes.
         Assert.Equal("8", f[at + 12]); // the slot fee in force now
         Assert.Equal(new[] { "8", "104", "72", "144", "67" }, f[(at + 21)..(at + 26)]); // slot, office, counter, lounge, warehouse
-        // At least the renter's ten slots, and whatever the computer-run airlines hold, at the old fee of
-        // a level-4 airport; the owner's own twenty pay nothing.
+        // At least the renter's ten slots and the owner's own twenty, and whatever the computer-run
+        // airlines hold, at the old fee of a level-4 airport.
         int income = int.Parse(f[at + 26]);
-        Assert.True(income >= 10 * 6 && income % 6 == 0, $"slot income {income}");
+        Assert.True(income >= (10 + 20) * 6 && income % 6 == 0, $"slot income {income}");
+    }
+
+    [Fact]
+    public async Task The_owner_of_a_top_level_airport_may_save_the_fees_its_screen_starts_from()
+    {
+        var shipped = ShippedWorldTables.Load();
+        int city = Enumerable.Range(0, shipped.Cities.Count).First(c => shipped.Cities[c].AirportLevel == 7);
+        await using var world7 = await TestServer.StartAsync(tables: shipped);
+        var owner = await new Player(world7, "Magnate").Found(
+            channel: 1,
+            hub: ClientLoadsTests.FirstRoute(shipped).Hub
+        );
+        var world = world7.Host.Game.World;
+        var account = world.AccountByUserId(owner.UserId)!;
+        (world.Company(account.Num, 1)!.Cash, account.Credit) = (long.MaxValue / 4, 10_000);
+        Assert.Equal("buy_airport_ok", await owner.Send("airport/buy_airport_1.php", $"1` {city}` 0"));
+        var info = (await ClientStore.Loaded(world7, owner, 1, 6)).AirportInfo[city, 0];
+        int[] next =
+        [
+            info.slot_cost_next,
+            info.counter_cost_next,
+            info.office_cost_next,
+            info.warehouse_cost_next,
+            info.lounge_cost_next,
+        ];
+        next[1] -= 1; // the owner lowers the counter fee and leaves the others where the screen put them
+        Assert.Equal(
+            "manage_airport_ok",
+            await owner.Send("airport/manage_airport_a.php", $"{city}` 0` {string.Join("` ", next)}")
+        );
     }
 
     [Fact]

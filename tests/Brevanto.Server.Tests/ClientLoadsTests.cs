@@ -109,7 +109,7 @@ public sealed class ClientLoadsTests
     }
 
     /// <summary>A busy hub, a city 800 to 2500 km away, and the cheapest passenger model on sale that reaches it.</summary>
-    static (int Hub, int End, int Model) FirstRoute(WorldTables t)
+    internal static (int Hub, int End, int Model) FirstRoute(WorldTables t)
     {
         var usable = Enumerable.Range(0, t.Cities.Count).Where(i => t.Cities[i].Usable).ToList();
         int hub = usable.MaxBy(i => t.Cities[i].BusinessLevel + t.Cities[i].TourismLevel);

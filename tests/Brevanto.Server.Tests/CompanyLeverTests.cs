@@ -32,13 +32,16 @@ public sealed class CompanyLeverTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_company_worth_a_hundred_million_keeps_its_employment_rate_at_one_or_more()
+    public async Task A_company_worth_a_hundred_million_may_not_lower_its_employment_rate_below_one()
     {
         Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "1` 0"));
         var world = server.Host.Game.World;
         world.Company(world.AccountByUserId(player.UserId)!.Num, 1)!.Cash = 100_000_000;
-        Assert.Equal("out_of_range", await player.Send("invest/change_human.php", "2` 0"));
+        // A rate of 0 kept from before stays while the salary changes, as the staff screen sends it.
+        Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "2` 0"));
         Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "2` 1"));
+        Assert.Equal("out_of_range", await player.Send("invest/change_human.php", "3` 0"));
+        Assert.Equal("2 1", string.Join(' ', (await player.Load(1)).Split("` ")[45..47]));
     }
 
     [Fact]

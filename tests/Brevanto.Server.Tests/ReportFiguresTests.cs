@@ -107,24 +107,30 @@ public sealed class ReportFiguresTests : IAsyncLifetime
             (5, 11, 21),
             (gl.AirportInfo[0, 1].slot_cost, gl.AirportInfo[0, 1].counter_cost, gl.AirportInfo[0, 1].office_cost)
         );
-        // What the airport screens show a month, over every airport where the company holds anything.
-        int Shown(int city, int place)
+        // What the airport screens show a month, as the report parts it: slots, counters and offices, the
+        // other buildings; over every airport where the company holds anything.
+        (int Slots, int Offices, int Buildings) Shown(int city, int place)
         {
             var (info, held) = (gl.AirportInfo[city, place], gl.UserAirport[city, place]);
-            return held.owned_slot * info.slot_cost
-                + held.counter * info.counter_cost
-                + held.office * info.office_cost
-                + held.fuel_tank * info.fueltank_cost
-                + held.warehouse * info.warehouse_cost
-                + held.mnt_depot * info.mnt_depot_cost
-                + held.lounge * info.lounge_cost;
+            return (
+                held.owned_slot * info.slot_cost,
+                held.counter * info.counter_cost + held.office * info.office_cost,
+                held.fuel_tank * info.fueltank_cost
+                    + held.warehouse * info.warehouse_cost
+                    + held.mnt_depot * info.mnt_depot_cost
+                    + held.lounge * info.lounge_cost
+            );
         }
-        int everywhere = 0;
+        var everywhere = (Slots: 0, Offices: 0, Buildings: 0);
         for (int city = 0; city < gl.UserAirport.GetLength(0); city++)
         for (int place = 0; place < 3; place++)
-            everywhere += gl.UserAirport[city, place] is { } held ? Shown(city, place) : 0;
-        Assert.Equal(10 * 5 + 2 * 11 + 21 + 41, Shown(0, 1));
-        Assert.Equal(everywhere, gl.User.slot_exp[0]);
-        Assert.Equal(Shown(0, 1), gl.User.airport_income[0]); // nobody else is at the new airport
+        {
+            var (slots, offices, buildings) = Shown(city, place);
+            everywhere = (everywhere.Slots + slots, everywhere.Offices + offices, everywhere.Buildings + buildings);
+        }
+        Assert.Equal((10 * 5, 2 * 11 + 21, 41), Shown(0, 1));
+        // No route flies, so no cabin service joins the buildings' line.
+        Assert.Equal(everywhere, (gl.User.slot_exp[0], gl.User.office_exp[0], gl.User.facility_exp[0]));
+        Assert.Equal(Shown(0, 1).Slots + Shown(0, 1).Offices + Shown(0, 1).Buildings, gl.User.airport_income[0]); // nobody else is at the new airport
     }
 }

@@ -284,7 +284,7 @@ public sealed partial class SeatConfiguration : OrderStep
             }
             gl.MessageAdd = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
-                "Total Cost: ${0}, {1} planes",
+                ScreenWords.Of(gl, "planelist_").getString("renovation_total_planes"),
                 Currency.currency(before - gl.CompanyCash),
                 count
             );

@@ -121,7 +121,11 @@ public sealed partial class PlaneListDetail : NetworkObject
             total_renovation_price += FleetOrder.RenovationOf(gl, i).Cost;
         if (gl.SelectedModelIndex == -1)
         {
-            gl.MessageAdd = "Total Cost: $" + Currency.currency(total_renovation_price);
+            gl.MessageAdd = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                words.getString("renovation_total"),
+                Currency.currency(total_renovation_price)
+            );
             showMessageBox(Box.Question, Msg.AskRenovateTotal);
             return;
         }

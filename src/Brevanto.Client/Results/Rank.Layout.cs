@@ -84,7 +84,7 @@ public sealed partial class Rank
             new(words.getString("value"), 170, Align: Align.End),
             new(words.getString("route"), 100, Align: Align.End),
             new(words.getString("plane"), 100, Align: Align.End),
-            new(words.getString("alliance"), 120) { Cell = ButtonsCell },
+            new(words.getString("alliance"), 156) { Cell = ButtonsCell }, // an emblem and two buttons
         ];
         table = dialog.Body.Add(new Table(columns, Bind, 52, max_display_scroll_num) { Flex = 1 });
         table.EmptyText = words.getString("empty");

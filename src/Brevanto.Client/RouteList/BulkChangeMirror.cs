@@ -35,7 +35,11 @@ public static class BulkChangeMirror
                 continue;
             var end0 = gl.UserAirport[c0, r.airport[0]];
             var end1 = gl.UserAirport[c1, r.airport[1]];
-            int room = BulkChange.Room(r.schedule, end0.owned_slot - end0.used_slot, end1.owned_slot - end1.used_slot);
+            int room = BulkChange.Room(
+                r.schedule,
+                SpareSlots.Of(end0.owned_slot, end0.request_slot, end0.used_slot),
+                SpareSlots.Of(end1.owned_slot, end1.request_slot, end1.used_slot)
+            );
             int old = r.schedule;
             int result = BulkChange.Flights(s, old, room, PlaneLimit(gl, r));
             Totals(gl, r, k, old, result);

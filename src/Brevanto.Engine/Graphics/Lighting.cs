@@ -51,7 +51,7 @@ public static class QualitySettings
 
     public static bool Shadows => level == Quality.High;
 
-    /// <summary>Whether the 3D layers are multisampled, so that their edges come out smooth: above Low.</summary>
+    /// <summary>Whether the 3D layers pass through the edge-smoothing pass on their way to the window: above Low.</summary>
     public static bool SmoothEdges => level != Quality.Low && !RoughEdges;
 
     /// <summary>Leaves the edges unsmoothed at every level, so that the benchmark can tell what smoothing costs.</summary>

@@ -24,6 +24,12 @@ public static class AirportTrade
     /// <summary>The highest fee an owner may set for a slot, counter, office, warehouse and lounge.</summary>
     public static readonly int[] MaxFee = [8, 72, 104, 67, 144];
 
+    /// <summary>
+    /// Fee <paramref name="k"/> (in the order of <see cref="MaxFee"/>) held within what an owner may set:
+    /// a new owner's fees start from those in force, and a top-level airport's slot fee is above the cap.
+    /// </summary>
+    public static int WithinOwnerCap(int fee, int k) => Math.Clamp(fee, 0, MaxFee[k]);
+
     /// <summary>The monthly fees of a fuel tank and a maintenance depot, which no owner sets.</summary>
     public const int FuelTankFee = 40,
         DepotFee = 60;

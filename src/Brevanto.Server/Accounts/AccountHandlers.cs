@@ -31,7 +31,7 @@ internal static class AccountHandlers
         if (r.World.NicknameTaken(nickname) || Names.IsReserved(nickname))
             return "used_nickname";
         int num = r.World.NextAccountNum();
-        var (salt, hash) = Passwords.Protect(password);
+        var (salt, hash) = r.NewPassword ?? Passwords.Protect(password);
         var account = new Account
         {
             Num = num,

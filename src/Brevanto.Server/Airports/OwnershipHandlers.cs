@@ -55,7 +55,7 @@ internal static class OwnershipHandlers
         record ??= MainAirport(r.World, channel, city);
         record.Owner = r.Account.Num;
         record.OwnerName = company.Name;
-        record.Fees = [.. record.FeesInForce];
+        record.Fees = [.. record.FeesInForce.Select(AirportTrade.WithinOwnerCap)];
         r.Changed(company);
         r.Changed(r.Account);
         r.Changed(channel);

@@ -30,6 +30,9 @@ internal enum Credentials
 /// Its reply is kept for the client's own attempts to send it again. Off for a request that its handler
 /// tells apart itself, or that a repeat would only do again alike.
 /// </param>
+/// <param name="NewPassword">
+/// Its first field is a new device password, whose slow hash is made outside the request lock.
+/// </param>
 internal sealed record Endpoint(
     string Path,
     Handler Handle,
@@ -37,7 +40,8 @@ internal sealed record Endpoint(
     bool Changes = false,
     bool Background = false,
     string UnknownIdToken = Errors.Mismatch,
-    bool Remembered = true
+    bool Remembered = true,
+    bool NewPassword = false
 )
 {
     /// <summary>Five attempts of ten seconds each, and a little more: how long a reply is kept for them.</summary>

@@ -78,6 +78,9 @@ internal sealed class GameServer : IDisposable
         )
             return Errors.BadRequest;
         var caller = new Caller(id, password, exchange?.Address ?? "");
+        if (endpoint.NewPassword && fields.Length > 0 && Names.IsValidPassword(fields[0]))
+            using (await passwordGuard.CheckSlotAsync(caller.Address))
+                caller = caller with { NewPassword = Passwords.Protect(fields[0]) };
         // A second round only when the password changed while it was being checked.
         for (int round = 0; round < 2; round++)
         {
@@ -100,7 +103,13 @@ internal sealed class GameServer : IDisposable
     }
 
     /// <summary>The credentials of a body, and the password check that was made of them outside the lock.</summary>
-    readonly record struct Caller(string Id, string Password, string Address, Proof? Proven = null);
+    readonly record struct Caller(
+        string Id,
+        string Password,
+        string Address,
+        Proof? Proven = null,
+        (string Salt, string Hash)? NewPassword = null
+    );
 
     /// <summary>What a password is checked against, taken from the account under the lock.</summary>
     readonly record struct PasswordCheck(
@@ -197,7 +206,15 @@ internal sealed class GameServer : IDisposable
             return stored;
         }
 
-        var request = new Request(World, now, fields, caller, credentials.Password, credentials.Address);
+        var request = new Request(
+            World,
+            now,
+            fields,
+            caller,
+            credentials.Password,
+            credentials.Address,
+            credentials.NewPassword
+        );
         string reply;
         try
         {

@@ -10,7 +10,8 @@ internal sealed class Request(
     string[] fields,
     Account? caller,
     string password = "",
-    string address = ""
+    string address = "",
+    (string Salt, string Hash)? newPassword = null
 )
 {
     readonly HashSet<object> changed = new(ReferenceEqualityComparer.Instance);
@@ -30,6 +31,9 @@ internal sealed class Request(
 
     /// <summary>Where the request came from; empty for one made inside the process.</summary>
     public string Address { get; } = address;
+
+    /// <summary>The salted hash of the body's new password, made before the request ran.</summary>
+    public (string Salt, string Hash)? NewPassword { get; } = newPassword;
 
     public Account Account => Caller ?? throw new InvalidOperationException("The request has no caller.");
 

@@ -28,7 +28,7 @@ internal static class Routes
     public static IEnumerable<Endpoint> All() =>
         [
             new(Paths.CheckVersion, AccountHandlers.CheckVersion, Credentials.None),
-            new(Paths.RegisterUser, AccountHandlers.RegisterUser, Credentials.None, Changes: true),
+            new(Paths.RegisterUser, AccountHandlers.RegisterUser, Credentials.None, Changes: true, NewPassword: true),
             new(
                 Paths.CheckLogin,
                 AccountHandlers.CheckLogin,

@@ -4,7 +4,8 @@ namespace Brevanto.Server.Hosting;
 /// Slows down guessing without slowing anybody else. A wrong password is remembered as wrong for a while
 /// and refused again without its slow check; after a few wrong ones an account takes none from the same
 /// address for a while, doubling with every further wrong one; and an address has at most two passwords
-/// checked at a time. A password remembered as right is never held up by this.
+/// checked at a time, the server half as many as it has cores, so that the checks never take every
+/// thread that requests are served on. A password remembered as right is never held up by this.
 /// </summary>
 internal sealed class WrongPasswords
 {
@@ -22,6 +23,7 @@ internal sealed class WrongPasswords
     readonly Dictionary<(string Account, string Address), (int Count, DateTime Until)> strikes = [];
     readonly Dictionary<(string Account, string Digest), DateTime> knownWrong = [];
     readonly Dictionary<string, SemaphoreSlim> checks = new(StringComparer.Ordinal);
+    readonly SemaphoreSlim anyChecks = new(Math.Max(1, Environment.ProcessorCount / 2));
 
     /// <summary>True when the password is refused without a check: known to be wrong, or the account pauses for the address.</summary>
     public bool Refuses(string account, string address, string digest, DateTime now)
@@ -77,11 +79,16 @@ internal sealed class WrongPasswords
                 checks[address] = slot = new SemaphoreSlim(ChecksPerAddress, ChecksPerAddress);
         }
         await slot.WaitAsync();
-        return new Release(slot);
+        await anyChecks.WaitAsync();
+        return new Release(slot, anyChecks);
     }
 
-    sealed class Release(SemaphoreSlim slot) : IDisposable
+    sealed class Release(SemaphoreSlim slot, SemaphoreSlim anyChecks) : IDisposable
     {
-        public void Dispose() => slot.Release();
+        public void Dispose()
+        {
+            anyChecks.Release();
+            slot.Release();
+        }
     }
 }

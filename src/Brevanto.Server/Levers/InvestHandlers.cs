@@ -29,7 +29,8 @@ internal static class InvestHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (employment < Staff.MinEmploymentRate(Settlement.Value(company)))
+        // A large company may not go below the minimum, but a lower rate it kept from before stays.
+        if (employment < Math.Min(Staff.MinEmploymentRate(Settlement.Value(company)), company.EmployeeRate))
             return Errors.OutOfRange;
         company.SalaryRate = salary;
         company.EmployeeRate = employment;

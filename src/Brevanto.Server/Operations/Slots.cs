@@ -40,14 +40,13 @@ internal static class Slots
             )
             .Sum(r => r.Schedule);
 
-    /// <summary>
-    /// Slots held and free for more flights: slots on their way back count as gone already, so that no
-    /// route takes what the company is giving up.
-    /// </summary>
+    /// <summary>Slots held and free for more flights, as the client counts them too.</summary>
     public static int Spare(Company company, int city, int place) =>
-        company.FindHolding(city, place) is { } h
-            ? h.OwnedSlots + Math.Min(0, h.RequestedSlots) - InUse(company, city, place)
-            : -InUse(company, city, place);
+        Rules.Formulas.SpareSlots.Of(
+            company.FindHolding(city, place)?.OwnedSlots ?? 0,
+            company.FindHolding(city, place)?.RequestedSlots ?? 0,
+            InUse(company, city, place)
+        );
 
     public static int PendingRequests(Company company) => company.Airports.Count(h => h.RequestDoneAt is not null);
 

@@ -12,6 +12,11 @@ namespace Brevanto.Server.Turns;
 /// </summary>
 internal static class AirportBills
 {
+    /// <summary>The report's lines for slots, for counters and offices, and for the other buildings.</summary>
+    const int SlotLine = 7,
+        OfficeLine = 8,
+        FacilityLine = 9;
+
     /// <summary>The fees in force at an airport: slot, counter, office, warehouse, lounge.</summary>
     static int[] FeesAt(World world, Channel channel, int city, int place) =>
         Construction.At(channel, city, place)?.FeesInForce
@@ -39,7 +44,10 @@ internal static class AirportBills
             h.CounterUsage = AirportTrade.Usage(passengerFlights, h.Counter, AirportTrade.FlightsPerCounter);
             h.OfficeUsage = AirportTrade.Usage(allFlights, h.Office, AirportTrade.FlightsPerOffice);
             // The owner pays its own airport's fees too, as its airport screens show them; its airport earns them back.
-            lines[7] += Bill(h, FeesAt(world, channel, h.City, h.Place)).Sum();
+            int[] bill = Bill(h, FeesAt(world, channel, h.City, h.Place));
+            lines[SlotLine] += bill[0];
+            lines[OfficeLine] += bill[1] + bill[2];
+            lines[FacilityLine] += bill[3..].Sum();
             if (h.Place != 0)
                 continue; // A city's businesses are counted once, at its first place.
             var city = cities[h.City];

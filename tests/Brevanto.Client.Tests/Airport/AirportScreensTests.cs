@@ -397,6 +397,37 @@ public class AirportScreensTests
         Assert.Equal(Msg.UnexpectedReply, s.gl.MessageIndex);
     }
 
+    [Fact]
+    public void A_bought_top_level_airport_starts_its_next_fees_within_the_owners_caps()
+    {
+        var s = AtAirport();
+        var info = s.gl.AirportInfo[City, 0];
+        (info.slot_cost, info.counter_cost, info.office_cost, info.warehouse_cost, info.lounge_cost) = (
+            9,
+            10,
+            20,
+            30,
+            30
+        );
+        (s.gl.CompanyCash, s.gl.Credit) = (100_000, 100);
+        Http(s).Reply("19000` 450` 7` 30` get_airport_info_ok");
+        var screen = Open(s, new BuyAirportManager());
+        Http(s).Reply("buy_airport_ok");
+        screen.BuyAirport();
+        screen.closeMessageYes();
+        s.Step(2);
+        Assert.Equal(
+            (8, 10, 20, 30, 30),
+            (
+                info.slot_cost_next,
+                info.counter_cost_next,
+                info.office_cost_next,
+                info.warehouse_cost_next,
+                info.lounge_cost_next
+            )
+        );
+    }
+
     sealed class Steps(Global gl) : ITutorial
     {
         public void Next() => gl.TutorialIdx++;

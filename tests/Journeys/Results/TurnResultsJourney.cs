@@ -28,6 +28,10 @@ public sealed class TurnResultsJourney
             {
                 s.SkipTutorial();
                 s.Company.Cash = 400_000;
+                // Tanks and a depot at the hub, last month's savings by them, and the airports owned then.
+                var hub = s.Company.Holding(s.Company.MainCity, 0);
+                (hub.FuelTanks, hub.Depot) = (2, 1);
+                (s.Company.FuelSaved, s.Company.MaintenanceSaved, s.Company.AirportValue) = (1_250, 340, 23_400);
             }
         );
         using (seeder)
@@ -64,6 +68,15 @@ public sealed class TurnResultsJourney
             journey.Tap("Tab0");
             journey.Step(2);
             journey.Picture(nameof(ReportVC) + "_management");
+            var shown = (ReportVC)SceneLoader.iReportVC!;
+            Assert.Equal(
+                ("$ 1,250K", "$ 340K", "$ 23,400K"),
+                (
+                    shown.Line("fuelexpensereduction").ValueText,
+                    shown.Line("maintenanceexpensereduction").ValueText,
+                    shown.Line("airportvalue").ValueText
+                )
+            );
             foreach (
                 var line in new[]
                 {

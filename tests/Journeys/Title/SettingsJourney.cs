@@ -19,9 +19,13 @@ public sealed class SettingsJourney
                     (_, parts) => parts,
                     (services, server) =>
                     {
-                        made = new WirePlayer(server, "Settler", Password).Found();
-                        // The tutorial has its own journeys; this player has been through it.
-                        Assert.Equal("tutorial_done_ok", made.Send("login/tutorial_done.php", ""));
+                        // A client started again finds the account that the first start made.
+                        if (made is null)
+                        {
+                            made = new WirePlayer(server, "Settler", Password).Found();
+                            // The tutorial has its own journeys; this player has been through it.
+                            Assert.Equal("tutorial_done_ok", made.Send("login/tutorial_done.php", ""));
+                        }
                         services.Settings.SetString("CHECK_USER_ID", made.UserId);
                         services.Settings.SetInt("SAVE_CH", 1);
                         services.Settings.SetInt("SELECT_LANGUAGE", 1);

@@ -1,6 +1,7 @@
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
 using Brevanto.Protocol;
+using Brevanto.Rules.World;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -152,12 +153,16 @@ public sealed class BuyAirportManager : AirportSubScreen
             CompanyRecords.Spend(gl, buyCredit);
             var info = Info;
             (info.own, info.owner) = (gl.UserIDNum[0], gl.CompanyName[0]);
+            // The next fees start from those in force, within what an owner may set, as the server keeps them.
             (info.slot_cost_next, info.counter_cost_next, info.office_cost_next) = (
-                info.slot_cost,
-                info.counter_cost,
-                info.office_cost
+                AirportTrade.WithinOwnerCap(info.slot_cost, 0),
+                AirportTrade.WithinOwnerCap(info.counter_cost, 1),
+                AirportTrade.WithinOwnerCap(info.office_cost, 2)
             );
-            (info.lounge_cost_next, info.warehouse_cost_next) = (info.lounge_cost, info.warehouse_cost);
+            (info.warehouse_cost_next, info.lounge_cost_next) = (
+                AirportTrade.WithinOwnerCap(info.warehouse_cost, 3),
+                AirportTrade.WithinOwnerCap(info.lounge_cost, 4)
+            );
             UpdateMoneyView();
             _AirportUIManager?.updateTotalView();
             Close();

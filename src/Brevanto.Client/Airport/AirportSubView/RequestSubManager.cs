@@ -1,4 +1,5 @@
 using Brevanto.Protocol;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -65,9 +66,7 @@ public sealed partial class RequestSubManager : FacilityScreen
 
     /// <summary>Usage that <paramref name="n"/> desks or tanks would show, from the usage now.</summary>
     public float Projected(int n) =>
-        Tanks
-            ? preUsageRate * preNum / (preNum + n - Held)
-            : Brevanto.Rules.World.AirportTrade.Rescaled(preUsageRate, preNum, n);
+        Tanks ? preUsageRate * preNum / (preNum + n - Held) : AirportTrade.Rescaled(preUsageRate, preNum, n);
 
     public bool CanMinus => setNum > 0 && (Tanks ? Held < setNum : Serve(setNum - 1));
 
@@ -84,15 +83,10 @@ public sealed partial class RequestSubManager : FacilityScreen
             if ((r.city[0] == City && r.airport[0] == Place) || (r.city[1] == City && r.airport[1] == Place))
                 routes.Add((r.classify, r.cs, r.schedule));
         }
-        return Brevanto.Rules.World.AirportTrade.DesksServe(
-            Brevanto.Rules.World.DeskUse.Of(routes),
-            offices: Facility == 2,
-            Held,
-            total
-        );
+        return AirportTrade.DesksServe(DeskUse.Of(routes), offices: Facility == 2, Held, total);
     }
 
-    public bool CanPlus => setNum < (Tanks ? 3 : Held + 3);
+    public bool CanPlus => setNum < (Tanks ? AirportTrade.MaxFuelTanks : Held + AirportTrade.MaxAddedDesks);
 
     /// <summary>Whether the minus button is offered, by the routes that use the airport and the projection.</summary>
     public bool MinusEnabled => CanMinus;

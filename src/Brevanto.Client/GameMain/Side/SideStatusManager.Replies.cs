@@ -141,6 +141,12 @@ public sealed partial class SideStatusManager
             || !Int(f[1], out int credit)
         )
             return false;
+        // The company is worth its cash and its planes: what the order cost comes back, its planes go.
+        long planes = 0;
+        for (int p = 0; p < gl.PlaneNum[0]; p++)
+            if (gl.Plane[0, p].delivery_time == selected_airplane_delivery_time)
+                planes += gl.Plane[0, p].value;
+        gl.CompanyValue[0] += cash - gl.CompanyCash - planes;
         gl.CompanyCash = cash;
         if (gl.UsersCredit == gl.Credit && gl.StarChannel != 2)
             gl.UsersCredit = credit;

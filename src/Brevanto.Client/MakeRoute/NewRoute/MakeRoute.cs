@@ -175,7 +175,7 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
     /// </summary>
     public static EndCheck CheckEnd(Global.user_airport u, bool cargo, Func<string, string> text, int slotsNeeded = 1)
     {
-        int free = u.owned_slot - u.used_slot;
+        int free = SpareSlots.Of(u.owned_slot, u.request_slot, u.used_slot);
         bool slotOk = free >= slotsNeeded;
         string slot = slotOk ? free.ToString(CultureInfo.InvariantCulture) : text("no");
         bool counterOk;

@@ -197,7 +197,7 @@ public sealed partial class RouteManagement : NetworkObject
                     continue;
                 var u = gl.UserAirport[c, j];
                 bool facility = HoldingRules.RouteFacilitiesReady(u.office, u.counter, u.warehouse, R.classify == 1);
-                int free = u.owned_slot - u.used_slot - (middle ? R.schedule : 0);
+                int free = SpareSlots.Of(u.owned_slot, u.request_slot, u.used_slot) - (middle ? R.schedule : 0);
                 if (facility && free >= R.schedule && airport_offers[e].Count < 2)
                     airport_offers[e].Add(j);
             }

@@ -100,7 +100,7 @@ public sealed partial class ScheduleFare : NetworkObject
         for (int k = 0; k < calls; k++)
         {
             var u = gl.UserAirport[gl.CityForRoute[k], gl.AirportForRoute[k]];
-            unused_slot[k] = u.owned_slot - u.used_slot;
+            unused_slot[k] = SpareSlots.Of(u.owned_slot, u.request_slot, u.used_slot);
         }
         current_route_schedule = gl.IsNewRoute ? 0 : R.schedule;
         available_slot = RouteRules.SlotCap(unused_slot.AsSpan(0, calls), current_route_schedule);

@@ -28,7 +28,7 @@ public static class PlaneChange
         for (int k = 0; k < legs; k++)
         {
             var u = gl.UserAirport[gl.CityForRoute[k], gl.AirportForRoute[k]];
-            free[k] = u.owned_slot - u.used_slot;
+            free[k] = SpareSlots.Of(u.owned_slot, u.request_slot, u.used_slot);
         }
         var chosen = gl.SelectedPlanes.Where(p => p >= 0).Select(p => gl.Plane[0, p]).ToList();
         int planeCap = chosen.Sum(p =>
