@@ -28,7 +28,7 @@ public static class Theme
         public static readonly SKColor Row = new(0xF4, 0xF7, 0xFB);
         public static readonly SKColor RowHover = new(0xE6, 0xED, 0xF6);
         public static readonly SKColor RowText = new(0x2A, 0x33, 0x40);
-        public static readonly SKColor RowTextQuiet = new(0x8A, 0x96, 0xA6);
+        public static readonly SKColor RowTextQuiet = new(0x65, 0x70, 0x7F);
         public static readonly SKColor RowTrack = new(0xD9, 0xE1, 0xEB);
 
         public static readonly SKColor Chosen = new(0x00, 0x80, 0xE6);
@@ -54,7 +54,7 @@ public static class Theme
         public static readonly SKColor Orange = new(0xFF, 0x8A, 0x00);
 
         /// <summary>The red of a badge that asks for attention.</summary>
-        public static readonly SKColor Alert = new(0xD9, 0x2B, 0x2B);
+        public static readonly SKColor Alert = new(0xD0, 0x28, 0x28);
 
         public static readonly SKColor Disabled = new(0x3A, 0x4A, 0x63);
         public static readonly SKColor DisabledText = new(0x7A, 0x8B, 0xA3);
