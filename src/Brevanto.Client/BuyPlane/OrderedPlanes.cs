@@ -38,7 +38,7 @@ public static class OrderedPlanes
             // A fresh record: nothing of a plane that used this place before comes along.
             gl.Plane[0, n] = new Global.plane
             {
-                idx = n == 0 ? 1 : gl.Plane[0, n - 1].idx + 1,
+                idx = FleetOrder.NextPlaneId(gl),
                 model = gl.BuyPlaneIdx,
                 route_idx = -1,
                 satisfaction = (int)gl.BuyPlaneSatisfaction,

@@ -133,6 +133,10 @@ public static class FleetOrder
             _ => p.satisfaction,
         };
 
+    /// <summary>The id the server gives the company's next plane: past every plane the fleet holds.</summary>
+    public static int NextPlaneId(Global gl) =>
+        FleetIds.Next(Enumerable.Range(0, gl.PlaneNum[0]).Select(i => gl.Plane[0, i].idx));
+
     /// <summary>
     /// Takes the own plane at position <paramref name="s"/> out of the fleet: the ranks above it close
     /// up, the later records move down, and the list being paged through is one shorter.

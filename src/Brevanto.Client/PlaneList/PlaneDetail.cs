@@ -197,7 +197,7 @@ public sealed partial class PlaneDetail : NetworkObject
         UpdateMoneyView();
         int n = gl.PlaneNum[0];
         var p = gl.Plane[0, n];
-        p.idx = n == 0 ? 1 : gl.Plane[0, n - 1].idx + 1;
+        p.idx = FleetOrder.NextPlaneId(gl);
         p.order_status = 1;
         p.model = u.model;
         p.route_idx = -1;

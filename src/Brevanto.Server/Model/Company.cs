@@ -153,9 +153,8 @@ internal sealed class Company
 
     public Holding? FindHolding(int city, int place) => Airports.Find(a => a.City == city && a.Place == place);
 
-    /// <summary>The id a new plane gets: one more than the last one held, 1 for the first.</summary>
-    public int NextPlaneId() =>
-        Math.Max(Planes.Count == 0 ? 0 : Planes.Max(p => p.Id), SoldOffIds.DefaultIfEmpty(0).Max()) + 1;
+    /// <summary>The id a new plane gets: past every plane held and every one its client still holds.</summary>
+    public int NextPlaneId() => Brevanto.Rules.Formulas.FleetIds.Next(Planes.Select(p => p.Id).Concat(SoldOffIds));
 
     /// <summary>
     /// Planes bought off the market from this company that its client still holds: they keep their ids

@@ -40,6 +40,15 @@ public class FleetOrderTests
         }
     }
 
+    [Fact]
+    public void A_new_plane_takes_the_id_past_the_highest_in_the_fleet_not_past_the_last_row()
+    {
+        Assert.Equal(7, FleetOrder.NextPlaneId(gl));
+        // The highest id need not stand last: the next one must still be new to the server.
+        gl.Plane[0, 2].idx = 9;
+        Assert.Equal(10, FleetOrder.NextPlaneId(gl));
+    }
+
     int[] Order()
     {
         var order = new int[gl.PlaneNum[0]];
