@@ -244,20 +244,40 @@ public sealed partial class Tutorial
 
     /// <summary>
     /// The controls that a step points at by name rather than by a place, as their place moves with the
-    /// window's size: the arrival's slot button when the player is to open that airport.
+    /// window's size: the first model's card and its back's price, then the arrival's slot button when the
+    /// player is to open that airport, the route's Open button, the first plane's check box and
+    /// the Next of each screen that follows. Each is a path of names from a screen down.
     /// </summary>
-    static readonly Dictionary<int, string> PointedControls = new() { [18] = "ButtonSlot1" };
+    static readonly Dictionary<int, string[]> PointedControls = new()
+    {
+        [8] = ["BuyPlaneView", "0"],
+        [9] = ["BuyPlaneView", "0", "ButtonBackCost"],
+        [18] = ["MakeRouteView", "ButtonSlot1"],
+        [23] = ["MakeRouteView", "ButtonOpen"],
+        [24] = ["SelectPlanesView", "ButtonCheck"],
+        [25] = ["SelectPlanesView", "ButtonNext"],
+        [26] = ["ScheduleFareView", "ButtonNext"],
+        [28] = ["SelectServiceView", "ButtonNext"],
+    };
 
     void PointAtControl(UiRoot ui)
     {
-        if (
-            !imageArrow.IsShown
-            || !PointedControls.TryGetValue(gl.TutorialIdx, out var name)
-            || ui.Layers.Select(l => l.Find(name)).OfType<Widget>().FirstOrDefault(w => w.IsShown) is not { } control
-        )
+        if (!imageArrow.IsShown || !PointedControls.TryGetValue(gl.TutorialIdx, out var path))
+            return;
+        Widget? control = null;
+        foreach (var layer in ui.Layers)
+        {
+            Node? at = layer.Name == path[0] ? layer : layer.Find(path[0]);
+            foreach (var name in path.Skip(1))
+                at = at?.Find(name);
+            if (at is Widget { IsShown: true } w && w.Bounds.Width > 0)
+                control = w;
+        }
+        if (control is null)
             return;
         var canvas = ui.CanvasSize;
-        imageArrow.Anchor = Anchor.Center;
+        if (imageArrow.Anchor != Anchor.Center)
+            SetArrowAnchor(ArrowCorner.Centre);
         arrowAt = new SKPoint(control.Bounds.MidX - canvas.Width / 2, control.Bounds.Top + 4 - canvas.Height / 2);
     }
 

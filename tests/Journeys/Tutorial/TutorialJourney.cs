@@ -316,7 +316,9 @@ public sealed class TutorialJourney
     {
         using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var gl = Found(journey, "Shortcut Air");
-        journey.Tap(journey.WaitFor("buttonNext"));
+        journey.WaitFor("buttonNext");
+        journey.StepFor(0.5); // the frame settles in its place, clear of the words beneath
+        journey.Tap("buttonNext");
         journey.Tap("buttonSkip");
         journey.Tap(journey.WaitFor("ButtonCancel"));
         Assert.Equal((true, 1), (gl.TutorialOn, gl.TutorialIdx));
