@@ -218,10 +218,9 @@ public sealed class FirstRouteTests : IAsyncLifetime
         Assert.Equal(cash, (await player.Load(1)).Split("` ")[13]);
         await server.Pass(TimeSpan.FromSeconds(300));
         string[] load1 = (await player.Load(1)).Split("` ");
-        // The 20 slots of the level-4 hub and the 14 granted at a level-3 airport, and the hub's
-        // check-in counter and office.
-        int fees = 20 * 6 + 14 * 5 + 10 + 20;
-        Assert.Equal(fees, int.Parse(load1[49 + 7]));
+        // The 20 slots of the level-4 hub and the 14 granted at a level-3 airport on the slot line, and
+        // the hub's check-in counter and office on the office line.
+        Assert.Equal((20 * 6 + 14 * 5, 10 + 20), (int.Parse(load1[49 + 7]), int.Parse(load1[49 + 8])));
     }
 
     [Fact]

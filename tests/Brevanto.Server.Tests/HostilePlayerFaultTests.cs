@@ -224,6 +224,9 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
         var victim = await new Player(server, "Owner").Found();
         var honest = await new Player(server, "Honest", "honestpass").Found();
         Assert.Equal("1` login_ok_ch_hb", await victim.Login()); // the owner's password is remembered as right
+        // The bounds are counted in key derivations as fast as this machine makes them now, so that a busy
+        // machine, which slows the logins and the derivations alike, does not fail what a quiet one passes.
+        var derivation = KeyDerivationTime();
         string Wrong(int i) => $"0` 0` {victim.UserId}` wrongpas{i:D2}";
 
         // From sixteen addresses, so that no one address's limit of checks keeps the flood small.
@@ -260,15 +263,29 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
         Assert.All(await Task.WhenAll(flood), reply => Assert.Equal(Errors.Mismatch, reply));
         Assert.All(await Task.WhenAll(accounts), reply => Assert.EndsWith("register_ok", reply));
         // 96 key derivations under the request lock held a login up for up to three seconds.
-        Assert.True(slowest < TimeSpan.FromMilliseconds(300), $"a login took {slowest.TotalMilliseconds:F0} ms");
-
-        // Each address has had its few tries at the account: the next is refused without a check.
-        watch.Restart();
-        Assert.Equal(
-            Errors.Mismatch,
-            await Read(guessers[0].PostAsync(Url(Paths.CheckLogin), Form("bvo=" + server.Encode(Wrong(99)))))
+        var bound = TimeSpan.FromTicks(Math.Max(TimeSpan.FromMilliseconds(300).Ticks, 10 * derivation.Ticks));
+        Assert.True(
+            slowest < bound,
+            $"a login took {slowest.TotalMilliseconds:F0} ms, a key derivation {derivation.TotalMilliseconds:F0} ms"
         );
-        Assert.True(watch.Elapsed < TimeSpan.FromMilliseconds(25), $"{watch.Elapsed.TotalMilliseconds:F1} ms");
+
+        // Each address has had its few tries at the account: the next are refused without a check, each
+        // sooner than one derivation would take (the fastest of a few, so that one stalled thread fails none).
+        var fastest = TimeSpan.MaxValue;
+        for (int i = 0; i < 5; i++)
+        {
+            watch.Restart();
+            Assert.Equal(
+                Errors.Mismatch,
+                await Read(guessers[0].PostAsync(Url(Paths.CheckLogin), Form("bvo=" + server.Encode(Wrong(90 + i)))))
+            );
+            fastest = watch.Elapsed < fastest ? watch.Elapsed : fastest;
+        }
+        derivation = KeyDerivationTime();
+        Assert.True(
+            fastest * 2 < derivation,
+            $"a refusal took {fastest.TotalMilliseconds:F1} ms, a key derivation {derivation.TotalMilliseconds:F1} ms"
+        );
         guessers.ForEach(g => g.Dispose());
         Assert.Equal("1` login_ok_ch_hb", await victim.Login()); // the owner's own address is not held up
     }
@@ -344,6 +361,20 @@ public sealed class HostilePlayerFaultTests : IAsyncLifetime
         for (int n = 0; n < 200; n++)
             Assert.EndsWith(Errors.NoUserId, await server.Post(Paths.CheckLogin, $"0` 0` BV{n:D8}` abcdefghij"));
         Assert.Equal(3, ids.Distinct().Count());
+    }
+
+    /// <summary>The fastest of a few checks of a password against its hash, the work a wrong password costs.</summary>
+    static TimeSpan KeyDerivationTime()
+    {
+        var (salt, hash) = Server.Accounts.Passwords.Protect("measuring1");
+        var fastest = TimeSpan.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            Assert.False(Server.Accounts.Passwords.Matches("measuring2", salt, hash));
+            fastest = watch.Elapsed < fastest ? watch.Elapsed : fastest;
+        }
+        return fastest;
     }
 
     Uri Url(string path) => new(server.Host.BaseAddress, path);

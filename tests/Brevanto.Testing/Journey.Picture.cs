@@ -19,6 +19,13 @@ public sealed partial class Journey
         var path = Path.Combine(Artifacts, "screens", PictureFolder, screen + ".png");
         Host.SavePng(path);
         var problems = ScreenCheck.Problems(Ui, Host.Tree.Root);
+        // Faint text is listed beside the pictures, not yet failed on, until the screens that it finds are mended.
+        var faint = ScreenCheck.LowContrast(Ui, Host.Capture);
+        if (faint.Count > 0)
+            File.AppendAllLines(
+                Path.Combine(Artifacts, "screens", PictureFolder, "contrast.txt"),
+                faint.Select(f => $"{screen}: {f}")
+            );
         if (problems.Count > 0)
             throw new JourneyFailure(
                 $"{screen} ({path}):{Environment.NewLine}  " + string.Join(Environment.NewLine + "  ", problems)

@@ -236,6 +236,20 @@ public sealed class CityInfoPanel : Widget
 
     public Button Promo { get; }
 
+    /// <summary>
+    /// Whether a promotion may start at the city, as the server judges it: a promotion belongs to the
+    /// city, so every airport of it must be free of one and past its pause.
+    /// </summary>
+    public static bool MayPromote(Global gl, int c)
+    {
+        var held = Enumerable.Range(0, 3).Select(i => gl.UserAirport[c, i]).ToList();
+        return held.All(u => u.promotion < 1 && CityPromotion.PauseOver(u.promotion_start_turn, gl.TurnNum))
+            && gl.PromotionCard >= 1
+            && held.Any(u => u.used_slot >= 1)
+            && !gl.IsEndTurn
+            && gl.PromotionCityNum < CityPromotion.MaxCities;
+    }
+
     public void updateView()
     {
         var gl = hub.Store;
@@ -248,14 +262,7 @@ public sealed class CityInfoPanel : Widget
         business.Text = AirportFigures.Int(at.busi_level);
         travel.Text = AirportFigures.Int(at.tour_level);
         promoMark.Visible = mine.promotion >= 1;
-        // A promotion belongs to the city: every airport of it must be free of one and past its pause.
-        var held = Enumerable.Range(0, 3).Select(i => gl.UserAirport[c, i]).ToList();
-        Promo.Visible =
-            held.All(u => u.promotion < 1 && CityPromotion.PauseOver(u.promotion_start_turn, gl.TurnNum))
-            && gl.PromotionCard >= 1
-            && held.Any(u => u.used_slot >= 1)
-            && !gl.IsEndTurn
-            && gl.PromotionCityNum < CityPromotion.MaxCities;
+        Promo.Visible = MayPromote(gl, c);
         if (!gl.TutorialOn)
             return;
         Promo.Visible = false;

@@ -82,7 +82,7 @@ public sealed class ModelCard : FlipCard
             row.Add(Mark(Icons.PackageVariantClosed, words.getString("cargo"), Theme.Colors.DarkGreen));
         else
             for (int c = 0; c < m.classnum; c++)
-                row.Add(Mark(Icons.SeatPassenger, "EBF"[c].ToString(), Theme.Colors.Chosen));
+                row.Add(Mark(Icons.SeatPassenger, "EBF"[c].ToString(), Theme.Colors.ChosenInk));
         row.Add(new Spacer());
         if (PlaneCatalogue.ServesStopOver(m))
             row.Add(Mark(Icons.MapMarkerPath, words.getString("stop_over"), Theme.Colors.DarkRed));

@@ -197,7 +197,11 @@ public sealed partial class SeatConfiguration : OrderStep
         PackSeats();
         if (gl.IsRenovation)
         {
-            showMessageBox(Box.Question, Msg.AskRenovate);
+            // The server charges the refit as the screen prices it, and refuses it beyond the cash.
+            showMessageBox(
+                gl.CompanyCash < gl.BuyPlanePrice ? Box.Error : Box.Question,
+                gl.CompanyCash < gl.BuyPlanePrice ? Msg.NotEnoughCash : Msg.AskRenovate
+            );
             return;
         }
         gl.PlaySound_OpeningPage();
@@ -284,7 +288,7 @@ public sealed partial class SeatConfiguration : OrderStep
             }
             gl.MessageAdd = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
-                "Total Cost: ${0}, {1} planes",
+                ScreenWords.Of(gl, "planelist_").getString("renovation_total_planes"),
                 Currency.currency(before - gl.CompanyCash),
                 count
             );

@@ -35,6 +35,24 @@ public class BaseObject : Node
             gl = found;
     }
 
+    /// <summary>
+    /// Calls <paramref name="redraw"/> after each reload of a new month while the screen lives: a screen
+    /// left open over the turn-over holds positions in the store's tables, which the reload fills anew.
+    /// </summary>
+    protected void OnEveryReload(Action redraw)
+    {
+        if (Tree?.FindByTag("GameManager") is not GameManager manager)
+            return;
+        void Handler()
+        {
+            if (IsDestroyed || Tree is null)
+                manager.Reloaded -= Handler;
+            else
+                redraw();
+        }
+        manager.Reloaded += Handler;
+    }
+
     public void showMessageBox(int messageGroup, int messageIndex) => showMessageBox(messageGroup, messageIndex, 0);
 
     public void showMessageBox(int messageGroup, int messageIndex, int changeView)

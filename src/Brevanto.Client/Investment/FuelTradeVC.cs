@@ -48,6 +48,16 @@ public sealed partial class FuelTradeVC : NetworkObject
         BuildView();
         RedrawStock();
         UpdateView();
+        OnEveryReload(Restock);
+    }
+
+    /// <summary>The month's flights burn fuel and its market moves: the amount chosen starts again from the new stock.</summary>
+    void Restock()
+    {
+        total_oil_storage = CompanyPresence.FuelTanks(gl);
+        fuel_count = 0;
+        RedrawStock();
+        UpdateView();
     }
 
     protected override void OnStep() => repeat?.Step();

@@ -134,7 +134,8 @@ public sealed partial class FlightInfo
             Anchor = speed ? Anchor.Left : Anchor.Right,
             Size = new SKSize(112, 360),
             Clip = true,
-            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.PanelBottom.WithAlpha(0xB0), Theme.Radius.Panel),
+            // Nearly opaque: the tape's figures must read over the brightest sky.
+            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.PanelBottom.WithAlpha(0xE8), Theme.Radius.Panel),
         };
         for (int k = 0; k < 3; k++)
         {

@@ -217,7 +217,7 @@ public sealed partial class MessageVC
             company.Text = copy.user_nickname;
             nick.Visible = false;
             text.Text = copy.message;
-            row.Text(3).Text = AgeText(serverDateTime, copy.sendTime);
+            row.Text(3).Text = AgeText(words, serverDateTime, copy.sendTime);
             BindButtons(row[4], k, Kind.Letter);
         }
         else
@@ -239,7 +239,7 @@ public sealed partial class MessageVC
             nick.Text = m.user_nickname;
             nick.Visible = m.user_nickname.Length > 0;
             text.Text = msg_tab == 1 ? MatterText(m) : m.message;
-            row.Text(3).Text = AgeText(serverDateTime, m.receive_time);
+            row.Text(3).Text = AgeText(words, serverDateTime, m.receive_time);
             BindButtons(row[4], k, msg_tab == 1 ? m.message_codeshare : Kind.Letter);
         }
         row.LongPressed = () => CopyMessage(k);

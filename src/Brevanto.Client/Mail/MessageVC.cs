@@ -238,31 +238,32 @@ public sealed partial class MessageVC : NetworkObject
     }
 
     /// <summary>
-    /// How long ago a message was sent, as "now", "5m ago", "2h 3m ago", "4d 1h ago", "1m 9d ago" or "1y 2m ago";
-    /// "-" for a time that is no date.
+    /// How long ago a message was sent, in the mailbox's words: in English "now", "5m ago", "2h 3m ago",
+    /// "4d 1h ago", "1m 9d ago" or "1y 2m ago"; "-" for a time that is no date.
     /// </summary>
-    public static string AgeText(DateTime now, long time)
+    public static string AgeText(ITextSection words, DateTime now, long time)
     {
         var then = AsDateTime(time);
         if (then == DateTime.MinValue)
             return "-";
         long s = (long)(now - then).TotalSeconds;
-        var inv = CultureInfo.InvariantCulture;
         long d = s / 86400,
             h = s % 86400 / 3600,
             m = s % 3600 / 60;
+        string Age(string key, long a, long b = 0) =>
+            string.Format(CultureInfo.InvariantCulture, words.getString(key), a, b);
         if (s < 60)
-            return "now";
+            return words.getString("age_now");
         if (s < 3600)
-            return m.ToString(inv) + "m ago";
+            return Age("age_minutes", m);
         if (s < 86400)
-            return string.Format(inv, "{0}h {1}m ago", h, m);
+            return Age("age_hours", h, m);
         if (s < 2_678_400)
-            return string.Format(inv, "{0}d {1}h ago", d, h);
+            return Age("age_days", d, h);
         if (s < 31_536_000)
-            return string.Format(inv, "{0}m {1}d ago", d / 31, d - 31 * (d / 31));
+            return Age("age_months", d / 31, d - 31 * (d / 31));
         long y = d / 365;
-        return string.Format(inv, "{0}y {1}m ago", y, (d - 365 * y) / 31);
+        return Age("age_years", y, (d - 365 * y) / 31);
     }
 
     IList<SentMessages.Copy> SentList => msg_tab == 1 ? snd_alliance_list : snd_message_list;

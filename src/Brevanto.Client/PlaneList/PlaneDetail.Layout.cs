@@ -195,7 +195,7 @@ public sealed partial class PlaneDetail
         {
             seats[c].Visible = passenger ? c < m.classnum : c == 0;
             seats[c].Caption.Text = passenger ? words.getString(ClassKeys[c]) : words.getString("payload");
-            seats[c].Text = passenger ? N(seatNum[c]) : N(seatNum[0]) + " ton";
+            seats[c].Text = passenger ? N(seatNum[c]) : ScreenWords.Tons(gl, N(seatNum[0]));
         }
         int engine = Used ? u.engine : Own.engine,
             coating = Used ? u.coating : Own.coating;
@@ -242,7 +242,7 @@ public sealed partial class PlaneDetail
         route.Visible = false;
         routeButton.Visible = renovation.Visible = upgradeButton.Visible = monthly.Visible = false;
         value.Text = "$ " + Currency.currency(u.value) + "K";
-        lifespan.Text = N(u.lifetime_left) + " mo";
+        lifespan.Text = ScreenWords.Months(gl, u.lifetime_left);
         satisfaction.Text = N(u.satisfaction / 10) + "%";
         renovated.Text = "";
         renovated.Visible = false;
@@ -261,12 +261,12 @@ public sealed partial class PlaneDetail
         routeButton.Visible =
             gl.CompanyIndex == 0 && p.route_idx != -1 && ScreenTemplates.IsRegistered(PlaneDetail.RouteDetail);
         value.Text = p.value > 0 ? "$ " + Currency.currency(p.value) + "K" : words.getString("leased");
-        lifespan.Text = N(p.lifetime_left) + " mo";
+        lifespan.Text = ScreenWords.Months(gl, p.lifetime_left);
         lifespan.Value.Value.Color = p.lifetime_left < 1 ? Theme.Colors.Red : Theme.Colors.Text;
         satisfaction.Visible = p.order_status < 1;
         satisfaction.Text = p.order_status < 1 ? N(p.satisfaction / 10) + " %" : "";
         int age = gl.TurnNum - p.renovated_turn;
-        renovated.Text = p.order_status < 1 && p.renovated_turn > 0 && age > 0 ? N(age) + " mo" : "";
+        renovated.Text = p.order_status < 1 && p.renovated_turn > 0 && age > 0 ? ScreenWords.Months(gl, age) : "";
         renovated.Visible = renovated.Text.Length > 0;
         monthly.Visible = p.value == 0;
         monthly.Text = "$" + Currency.currency(p.sell_price) + "K/mo";

@@ -36,6 +36,30 @@ public sealed partial class PlaneDetail : NetworkObject
             GetPlaneIndex();
         BuildView();
         UpdateView();
+        shownRow = gl.CompanyIndex;
+        shownId = Used ? -1 : Own.idx;
+        OnEveryReload(FollowPlane);
+    }
+
+    int shownRow,
+        shownId;
+
+    /// <summary>
+    /// After a month's reload the plane is found again by its id, as the fleet's table may have moved it;
+    /// a plane that is gone, or another company's, leaves the detail for the list.
+    /// </summary>
+    void FollowPlane()
+    {
+        if (Used)
+            return;
+        int at = gl.CompanyIndex == shownRow ? gl.getPlaneArrayIndex(shownId) : -1;
+        if (at < 0)
+        {
+            Back();
+            return;
+        }
+        gl.SelectedPlaneIndex = at;
+        ShowPlane();
     }
 
     /// <summary>The own plane at the list position being shown, which the list ranked into <see cref="Global.ItemOrder"/>.</summary>
@@ -45,6 +69,7 @@ public sealed partial class PlaneDetail : NetworkObject
             if (gl.ItemOrder[i] == gl.ItemOrderIndex && FleetOrder.InList(gl, i))
             {
                 gl.SelectedPlaneIndex = i;
+                shownId = gl.Plane[gl.CompanyIndex, i].idx;
                 return;
             }
     }

@@ -123,12 +123,12 @@ public sealed partial class PlaneListDetail
                 p.order_status < 0 ? (words.getString("on_sale"), Theme.Colors.Chosen)
                 : p.route_idx == -1 ? (words.getString("unused_plane"), Theme.Colors.DarkRed)
                 : (RouteName(p.route_idx), Theme.Colors.RowText);
-            life.Text = Count(p.lifetime_left) + "m";
+            life.Text = ScreenWords.Months(gl, p.lifetime_left, brief: true);
             satisfaction.Text = Count(p.satisfaction / 10) + "%";
         }
         row.Text(2).Text =
             m.classnum < 1
-                ? Count(p.seat_num[0]) + " ton"
+                ? ScreenWords.Tons(gl, Count(p.seat_num[0]))
                 : Count(p.seat_num[0]) + "/" + Count(p.seat_num[1]) + "/" + Count(p.seat_num[2]);
         row.Text(3).Text =
             gl.DistanceUnits != 0

@@ -121,7 +121,17 @@ public sealed partial class PlaneListDetail : NetworkObject
             total_renovation_price += FleetOrder.RenovationOf(gl, i).Cost;
         if (gl.SelectedModelIndex == -1)
         {
-            gl.MessageAdd = "Total Cost: $" + Currency.currency(total_renovation_price);
+            // The server charges every plane as the total here sums them, and refuses it beyond the cash.
+            if (gl.CompanyCash < total_renovation_price)
+            {
+                showMessageBox(Box.Error, Msg.NotEnoughCash);
+                return;
+            }
+            gl.MessageAdd = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                words.getString("renovation_total"),
+                Currency.currency(total_renovation_price)
+            );
             showMessageBox(Box.Question, Msg.AskRenovateTotal);
             return;
         }

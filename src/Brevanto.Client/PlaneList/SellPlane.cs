@@ -30,6 +30,8 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
 
     protected override void OnStarted()
     {
+        // The month's settlement changes what the plane is worth, and so the prices offered here.
+        OnEveryReload(Destroy);
         words = ScreenWords.Of(gl, "planelist_");
         var dialog = Add(
             Screens.Dialog(
@@ -42,7 +44,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
             )
         );
         var now = Screens.Value("textSellNowCost");
-        now.Text = Currency.currency(Resale.SellNow(Plane.value)) + "K";
+        now.Text = "$ " + Currency.currency(Resale.SellNow(Plane.value)) + "K";
         now.Color = Theme.Colors.Yellow;
         dialog.Body.Add(Screens.Quiet(words.getString("please_select"), "textMessage"));
         dialog.Body.Add(
@@ -100,7 +102,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
     Label Lifespan()
     {
         var life = Screens.Value("textLifespan");
-        life.Text = Plane.lifetime_left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " mo";
+        life.Text = ScreenWords.Months(gl, Plane.lifetime_left);
         return life;
     }
 
@@ -191,7 +193,7 @@ public sealed class SetSellPrice(SellPlane sell, int value) : StepperPicker("Set
         )
         {
             Name = "StepperPrice",
-            Format = v => Currency.currency(v) + "K",
+            Format = v => "$ " + Currency.currency(v) + "K",
         };
         stepper.Shown.Size = new SKSize(160, Theme.ControlHeight);
         Build("set_sell_price", Icons.Store, "message", stepper, "notice");

@@ -75,7 +75,7 @@ public sealed partial class Quest
             Main = MainAlign.Center,
         };
         cell.Add(
-            new Label("Lv." + (j + 1).ToString(CultureInfo.InvariantCulture), "TextLevel")
+            new Label(ScreenWords.Level(gl, j + 1), "TextLevel")
             {
                 FontSize = Theme.FontSize.Small,
                 Color = Theme.Colors.RowTextQuiet,

@@ -82,7 +82,7 @@ public sealed partial class News
         textNoNews = dialog.Body.Add(Screens.Quiet(words.getString("no_news"), "TextNoNews"));
         textNoNews.Visible = total_item_num == 0;
         for (int i = 0; i < Math.Min(total_item_num, max_display_scroll_num); i++)
-            unit_list.Add(scrolling_layer.Add(NewsUnit()));
+            unit_list.Add(scrolling_layer.Add(NewsUnit(words.getString("new_badge"))));
         ResetScrollList();
     }
 
@@ -118,7 +118,7 @@ public sealed partial class News
         };
     }
 
-    static Widget NewsUnit() =>
+    static Widget NewsUnit(string newBadge) =>
         new Column(Theme.Space.Small, Prefix)
         {
             Size = new SKSize(scroll_item_distance - Theme.Space.Large, 400),
@@ -142,7 +142,11 @@ public sealed partial class News
                             Padding = new Thickness(Theme.Space.Small, Theme.Space.XSmall),
                             Items =
                             {
-                                new Label("NEW", "Text") { FontSize = Theme.FontSize.Small, Weight = FontWeight.Bold },
+                                new Label(newBadge, "Text")
+                                {
+                                    FontSize = Theme.FontSize.Small,
+                                    Weight = FontWeight.Bold,
+                                },
                             },
                         },
                     },

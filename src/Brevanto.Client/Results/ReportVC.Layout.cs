@@ -192,7 +192,7 @@ public sealed partial class ReportVC
         lines["passengernumber"].Show(Currency.currency(u.passenger_history[0]));
         lines["passengerroutes"].Show(Currency.currency(f.passenger_route));
         lines["passengerplanes"].Show(Currency.currency(f.passenger_planes));
-        lines["cargo"].Show(Currency.currency(u.cargo_history[0]) + " ton");
+        lines["cargo"].Show(ScreenWords.Tons(gl, Currency.currency(u.cargo_history[0])));
         lines["cargoroutes"].Show(Currency.currency(f.cargo_route));
         lines["cargoplanes"].Show(Currency.currency(f.cargo_planes));
         float fuel = gl.FuelPriceHistory[0] - gl.FuelPriceHistory[1];

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Brevanto.Engine.Graphics;
 
 /// <summary>A mesh on the graphics card, made from <see cref="MeshData"/> and shared by its instances.</summary>
-public sealed class Mesh
+public sealed class Mesh : IDisposable
 {
     uint vao,
         vbo,
@@ -65,5 +65,18 @@ public sealed class Mesh
         gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, 32, (void*)0);
         gl.VertexAttribPointer(1, 3, VertexAttribPointerType.Float, false, 32, (void*)12);
         gl.VertexAttribPointer(2, 2, VertexAttribPointerType.Float, false, 32, (void*)24);
+    }
+
+    /// <summary>Frees the card's buffers of a mesh that is replaced; a later draw would upload it again.</summary>
+    public void Dispose()
+    {
+        if (generation == Gpu.Generation && Gpu.IsReady)
+        {
+            var gl = Gpu.GL;
+            gl.DeleteVertexArray(vao);
+            gl.DeleteBuffer(vbo);
+            gl.DeleteBuffer(ebo);
+        }
+        generation = -1;
     }
 }

@@ -142,11 +142,22 @@ public static class Shaders
         float at(ivec2 p) { return luma(texelFetch(uScene, clamp(p, ivec2(0), ivec2(uSize) - 1), 0).rgb); }
         void main() {
             ivec2 p = ivec2(gl_FragCoord.xy);
+            // The interface's picture, top row first and with its alpha multiplied in, goes over the scene in the same pass.
+            vec4 ui = uHasInterface == 1 ? texelFetch(uInterface, ivec2(p.x, int(uSize.y) - 1 - p.y), 0) : vec4(0.0);
+            if (ui.a > 0.996) {
+                fragColor = vec4(ui.rgb, 1.0);
+                return;
+            }
             vec3 centre = texelFetch(uScene, p, 0).rgb;
             float m = luma(centre);
             float n = at(p + ivec2(0, 1)), s = at(p - ivec2(0, 1)), e = at(p + ivec2(1, 0)), w = at(p - ivec2(1, 0));
             float lo = min(m, min(min(n, s), min(e, w)));
             float hi = max(m, max(max(n, s), max(e, w)));
+            // Flat colour, most of a frame, keeps itself: no reads along an edge.
+            if (hi - lo < max(0.0625, hi * 0.125)) {
+                fragColor = vec4(ui.rgb + centre * (1.0 - ui.a), 1.0);
+                return;
+            }
             // The brightness changes across the edge; the edge runs at right angles to that change.
             vec2 along = vec2(s - n, e - w);
             float len = max(abs(along.x), abs(along.y));
@@ -162,11 +173,9 @@ public static class Shaders
             bool level = abs(dir.x) >= abs(dir.y);
             float a = level ? e : n, b = level ? w : s;
             bool thin = m - max(a, b) > 0.08 || min(a, b) - m > 0.08;
-            // Flat colour keeps itself, and so does a pixel whose reads along the edge crossed another one.
-            bool keep = thin || hi - lo < max(0.0625, hi * 0.125) || f < lo || f > hi;
+            // A pixel whose reads along the edge crossed another edge keeps itself.
+            bool keep = thin || f < lo || f > hi;
             vec3 scene = keep ? centre : smoothed;
-            // The interface's picture, top row first and with its alpha multiplied in, goes over the scene in the same pass.
-            vec4 ui = uHasInterface == 1 ? texelFetch(uInterface, ivec2(p.x, int(uSize.y) - 1 - p.y), 0) : vec4(0.0);
             fragColor = vec4(ui.rgb + scene * (1.0 - ui.a), 1.0);
         }
         """;

@@ -28,11 +28,17 @@ public static class Theme
         public static readonly SKColor Row = new(0xF4, 0xF7, 0xFB);
         public static readonly SKColor RowHover = new(0xE6, 0xED, 0xF6);
         public static readonly SKColor RowText = new(0x2A, 0x33, 0x40);
-        public static readonly SKColor RowTextQuiet = new(0x8A, 0x96, 0xA6);
+        public static readonly SKColor RowTextQuiet = new(0x65, 0x70, 0x7F);
         public static readonly SKColor RowTrack = new(0xD9, 0xE1, 0xEB);
 
         public static readonly SKColor Chosen = new(0x00, 0x80, 0xE6);
         public static readonly SKColor ChosenLight = new(0x1A, 0x9B, 0xFF);
+
+        /// <summary>Text on the chosen blue: white reads only 4 : 1 on it, this dark ink well over 4.5 : 1.</summary>
+        public static readonly SKColor ChosenText = new(0x04, 0x12, 0x2A);
+
+        /// <summary>The chosen blue darkened for text on the light rows, where the blue itself reads under 4 : 1.</summary>
+        public static readonly SKColor ChosenInk = new(0x00, 0x66, 0xB8);
         public static readonly SKColor ActionTop = new(0xFF, 0xC0, 0x2E);
         public static readonly SKColor ActionBottom = new(0xFF, 0xA2, 0x00);
         public static readonly SKColor ActionText = new(0x1E, 0x1A, 0x10);
@@ -43,12 +49,12 @@ public static class Theme
         public static readonly SKColor Green = new(0x5E, 0xE0, 0x7A);
         public static readonly SKColor Red = new(0xFF, 0x5A, 0x5F);
         public static readonly SKColor Grey = new(0x6B, 0x77, 0x87);
-        public static readonly SKColor DarkGreen = new(0x0E, 0x8A, 0x3E);
+        public static readonly SKColor DarkGreen = new(0x0B, 0x7A, 0x36);
         public static readonly SKColor DarkRed = new(0xC0, 0x1C, 0x28);
         public static readonly SKColor Orange = new(0xFF, 0x8A, 0x00);
 
         /// <summary>The red of a badge that asks for attention.</summary>
-        public static readonly SKColor Alert = new(0xF0, 0x3E, 0x3E);
+        public static readonly SKColor Alert = new(0xD0, 0x28, 0x28);
 
         public static readonly SKColor Disabled = new(0x3A, 0x4A, 0x63);
         public static readonly SKColor DisabledText = new(0x7A, 0x8B, 0xA3);

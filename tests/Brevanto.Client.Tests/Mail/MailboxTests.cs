@@ -7,6 +7,7 @@ namespace Brevanto.Client.Tests.Mail;
 public sealed class MailboxTests
 {
     static readonly DateTime Now = new(2026, 3, 5, 14, 7, 0);
+    static readonly ITextSection English = new LangTexts().Open("language", "messagevc_0");
 
     [Theory]
     [InlineData(59, "now")]
@@ -18,14 +19,14 @@ public sealed class MailboxTests
     public void A_message_reads_how_long_ago_it_came(int seconds, string text)
     {
         long packed = Protocol.PackedTime.From(Now.AddSeconds(-seconds)).Value;
-        Assert.Equal(text, MessageVC.AgeText(Now, packed));
+        Assert.Equal(text, MessageVC.AgeText(English, Now, packed));
         // Copies carry their time without seconds, and read the same.
         if (seconds % 60 == 0)
-            Assert.Equal(text, MessageVC.AgeText(Now, packed / 100));
+            Assert.Equal(text, MessageVC.AgeText(English, Now, packed / 100));
     }
 
     [Fact]
-    public void A_time_that_is_no_date_has_no_age() => Assert.Equal("-", MessageVC.AgeText(Now, 0));
+    public void A_time_that_is_no_date_has_no_age() => Assert.Equal("-", MessageVC.AgeText(English, Now, 0));
 
     [Fact]
     public void Copies_go_newest_first_keep_line_breaks_and_lose_their_seconds()

@@ -286,7 +286,7 @@ public class KitTests
         );
         var chosen = (TableRow)table.List.RowOf(3)!;
         Assert.True(chosen.IsChosen);
-        Assert.Equal(Theme.Colors.Text, chosen.Text(0).Color);
+        Assert.Equal(Theme.Colors.ChosenText, chosen.Text(0).Color);
 
         table.List.ScrollToIndex(40);
         ui.Ui.Layout();

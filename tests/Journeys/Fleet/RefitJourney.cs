@@ -165,4 +165,63 @@ public sealed class RefitJourney
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
+
+    [Fact]
+    public void A_refit_beyond_the_cash_is_refused_on_the_screen_and_never_asked_of_the_server()
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(
+            out var seeder,
+            s =>
+            {
+                FleetSeed.Fleet(s);
+                // A worn plane, which a refit of every worn plane takes.
+                s.Company.Planes.Add(
+                    FleetSeed.Plane(s, 7, FleetSeed.Models(s).Passenger, 60, 10_000, satisfaction: 200)
+                );
+            }
+        );
+        using (seeder)
+        {
+            var gl = FleetListJourney.OpenFleet(journey);
+            // Less cash than any refit, on both sides, whatever the entry credited.
+            gl.CompanyCash = seeder.Company.Cash = 1;
+            FleetListJourney.OpenPlane(journey, 0);
+            int mark = journey.ExchangeMark;
+
+            // One plane's cabin.
+            journey.Tap("buttonRenovation");
+            journey.StepUntil(() => journey.Shows("SeatConfigurationView"), "the cabin", 5);
+            journey.StepFor(0.5);
+            Assert.True(
+                gl.BuyPlanePrice > gl.CompanyCash,
+                $"price {gl.BuyPlanePrice}, cash {gl.CompanyCash}, renovating {gl.IsRenovation}"
+            );
+            journey.Tap("ButtonNext");
+            Answer(journey, Msg.NotEnoughCash, "ButtonMessage");
+            Assert.True(journey.Shows("SeatConfigurationView"));
+            journey.Tap("ButtonBack");
+            journey.StepUntil(() => journey.Shows("PlaneDetailView"), "back at the plane", 5);
+
+            // Every worn plane of the tab at once.
+            journey.Tap("buttonBack");
+            journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "the list", 5);
+            journey.Tap("buttonBack");
+            journey.StepUntil(() => journey.Shows("PlaneListView"), "the fleet", 5);
+            journey.StepFor(1);
+            journey.Tap("buttonDetail");
+            journey.StepUntil(() => journey.Shows("PlaneListDetailView"), "all planes", 5);
+            journey.StepFor(1);
+            journey.Tap("buttonRenovationAll");
+            Answer(journey, Msg.AskRenovateMany);
+            journey.StepUntil(() => journey.Shows("SetRenovationView"), "the threshold", 5);
+            journey.Tap("buttonOK");
+            Answer(journey, Msg.NotEnoughCash, "ButtonMessage");
+
+            Assert.DoesNotContain(
+                journey.Exchanges.Entries.Skip(mark),
+                e => e.Path.StartsWith("plane/renovate", StringComparison.Ordinal)
+            );
+            Assert.Equal(1, seeder.Company.Cash);
+        }
+    }
 }

@@ -97,6 +97,7 @@ static class TourStops
         Menu("SelectLanguageVC", "ButtonOption", "OptionItem3"),
         Menu("ChannelInfomationVC", "ButtonOption", "OptionItem4"),
         new("CitySearch", (j, _) => SearchFor(j, FirstLoginJourney.Store(j).City[403].name[..2])),
+        new("GlobeClose", CloseOverCoasts),
         // Last, as it leaves the main scene: the landing challenge, paused, and back.
         new("LandingSimulator", Landing, LeaveLanding),
         new("CityPanel", (j, _) => GlobeJourney.OpenTheHub(j, FirstLoginJourney.Store(j))),
@@ -271,6 +272,36 @@ static class TourStops
         j.Tap("ButtonNext");
         j.Tap(j.WaitFor("ButtonOk"));
         j.WaitFor("ButtonOK");
+        j.StepFor(1);
+    }
+
+    /// <summary>The globe at its closest zoom over three coasts: the Thames, the Bosphorus and Sydney's harbour.</summary>
+    static void CloseOverCoasts(Journey j, Action<string> shoot)
+    {
+        var gl = FirstLoginJourney.Store(j);
+        var camera = (CameraManager)SceneLoader.Cmgr!;
+        var body = ((PlanetManager)SceneLoader.Pmgr!).Body!;
+        foreach (string code in (string[])["LHR", "IST", "SYD"])
+        {
+            if (!j.Shows("input_search"))
+                j.Tap("ButtonSearch");
+            int city = Enumerable.Range(0, Global.CityNum).First(c => gl.AirportInfo[c, 0].code == code);
+            GlobeJourney.SearchAndPick(j, gl.City[city].name);
+            j.Tap("ButtonSearch");
+            camera.FieldOfView = CameraRig.MinZoom;
+            // The picture is drawn off the game thread, in real time.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!body.Close.Showing && waited.Elapsed.TotalSeconds < 30)
+            {
+                Thread.Sleep(50);
+                j.StepFor(0.1);
+            }
+            if (!body.Close.Showing)
+                throw new JourneyFailure("the close view kept its blurred picture");
+            j.StepFor(0.5);
+            shoot("GlobeClose" + code);
+        }
+        camera.FieldOfView = CameraRig.MaxZoom;
         j.StepFor(1);
     }
 

@@ -100,6 +100,8 @@ public sealed class SubBusinessManager : AirportSubScreen
             frames[i].Add(buttons[i]);
         }
         updateView();
+        // The month's reload brings the businesses and their profits as the server keeps them.
+        OnEveryReload(updateView);
     }
 
     public void updateView()

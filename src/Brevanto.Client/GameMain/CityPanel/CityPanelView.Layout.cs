@@ -311,11 +311,16 @@ public sealed class AirportRowView
                 AirportRowLook.Ordinary => Theme.Row,
                 _ => Theme.Card,
             };
-            var text = value == AirportRowLook.Ordinary ? Theme.Colors.RowText : Theme.Colors.Text;
+            var text = value switch
+            {
+                AirportRowLook.Ordinary => Theme.Colors.RowText,
+                AirportRowLook.Chosen => Theme.Colors.ChosenText,
+                _ => Theme.Colors.Text,
+            };
             var quiet = value switch
             {
                 AirportRowLook.Ordinary => Theme.Colors.RowTextQuiet,
-                AirportRowLook.Chosen => new SKColor(0xD6, 0xEC, 0xFF),
+                AirportRowLook.Chosen => Theme.Colors.ChosenText,
                 _ => Theme.Colors.TextQuiet,
             };
             code.Color = value == AirportRowLook.Missing ? Theme.Colors.TextQuiet : text;

@@ -36,10 +36,10 @@ public sealed partial class BuildAirport : NetworkObject
     public void UpdateView()
     {
         int c = gl.SelectedCityforAirport;
-        airport_build_cost.Text = Currency.currency(gl.AirportBuildCost) + "K";
+        airport_build_cost.Text = "$ " + Currency.currency(gl.AirportBuildCost) + "K";
         airport_build_credit.Text = string.Format(
             CultureInfo.InvariantCulture,
-            "X {0} Credits",
+            ScreenWords.Of(gl, "buildairport_").getString("credits_value"),
             gl.AirportBuildCreditUse
         );
         airport_build_area.Text = string.Format(

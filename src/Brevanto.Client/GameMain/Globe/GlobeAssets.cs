@@ -36,6 +36,27 @@ public sealed class GlobeAssets
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources", "Globe");
 
+    /// <summary>
+    /// The day picture's pixels and the land of the coast map, for the close view's sharp picture: read
+    /// on first use, off the game thread, since most runs never zoom so close.
+    /// </summary>
+    public static (SKBitmap Day, LandRings Land) CloseSources()
+    {
+        lock (closeLock)
+        {
+            if (close is { } ready)
+                return ready;
+            var day =
+                SKBitmap.Decode(Path.Combine(Folder, "earth_day.jpg"))
+                ?? throw new InvalidDataException("Not an image: earth_day.jpg");
+            using var file = File.OpenRead(Path.Combine(Folder, "outlines.bin"));
+            return (close = (day, new LandRings(CoastLines.Read(file)))).Value;
+        }
+    }
+
+    static readonly Lock closeLock = new();
+    static (SKBitmap, LandRings)? close;
+
     public static GlobeAssets Shared => shared ??= new GlobeAssets(Folder);
 
     static List<Curve> Chunks(List<Outline> lines)

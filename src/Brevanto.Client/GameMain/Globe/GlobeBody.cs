@@ -32,6 +32,13 @@ public sealed class GlobeBody : Spatial
         };
         emissive = new Material { Texture = assets.Day, Unlit = true };
         Surface.DefaultMaterial = plain;
+        var close = Add(
+            new MeshRenderer(new Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1))), "EarthCloseUp")
+            {
+                CastsShadows = false,
+            }
+        );
+        Close = new CloseSurface(close, GlobeAssets.CloseSources);
         Add(new SphereCollider(GlobeSpace.WorldRadius, "EarthCollider") { Tag = EarthTag });
         Outlines = Add(new CurveBatch("Outlines") { Occluder = (Vector3.Zero, GlobeSpace.WorldRadius * 1.001f) });
         foreach (var curve in assets.OutlineCurves)
@@ -42,8 +49,25 @@ public sealed class GlobeBody : Spatial
     public MeshRenderer Surface { get; }
     public CurveBatch Outlines { get; }
 
+    /// <summary>The sharp picture of the ground in view at the closest zoom.</summary>
+    public CloseSurface Close { get; }
+
     /// <summary>The globe's two looks: lit by the sun with lights at night, or evenly bright.</summary>
-    public void SetEmission(bool on) => Surface.DefaultMaterial = on ? emissive : plain;
+    public void SetEmission(bool on)
+    {
+        Surface.DefaultMaterial = on ? emissive : plain;
+        Close.SetEmission(on);
+    }
+
+    protected override void OnStep()
+    {
+        if (SceneLoader.Cmgr is CameraManager camera)
+            Close.Follow(
+                camera.Rig.CameraPosition,
+                camera.FieldOfView,
+                Engine.Platform.GameHost.Current?.Window.PixelSize.Height ?? 1080
+            );
+    }
 
     /// <summary>Below this field of view the globe fills the window: its outline, glow and the stars are off screen.</summary>
     public const float FillsViewFov = 34;

@@ -40,6 +40,20 @@ public static class GlobeSpace
         return Vector3.Transform(Vector3.Transform(local, Orientation), cityTurn);
     }
 
+    /// <summary>The longitude and latitude in degrees of the place under the world point <paramref name="world"/>: the inverse of <see cref="World"/>.</summary>
+    public static (float Lon, float Lat) LonLat(Vector3 world)
+    {
+        var local = Vector3.Transform(
+            Vector3.Transform(world, Quaternion.Inverse(cityTurn)),
+            Quaternion.Inverse(Orientation)
+        );
+        float r = local.Length();
+        if (r == 0)
+            return (0, 0);
+        const float toDeg = 180 / MathF.PI;
+        return (MathF.Atan2(local.Y, -local.X) * toDeg, MathF.Asin(Math.Clamp(local.Z / r, -1, 1)) * toDeg);
+    }
+
     /// <summary>The rotation that faces a symbol away from the centre, with the world's up as up.</summary>
     public static Quaternion Facing(Vector3 worldPosition) => Euler.LookRotation(worldPosition, Vector3.UnitY);
 }

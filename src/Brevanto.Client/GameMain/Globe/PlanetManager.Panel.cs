@@ -32,8 +32,9 @@ public readonly record struct AirportRow(
 // The city panel: the city's country and levels, and a row for each of its airports.
 public sealed partial class PlanetManager
 {
-    public const string UnderConstruction = "\nUnder\nConstruction";
-    public const string NoAirport = "\nNo Airport";
+    /// <summary>The name of a missing airport's row: one being built, on two lines, or none yet.</summary>
+    string MissingName(bool building) =>
+        building ? "\n" + Text("under_construction").Replace(' ', '\n') : "\n" + Text("no_airport");
 
     public void ShowCityInfo(bool visible)
     {
@@ -68,7 +69,7 @@ public sealed partial class PlanetManager
                 true,
                 AirportRowLook.Ordinary,
                 info.code,
-                "Lv." + (info.level + 1).ToString(inv),
+                ScreenWords.Level(gl, info.level + 1),
                 info.used_slot.ToString(inv),
                 string.Format(inv, "/ {0}", info.total_slot),
                 gl.IsEndTurn ? AirportRowButton.Hidden : AirportRowButton.Go
@@ -81,7 +82,7 @@ public sealed partial class PlanetManager
             rows[a] = new AirportRow(
                 true,
                 AirportRowLook.Missing,
-                info.level is -1 or -2 ? UnderConstruction : NoAirport,
+                MissingName(info.level is -1 or -2),
                 "",
                 "",
                 "",

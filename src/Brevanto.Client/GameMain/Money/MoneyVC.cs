@@ -183,8 +183,7 @@ public sealed partial class MoneyVC : BaseObject, IMoneyPanel
     }
 
     public void UpdateUserClass() =>
-        userClass.Text =
-            "Lv." + (gl.CompanyIndex == 0 ? gl.User.level : gl.OtherUser.level).ToString(CultureInfo.InvariantCulture);
+        userClass.Text = ScreenWords.Level(gl, gl.CompanyIndex == 0 ? gl.User.level : gl.OtherUser.level);
 
     public void UpdateNewNewsMark() { }
 

@@ -174,7 +174,9 @@ public sealed partial class SideStatusManager : NetworkObject
     {
         var info = gl.AirportInfo[gl.AirportBuildCityIdx, gl.AirportBuildAirportIdx];
         construction.Code = info.code;
-        construction.Count = info.level < 0 ? "NEW" : "UP";
+        construction.Count = ScreenWords
+            .Of(gl, "sidestatus_")
+            .getString(info.level < 0 ? "construction_new" : "construction_up");
     }
 
     public void UpdateAirplaneInfo()

@@ -43,6 +43,9 @@ public sealed partial class RouteManagement
 
     void Send(REQUEST kind, string path, string body)
     {
+        // The closed route's row now holds another route, or none, until the notice leads away.
+        if (closed)
+            return;
         request_idx = kind;
         RequestToServer(path, body);
     }
@@ -101,6 +104,8 @@ public sealed partial class RouteManagement
 
     void OpenStep(string template)
     {
+        if (closed)
+            return;
         gl.IsNewRoute = false;
         RouteSteps.Replace(this, template);
     }
@@ -126,7 +131,7 @@ public sealed partial class RouteManagement
     /// <summary>The airport view of one end; the route detail comes back when the globe does.</summary>
     void SelectAirport(int end)
     {
-        if (!Own || SceneLoader.AirportScene is not IAirportScene airport)
+        if (closed || !Own || SceneLoader.AirportScene is not IAirportScene airport)
             return;
         gl.PlaySound_ClickButton();
         gl.SelectedCityforAirport = R.city[end];
@@ -225,6 +230,7 @@ public sealed partial class RouteManagement
         {
             case REQUEST.CLOSE_ROUTE:
                 int classify = R.classify;
+                closed = true;
                 RouteBook.Close(gl, gl.SelectedRoute);
                 RedrawGlobe(classify);
                 showDelayMessageBox(Box.Notice, Msg.RouteClosed, 1);

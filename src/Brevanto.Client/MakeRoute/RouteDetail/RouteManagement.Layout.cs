@@ -594,7 +594,9 @@ public sealed partial class RouteManagement
         int h = Brevanto.Client.RouteTrend.Back(gl);
         bool cargo = r.classify == 1;
         figProfit.Text = "$" + Currency.currency(r.profit[0]) + "K";
-        figPassenger.Text = Currency.currency(r.passenger[0]) + (cargo ? " ton" : "");
+        figPassenger.Text = cargo
+            ? ScreenWords.Tons(gl, Currency.currency(r.passenger[0]))
+            : Currency.currency(r.passenger[0]);
         figOccupancy.Text = r.occupancy[0] + "%";
         ShowChange(figProfit, textProfitVariation, r.profit[0] - r.profit[h], "K");
         ShowChange(figPassenger, textPassengerVariation, r.passenger[0] - r.passenger[h], "");

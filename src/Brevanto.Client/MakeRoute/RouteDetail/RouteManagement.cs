@@ -63,7 +63,38 @@ public sealed partial class RouteManagement : NetworkObject
         gl.IsNewRoute = false;
         BuildView();
         updateAll();
+        OnEveryReload(FollowRoute);
     }
+
+    /// <summary>Set once the server has closed the route shown: nothing more is asked of it.</summary>
+    bool closed;
+
+    /// <summary>
+    /// After a month's reload the detail shows the same route again, which the new tables may hold at
+    /// another place; when they no longer hold it, or the shown company changed, the detail goes back.
+    /// </summary>
+    void FollowRoute()
+    {
+        int row = shownRow,
+            id = shownRoute;
+        if (
+            !closed
+            && Row == row
+            && Enumerable.Range(0, gl.RouteNum[Row]).FirstOrDefault(i => gl.Route[Row, i].idx == id, -1)
+                is >= 0
+                    and var at
+        )
+        {
+            gl.SelectedRoute = at;
+            updateAll();
+            if (R.idx == id)
+                return;
+        }
+        Back();
+    }
+
+    int shownRow,
+        shownRoute;
 
     public void updateAll()
     {
@@ -100,6 +131,7 @@ public sealed partial class RouteManagement : NetworkObject
         checkClassSeat();
         BuildAirportOffers();
         RefreshView();
+        (shownRow, shownRoute) = (Row, R.idx);
     }
 
     /// <summary>The planes of route row <paramref name="slot"/> of the shown company, by their place.</summary>
@@ -206,6 +238,8 @@ public sealed partial class RouteManagement : NetworkObject
 
     public void Left()
     {
+        if (closed)
+            return;
         gl.PlaySound_NextButton();
         gl.ItemOrderIndex = gl.ItemOrderIndex <= 0 ? gl.OrderMaxNum - 1 : gl.ItemOrderIndex - 1;
         updateAll();
@@ -213,6 +247,8 @@ public sealed partial class RouteManagement : NetworkObject
 
     public void Right()
     {
+        if (closed)
+            return;
         gl.PlaySound_NextButton();
         gl.ItemOrderIndex = gl.ItemOrderIndex >= gl.OrderMaxNum - 1 ? 0 : gl.ItemOrderIndex + 1;
         updateAll();

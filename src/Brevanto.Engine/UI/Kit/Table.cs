@@ -74,7 +74,7 @@ public sealed class TableRow : Widget
             Set(ref field, value);
             for (int c = 0; c < cells.Length; c++)
                 if (plain[c])
-                    ((Label)cells[c]).Color = value ? Theme.Colors.Text : Theme.Colors.RowText;
+                    ((Label)cells[c]).Color = value ? Theme.Colors.ChosenText : Theme.Colors.RowText;
         }
     }
 

@@ -206,6 +206,7 @@ public class Button : Widget
         {
             ButtonStyle.Main => Theme.Colors.ActionText,
             ButtonStyle.OnRow => Theme.Colors.RowText,
+            ButtonStyle.Chosen => Theme.Colors.ChosenText,
             _ => Theme.Colors.Text,
         };
 }

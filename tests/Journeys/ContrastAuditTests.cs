@@ -1,0 +1,95 @@
+using Brevanto.Engine.Core;
+using Brevanto.Engine.UI;
+using Brevanto.Engine.UI.Text;
+using Brevanto.Testing;
+using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
+using Xunit;
+
+namespace Brevanto.Journeys;
+
+public class ContrastAuditTests
+{
+    static Label Text(string name, float y, SKColor color, float size = 16, FontWeight weight = FontWeight.Regular) =>
+        new("Departures 1350", name)
+        {
+            Anchor = Anchor.TopLeft,
+            Position = new SKPoint(20, y),
+            Size = new SKSize(260, 40),
+            Color = color,
+            FontSize = size,
+            Weight = weight,
+        };
+
+    [Fact]
+    public void Faint_text_is_found_against_what_lies_under_it_large_text_by_the_lower_bound_and_text_under_a_box_is_left()
+    {
+        var tree = new SceneTree(new GameClock(new FakeTimeProvider()));
+        var ui = tree.Root.Add(new UiRoot());
+        ui.Add(
+            new Widget("Chosen")
+            {
+                Anchor = Anchor.TopLeft,
+                Size = new SKSize(300, 260),
+                Background = Box.Solid(Theme.Colors.Chosen),
+                Items =
+                {
+                    Text("White", 10, SKColors.White), // 4.0 : 1, under the body text's bound
+                    Text("WhiteBold", 60, SKColors.White, 20, FontWeight.Bold), // the same, large
+                    Text("Dark", 110, Theme.Colors.Space),
+                    Text("Quiet", 160, Theme.Colors.TextQuiet),
+                },
+            }
+        );
+        ui.Add(
+            new Widget("Rows")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(400, 0),
+                Size = new SKSize(300, 260),
+                Background = Box.Solid(Theme.Colors.Row),
+                Items = { Text("RowQuiet", 10, Theme.Colors.TextQuiet), Text("RowText", 60, Theme.Colors.RowText) },
+            }
+        );
+        ui.Add(
+            new Widget("Veiled")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(800, 0),
+                Size = new SKSize(300, 260),
+                Background = Box.Solid(Theme.Colors.Raised),
+                Items = { Text("Dimmed", 10, Theme.Colors.TextQuiet) },
+            }
+        );
+        ui.Add(
+            new Widget("Veil")
+            {
+                Order = 10,
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(780, 0),
+                Size = new SKSize(340, 300),
+                Background = Box.Solid(Theme.Colors.Scrim.WithAlpha(0xE0)),
+            }
+        );
+        tree.RunPendingStarts();
+        ui.Layout();
+
+        var faint = ScreenCheck.LowContrast(ui, () => ui.Render());
+
+        string[] found = [.. faint.Select(f => f.Split('"')[0].Split('/')[^1].Trim())];
+        Assert.Equal(["White", "Quiet", "RowQuiet"], found);
+        Assert.Contains("4.0 : 1", faint[0], StringComparison.Ordinal);
+        // The letters came back after the second picture.
+        Assert.Equal(SKColors.White, ((Label)ui.Find("White")!).Color);
+    }
+
+    [Theory]
+    [InlineData(0xFFFFFF, 0x000000, 21.0)]
+    [InlineData(0xFFFFFF, 0x0080E6, 4.0)]
+    [InlineData(0x777777, 0xFFFFFF, 4.5)]
+    public void Contrast_is_measured_as_the_accessibility_guidelines_do(int a, int b, double ratio)
+    {
+        static SKColor C(int v) => new((byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        Assert.Equal(ratio, ScreenCheck.Ratio(C(a), C(b)), 1);
+    }
+}
