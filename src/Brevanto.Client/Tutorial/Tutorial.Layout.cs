@@ -303,6 +303,13 @@ public sealed partial class Tutorial
         // step explains.
         if (screens.Count > 0 && TitleOf(screens[^1]) is { } title)
             rects.Add(title.Bounds);
+        // A small screen in the middle, a confirmation or a notice, stays in view whole.
+        if (
+            screens.Count > 0
+            && screens[^1].Find("Panel") is Widget { IsShown: true } panel
+            && panel.Bounds.Width * panel.Bounds.Height < ui.CanvasSize.Width * ui.CanvasSize.Height / 4
+        )
+            rects.Add(panel.Bounds);
         if (target is not null)
             rects.Add(target.Bounds);
         // Nor does it lie over the words of a control in view.
