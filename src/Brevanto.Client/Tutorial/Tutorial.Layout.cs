@@ -78,9 +78,21 @@ public sealed partial class Tutorial
     const float NarrowFrame = 448,
         NarrowText = 320;
 
+    /// <summary>Whether the step itself asks for the narrow frame, whatever room the screen leaves.</summary>
+    bool stepNarrow;
+
     void SetFrameNarrow(bool narrow)
     {
-        imageFrame.Size = new SKSize(narrow ? NarrowFrame : WideFrame, 0);
+        stepNarrow = narrow;
+        ApplyWidth(narrow);
+    }
+
+    void ApplyWidth(bool narrow)
+    {
+        var frame = new SKSize(narrow ? NarrowFrame : WideFrame, 0);
+        if (imageFrame.Size == frame)
+            return;
+        imageFrame.Size = frame;
         textMessage.Size = new SKSize(narrow ? NarrowText : WideText, 0);
     }
 
@@ -108,44 +120,109 @@ public sealed partial class Tutorial
     /// <summary>The frame stands on the bottom centre.</summary>
     public void SetFramePositionDown() => PlaceFrame(frameWantsUp = false);
 
-    const float FrameTop = 72;
+    const float FrameTop = 72,
+        SideMargin = 16;
 
-    /// <summary>Where the step puts the frame; <see cref="KeepClear"/> may move it to the other end.</summary>
+    /// <summary>Where the step puts the frame; <see cref="KeepClear"/> may move it elsewhere.</summary>
     bool frameWantsUp;
 
-    void PlaceFrame(bool up)
+    /// <summary>
+    /// A place for the frame: its end of the screen, its width, a side instead of the centre, and, on a
+    /// screen with no room at either end, the top of a gap between its rows instead of an end.
+    /// </summary>
+    readonly record struct FramePlace(bool Up, bool Narrow, int Side, float Top = -1);
+
+    FramePlace framePlace;
+
+    void PlaceFrame(bool up) => PlaceFrame(new FramePlace(up, stepNarrow, 0));
+
+    void PlaceFrame(FramePlace place)
     {
-        imageFrame.Anchor = up ? Anchor.Top : Anchor.Bottom;
-        imageFrame.Position = up ? new SKPoint(0, FrameTop) : default;
+        framePlace = place;
+        ApplyWidth(place.Narrow);
+        bool hung = place.Up || place.Top >= 0;
+        float y =
+            place.Top >= 0 ? place.Top
+            : place.Up ? FrameTop
+            : 0;
+        (imageFrame.Anchor, imageFrame.Position) = place.Side switch
+        {
+            < 0 => (hung ? Anchor.TopLeft : Anchor.BottomLeft, new SKPoint(SideMargin, y)),
+            > 0 => (hung ? Anchor.TopRight : Anchor.BottomRight, new SKPoint(-SideMargin, y)),
+            _ => (hung ? Anchor.Top : Anchor.Bottom, new SKPoint(0, y)),
+        };
     }
 
     /// <summary>
     /// The frame and the arrow never cover what the step is about: the title of the screen it explains, the
-    /// name of the city or airport, and the words of the control the arrow points at. A frame that would
-    /// moves to the other end of the screen, if that is clear; an arrow that would rises until its tip
-    /// meets the top of those words.
+    /// name of the city or airport, the control the arrow points at, and they never cut the words of any
+    /// control in view. The frame takes the first place that is clear: the step's own end, the other end,
+    /// then the same narrowed, then narrowed at a side; an arrow over the words it points at rises until its
+    /// tip meets their top.
     /// </summary>
     void KeepClear()
     {
         if (imageFrame.Ui is not { } ui)
             return;
+        PointAtControl(ui);
         var target = imageArrow.IsShown ? ControlAt(ui, arrowTip()) : null;
         var words = Protected(ui, target);
         if (imageFrame.IsShown && imageFrame.Bounds.Height > 0)
         {
             var canvas = ui.CanvasSize;
-            var size = imageFrame.Bounds.Size;
-            SKRect At(bool up) =>
-                SKRect.Create(
-                    (canvas.Width - size.Width) / 2,
-                    up ? FrameTop : canvas.Height - size.Height,
-                    size.Width,
-                    size.Height
+            var now = imageFrame.Bounds.Size;
+            // The height at the other width, as the text wraps onto more or fewer lines.
+            float text = textMessage.Bounds.Height,
+                rest = now.Height - text,
+                wideText = framePlace.Narrow ? text * NarrowText / WideText : text,
+                narrowText = framePlace.Narrow ? text : text * WideText / NarrowText;
+            SKRect At(FramePlace p)
+            {
+                float w = p.Narrow ? NarrowFrame : WideFrame,
+                    h = rest + (p.Narrow ? narrowText : wideText) + (p.Narrow == framePlace.Narrow ? 0 : 20);
+                float x = p.Side switch
+                {
+                    < 0 => SideMargin,
+                    > 0 => canvas.Width - SideMargin - w,
+                    _ => (canvas.Width - w) / 2,
+                };
+                return SKRect.Create(
+                    x,
+                    p.Top >= 0 ? p.Top
+                        : p.Up ? FrameTop
+                        : canvas.Height - h,
+                    w,
+                    h
                 );
-            bool Clear(bool up) => !words.Exists(r => r.IntersectsWith(At(up)));
-            bool up = Clear(frameWantsUp) || !Clear(!frameWantsUp) ? frameWantsUp : !frameWantsUp;
-            if (imageFrame.Anchor != (up ? Anchor.Top : Anchor.Bottom))
-                PlaceFrame(up);
+            }
+            bool Clear(FramePlace p) => !words.Exists(r => r.IntersectsWith(At(p)));
+            bool up = frameWantsUp;
+            var places = new List<FramePlace>();
+            foreach (var narrow in stepNarrow ? [true] : new[] { false, true })
+            {
+                places.Add(new(up, narrow, 0));
+                places.Add(new(!up, narrow, 0));
+            }
+            foreach (var side in new[] { -1, 1 })
+            {
+                places.Add(new(up, true, side));
+                places.Add(new(!up, true, side));
+            }
+            // Where neither end has room, a gap between the rows of the screen, the nearest to the step's end.
+            var ends = places.ToList();
+            for (float d = 0; d < canvas.Height - FrameTop; d += 8)
+                foreach (var p in ends.Where(p => p.Up == up))
+                {
+                    float h = At(p).Height,
+                        top = up ? FrameTop + d : canvas.Height - h - d;
+                    if (top >= FrameTop && top + h <= canvas.Height)
+                        places.Add(p with { Top = top });
+                }
+            var place = places.FirstOrDefault(Clear, places[0]);
+            // A place stays while it is clear, so that a frame whose height changes with its width does not
+            // swing between two; each step starts again from its own place.
+            if (place != framePlace && !Clear(framePlace))
+                PlaceFrame(place);
         }
         float lift = 0;
         if (target is not null)
@@ -165,6 +242,45 @@ public sealed partial class Tutorial
             new(imageArrow.TipOnCanvas.X, imageArrow.TipOnCanvas.Y - (imageArrow.Position.Y - arrowAt.Y));
     }
 
+    /// <summary>
+    /// The controls that a step points at by name rather than by a place, as their place moves with the
+    /// window's size: the first model's card and its back's price, then the arrival's slot button when the
+    /// player is to open that airport, the route's Open button, the first plane's check box and
+    /// the Next of each screen that follows. Each is a path of names from a screen down.
+    /// </summary>
+    static readonly Dictionary<int, string[]> PointedControls = new()
+    {
+        [8] = ["BuyPlaneView", "0"],
+        [9] = ["BuyPlaneView", "0", "ButtonBackCost"],
+        [18] = ["MakeRouteView", "ButtonSlot1"],
+        [23] = ["MakeRouteView", "ButtonOpen"],
+        [24] = ["SelectPlanesView", "ButtonCheck"],
+        [25] = ["SelectPlanesView", "ButtonNext"],
+        [26] = ["ScheduleFareView", "ButtonNext"],
+        [28] = ["SelectServiceView", "ButtonNext"],
+    };
+
+    void PointAtControl(UiRoot ui)
+    {
+        if (!imageArrow.IsShown || !PointedControls.TryGetValue(gl.TutorialIdx, out var path))
+            return;
+        Widget? control = null;
+        foreach (var layer in ui.Layers)
+        {
+            Node? at = layer.Name == path[0] ? layer : layer.Find(path[0]);
+            foreach (var name in path.Skip(1))
+                at = at?.Find(name);
+            if (at is Widget { IsShown: true } w && w.Bounds.Width > 0)
+                control = w;
+        }
+        if (control is null)
+            return;
+        var canvas = ui.CanvasSize;
+        if (imageArrow.Anchor != Anchor.Center)
+            SetArrowAnchor(ArrowCorner.Centre);
+        arrowAt = new SKPoint(control.Bounds.MidX - canvas.Width / 2, control.Bounds.Top + 4 - canvas.Height / 2);
+    }
+
     /// <summary>The control of the screens beneath the overlay that lies under a point.</summary>
     static Widget? ControlAt(UiRoot ui, SKPoint p)
     {
@@ -181,15 +297,51 @@ public sealed partial class Tutorial
         var screens = ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList();
         foreach (var layer in screens)
         foreach (var label in Labels(layer))
-            // The title only of the screen on top: one beneath a box is not what the step explains.
-            if (
-                (label.Name is "Title" or "TextTitle" && layer == screens[^1])
-                || label.Name is "CityName" or "TextCity" or "TextAirportName"
-            )
+            if (label.Name is "CityName" or "TextCity" or "TextAirportName")
                 rects.Add(label.Bounds);
+        // The title only of the screen on top, its highest: one beneath a box, or a card's, is not what the
+        // step explains.
+        if (screens.Count > 0 && TitleOf(screens[^1]) is { } title)
+            rects.Add(title.Bounds);
+        // A small screen in the middle, a confirmation or a notice, stays in view whole.
+        if (
+            screens.Count > 0
+            && screens[^1].Find("Panel") is Widget { IsShown: true } panel
+            && panel.Bounds.Width * panel.Bounds.Height < ui.CanvasSize.Width * ui.CanvasSize.Height / 4
+        )
+            rects.Add(panel.Bounds);
         if (target is not null)
-            rects.AddRange(Labels(target).Select(l => l.Bounds));
+            rects.Add(target.Bounds);
+        // Nor does it lie over the words of a control in view.
+        foreach (var layer in InView(screens))
+        foreach (var button in Buttons(layer))
+            rects.AddRange(Labels(button).Select(l => l.Bounds));
         return rects;
+    }
+
+    /// <summary>The screen's title: the highest of its titles.</summary>
+    public static Label? TitleOf(Widget screen) =>
+        Labels(screen).Where(l => l.Name is "Title" or "TextTitle").MinBy(l => l.Bounds.Top);
+
+    /// <summary>The layers in view: from the dialog on top up, as it hides what lies beneath; all of them over the main view alone.</summary>
+    public static IEnumerable<Widget> InView(IReadOnlyList<Widget> layers)
+    {
+        int top = -1;
+        for (int i = 0; i < layers.Count; i++)
+            if (layers[i].Order >= ScreenOrder.Dialog)
+                top = i;
+        return top < 0 ? layers : layers.Skip(top);
+    }
+
+    public static IEnumerable<Button> Buttons(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root is Button button)
+            yield return button;
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var b in Buttons(child))
+            yield return b;
     }
 
     static IEnumerable<Label> Labels(Widget root)

@@ -88,6 +88,8 @@ public sealed partial class Tutorial : NetworkObject, ITutorial, ITutorialEndCit
         foreach (var change in Steps[step])
             Apply(change);
         SetFrameNarrow(step == SlotButtonStep);
+        // Each step starts from its own place; the frame then moves only off what it would cover.
+        PlaceFrame(frameWantsUp);
         if (step == 16)
             OfferSkipWithoutEndCity();
         if (step == LastStep)

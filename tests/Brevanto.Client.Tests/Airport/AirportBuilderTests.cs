@@ -57,6 +57,19 @@ public sealed class AirportBuilderTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void The_desert_grows_palms_where_grass_and_snow_grow_conifers(int background, bool desert)
+    {
+        var w = new AirportWorld(2, gl => gl.AirportInfo[AirportWorld.City, 0].background_img = background);
+        w.Open();
+        bool Shown(string part) => AirportPalette.Of(part).Color.W > 0.5f;
+        Assert.Equal((!desert, !desert), (Shown(AirportPalette.Tree), Shown(AirportPalette.TreeTrunk)));
+        Assert.Equal((desert, desert), (Shown(AirportPalette.Palm), Shown(AirportPalette.PalmTrunk)));
+    }
+
+    [Theory]
     [InlineData(2, "Tank_Lv1")]
     [InlineData(3, "Tank_Lv2")]
     [InlineData(6, "Tank_Lv3")]

@@ -134,7 +134,10 @@ public sealed class AirportSceneJourney
     }
 
     [Fact]
-    public void Opening_a_route_plays_its_planes_take_off_over_the_globe_and_returns_to_it()
+    public void Opening_a_route_plays_its_planes_take_off_over_the_globe_and_returns_to_it() => TakeOff(1280, 720);
+
+    /// <summary>The take-off after a route opens, in a window of that size, pictured at its three moments.</summary>
+    internal static void TakeOff(int width, int height)
     {
         using var journey = FirstLoginJourney.StartWithStoredAccount(
             out var seeder,
@@ -142,7 +145,8 @@ public sealed class AirportSceneJourney
             {
                 s.SkipTutorial();
                 Assert.EndsWith("order_ok", s.OrderPlane());
-            }
+            },
+            windowSize: (width, height)
         );
         using (seeder)
         {

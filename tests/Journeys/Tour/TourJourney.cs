@@ -39,18 +39,28 @@ public sealed class TourJourney
         walks.Add(Screens, 0, 2560, 1080);
         for (int language = 1; language < 8; language++)
             walks.Add(TutorialWalk, language, 1280, 720);
+        // The tutorial and the take-off in English at the two other sizes, where the frame's room and the
+        // clip's framing differ most.
+        foreach (var (width, height) in new[] { (1024, 768), (2560, 1080) })
+        {
+            walks.Add(TutorialWalk, 0, width, height);
+            walks.Add(TakeOffWalk, 0, width, height);
+        }
         return walks;
     }
 
     const string Screens = "screens";
     const string TutorialWalk = "tutorial";
+    const string TakeOffWalk = "takeoff";
 
     [Theory]
     [MemberData(nameof(Walks))]
     public void Every_screen_reads_whole(string walk, int language, int width, int height)
     {
         if (walk == TutorialWalk)
-            FollowTheTutorial(language);
+            FollowTheTutorial(language, width, height);
+        else if (walk == TakeOffWalk)
+            Airport.AirportSceneJourney.TakeOff(width, height);
         else
             WalkPastTheScreens(language, width, height);
     }
@@ -87,11 +97,11 @@ public sealed class TourJourney
 
     /// <summary>
     /// A new player's first game in the language chosen at the first start, followed through the whole
-    /// tutorial with a picture of each step; English is followed by the tutorial's own journey.
+    /// tutorial with a picture of each step; English at 1280 x 720 is followed by the tutorial's own journey.
     /// </summary>
-    static void FollowTheTutorial(int language)
+    static void FollowTheTutorial(int language, int width, int height)
     {
-        using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
+        using var journey = Journey.Start(new JourneyOptions { FirstStart = true, WindowSize = (width, height) });
         var gl = Tutorial.TutorialJourney.Found(journey, "Firstlight Air", language);
         Assert.Equal(language, gl.Language);
         Tutorial.TutorialJourney.Follow(journey, pictures: true);

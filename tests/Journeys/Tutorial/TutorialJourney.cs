@@ -160,21 +160,47 @@ public sealed class TutorialJourney
         var frame = journey.Find("imageFrame").Bounds;
         var layers = journey.Ui.Layers.Where(l => l.Find("imageFrame") is null).ToList();
         foreach (var layer in layers)
-        foreach (var label in Labels(layer))
+        foreach (var label in Labels(layer).Append(Client.Tutorial.TitleOf(layer)))
             if (
-                label.Name is "CityName" or "TextCity" or "TextAirportName"
-                || (label.Name == "Title" && layer == layers[^1])
+                label is not null
+                && (
+                    label.Name is "CityName" or "TextCity" or "TextAirportName"
+                    || label == Client.Tutorial.TitleOf(layers[^1])
+                )
             )
                 Assert.False(
                     frame.IntersectsWith(label.Bounds),
                     $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds}"
                 );
+        // No control's words in view are cut in half by the frame.
+        foreach (var layer in Client.Tutorial.InView(layers))
+        foreach (var button in Client.Tutorial.Buttons(layer))
+        foreach (var label in Labels(button))
+        {
+            var words = label.Bounds;
+            Assert.False(
+                frame.IntersectsWith(words) && !frame.Contains(words),
+                $"At step {step} the guide's frame {frame} cuts \"{label.Text}\" {words} of {ScreenTree.PathOf(button)}"
+            );
+        }
         if (Guide?.ArrowTip is not { } tip || !journey.Shows("imageArrow"))
             return;
         var arrow = journey.Find("imageArrow").Bounds;
         var target = journey.Ui.HitTest(new SKPoint(tip.X, tip.Y + 3));
+        var under = target;
         while (target is not null && !target.IsControl)
             target = target.Parent as Widget;
+        // Where the step asks for one of its buttons, the arrow points at that button, not at the row around it.
+        if (step == 18 && !journey.Shows("MessageBoxView"))
+            Assert.True(
+                target is Button,
+                $"At step {step} the arrow points at {(under is null ? "nothing" : ScreenTree.PathOf(under))}, not at a button"
+            );
+        if (target is not null)
+            Assert.False(
+                frame.IntersectsWith(target.Bounds),
+                $"At step {step} the guide's frame {frame} covers the control it points at, {ScreenTree.PathOf(target)} {target.Bounds}"
+            );
         if (target is not null)
             foreach (var label in Labels(target))
                 Assert.False(
@@ -290,7 +316,9 @@ public sealed class TutorialJourney
     {
         using var journey = Journey.Start(new JourneyOptions { FirstStart = true });
         var gl = Found(journey, "Shortcut Air");
-        journey.Tap(journey.WaitFor("buttonNext"));
+        journey.WaitFor("buttonNext");
+        journey.StepFor(0.5); // the frame settles in its place, clear of the words beneath
+        journey.Tap("buttonNext");
         journey.Tap("buttonSkip");
         journey.Tap(journey.WaitFor("ButtonCancel"));
         Assert.Equal((true, 1), (gl.TutorialOn, gl.TutorialIdx));

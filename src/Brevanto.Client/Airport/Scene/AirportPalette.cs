@@ -21,6 +21,9 @@ public static class AirportPalette
         Line = "line",
         Grass = "lawn",
         Tree = "tree",
+        TreeTrunk = "treetrunk",
+        Palm = "palm",
+        PalmTrunk = "palmtrunk",
         Road = "road",
         Dark = "dark",
         Warm = "warm",
@@ -45,6 +48,9 @@ public static class AirportPalette
             Specular = 0,
         },
         [Tree] = new() { Color = new(0.2f, 0.36f, 0.22f, 1), Specular = 0 },
+        [TreeTrunk] = new() { Color = new(0.86f, 0.72f, 0.52f, 1), Specular = 0.05f },
+        [Palm] = new() { Color = new(0.42f, 0.5f, 0.26f, 1), Specular = 0 },
+        [PalmTrunk] = new() { Color = new(0.55f, 0.43f, 0.3f, 1), Specular = 0 },
         [Road] = new()
         {
             Texture = AirportTextures.Asphalt,
@@ -84,6 +90,19 @@ public static class AirportPalette
             AirportGrounds.SandA => (AirportTextures.Sand, new Vector4(0.93f, 0.92f, 0.8f, 1)),
             _ => (AirportTextures.Grass, new Vector4(0.92f, 1.02f, 0.9f, 1)),
         };
+        // The landside's trees as the land grows them: conifers on grass and snow, a sparse row of date
+        // palms in the desert. Each row carries both; the other kind is left out of the picture.
+        bool desert = ground == AirportGrounds.SandA;
+        Show(Tree, !desert);
+        Show(TreeTrunk, !desert);
+        Show(Palm, desert);
+        Show(PalmTrunk, desert);
+    }
+
+    static void Show(string part, bool shown)
+    {
+        var m = materials[part];
+        m.Color = m.Color with { W = shown ? 1 : 0 };
     }
 
     /// <summary>The material of a part, for the few things that tint it.</summary>

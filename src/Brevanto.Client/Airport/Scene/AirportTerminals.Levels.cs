@@ -238,14 +238,28 @@ public static partial class AirportTerminals
             m.Box(colour, new Vector3(x - 2, 0.4f, z0 - 101), new Vector3(x + 2, 2.6f, z0 - 90));
             m.Box(colour, new Vector3(x - 2, 0.4f, z0 - 64), new Vector3(x + 2, 2.6f, z0 - 53));
         }
-        for (float x = x0 - 50; x < x1 + 50; x += 26)
+        int n = 0;
+        for (float x = x0 - 50; x < x1 + 50; x += 26, n++)
+        {
             Tree(m, x, z0 - 130);
+            // The desert's palms stand at every third place only, a little off the conifers' line.
+            if (n % 3 == 0)
+                Palm(m, x + 7, z0 - 126);
+        }
     }
 
     static void Tree(Masonry m, float x, float z)
     {
-        m.Cylinder(Warm, new Vector3(x, 0, z), 0.8f, 4, sides: 5);
+        m.Cylinder(TreeTrunk, new Vector3(x, 0, z), 0.8f, 4, sides: 5);
         m.Cylinder(AirportPalette.Tree, new Vector3(x, 3, z), 5.5f, 11, 0, sides: 7);
+    }
+
+    /// <summary>A date palm: a tall, slightly tapering trunk under a low, wide crown of fronds.</summary>
+    static void Palm(Masonry m, float x, float z)
+    {
+        m.Cylinder(PalmTrunk, new Vector3(x, 0, z), 0.7f, 13, 0.45f, sides: 6);
+        m.Cylinder(AirportPalette.Palm, new Vector3(x, 11.6f, z), 1, 1.6f, 6.5f, sides: 8);
+        m.Cylinder(AirportPalette.Palm, new Vector3(x, 13.2f, z), 6.5f, 1.4f, 0.8f, sides: 8);
     }
 
     /// <summary>A windsock on its mast: striped red and white.</summary>
