@@ -20,7 +20,8 @@ public sealed partial class Journey
         Host.SavePng(path);
         var problems = ScreenCheck.Problems(Ui, Host.Tree.Root);
         // Faint text is listed beside the pictures, not yet failed on, until the screens that it finds are mended.
-        var faint = ScreenCheck.LowContrast(Ui, Host.Capture);
+        // Measuring draws the window twice, so only the full walk of ./tour does it.
+        var faint = MeasuresContrast ? ScreenCheck.LowContrast(Ui, Host.Capture) : [];
         if (faint.Count > 0)
             File.AppendAllLines(
                 Path.Combine(Artifacts, "screens", PictureFolder, "contrast.txt"),
@@ -32,6 +33,8 @@ public sealed partial class Journey
             );
         return path;
     }
+
+    static readonly bool MeasuresContrast = Environment.GetEnvironmentVariable("BREVANTO_TOUR") == "1";
 
     /// <summary>
     /// The class of the topmost screen: the topmost layer's own, or, for a plain widget, that of the

@@ -86,7 +86,9 @@ public sealed class ReturningPlayerJourney
         Assert.Equal((1, "Rehearsal Air"), (gl.IsPreGame, gl.CompanyName[0]));
         Assert.NotEqual(1, gl.ChannelNum);
 
-        journey.Tap(journey.WaitFor("buttonSkip"));
+        journey.WaitFor("buttonSkip");
+        journey.StepFor(0.5); // the tutorial's frame settles in its place before its buttons are pressed
+        journey.Tap("buttonSkip");
         journey.Tap(journey.WaitFor("ButtonOk"));
         journey.StepUntil(() => !gl.TutorialOn, "with the tutorial over");
         Results.StartUp.Pass(journey);
