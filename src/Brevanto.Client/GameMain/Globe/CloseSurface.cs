@@ -401,27 +401,6 @@ public sealed class CloseSurface
             normal[i] = Vector3.Normalize(pos[i]);
             uv[i] = new Vector2(u, v);
         }
-        var idx = new int[Grid * Grid * 6];
-        int k = 0;
-        for (int y = 0; y < Grid; y++)
-        for (int x = 0; x < Grid; x++)
-        {
-            int a = y * (Grid + 1) + x,
-                b = a + Grid + 1;
-            idx[k++] = a;
-            idx[k++] = b;
-            idx[k++] = a + 1;
-            idx[k++] = a + 1;
-            idx[k++] = b;
-            idx[k++] = b + 1;
-        }
-        return new MeshData
-        {
-            Positions = pos,
-            Normals = normal,
-            TexCoords = uv,
-            Indices = idx,
-            Parts = [new SubMesh("Surface", 0, idx.Length)],
-        };
+        return SphereMesh.Grid(pos, normal, uv, Grid, Grid);
     }
 }

@@ -109,13 +109,19 @@ public static class SphereMesh
             normal[i] = Vector3.Normalize(pos[i]);
             uv[i] = new Vector2(x / (float)slices, y / (float)stacks);
         }
-        var idx = new int[slices * stacks * 6];
+        return Grid(pos, normal, uv, slices, stacks);
+    }
+
+    /// <summary>A surface of (columns + 1) x (rows + 1) points, row by row, as two triangles a cell.</summary>
+    internal static MeshData Grid(Vector3[] pos, Vector3[] normal, Vector2[] uv, int columns, int rows)
+    {
+        var idx = new int[columns * rows * 6];
         int k = 0;
-        for (int y = 0; y < stacks; y++)
-        for (int x = 0; x < slices; x++)
+        for (int y = 0; y < rows; y++)
+        for (int x = 0; x < columns; x++)
         {
-            int a = y * (slices + 1) + x,
-                b = a + slices + 1;
+            int a = y * (columns + 1) + x,
+                b = a + columns + 1;
             idx[k++] = a;
             idx[k++] = b;
             idx[k++] = a + 1;
