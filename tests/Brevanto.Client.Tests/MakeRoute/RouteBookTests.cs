@@ -85,6 +85,24 @@ public class RouteBookTests
     }
 
     [Fact]
+    public void A_new_route_and_a_code_share_request_take_the_id_past_the_highest_not_past_the_last_row()
+    {
+        var gl = World().gl;
+        // A route opened through the other screens may stand before an older one, with a gap.
+        gl.RouteNum[0] = 2;
+        (gl.Route[0, 0].idx, gl.Route[0, 1].idx) = (6, 2);
+        Pending(gl, [0, 1]);
+
+        RouteBook.OpenPending(gl);
+        Assert.Equal(7, gl.Route[0, 2].idx);
+        Assert.Equal(7, gl.Plane[0, 0].route_idx);
+
+        (gl.Route[0, 1].idx, gl.IsNewRoute) = (12, true);
+        CompetitorRows.AddPlaceholder(gl, partner: 3, "Host Air");
+        Assert.Equal(13, gl.Route[0, 3].idx);
+    }
+
+    [Fact]
     public void Closing_a_stop_over_from_its_first_leg_releases_both_legs_and_closes_the_gap()
     {
         var gl = World().gl;

@@ -145,7 +145,7 @@ public static class CompetitorRows
     }
 
     /// <summary>
-    /// The waiting placeholder route of a code-share request, appended under the id after the last route's;
+    /// The waiting placeholder route of a code-share request, appended under the next route id;
     /// the slot it takes is cleared first, so nothing of an older route remains in it.
     /// </summary>
     public static void AddPlaceholder(Global gl, int partner, string partnerName)
@@ -153,7 +153,7 @@ public static class CompetitorRows
         int n = gl.RouteNum[0];
         var r = gl.Route[0, n] = new Global.route
         {
-            idx = n == 0 ? 1 : gl.Route[0, n - 1].idx + 1,
+            idx = RouteBook.NextRouteId(gl),
             classify = gl.IsCargo,
             cs = 1,
             cs_user_idx = partner,
