@@ -104,9 +104,25 @@ internal static class RouteOpening
                 return "route_exists";
         }
         for (int k = 0; k < order.City.Length; k++)
-            if (!FacilitiesReady(company.FindHolding(order.City[k], order.Airport[k]), order.Classify))
+            if (!RoomForNewRoute(company, company.FindHolding(order.City[k], order.Airport[k]), order.Classify))
                 return "no_facility";
         return null;
+    }
+
+    /// <summary>The offices, and the counters or the warehouse, at a call have room for one more route.</summary>
+    static bool RoomForNewRoute(Company company, Holding? held, int classify)
+    {
+        if (held is null)
+            return false;
+        var use = Airports.FacilityHandlers.UseAt(company, held.City, held.Place);
+        return HoldingRules.NewRouteFacilitiesReady(
+            held.Office,
+            use.OfficeUsage(held.Office),
+            held.Counter,
+            use.CounterUsage(held.Counter),
+            held.Warehouse,
+            classify == 1
+        );
     }
 
     /// <summary>
