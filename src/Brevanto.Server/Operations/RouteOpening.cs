@@ -39,6 +39,8 @@ internal static class RouteOpening
             return Errors.OutOfRange;
         if (order.City.Length != legs + 1 || order.Airport.Length != legs + 1)
             return Errors.OutOfRange;
+        if (!RouteRules.RoomForRoutes(company.Routes.Count, legs))
+            return Errors.OutOfRange;
         if (CheckCalls(world, company, order) is { } calls)
             return calls;
         for (int i = 0; i < legs; i++)

@@ -122,17 +122,18 @@ public static class CompetitorRows
 
     /// <summary>Whether a row offers the code-share button: an ally's plain direct route, seen while opening one.</summary>
     public static bool OffersCodeShare(Global gl, Global.competitor_route row) =>
-        row.cs <= 0
+        CodeShare.MayHost(row.cs, row.stop_over, row.schedule)
         && gl.User.alliance_id != 0
         && row.alliance_id == gl.User.alliance_id
         && gl.IsNewRoute
         && gl.IsViewCompetitorFromMakeRoute
-        && row.stop_over <= 0
         && gl.CityForRoute[2] < 0;
 
     /// <summary>The message that refuses another code-share request, or 0 when the player may ask.</summary>
     public static int CodeShareRefusal(Global gl)
     {
+        if (!RouteRules.RoomForRoutes(gl.RouteNum[0], 1))
+            return Msg.RoutesFull;
         var routes = new (int, int)[gl.RouteNum[0]];
         for (int i = 0; i < routes.Length; i++)
             routes[i] = (gl.Route[0, i].cs, gl.Route[0, i].passenger[0]);
