@@ -246,6 +246,9 @@ public static class RouteRules
 
     public static bool DutyFree(int services) => (services & 1) != 0;
 
+    /// <summary>Duty-free is sold only on a leg between two countries.</summary>
+    public static bool MaySellDutyFree(int fromCountry, int toCountry) => fromCountry != toCountry;
+
     public static bool Offers(int services, int service) => (services & (1 << service)) != 0;
 
     /// <summary>A service mask that the 14 services can make.</summary>

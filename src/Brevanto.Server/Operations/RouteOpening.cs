@@ -51,6 +51,13 @@ internal static class RouteOpening
         foreach (var leg in order.Legs)
             if (CheckLeg(order.Classify, leg) is { } offer)
                 return offer;
+        var cities = world.Tables.Cities;
+        for (int i = 0; i < legs; i++)
+            if (
+                RouteRules.DutyFree(order.Legs[i].CabinService)
+                && !RouteRules.MaySellDutyFree(cities[order.City[i]].Country, cities[order.City[i + 1]].Country)
+            )
+                return Errors.OutOfRange;
         if (CheckSlots(company, order) is { } slots)
             return slots;
         int credits = order.Legs.Count(l => RouteRules.DutyFree(l.CabinService)) * RouteRules.DutyFreeCredits;

@@ -102,6 +102,24 @@ public class RouteBookTests
         Assert.Equal(13, gl.Route[0, 3].idx);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 0, 1 }, false)] // the open route crosses a border; the pending one did not
+    [InlineData(new[] { 0, 1, 1 }, true)]
+    public void An_open_routes_service_screen_offers_duty_free_by_its_own_cities(int[] countries, bool domestic)
+    {
+        var s = World();
+        var gl = s.gl;
+        for (int c = 0; c < 3; c++)
+            gl.City[c].country = countries[c];
+        gl.RouteNum[0] = 1;
+        (gl.Route[0, 0].idx, gl.Route[0, 0].city) = (1, [1, 2]);
+        (gl.CityForRoute, gl.IsNewRoute, gl.SelectedRoute) = ([0, 1, -1], false, 0);
+
+        var screen = (SelectService)ScreenTemplates.Open(SelectService.Template, s.Tree.Root)!;
+        s.Step(2);
+        Assert.Equal(domestic, screen.Domestic);
+    }
+
     [Fact]
     public void Closing_a_stop_over_from_its_first_leg_releases_both_legs_and_closes_the_gap()
     {
