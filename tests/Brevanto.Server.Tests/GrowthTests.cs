@@ -97,8 +97,11 @@ public sealed class GrowthTests(ITestOutputHelper output)
             {
                 foreach (int city in new[] { from, end })
                 {
-                    var held = company.Holding(city, 0); // bought at the airport before the route opens
-                    held.Counter = held.Office = 1;
+                    // Bought at the airport before the route opens: desks with room for one more route.
+                    var held = company.Holding(city, 0);
+                    int flights = Airports.FacilityHandlers.UseAt(company, city, 0).AllFlights;
+                    held.Counter = Math.Max(held.Counter, flights / AirportTrade.FlightsPerCounter + 1);
+                    held.Office = Math.Max(held.Office, flights / AirportTrade.FlightsPerOffice + 1);
                 }
                 int fare = RouteMath.BasicFare(distance, 0);
                 var leg = new RouteLeg([fare, 0, 0], 6, 0, 4, 40);

@@ -22,4 +22,20 @@ public static class HoldingRules
     /// <summary>A route calls only where the company keeps an office, and a check-in counter for passengers or a warehouse for cargo.</summary>
     public static bool RouteFacilitiesReady(int office, int counter, int warehouse, bool cargo) =>
         office >= 1 && (cargo ? warehouse >= 1 : counter >= 1);
+
+    /// <summary>Check-in counters or offices with room for one more route: at least one, not yet in full use.</summary>
+    public static bool DesksHaveRoom(int desks, float usage) => desks >= 1 && usage < 100;
+
+    /// <summary>
+    /// What a new route needs of the company at each airport it calls at: an office with room, and a
+    /// counter with room for passengers or a warehouse for cargo.
+    /// </summary>
+    public static bool NewRouteCallReady(
+        int office,
+        float officeUsage,
+        int counter,
+        float counterUsage,
+        int warehouse,
+        bool cargo
+    ) => DesksHaveRoom(office, officeUsage) && (cargo ? warehouse >= 1 : DesksHaveRoom(counter, counterUsage));
 }

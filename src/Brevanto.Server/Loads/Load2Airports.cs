@@ -16,7 +16,9 @@ internal static class Load2Airports
         foreach (var h in held)
         {
             w.Add(h.City, h.Place, h.OwnedSlots, Slots.InUse(company, h.City, h.Place), h.RequestedSlots);
-            w.Add(h.Counter, h.CounterUsage, h.Office, h.OfficeUsage, h.Lounge, h.FuelTanks, h.Depot, h.Warehouse);
+            // The desks' use as the flights stand now, as the client works it out after each change.
+            var (counters, offices) = Airports.FacilityHandlers.DeskUsage(company, h);
+            w.Add(h.Counter, counters, h.Office, offices, h.Lounge, h.FuelTanks, h.Depot, h.Warehouse);
             // The businesses go hotel, travel agency, limousine, each flag and then each profit.
             w.Add(h.Businesses[0], h.Businesses[2], h.Businesses[1]);
             w.Add(h.BusinessProfits[0], h.BusinessProfits[2], h.BusinessProfits[1], h.Promotion, h.PromotionStartTurn);

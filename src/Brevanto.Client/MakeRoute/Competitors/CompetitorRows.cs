@@ -123,8 +123,7 @@ public static class CompetitorRows
     /// <summary>Whether a row offers the code-share button: an ally's plain direct route, seen while opening one.</summary>
     public static bool OffersCodeShare(Global gl, Global.competitor_route row) =>
         row.cs <= 0
-        && gl.User.alliance_id != 0
-        && row.alliance_id == gl.User.alliance_id
+        && AllianceRules.Allies(gl.User.alliance_id, row.alliance_id)
         && gl.IsNewRoute
         && gl.IsViewCompetitorFromMakeRoute
         && row.stop_over <= 0

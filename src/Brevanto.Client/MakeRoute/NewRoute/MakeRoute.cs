@@ -187,10 +187,10 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
         }
         else
         {
-            counterOk = u.counter >= 1 && u.counter_usage < 100;
+            counterOk = HoldingRules.DesksHaveRoom(u.counter, u.counter_usage);
             counter = Usage(u.counter, u.counter_usage, counterOk, text);
         }
-        bool officeOk = u.office >= 1 && u.office_usage < 100;
+        bool officeOk = HoldingRules.DesksHaveRoom(u.office, u.office_usage);
         return new EndCheck(
             slot,
             slotOk,
