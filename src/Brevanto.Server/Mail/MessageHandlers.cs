@@ -72,7 +72,8 @@ internal static class MessageHandlers
     {
         var account = world.AccountByNum(m.FromAccount);
         var company = world.Company(m.FromAccount, channel);
-        return (account?.Nickname ?? "", company?.Logo ?? -1, company?.AllianceId ?? 0);
+        // An applicant shows in no alliance yet.
+        return (account?.Nickname ?? "", company?.Logo ?? -1, AllianceRules.Shown(company?.AllianceId ?? 0));
     }
 
     /// <summary>Body: the message's id, id, password. A message that is already gone answers ok.</summary>

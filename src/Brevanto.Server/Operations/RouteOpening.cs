@@ -151,7 +151,7 @@ internal static class RouteOpening
             .CompaniesIn(company.Channel)
             .Any(c =>
                 c != company
-                && c.AllianceId == company.AllianceId
+                && AllianceRules.Allies(company.AllianceId, c.AllianceId)
                 && c.Routes.Any(r => r.Classify == classify && r.Schedule >= 1 && SamePair(r, [a, b]))
             );
 

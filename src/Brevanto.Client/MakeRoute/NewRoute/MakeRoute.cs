@@ -250,7 +250,7 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
             return false;
         int n = Math.Min(gl.RouteSum[gl.CompanyIndex, a, b].company_num[gl.IsCargo], Math.Min(filled, CompetitorRows));
         for (int i = 0; i < n; i++)
-            if (gl.CompetitorRoute[leg, i].alliance_id == gl.User.alliance_id)
+            if (AllianceRules.Allies(gl.User.alliance_id, gl.CompetitorRoute[leg, i].alliance_id))
                 return true;
         return false;
     }
