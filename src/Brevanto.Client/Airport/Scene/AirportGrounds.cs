@@ -20,7 +20,12 @@ public static class AirportGrounds
     /// <summary>The surface lies this high in the ground's own space, so that hung at −2 it is at 0.</summary>
     const float Surface = 2;
 
-    const float Radius = 3600;
+    /// <summary>The close ground reaches a little past the runways' ends and the rig's border; beyond it the
+    /// country's fields, dunes or forests begin, in sight of every view.</summary>
+    const float Radius = 2300;
+
+    /// <summary>Scene units per repeat of the close ground's texture.</summary>
+    const float NearTile = 640;
 
     /// <summary>How far the country and the sea reach: past where the haze has hidden them.</summary>
     const float FarRadius = 11000;
@@ -46,25 +51,24 @@ public static class AirportGrounds
         switch (name)
         {
             case SandA:
-                Land(ground, AirportTextures.Sand, Disc(Radius));
+                Land(ground, AirportTextures.NearSand, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarSand, FarRing);
                 break;
             case SnowA:
-                // Drifts and stands of spruce read from the apron as well as from afar.
-                Land(ground, AirportTextures.FarSnow, Disc(Radius), tile: 900);
+                Land(ground, AirportTextures.NearSnow, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarSnow, FarRing);
                 break;
             case SeaA:
                 Sea(ground);
-                Land(ground, AirportTextures.Grass, Coast);
+                Land(ground, AirportTextures.NearGrass, Coast, tile: NearTile);
                 Country(ground, AirportTextures.FarGrass, Hinterland);
                 break;
             case SeaB:
                 Sea(ground);
-                Land(ground, AirportTextures.Grass, Island);
+                Land(ground, AirportTextures.NearGrass, Island, tile: NearTile);
                 break;
             default:
-                Land(ground, AirportTextures.Grass, Disc(Radius));
+                Land(ground, AirportTextures.NearGrass, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarGrass, FarRing);
                 break;
         }
@@ -108,15 +112,16 @@ public static class AirportGrounds
 
     static void FarRing(Masonry m) => Ring(m, "country", CountryY, Radius * 0.85f, FarRadius);
 
-    /// <summary>The coast's land behind the shore, out to the horizon on the landward side, above the sea.</summary>
+    /// <summary>The coast's land behind the shore, out to the horizon on the landward side (beyond the
+    /// runways), above the sea.</summary>
     static void Hinterland(Masonry m) =>
         m.Flat(
             "country",
             Surface - 1,
-            new(-FarRadius, -FarRadius),
-            new(FarRadius, -FarRadius),
-            new(FarRadius, 700),
-            new(-FarRadius, 700)
+            new(-FarRadius, -Shore(0) + 300),
+            new(FarRadius, -Shore(0) + 300),
+            new(FarRadius, FarRadius),
+            new(-FarRadius, FarRadius)
         );
 
     /// <summary>Two rings beyond the disc, half and a fifth opaque, so the ground melts into the sky.</summary>
@@ -168,23 +173,26 @@ public static class AirportGrounds
         return corners;
     }
 
-    /// <summary>The land of the coast: the disc cut by a gently bending shore beyond the last runway.</summary>
+    /// <summary>How far the shore lies beyond the landside at x: a gently bending line past the hotel and the
+    /// car parks, so that the sea lies before the camera's first view, behind the terminal.</summary>
+    static float Shore(float x) => 1120 + 140 * MathF.Sin(x / 520) + 60 * MathF.Sin(x / 170);
+
+    /// <summary>The land of the coast: the disc cut by the shore, with a beach along it.</summary>
     static void Coast(Masonry m)
     {
         const int steps = 32;
-        static float Shore(float x) => 900 + 140 * MathF.Sin(x / 520) + 60 * MathF.Sin(x / 170);
         for (int i = 0; i < steps; i++)
         {
             float x0 = -Radius + 2 * Radius * i / steps,
                 x1 = -Radius + 2 * Radius * (i + 1) / steps;
-            m.Flat("land", Surface, new(x0, -Radius), new(x1, -Radius), new(x1, Shore(x1)), new(x0, Shore(x0)));
+            m.Flat("land", Surface, new(x0, -Shore(x0)), new(x1, -Shore(x1)), new(x1, Radius), new(x0, Radius));
             m.Flat(
                 "sand",
                 Surface + 0.05f,
-                new(x0, Shore(x0) - 30),
-                new(x1, Shore(x1) - 30),
-                new(x1, Shore(x1) + 25),
-                new(x0, Shore(x0) + 25)
+                new(x0, -Shore(x0) - 25),
+                new(x1, -Shore(x1) - 25),
+                new(x1, -Shore(x1) + 30),
+                new(x0, -Shore(x0) + 30)
             );
         }
     }
