@@ -53,15 +53,18 @@ public static class AirportGrounds
             case SandA:
                 Land(ground, AirportTextures.NearSand, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarSand, FarRing);
+                Woods(ground, groves: 7, palms: true, coast: false);
                 break;
             case SnowA:
                 Land(ground, AirportTextures.NearSnow, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarSnow, FarRing);
+                Woods(ground, groves: 26, palms: false, coast: false);
                 break;
             case SeaA:
                 Sea(ground);
                 Land(ground, AirportTextures.NearGrass, Coast, tile: NearTile);
                 Country(ground, AirportTextures.FarGrass, Hinterland);
+                Woods(ground, groves: 18, palms: false, coast: true);
                 break;
             case SeaB:
                 Sea(ground);
@@ -70,9 +73,77 @@ public static class AirportGrounds
             default:
                 Land(ground, AirportTextures.NearGrass, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarGrass, FarRing);
+                Woods(ground, groves: 22, palms: false, coast: false);
                 break;
         }
         return ground;
+    }
+
+    /// <summary>
+    /// Stands of conifers, or groves of date palms in the desert, scattered round the airport's fence: clear
+    /// of the runways, their approaches, the terminal's landside and, on the coast, the beach.
+    /// </summary>
+    static void Woods(Spatial ground, int groves, bool palms, bool coast)
+    {
+        var m = new Masonry { Shadows = false };
+        var random = new Random(groves * 31 + (palms ? 7 : 0));
+        for (int g = 0; g < groves; g++)
+        {
+            float angle = (g + 0.6f * random.NextSingle()) / groves * 2 * MathF.PI;
+            float reach = 1450 + 1000 * random.NextSingle();
+            var centre = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+            int trees = palms ? 5 + random.Next(6) : 8 + random.Next(14);
+            for (int t = 0; t < trees; t++)
+            {
+                var at = centre + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 140;
+                if (!Wooded(at, coast))
+                    continue;
+                float size = 1.3f + random.NextSingle();
+                var foot = new Vector3(at.X, Surface, at.Y);
+                if (palms)
+                {
+                    m.Cylinder(AirportPalette.PalmTrunk, foot, 0.7f * size, 13 * size, 0.45f * size, sides: 5);
+                    m.Cylinder(
+                        AirportPalette.Palm,
+                        foot + new Vector3(0, 11.6f * size, 0),
+                        size,
+                        1.6f * size,
+                        6.5f * size,
+                        sides: 7
+                    );
+                    m.Cylinder(
+                        AirportPalette.Palm,
+                        foot + new Vector3(0, 13.2f * size, 0),
+                        6.5f * size,
+                        1.4f * size,
+                        0.8f * size,
+                        sides: 7
+                    );
+                }
+                else
+                {
+                    m.Cylinder(AirportPalette.TreeTrunk, foot, 0.8f * size, 4 * size, sides: 4);
+                    m.Cylinder(
+                        AirportPalette.Tree,
+                        foot + new Vector3(0, 3 * size, 0),
+                        5.5f * size,
+                        11 * size,
+                        0,
+                        sides: 6
+                    );
+                }
+            }
+        }
+        ground.Add(AirportPalette.Renderer(new Mesh(m.Build()), "Woods"));
+    }
+
+    /// <summary>Whether a tree may stand at (x, z): outside the airport's plan and the runways' approaches.</summary>
+    static bool Wooded(Vector2 at, bool coast)
+    {
+        bool plan = at.X is > -1400 and < 1100 && at.Y is > -950 and < 720;
+        bool approach = MathF.Abs(at.Y - 400) < 360;
+        bool beach = coast && at.Y < -Shore(at.X) + 120;
+        return !plan && !approach && !beach && at.Length() < Radius;
     }
 
     static void Land(Spatial ground, Texture texture, Action<Masonry> outline, float tile = 96)
