@@ -226,7 +226,7 @@ public sealed partial class AirportManagement : AirportSubScreen
                     ShowUnexpectedReply(content);
                     return;
                 }
-                gl.CompanyCash += SaleAmount;
+                gl.MoveCash(SaleAmount);
                 UpdateMoneyView();
                 (Info.own, Info.owner) = (0, "National");
                 _AirportUIManager?.updateTotalView();

@@ -149,7 +149,7 @@ public sealed class BuyAirportManager : AirportSubScreen
         }
         if (content == "buy_airport_ok")
         {
-            gl.CompanyCash -= buyCash;
+            gl.MoveCash(-buyCash);
             CompanyRecords.Spend(gl, buyCredit);
             var info = Info;
             (info.own, info.owner) = (gl.UserIDNum[0], gl.CompanyName[0]);

@@ -195,7 +195,7 @@ public sealed class SubBusinessManager : AirportSubScreen
             else
                 u.travel_agency = flag;
         }
-        gl.CompanyCash += selling ? Amount : -Amount;
+        gl.MoveCash(selling ? Amount : -Amount);
         updateView();
         UpdateMoneyView();
         _AirportUIManager?.updateTotalView();

@@ -144,7 +144,7 @@ public sealed class UpgradeAirportManager : AirportSubScreen
         info.total_slot = upgradeTotalSlot;
         info.level++;
         info.runaway_num = Brevanto.Rules.Formulas.LoadFigures.Runways(info.level);
-        gl.CompanyCash -= upgradeCost;
+        gl.MoveCash(-upgradeCost);
         UpdateMoneyView();
         var hub = AirportUIManager.Find(Tree);
         hub?.updateTotalView();
