@@ -1,5 +1,6 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
+using Brevanto.Server.Model;
 
 namespace Brevanto.Server.Tests;
 
@@ -138,11 +139,24 @@ public sealed class AirportManagementTests : IAsyncLifetime
     public async Task A_hotel_belongs_to_the_city_and_sells_for_nine_tenths()
     {
         string cash = (await player.Load(1)).Split("` ")[13];
+        // A second airport stands in the city at place 2; place 1 is an empty site.
+        var world = server.Host.Game.World;
+        world
+            .Channel(1)!
+            .BuiltAirports.Add(
+                new BuiltAirport
+                {
+                    City = 0,
+                    Place = 2,
+                    Owner = 999,
+                }
+            );
         Assert.Equal("buy_ok", await player.Send("airport/buy_subbiz_1.php", "1` 0` 0` 0"));
         Assert.Equal("already_owned", await player.Send("airport/buy_subbiz_1.php", "2` 0` 0` 0"));
         // Hotel, travel agency, limousine after the eight facility fields.
-        foreach (int place in new[] { 0, 1, 2 })
+        foreach (int place in new[] { 0, 2 })
             Assert.Contains("` 1` 0` 0` ", await Holding(0, place));
+        Assert.Equal("", await Holding(0, 1));
         Assert.Equal("sell_ok", await player.Send("airport/sell_subbiz_1.php", "3` 0` 0` 0"));
         Assert.Equal(long.Parse(cash) - 30 + 27, long.Parse((await player.Load(1)).Split("` ")[13]));
     }

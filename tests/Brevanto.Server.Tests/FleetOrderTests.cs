@@ -109,4 +109,22 @@ public sealed class FleetOrderTests : IAsyncLifetime
         Assert.Equal(cost == 0 ? "out_of_range" : "20260301120015` 15` order_ok", reply);
         Assert.Equal(1_000_000 - cost, Company().Cash);
     }
+
+    [Theory]
+    [InlineData(0, "urgent_only")] // a normal purchase
+    [InlineData(1, "urgent_only")] // a normal lease
+    [InlineData(2, "0` 0` order_ok")] // an urgent purchase, for no credits
+    public async Task A_professional_channel_takes_only_urgent_orders(int type, string reply)
+    {
+        var world = server.Host.Game.World;
+        world.Channel(1)!.Kind = ChannelKind.Pro;
+        var account = world.AccountByUserId(player.UserId)!;
+        int credits = account.Credit;
+        Company().Cash = 1_000_000;
+
+        string order = $"1` 0` 1` {type}` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0";
+        Assert.Equal(reply, await player.Send("plane/order_plane_4.php", order));
+        Assert.Equal(credits, account.Credit);
+        Assert.Equal(type == 2 ? 1 : 0, Company().Planes.Count);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 using SkiaSharp;
 
@@ -89,7 +90,7 @@ public sealed partial class ConfirmBuyPlane
             Flex = 1,
             Enabled = !gl.TutorialOn,
         };
-        normal.Enabled = gl.TutorialOn || !UrgentIsFree;
+        normal.Enabled = gl.TutorialOn || ChannelRules.NormalOrderOffered(gl.StarChannel, (int)gl.UserVIP);
         // The normal order first, where the tutorial points at it.
         dialog.AddFooter(normal, urgent);
     }

@@ -18,6 +18,12 @@ public static class Resale
     /// <summary>A listed plane's order status.</summary>
     public const int Listed = -12;
 
+    /// <summary>
+    /// Whether a plane is delivered and in the company's hands, listed on the market or not: such a plane
+    /// ages and costs its upkeep every month.
+    /// </summary>
+    public static bool Delivered(int orderStatus) => orderStatus is 0 or Listed;
+
     public static bool MayList(int lifetimeLeft) => lifetimeLeft is >= MinListingMonths and <= MaxListingMonths;
 
     /// <summary>Whether a plane may be sold at once: delivered, not on the market, and flying no route.</summary>

@@ -47,6 +47,8 @@ internal static class PlaneOrders
         var model = models[order.Model];
         if (!model.InProduction(channel.Turn) || (order.Lease && !model.Leasing))
             return "not_available";
+        if (!order.Urgent && !ChannelRules.NormalOrderOffered((int)channel.Kind, vip: 0))
+            return "urgent_only";
         if (FleetLimits.OrderPlacesFull(Pending(company), company.OrderPlaneMax))
             return "now_ordering";
         if (Refused(company, order) is { } limit)

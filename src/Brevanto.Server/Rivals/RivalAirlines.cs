@@ -197,7 +197,11 @@ internal static class RivalAirlines
         bool lease = company.Cash <= models[best].Price * 3L / 2;
         if (lease && (!models[best].Leasing || (!renewing && company.Cash < models[best].Price)))
             return;
-        var order = PlaneOrders.Plain(best, 1, models[best]) with { Lease = lease };
+        var order = PlaneOrders.Plain(best, 1, models[best]) with
+        {
+            Lease = lease,
+            Urgent = !ChannelRules.NormalOrderOffered((int)channel.Kind, vip: 0),
+        };
         PlaneOrders.Order(world, world.AccountByNum(company.AccountNum)!, company, channel, order, now);
     }
 

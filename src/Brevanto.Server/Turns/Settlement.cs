@@ -397,7 +397,7 @@ internal static class Settlement
     static void Ground(World world, Company company, float fuelPrice, long[] lines)
     {
         var flying = company.Routes.SelectMany(r => r.PlaneIds).ToHashSet();
-        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
+        foreach (var plane in company.Planes.Where(p => Resale.Delivered(p.OrderStatus) && !flying.Contains(p.Id)))
         {
             var idle = RouteMonth.Figures(
                 [InService(world, plane)],
@@ -420,14 +420,16 @@ internal static class Settlement
     static int Age(World world, Company company)
     {
         long lost = 0;
-        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0))
+        foreach (var plane in company.Planes.Where(p => Resale.Delivered(p.OrderStatus)))
         {
+            int used = Trade.PlaneLifetime - plane.LifetimeLeft;
             plane.LifetimeLeft--;
             if (plane.Leased)
                 continue; // A leased plane is not the company's: it has no value to lose.
-            int value = Trade.PlaneValue(world.Tables.Models[plane.Model], Trade.PlaneLifetime - plane.LifetimeLeft);
-            lost += plane.Value - value;
-            plane.Value = value;
+            // Wear takes the catalogue's monthly step from the value held, which keeps a refit's gain.
+            int wear = Math.Min(plane.Value, Math.Max(0, Trade.MonthsWear(world.Tables.Models[plane.Model], used)));
+            lost += wear;
+            plane.Value -= wear;
         }
         return (int)Math.Min(int.MaxValue, lost);
     }
