@@ -142,6 +142,48 @@ public sealed class SceneRenderTests
         Assert.All([low, middle, high], d => Assert.Equal((SKColors.White, Black), (d.Inside, d.Outside)));
     }
 
+    /// <summary>
+    /// A white square turned 3 degrees on black: its top edge climbs one row every 19 columns. Each column's
+    /// sum of brightness across the edge says how high the edge stands there; smoothed, those heights must
+    /// lie on a straight line, where a stair of pixels leaves them up to half a row off it.
+    /// </summary>
+    [Theory]
+    [InlineData(Quality.Low, false)]
+    [InlineData(Quality.Middle, true)]
+    [InlineData(Quality.High, true)]
+    public void A_long_shallow_edge_climbs_as_a_ramp_when_smoothed_and_as_a_stair_when_not(Quality quality, bool ramp)
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        LookingAtOrigin(root);
+        var square = Cube(root, new Mesh(Shapes.Cube()), 0, new Material { Color = Vector4.One, Unlit = true });
+        square.LocalEulerAngles = new Vector3(0, 0, 3);
+        square.LocalScale = new Vector3(3);
+        QualitySettings.Level = quality;
+        host.StepOnce();
+        using var picture = host.Capture();
+        QualitySettings.Level = Quality.Middle;
+
+        const int from = 520,
+            to = 760;
+        var heights = new double[to - from];
+        for (int x = from; x < to; x++)
+        for (int y = 100; y < 260; y++)
+            heights[x - from] += picture.GetPixel(x, y).Red / 255.0;
+        // The straight line that fits the heights best, and the worst distance from it.
+        double meanX = (to - from - 1) / 2.0,
+            meanH = heights.Average();
+        double slope =
+            heights.Select((h, i) => (i - meanX) * (h - meanH)).Sum()
+            / heights.Select((_, i) => (i - meanX) * (i - meanX)).Sum();
+        double worst = heights.Select((h, i) => Math.Abs(h - meanH - slope * (i - meanX))).Max();
+        Assert.InRange(Math.Abs(slope), 0.045, 0.06);
+        if (ramp)
+            Assert.True(worst < 0.2, $"The smoothed edge lies up to {worst:0.00} of a row off a straight line.");
+        else
+            Assert.True(worst > 0.4, $"The rough edge lies only {worst:0.00} of a row off a straight line.");
+    }
+
     [Fact]
     public void Only_the_top_quality_casts_the_sun_s_shadows()
     {
