@@ -50,8 +50,8 @@ public static class AirportGrounds
                 Country(ground, AirportTextures.FarSand, FarRing);
                 break;
             case SnowA:
-                // Drifts and stands of spruce read from the apron as well as from afar.
-                Land(ground, AirportTextures.FarSnow, Disc(Radius), tile: 900);
+                // Drifts on the close ground, the same drifts with stands of spruce beyond it.
+                Land(ground, AirportTextures.NearSnow, Disc(Radius), tile: 900);
                 Country(ground, AirportTextures.FarSnow, FarRing);
                 break;
             case SeaA:

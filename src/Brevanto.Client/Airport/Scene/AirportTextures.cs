@@ -29,23 +29,26 @@ public static class AirportTextures
     /// dunes and rock in the desert), so that the land shows as land all the way to the haze.
     /// </summary>
     public static Texture FarSnow =>
-        Country(
-            "farsnow",
-            seed: 31,
-            (u, v, broad, patch) =>
-            {
-                // Drifts: long soft ridges, blue in their lee.
-                float drift = 0.5f + 0.5f * MathF.Sin((u * 9 + broad * 2.2f) * 2 * MathF.PI);
-                var snow = Mix(
-                    new(0xC9, 0xD5, 0xE4),
-                    new(0xF2, 0xF5, 0xF9),
-                    0.35f + 0.45f * drift * broad + 0.2f * broad
-                );
-                // Stands of spruce where the patch noise is high, thinning at their edges.
-                float forest = Math.Clamp((patch - 0.56f) * 10, 0, 1);
-                return Mix(snow, new(0x2E, 0x44, 0x3C), forest * 0.82f);
-            }
-        );
+        Country("farsnow", seed: 31, (u, _, broad, patch) => SnowCountry(u, broad, patch, forest: true));
+
+    /// <summary>
+    /// The snowfield round the apron: the far country's drifts without its stands of spruce, which seen close
+    /// are soft dark blotches on the snow; the spruce there stand as trees.
+    /// </summary>
+    public static Texture NearSnow =>
+        Country("nearsnow", seed: 31, (u, _, broad, patch) => SnowCountry(u, broad, patch, forest: false));
+
+    static SKColor SnowCountry(float u, float broad, float patch, bool forest)
+    {
+        // Drifts: long soft ridges, blue in their lee.
+        float drift = 0.5f + 0.5f * MathF.Sin((u * 9 + broad * 2.2f) * 2 * MathF.PI);
+        var snow = Mix(new(0xC9, 0xD5, 0xE4), new(0xF2, 0xF5, 0xF9), 0.35f + 0.45f * drift * broad + 0.2f * broad);
+        if (!forest)
+            return snow;
+        // Stands of spruce where the patch noise is high, thinning at their edges.
+        float stand = Math.Clamp((patch - 0.56f) * 10, 0, 1);
+        return Mix(snow, new(0x2E, 0x44, 0x3C), stand * 0.82f);
+    }
 
     public static Texture FarGrass =>
         Country(
