@@ -20,12 +20,13 @@ public sealed class GlobeAssets
 
     GlobeAssets(string folder)
     {
-        Day = Texture.FromFile(Path.Combine(folder, "earth_day.jpg"), repeat: true);
-        Lights = new Texture(Backdrop.NightLights(Path.Combine(folder, "earth_lights.jpg")), repeat: true);
+        // The large pictures are made when first drawn and kept only on the card.
+        Day = Texture.MadeFromFile(Path.Combine(folder, "earth_day.jpg"), repeat: true);
+        Lights = new Texture(() => Backdrop.NightLights(Path.Combine(folder, "earth_lights.jpg")), repeat: true);
         using (var file = File.OpenRead(Path.Combine(folder, "outlines.bin")))
             OutlineCurves = Chunks(CoastLines.Read(file));
         Glow = new Texture(Backdrop.Glow(512), repeat: false);
-        Stars = new Texture(Backdrop.Stars(2048, 1024, seed: 20260), repeat: true);
+        Stars = new Texture(() => Backdrop.Stars(2048, 1024, seed: 20260), repeat: true);
     }
 
     public Texture Day { get; }
