@@ -171,9 +171,13 @@ public static class Shaders
         float at(ivec2 p) { return luma(texelFetch(uScene, clamp(p, ivec2(0), ivec2(uSize) - 1), 0).rgb); }
         float lumaAt(vec2 uv) { return luma(texture(uScene, uv).rgb); }
         // The pixel on an edge, blended with the one across by how far the shape would cover it.
-        vec3 Smoothed(vec3 centre, float m, float n, float s, float e, float w, float range, bool edge) {
-            // An edge that runs level has its change of brightness across the rows, one that stands upright across the columns.
-            bool level = abs(n + s - 2.0 * m) + 0.5 * abs(n - s) >= abs(e + w - 2.0 * m) + 0.5 * abs(e - w);
+        vec3 Smoothed(ivec2 p, vec3 centre, float m, float n, float s, float e, float w, float range, bool edge) {
+            // An edge that runs level has its change of brightness across the rows, one that stands upright across
+            // the columns. The corners count too: at a step of a stair the pixel's own neighbours change both ways.
+            float ne = at(p + ivec2(1, 1)), nw = at(p + ivec2(-1, 1)), se = at(p + ivec2(1, -1)), sw = at(p + ivec2(-1, -1));
+            float rows = abs(nw + sw - 2.0 * w) + 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e);
+            float columns = abs(nw + ne - 2.0 * n) + 2.0 * abs(w + e - 2.0 * m) + abs(sw + se - 2.0 * s);
+            bool level = rows >= columns;
             float before = level ? s : w, after = level ? n : e;
             // The pixel across the edge is the neighbour that differs more.
             bool forward = abs(after - m) >= abs(before - m);
@@ -220,7 +224,10 @@ public static class Shaders
             float mean = 0.25 * (n + s + e + w);
             float lone = smoothstep(0.0, 1.0, clamp(abs(mean - m) / max(range, 1e-6), 0.0, 1.0));
             share = max(share, lone * lone * 0.5);
-            return edge ? texture(uScene, uv + across * share).rgb : centre;
+            // A share of the pixel across, read whole: cheaper than a read between the two.
+            ivec2 step = level ? ivec2(0, forward ? 1 : -1) : ivec2(forward ? 1 : -1, 0);
+            vec3 beyond = texelFetch(uScene, clamp(p + step, ivec2(0), ivec2(uSize) - 1), 0).rgb;
+            return edge ? mix(centre, beyond, share) : centre;
         }
         void main() {
             ivec2 p = ivec2(gl_FragCoord.xy);
@@ -232,12 +239,11 @@ public static class Shaders
             float lo = min(m, min(min(n, s), min(e, w)));
             float hi = max(m, max(max(n, s), max(e, w)));
             float range = hi - lo;
-            vec3 scene = centre;
             // Flat colour, most of a frame, and the scene under opaque interface keep themselves. No early return:
             // a software renderer runs a block of pixels together, and one that had returned would keep the
             // search along an edge going for the whole block.
             bool edge = range >= max(0.0625, hi * 0.125) && ui.a <= 0.996;
-            scene = Smoothed(centre, m, n, s, e, w, range, edge);
+            vec3 scene = Smoothed(p, centre, m, n, s, e, w, range, edge);
             fragColor = vec4(ui.rgb + scene * (1.0 - ui.a), 1.0);
         }
         """;

@@ -192,6 +192,8 @@ public static class CloseSurfacePicture
         for (int i = 0; i < picked.Length; i++)
             if (!found[i])
                 picked[i] = mean;
+            else if (!landLike)
+                picked[i] = Vector3.Lerp(picked[i], mean, 0.5f); // the sea's texels, magnified, would read as blotches
         var result = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
