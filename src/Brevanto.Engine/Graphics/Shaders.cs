@@ -154,7 +154,7 @@ public static class Shaders
     /// Copies the 3D picture into the window with its edges smoothed. A pixel on an edge follows the edge
     /// both ways, up to about 24 pixels, to the ends of its step of pixels, and takes a share of the pixel
     /// across the edge that grows towards the nearer end: a long shallow stair becomes an even ramp, as if
-    /// the shape had covered part of each pixel. Flat colour, most of a frame, is copied after five reads.
+    /// the shape had covered part of each pixel. Flat colour, most of a frame, is copied after six reads.
     /// </summary>
     internal const string SmoothFragment = """
         #version 330 core
@@ -170,7 +170,7 @@ public static class Shaders
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         float at(ivec2 p) { return luma(texelFetch(uScene, clamp(p, ivec2(0), ivec2(uSize) - 1), 0).rgb); }
         float lumaAt(vec2 uv) { return luma(texture(uScene, uv).rgb); }
-        // The pixel on an edge, blended with the one across by how far the shape would cover it.
+        // The pixel on an edge blended with the one across by how far the shape would cover it; any other as it is.
         vec3 Smoothed(ivec2 p, vec3 centre, float m, float n, float s, float e, float w, float range, bool edge) {
             // An edge that runs level has its change of brightness across the rows, one that stands upright across
             // the columns. The corners count too: at a step of a stair the pixel's own neighbours change both ways.
@@ -211,7 +211,7 @@ public static class Shaders
                     endAhead = lumaAt(ahead) - pair;
                     doneAhead = abs(endAhead) >= threshold;
                 }
-        }
+            }
             float toBack = level ? uv.x - back.x : uv.y - back.y;
             float toAhead = level ? ahead.x - uv.x : ahead.y - uv.y;
             bool backNearer = toBack < toAhead;
