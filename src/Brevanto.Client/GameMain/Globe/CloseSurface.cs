@@ -213,8 +213,9 @@ public sealed class CloseSurface
                 fast ? screenHeight * 3 / 4 : screenHeight * 3 / 2,
                 fast
             );
-        // A patch too coarse for the view, or zoomed far out of, still beats the globe's picture until the next one comes.
-        bool show = shown is { } o && o.Overlaps(need) && o.LatHalf < need.LatHalf * 5 && o.LatHalf * 4 > need.LatHalf;
+        // A patch drawn for a wider view, as the zoom passed on its way in, or for a narrower one, is still
+        // sharper than the globe's own picture, and its land meets the traced coasts: it stays until the next.
+        bool show = shown is { } o && o.Overlaps(need);
         if (renderer.ActiveSelf != show)
             renderer.ActiveSelf = show;
     }
