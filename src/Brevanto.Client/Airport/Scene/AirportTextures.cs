@@ -134,8 +134,9 @@ public static class AirportTextures
                     new(0xF4, 0xF7, 0xFA),
                     0.3f + 0.4f * drift * broad + 0.3f * broad
                 );
-                float tuft = Math.Clamp((patch - 0.7f) * 9, 0, 1);
-                return Mix(snow, new(0x8E, 0x94, 0x84), tuft * 0.55f);
+                // Only a faint shade where grass shows through: stronger, its patches are grey blotches seen close.
+                float tuft = Math.Clamp((patch - 0.72f) * 9, 0, 1);
+                return Mix(snow, new(0x8E, 0x94, 0x84), tuft * 0.16f);
             },
             size: 1024
         );
