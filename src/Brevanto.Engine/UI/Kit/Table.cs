@@ -250,21 +250,29 @@ public class Table : Column
     protected override void ArrangeChildren(SKRect content)
     {
         base.ArrangeChildren(content);
-        Even(headers.Where(static h => h.Visible), Theme.FontSize.Body);
-        var rows = List.Pool.OfType<TableRow>().Where(static r => r.Visible).ToArray();
-        for (int c = 0; c < columnCount && rows.Length > 0; c++)
-            if (rows[0].Plain(c) is { Size: > 0 } first)
-                Even(rows.Select(r => r.Plain(c)!.Value.Cell), first.Size);
-    }
-
-    static void Even(IEnumerable<Label> labels, float size)
-    {
-        var all = labels.ToArray();
+        // Without a list or query made, as this runs at every layout of the screen.
         float scale = 1;
-        foreach (var label in all)
-            scale = Math.Min(scale, label.ScaleToFit(size));
-        foreach (var label in all)
-            label.FontSize = size * scale;
+        foreach (var h in headers)
+            if (h.Visible)
+                scale = Math.Min(scale, h.ScaleToFit(Theme.FontSize.Body));
+        foreach (var h in headers)
+            if (h.Visible)
+                h.FontSize = Theme.FontSize.Body * scale;
+        var pool = List.Pool;
+        for (int c = 0; c < columnCount; c++)
+        {
+            float size = 0;
+            scale = 1;
+            for (int k = 0; k < pool.Count; k++)
+                if (pool[k] is TableRow { Visible: true } row && row.Plain(c) is { Size: > 0 } cell)
+                {
+                    size = cell.Size;
+                    scale = Math.Min(scale, cell.Cell.ScaleToFit(size));
+                }
+            for (int k = 0; k < pool.Count && size > 0; k++)
+                if (pool[k] is TableRow { Visible: true } row && row.Plain(c) is { } cell)
+                    cell.Cell.FontSize = size * scale;
+        }
     }
 
     void SortBy(int column)
