@@ -114,7 +114,7 @@ public sealed partial class AlarmVC : NetworkObject
             <= 6 => [Model(a[0])],
             7 or 8 => [Airport(a[0], a[1]), City(a[0]), Country(a[0])],
             13 => [City(a[0] / 1000), City(a[0] % 1000), Model(a[1])],
-            14 => [City(a[0] / 1000), City(a[0] % 1000), Model(a[1]), "$ " + Currency.currencyL(a[2])],
+            14 => [City(a[0] / 1000), City(a[0] % 1000), Model(a[1]), Currency.MoneyL(a[2])],
             15 or 16 => [City(a[0]), Airport(a[0], a[1])],
             17 => RouteText(gl, a[0]) is { } route ? [Model(a[1]), Model(a[2]), route] : null,
             _ => [],

@@ -84,7 +84,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
             )
         );
         var now = Screens.Value("textSellNowCost");
-        now.Text = "$ " + Currency.currency(Resale.SellNow(plane.value)) + "K";
+        now.Text = Currency.Money(Resale.SellNow(plane.value), "$ ");
         now.Color = Theme.Colors.Yellow;
         dialog.Body.Add(Screens.Quiet(words.getString("please_select"), "textMessage"));
         dialog.Body.Add(
@@ -238,7 +238,7 @@ public sealed class SetSellPrice(SellPlane sell, int value) : StepperPicker("Set
         )
         {
             Name = "StepperPrice",
-            Format = v => "$ " + Currency.currency(v) + "K",
+            Format = v => Currency.Money(v, "$ "),
         };
         stepper.Shown.Size = new SKSize(160, Theme.ControlHeight);
         Build("set_sell_price", Icons.Store, "message", stepper, "notice");

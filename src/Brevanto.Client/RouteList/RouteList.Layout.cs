@@ -388,7 +388,7 @@ public sealed partial class RouteList
         occupancyArrow.Change = isNew ? 0 : RouteRowFigures.Change(r.occupancy, yearly);
         occupancyArrow.OnRow = !chosen;
         occupancyArrow.Opacity = isNew ? 0f : 1f;
-        profit.Text = isNew ? "" : "$" + Currency.currency(r.profit[0]) + "K";
+        profit.Text = isNew ? "" : Currency.Money(r.profit[0]);
         profit.Change = isNew ? 0 : RouteRowFigures.Change(r.profit, yearly);
         profit.Arrow.Visible = !isNew;
 

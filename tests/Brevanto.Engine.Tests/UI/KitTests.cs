@@ -266,6 +266,38 @@ public class KitTests
     }
 
     [Fact]
+    public void A_cell_that_shrinks_takes_its_column_and_only_its_column_down_with_it()
+    {
+        var ui = new UiHarness();
+        string longName = "Whitehorse - Milwaukee Intl";
+        var names = new[] { "Oslo", longName, "Rome" };
+        var table = ui.Show(
+            new Table(
+                [new TableColumn("Route", 220), new TableColumn("Planes", Flex: 1)],
+                (row, i) => (row.Text(0).Text, row.Text(1).Text) = (names[i], "B707")
+            )
+            {
+                Anchor = Anchor.Fill,
+            }
+        );
+        table.Count = 3;
+        for (int pass = 0; pass < 3; pass++)
+            ui.Ui.Layout();
+        float Size(int row, int column) => ((TableRow)table.List.RowOf(row)!).Text(column).Fitted!.Size;
+        Assert.False(((TableRow)table.List.RowOf(1)!).Text(0).IsCut);
+        Assert.True(Size(1, 0) < Theme.FontSize.Label, "the long route shrinks");
+        Assert.Equal(Size(1, 0), Size(0, 0));
+        Assert.Equal(Size(1, 0), Size(2, 0));
+        Assert.Equal(Theme.FontSize.Label, Size(1, 1));
+
+        names[1] = "Lima";
+        table.List.Refresh();
+        for (int pass = 0; pass < 3; pass++)
+            ui.Ui.Layout();
+        Assert.Equal(Theme.FontSize.Label, Size(0, 0));
+    }
+
+    [Fact]
     public void The_chosen_row_stays_with_its_item_as_the_pool_turns_over()
     {
         var ui = new UiHarness();

@@ -217,7 +217,7 @@ public sealed partial class AirportManagement : AirportSubScreen
                     return;
                 }
                 sell_cost = price;
-                gl.MessageAdd = "$ " + Currency.currency(SaleAmount) + "K";
+                gl.MessageAdd = Currency.Money(SaleAmount, "$ ");
                 showDelayMessageBox(Box.Question, Msg.AskSellAirport);
                 return;
             default:

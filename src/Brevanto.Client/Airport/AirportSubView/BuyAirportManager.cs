@@ -98,7 +98,7 @@ public sealed class BuyAirportManager : AirportSubScreen
 
     public void updateView()
     {
-        cash.Text = "$" + Currency.currency(buyCash) + "K";
+        cash.Text = Currency.Money(buyCash);
         credit.Text = AirportFigures.Int(buyCredit);
         buy.Enabled = gl.CompanyCash >= buyCash && gl.Credit >= buyCredit;
     }

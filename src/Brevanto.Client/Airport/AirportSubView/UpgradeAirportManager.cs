@@ -94,7 +94,7 @@ public sealed class UpgradeAirportManager : AirportSubScreen
 
     public void updateCost()
     {
-        cost.Text = "$" + Currency.currency(upgradeCost) + "K";
+        cost.Text = Currency.Money(upgradeCost);
         upgrade.Enabled = gl.CompanyCash >= upgradeCost;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class BuildAirport : NetworkObject
     public void UpdateView()
     {
         int c = gl.SelectedCityforAirport;
-        airport_build_cost.Text = "$ " + Currency.currency(gl.AirportBuildCost) + "K";
+        airport_build_cost.Text = Currency.Money(gl.AirportBuildCost, "$ ");
         airport_build_credit.Text = string.Format(
             CultureInfo.InvariantCulture,
             ScreenWords.Of(gl, "buildairport_").getString("credits_value"),

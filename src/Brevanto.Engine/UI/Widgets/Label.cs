@@ -91,6 +91,19 @@ public class Label : Widget
 
     public bool IsCut => Fitted?.IsCut ?? false;
 
+    /// <summary>
+    /// The share of <paramref name="size"/> at which the text would fit its box on one line, no less than
+    /// <see cref="MinScale"/>; 1 for a text that fits, or a box not laid out yet.
+    /// </summary>
+    public float ScaleToFit(float size)
+    {
+        float room = ContentBounds.Width;
+        float wanted = TextLayout.Measure(Shaped(), size).Width;
+        if (room <= 0 || wanted <= room + 0.01f)
+            return 1;
+        return Math.Max(Math.Clamp(MinScale, 0.1f, 1f), room / wanted);
+    }
+
     /// <summary>Characters of the text that no bundled font can draw.</summary>
     public IReadOnlyList<int> MissingCharacters => Shaped().Missing;
 
