@@ -138,7 +138,7 @@ public sealed partial class News
                         {
                             Anchor = Anchor.TopRight,
                             Position = new SKPoint(-Theme.Space.Small, Theme.Space.Small),
-                            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Red, Theme.Radius.Control),
+                            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Alert, Theme.Radius.Control),
                             Padding = new Thickness(Theme.Space.Small, Theme.Space.XSmall),
                             Items =
                             {

@@ -51,7 +51,18 @@ public static class Theme
         public static readonly SKColor Grey = new(0x6B, 0x77, 0x87);
         public static readonly SKColor DarkGreen = new(0x0B, 0x7A, 0x36);
         public static readonly SKColor DarkRed = new(0xC0, 0x1C, 0x28);
-        public static readonly SKColor Orange = new(0xFF, 0x8A, 0x00);
+        public static readonly SKColor Orange = new(0xFF, 0x9D, 0x38);
+        public static readonly SKColor DarkOrange = new(0xA8, 0x4E, 0x00);
+
+        /// <summary>A colour of the panels in the shade of it that reads on a light row.</summary>
+        public static SKColor OnRow(SKColor bright) =>
+            bright == Green ? DarkGreen
+            : bright == Red ? DarkRed
+            : bright == Orange ? DarkOrange
+            : bright == Chosen ? ChosenInk
+            : bright == Text ? RowText
+            : bright == TextQuiet ? RowTextQuiet
+            : bright;
 
         /// <summary>The red of a badge that asks for attention.</summary>
         public static readonly SKColor Alert = new(0xD0, 0x28, 0x28);

@@ -270,7 +270,14 @@ public class KitTests
     {
         var ui = new UiHarness();
         var table = ui.Show(
-            new Table([new TableColumn("Plane", Flex: 1)], (row, i) => row.Text(0).Text = "Plane " + i, poolSize: 4)
+            new Table(
+                [
+                    new TableColumn("Plane", Flex: 1),
+                    new TableColumn("State", 80) { Cell = () => new Label("Unused") { Color = Theme.Colors.DarkRed } },
+                ],
+                (row, i) => row.Text(0).Text = "Plane " + i,
+                poolSize: 4
+            )
             {
                 Anchor = Anchor.Fill,
             }
@@ -286,7 +293,9 @@ public class KitTests
         );
         var chosen = (TableRow)table.List.RowOf(3)!;
         Assert.True(chosen.IsChosen);
-        Assert.Equal(Theme.Colors.ChosenText, chosen.Text(0).Color);
+        // Every text on the blue takes the ink that reads on it, a column's own cells too.
+        Assert.Equal(Theme.Colors.ChosenText, chosen.Text(0).Ink);
+        Assert.Equal(Theme.Colors.ChosenText, ((Label)chosen[1]).Ink);
 
         table.List.ScrollToIndex(40);
         ui.Ui.Layout();
@@ -297,7 +306,8 @@ public class KitTests
         ui.Ui.Layout();
         var back = (TableRow)table.List.RowOf(3)!;
         Assert.False(back.IsChosen);
-        Assert.Equal(Theme.Colors.RowText, back.Text(0).Color);
+        Assert.Equal(Theme.Colors.RowText, back.Text(0).Ink);
+        Assert.Equal(Theme.Colors.DarkRed, ((Label)back[1]).Ink);
     }
 
     public static TheoryData<double, bool, string> FigureColours =>

@@ -23,7 +23,6 @@ public sealed record TableColumn(string Header, float Width = 0, float Flex = 0,
 public sealed class TableRow : Widget
 {
     readonly Widget[] cells;
-    readonly bool[] plain;
 
     internal TableRow(IReadOnlyList<TableColumn> columns, float rowHeight, Action<int>? tapped)
         : base("TableRow")
@@ -33,7 +32,6 @@ public sealed class TableRow : Widget
             new Row(Theme.Space.Large, "Cells") { Anchor = Anchor.Fill, Padding = new Thickness(Theme.Space.Large, 0) }
         );
         cells = new Widget[columns.Count];
-        plain = new bool[columns.Count];
         for (int c = 0; c < columns.Count; c++)
         {
             var column = columns[c];
@@ -45,7 +43,6 @@ public sealed class TableRow : Widget
                     AlignX = column.Align,
                     FontSize = Theme.FontSize.Label,
                 };
-            plain[c] = column.Cell is null;
             cell.Size = new SKSize(column.Width, cell.Size.Height);
             cell.Flex = column.Flex;
             cells[c] = line.Add(cell);
@@ -63,20 +60,16 @@ public sealed class TableRow : Widget
     public Label Text(int column) => (Label)cells[column];
 
     /// <summary>
-    /// The chosen row is blue and its default cells white; a column's own cells read this in the
-    /// bind action to follow.
+    /// The chosen row is blue, and every text on it takes the dark ink that reads on the blue; a
+    /// column's own icons read this in the bind action to follow.
     /// </summary>
     public bool IsChosen
     {
         get;
-        internal set
-        {
-            Set(ref field, value);
-            for (int c = 0; c < cells.Length; c++)
-                if (plain[c])
-                    ((Label)cells[c]).Color = value ? Theme.Colors.ChosenText : Theme.Colors.RowText;
-        }
+        internal set => Set(ref field, value);
     }
+
+    protected internal override SKColor? TextInk => IsChosen ? Theme.Colors.ChosenText : null;
 
     protected override void OnDraw(SKCanvas canvas) =>
         new Box

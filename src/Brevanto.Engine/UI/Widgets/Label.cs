@@ -41,6 +41,28 @@ public class Label : Widget
         set => Set(ref field, value);
     } = Theme.Colors.Text;
 
+    /// <summary>
+    /// The colour the text is drawn in. Whatever its own colour, a disabled text takes the one grey of
+    /// disabled things, and a text on a fill that only one ink reads on (the chosen row's blue) takes that ink,
+    /// unless a surface of its own, such as a button, lies between.
+    /// </summary>
+    public SKColor Ink
+    {
+        get
+        {
+            if (!IsEnabled)
+                return Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
+            for (var w = Parent as Widget; w is not null; w = w.Parent as Widget)
+            {
+                if (w.TextInk is { } ink)
+                    return ink.WithAlpha(Color.Alpha);
+                if (w.Background is not null || w.IsControl)
+                    break;
+            }
+            return Color;
+        }
+    }
+
     public Align AlignX
     {
         get;
@@ -168,10 +190,8 @@ public class Label : Widget
         var clip = box;
         clip.Inflate(OutlineWidth + 2, OutlineWidth + FontSize * 0.2f);
         canvas.ClipRect(clip);
-        // Whatever its own colour, a disabled text takes the one grey of disabled things.
-        var color = IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
         if (Glyphs(box.Size) is { } glyphs)
-            TextPainter.Draw(canvas, glyphs, box.Location, color, OutlineColor, OutlineWidth);
+            TextPainter.Draw(canvas, glyphs, box.Location, Ink, OutlineColor, OutlineWidth);
         canvas.Restore();
     }
 }
