@@ -16,8 +16,9 @@ public static partial class ScreenCheck
     /// the window as the player sees it. What lies under a label is the interface drawn again with every
     /// label's letters made clear: on the CPU alone where the interface is opaque under the text, and as a
     /// whole window by <paramref name="capture"/> only where the text lies over the 3D or a see-through
-    /// panel. The pixels that differ are the letters. A label with an outline is read against its
-    /// outline, which is what it was given for.
+    /// panel. A label's letters are the pixels that they cover and that differ between the two pictures
+    /// towards its colour, so that another's letters in its box, or a panel drawn over it, are not counted. A label with an
+    /// outline is read against its outline, which is what it was given for.
     /// </summary>
     public static List<string> LowContrast(UiRoot ui, SKBitmap shown, Func<SKBitmap> capture)
     {
@@ -57,7 +58,7 @@ public static partial class ScreenCheck
             {
                 var box = PixelBox(ui, label, shown);
                 var behind = sameSize && Opaque(under, box) ? under : Drawn();
-                if (Letters(box, shown, behind, ink) is { } ratio)
+                if (Letters(label, ui.CanvasSize, box, shown, behind, ink) is { } ratio)
                     AddFault(problems, label, ratio);
             }
         }
@@ -105,20 +106,37 @@ public static partial class ScreenCheck
     }
 
     /// <summary>
-    /// The median contrast of the letters, the pixels that differ between the two pictures, each read as
-    /// the text's colour over what lies under it; null when the letters change too little to be read.
+    /// The median contrast of the label's letters where they show: the pixels that its letters cover and
+    /// that differ between the two pictures, each read as the text's colour over what lies under it. Null
+    /// when its letters change too little to be read, as where something is drawn over them.
     /// </summary>
-    static double? Letters(SKRectI box, SKBitmap shown, SKBitmap under, SKColor text)
+    static double? Letters(Label label, SKSize canvas, SKRectI box, SKBitmap shown, SKBitmap under, SKColor text)
     {
+        if (box.Width <= 0 || box.Height <= 0)
+            return null;
+        using var mask = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var letters = new SKCanvas(mask))
+        {
+            letters.Clear(SKColors.Transparent);
+            letters.Translate(-box.Left, -box.Top);
+            letters.Scale(shown.Width / canvas.Width, shown.Height / canvas.Height);
+            label.DrawLetters(letters, SKColors.White);
+        }
+        var covered = mask.GetPixelSpan();
         var a = new Pixels(shown);
         var b = new Pixels(under);
         var ratios = new List<double>();
         for (int y = box.Top; y < box.Bottom; y++)
         for (int x = box.Left; x < box.Right; x++)
         {
+            if (covered[(y - box.Top) * mask.RowBytes + x - box.Left] < 128)
+                continue;
             SKColor s = a[x, y],
                 u = b[x, y];
-            if (Math.Abs(s.Red - u.Red) + Math.Abs(s.Green - u.Green) + Math.Abs(s.Blue - u.Blue) >= 24)
+            if (
+                Math.Abs(s.Red - u.Red) + Math.Abs(s.Green - u.Green) + Math.Abs(s.Blue - u.Blue) >= 24
+                && TowardsInk(s, u, text)
+            )
                 ratios.Add(Ratio(Over(text, u), u));
         }
         if (ratios.Count < 6)
@@ -160,6 +178,22 @@ public static partial class ScreenCheck
     static readonly double[] LinearOf = [.. Enumerable.Range(0, 256).Select(static v => Linear(v / 255.0))];
 
     static double Linear(double s) => s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+
+    /// <summary>
+    /// True when a pixel's change from what lies under it leans towards the text's own colour: a change
+    /// that leans elsewhere is another text's letters, showing where this one's are covered.
+    /// </summary>
+    static bool TowardsInk(SKColor seen, SKColor under, SKColor ink)
+    {
+        float sr = seen.Red - under.Red,
+            sg = seen.Green - under.Green,
+            sb = seen.Blue - under.Blue;
+        float ir = ink.Red - under.Red,
+            ig = ink.Green - under.Green,
+            ib = ink.Blue - under.Blue;
+        float dot = sr * ir + sg * ig + sb * ib;
+        return dot > 0.5f * MathF.Sqrt((sr * sr + sg * sg + sb * sb) * (ir * ir + ig * ig + ib * ib));
+    }
 
     static SKColor Over(SKColor top, SKColor under)
     {

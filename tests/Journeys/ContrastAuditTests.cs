@@ -61,6 +61,27 @@ public class ContrastAuditTests
                 Items = { Text("Dimmed", 10, Theme.Colors.TextQuiet) },
             }
         );
+        // A faint text under a panel of its own screen is not seen: the panel's words in its box, even where
+        // they fall on its letters, are not its letters.
+        ui.Add(
+            new Widget("Paused")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(400, 300),
+                Size = new SKSize(300, 100),
+                Background = Box.Solid(Theme.Colors.PanelTop),
+                Items =
+                {
+                    Text("Hidden", 10, Theme.Colors.Space),
+                    new Widget("Lid")
+                    {
+                        Anchor = Anchor.Fill,
+                        Background = Box.Solid(Theme.Colors.Raised),
+                        Items = { Text("OnLid", 30, Theme.Colors.Text), Text("OnLetters", 10, Theme.Colors.Text) },
+                    },
+                },
+            }
+        );
         // Over no panel at all, as text over the 3D is: what lies under it comes from the whole window.
         ui.Add(Text("Bare", 400, Theme.Colors.Raised));
         ui.Add(

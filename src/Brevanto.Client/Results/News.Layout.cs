@@ -101,7 +101,7 @@ public sealed partial class News
         return new Row(Theme.Space.Medium, "Card")
         {
             Flex = 1,
-            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Raised, Theme.Radius.Row),
+            Background = Theme.Card,
             Padding = new Thickness(Theme.Space.Large, Theme.Space.Medium),
             Items =
             {

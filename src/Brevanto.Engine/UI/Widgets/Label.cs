@@ -183,15 +183,26 @@ public class Label : Widget
     protected override void OnDraw(SKCanvas canvas)
     {
         base.OnDraw(canvas);
+        DrawLetters(canvas, Ink, OutlineColor, OutlineWidth);
+    }
+
+    /// <summary>
+    /// Draws the letters alone, in one colour and without their outline, where the label draws them:
+    /// what they cover, for a check of what lies under them.
+    /// </summary>
+    public void DrawLetters(SKCanvas canvas, SKColor color) => DrawLetters(canvas, color, SKColors.Transparent, 0);
+
+    void DrawLetters(SKCanvas canvas, SKColor color, SKColor outline, float outlineWidth)
+    {
         if (Fitted is null || Text.Length == 0)
             return;
         var box = ContentBounds;
         canvas.Save();
         var clip = box;
-        clip.Inflate(OutlineWidth + 2, OutlineWidth + FontSize * 0.2f);
+        clip.Inflate(outlineWidth + 2, outlineWidth + FontSize * 0.2f);
         canvas.ClipRect(clip);
         if (Glyphs(box.Size) is { } glyphs)
-            TextPainter.Draw(canvas, glyphs, box.Location, Ink, OutlineColor, OutlineWidth);
+            TextPainter.Draw(canvas, glyphs, box.Location, color, outline, outlineWidth);
         canvas.Restore();
     }
 }
