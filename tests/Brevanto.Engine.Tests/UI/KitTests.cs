@@ -266,6 +266,22 @@ public class KitTests
     }
 
     [Fact]
+    public void On_the_blue_and_the_amber_every_text_takes_their_ink_but_a_badge_and_a_button_on_them_keep_theirs()
+    {
+        var yellow = new Label("Credits: 1") { Color = Theme.Colors.Yellow };
+        var badge = new Badge("N");
+        var inner = new Button("Lease", null, style: ButtonStyle.Raised);
+        var chosen = new Button("", null, style: ButtonStyle.Chosen) { Items = { yellow, badge, inner } };
+        Assert.Equal(Theme.Colors.ChosenText, yellow.Ink);
+        Assert.Equal(Theme.Colors.Text, badge.Label.Ink);
+        Assert.Equal(Theme.Colors.Text, inner.Label.Ink);
+        chosen.Style = ButtonStyle.Main;
+        Assert.Equal(Theme.Colors.ActionText, yellow.Ink);
+        chosen.Style = ButtonStyle.Raised;
+        Assert.Equal(Theme.Colors.Yellow, yellow.Ink);
+    }
+
+    [Fact]
     public void The_chosen_row_stays_with_its_item_as_the_pool_turns_over()
     {
         var ui = new UiHarness();
