@@ -183,13 +183,11 @@ public sealed partial class AlarmVC : NetworkObject
                 ScreenTemplates.Open(PlaneListDetail.Template, this);
                 break;
             case 7 or 8:
-                if (SceneLoader.AirportScene is not IAirportScene airport)
+                if (SceneLoader.AirportScene is not IAirportScene)
                     return;
                 gl.SelectedCityforAirport = alarm.arg[0];
                 gl.SelectedAirportforAirport = alarm.arg[1];
-                gl.IsAirportView = true;
-                (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(this);
-                airport.SetAirportObject(true);
+                AirportEntry.Open(Tree!, gl, this);
                 break;
             case 10:
                 ScreenTemplates.Open(StaffTemplate, this);

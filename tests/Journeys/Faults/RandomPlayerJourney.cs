@@ -3,6 +3,7 @@ using Brevanto.Engine.Input;
 using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
 using Brevanto.Journeys.GameMain;
+using Brevanto.Journeys.Sweep;
 using Brevanto.Protocol;
 using Brevanto.Testing;
 using SkiaSharp;
@@ -239,10 +240,7 @@ public sealed class RandomPlayerJourney
     }
 
     static bool OnTheGlobe(Journey journey, Global gl) =>
-        gl.ActiveSceneName == "GameMain"
-        && SceneLoader.Cmgr is CameraManager
-        && !gl.IsAirportView
-        && !ScreenTree.Shown(journey.Host.Tree.Root).Any(w => w is Dialog || w.Name == "MessageBoxView");
+        SceneLoader.Cmgr is CameraManager && OfferSweep.OnTheGlobe(journey, gl);
 
     /// <summary>The ways out that every screen and box shows, in the order a lost player tries them.</summary>
     static readonly string[] WaysOut =
