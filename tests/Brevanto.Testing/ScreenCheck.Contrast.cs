@@ -17,8 +17,8 @@ public static partial class ScreenCheck
     /// label's letters made clear: on the CPU alone where the interface is opaque under the text, and as a
     /// whole window by <paramref name="capture"/> only where the text lies over the 3D or a see-through
     /// panel. A label's letters are the pixels that they cover and that differ between the two pictures
-    /// towards its colour, so that another's letters in its box, or a panel drawn over it, are not counted. A label with an
-    /// outline is read against its outline, which is what it was given for.
+    /// towards its colour, so that another's letters in its box, or a panel drawn over it, are not
+    /// counted. A label with an outline is read against its outline, which is what it was given for.
     /// </summary>
     public static List<string> LowContrast(UiRoot ui, SKBitmap shown, Func<SKBitmap> capture)
     {
