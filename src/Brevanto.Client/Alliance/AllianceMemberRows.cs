@@ -45,7 +45,7 @@ public static class AllianceMemberRows
         company.MayBeCut = true;
         company.Color =
             m.alliance_id < 0 ? Theme.Colors.DarkGreen
-            : own ? Theme.Colors.Chosen
+            : own ? Theme.Colors.ChosenInk
             : Theme.Colors.RowText;
         row.Text(2).Text = m.nick_name;
         row.Text(2).MayBeCut = true;

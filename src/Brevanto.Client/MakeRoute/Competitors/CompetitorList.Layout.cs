@@ -137,7 +137,7 @@ public sealed partial class CompetitorList
         name.Color =
             !own ? Theme.Colors.RowText
             : isNew ? Theme.Colors.DarkGreen
-            : Theme.Colors.Orange;
+            : Theme.Colors.DarkOrange;
         int alliance = gl.getAllianceArrayIndex(c.alliance_id);
         var badge = Part<LogoBadge>(company, "imageAlliance");
         badge.Visible = alliance >= 0;

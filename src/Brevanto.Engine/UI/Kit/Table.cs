@@ -70,20 +70,16 @@ public sealed class TableRow : Widget
         plain[column] ? ((Label)cells[column], designSize[column]) : null;
 
     /// <summary>
-    /// The chosen row is blue and its default cells white; a column's own cells read this in the
-    /// bind action to follow.
+    /// The chosen row is blue, and every text on it takes the dark ink that reads on the blue; a
+    /// column's own icons read this in the bind action to follow.
     /// </summary>
     public bool IsChosen
     {
         get;
-        internal set
-        {
-            Set(ref field, value);
-            for (int c = 0; c < cells.Length; c++)
-                if (plain[c])
-                    ((Label)cells[c]).Color = value ? Theme.Colors.ChosenText : Theme.Colors.RowText;
-        }
+        internal set => Set(ref field, value);
     }
+
+    protected internal override SKColor? TextInk => IsChosen ? Theme.Colors.ChosenText : null;
 
     protected override void OnDraw(SKCanvas canvas) =>
         new Box
