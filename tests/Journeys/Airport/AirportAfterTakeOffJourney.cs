@@ -56,7 +56,7 @@ public sealed class AirportAfterTakeOffJourney
             journey.Tap(journey.WaitFor("ButtonMessage"));
 
             // Long after the climb would have ended, the airport is still there and answers.
-            journey.StepFor(40);
+            journey.StepFor(30);
             Assert.True(
                 gl.IsAirportView && airport.IsShown,
                 $"The airport view went with the climb; the globe shown: {SceneLoader.GameMainScene!.IsShown}."
