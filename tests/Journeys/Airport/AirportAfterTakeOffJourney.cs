@@ -46,6 +46,8 @@ public sealed class AirportAfterTakeOffJourney
             journey.Tap(journey.WaitFor("airport_button0"));
             journey.WaitFor("buttonSlot");
             Assert.False(airport._AirportManager.RouteOpenAnimation.IsShown);
+            journey.StepFor(1);
+            journey.Picture("AirportDuringTakeOff");
             journey.Tap("buttonFacility3");
             journey.Tap(journey.WaitFor("ButtonPlus"));
             journey.Tap("ButtonRequest");

@@ -88,6 +88,9 @@ public sealed class RandomPlayerJourney
             var refused = new List<string>();
             var stale = new List<string>();
             int turnedAt = int.MinValue / 2;
+            var channel = seeder.Server!.Game.World.Channel(seeder.Company.Channel)!;
+            Assert.Equal(channel.Turn, gl.TurnNum);
+            int unheard = 0;
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int step = 1; step <= steps; step++)
             {
@@ -95,12 +98,17 @@ public sealed class RandomPlayerJourney
                     journey.Exchanges.Offline = false;
                 int mark = journey.ExchangeMark;
                 int month = gl.TurnNum;
+                // The server has settled a month that the game has not heard of yet: the jump of the clock
+                // outran the game's countdown to the turn-over, which catches up at its next check.
+                bool behind = channel.Turn != month;
+                if (behind)
+                    unheard++;
                 string act = Act(journey, rng, ref offlineFor);
                 if (gl.TurnNum != month)
                     turnedAt = step;
                 foreach (var (path, reply) in journey.RefusalsSince(mark, Races))
                     // A screen opened before the month turned over still shows last month's figures.
-                    (step - turnedAt <= StaleActions ? stale : refused).Add(
+                    (behind || step - turnedAt <= StaleActions ? stale : refused).Add(
                         $"step {step} in month {gl.TurnNum}, {act}: {path} -> {Journey.TokenOf(reply)}, after "
                             + string.Join("; ", done.TakeLast(6))
                     );
@@ -124,10 +132,10 @@ public sealed class RandomPlayerJourney
             File.WriteAllLines(
                 Path.Combine(Journey.Artifacts, "random-player.txt"),
                 [
-                    $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges, {clock.Elapsed.TotalSeconds:0} s",
+                    $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges, {clock.Elapsed.TotalSeconds:0} s, {unheard} actions before the game heard of a turn-over",
                     $"{refused.Count} refusals of what a screen offered:",
                     .. refused,
-                    $"{stale.Count} refusals within {StaleActions} actions of a turn-over, of what a screen showed from the month before:",
+                    $"{stale.Count} refusals of what a screen showed from the month before: within {StaleActions} actions of a turn-over, or before the game heard of it:",
                     .. stale,
                     $"{seen.Count} screens and bars pressed on:",
                     .. seen.Order(),
