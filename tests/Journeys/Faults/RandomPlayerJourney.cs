@@ -98,8 +98,8 @@ public sealed class RandomPlayerJourney
                     journey.Exchanges.Offline = false;
                 int mark = journey.ExchangeMark;
                 int month = gl.TurnNum;
-                // The server has settled a month that the game has not heard of yet: the jump of the clock
-                // outran the game's countdown to the turn-over, which catches up at its next check.
+                // The server has settled a month that the game has not heard of yet: on its return to the
+                // front it looks at the turn only a moment later.
                 bool behind = channel.Turn != month;
                 if (behind)
                     unheard++;
@@ -155,8 +155,8 @@ public sealed class RandomPlayerJourney
         .. new[] { Paths.RequestCancelSlot, Paths.RequestSlotChangeExpress }.Select(path => new Race(
             path,
             "request_finished",
-            "the request ended on the server's clock while the screen still counted it down: the game's countdown "
-                + "ticks once a second and does not make up a jump of the clock, such as the random player's months passing"
+            "the request ended on the server's clock while the screen still counted it down: the game stands still "
+                + "while the player is away and sets its clock again only a moment after the player comes back"
         )),
         new(
             Paths.SendMessage,
@@ -208,7 +208,9 @@ public sealed class RandomPlayerJourney
                 journey.StepFor(rng.NextDouble() * 3);
                 return "wait";
             case < 98:
-                journey.Jump(rng.Next(30, 900)); // Months pass: the game reloads after each turn-over.
+                // The player leaves the game for a while and comes back: on its return the game looks at the
+                // turn and reloads what the months since have changed.
+                journey.Background(rng.Next(30, 900));
                 return "time passes";
             default:
                 journey.Exchanges.Offline = true;
