@@ -211,7 +211,7 @@ public sealed class AirportManagementTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Desk_use_is_taken_at_the_settlement_and_spreads_over_the_desks_that_follow()
+    public async Task Desk_use_follows_the_routes_at_once_and_spreads_over_the_desks_that_follow()
     {
         Assert.EndsWith(
             "order_ok",
@@ -222,9 +222,10 @@ public sealed class AirportManagementTests : IAsyncLifetime
         await server.Pass(TimeSpan.FromSeconds(13));
         string route = "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0";
         Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", route));
-        Assert.StartsWith("0` 0` 20` 14` 0` 1` 0` 1` 0` ", await Holding(0)); // nothing flown yet
+        // Fourteen weekly flights at a counter that serves 35, and at an office that serves 50, as the
+        // route screen refigures them once the route opens, and so after the settlement.
+        Assert.StartsWith("0` 0` 20` 14` 0` 1` 40` 1` 28` ", await Holding(0));
         await server.Pass(TimeSpan.FromSeconds(300));
-        // Fourteen weekly flights at a counter that serves 35, and at an office that serves 50.
         Assert.StartsWith("0` 0` 20` 14` 0` 1` 40` 1` 28` ", await Holding(0));
         Assert.Equal("0` request_ok", await player.Send("airport/request_facility_2.php", "4` 0` 0` 1` 2"));
         Assert.StartsWith("0` 0` 20` 14` 0` 2` 20` ", await Holding(0));

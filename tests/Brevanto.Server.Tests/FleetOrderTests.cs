@@ -80,6 +80,20 @@ public sealed class FleetOrderTests : IAsyncLifetime
         );
     }
 
+    [Fact]
+    public async Task While_every_order_place_waits_for_a_delivery_no_plane_is_ordered_not_even_urgently()
+    {
+        (Company().Cash, Company().OrderPlaneMax) = (1_000_000, 1);
+        Assert.Equal(
+            "20260301120015` 15` order_ok",
+            await player.Send("plane/order_plane_4.php", "3` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0")
+        );
+        Assert.Equal("now_ordering", await player.Send("plane/order_plane_4.php", BuyFourUrgently));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.Equal("0` 0` order_ok", await player.Send("plane/order_plane_4.php", BuyFourUrgently));
+    }
+
     [Theory]
     // the order, cash it takes: a cabin is charged from the seats as sent, a freighter at its catalogue price
     [InlineData("1` 1` 1` 0` 0` 0` 100` 20` 0` 33` 55` 0` 0` 0` 0", 40_220)]

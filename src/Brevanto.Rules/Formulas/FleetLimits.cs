@@ -15,6 +15,12 @@ public static class FleetLimits
     /// <summary>Whether more planes may come: the idle ones, ordered ones among them, may reach the limit but not pass it.</summary>
     public static bool IdleWithinLimit(int fleet, int idle) => idle <= IdlePlaneLimit(fleet);
 
+    /// <summary>
+    /// Whether the company's order places are all taken by deliveries still to come: then no plane is
+    /// ordered, not even an urgent one, which the catalogue does not offer either.
+    /// </summary>
+    public static bool OrderPlacesFull(int pendingDeliveries, int orderPlaces) => pendingDeliveries >= orderPlaces;
+
     /// <summary>Leased planes, with these new ones, must stay below 30 % of the fleet as it stands.</summary>
     public static bool LeaseAllowed(int fleet, int leased, int quantity) => 0.3 * fleet > leased + quantity;
 }

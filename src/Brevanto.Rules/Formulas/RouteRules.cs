@@ -30,6 +30,12 @@ public static class RouteRules
 
     public const int PlacesPerRoute = 5;
 
+    /// <summary>Routes a company may hold, code-shares and both legs of a stop-over each counted.</summary>
+    public const int MaxRoutes = 4000;
+
+    /// <summary>Whether <paramref name="more"/> routes fit beside the <paramref name="held"/> ones.</summary>
+    public static bool RoomForRoutes(int held, int more) => held + more <= MaxRoutes;
+
     // ---- Planes ----
 
     /// <summary>
@@ -239,6 +245,9 @@ public static class RouteRules
         ];
 
     public static bool DutyFree(int services) => (services & 1) != 0;
+
+    /// <summary>Duty-free is sold only on a leg between two countries.</summary>
+    public static bool MaySellDutyFree(int fromCountry, int toCountry) => fromCountry != toCountry;
 
     public static bool Offers(int services, int service) => (services & (1 << service)) != 0;
 

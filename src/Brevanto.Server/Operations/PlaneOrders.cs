@@ -47,7 +47,7 @@ internal static class PlaneOrders
         var model = models[order.Model];
         if (!model.InProduction(channel.Turn) || (order.Lease && !model.Leasing))
             return "not_available";
-        if (!order.Urgent && Pending(company) >= company.OrderPlaneMax)
+        if (FleetLimits.OrderPlacesFull(Pending(company), company.OrderPlaneMax))
             return "now_ordering";
         if (Refused(company, order) is { } limit)
             return limit;

@@ -85,7 +85,7 @@ internal static class RouteEditing
         var cities = world.Tables.Cities;
         if (route.Classify != 0 || RouteRules.DutyFree(route.CabinService))
             return Errors.OutOfRange;
-        if (cities[route.City[0]].Country == cities[route.City[1]].Country)
+        if (!RouteRules.MaySellDutyFree(cities[route.City[0]].Country, cities[route.City[1]].Country))
             return Errors.OutOfRange;
         if (account.Credit < RouteRules.DutyFreeCredits)
             return "not_enough_credit";

@@ -39,6 +39,8 @@ internal static class RouteOpening
             return Errors.OutOfRange;
         if (order.City.Length != legs + 1 || order.Airport.Length != legs + 1)
             return Errors.OutOfRange;
+        if (!RouteRules.RoomForRoutes(company.Routes.Count, legs))
+            return Errors.OutOfRange;
         if (CheckCalls(world, company, order) is { } calls)
             return calls;
         for (int i = 0; i < legs; i++)
@@ -49,6 +51,13 @@ internal static class RouteOpening
         foreach (var leg in order.Legs)
             if (CheckLeg(order.Classify, leg) is { } offer)
                 return offer;
+        var cities = world.Tables.Cities;
+        for (int i = 0; i < legs; i++)
+            if (
+                RouteRules.DutyFree(order.Legs[i].CabinService)
+                && !RouteRules.MaySellDutyFree(cities[order.City[i]].Country, cities[order.City[i + 1]].Country)
+            )
+                return Errors.OutOfRange;
         if (CheckSlots(company, order) is { } slots)
             return slots;
         int credits = order.Legs.Count(l => RouteRules.DutyFree(l.CabinService)) * RouteRules.DutyFreeCredits;
@@ -104,9 +113,25 @@ internal static class RouteOpening
                 return "route_exists";
         }
         for (int k = 0; k < order.City.Length; k++)
-            if (!FacilitiesReady(company.FindHolding(order.City[k], order.Airport[k]), order.Classify))
+            if (!RoomForNewRoute(company, company.FindHolding(order.City[k], order.Airport[k]), order.Classify))
                 return "no_facility";
         return null;
+    }
+
+    /// <summary>The offices, and the counters or the warehouse, at a call have room for one more route.</summary>
+    static bool RoomForNewRoute(Company company, Holding? held, int classify)
+    {
+        if (held is null)
+            return false;
+        var use = Airports.FacilityHandlers.UseAt(company, held.City, held.Place);
+        return HoldingRules.NewRouteFacilitiesReady(
+            held.Office,
+            use.OfficeUsage(held.Office),
+            held.Counter,
+            use.CounterUsage(held.Counter),
+            held.Warehouse,
+            classify == 1
+        );
     }
 
     /// <summary>

@@ -265,12 +265,19 @@ internal static class RivalAirlines
         }
         if (!ready)
             return;
-        // A computer-run airline fits out the far end as it opens there: a counter and an office.
+        // A computer-run airline fits out both ends as it opens there: counters and offices with room.
         foreach (int city in ends)
         {
             var held = company.Holding(city, 0);
-            held.Counter = Math.Max(held.Counter, 1);
-            held.Office = Math.Max(held.Office, 1);
+            var use = Airports.FacilityHandlers.UseAt(company, city, 0);
+            held.Counter = Math.Max(
+                held.Counter,
+                AirportTrade.FewestDesksWithRoom(use.PassengerFlights, AirportTrade.FlightsPerCounter)
+            );
+            held.Office = Math.Max(
+                held.Office,
+                AirportTrade.FewestDesksWithRoom(use.AllFlights, AirportTrade.FlightsPerOffice)
+            );
         }
         int fare = RouteMath.BasicFare(distance, 0);
         // Two services and a simple meal: what a careful newcomer offers too.

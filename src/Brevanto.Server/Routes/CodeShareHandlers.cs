@@ -35,12 +35,14 @@ internal static class CodeShareHandlers
         if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
             return "already_exist";
         var host = partner.Routes.Find(x =>
-            x.Classify == classify && x.Cs == 0 && x.StopOver == 0 && x.Schedule >= 1 && RivalsOnPair.OnPair(x, a, b)
+            x.Classify == classify && CodeShare.MayHost(x.Cs, x.StopOver, x.Schedule) && RivalsOnPair.OnPair(x, a, b)
         );
         if (host is null)
             return "no_route";
         if (Refusal(caller) is { } refusal)
             return refusal;
+        if (!RouteRules.RoomForRoutes(caller.Routes.Count, 1))
+            return Errors.OutOfRange;
         int[] airports = [HeldPlace(caller, a), HeldPlace(caller, b)];
         CodeShares.Ask(caller, partner, host, [a, b], airports, r.ChannelOf(caller).Turn, r.Now);
         r.Changed(caller);

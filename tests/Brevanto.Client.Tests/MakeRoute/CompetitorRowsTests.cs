@@ -70,6 +70,30 @@ public class CompetitorRowsTests
         Assert.Equal($"{e}/{b}/{f}", CompetitorRows.FareText(row, 0, 300));
     }
 
+    [Theory]
+    [InlineData(0, 0, 7, true)]
+    [InlineData(0, 0, 0, false)] // a route that flies no week has no seats to share: the server finds no route
+    [InlineData(3, 0, 7, false)] // already asked of by another ally
+    [InlineData(0, 1, 7, false)] // a stop-over's leg
+    public void An_allys_route_is_offered_for_a_code_share_only_as_the_server_would_take_it(
+        int cs,
+        int stopOver,
+        int schedule,
+        bool offered
+    )
+    {
+        (gl.User.alliance_id, gl.IsNewRoute, gl.IsViewCompetitorFromMakeRoute) = (8, true, true);
+        gl.CityForRoute = [5, 9, -1];
+        var row = new Global.competitor_route
+        {
+            alliance_id = 8,
+            cs = cs,
+            stop_over = stopOver,
+            schedule = schedule,
+        };
+        Assert.Equal(offered, CompetitorRows.OffersCodeShare(gl, row));
+    }
+
     [Fact]
     public void A_code_share_request_leaves_a_clean_waiting_route_after_the_last()
     {

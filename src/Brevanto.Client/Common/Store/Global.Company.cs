@@ -69,4 +69,13 @@ public sealed partial class Global
     public float[] FuelPriceHistory = new float[HistoryLength];
     public int GraphIndex;
     public long[,] GraphData = new long[4, HistoryLength];
+
+    /// <summary>The player's company's worth from what the store holds now: its cash, its planes and its fuel.</summary>
+    public long CompanyWorth() =>
+        Brevanto.Rules.Formulas.CompanyWorth.Value(
+            CompanyCash,
+            Enumerable.Range(0, PlaneNum[0]).Select(i => Plane[0, i].value),
+            HoldingFuel,
+            AveFuelPrice
+        );
 }
