@@ -185,6 +185,8 @@ public sealed class RandomPlayerJourney
                 TryAct(() => journey.Tap(control));
                 return $"tap {ScreenTree.PathOf(control)}";
             case < 58:
+                if (Spares(journey.Ui.HitTest(anywhere)))
+                    return "no press on a spared control";
                 journey.TapAt(anywhere);
                 return $"tap at {anywhere}";
             case < 68:
@@ -217,6 +219,15 @@ public sealed class RandomPlayerJourney
                 offlineFor = rng.Next(3, 30);
                 return "the connection drops";
         }
+    }
+
+    /// <summary>Whether a press there lands on a control that the player leaves alone.</summary>
+    static bool Spares(Widget? hit)
+    {
+        for (var w = hit; w is not null; w = w.Parent as Widget)
+            if (Spared.Contains(w.Name ?? ""))
+                return true;
+        return false;
     }
 
     /// <summary>A shown widget that a press would reach, chosen at random.</summary>
