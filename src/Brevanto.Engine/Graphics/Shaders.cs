@@ -111,10 +111,13 @@ public static class Shaders
             vec2 dir = sb - sa;
             dir = length(dir) < 1e-6 ? vec2(1.0, 0.0) : normalize(dir);
             vec2 normal = vec2(-dir.y, dir.x);
+            // A line thinner than a pixel breaks into dots: it is drawn a pixel wide and as much fainter.
+            float reach = max(abs(aSide), 0.6);
+            float side = aSide < 0.0 ? -reach : reach;
             // Each end reaches back by half the width, so that neighbouring segments close their joint.
-            vec2 offset = normal * aSide - dir * abs(aSide);
+            vec2 offset = normal * side - dir * reach;
             a.xy += offset / uViewport * a.w;
-            vColor = aColor;
+            vColor = vec4(aColor.rgb, aColor.a * min(abs(aSide) / 0.6, 1.0));
             gl_Position = a;
         }
         """;

@@ -30,12 +30,6 @@ public static class RouteRules
 
     public const int PlacesPerRoute = 5;
 
-    /// <summary>Routes a company may hold, code-shares and both legs of a stop-over each counted.</summary>
-    public const int MaxRoutes = 4000;
-
-    /// <summary>Whether <paramref name="more"/> routes fit beside the <paramref name="held"/> ones.</summary>
-    public static bool RoomForRoutes(int held, int more) => held + more <= MaxRoutes;
-
     // ---- Planes ----
 
     /// <summary>
@@ -319,6 +313,19 @@ public static class RouteRules
     /// <summary>The service level a leg stores: the basic 20 and both satisfactions, truncated.</summary>
     public static int ServiceLevel(float serviceSatisfaction, float mealSatisfaction) =>
         (int)(serviceSatisfaction + mealSatisfaction + BasicSatisfaction);
+
+    /// <summary>
+    /// What a passenger leg's services and packed meal cost a passenger and the service level they give
+    /// on a leg of <paramref name="distance"/> km, both truncated as the leg stores them.
+    /// </summary>
+    public static (int Cost, int Level) ServiceFigures(int services, long meal, float distance)
+    {
+        float mealCost = MealCost(UnpackMeal(meal));
+        return (
+            (int)(mealCost + ServiceCost(services)),
+            ServiceLevel(ServiceSatisfaction(services, distance), MealSatisfaction(mealCost, distance))
+        );
+    }
 
     /// <summary>The six meal slots as six base-50 digits, slot 0 the most significant.</summary>
     public static long PackMeal(ReadOnlySpan<int> slots)

@@ -39,8 +39,8 @@ internal static class RouteOpening
             return Errors.OutOfRange;
         if (order.City.Length != legs + 1 || order.Airport.Length != legs + 1)
             return Errors.OutOfRange;
-        if (!RouteRules.RoomForRoutes(company.Routes.Count, legs))
-            return Errors.OutOfRange;
+        if (!FleetLimits.RouteRoom(company.Routes.Count, legs))
+            return RoutesFull;
         if (CheckCalls(world, company, order) is { } calls)
             return calls;
         for (int i = 0; i < legs; i++)
@@ -48,16 +48,9 @@ internal static class RouteOpening
                 return "ally_on_pair";
         if (CheckPlanes(world, company, order, out var planes) is { } refused)
             return refused;
-        foreach (var leg in order.Legs)
-            if (CheckLeg(order.Classify, leg) is { } offer)
-                return offer;
-        var cities = world.Tables.Cities;
         for (int i = 0; i < legs; i++)
-            if (
-                RouteRules.DutyFree(order.Legs[i].CabinService)
-                && !RouteRules.MaySellDutyFree(cities[order.City[i]].Country, cities[order.City[i + 1]].Country)
-            )
-                return Errors.OutOfRange;
+            if (CheckLeg(world, order.Classify, order.City[i], order.City[i + 1], order.Legs[i]) is { } offer)
+                return offer;
         if (CheckSlots(company, order) is { } slots)
             return slots;
         int credits = order.Legs.Count(l => RouteRules.DutyFree(l.CabinService)) * RouteRules.DutyFreeCredits;
@@ -69,6 +62,7 @@ internal static class RouteOpening
         {
             var leg = order.Legs[i];
             int[] fare = FitFares(world, order.Classify, order.City[i], order.City[i + 1], planes, leg.Fare);
+            var (cost, level) = ServiceFigures(world, order.Classify, order.City[i], order.City[i + 1], leg);
             var route = new Route
             {
                 Id = first + i,
@@ -80,8 +74,8 @@ internal static class RouteOpening
                 Schedule = order.Schedule,
                 CabinService = leg.CabinService,
                 Meal = leg.Meal,
-                ServiceCost = leg.ServiceCost,
-                ServiceLevel = leg.ServiceLevel,
+                ServiceCost = cost,
+                ServiceLevel = level,
                 StartTurn = channel.Turn,
             };
             for (int k = 0; k < 5; k++)
@@ -118,28 +112,31 @@ internal static class RouteOpening
         return null;
     }
 
-    /// <summary>The offices, and the counters or the warehouse, at a call have room for one more route.</summary>
-    static bool RoomForNewRoute(Company company, Holding? held, int classify)
-    {
-        if (held is null)
-            return false;
-        var use = Airports.FacilityHandlers.UseAt(company, held.City, held.Place);
-        return HoldingRules.NewRouteFacilitiesReady(
-            held.Office,
-            use.OfficeUsage(held.Office),
-            held.Counter,
-            use.CounterUsage(held.Counter),
-            held.Warehouse,
-            classify == 1
-        );
-    }
-
     /// <summary>
     /// What a route needs of the company at each airport it calls at: an office, and a check-in counter
     /// for passengers or a warehouse for cargo.
     /// </summary>
     public static bool FacilitiesReady(Holding? held, int classify) =>
         held is not null && HoldingRules.RouteFacilitiesReady(held.Office, held.Counter, held.Warehouse, classify == 1);
+
+    /// <summary>
+    /// What a new route needs at an airport: the facilities above, with counters and offices not yet in
+    /// full use by the company's flights there as they stand.
+    /// </summary>
+    static bool RoomForNewRoute(Company company, Holding? held, int classify)
+    {
+        if (held is null)
+            return false;
+        var (counters, offices) = Airports.FacilityHandlers.DeskUsage(company, held);
+        return HoldingRules.NewRouteFacilitiesReady(
+            held.Office,
+            offices,
+            held.Counter,
+            counters,
+            held.Warehouse,
+            classify == 1
+        );
+    }
 
     /// <summary>
     /// Whether another company of the caller's alliance flies the pair in the class; a company without
@@ -153,7 +150,7 @@ internal static class RouteOpening
             .CompaniesIn(company.Channel)
             .Any(c =>
                 c != company
-                && c.AllianceId == company.AllianceId
+                && AllianceRules.Allies(company.AllianceId, c.AllianceId)
                 && c.Routes.Any(r => r.Classify == classify && r.Schedule >= 1 && SamePair(r, [a, b]))
             );
 
@@ -246,8 +243,33 @@ internal static class RouteOpening
         return order.Schedule < 1 || order.Schedule > most ? Errors.OutOfRange : null;
     }
 
-    static string? CheckLeg(int classify, RouteLeg leg)
+    /// <summary>
+    /// A leg's service cost and level, worked out from its services and meals as the service step works
+    /// them out; a cargo leg has neither.
+    /// </summary>
+    static (int Cost, int Level) ServiceFigures(World world, int classify, int from, int to, RouteLeg leg)
     {
+        if (classify == 1)
+            return (0, 0);
+        var cities = world.Tables.Cities;
+        return RouteRules.ServiceFigures(leg.CabinService, leg.Meal, Geo.Distance(cities[from], cities[to]));
+    }
+
+    /// <summary>The answer when the company's route table has no room for the new legs.</summary>
+    public const string RoutesFull = "too_many_routes";
+
+    /// <summary>
+    /// A leg's offer within what the screens can make: fares, a service mask and meal, duty-free only
+    /// between two countries, and nothing on board a freighter.
+    /// </summary>
+    static string? CheckLeg(World world, int classify, int from, int to, RouteLeg leg)
+    {
+        var cities = world.Tables.Cities;
+        if (
+            RouteRules.DutyFree(leg.CabinService)
+            && !RouteRules.MaySellDutyFree(cities[from].Country, cities[to].Country)
+        )
+            return Errors.OutOfRange;
         if (leg.Fare.Length != 3 || leg.Fare.Any(f => f < 0))
             return Errors.OutOfRange;
         if (!RouteRules.IsServiceMask(leg.CabinService) || !RouteRules.IsMeal(leg.Meal))

@@ -29,7 +29,7 @@ internal static class CodeShareHandlers
             .FirstOrDefault(c => c != caller && string.Equals(c.Name, partnerName, StringComparison.OrdinalIgnoreCase));
         if (partner is null)
             return Errors.NoCompany;
-        if (caller.AllianceId <= 0 || partner.AllianceId != caller.AllianceId)
+        if (!AllianceRules.Allies(caller.AllianceId, partner.AllianceId))
             return "not_ally";
         // A second request for the pair finds the first one waiting, before the host's route, which it holds.
         if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
@@ -41,8 +41,9 @@ internal static class CodeShareHandlers
             return "no_route";
         if (Refusal(caller) is { } refusal)
             return refusal;
-        if (!RouteRules.RoomForRoutes(caller.Routes.Count, 1))
-            return Errors.OutOfRange;
+        // The waiting route takes a row of the caller's route table.
+        if (!FleetLimits.RouteRoom(caller.Routes.Count, 1))
+            return RouteOpening.RoutesFull;
         int[] airports = [HeldPlace(caller, a), HeldPlace(caller, b)];
         CodeShares.Ask(caller, partner, host, [a, b], airports, r.ChannelOf(caller).Turn, r.Now);
         r.Changed(caller);

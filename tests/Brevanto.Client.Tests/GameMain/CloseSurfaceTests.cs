@@ -65,4 +65,37 @@ public class CloseSurfaceTests
         Assert.False(wide.Covers(new GeoWindow(-176, 0, 0.5f, 1)));
         Assert.False(wide.Covers(new GeoWindow(179, 1.5f, 0.5f, 1)));
     }
+
+    /// <summary>
+    /// Zooming in past the picture drawn on the way, the view keeps that sharp picture, not the globe's blur,
+    /// until the finer one for the closer view arrives; a view off the picture's ground drops it.
+    /// </summary>
+    [Fact]
+    public void A_closer_zoom_keeps_the_coarser_sharp_picture_until_its_own_arrives()
+    {
+        // Not disposed: the finer picture asked for last may still be drawing from it off the test's thread.
+        var day = Day(0);
+        var renderer = new Brevanto.Engine.Graphics.MeshRenderer(
+            new Brevanto.Engine.Graphics.Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1))),
+            "Close"
+        );
+        var close = new CloseSurface(renderer, () => (day, Square(2, 5, -10, 10)));
+        var over = GlobeSpace.World(3 * MathF.PI / 180, 0, GlobeSpace.WorldRadius * 1.05f);
+        void Settle(float fov)
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!close.Showing && waited.Elapsed.TotalSeconds < 20)
+            {
+                close.Follow(over, fov, 400);
+                Thread.Sleep(10);
+            }
+        }
+        Settle(12);
+        Assert.True(close.Showing, "the picture for the first close view arrives");
+        close.Follow(over, 4, 400);
+        Assert.True(close.Showing, "a third of the field of view, still on the same ground");
+        var away = GlobeSpace.World(60 * MathF.PI / 180, 30 * MathF.PI / 180, GlobeSpace.WorldRadius * 1.05f);
+        close.Follow(away, 4, 400);
+        Assert.False(close.Showing, "a view of other ground");
+    }
 }

@@ -119,6 +119,20 @@ public class CompetitorRowsTests
         Assert.Equal([-1, -1, -1, -1, -1], r.plane_idx);
         Assert.Equal((0, 0, 0, 0), (r.stop_over, r.satisfaction, r.passenger[0], gl.RoutePre[0, 1].schedule));
     }
+
+    [Theory]
+    [InlineData(5, 5, true)] // two members of one alliance
+    [InlineData(5, 6, false)]
+    [InlineData(-5, -5, false)] // two applicants to one alliance are allies of nobody yet
+    [InlineData(5, -5, false)] // a member and an applicant
+    [InlineData(0, 0, false)]
+    public void Code_share_is_offered_only_between_members_of_one_alliance(int mine, int theirs, bool offered)
+    {
+        (gl.IsNewRoute, gl.IsViewCompetitorFromMakeRoute, gl.CityForRoute) = (true, true, [5, 9, -1]);
+        gl.User.alliance_id = mine;
+        var row = new Global.competitor_route { alliance_id = theirs, schedule = 7 };
+        Assert.Equal(offered, CompetitorRows.OffersCodeShare(gl, row));
+    }
 }
 
 public class CompetitorListFromDetailTests

@@ -101,10 +101,15 @@ public sealed class SceneRenderTests
         host.StepOnce();
         using var picture = host.Capture();
         var y = picture.Height - 1 - (int)camera.WorldToScreen(Vector3.Zero).Y;
-        Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(640, y));
-        Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(640, y - 3));
-        Assert.Equal(Black, picture.GetPixel(640, y - 8));
-        Assert.Equal(Black, picture.GetPixel(640, y + 8));
+        // Along each segment and at the joint, both halves of the width are filled.
+        foreach (float along in (ReadOnlySpan<float>)[-1.5f, 0, 1.5f])
+        {
+            int x = (int)camera.WorldToScreen(new Vector3(along, 0, 0)).X;
+            foreach (int dy in (ReadOnlySpan<int>)[-3, 0, 3])
+                Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(x, y + dy));
+            Assert.Equal(Black, picture.GetPixel(x, y - 8));
+            Assert.Equal(Black, picture.GetPixel(x, y + 8));
+        }
     }
 
     [Fact]

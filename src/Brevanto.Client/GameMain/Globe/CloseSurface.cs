@@ -280,7 +280,7 @@ public static class CloseSurfacePicture
 /// The close view's surface over the globe: at a narrow field of view, a patch of sphere just above the
 /// globe, covering what is in view, shows <see cref="CloseSurfacePicture"/>. The picture is drawn off the
 /// game thread when the view leaves the patch or zooms past its resolution; until then the globe's own
-/// picture shows.
+/// picture shows, or the last picture drawn for a wider view of the same ground.
 /// </summary>
 public sealed class CloseSurface
 {
@@ -350,8 +350,9 @@ public sealed class CloseSurface
             return;
         }
         var need = InView(cameraPosition, fov);
-        bool covers = shown is { } s && s.Covers(need) && s.LatHalf < need.LatHalf * 2.2f;
-        if (!covers && pending is null)
+        bool spans = shown is { } s && s.Covers(need);
+        bool sharp = spans && shown!.Value.LatHalf < need.LatHalf * 2.2f;
+        if (!sharp && pending is null)
         {
             var window = InView(cameraPosition, fov, room: 1.6f);
             int height = Math.Clamp(screenHeight * 3 / 2, 512, 2048);
@@ -365,8 +366,10 @@ public sealed class CloseSurface
                 return (CloseSurfacePicture.Draw(day, land, window, Math.Max(256, width), height), window);
             });
         }
-        if (renderer.ActiveSelf != covers)
-            renderer.ActiveSelf = covers;
+        // A picture drawn for a wider view, as the zoom passed on its way in, is still far sharper than the
+        // globe's own texture and its land meets the traced coasts: it stays until the finer one is ready.
+        if (renderer.ActiveSelf != spans)
+            renderer.ActiveSelf = spans;
     }
 
     void Take(SKBitmap picture, GeoWindow window)

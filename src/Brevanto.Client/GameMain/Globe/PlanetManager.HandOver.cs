@@ -19,7 +19,7 @@ public sealed partial class PlanetManager
 
     void ReadyDirect(int isCargo)
     {
-        if (!RouteRules.RoomForRoutes(gl.RouteNum[0], 1))
+        if (!FleetLimits.RouteRoom(gl.RouteNum[0], 1))
         {
             showMessageBox(Box.Error, Msg.RoutesFull);
             return;
@@ -52,7 +52,7 @@ public sealed partial class PlanetManager
 
     void ReadyStopOver()
     {
-        if (!RouteRules.RoomForRoutes(gl.RouteNum[0], 2))
+        if (!FleetLimits.RouteRoom(gl.RouteNum[0], 2))
         {
             showMessageBox(Box.Error, Msg.RoutesFull);
             return;

@@ -123,8 +123,7 @@ public static class CompetitorRows
     /// <summary>Whether a row offers the code-share button: an ally's plain direct route, seen while opening one.</summary>
     public static bool OffersCodeShare(Global gl, Global.competitor_route row) =>
         CodeShare.MayHost(row.cs, row.stop_over, row.schedule)
-        && gl.User.alliance_id != 0
-        && row.alliance_id == gl.User.alliance_id
+        && AllianceRules.Allies(gl.User.alliance_id, row.alliance_id)
         && gl.IsNewRoute
         && gl.IsViewCompetitorFromMakeRoute
         && gl.CityForRoute[2] < 0;
@@ -132,7 +131,7 @@ public static class CompetitorRows
     /// <summary>The message that refuses another code-share request, or 0 when the player may ask.</summary>
     public static int CodeShareRefusal(Global gl)
     {
-        if (!RouteRules.RoomForRoutes(gl.RouteNum[0], 1))
+        if (!FleetLimits.RouteRoom(gl.RouteNum[0], 1))
             return Msg.RoutesFull;
         var routes = new (int, int)[gl.RouteNum[0]];
         for (int i = 0; i < routes.Length; i++)

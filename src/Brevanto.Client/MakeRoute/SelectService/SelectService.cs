@@ -144,8 +144,12 @@ public sealed partial class SelectService : NetworkObject
         int leg = gl.MakeRouteIdx;
         gl.SelectFood[leg] = RouteRules.PackMeal(selected_meal);
         gl.SelectService[leg] = GetSelectService();
-        gl.ServiceCost[leg] = (int)(total_meal_cost + total_service_cost);
-        gl.RouteServiceLevel[leg] = RouteRules.ServiceLevel(service_satisfaction, meal_satisfaction);
+        // The server works the two figures out from the choice by the same rule, and keeps what it finds.
+        (gl.ServiceCost[leg], gl.RouteServiceLevel[leg]) = RouteRules.ServiceFigures(
+            gl.SelectService[leg],
+            gl.SelectFood[leg],
+            range
+        );
     }
 
     public void UpdateView() => RefreshView();
