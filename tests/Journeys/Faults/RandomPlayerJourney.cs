@@ -98,12 +98,12 @@ public sealed class RandomPlayerJourney
                     journey.Exchanges.Offline = false;
                 int mark = journey.ExchangeMark;
                 int month = gl.TurnNum;
-                // The server has settled a month that the game has not heard of yet: on its return to the
-                // front it looks at the turn only a moment later.
+                // The server has settled a month that the game has not heard of yet, as when its look at the
+                // turn on the return to the front came to nothing: it learns of it at its next look.
                 bool behind = channel.Turn != month;
                 if (behind)
                     unheard++;
-                string act = Act(journey, rng, ref offlineFor);
+                string act = Act(journey, rng, ref offlineFor, () => channel.Turn == gl.TurnNum);
                 if (gl.TurnNum != month)
                     turnedAt = step;
                 foreach (var (path, reply) in journey.RefusalsSince(mark, Races))
@@ -173,7 +173,7 @@ public sealed class RandomPlayerJourney
     const int StaleActions = 10;
 
     /// <summary>One thing a player might do, mostly a press on something that takes one; says what it was.</summary>
-    static string Act(Journey journey, Random rng, ref int offlineFor)
+    static string Act(Journey journey, Random rng, ref int offlineFor, Func<bool> heard)
     {
         var size = journey.Ui.CanvasSize;
         var anywhere = new SKPoint(rng.NextSingle() * size.Width, rng.NextSingle() * size.Height);
@@ -213,6 +213,10 @@ public sealed class RandomPlayerJourney
                 // The player leaves the game for a while and comes back: on its return the game looks at the
                 // turn and reloads what the months since have changed.
                 journey.Background(rng.Next(30, 900));
+                // The player waits while the game catches up with the months, as long as it takes a look
+                // at the turn and a reload.
+                for (int n = 0; n < 600 && !heard(); n++)
+                    journey.Step();
                 return "time passes";
             default:
                 journey.Exchanges.Offline = true;
