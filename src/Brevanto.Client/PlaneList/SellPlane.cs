@@ -188,16 +188,18 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
 
     protected override void ResponseFromServer(string content)
     {
-        if (request_idx == REQUEST.SELL_PLANE_INSTANT && content == "sell_plane_ok" && At is >= 0 and var at)
+        if (request_idx == REQUEST.SELL_PLANE_INSTANT && content == "sell_plane_ok")
         {
             showDelayMessageBox(Box.Notice, Msg.PlaneSold, 1);
-            FleetOrder.SellNow(gl, at, option == 1);
+            if (At is >= 0 and var at)
+                FleetOrder.SellNow(gl, at, option == 1);
             UpdateMoneyView();
         }
-        else if (request_idx == REQUEST.REGISTER_USED_PLANE && content == "register_used_plane_ok" && Sold is { } p)
+        else if (request_idx == REQUEST.REGISTER_USED_PLANE && content == "register_used_plane_ok")
         {
             showDelayMessageBox(Box.Notice, Msg.PlaneListed, 1);
-            p.order_status = Resale.Listed;
+            if (Sold is { } p)
+                p.order_status = Resale.Listed;
         }
         else
             ShowUnexpectedReply(content);

@@ -46,6 +46,8 @@ public sealed class AirportAfterTakeOffJourney
             journey.Tap(journey.WaitFor("airport_button0"));
             journey.WaitFor("buttonSlot");
             Assert.False(airport._AirportManager.RouteOpenAnimation.IsShown);
+            journey.StepFor(1);
+            journey.Picture("AirportDuringTakeOff");
             journey.Tap("buttonFacility3");
             journey.Tap(journey.WaitFor("ButtonPlus"));
             journey.Tap("ButtonRequest");
@@ -56,7 +58,7 @@ public sealed class AirportAfterTakeOffJourney
             journey.Tap(journey.WaitFor("ButtonMessage"));
 
             // Long after the climb would have ended, the airport is still there and answers.
-            journey.StepFor(40);
+            journey.StepFor(30);
             Assert.True(
                 gl.IsAirportView && airport.IsShown,
                 $"The airport view went with the climb; the globe shown: {SceneLoader.GameMainScene!.IsShown}."
