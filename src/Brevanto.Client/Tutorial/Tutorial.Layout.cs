@@ -208,7 +208,8 @@ public sealed partial class Tutorial
                 places.Add(new(up, true, side));
                 places.Add(new(!up, true, side));
             }
-            // Where neither end has room, a gap between the rows of the screen, the nearest to the step's end.
+            // Where neither end has room, a gap between the rows of the screen, the nearest to the step's end:
+            // best one that lies over no control at all, else one that leaves at least their words.
             var ends = places.ToList();
             for (float d = 0; d < canvas.Height - FrameTop; d += 8)
                 foreach (var p in ends.Where(p => p.Up == up))
@@ -218,10 +219,18 @@ public sealed partial class Tutorial
                     if (top >= FrameTop && top + h <= canvas.Height)
                         places.Add(p with { Top = top });
                 }
-            var place = places.FirstOrDefault(Clear, places[0]);
-            // A place stays while it is clear, so that a frame whose height changes with its width does not
-            // swing between two; each step starts again from its own place.
-            if (place != framePlace && !Clear(framePlace))
+            var controls = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
+                .SelectMany(Buttons)
+                .Select(b => b.Bounds)
+                .ToList();
+            int Fit(FramePlace p) =>
+                !Clear(p) ? 0
+                : p.Top < 0 || !controls.Exists(r => r.IntersectsWith(At(p))) ? 2
+                : 1;
+            var place = places.MaxBy(Fit);
+            // A place stays while no other fits better, so that a frame whose height changes with its width
+            // does not swing between two; each step starts again from its own place.
+            if (place != framePlace && Fit(framePlace) < Fit(place))
                 PlaceFrame(place);
         }
         float lift = 0;
@@ -290,7 +299,10 @@ public sealed partial class Tutorial
         return null;
     }
 
-    /// <summary>The words to keep clear: the top screen's title, the names in the city and airport panels, and the target control's words.</summary>
+    /// <summary>
+    /// The words to keep clear: the top screen's title and footer, the names in the city and airport panels,
+    /// and the target control's words.
+    /// </summary>
     List<SKRect> Protected(UiRoot ui, Widget? target)
     {
         var rects = new List<SKRect>();
@@ -303,6 +315,9 @@ public sealed partial class Tutorial
         // step explains.
         if (screens.Count > 0 && TitleOf(screens[^1]) is { } title)
             rects.Add(title.Bounds);
+        // Nor over the footer of the screen on top, where its total sits beside its way on.
+        if (screens.Count > 0 && FooterOf(screens[^1]) is { } footer)
+            rects.AddRange(Labels(footer).Select(l => l.Bounds));
         // A small screen in the middle, a confirmation or a notice, stays in view whole.
         if (
             screens.Count > 0
@@ -318,6 +333,10 @@ public sealed partial class Tutorial
             rects.AddRange(Labels(button).Select(l => l.Bounds));
         return rects;
     }
+
+    /// <summary>The footer of the screen's dialog, where it has one in view.</summary>
+    public static Widget? FooterOf(Widget screen) =>
+        (screen as Dialog ?? screen.FindOf<Dialog>()) is { Footer.IsShown: true } dialog ? dialog.Footer : null;
 
     /// <summary>The screen's title: the highest of its titles.</summary>
     public static Label? TitleOf(Widget screen) =>

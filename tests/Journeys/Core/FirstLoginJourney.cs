@@ -17,7 +17,9 @@ public sealed class FirstLoginJourney
     /// <summary>
     /// Founds the account on the server with its pending work, lets <paramref name="away"/> seconds
     /// pass on the server's clock, stores the account (or <paramref name="storedUserId"/>) on the device,
-    /// then opens the game against <paramref name="gameServer"/> (the journey's server when null).
+    /// then opens the game against <paramref name="gameServer"/> (the journey's server when null). With a
+    /// <paramref name="socialId"/>, the platform signs the player in with it, and another account of the
+    /// server is linked to it, as on a device where the player once played with that sign-in.
     /// </summary>
     internal static Journey StartWithStoredAccount(
         out Seeder seeder,
@@ -29,7 +31,8 @@ public sealed class FirstLoginJourney
         bool maintenance = false,
         int language = 0,
         (int Width, int Height)? windowSize = null,
-        string? storedUserId = null
+        string? storedUserId = null,
+        string? socialId = null
     )
     {
         Seeder? made = null;
@@ -57,6 +60,16 @@ public sealed class FirstLoginJourney
                         services.Settings.SetInt("SAVE_CH", 1); // the device played there before
                     services.Secrets.Set("CHECK_USER_PW", made.Password);
                     services.Settings.Save();
+                    if (socialId is not null)
+                    {
+                        string signed = Brevanto.Protocol.PlatformIds.Sign(Journey.SocialKey, socialId);
+                        var linked = new Title.WirePlayer(address, "Skyward");
+                        Assert.EndsWith(
+                            "register_ok",
+                            linked.Post("initial_set/register_user_1.php", $"skyward001` Skyward` 1` 1` {signed}")
+                        );
+                        options = options with { SocialId = socialId, SocialKey = Journey.SocialKey };
+                    }
                     GameLaunch.Start(host, services, options, Task.FromResult<Uri?>(gameServer ?? address), seed: 1);
                 },
             }

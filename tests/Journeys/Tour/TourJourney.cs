@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brevanto.Client;
 using Brevanto.Engine.Input;
 using Brevanto.Engine.UI;
@@ -23,28 +24,41 @@ public sealed class TourJourney
     /// <summary>Set (as <c>./tour</c> does) to walk in every language and window size.</summary>
     const string EveryWalk = "BREVANTO_TOUR";
 
+    /// <summary>Set by <c>./tour</c> to "k/n": this process walks the k-th of n shares, folder by folder.</summary>
+    const string Share = "BREVANTO_TOUR_SHARE";
+
+    /// <summary>The window sizes that the tour walks in: the usual one first.</summary>
+    static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768), (2560, 1080)];
+
     /// <summary>
-    /// The walks: past the screens, in English at 1280 x 720 for <c>./test</c>; for <c>./tour</c> also in
-    /// every other language and at two more sizes, and through the tutorial in every language but
-    /// English, which the tutorial's own journey follows.
+    /// The walks: past the screens, in English at 1280 x 720 for <c>./test</c>; for <c>./tour</c> past the
+    /// screens and through the tutorial in every language at every size (English at 1280 x 720 is followed
+    /// by the tutorial's own journey), and the take-off in English at the two other sizes, where the
+    /// clip's framing differs most. A walk's pictures go to the folder of its language and size, and the
+    /// walks of one folder stay in one share, so that shares running side by side never write one file.
     /// </summary>
     public static TheoryData<string, int, int, int> Walks()
     {
-        var walks = new TheoryData<string, int, int, int> { { Screens, 0, 1280, 720 } };
+        var walks = new TheoryData<string, int, int, int>();
         if (Environment.GetEnvironmentVariable(EveryWalk) is not { Length: > 0 })
-            return walks;
-        for (int language = 1; language < 8; language++)
-            walks.Add(Screens, language, 1280, 720);
-        walks.Add(Screens, 0, 1024, 768);
-        walks.Add(Screens, 0, 2560, 1080);
-        for (int language = 1; language < 8; language++)
-            walks.Add(TutorialWalk, language, 1280, 720);
-        // The tutorial and the take-off in English at the two other sizes, where the frame's room and the
-        // clip's framing differ most.
-        foreach (var (width, height) in new[] { (1024, 768), (2560, 1080) })
         {
-            walks.Add(TutorialWalk, 0, width, height);
-            walks.Add(TakeOffWalk, 0, width, height);
+            walks.Add(Screens, 0, 1280, 720);
+            return walks;
+        }
+        var (share, shares) = Environment.GetEnvironmentVariable(Share)?.Split('/') is [var k, var n]
+            ? (int.Parse(k, CultureInfo.InvariantCulture), int.Parse(n, CultureInfo.InvariantCulture))
+            : (0, 1);
+        for (int size = 0; size < Sizes.Length; size++)
+        for (int language = 0; language < 8; language++)
+        {
+            if ((size * 8 + language) % shares != share)
+                continue;
+            var (width, height) = Sizes[size];
+            walks.Add(Screens, language, width, height);
+            if (size > 0 || language > 0)
+                walks.Add(TutorialWalk, language, width, height);
+            if (size > 0 && language == 0)
+                walks.Add(TakeOffWalk, language, width, height);
         }
         return walks;
     }
@@ -71,7 +85,8 @@ public sealed class TourJourney
             out var seeder,
             TourWorld.Seed,
             language: language,
-            windowSize: (width, height)
+            windowSize: (width, height),
+            socialId: "tour-player"
         );
         using (seeder)
         {
@@ -80,7 +95,7 @@ public sealed class TourJourney
             foreach (var stop in TourStops.Title)
                 if (!walk.Visit(stop))
                     break;
-            FirstLoginJourney.Enter(journey, passStartUp: false);
+            EnterPastTheLinkedAccount(journey, walk);
             walk.Shoot("DailyLoginReward", () => journey.WaitFor("ButtonOK"));
             journey.Tap("ButtonOK");
             journey.StepFor(1);
@@ -96,8 +111,30 @@ public sealed class TourJourney
     }
 
     /// <summary>
+    /// Play, with the platform signed in to another account than the one stored here: the question whether
+    /// to load that account and the transfer's confirmation, which the player cancels to play on.
+    /// </summary>
+    static void EnterPastTheLinkedAccount(Journey journey, Walk walk)
+    {
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        walk.Shoot("MessageBoxLinkedAccount", () => journey.WaitFor("ButtonOk"));
+        journey.Tap("ButtonOk");
+        walk.Shoot("CopySocialAccount", () => journey.WaitFor("InputConfirm"));
+        journey.Tap(
+            journey.Find("CopySocialAccountView").Find("ButtonCancel") as Widget
+                ?? throw new JourneyFailure("no Cancel")
+        );
+        journey.StepUntil(
+            () => FirstLoginJourney.Store(journey).ActiveSceneName == "GameMain",
+            "in the main scene",
+            20
+        );
+        journey.Step(2);
+    }
+
+    /// <summary>
     /// A new player's first game in the language chosen at the first start, followed through the whole
-    /// tutorial with a picture of each step; English at 1280 x 720 is followed by the tutorial's own journey.
+    /// tutorial with a picture of each step, the frame and the arrow kept clear of what each step is about.
     /// </summary>
     static void FollowTheTutorial(int language, int width, int height)
     {

@@ -88,6 +88,11 @@ static class TourStops
         Menu("News", "MoneyButton1", null),
         Menu("AlarmVC", "MoneyButton2", null),
         Menu("MessageVC", "MoneyButton3", null),
+        new(
+            "Toast",
+            CopyALetter,
+            j => j.StepUntil(() => j.Host.Tree.Root.FindOf<Toast>() is null, "the toast gone", 5)
+        ),
         Menu("MoreGames", "ButtonMoreGame", null),
         Through("SendMessageVC", "MoneyButton3", "ButtonWrite"),
         Menu("OptionVC", "ButtonOption", "OptionItem0"),
@@ -197,6 +202,14 @@ static class TourStops
         j.Tap("ButtonQuit");
         j.StepUntil(() => FirstLoginJourney.Store(j).ActiveSceneName == "GameMain", "back in the main scene", 20);
         j.StepFor(1);
+    }
+
+    /// <summary>The letter copied by a long press on its row, which a toast confirms.</summary>
+    static void CopyALetter(Journey j, Action<string> shoot)
+    {
+        j.Tap("MoneyButton3");
+        j.Hold(j.WaitFor("rcv_message_0"), 1);
+        j.StepUntil(() => j.Host.Tree.Root.FindOf<Toast>() is { Opacity: >= 1 }, "the toast in full view", 3);
     }
 
     static void SearchFor(Journey j, string text)

@@ -6,7 +6,7 @@ namespace Brevanto.Journeys.Tour;
 
 /// <summary>
 /// A company with routes, planes, fuel and its own hub airport behind it, a rival at the hub and the month's
-/// news, so that the tour's lists are not empty.
+/// news and a letter, so that the tour's lists are not empty.
 /// </summary>
 static class TourWorld
 {
@@ -104,6 +104,19 @@ static class TourWorld
             }
         );
         var channel = world.Channel(1)!;
+        // A letter from the rival, so that the mailbox has a row to read and to copy.
+        company.Mail.Add(
+            new MailItem(
+                company.NewMailId(),
+                MailItem.Letter,
+                rival.AccountNum,
+                rival.Name,
+                "Shall we share the slots at your hub?",
+                [0],
+                121,
+                Brevanto.Server.Loads.LoadCompany.Packed(Brevanto.Testing.JourneyWorld.Start.UtcDateTime)
+            )
+        );
         // Ten years in, so that the month's news opens and alliances may be founded.
         channel.Turn = 121;
         company.StartTurn = channel.Turn;

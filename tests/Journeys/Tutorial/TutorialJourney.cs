@@ -150,8 +150,8 @@ public sealed class TutorialJourney
     }
 
     /// <summary>
-    /// The guide's frame leaves the city's and the airport's names in view, and the title of the screen on top;
-    /// the arrow leaves the words of the control it points at.
+    /// The guide's frame leaves the city's and the airport's names in view, and the title and the footer of the
+    /// screen on top; the arrow leaves the words of the control it points at.
     /// </summary>
     static void KeepsClear(Journey journey, int step)
     {
@@ -171,6 +171,13 @@ public sealed class TutorialJourney
                 Assert.False(
                     frame.IntersectsWith(label.Bounds),
                     $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds}"
+                );
+        // Nor the footer of the screen on top, where its total sits beside its way on.
+        if (Client.Tutorial.FooterOf(layers[^1]) is { } footer)
+            foreach (var label in Labels(footer))
+                Assert.False(
+                    frame.IntersectsWith(label.Bounds),
+                    $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds} in the footer"
                 );
         // No control's words in view are cut in half by the frame.
         foreach (var layer in Client.Tutorial.InView(layers))
