@@ -32,6 +32,17 @@ public class FormattingTests
         Assert.Equal(text, Currency.currencyL(value));
 
     [Theory]
+    [InlineData(0L, "$0K", "$ 0K")]
+    [InlineData(1234L, "$1,234K", "$ 1,234K")]
+    [InlineData(-300L, "$-300K", "$ -300K")]
+    [InlineData(-1234567890L, "$-1,234,567,890K", "$ -1,234,567M")]
+    public void Sums_of_money_read_alike_on_every_screen(long thousands, string money, string scaled)
+    {
+        Assert.Equal(money, Currency.Money(thousands));
+        Assert.Equal(scaled, Currency.MoneyL(thousands));
+    }
+
+    [Theory]
     [InlineData(59L, "00:59", "00m59", "0:00")]
     [InlineData(3600L, "01:00:00", "01h00m00", "1:00")]
     [InlineData(3725L, "01:02:05", "01h02m05", "1:02")]

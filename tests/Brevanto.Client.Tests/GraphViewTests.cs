@@ -82,6 +82,16 @@ public class GraphViewTests
     }
 
     [Fact]
+    public void Month_labels_stay_below_a_line_that_falls_to_a_loss()
+    {
+        var g = Draw([0, 0, 0, 0, 0, 50_000, -300_000], gap: 1);
+        float lowest = g.line_list.Where(l => l.Name == "Graph Line").Min(l => Math.Min(l.From.Y, l.To.Y));
+        float zero = g.line_list.Single(l => l.Name == "Frame Line Y").From.Y;
+        Assert.True(zero > lowest + 50, "the loss lifts the zero line");
+        Assert.All(g.labelXGrid.Where(l => l.Visible), l => Assert.True(l.Position.Y < lowest));
+    }
+
+    [Fact]
     public void A_single_month_shows_as_a_dot_where_its_line_would_begin()
     {
         var one = Draw([450_000]);

@@ -1,5 +1,6 @@
 using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
+using Brevanto.Server.Model;
 
 namespace Brevanto.Server.Tests;
 
@@ -138,11 +139,24 @@ public sealed class AirportManagementTests : IAsyncLifetime
     public async Task A_hotel_belongs_to_the_city_and_sells_for_nine_tenths()
     {
         string cash = (await player.Load(1)).Split("` ")[13];
+        // A second airport stands in the city at place 2; place 1 is an empty site.
+        var world = server.Host.Game.World;
+        world
+            .Channel(1)!
+            .BuiltAirports.Add(
+                new BuiltAirport
+                {
+                    City = 0,
+                    Place = 2,
+                    Owner = 999,
+                }
+            );
         Assert.Equal("buy_ok", await player.Send("airport/buy_subbiz_1.php", "1` 0` 0` 0"));
         Assert.Equal("already_owned", await player.Send("airport/buy_subbiz_1.php", "2` 0` 0` 0"));
         // Hotel, travel agency, limousine after the eight facility fields.
-        foreach (int place in new[] { 0, 1, 2 })
+        foreach (int place in new[] { 0, 2 })
             Assert.Contains("` 1` 0` 0` ", await Holding(0, place));
+        Assert.Equal("", await Holding(0, 1));
         Assert.Equal("sell_ok", await player.Send("airport/sell_subbiz_1.php", "3` 0` 0` 0"));
         Assert.Equal(long.Parse(cash) - 30 + 27, long.Parse((await player.Load(1)).Split("` ")[13]));
     }
@@ -211,7 +225,7 @@ public sealed class AirportManagementTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Desk_use_is_taken_at_the_settlement_and_spreads_over_the_desks_that_follow()
+    public async Task Desk_use_follows_the_routes_at_once_and_spreads_over_the_desks_that_follow()
     {
         Assert.EndsWith(
             "order_ok",
@@ -222,9 +236,10 @@ public sealed class AirportManagementTests : IAsyncLifetime
         await server.Pass(TimeSpan.FromSeconds(13));
         string route = "3` 0` 0` 1` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 14` 2` 0` 0` 0";
         Assert.Equal("add_route_ok", await player.Send("route/add_route_1.php", route));
-        Assert.StartsWith("0` 0` 20` 14` 0` 1` 0` 1` 0` ", await Holding(0)); // nothing flown yet
+        // Fourteen weekly flights at a counter that serves 35, and at an office that serves 50, as the
+        // route screen refigures them once the route opens, and so after the settlement.
+        Assert.StartsWith("0` 0` 20` 14` 0` 1` 40` 1` 28` ", await Holding(0));
         await server.Pass(TimeSpan.FromSeconds(300));
-        // Fourteen weekly flights at a counter that serves 35, and at an office that serves 50.
         Assert.StartsWith("0` 0` 20` 14` 0` 1` 40` 1` 28` ", await Holding(0));
         Assert.Equal("0` request_ok", await player.Send("airport/request_facility_2.php", "4` 0` 0` 1` 2"));
         Assert.StartsWith("0` 0` 20` 14` 0` 2` 20` ", await Holding(0));

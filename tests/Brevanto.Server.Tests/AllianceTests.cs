@@ -107,6 +107,36 @@ public sealed class AllianceTests : IAsyncLifetime
         );
     }
 
+    /// <summary>The alliance field of Ann's row among the rivals that Bob sees on the pair of cities 0 and 1.</summary>
+    async Task<string> AnnsAllianceOnThePair()
+    {
+        string[] f = (await bob.Send("route/get_competitor_a.php", "0` 0` 1")).Split("` ");
+        int row = Enumerable.Range(0, int.Parse(f[0])).Single(i => f[1 + 20 * i] == "Annally Air");
+        return f[1 + 20 * row + 2];
+    }
+
+    [Fact]
+    public async Task Applicants_show_no_alliance_on_a_pair_and_ask_no_code_share_nor_one_past_the_route_table()
+    {
+        var anns = CompanyOf(ann);
+        var bobs = CompanyOf(bob);
+        anns.Routes.Add(Carrying(1, 0, 1));
+        const string Ask = "Annally Air` 0` 1` 0";
+        // Both apply to one alliance: others see them in none, and they are not allies yet.
+        anns.AllianceId = bobs.AllianceId = -7;
+        Assert.Equal("0", await AnnsAllianceOnThePair());
+        Assert.Equal("not_ally", await bob.Send("alliance/request_code_share.php", Ask));
+
+        anns.AllianceId = bobs.AllianceId = 7;
+        Assert.Equal("7", await AnnsAllianceOnThePair());
+        // The waiting route would take a row past the route table.
+        for (int i = 0; i < Rules.Formulas.FleetLimits.MaxRoutes; i++)
+            bobs.Routes.Add(Carrying(100 + i, 5, 6));
+        Assert.Equal("too_many_routes", await bob.Send("alliance/request_code_share.php", Ask));
+        bobs.Routes.RemoveAt(0);
+        Assert.EndsWith("request_code_share_ok", await bob.Send("alliance/request_code_share.php", Ask));
+    }
+
     [Fact]
     public async Task A_code_share_is_accepted_read_and_ended_by_a_ban_on_both_sides()
     {

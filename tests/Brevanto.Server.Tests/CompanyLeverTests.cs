@@ -1,3 +1,5 @@
+using Brevanto.Server.Turns;
+
 namespace Brevanto.Server.Tests;
 
 /// <summary>The company's levers and the credit shop, request by request.</summary>
@@ -42,6 +44,26 @@ public sealed class CompanyLeverTests : IAsyncLifetime
         Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "2` 1"));
         Assert.Equal("out_of_range", await player.Send("invest/change_human.php", "3` 0"));
         Assert.Equal("2 1", string.Join(' ', (await player.Load(1)).Split("` ")[45..47]));
+    }
+
+    [Fact]
+    public async Task The_staff_screen_judges_the_employment_floor_on_the_worth_that_the_server_judges()
+    {
+        Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "1` 1"));
+        var world = server.Host.Game.World;
+        var company = world.Company(world.AccountByUserId(player.UserId)!.Num, 1)!;
+        company.Cash = Brevanto.Rules.Formulas.Staff.LargeCompanyValue;
+        var gl = await ClientStore.Loaded(server, player, 1, 2, 3);
+        Assert.Equal(1, Brevanto.Client.HumanVC.LowestEmploymentRate(gl));
+
+        // A hotel brings the worth below the line; its screen pays for it out of the cash alone.
+        long before = company.Cash;
+        Assert.Equal("buy_ok", await player.Send("airport/buy_subbiz_1.php", "1` 0` 0` 0"));
+        Assert.True(before > company.Cash);
+        gl.CompanyCash -= before - company.Cash;
+        Assert.Equal(0, Brevanto.Client.HumanVC.LowestEmploymentRate(gl));
+        Assert.Equal("change_human_ok", await player.Send("invest/change_human.php", "1` 0"));
+        Assert.Equal(Settlement.Value(company), gl.CompanyWorth());
     }
 
     [Fact]

@@ -211,6 +211,24 @@ public sealed class FirstRouteTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_new_route_needs_room_at_the_counters_and_offices_as_its_screen_judges_them()
+    {
+        await OpenFirstRoute();
+        await player.FitOut(2);
+        // The first route now takes all that the hub's one counter serves a week.
+        var company = server.Host.Game.World.Companies.Single(c => c.Name == "Newcomer Air");
+        company.Routes.Single().Schedule = Brevanto.Rules.World.AirportTrade.FlightsPerCounter;
+
+        var gl = await ClientStore.Loaded(server, player, 2);
+        var hub = Brevanto.Client.MakeRoute.CheckEnd(gl.UserAirport[0, 0], cargo: false, text: k => k);
+        Assert.Equal((false, true), (hub.CounterOk, hub.OfficeOk));
+        Assert.Equal(
+            "no_facility",
+            await player.Send("route/add_route_1.php", "4` 0` 0` 2` 0` 0` 1` -1` -1` -1` -1` 227` 0` 0` 7` 2` 0` 0` 0")
+        );
+    }
+
+    [Fact]
     public async Task Slots_cost_nothing_when_asked_for_and_their_monthly_fee_once_held()
     {
         string cash = (await player.Load(1)).Split("` ")[13];

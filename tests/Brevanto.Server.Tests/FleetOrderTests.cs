@@ -80,6 +80,20 @@ public sealed class FleetOrderTests : IAsyncLifetime
         );
     }
 
+    [Fact]
+    public async Task While_every_order_place_waits_for_a_delivery_no_plane_is_ordered_not_even_urgently()
+    {
+        (Company().Cash, Company().OrderPlaneMax) = (1_000_000, 1);
+        Assert.Equal(
+            "20260301120015` 15` order_ok",
+            await player.Send("plane/order_plane_4.php", "3` 0` 1` 0` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0")
+        );
+        Assert.Equal("now_ordering", await player.Send("plane/order_plane_4.php", BuyFourUrgently));
+        await server.Pass(TimeSpan.FromSeconds(16));
+        Assert.Equal("order_done_ok", await player.Send("plane/order_done.php", ""));
+        Assert.Equal("0` 0` order_ok", await player.Send("plane/order_plane_4.php", BuyFourUrgently));
+    }
+
     [Theory]
     // the order, cash it takes: a cabin is charged from the seats as sent, a freighter at its catalogue price
     [InlineData("1` 1` 1` 0` 0` 0` 100` 20` 0` 33` 55` 0` 0` 0` 0", 40_220)]
@@ -94,5 +108,23 @@ public sealed class FleetOrderTests : IAsyncLifetime
         string reply = await player.Send("plane/order_plane_4.php", order);
         Assert.Equal(cost == 0 ? "out_of_range" : "20260301120015` 15` order_ok", reply);
         Assert.Equal(1_000_000 - cost, Company().Cash);
+    }
+
+    [Theory]
+    [InlineData(0, "urgent_only")] // a normal purchase
+    [InlineData(1, "urgent_only")] // a normal lease
+    [InlineData(2, "0` 0` order_ok")] // an urgent purchase, for no credits
+    public async Task A_professional_channel_takes_only_urgent_orders(int type, string reply)
+    {
+        var world = server.Host.Game.World;
+        world.Channel(1)!.Kind = ChannelKind.Pro;
+        var account = world.AccountByUserId(player.UserId)!;
+        int credits = account.Credit;
+        Company().Cash = 1_000_000;
+
+        string order = $"1` 0` 1` {type}` 0` 0` 100` 0` 0` 28` 0` 0` 0` 0` 0";
+        Assert.Equal(reply, await player.Send("plane/order_plane_4.php", order));
+        Assert.Equal(credits, account.Credit);
+        Assert.Equal(type == 2 ? 1 : 0, Company().Planes.Count);
     }
 }

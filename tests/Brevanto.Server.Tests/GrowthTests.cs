@@ -98,7 +98,15 @@ public sealed class GrowthTests(ITestOutputHelper output)
                 foreach (int city in new[] { from, end })
                 {
                     var held = company.Holding(city, 0); // bought at the airport before the route opens
-                    held.Counter = held.Office = 1;
+                    var use = Airports.FacilityHandlers.UseAt(company, city, 0);
+                    held.Counter = Math.Max(
+                        held.Counter,
+                        AirportTrade.FewestDesksWithRoom(use.PassengerFlights, AirportTrade.FlightsPerCounter)
+                    );
+                    held.Office = Math.Max(
+                        held.Office,
+                        AirportTrade.FewestDesksWithRoom(use.AllFlights, AirportTrade.FlightsPerOffice)
+                    );
                 }
                 int fare = RouteMath.BasicFare(distance, 0);
                 var leg = new RouteLeg([fare, 0, 0], 6, 0, 4, 40);

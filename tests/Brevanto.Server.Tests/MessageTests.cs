@@ -50,6 +50,32 @@ public sealed class MessageTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_account_without_a_company_reads_an_empty_mailbox_and_writes_from_the_title_screen()
+    {
+        // Registered on the title screen, with no company founded.
+        string registered = await server.Post("initial_set/register_user_1.php", "klmnopqrst` Cara` 1` 0` ");
+        string id = registered.Split("` ")[0];
+        Task<string> Send(string path, string fields) =>
+            server.Post(path, fields.Length == 0 ? $"{id}` klmnopqrst" : $"{fields}` {id}` klmnopqrst");
+
+        string mailbox = await Send("message/get_message.php", "");
+        Assert.Matches(@"^0` 0` \d{14}` load_message_ok$", mailbox);
+        Assert.Equal("remove_message_all_ok", await Send("message/remove_message_all.php", ""));
+        Assert.EndsWith("message_send_ok", await Send("message/send_message.php", "sysop` Where is my company?` 0` 0"));
+        Assert.Contains(
+            server.Host.Game.World.Channels,
+            c => c.OperatorMail.Any(m => m.Text == "Where is my company?")
+        );
+        // Players are reached in the channel the account chose; nobody is an ally, and everyone is not offered.
+        Assert.Equal("no_user", await Send("message/send_message.php", "Annmail` Hello` 0` 0"));
+        Assert.Equal("channel_sel_ok", await Send("initial_set/select_channel.php", "1"));
+        Assert.EndsWith("message_send_ok", await Send("message/send_message.php", "Annmail` Hello` 0` 0"));
+        Assert.Equal("Hello", CompanyOf("Annmail").Mail.Single().Text);
+        Assert.Equal("not_ally", await Send("message/send_message.php", "Annmail` Hi` 1` 0"));
+        Assert.Equal("no_user", await Send("message/send_message.php", "ALL` Hi` 0` 0"));
+    }
+
+    [Fact]
     public async Task A_letter_to_the_operator_is_kept_with_the_channel_and_reaches_no_player()
     {
         string report = "[Report]# Bobmail Air# Odd fares";

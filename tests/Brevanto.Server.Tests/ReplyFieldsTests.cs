@@ -65,6 +65,7 @@ public sealed class ReplyFieldsTests : IAsyncLifetime
 
         var hub = company.Holding(0, 0);
         (hub.OwnedSlots, hub.Counter, hub.Office, hub.Lounge) = (20, 2, 3, 1);
+        // What the last settlement found is not what the desks carry now: the routes' flights are.
         (hub.CounterUsage, hub.OfficeUsage) = (45.5f, 12.25f);
         (hub.FuelTanks, hub.Depot, hub.Warehouse) = (2, 1, 1);
         hub.Businesses = [1, 0, 1]; // hotel, limousine, travel agency
@@ -225,9 +226,9 @@ public sealed class ReplyFieldsTests : IAsyncLifetime
             (4, "14"),
             (5, "0"),
             (6, "2"),
-            (7, "45.5"),
+            (7, "28.571428"), // 20 flights a week at two counters of 35
             (8, "3"),
-            (9, "12.25"),
+            (9, "13.333333"), // and at three offices of 50
             (10, "1"), // lounge
             (11, "2"), // fuel tanks
             (12, "1"), // depot

@@ -20,8 +20,10 @@ public sealed class ReportFiguresTests : IAsyncLifetime
         return world.Company(world.AccountByUserId(p.UserId)!.Num, 1)!;
     }
 
-    [Fact]
-    public async Task Fuel_from_the_tanks_and_a_depot_save_what_the_same_route_costs_more_without_them()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1_000_000)] // bought far above the market: paid once, when it was bought
+    public async Task Fuel_from_the_tanks_and_a_depot_save_what_the_same_route_costs_more_without_them(int averagePrice)
     {
         var stocked = await new Player(server, "Stocked").Found(hub: 0);
         var plain = await new Player(server, "Plain").Found(hub: 0);
@@ -30,7 +32,7 @@ public sealed class ReportFiguresTests : IAsyncLifetime
         var company = CompanyOf(stocked);
         var hub = company.Holding(0, 0);
         (hub.FuelTanks, hub.Depot) = (3, 1);
-        (company.HoldingFuel, company.AveFuelPrice) = (100, 1);
+        (company.HoldingFuel, company.AveFuelPrice) = (100, averagePrice);
         await server.Pass(TimeSpan.FromSeconds(300));
 
         var with = (await ClientStore.Loaded(server, stocked, 1)).User;

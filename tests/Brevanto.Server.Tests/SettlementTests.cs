@@ -141,14 +141,19 @@ public sealed class SettlementTests
         long partnerCash = partner.Cash;
         Settlement.Settle(world, channel, Now);
 
-        // The pair carries as many as the host alone did, and earns as much: nothing is made or lost.
+        // The pair carries as many as the host alone did, and earns as much: nothing is made or lost, and
+        // the seat fee passes from the partner's alliance line to the host's income.
+        int seatFee = partner.Last.Amounts[12];
         Assert.True(joined.Passengers[0] > 0 && hosted.Passengers[0] > joined.Passengers[0]);
         Assert.Equal(plain.Carried, hosted.Passengers[0] + joined.Passengers[0]);
-        Assert.Equal(plain.Books.Amounts[0], host.Last.Amounts[0] + partner.Last.Amounts[0]);
+        Assert.Equal(plain.Books.Amounts[0], host.Last.Amounts[0] + partner.Last.Amounts[0] - seatFee);
         Assert.Equal(host.PassengerHistory[0] + partner.PassengerHistory[0], plain.Carried);
 
-        // The partner flies nothing of its own: its seats earn it income and profit, at no flying cost.
-        Assert.Equal(joined.Profit[0], partner.Last.Amounts[0]);
+        // The partner flies nothing of its own: its seats earn it income and, less their fee, profit.
+        Assert.Equal(CodeShares.SeatFee(partner.Last.Amounts[0]), seatFee);
+        Assert.True(seatFee > 0);
+        Assert.Equal((0, 0), (host.Last.Amounts[12], plain.Books.Amounts[12]));
+        Assert.Equal(joined.Profit[0], partner.Last.Amounts[0] - seatFee);
         Assert.True(joined.Profit[0] > 0 && partner.Cash > partnerCash);
         Assert.True(hosted.Profit[0] < plain.Profit);
         // Both see the flights as full as everyone aboard makes them.

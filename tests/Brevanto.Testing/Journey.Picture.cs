@@ -8,7 +8,7 @@ public sealed partial class Journey
 {
     /// <summary>
     /// Draws the window into <c>artifacts/screens/&lt;language&gt;/&lt;screen&gt;.png</c> and fails when the
-    /// screen shows a missing text, glyph or picture, text cut off, or a control out of reach.
+    /// screen shows a missing text, glyph or picture, text cut off or too faint to read, or a control out of reach.
     /// </summary>
     /// <param name="screen">The screen's class name; by default that of the screen that holds the topmost layer.</param>
     public string Picture(string? screen = null)
@@ -17,16 +17,10 @@ public sealed partial class Journey
         Layout();
         screen ??= ScreenName();
         var path = Path.Combine(Artifacts, "screens", PictureFolder, screen + ".png");
-        Host.SavePng(path);
+        using var shown = Host.Capture();
+        Save(shown, path);
         var problems = ScreenCheck.Problems(Ui, Host.Tree.Root);
-        // Faint text is listed beside the pictures, not yet failed on, until the screens that it finds are mended.
-        // Measuring draws the window twice, so only the full walk of ./tour does it.
-        var faint = MeasuresContrast ? ScreenCheck.LowContrast(Ui, Host.Capture) : [];
-        if (faint.Count > 0)
-            File.AppendAllLines(
-                Path.Combine(Artifacts, "screens", PictureFolder, "contrast.txt"),
-                faint.Select(f => $"{screen}: {f}")
-            );
+        problems.AddRange(ScreenCheck.LowContrast(Ui, shown, Host.Capture));
         if (problems.Count > 0)
             throw new JourneyFailure(
                 $"{screen} ({path}):{Environment.NewLine}  " + string.Join(Environment.NewLine + "  ", problems)
@@ -34,7 +28,17 @@ public sealed partial class Journey
         return path;
     }
 
-    static readonly bool MeasuresContrast = Environment.GetEnvironmentVariable("BREVANTO_TOUR") == "1";
+    /// <summary>
+    /// Writes a picture as a PNG, filtered one way and packed lightly: a quarter larger than packed
+    /// hardest, and four times as fast, which pays for measuring the text's contrast on every picture.
+    /// </summary>
+    static void Save(SKBitmap picture, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var pixels = picture.PeekPixels();
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1))!;
+        File.WriteAllBytes(path, data.ToArray());
+    }
 
     /// <summary>
     /// The class of the topmost screen: the topmost layer's own, or, for a plain widget, that of the

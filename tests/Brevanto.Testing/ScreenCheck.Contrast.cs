@@ -12,84 +12,148 @@ public static partial class ScreenCheck
         LargeContrast = 3.0;
 
     /// <summary>
-    /// The shown labels whose text reads too faintly against what lies under it. The window is taken
-    /// twice by <paramref name="capture"/>: as it is, and with every label's letters made clear, so that
-    /// what lies under a label is read from the picture itself (a panel, a button, the globe) with its
-    /// own letters left out; the pixels that differ are the letters. A label with an outline is read
-    /// against its outline, which is what it was given for.
+    /// The shown labels whose text reads too faintly against what lies under it in <paramref name="shown"/>,
+    /// the window as the player sees it. What lies under a label is the interface drawn again with every
+    /// label's letters made clear: on the CPU alone where the interface is opaque under the text, and as a
+    /// whole window by <paramref name="capture"/> only where the text lies over the 3D or a see-through
+    /// panel. A label's letters are the pixels that they cover and that differ between the two pictures
+    /// towards its colour, so that another's letters in its box, or a panel drawn over it, are not
+    /// counted. A label with an outline is read against its outline, which is what it was given for.
     /// </summary>
-    public static List<string> LowContrast(UiRoot ui, Func<SKBitmap> capture)
+    public static List<string> LowContrast(UiRoot ui, SKBitmap shown, Func<SKBitmap> capture)
     {
-        var labels = ShownLabels(ui).Where(l => l.Fitted is not null).ToList();
         var problems = new List<string>();
-        if (labels.Count == 0)
+        var measured = new List<(Label Label, SKColor Ink)>();
+        foreach (var label in ShownLabels(ui))
+            if (label.Fitted is null || Covered(ui, label))
+                continue;
+            else if (label.OutlineWidth >= 1 && label.OutlineColor.Alpha > 200)
+                AddFault(problems, label, Ratio(label.Ink, label.OutlineColor));
+            else
+                measured.Add((label, label.Ink));
+        if (measured.Count == 0)
             return problems;
-        using var shown = capture();
-        var kept = labels.Select(l => (l.Color, l.OutlineColor)).ToList();
+        var all = ShownLabels(ui).ToList();
+        var kept = all.Select(l => (l.Color, l.OutlineColor)).ToList();
+        SKBitmap? drawn = null;
         try
         {
-            foreach (var label in labels)
+            foreach (var label in all)
             {
                 label.Color = label.Color.WithAlpha(0);
                 label.OutlineColor = label.OutlineColor.WithAlpha(0);
             }
-            using var under = capture();
-            for (int i = 0; i < labels.Count; i++)
-                if (Check(ui, labels[i], kept[i].Color, kept[i].OutlineColor, shown, under) is { } problem)
-                    problems.Add(problem);
+            using var under = ui.Render(ui.PixelsPerUnit, SKColors.Transparent);
+            bool sameSize = under.Width == shown.Width && under.Height == shown.Height;
+            SKBitmap Drawn()
+            {
+                if (drawn is null)
+                {
+                    ui.Invalidate(); // drawing on the CPU left the window's copy of the interface thought current
+                    drawn = capture();
+                }
+                return drawn;
+            }
+            foreach (var (label, ink) in measured)
+            {
+                var box = PixelBox(ui, label, shown);
+                var behind = sameSize && Opaque(under, box) ? under : Drawn();
+                if (Letters(label, ui.CanvasSize, box, shown, behind, ink) is { } ratio)
+                    AddFault(problems, label, ratio);
+            }
         }
         finally
         {
-            for (int i = 0; i < labels.Count; i++)
-                (labels[i].Color, labels[i].OutlineColor) = kept[i];
+            for (int i = 0; i < all.Count; i++)
+                (all[i].Color, all[i].OutlineColor) = kept[i];
+            drawn?.Dispose();
         }
         return problems;
     }
 
-    static string? Check(UiRoot ui, Label label, SKColor color, SKColor outline, SKBitmap shown, SKBitmap under)
+    /// <summary>A label under a box opened over its screen is dimmed with that screen on purpose.</summary>
+    static bool Covered(UiRoot ui, Label label)
     {
-        bool large = IsLarge(label);
-        double bound = large ? LargeContrast : BodyContrast;
-        var text = label.IsEnabled ? color : Theme.Colors.DisabledText.WithAlpha(color.Alpha);
-        if (label.OutlineWidth >= 1 && outline.Alpha > 200)
-        {
-            double against = Ratio(text, outline);
-            return against >= bound ? null : Fault(label, against, bound, large);
-        }
-        var canvas = ui.CanvasSize;
-        var box = UiAudit.VisibleRect(label, canvas);
+        var box = UiAudit.VisibleRect(label, ui.CanvasSize);
         if (box.IsEmpty)
-            return null;
-        // A label under a box opened over its screen is dimmed with that screen on purpose.
+            return true;
         var hit = ui.HitTest(new SKPoint(box.MidX, box.MidY));
-        if (hit is not null && UiAudit.LayerOf(hit) != UiAudit.LayerOf(label))
+        return hit is not null && UiAudit.LayerOf(hit) != UiAudit.LayerOf(label);
+    }
+
+    static SKRectI PixelBox(UiRoot ui, Label label, SKBitmap picture)
+    {
+        var box = UiAudit.VisibleRect(label, ui.CanvasSize);
+        float sx = picture.Width / ui.CanvasSize.Width,
+            sy = picture.Height / ui.CanvasSize.Height;
+        return new SKRectI(
+            Math.Max(0, (int)(box.Left * sx)),
+            Math.Max(0, (int)(box.Top * sy)),
+            Math.Min(picture.Width, (int)MathF.Ceiling(box.Right * sx)),
+            Math.Min(picture.Height, (int)MathF.Ceiling(box.Bottom * sy))
+        );
+    }
+
+    /// <summary>True when the interface alone paints every pixel of the box, with nothing showing through.</summary>
+    static bool Opaque(SKBitmap under, SKRectI box)
+    {
+        var pixels = new Pixels(under);
+        for (int y = box.Top; y < box.Bottom; y++)
+        for (int x = box.Left; x < box.Right; x++)
+            if (pixels.Alpha(x, y) != 255)
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The median contrast of the label's letters where they show: the pixels that its letters cover and
+    /// that differ between the two pictures, each read as the text's colour over what lies under it. Null
+    /// when its letters change too little to be read, as where something is drawn over them.
+    /// </summary>
+    static double? Letters(Label label, SKSize canvas, SKRectI box, SKBitmap shown, SKBitmap under, SKColor text)
+    {
+        if (box.Width <= 0 || box.Height <= 0)
             return null;
-        float sx = shown.Width / canvas.Width,
-            sy = shown.Height / canvas.Height;
-        int x0 = Math.Max(0, (int)(box.Left * sx)),
-            x1 = Math.Min(shown.Width, (int)MathF.Ceiling(box.Right * sx)),
-            y0 = Math.Max(0, (int)(box.Top * sy)),
-            y1 = Math.Min(shown.Height, (int)MathF.Ceiling(box.Bottom * sy));
-        // The letters are the pixels that differ between the two pictures; the second shows what lies
-        // under each, and the text is drawn over it in its own colour.
-        var ratios = new List<double>();
-        for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
+        using var mask = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var letters = new SKCanvas(mask))
         {
-            SKColor a = shown.GetPixel(x, y),
-                b = under.GetPixel(x, y);
-            if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) >= 24)
-                ratios.Add(Ratio(Over(text, b), b));
+            letters.Clear(SKColors.Transparent);
+            letters.Translate(-box.Left, -box.Top);
+            letters.Scale(shown.Width / canvas.Width, shown.Height / canvas.Height);
+            label.DrawLetters(letters, SKColors.White);
+        }
+        var covered = mask.GetPixelSpan();
+        var a = new Pixels(shown);
+        var b = new Pixels(under);
+        var ratios = new List<double>();
+        for (int y = box.Top; y < box.Bottom; y++)
+        for (int x = box.Left; x < box.Right; x++)
+        {
+            if (covered[(y - box.Top) * mask.RowBytes + x - box.Left] < 128)
+                continue;
+            SKColor s = a[x, y],
+                u = b[x, y];
+            if (
+                Math.Abs(s.Red - u.Red) + Math.Abs(s.Green - u.Green) + Math.Abs(s.Blue - u.Blue) >= 24
+                && TowardsInk(s, u, text)
+            )
+                ratios.Add(Ratio(Over(text, u), u));
         }
         if (ratios.Count < 6)
             return null; // letters that change nothing are the audit's to find as missing, not faint
         ratios.Sort();
-        double median = ratios[ratios.Count / 2];
-        return median >= bound ? null : Fault(label, median, bound, large);
+        return ratios[ratios.Count / 2];
     }
 
-    static string Fault(Label label, double ratio, double bound, bool large) =>
-        $"low contrast: {UiAudit.PathOf(label)} \"{Short(label.Text)}\" reads {ratio:0.0} : 1 against what lies under it, under {bound:0.0} : 1 for {(large ? "large" : "body")} text";
+    static void AddFault(List<string> problems, Label label, double ratio)
+    {
+        bool large = IsLarge(label);
+        double bound = large ? LargeContrast : BodyContrast;
+        if (ratio < bound)
+            problems.Add(
+                $"low contrast: {UiAudit.PathOf(label)} \"{Short(label.Text)}\" reads {ratio:0.0} : 1 against what lies under it, under {bound:0.0} : 1 for {(large ? "large" : "body")} text"
+            );
+    }
 
     static string Short(string text) => text.Length <= 24 ? text : text[..24] + "…";
 
@@ -108,12 +172,27 @@ public static partial class ScreenCheck
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
-    static double Luminance(SKColor c) => 0.2126 * Linear(c.Red) + 0.7152 * Linear(c.Green) + 0.0722 * Linear(c.Blue);
+    static double Luminance(SKColor c) =>
+        0.2126 * LinearOf[c.Red] + 0.7152 * LinearOf[c.Green] + 0.0722 * LinearOf[c.Blue];
 
-    static double Linear(byte v)
+    static readonly double[] LinearOf = [.. Enumerable.Range(0, 256).Select(static v => Linear(v / 255.0))];
+
+    static double Linear(double s) => s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+
+    /// <summary>
+    /// True when a pixel's change from what lies under it leans towards the text's own colour: a change
+    /// that leans elsewhere is another text's letters, showing where this one's are covered.
+    /// </summary>
+    static bool TowardsInk(SKColor seen, SKColor under, SKColor ink)
     {
-        double s = v / 255.0;
-        return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+        float sr = seen.Red - under.Red,
+            sg = seen.Green - under.Green,
+            sb = seen.Blue - under.Blue;
+        float ir = ink.Red - under.Red,
+            ig = ink.Green - under.Green,
+            ib = ink.Blue - under.Blue;
+        float dot = sr * ir + sg * ig + sb * ib;
+        return dot > 0.5f * MathF.Sqrt((sr * sr + sg * sg + sb * sb) * (ir * ir + ig * ig + ib * ib));
     }
 
     static SKColor Over(SKColor top, SKColor under)
@@ -121,5 +200,27 @@ public static partial class ScreenCheck
         float a = top.Alpha / 255f;
         byte Mix(byte t, byte u) => (byte)MathF.Round(t * a + u * (1 - a));
         return new SKColor(Mix(top.Red, under.Red), Mix(top.Green, under.Green), Mix(top.Blue, under.Blue));
+    }
+
+    /// <summary>A picture's pixels read in place, in either byte order that Skia keeps them.</summary>
+    readonly ref struct Pixels(SKBitmap bitmap)
+    {
+        readonly ReadOnlySpan<byte> bytes = bitmap.GetPixelSpan();
+        readonly int row = bitmap.RowBytes;
+        readonly bool bgra = bitmap.ColorType == SKColorType.Bgra8888;
+
+        /// <summary>The colour as it shows where the pixel is opaque, which is where it is read.</summary>
+        public SKColor this[int x, int y]
+        {
+            get
+            {
+                int i = y * row + x * 4;
+                return bgra
+                    ? new SKColor(bytes[i + 2], bytes[i + 1], bytes[i])
+                    : new SKColor(bytes[i], bytes[i + 1], bytes[i + 2]);
+            }
+        }
+
+        public byte Alpha(int x, int y) => bytes[y * row + x * 4 + 3];
     }
 }

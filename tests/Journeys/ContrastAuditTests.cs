@@ -61,6 +61,29 @@ public class ContrastAuditTests
                 Items = { Text("Dimmed", 10, Theme.Colors.TextQuiet) },
             }
         );
+        // A faint text under a panel of its own screen is not seen: the panel's words in its box, even where
+        // they fall on its letters, are not its letters.
+        ui.Add(
+            new Widget("Paused")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(400, 300),
+                Size = new SKSize(300, 100),
+                Background = Box.Solid(Theme.Colors.PanelTop),
+                Items =
+                {
+                    Text("Hidden", 10, Theme.Colors.Space),
+                    new Widget("Lid")
+                    {
+                        Anchor = Anchor.Fill,
+                        Background = Box.Solid(Theme.Colors.Raised),
+                        Items = { Text("OnLid", 30, Theme.Colors.Text), Text("OnLetters", 10, Theme.Colors.Text) },
+                    },
+                },
+            }
+        );
+        // Over no panel at all, as text over the 3D is: what lies under it comes from the whole window.
+        ui.Add(Text("Bare", 400, Theme.Colors.Raised));
         ui.Add(
             new Widget("Veil")
             {
@@ -74,10 +97,21 @@ public class ContrastAuditTests
         tree.RunPendingStarts();
         ui.Layout();
 
-        var faint = ScreenCheck.LowContrast(ui, () => ui.Render());
+        using var shown = ui.Render();
+        int windows = 0;
+        var faint = ScreenCheck.LowContrast(
+            ui,
+            shown,
+            () =>
+            {
+                windows++;
+                return ui.Render();
+            }
+        );
 
-        string[] found = [.. faint.Select(f => f.Split('"')[0].Split('/')[^1].Trim())];
-        Assert.Equal(["White", "Quiet", "RowQuiet"], found);
+        string[] found = [.. faint.Select(f => f.Split('"')[0].Trim().Split('/', ' ')[^1])];
+        Assert.Equal(["White", "Quiet", "RowQuiet", "Bare"], found);
+        Assert.Equal(1, windows); // the window is drawn again once, and only for the text over no panel
         Assert.Contains("4.0 : 1", faint[0], StringComparison.Ordinal);
         // The letters came back after the second picture.
         Assert.Equal(SKColors.White, ((Label)ui.Find("White")!).Color);

@@ -116,6 +116,6 @@ public sealed class UserAirportList : AirportListBase
             : ratio >= 0.7f ? Theme.Colors.Orange
             : Theme.Colors.RowText;
         long income = Income(city, airport);
-        row.Text(5).Text = income == 0 ? "-" : "$" + Currency.currency(income) + "K";
+        row.Text(5).Text = income == 0 ? "-" : Currency.Money(income);
     }
 }

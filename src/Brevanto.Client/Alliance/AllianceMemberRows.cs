@@ -45,12 +45,12 @@ public static class AllianceMemberRows
         company.MayBeCut = true;
         company.Color =
             m.alliance_id < 0 ? Theme.Colors.DarkGreen
-            : own ? Theme.Colors.Chosen
+            : own ? Theme.Colors.ChosenInk
             : Theme.Colors.RowText;
         row.Text(2).Text = m.nick_name;
         row.Text(2).MayBeCut = true;
         row.Text(3).Text = dashUnranked && m.rank >= 30000 ? "-" : m.rank.ToString(inv);
-        row.Text(4).Text = "$ " + Currency.currencyL(m.value);
+        row.Text(4).Text = Currency.MoneyL(m.value);
         row.Text(5).Text = Currency.currency(m.passenger);
         row.Text(6).Text = Currency.currency(m.cargo);
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
+using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 using SkiaSharp;
 
 namespace Brevanto.Client;
@@ -20,7 +22,9 @@ public sealed partial class ConfirmBuyPlane
 
     string DeliveryText()
     {
-        int s = gl.PlaneDeliverSecondByLevel[Math.Clamp(gl.User.level, 0, 5)];
+        // The wait of the company's level, slowed as the server slows it at the top level early on.
+        int level = Math.Clamp(gl.User.level, 0, 5);
+        int s = Waits.Applied(gl.PlaneDeliverSecondByLevel[level], level, gl.TurnNum, gl.EndTurnNum);
         return s >= 60
             ? (s / 60).ToString(CultureInfo.InvariantCulture) + " " + words.getString("min")
             : s.ToString(CultureInfo.InvariantCulture) + " " + words.getString("sec");
@@ -86,7 +90,7 @@ public sealed partial class ConfirmBuyPlane
             Flex = 1,
             Enabled = !gl.TutorialOn,
         };
-        normal.Enabled = gl.TutorialOn || !UrgentIsFree;
+        normal.Enabled = gl.TutorialOn || ChannelRules.NormalOrderOffered(gl.StarChannel, (int)gl.UserVIP);
         // The normal order first, where the tutorial points at it.
         dialog.AddFooter(normal, urgent);
     }

@@ -40,7 +40,7 @@ public sealed class ModelCard : FlipCard
 
     public int Model { get; }
 
-    static string Price(Global.plane_info m) => "$ " + Currency.currency(m.price) + "K";
+    static string Price(Global.plane_info m) => Currency.Money(m.price, "$ ");
 
     static Widget Face(string name, params Widget[] items)
     {
@@ -163,7 +163,7 @@ public sealed class ModelCard : FlipCard
             figures.Add(
                 Figure(
                     words.getString("down_payment"),
-                    "$ " + Currency.currency(Trade.DownPayment(m.price)) + "K",
+                    Currency.Money(Trade.DownPayment(m.price), "$ "),
                     "TextDownPaymentValue"
                 )
             );

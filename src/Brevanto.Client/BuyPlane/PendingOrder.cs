@@ -55,7 +55,7 @@ public static class PendingOrder
             return Msg.LeaseLimit;
         if (fleet >= FleetLimits.MaxPlanes)
             return Msg.FleetFull;
-        if (gl.PlaneDeliveryTime.Count >= gl.User.order_plane_max)
+        if (FleetLimits.OrderPlacesFull(gl.PlaneDeliveryTime.Count, gl.User.order_plane_max))
             return Msg.OrderPlacesFull;
         return 0;
     }

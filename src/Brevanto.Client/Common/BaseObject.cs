@@ -87,7 +87,11 @@ public class BaseObject : Node
 
     IEnumerable<Wait> DelayMessageBox(int group, int index, int changeView)
     {
+        // What the reply settled is done: until its notice shows, the screen offers nothing more, so
+        // that a second press cannot ask again for what the server has just granted.
+        var hold = Add(new NoticeHold());
         yield return Wait.Real(0.3);
+        hold.Destroy();
         showMessageBox(group, index, changeView);
     }
 
@@ -151,4 +155,21 @@ public static class ScreenOpeners
 
     /// <summary>The confirmation of copying (mode 0) or linking (mode 1) a social account.</summary>
     public static Action<GameManager, int>? OpenCopySocialAccount;
+}
+
+/// <summary>
+/// An empty layer over every screen, beneath the boxes, that takes the presses and the back key while a
+/// notice is on its way.
+/// </summary>
+sealed class NoticeHold : Brevanto.Engine.UI.Widget, Brevanto.Engine.UI.IBackHandler
+{
+    public NoticeHold()
+        : base("NoticeHold")
+    {
+        Anchor = Brevanto.Engine.UI.Anchor.Fill;
+        Order = ConnectingOverlay.LayerOrder + 1;
+        Touchable = true;
+    }
+
+    public bool OnBack() => true;
 }

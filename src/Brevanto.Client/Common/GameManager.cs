@@ -129,6 +129,7 @@ public sealed partial class GameManager : BaseObject
         if (!outcome.IsOk)
         {
             closeLoadingVC();
+            ReturnCheckEnded(kind);
             ShowTransportError(outcome);
             return;
         }
@@ -136,6 +137,7 @@ public sealed partial class GameManager : BaseObject
         {
             // The chain stops here, so its overlay must not stay up.
             closeLoadingVC();
+            ReturnCheckEnded(kind);
             showMessageBox(Box.Error, Msg.TurnBeingSettled);
             return;
         }
@@ -150,6 +152,16 @@ public sealed partial class GameManager : BaseObject
             return;
         }
         ResponseFromServer(outcome.Text, kind);
+    }
+
+    /// <summary>
+    /// A look at the version or the turn on the return to the front that came to nothing: the next return
+    /// looks again, or the game would learn of a new month only from its own countdown.
+    /// </summary>
+    void ReturnCheckEnded(REQUEST kind)
+    {
+        if (kind is REQUEST.GET_VERSION or REQUEST.GET_TURN_NUM)
+            gl.IsBackToForeground = false;
     }
 
     /// <summary>The background request, which carries its own kind and may overlap the foreground.</summary>

@@ -87,7 +87,9 @@ public sealed class GraphView
         {
             float x = xL + dx * x_grid_gap * t;
             Line("X Grid", 2, frame_color, new(x, y0), new(x, y0 - 6 * i));
-            labelXGrid[t - 1].Set("", new Vector2(x, y0 - 10 * i));
+            // Under the plot's bottom edge, not under a zero line that a loss has lifted, where the line
+            // falling to that loss would run through the month.
+            labelXGrid[t - 1].Set("", new Vector2(x, yB - 10 * i));
         }
         MonthLabels(gl.TurnNum);
 

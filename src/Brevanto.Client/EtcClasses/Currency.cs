@@ -25,6 +25,15 @@ public static class Currency
         return (value < 0 ? "-" : "") + Digits(shown, groups) + suffix;
     }
 
+    /// <summary>
+    /// A sum of money in thousands behind its head ("$" or "$ "), with thousands separators: $1,234K, and a
+    /// loss $-300K. Every screen writes its sums through this one text, so that they all read alike.
+    /// </summary>
+    public static string Money(long thousands, string head = "$") => head + currency(thousands) + "K";
+
+    /// <summary>A sum in thousands scaled to K, M, B or T behind its head: $ 1,500K, $ 1,234,567M.</summary>
+    public static string MoneyL(long thousands, string head = "$ ") => head + currencyL(thousands);
+
     static int GroupCount(ulong a) =>
         a switch
         {

@@ -185,7 +185,7 @@ public sealed partial class InApp
         };
     }
 
-    static string Thousands(long cash) => "$ " + Currency.currency(cash) + "K";
+    static string Thousands(long cash) => Currency.Money(cash, "$ ");
 
     partial void Redraw()
     {

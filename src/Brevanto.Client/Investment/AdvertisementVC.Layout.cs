@@ -49,15 +49,15 @@ public sealed partial class AdvertisementVC
     Widget ContinentRow(int k)
     {
         bool open = Open(k);
-        byte alpha = open ? (byte)255 : (byte)128;
+        // A continent not yet open is quiet, and still reads.
         continentName[k] = new Label(gl.ContinentName[k], "ContinentName")
         {
             Size = new SKSize(190, 0),
             Weight = FontWeight.Bold,
-            Color = Theme.Colors.Text.WithAlpha(alpha),
+            Color = open ? Theme.Colors.Text : Theme.Colors.TextQuiet,
         };
         nameValue[k] = new InfoRow("", icon: Icons.Star) { Size = new SKSize(110, 32) };
-        nameValue[k].Value.Value.Color = Theme.Colors.Yellow.WithAlpha(alpha);
+        nameValue[k].Value.Value.Color = open ? Theme.Colors.Yellow : Theme.Colors.TextQuiet;
         int index = k;
         levels[k] = new LevelControl(
             Investment.MaxLevel,

@@ -54,8 +54,9 @@ public sealed partial class FuelTradeVC
         dialog.Body.Add(
             new Card(words.getString("offprice"), "GraphCard")
             {
-                // Tall enough that the plot inside the graph's margins is more than a strip.
-                Size = new SKSize(0, 280),
+                // Tall enough that the plot inside the graph's margins is more than a strip, and taller on a
+                // screen that leaves more room above and below the panels.
+                Size = new SKSize(0, 280 + Math.Max(0, (dialog.Ui?.CanvasSize.Height ?? 720) - 720) * 0.8f),
                 Items = { new GraphPanel(gl, Graph(), "FuelGraph") { Flex = 1 } },
             }
         );
@@ -167,7 +168,7 @@ public sealed partial class FuelTradeVC
             full[t].Enabled = plus[t].Enabled;
             action[t].Enabled = current && fuel_count != 0;
             count[t].Text = Currency.currency(current ? fuel_count : 0) + " Mℓ";
-            price[t].Text = "$ " + Currency.currencyL(current ? fuel_price : 0);
+            price[t].Text = Currency.MoneyL(current ? fuel_price : 0);
         }
     }
 }

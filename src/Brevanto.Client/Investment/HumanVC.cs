@@ -37,7 +37,14 @@ public sealed partial class HumanVC : NetworkObject
         UpdateView();
     }
 
-    int MinEmploymentRate => Staff.MinEmploymentRate(gl.CompanyValue[0]);
+    int MinEmploymentRate => LowestEmploymentRate(gl);
+
+    /// <summary>
+    /// The lowest employment rate the company may choose, judged on its worth as the server reckons it at
+    /// this moment: from the cash, planes and fuel the store holds now, which the screens keep as the
+    /// server changes them, and not from the company value of the last load.
+    /// </summary>
+    public static int LowestEmploymentRate(Global gl) => Staff.MinEmploymentRate(gl.CompanyWorth());
 
     /// <summary>Seats a month of every own route, class by class, kept in the store.</summary>
     void CalcTotalSeat()

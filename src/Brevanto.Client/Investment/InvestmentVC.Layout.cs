@@ -125,11 +125,12 @@ public sealed partial class InvestmentVC
         string month = "/" + words.getString("month");
         for (int k = 0; k < Investment.Continents; k++)
         {
-            byte alpha = invest_adv_exp_basic[k] < 1 ? (byte)102 : (byte)255;
-            inveContinentName[k].Color = Theme.Colors.Text.WithAlpha(alpha);
-            nameValue[k].Color = Theme.Colors.Yellow.WithAlpha(alpha);
+            // A continent without advertising is quiet, and still reads.
+            bool advertised = invest_adv_exp_basic[k] >= 1;
+            inveContinentName[k].Color = advertised ? Theme.Colors.Text : Theme.Colors.TextQuiet;
+            nameValue[k].Color = advertised ? Theme.Colors.Yellow : Theme.Colors.TextQuiet;
             nameValueCircle[k].Value = Math.Clamp(gl.NameValue[row, k] / 100f, 0f, 1f);
-            nameValueCircle[k].Opacity = alpha / 255f;
+            nameValueCircle[k].Opacity = advertised ? 1 : 0.4f;
             nameValue[k].Text = ReportFigures.CustomCurrency("", gl.NameValue[row, k], "");
         }
         int level = gl.InvestService;

@@ -114,7 +114,7 @@ public sealed partial class AlarmVC : NetworkObject
             <= 6 => [Model(a[0])],
             7 or 8 => [Airport(a[0], a[1]), City(a[0]), Country(a[0])],
             13 => [City(a[0] / 1000), City(a[0] % 1000), Model(a[1])],
-            14 => [City(a[0] / 1000), City(a[0] % 1000), Model(a[1]), "$ " + Currency.currencyL(a[2])],
+            14 => [City(a[0] / 1000), City(a[0] % 1000), Model(a[1]), Currency.MoneyL(a[2])],
             15 or 16 => [City(a[0]), Airport(a[0], a[1])],
             17 => RouteText(gl, a[0]) is { } route ? [Model(a[1]), Model(a[2]), route] : null,
             _ => [],
@@ -183,13 +183,11 @@ public sealed partial class AlarmVC : NetworkObject
                 ScreenTemplates.Open(PlaneListDetail.Template, this);
                 break;
             case 7 or 8:
-                if (SceneLoader.AirportScene is not IAirportScene airport)
+                if (SceneLoader.AirportScene is not IAirportScene)
                     return;
                 gl.SelectedCityforAirport = alarm.arg[0];
                 gl.SelectedAirportforAirport = alarm.arg[1];
-                gl.IsAirportView = true;
-                (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(this);
-                airport.SetAirportObject(true);
+                AirportEntry.Open(Tree!, gl, this);
                 break;
             case 10:
                 ScreenTemplates.Open(StaffTemplate, this);

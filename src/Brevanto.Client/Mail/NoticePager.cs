@@ -121,7 +121,7 @@ public sealed class NoticePager : Column
                         new Widget("newMark")
                         {
                             Visible = notice.New,
-                            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Red, Theme.Radius.Control),
+                            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Alert, Theme.Radius.Control),
                             Padding = new Thickness(Theme.Space.Small, Theme.Space.XSmall),
                             Items =
                             {

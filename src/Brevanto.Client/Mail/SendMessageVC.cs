@@ -15,8 +15,8 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
 {
     public const string Template = "SubView/Message/SendMessageVC";
     public const int MaxText = MailText.MaxLength;
-    const string Everyone = "all";
-    public const string Operator = "sysop";
+    const string Everyone = MailText.Everyone;
+    public const string Operator = MailText.Operator;
     const int MessageSent = 93;
 
     public static void Register() => ScreenTemplates.Register(Template, () => new SendMessageVC());
@@ -55,9 +55,9 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
         isNicknameNull = false;
         locked = true;
         isToAll = false;
-        if (recipient == Operator)
+        if (MailText.IsOperator(recipient))
             return;
-        if (recipient == Everyone && !TitleMode)
+        if (MailText.IsEveryone(recipient) && !TitleMode)
         {
             isToAll = true;
             to_nickname = "";
@@ -126,17 +126,17 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
     {
         if (dialog is null)
             return;
-        toAll.Visible = !TitleMode && (isNicknameNull ? Addressee != Operator : isToAll);
+        toAll.Visible = !TitleMode && (isNicknameNull ? !MailText.IsOperator(Addressee) : isToAll);
         messageSize.Text =
             inputfield_message.Text.Length.ToString(CultureInfo.InvariantCulture)
             + " / "
             + MaxText.ToString(CultureInfo.InvariantCulture);
         bool blocked = false;
-        if (Addressee == Everyone && TitleMode)
+        if (MailText.IsEveryone(Addressee) && TitleMode)
             blocked = true;
-        else if (Addressee == Everyone && !isToAll && isNicknameNull)
+        else if (MailText.IsEveryone(Addressee) && !isToAll && isNicknameNull)
             (isToAll, to_nickname) = (true, nick_buf);
-        else if (Addressee != Everyone && isToAll && isNicknameNull)
+        else if (!MailText.IsEveryone(Addressee) && isToAll && isNicknameNull)
             (isToAll, nick_buf) = (false, "");
         sendBtn.Enabled = !blocked && !sending && Addressee.Length >= 3 && inputfield_message.Text.Length > 0;
         toAll.Style = isToAll ? ButtonStyle.Chosen : ButtonStyle.Raised;
@@ -177,9 +177,9 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
         gl.PlaySound_ClickButton();
         OnEndEdit();
         int question =
-            Addressee == Everyone && msg_kind == 0 ? 118
-            : Addressee == Everyone && msg_kind == 1 ? 183
-            : Addressee == Operator && msg_kind == 0 ? 184
+            MailText.IsEveryone(Addressee) && msg_kind == 0 ? 118
+            : MailText.IsEveryone(Addressee) && msg_kind == 1 ? 183
+            : MailText.IsOperator(Addressee) && msg_kind == 0 ? 184
             : Msg.AskSendMail;
         if (question == Msg.AskMailToAll && gl.Credit < MailText.ToAllCredits)
         {
@@ -234,7 +234,7 @@ public sealed class SendMessageVC : NetworkObject, IMessageComposer
                     gl.CurrentTime
                 );
         }
-        if (msg_kind == 0 && send_data[0] == Everyone)
+        if (msg_kind == 0 && MailText.IsEveryone(send_data[0]))
         {
             gl.Credit -= MailText.ToAllCredits;
             if (!TitleMode)

@@ -71,8 +71,10 @@ public sealed class EndMakeRoute : NetworkObject
                 },
             }
         );
+        // One answer, under the message in the middle, with room between them.
+        dialog.Footer.Main = MainAlign.Center;
+        dialog.Footer.Padding = new Thickness(0, Theme.Space.Large, 0, 0);
         dialog.AddFooter(
-            new Spacer(),
             new Button(words.getString("ok"), Close, Icons.Check, ButtonStyle.Main)
             {
                 Name = "ButtonOK",
@@ -80,6 +82,8 @@ public sealed class EndMakeRoute : NetworkObject
             }
         );
         UpdateView();
+        // The search that found a city of the route has done its work; the take-off plays without it.
+        Tree?.Root.FindOf<CitySearch>()?.Close();
         if (gl.TutorialOn && gl.TutorialIdx == 28)
             SceneLoader.tutorialMgr?.Next();
     }

@@ -136,8 +136,9 @@ public static class RouteBook
         return list;
     }
 
-    /// <summary>The route id that a new row takes: one above the last row's, or 1 for the first route.</summary>
-    public static int NextRouteId(Global gl) => gl.RouteNum[0] == 0 ? 1 : gl.Route[0, gl.RouteNum[0] - 1].idx + 1;
+    /// <summary>The route id that a new row takes, as the server gives it: past every route the company holds.</summary>
+    public static int NextRouteId(Global gl) =>
+        RouteIds.Next(Enumerable.Range(0, gl.RouteNum[0]).Select(i => gl.Route[0, i].idx));
 
     /// <summary>
     /// Writes the pending route into new rows after the server opened it: one row a leg with the next

@@ -81,7 +81,7 @@ public sealed partial class Promotion
         Action[] handlers = [OnBasicPromotion, OnHotelPromotion, OnLimousinePromotion, OnTravelAgentPromotion];
         string name = char.ToUpperInvariant(key[0]) + key[1..].Replace("_a", "A", StringComparison.Ordinal);
         buttons[kind - 1] = new Button(
-            "$" + Currency.currency(promotion_cost[kind - 1]) + "K",
+            Currency.Money(promotion_cost[kind - 1]),
             handlers[kind - 1],
             Icons.Cash,
             ButtonStyle.Main

@@ -75,12 +75,12 @@ public sealed partial class MnA
         row.Text(3).Text = Pair(c.passenger_route_num, c.cargo_route_num);
         row.Text(4).Text = Currency.currency(c.passenger_num);
         row.Text(5).Text = Currency.currency(c.cargo_ton);
-        row.Text(6).Text = "$ " + Currency.currencyL(c.profit) + "/mo";
+        row.Text(6).Text = Currency.MoneyL(c.profit) + "/mo";
         var view = WidgetSearch.Find<Button>(row[7], "ButtonView");
         var buy = WidgetSearch.Find<Button>(row[7], "ButtonBuy");
         view.Clicked = () => ViewCompany(i);
         buy.Clicked = () => BuyCompany(i);
-        buy.Text = "$ " + Currency.currencyL(c.plane_value);
+        buy.Text = Currency.MoneyL(c.plane_value);
         buy.Enabled = gl.User.mna_user_idx <= 0;
     }
 

@@ -241,7 +241,7 @@ public sealed partial class PlaneDetail
         route.Text = "";
         route.Visible = false;
         routeButton.Visible = renovation.Visible = upgradeButton.Visible = monthly.Visible = false;
-        value.Text = "$ " + Currency.currency(u.value) + "K";
+        value.Text = Currency.Money(u.value, "$ ");
         lifespan.Text = ScreenWords.Months(gl, u.lifetime_left);
         satisfaction.Text = N(u.satisfaction / 10) + "%";
         renovated.Text = "";
@@ -260,7 +260,7 @@ public sealed partial class PlaneDetail
             : (RouteText(p.route_idx), Theme.Colors.Text);
         routeButton.Visible =
             gl.CompanyIndex == 0 && p.route_idx != -1 && ScreenTemplates.IsRegistered(PlaneDetail.RouteDetail);
-        value.Text = p.value > 0 ? "$ " + Currency.currency(p.value) + "K" : words.getString("leased");
+        value.Text = p.value > 0 ? Currency.Money(p.value, "$ ") : words.getString("leased");
         lifespan.Text = ScreenWords.Months(gl, p.lifetime_left);
         lifespan.Value.Value.Color = p.lifetime_left < 1 ? Theme.Colors.Red : Theme.Colors.Text;
         satisfaction.Visible = p.order_status < 1;

@@ -159,8 +159,10 @@ public sealed partial class PlaneDetail : NetworkObject
     {
         switch (request_idx, content)
         {
+            // The plane is gone, or ours: until its notice leads back, this detail offers it no more.
             case (REQUEST.RETURN_LEASE, "sell_plane_ok"):
                 showDelayMessageBox(Box.Notice, Msg.LeaseReturned, 1);
+                SellEnabled(false);
                 RemovePlane();
                 break;
             case (REQUEST.WITHDRAW_USED_PLANE, "withdraw_used_plane_ok"):
@@ -174,6 +176,7 @@ public sealed partial class PlaneDetail : NetworkObject
                 break;
             case (REQUEST.BUY_USED_PLANE, "buy_used_plane_ok"):
                 showDelayMessageBox(Box.Notice, Msg.UsedPlaneBought, 1);
+                SellEnabled(false);
                 AddBoughtPlane();
                 break;
             default:

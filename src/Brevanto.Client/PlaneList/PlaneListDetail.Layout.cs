@@ -134,7 +134,7 @@ public sealed partial class PlaneListDetail
             gl.DistanceUnits != 0
                 ? Count(Global.Kilometers2Miles(p.flight_range)) + "mi"
                 : Count(p.flight_range) + "km";
-        row.Text(5).Text = p.value != 0 ? "$ " + Currency.currency(p.value) + "K" : words.getString("leased");
+        row.Text(5).Text = p.value != 0 ? Currency.Money(p.value, "$ ") : words.getString("leased");
         if (row.IsChosen)
             foreach (var label in new[] { state, life })
                 label.Color = Theme.Colors.Text;

@@ -25,11 +25,51 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
     ITextSection words = null!;
     Widget optionPanel = null!;
     Toggle optionToggle = null!;
+    Button register = null!,
+        sellNow = null!,
+        optionOk = null!;
 
-    Global.plane Plane => gl.Plane[0, gl.SelectedPlaneIndex];
+    /// <summary>The plane on sale by its id: a sale moves the planes after it up the fleet's table.</summary>
+    int planeId;
+
+    int At
+    {
+        get
+        {
+            for (int i = 0; i < gl.PlaneNum[0]; i++)
+                if (gl.Plane[0, i].idx == planeId)
+                    return i;
+            return -1;
+        }
+    }
+
+    /// <summary>The plane on sale, or null once it has left the fleet.</summary>
+    Global.plane? Sold => At is >= 0 and var at ? gl.Plane[0, at] : null;
+
+    /// <summary>Whether the plane may still be sold at once, as the server judges it: not sold, listed or flying yet.</summary>
+    bool MaySell => Sold is { } p && Resale.Idle(p.order_status, p.route_idx);
+
+    /// <summary>
+    /// Whether the register button is offered: an idle plane of its own, with at least the fewest months
+    /// left to list; one with too many is told so when it presses.
+    /// </summary>
+    bool MayRegister =>
+        Sold is { } p
+        && Resale.Idle(p.order_status, p.route_idx)
+        && p.value > 0
+        && p.lifetime_left >= Resale.MinListingMonths;
+
+    /// <summary>The offers follow the plane: once it is listed or sold, this screen offers nothing more.</summary>
+    void UpdateOffers()
+    {
+        register.Enabled = MayRegister;
+        sellNow.Enabled = optionOk.Enabled = MaySell;
+    }
 
     protected override void OnStarted()
     {
+        var plane = gl.Plane[0, gl.SelectedPlaneIndex];
+        planeId = plane.idx;
         // The month's settlement changes what the plane is worth, and so the prices offered here.
         OnEveryReload(Destroy);
         words = ScreenWords.Of(gl, "planelist_");
@@ -44,7 +84,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
             )
         );
         var now = Screens.Value("textSellNowCost");
-        now.Text = "$ " + Currency.currency(Resale.SellNow(Plane.value)) + "K";
+        now.Text = Currency.Money(Resale.SellNow(plane.value), "$ ");
         now.Color = Theme.Colors.Yellow;
         dialog.Body.Add(Screens.Quiet(words.getString("please_select"), "textMessage"));
         dialog.Body.Add(
@@ -53,7 +93,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
                 Items =
                 {
                     Screens.Figure(words.getString("sell_now_value"), now),
-                    Screens.Figure(gl.PlaneInfo[Plane.model].name, Lifespan()),
+                    Screens.Figure(gl.PlaneInfo[plane.model].name, Lifespan(plane)),
                 },
             }
         );
@@ -79,7 +119,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
                     },
                     Screens.Answers(
                         new Button(words.getString("cancel"), SellNowOptionCancel) { Name = "buttonOptionCancel" },
-                        new Button(words.getString("ok"), SellNowOptionOK, style: ButtonStyle.Main)
+                        optionOk = new Button(words.getString("ok"), SellNowOptionOK, style: ButtonStyle.Main)
                         {
                             Name = "buttonOptionOK",
                         },
@@ -88,21 +128,22 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
                 },
             }
         );
-        dialog.AddFooter(
-            new Button(words.getString("register"), RegisterOnMarket, Icons.Store, ButtonStyle.Raised)
-            {
-                Name = "buttonRegist",
-                Enabled = Plane.lifetime_left >= Resale.MinListingMonths,
-            },
-            new Spacer(),
-            new Button(words.getString("sell_now"), SellNow, Icons.Cash, ButtonStyle.Main) { Name = "buttonSellNow" }
-        );
+        register = new Button(words.getString("register"), RegisterOnMarket, Icons.Store, ButtonStyle.Raised)
+        {
+            Name = "buttonRegist",
+        };
+        sellNow = new Button(words.getString("sell_now"), SellNow, Icons.Cash, ButtonStyle.Main)
+        {
+            Name = "buttonSellNow",
+        };
+        dialog.AddFooter(register, new Spacer(), sellNow);
+        UpdateOffers();
     }
 
-    Label Lifespan()
+    Label Lifespan(Global.plane plane)
     {
         var life = Screens.Value("textLifespan");
-        life.Text = ScreenWords.Months(gl, Plane.lifetime_left);
+        life.Text = ScreenWords.Months(gl, plane.lifetime_left);
         return life;
     }
 
@@ -119,27 +160,30 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
     public void SellNowOptionOK()
     {
         optionPanel.Visible = false;
+        if (!MaySell)
+            return;
         request_idx = REQUEST.SELL_PLANE_INSTANT;
-        RequestToServer(Paths.SellPlane, Fields.Join(Global.GetRequestID(), Plane.idx, option, gl.UserID, gl.Passwd));
+        RequestToServer(Paths.SellPlane, Fields.Join(Global.GetRequestID(), planeId, option, gl.UserID, gl.Passwd));
     }
 
     public void RegisterOnMarket()
     {
-        if (Plane.lifetime_left > Resale.MaxListingMonths)
+        if (!MayRegister || Sold is not { } p)
+            return;
+        if (p.lifetime_left > Resale.MaxListingMonths)
         {
             showMessageBox(Box.Error, Msg.PlaneTooNewToList);
             return;
         }
-        Add(new SetSellPrice(this, Plane.value));
+        Add(new SetSellPrice(this, p.value));
     }
 
     public void OkFromSetSellPrice()
     {
+        if (Sold is not { } p || !Resale.MayOffer(p.order_status, p.route_idx, p.value <= 0, p.lifetime_left))
+            return;
         request_idx = REQUEST.REGISTER_USED_PLANE;
-        RequestToServer(
-            Paths.RegisterUsedPlane,
-            Fields.Join(Plane.idx, gl.SellPriceOnUsedMarket, gl.UserID, gl.Passwd)
-        );
+        RequestToServer(Paths.RegisterUsedPlane, Fields.Join(planeId, gl.SellPriceOnUsedMarket, gl.UserID, gl.Passwd));
     }
 
     protected override void ResponseFromServer(string content)
@@ -147,16 +191,19 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
         if (request_idx == REQUEST.SELL_PLANE_INSTANT && content == "sell_plane_ok")
         {
             showDelayMessageBox(Box.Notice, Msg.PlaneSold, 1);
-            FleetOrder.SellNow(gl, gl.SelectedPlaneIndex, option == 1);
+            if (At is >= 0 and var at)
+                FleetOrder.SellNow(gl, at, option == 1);
             UpdateMoneyView();
         }
         else if (request_idx == REQUEST.REGISTER_USED_PLANE && content == "register_used_plane_ok")
         {
             showDelayMessageBox(Box.Notice, Msg.PlaneListed, 1);
-            Plane.order_status = Resale.Listed;
+            if (Sold is { } p)
+                p.order_status = Resale.Listed;
         }
         else
             ShowUnexpectedReply(content);
+        UpdateOffers();
     }
 
     public override void ChangeViewByMessageClose()
@@ -193,7 +240,7 @@ public sealed class SetSellPrice(SellPlane sell, int value) : StepperPicker("Set
         )
         {
             Name = "StepperPrice",
-            Format = v => "$ " + Currency.currency(v) + "K",
+            Format = v => Currency.Money(v, "$ "),
         };
         stepper.Shown.Size = new SKSize(160, Theme.ControlHeight);
         Build("set_sell_price", Icons.Store, "message", stepper, "notice");

@@ -152,8 +152,8 @@ public sealed class UsedPlaneList : NetworkObject
         row.Text(1).MayBeCut = true;
         row.Text(2).Text = gl.PlaneInfo[p.model].classnum > 0 ? "Passenger" : "Cargo";
         row.Text(3).Text = ScreenWords.Months(gl, p.lifetime_left, brief: true);
-        row.Text(4).Text = "$ " + Currency.currency(p.value) + "K";
-        row.Text(5).Text = "$ " + Currency.currency(p.sell_price) + "K";
+        row.Text(4).Text = Currency.Money(p.value, "$ ");
+        row.Text(5).Text = Currency.Money(p.sell_price, "$ ");
     }
 
     public void TabList(int i)

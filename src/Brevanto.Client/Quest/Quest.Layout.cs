@@ -17,6 +17,7 @@ public sealed partial class Quest
 
     readonly Widget[,] levels = new Widget[Quests.Lines, Quests.Levels];
     readonly Label[,] numbers = new Label[Quests.Lines, Quests.Levels];
+    readonly Label[,] levelNames = new Label[Quests.Lines, Quests.Levels];
     readonly Icon[,] ticks = new Icon[Quests.Lines, Quests.Levels];
     readonly Button[,] accepts = new Button[Quests.Lines, Quests.Levels];
 
@@ -74,12 +75,8 @@ public sealed partial class Quest
             Cross = CrossAlign.Center,
             Main = MainAlign.Center,
         };
-        cell.Add(
-            new Label(ScreenWords.Level(gl, j + 1), "TextLevel")
-            {
-                FontSize = Theme.FontSize.Small,
-                Color = Theme.Colors.RowTextQuiet,
-            }
+        levelNames[line, j] = cell.Add(
+            new Label(ScreenWords.Level(gl, j + 1), "TextLevel") { FontSize = Theme.FontSize.Small }
         );
         numbers[line, j] = cell.Add(
             new Label("", "TextNum")
@@ -114,6 +111,7 @@ public sealed partial class Quest
                     light ? Theme.Colors.Row : Theme.Colors.Raised,
                     Theme.Radius.Row
                 );
+                levelNames[i, j].Color = light ? Theme.Colors.RowTextQuiet : Theme.Colors.TextQuiet;
                 numbers[i, j].Text =
                     state == LevelState.InProgress ? Currency.currency(current_num[i]) + "/" + target : target;
                 numbers[i, j].Color =

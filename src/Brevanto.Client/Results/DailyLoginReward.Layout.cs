@@ -74,6 +74,7 @@ public sealed partial class DailyLoginReward
     {
         var inv = CultureInfo.InvariantCulture;
         dialog.CloseButton.Enabled = false;
+        int today = gl.DailyLoginCount;
         for (int a = 0; a < TurnResultsSteps; a++)
         {
             var frame = imageDaysFrame[a];
@@ -82,12 +83,12 @@ public sealed partial class DailyLoginReward
             var reward = Child<Label>(frame, "TextReward");
             bool credits = rewardCash[a, 0] == 1;
             picture.Glyph = credits ? Icons.Star : Icons.CashMultiple;
-            picture.Color = credits ? Theme.Colors.DarkGreen : Theme.Colors.Orange;
-            reward.Color = credits ? Theme.Colors.DarkGreen : Theme.Colors.Orange;
+            // Today's card is light, the others dark.
+            var colour = credits ? Theme.Colors.Green : Theme.Colors.Orange;
+            picture.Color = reward.Color = a == today ? Theme.Colors.OnRow(colour) : colour;
             reward.Text = credits ? rewardCash[a, 1].ToString(inv) : Currency.currency(rewardCash[a, 1]) + "K";
             Child<Widget>(frame, "ImageCheck").Visible = false;
         }
-        int today = gl.DailyLoginCount;
         if (today is >= 0 and < TurnResultsSteps)
         {
             var day = Child<Label>(imageDaysFrame[today], "TextDay");

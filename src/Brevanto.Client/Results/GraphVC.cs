@@ -88,8 +88,16 @@ public sealed class GraphVC : BaseObject
             x_grid_gap = 6,
         };
         Panel = dialog.Body.Add(new GraphPanel(gl, graph, "GraphPanel") { Flex = 1 });
+        // An empty history says so inside its frame, where the line would run.
         if (Points == 0)
-            dialog.Body.Add(Screens.Quiet(ScreenWords.Of(gl, "graph_").getString("no_data"), "TextNoData"));
+            Panel.Add(
+                new Label(ScreenWords.Of(gl, "graph_").getString("no_data"), "TextNoData")
+                {
+                    Anchor = Anchor.Center,
+                    Color = Theme.Colors.TextQuiet,
+                    FontSize = Theme.FontSize.Label,
+                }
+            );
     }
 
     public void OnTouchClose()

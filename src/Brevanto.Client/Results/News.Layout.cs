@@ -101,7 +101,7 @@ public sealed partial class News
         return new Row(Theme.Space.Medium, "Card")
         {
             Flex = 1,
-            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Raised, Theme.Radius.Row),
+            Background = Theme.Card,
             Padding = new Thickness(Theme.Space.Large, Theme.Space.Medium),
             Items =
             {
@@ -138,7 +138,7 @@ public sealed partial class News
                         {
                             Anchor = Anchor.TopRight,
                             Position = new SKPoint(-Theme.Space.Small, Theme.Space.Small),
-                            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Red, Theme.Radius.Control),
+                            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Alert, Theme.Radius.Control),
                             Padding = new Thickness(Theme.Space.Small, Theme.Space.XSmall),
                             Items =
                             {

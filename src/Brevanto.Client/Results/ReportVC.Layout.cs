@@ -173,7 +173,7 @@ public sealed partial class ReportVC
         dialog.SetCounter(ReportFigures.Date(gl.TurnNum));
     }
 
-    static string Money(long amount) => "$ " + Currency.currencyL(amount);
+    static string Money(long amount) => Currency.MoneyL(amount);
 
     partial void DrawTabs()
     {
@@ -268,6 +268,8 @@ public sealed class ReportLine : Row
                 Weight = total ? FontWeight.Bold : FontWeight.Regular,
             }
         );
+        // A long caption keeps clear of its amount: it shrinks before it reaches it.
+        Add(new Widget("Gap") { Size = new SKSize(Theme.Space.Small, 0) });
         value = Add(
             new Label("", "Value")
             {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brevanto.Engine.Core;
 using Brevanto.Protocol;
 using Brevanto.Rules.Formulas;
+using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
 
@@ -76,9 +77,10 @@ public sealed partial class TurnOverVC : NetworkObject
     {
         int d = gl.PlaneDeliverSecondByLevel[next_level];
         int s = gl.SlotRequestSecondByLevel[next_level];
-        if (gl.EndTurnNum != TurnResults.ShortChannelEnd && gl.TurnNum <= 120 && next_level == TurnResults.TopLevel)
-            (d, s) = (d * 2, s * 2);
-        return (d, s);
+        return (
+            Waits.Applied(d, next_level, gl.TurnNum, gl.EndTurnNum),
+            Waits.Applied(s, next_level, gl.TurnNum, gl.EndTurnNum)
+        );
     }
 
     IEnumerable<Wait> FadeIn()

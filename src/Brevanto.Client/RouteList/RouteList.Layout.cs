@@ -369,7 +369,7 @@ public sealed partial class RouteList
         row.Text(6).Text = isNew ? words.getString("new") : RouteRowFigures.Satisfaction(r.satisfaction);
         row.Text(6).Color = isNew && !chosen ? Theme.Colors.DarkGreen : quiet;
         passengers.Text = isNew ? "" : Currency.currency(r.passenger[0]);
-        // On the chosen row the figures take the panel's bright shades, as its plain cells turn white.
+        // On the chosen row the arrows and bars take the panel's bright shades; its texts all take the row's dark ink.
         passengers.OnRow = profit.OnRow = !chosen;
         passengers.Change = isNew ? 0 : RouteRowFigures.Change(r.passenger, yearly);
         passengers.Arrow.Visible = !isNew;
@@ -388,7 +388,7 @@ public sealed partial class RouteList
         occupancyArrow.Change = isNew ? 0 : RouteRowFigures.Change(r.occupancy, yearly);
         occupancyArrow.OnRow = !chosen;
         occupancyArrow.Opacity = isNew ? 0f : 1f;
-        profit.Text = isNew ? "" : "$" + Currency.currency(r.profit[0]) + "K";
+        profit.Text = isNew ? "" : Currency.Money(r.profit[0]);
         profit.Change = isNew ? 0 : RouteRowFigures.Change(r.profit, yearly);
         profit.Arrow.Visible = !isNew;
 

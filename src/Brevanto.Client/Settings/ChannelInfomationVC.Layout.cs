@@ -23,7 +23,8 @@ public sealed partial class ChannelInfomationVC
         {
             Name = "ButtonWithdraw",
         };
-        buttonWithdraw.Label.Color = Theme.Colors.Red;
+        // Red says that leaving loses the company; on the raised blue only white words read well.
+        buttonWithdraw.IconView!.Color = Theme.Colors.Red;
         inputNickname = new TextField("", words.getString("nickname")) { Name = "InputNickname", MaxLength = 20 };
         inputNickname.TextChanged += OnInputNickname;
         var dialog = Add(

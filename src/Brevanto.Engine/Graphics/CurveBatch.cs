@@ -216,7 +216,8 @@ public sealed class CurveBatch : Spatial
                     Corner(a, b, 1);
                     Corner(b, a, 1);
                     Corner(b, a, -1);
-                    indices.AddRange([vertex, vertex + 1, vertex + 2, vertex, vertex + 2, vertex + 3]);
+                    // Round the quad: a's right, b's right (its own left), b's left, a's left.
+                    indices.AddRange([vertex, vertex + 2, vertex + 3, vertex, vertex + 3, vertex + 1]);
                     vertex += 4;
                 }
                 c.LevelCount[level] = indices.Count - c.LevelFirst[level];

@@ -15,9 +15,37 @@ public sealed class Renderer3D
     readonly List<CurveBatch> curves = [];
     readonly List<Camera> cameras = [];
     readonly SmoothTarget target = new();
+
+    /// <summary>The lit program in use, one of <see cref="litPrograms"/>.</summary>
     uint lit,
         depth,
         curve;
+
+    /// <summary>
+    /// The lit programs by what they read (<see cref="Shaders.LitReads"/>), made on first use. A software renderer
+    /// reads a texture for every pixel even where a switch in the program leaves it unused, so each material
+    /// is drawn by a program that reads only the pictures it has.
+    /// </summary>
+    readonly uint[] litPrograms = new uint[8];
+
+    /// <summary>Which camera, and which mesh, each lit program last had its uniforms set for.</summary>
+    readonly int[] cameraSetFor = new int[8],
+        meshSetFor = new int[8];
+    int cameraPass,
+        meshPass;
+    bool cameraShadows;
+    Matrix4x4 meshModel;
+
+    /// <summary>What the camera being drawn gives every lit program.</summary>
+    (
+        Matrix4x4 ViewProj,
+        Vector3 SunDir,
+        Vector3 SunColor,
+        Vector3 Ambient,
+        Vector3 Eye,
+        Vector3 FogColor,
+        float Fog
+    ) view;
     uint shadowFbo,
         shadowTex;
     int generation = -1;
@@ -162,7 +190,9 @@ public sealed class Renderer3D
             return;
         generation = Gpu.Generation;
         locations.Clear();
-        lit = Gpu.Program(Shaders.LitVertex, Shaders.LitFragment);
+        Array.Clear(litPrograms);
+        Array.Clear(cameraSetFor);
+        Array.Clear(meshSetFor);
         depth = Gpu.Program(Shaders.DepthVertex, Shaders.DepthFragment);
         curve = Gpu.Program(Shaders.CurveVertex, Shaders.CurveFragment);
         shadowFbo = 0;
@@ -198,23 +228,18 @@ public sealed class Renderer3D
         gl.Disable(EnableCap.CullFace);
 
         var vp = cam.ViewProjection;
-        gl.UseProgram(lit);
-        SetMatrix(lit, "uViewProj", vp);
-        SetMatrix(lit, "uShadow", shadowMatrix);
-        var sunDir = sun is null ? Vector3.Normalize(new Vector3(-0.3f, -1, 0.4f)) : sun.Forward;
-        var sunColor = sun is null ? Vector3.Zero : sun.Color * sun.Intensity;
-        gl.Uniform3(Loc(lit, "uSunDir"), sunDir.X, sunDir.Y, sunDir.Z);
-        gl.Uniform3(Loc(lit, "uSunColor"), sunColor.X, sunColor.Y, sunColor.Z);
-        var amb = sun?.Ambient ?? Lighting.Ambient;
-        gl.Uniform3(Loc(lit, "uAmbient"), amb.X, amb.Y, amb.Z);
-        var eye = cam.Position;
-        gl.Uniform3(Loc(lit, "uEye"), eye.X, eye.Y, eye.Z);
-        gl.Uniform3(Loc(lit, "uFogColor"), cam.FogColor.X, cam.FogColor.Y, cam.FogColor.Z);
-        gl.Uniform1(Loc(lit, "uFogDensity"), cam.FogDensity);
-        gl.Uniform1(Loc(lit, "uShadows"), shadows ? 1 : 0);
-        gl.Uniform1(Loc(lit, "uTexture"), 0);
-        gl.Uniform1(Loc(lit, "uEmissiveTexture"), 1);
-        gl.Uniform1(Loc(lit, "uShadowMap"), 2);
+        view = (
+            vp,
+            sun is null ? Vector3.Normalize(new Vector3(-0.3f, -1, 0.4f)) : sun.Forward,
+            sun is null ? Vector3.Zero : sun.Color * sun.Intensity,
+            sun?.Ambient ?? Lighting.Ambient,
+            cam.Position,
+            cam.FogColor,
+            cam.FogDensity
+        );
+        cameraShadows = shadows;
+        cameraPass++;
+        lit = 0; // the shadow map's and the last camera's curves' programs may be bound
         if (shadows)
         {
             gl.ActiveTexture(TextureUnit.Texture2);
@@ -299,25 +324,64 @@ public sealed class Renderer3D
             var model = m.WorldMatrix;
             if (!InView(m.Mesh.Bounds, model * cam.ViewProjection))
                 continue;
-            SetMatrix(lit, "uModel", model);
-            SetNormalMatrix(model);
+            meshModel = model;
+            meshPass++;
             m.Mesh.Bind();
             foreach (var part in m.Mesh.Data.Parts)
             {
                 var mat = m.MaterialFor(part.Material);
                 if (mat.Transparent != transparent)
                     continue;
+                UseLit(
+                    (cameraShadows ? Shaders.LitReads.Shadows : 0)
+                        | (mat.Texture is null ? 0 : Shaders.LitReads.Texture)
+                        | (mat.EmissiveTexture is null ? 0 : Shaders.LitReads.EmissiveTexture)
+                );
                 var c = mat.Color;
                 gl.Uniform4(Loc(lit, "uColor"), c.X, c.Y, c.Z, c.W);
                 gl.Uniform3(Loc(lit, "uEmissive"), mat.Emissive.X, mat.Emissive.Y, mat.Emissive.Z);
                 gl.Uniform1(Loc(lit, "uUnlit"), mat.Unlit ? 1 : 0);
                 gl.Uniform1(Loc(lit, "uSpecular"), QualitySettings.Highlights ? mat.Specular : 0);
-                gl.Uniform1(Loc(lit, "uHasTexture"), mat.Texture is null ? 0 : 1);
                 mat.Texture?.Bind(0);
-                gl.Uniform1(Loc(lit, "uHasEmissiveTexture"), mat.EmissiveTexture is null ? 0 : 1);
                 mat.EmissiveTexture?.Bind(1);
                 DrawPart(part);
             }
+        }
+    }
+
+    /// <summary>Draws with the lit program that reads <paramref name="reads"/>, giving it the camera's and the mesh's uniforms if it lacks them.</summary>
+    void UseLit(Shaders.LitReads reads)
+    {
+        int k = (int)reads;
+        if (litPrograms[k] == 0)
+            litPrograms[k] = Gpu.Program(Shaders.LitVertex, Shaders.LitFragment(reads));
+        var gl = Gpu.GL;
+        if (lit != litPrograms[k])
+        {
+            lit = litPrograms[k];
+            gl.UseProgram(lit);
+        }
+        if (cameraSetFor[k] != cameraPass)
+        {
+            cameraSetFor[k] = cameraPass;
+            var (vp, sunDir, sunColor, amb, eye, fog, density) = view;
+            SetMatrix(lit, "uViewProj", vp);
+            SetMatrix(lit, "uShadow", shadowMatrix);
+            gl.Uniform3(Loc(lit, "uSunDir"), sunDir.X, sunDir.Y, sunDir.Z);
+            gl.Uniform3(Loc(lit, "uSunColor"), sunColor.X, sunColor.Y, sunColor.Z);
+            gl.Uniform3(Loc(lit, "uAmbient"), amb.X, amb.Y, amb.Z);
+            gl.Uniform3(Loc(lit, "uEye"), eye.X, eye.Y, eye.Z);
+            gl.Uniform3(Loc(lit, "uFogColor"), fog.X, fog.Y, fog.Z);
+            gl.Uniform1(Loc(lit, "uFogDensity"), density);
+            gl.Uniform1(Loc(lit, "uTexture"), 0);
+            gl.Uniform1(Loc(lit, "uEmissiveTexture"), 1);
+            gl.Uniform1(Loc(lit, "uShadowMap"), 2);
+        }
+        if (meshSetFor[k] != meshPass)
+        {
+            meshSetFor[k] = meshPass;
+            SetMatrix(lit, "uModel", meshModel);
+            SetNormalMatrix(meshModel);
         }
     }
 

@@ -26,20 +26,37 @@ public static class Shaders
         }
         """;
 
-    internal const string LitFragment = """
-        #version 330 core
+    /// <summary>What a lit program reads beside its uniforms.</summary>
+    [Flags]
+    internal enum LitReads
+    {
+        Shadows = 1,
+        Texture = 2,
+        EmissiveTexture = 4,
+    }
+
+    /// <summary>
+    /// The lit surfaces, reading the sun's shadow map, the texture and the emissive texture only where
+    /// asked: a program for each rather than switches, since a software renderer reads a texture for every
+    /// pixel even where a switch leaves it unused.
+    /// </summary>
+    internal static string LitFragment(LitReads reads) =>
+        "#version 330 core\n"
+        + (reads.HasFlag(LitReads.Shadows) ? "#define SHADOWS\n" : "")
+        + (reads.HasFlag(LitReads.Texture) ? "#define TEXTURE\n" : "")
+        + (reads.HasFlag(LitReads.EmissiveTexture) ? "#define EMISSIVE_TEXTURE\n" : "")
+        + LitFragmentBody;
+
+    const string LitFragmentBody = """
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
         in vec4 vShadow;
         uniform vec4 uColor;
         uniform vec3 uEmissive;
-        uniform int uHasTexture;
-        uniform int uHasEmissiveTexture;
         uniform sampler2D uTexture;
         uniform sampler2D uEmissiveTexture;
         uniform sampler2D uShadowMap;
-        uniform int uShadows;
         uniform int uUnlit;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -49,8 +66,10 @@ public static class Shaders
         uniform vec3 uFogColor;
         uniform float uFogDensity;
         out vec4 fragColor;
+        #ifndef SHADOWS
+        float shadow(vec3 n) { return 1.0; }
+        #else
         float shadow(vec3 n) {
-            if (uShadows == 0) return 1.0;
             vec3 p = vShadow.xyz / vShadow.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float bias = max(0.0025 * (1.0 - dot(n, -uSunDir)), 0.0008);
@@ -61,11 +80,16 @@ public static class Shaders
                     lit += p.z - bias > texture(uShadowMap, p.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
             return lit / 9.0;
         }
+        #endif
         void main() {
             vec4 base = uColor;
-            if (uHasTexture == 1) base *= texture(uTexture, vUv);
+            #ifdef TEXTURE
+            base *= texture(uTexture, vUv);
+            #endif
             vec3 emit = uEmissive;
-            if (uHasEmissiveTexture == 1) emit += texture(uEmissiveTexture, vUv).rgb;
+            #ifdef EMISSIVE_TEXTURE
+            emit += texture(uEmissiveTexture, vUv).rgb;
+            #endif
             if (uUnlit == 1) { fragColor = vec4(base.rgb + emit, base.a); return; }
             vec3 n = normalize(vNormal);
             float diffuse = max(dot(n, -uSunDir), 0.0);
@@ -111,10 +135,13 @@ public static class Shaders
             vec2 dir = sb - sa;
             dir = length(dir) < 1e-6 ? vec2(1.0, 0.0) : normalize(dir);
             vec2 normal = vec2(-dir.y, dir.x);
+            // A line thinner than a pixel breaks into dots: it is drawn a pixel wide and as much fainter.
+            float reach = max(abs(aSide), 0.6);
+            float side = aSide < 0.0 ? -reach : reach;
             // Each end reaches back by half the width, so that neighbouring segments close their joint.
-            vec2 offset = normal * aSide - dir * abs(aSide);
+            vec2 offset = normal * side - dir * reach;
             a.xy += offset / uViewport * a.w;
-            vColor = aColor;
+            vColor = vec4(aColor.rgb, aColor.a * min(abs(aSide) / 0.6, 1.0));
             gl_Position = a;
         }
         """;
@@ -127,9 +154,10 @@ public static class Shaders
         """;
 
     /// <summary>
-    /// Copies the 3D picture into the window, blending each pixel on an edge with the picture a little way
-    /// along that edge, so that a stair of pixels becomes a ramp. Reads between pixels cost the most on a
-    /// software renderer, so there are two, and the neighbours are read whole.
+    /// Copies the 3D picture into the window with its edges smoothed. A pixel on an edge follows the edge
+    /// both ways, up to about 24 pixels, to the ends of its step of pixels, and takes a share of the pixel
+    /// across the edge that grows towards the nearer end: a long shallow stair becomes an even ramp, as if
+    /// the shape had covered part of each pixel. Flat colour, most of a frame, is copied after six reads.
     /// </summary>
     internal const string SmoothFragment = """
         #version 330 core
@@ -137,45 +165,88 @@ public static class Shaders
         uniform sampler2D uInterface;
         uniform int uHasInterface;
         uniform vec2 uSize;
+        // A uniform, not a constant: a loop of known length is unrolled, and unrolled every pixel pays for every read.
+        uniform int uSteps;
         out vec4 fragColor;
+        const int Steps = 8;
+        const float Reach[Steps] = float[](1.0, 1.0, 1.5, 2.0, 2.0, 4.0, 4.0, 8.0);
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         float at(ivec2 p) { return luma(texelFetch(uScene, clamp(p, ivec2(0), ivec2(uSize) - 1), 0).rgb); }
+        float lumaAt(vec2 uv) { return luma(texture(uScene, uv).rgb); }
+        // The pixel on an edge blended with the one across by how far the shape would cover it; any other as it is.
+        vec3 Smoothed(ivec2 p, vec3 centre, float m, float n, float s, float e, float w, float range, bool edge) {
+            // An edge that runs level has its change of brightness across the rows, one that stands upright across
+            // the columns. The corners count too: at a step of a stair the pixel's own neighbours change both ways.
+            float ne = at(p + ivec2(1, 1)), nw = at(p + ivec2(-1, 1)), se = at(p + ivec2(1, -1)), sw = at(p + ivec2(-1, -1));
+            float rows = abs(nw + sw - 2.0 * w) + 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e);
+            float columns = abs(nw + ne - 2.0 * n) + 2.0 * abs(w + e - 2.0 * m) + abs(sw + se - 2.0 * s);
+            bool level = rows >= columns;
+            float before = level ? s : w, after = level ? n : e;
+            // The pixel across the edge is the neighbour that differs more.
+            bool forward = abs(after - m) >= abs(before - m);
+            float other = forward ? after : before;
+            float gradient = abs(other - m);
+            float pair = 0.5 * (m + other);
+            vec2 texel = 1.0 / uSize;
+            vec2 across = (level ? vec2(0.0, texel.y) : vec2(texel.x, 0.0)) * (forward ? 1.0 : -1.0);
+            vec2 along = level ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
+            // Read half way between the two rows (or columns) of the edge, so that one read stands for both.
+            vec2 uv = gl_FragCoord.xy * texel;
+            vec2 start = uv + 0.5 * across;
+            vec2 back = start, ahead = start;
+            float endBack = 0.0, endAhead = 0.0;
+            // A line one pixel thin, or a dot, brighter or darker than both sides across it, has no step to find:
+            // the routes and stars are most of these, and reading along them would cost the most.
+            bool thin = m > max(before, after) + 0.05 || m < min(before, after) - 0.05;
+            bool doneBack = thin || !edge, doneAhead = doneBack;
+            float threshold = 0.25 * gradient;
+            // A loop is the one thing that a block of pixels stops once all of them are done with it.
+            int steps = doneBack && doneAhead ? 0 : uSteps;
+            for (int i = 0; i < steps; i++) {
+                if (doneBack && doneAhead) break;
+                if (!doneBack) {
+                    back -= along * Reach[i];
+                    endBack = lumaAt(back) - pair;
+                    doneBack = abs(endBack) >= threshold;
+                }
+                if (!doneAhead) {
+                    ahead += along * Reach[i];
+                    endAhead = lumaAt(ahead) - pair;
+                    doneAhead = abs(endAhead) >= threshold;
+                }
+            }
+            float toBack = level ? uv.x - back.x : uv.y - back.y;
+            float toAhead = level ? ahead.x - uv.x : ahead.y - uv.y;
+            bool backNearer = toBack < toAhead;
+            float near = min(toBack, toAhead);
+            float endNear = backNearer ? endBack : endAhead;
+            // The step ends where the brightness turns the centre's way: only then does this side of it lie across the edge.
+            bool turns = (endNear < 0.0) != (m - pair < 0.0);
+            float share = turns ? 0.5 - near / max(toBack + toAhead, 1e-6) : 0.0;
+            // A lone pixel or a short step, brighter or darker than the mean around it, takes a share of its neighbours too.
+            float mean = 0.25 * (n + s + e + w);
+            float lone = smoothstep(0.0, 1.0, clamp(abs(mean - m) / max(range, 1e-6), 0.0, 1.0));
+            share = max(share, lone * lone * 0.5);
+            // A share of the pixel across, read whole: cheaper than a read between the two.
+            ivec2 step = level ? ivec2(0, forward ? 1 : -1) : ivec2(forward ? 1 : -1, 0);
+            vec3 beyond = texelFetch(uScene, clamp(p + step, ivec2(0), ivec2(uSize) - 1), 0).rgb;
+            return edge ? mix(centre, beyond, share) : centre;
+        }
         void main() {
             ivec2 p = ivec2(gl_FragCoord.xy);
             // The interface's picture, top row first and with its alpha multiplied in, goes over the scene in the same pass.
             vec4 ui = uHasInterface == 1 ? texelFetch(uInterface, ivec2(p.x, int(uSize.y) - 1 - p.y), 0) : vec4(0.0);
-            if (ui.a > 0.996) {
-                fragColor = vec4(ui.rgb, 1.0);
-                return;
-            }
             vec3 centre = texelFetch(uScene, p, 0).rgb;
             float m = luma(centre);
             float n = at(p + ivec2(0, 1)), s = at(p - ivec2(0, 1)), e = at(p + ivec2(1, 0)), w = at(p - ivec2(1, 0));
             float lo = min(m, min(min(n, s), min(e, w)));
             float hi = max(m, max(max(n, s), max(e, w)));
-            // Flat colour, most of a frame, keeps itself: no reads along an edge.
-            if (hi - lo < max(0.0625, hi * 0.125)) {
-                fragColor = vec4(ui.rgb + centre * (1.0 - ui.a), 1.0);
-                return;
-            }
-            // The brightness changes across the edge; the edge runs at right angles to that change.
-            vec2 along = vec2(s - n, e - w);
-            float len = max(abs(along.x), abs(along.y));
-            // A nearly level or upright edge has long steps: reach further along it, up to two pixels each way.
-            vec2 dir = clamp(along / (min(abs(along.x), abs(along.y)) + 0.25 * len + 1e-4), -4.0, 4.0) * 0.5;
-            vec2 uv = gl_FragCoord.xy / uSize;
-            vec2 step = dir / uSize;
-            vec3 ends = 0.5 * (texture(uScene, uv - step).rgb + texture(uScene, uv + step).rgb);
-            vec3 smoothed = mix(centre, ends, 0.6667);
-            float f = luma(smoothed);
-            // A pixel brighter or darker than both its neighbours along the edge is a thin line or a dot, not
-            // the rim of a shape: blending it would break the line into dashes.
-            bool level = abs(dir.x) >= abs(dir.y);
-            float a = level ? e : n, b = level ? w : s;
-            bool thin = m - max(a, b) > 0.08 || min(a, b) - m > 0.08;
-            // A pixel whose reads along the edge crossed another edge keeps itself.
-            bool keep = thin || f < lo || f > hi;
-            vec3 scene = keep ? centre : smoothed;
+            float range = hi - lo;
+            // Flat colour, most of a frame, and the scene under opaque interface keep themselves. No early return:
+            // a software renderer runs a block of pixels together, and one that had returned would keep the
+            // search along an edge going for the whole block.
+            bool edge = range >= max(0.0625, hi * 0.125) && ui.a <= 0.996;
+            vec3 scene = Smoothed(p, centre, m, n, s, e, w, range, edge);
             fragColor = vec4(ui.rgb + scene * (1.0 - ui.a), 1.0);
         }
         """;

@@ -4,12 +4,15 @@ namespace Brevanto.Engine.Graphics;
 
 /// <summary>
 /// A picture the size of the window that the 3D layers draw into when their edges are smoothed. Copying it
-/// into the window blends each pixel that lies on an edge with its neighbours along that edge, and leaves
-/// flat colour as it is. Multisampling would do the same at four times the shading on a software renderer;
-/// this costs one pass over the pixels.
+/// into the window follows each edge to the ends of its step of pixels and blends each pixel on it with the
+/// one across by how far the shape would cover it, and leaves flat colour as it is. Multisampling would do
+/// the same at four times the shading on a software renderer; this costs one pass over the pixels.
 /// </summary>
 internal sealed class SmoothTarget
 {
+    /// <summary>Reads each way along an edge, reaching about 24 pixels in all.</summary>
+    const int SearchSteps = 8;
+
     uint framebuffer,
         colour,
         depth,
@@ -79,6 +82,7 @@ internal sealed class SmoothTarget
             gl.UseProgram(program);
             gl.Uniform1(gl.GetUniformLocation(program, "uScene"), 0);
             gl.Uniform1(gl.GetUniformLocation(program, "uInterface"), 1);
+            gl.Uniform1(gl.GetUniformLocation(program, "uSteps"), SearchSteps);
             vao = gl.GenVertexArray();
         }
         (generation, width, height) = (Gpu.Generation, w, h);

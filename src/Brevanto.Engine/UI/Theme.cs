@@ -17,8 +17,14 @@ public static class Theme
 
         /// <summary>A raised control on a panel: a secondary button, a chip.</summary>
         public static readonly SKColor Raised = new(0x1D, 0x38, 0x62);
-        public static readonly SKColor RaisedHover = new(0x26, 0x46, 0x77);
+
+        /// <summary>
+        /// A raised control under the pointer: its fill lightens only as far as quiet text still reads on
+        /// it, and its hairline brightens to show the hover.
+        /// </summary>
+        public static readonly SKColor RaisedHover = new(0x1E, 0x3B, 0x66);
         public static readonly SKColor Hairline = new(0xFF, 0xFF, 0xFF, 0x1F);
+        public static readonly SKColor HairlineHover = new(0xFF, 0xFF, 0xFF, 0x52);
         public static readonly SKColor Shadow = new(0x00, 0x00, 0x00, 0x73);
         public static readonly SKColor Scrim = new(0x02, 0x06, 0x10, 0x8C);
 
@@ -47,11 +53,22 @@ public static class Theme
         public static readonly SKColor Yellow = new(0xFF, 0xC8, 0x3D);
         public static readonly SKColor Cyan = new(0x4F, 0xD8, 0xFF);
         public static readonly SKColor Green = new(0x5E, 0xE0, 0x7A);
-        public static readonly SKColor Red = new(0xFF, 0x5A, 0x5F);
+        public static readonly SKColor Red = new(0xFF, 0x6E, 0x72);
         public static readonly SKColor Grey = new(0x6B, 0x77, 0x87);
         public static readonly SKColor DarkGreen = new(0x0B, 0x7A, 0x36);
         public static readonly SKColor DarkRed = new(0xC0, 0x1C, 0x28);
         public static readonly SKColor Orange = new(0xFF, 0x8A, 0x00);
+        public static readonly SKColor DarkOrange = new(0xA8, 0x4E, 0x00);
+
+        /// <summary>A colour of the panels in the shade of it that reads on a light row.</summary>
+        public static SKColor OnRow(SKColor bright) =>
+            bright == Green ? DarkGreen
+            : bright == Red ? DarkRed
+            : bright == Orange ? DarkOrange
+            : bright == Chosen ? ChosenInk
+            : bright == Text ? RowText
+            : bright == TextQuiet ? RowTextQuiet
+            : bright;
 
         /// <summary>The red of a badge that asks for attention.</summary>
         public static readonly SKColor Alert = new(0xD0, 0x28, 0x28);

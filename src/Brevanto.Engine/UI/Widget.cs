@@ -395,6 +395,9 @@ public class Widget : Node, IEnumerable<Node>
 
     public bool IsTouchable => Touchable ?? (Background is not null || TakesPointer);
 
+    /// <summary>The one ink that reads on this widget's own fill, for the texts inside it; null for their own colours.</summary>
+    protected internal virtual SKColor? TextInk => null;
+
     /// <summary>True for a control: a widget that does something when pressed.</summary>
     public bool IsControl => TakesPointer;
 

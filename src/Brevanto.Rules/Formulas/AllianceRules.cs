@@ -38,4 +38,13 @@ public static class AllianceRules
 
     /// <summary>Whether leaving pays the fee back: to an applicant, and to a member of a small alliance.</summary>
     public static bool RefundsLeaving(bool applicant, int listed) => applicant || listed < SmallBelow;
+
+    /// <summary>
+    /// The alliance that others see a company in: its own, or 0 while it is in none or only applies
+    /// (an applicant carries the alliance id negated).
+    /// </summary>
+    public static int Shown(int allianceId) => Math.Max(0, allianceId);
+
+    /// <summary>Two companies are allies when both are members of one alliance; applicants are allies of nobody.</summary>
+    public static bool Allies(int allianceId, int otherAllianceId) => allianceId > 0 && allianceId == otherAllianceId;
 }

@@ -19,6 +19,9 @@ public static class ChannelRules
     /// <summary>A VIP, and every player of a professional channel, orders planes at once for no credits.</summary>
     public static bool UrgentOrderFree(int kind, int vip) => vip > 0 || kind == Pro;
 
+    /// <summary>Where urgent orders are free, planes are ordered only urgently: no normal order waits for delivery.</summary>
+    public static bool NormalOrderOffered(int kind, int vip) => !UrgentOrderFree(kind, vip);
+
     /// <summary>A Platinum member, and every player of a professional channel, takes slots at once for no credits.</summary>
     public static bool UrgentSlotsFree(int kind, bool platinum) => platinum || kind == Pro;
 }

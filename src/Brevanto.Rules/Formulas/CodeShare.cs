@@ -34,6 +34,12 @@ public static class CodeShare
         return 0;
     }
 
+    /// <summary>
+    /// Whether an ally's route may be asked for a code-share: a direct route that flies every week and
+    /// is shared with nobody, nor asked of by anybody.
+    /// </summary>
+    public static bool MayHost(int cs, int stopOver, int schedule) => cs == None && stopOver == 0 && schedule >= 1;
+
     /// <summary>Whether a route flies with its own planes: none, offered to or shared with an ally.</summary>
     public static bool IsOwnFlight(int cs) => cs is None or Offered or Shared;
 

@@ -19,6 +19,22 @@ public static class HoldingRules
     public static bool MayTradeBusinesses(int ownedSlots, ReadOnlySpan<int> businesses) =>
         ownedSlots > 0 || businesses.Contains(1);
 
+    /// <summary>A check-in counter or an office takes one more route while those held are busy below the full.</summary>
+    public static bool HasRoom(int held, float usage) => held >= 1 && usage < 100;
+
+    /// <summary>
+    /// A new route calls only where the company's offices have room, and its check-in counters for
+    /// passengers or a warehouse for cargo; the usages are those of the routes flying there now.
+    /// </summary>
+    public static bool NewRouteFacilitiesReady(
+        int office,
+        float officeUsage,
+        int counter,
+        float counterUsage,
+        int warehouse,
+        bool cargo
+    ) => HasRoom(office, officeUsage) && (cargo ? warehouse >= 1 : HasRoom(counter, counterUsage));
+
     /// <summary>A route calls only where the company keeps an office, and a check-in counter for passengers or a warehouse for cargo.</summary>
     public static bool RouteFacilitiesReady(int office, int counter, int warehouse, bool cargo) =>
         office >= 1 && (cargo ? warehouse >= 1 : counter >= 1);

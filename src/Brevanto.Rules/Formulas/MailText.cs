@@ -16,6 +16,20 @@ public static class MailText
     /// <summary>Credits that a letter to every company of the channel costs.</summary>
     public const int ToAllCredits = 2;
 
+    /// <summary>The addressee that sends a letter to every company of the channel, or to every ally.</summary>
+    public const string Everyone = "all";
+
+    /// <summary>The operator's nickname, which no player can take.</summary>
+    public const string Operator = "sysop";
+
+    /// <summary>Whether a typed addressee means everyone; it is read in any case, as no player may take the name.</summary>
+    public static bool IsEveryone(string addressee) =>
+        string.Equals(addressee, Everyone, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Whether a typed addressee means the operator, in any case.</summary>
+    public static bool IsOperator(string addressee) =>
+        string.Equals(addressee, Operator, StringComparison.OrdinalIgnoreCase);
+
     public const string ReportTag = "[Report]# ";
     const string NameEnd = "# ";
 

@@ -18,7 +18,20 @@ public static class Resale
     /// <summary>A listed plane's order status.</summary>
     public const int Listed = -12;
 
+    /// <summary>
+    /// Whether a plane is delivered and in the company's hands, listed on the market or not: such a plane
+    /// ages and costs its upkeep every month.
+    /// </summary>
+    public static bool Delivered(int orderStatus) => orderStatus is 0 or Listed;
+
     public static bool MayList(int lifetimeLeft) => lifetimeLeft is >= MinListingMonths and <= MaxListingMonths;
+
+    /// <summary>Whether a plane may be sold at once: delivered, not on the market, and flying no route.</summary>
+    public static bool Idle(int orderStatus, int routeIdx) => orderStatus == 0 && routeIdx == -1;
+
+    /// <summary>Whether a plane may go on the market: idle, owned rather than leased, and of an age to list.</summary>
+    public static bool MayOffer(int orderStatus, int routeIdx, bool leased, int lifetimeLeft) =>
+        Idle(orderStatus, routeIdx) && !leased && MayList(lifetimeLeft);
 
     /// <summary>Cash a sale at once brings for planes worth <paramref name="value"/> together.</summary>
     public static int SellNow(long value) => (int)(value * 0.6f);

@@ -240,6 +240,9 @@ public static class RouteRules
 
     public static bool DutyFree(int services) => (services & 1) != 0;
 
+    /// <summary>Duty-free is sold only on a leg between two countries.</summary>
+    public static bool MaySellDutyFree(int fromCountry, int toCountry) => fromCountry != toCountry;
+
     public static bool Offers(int services, int service) => (services & (1 << service)) != 0;
 
     /// <summary>A service mask that the 14 services can make.</summary>
@@ -310,6 +313,19 @@ public static class RouteRules
     /// <summary>The service level a leg stores: the basic 20 and both satisfactions, truncated.</summary>
     public static int ServiceLevel(float serviceSatisfaction, float mealSatisfaction) =>
         (int)(serviceSatisfaction + mealSatisfaction + BasicSatisfaction);
+
+    /// <summary>
+    /// What a passenger leg's services and packed meal cost a passenger and the service level they give
+    /// on a leg of <paramref name="distance"/> km, both truncated as the leg stores them.
+    /// </summary>
+    public static (int Cost, int Level) ServiceFigures(int services, long meal, float distance)
+    {
+        float mealCost = MealCost(UnpackMeal(meal));
+        return (
+            (int)(mealCost + ServiceCost(services)),
+            ServiceLevel(ServiceSatisfaction(services, distance), MealSatisfaction(mealCost, distance))
+        );
+    }
 
     /// <summary>The six meal slots as six base-50 digits, slot 0 the most significant.</summary>
     public static long PackMeal(ReadOnlySpan<int> slots)

@@ -41,6 +41,10 @@ public static class AirportTrade
     public static float Usage(int weeklyFlights, int desks, int flightsPerDesk) =>
         desks < 1 ? 0f : weeklyFlights * 100f / (desks * flightsPerDesk);
 
+    /// <summary>The fewest desks that still have room for another route beside these weekly flights.</summary>
+    public static int FewestDesksWithRoom(int weeklyFlights, int flightsPerDesk) =>
+        Math.Max(0, weeklyFlights) / flightsPerDesk + 1;
+
     /// <summary>The same flights spread over another number of desks: the use scales with the count.</summary>
     public static float Rescaled(float usage, int before, int after) => after > 0 ? usage * before / after : 0f;
 
@@ -108,6 +112,13 @@ public static class AirportTrade
 /// <summary>What a company's routes with an end at one airport ask of its counters and offices there.</summary>
 public readonly record struct DeskUse(int PassengerRoutes, int CargoRoutes, int PassengerFlights, int AllFlights)
 {
+    /// <summary>How busy <paramref name="counters"/> check-in counters are with these routes, in per cent.</summary>
+    public float CounterUsage(int counters) =>
+        AirportTrade.Usage(PassengerFlights, counters, AirportTrade.FlightsPerCounter);
+
+    /// <summary>How busy <paramref name="offices"/> offices are with these routes, in per cent.</summary>
+    public float OfficeUsage(int offices) => AirportTrade.Usage(AllFlights, offices, AirportTrade.FlightsPerOffice);
+
     /// <summary>
     /// From each route with an end at the airport: its kind (0 for passengers), code-share state and weekly
     /// flights. Every route's flights count; a code-share still asked for, or flown on an ally's planes,

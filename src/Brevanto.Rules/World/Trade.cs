@@ -31,6 +31,13 @@ public static class Trade
     public static int PlaneValue(ModelFacts model, int monthsUsed) =>
         Math.Max(model.Price / 10, model.Price - (int)((long)model.Price * monthsUsed / PlaneLifetime));
 
+    /// <summary>
+    /// What a plane's value loses in its next month of use, after <paramref name="monthsUsed"/> months: the
+    /// step of the catalogue's wear, so that what a refit added to the value stays in it.
+    /// </summary>
+    public static int MonthsWear(ModelFacts model, int monthsUsed) =>
+        PlaneValue(model, monthsUsed) - PlaneValue(model, monthsUsed + 1);
+
     /// <summary>Monthly fee of one slot held, in thousands; a slot costs nothing more, nor does a landing.</summary>
     public static int SlotFee(int airportLevel) => 2 + Math.Max(0, airportLevel);
 

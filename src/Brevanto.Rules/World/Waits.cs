@@ -28,4 +28,20 @@ public static class Waits
         int i = Math.Clamp(level, 1, Levels) - 1;
         return i == 0 ? firstLevel : Math.Max(firstLevel, (int)(share[i] * turnSeconds));
     }
+
+    /// <summary>
+    /// At the top level in the first ten years of a long channel (any but the 720-turn kind), deliveries
+    /// and slot requests take twice as long as the level's own wait, and the level-up quotes them so.
+    /// </summary>
+    public static bool Slowed(int level, int turn, int endTurn) =>
+        level == Formulas.TurnResults.TopLevel
+        && endTurn != Formulas.TurnResults.ShortChannelEnd
+        && turn <= SlowedTurns;
+
+    /// <summary>The last turn at which the top level's waits are slowed.</summary>
+    public const int SlowedTurns = 120;
+
+    /// <summary>A level's delivery or slot-request wait as it is applied and quoted at <paramref name="turn"/>.</summary>
+    public static int Applied(int seconds, int level, int turn, int endTurn) =>
+        Slowed(level, turn, endTurn) ? 2 * seconds : seconds;
 }

@@ -24,7 +24,8 @@ internal static class BusinessHandlers
         if (!r.ReadAll)
             return Errors.BadRequest;
         var company = r.RequireCompany();
-        if (!Slots.Exists(r.World, r.ChannelOf(company), city, place))
+        var channel = r.ChannelOf(company);
+        if (!Slots.Exists(r.World, channel, city, place))
             return Errors.OutOfRange;
         var held = company.FindHolding(city, place);
         if (!HoldingRules.MayTradeBusinesses(held?.OwnedSlots ?? 0, held?.Businesses ?? []))
@@ -36,8 +37,12 @@ internal static class BusinessHandlers
         if (buying && company.Cash < price)
             return Errors.NotEnoughCash;
         company.Cash += buying ? -price : AirportTrade.BusinessSalePrice(price);
+        // Held at every airport that stands in the city; a place without one gets no holding.
         for (int p = 0; p < 3; p++)
-            company.Holding(city, p).Businesses[kind] = buying ? 1 : 0;
+            if (buying && Slots.Exists(r.World, channel, city, p))
+                company.Holding(city, p).Businesses[kind] = 1;
+            else if (!buying && company.FindHolding(city, p) is { } h)
+                h.Businesses[kind] = 0;
         r.Changed(company);
         return buying ? "buy_ok" : "sell_ok";
     }

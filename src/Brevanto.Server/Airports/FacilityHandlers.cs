@@ -111,6 +111,19 @@ internal static class FacilityHandlers
     /// the weekly flights of all its routes there. A code-share still asked for, or flown on an ally's
     /// planes, needs no desk or warehouse of its own.
     /// </summary>
+    /// <summary>
+    /// How busy a holding's counters and offices are, in per cent, with the company's weekly flights there
+    /// as they stand: what the airport and route screens show and a new route must find below 100.
+    /// </summary>
+    public static (float Counters, float Offices) DeskUsage(Company company, Holding held)
+    {
+        var use = UseAt(company, held.City, held.Place);
+        return (
+            AirportTrade.Usage(use.PassengerFlights, held.Counter, AirportTrade.FlightsPerCounter),
+            AirportTrade.Usage(use.AllFlights, held.Office, AirportTrade.FlightsPerOffice)
+        );
+    }
+
     public static DeskUse UseAt(Company company, int city, int place) =>
         DeskUse.Of(
             company

@@ -45,9 +45,11 @@ internal static class FuelHandlers
     }
 
     /// <summary>
-    /// The month's fuel is drawn from the tanks first, at the price it was bought for; what the tanks lack
-    /// is bought at the market's. True when this month emptied the tanks; <paramref name="saved"/> is
-    /// what the tanks' fuel cost less than the market's.
+    /// The month's fuel is drawn from the tanks first; only what the tanks lack is bought at the market's
+    /// price. The tanks' fuel was paid for when it was bought, and leaves the company's worth with its
+    /// stock, so the month's bill is lower by what it would have cost at the market, which is
+    /// <paramref name="saved"/>: never below 0, however dear the fuel was bought. True when this month
+    /// emptied the tanks.
     /// </summary>
     public static bool Burn(Company company, int turn, long[] lines, out long saved)
     {
@@ -58,7 +60,7 @@ internal static class FuelHandlers
         float market = Rules.World.Market.FuelPricePerMegalitre(turn);
         float burned = lines[FuelLine] / market;
         float drawn = MathF.Min(burned, company.HoldingFuel);
-        saved = (long)(drawn * market) - (long)(drawn * company.AveFuelPrice);
+        saved = Math.Min(lines[FuelLine], (long)(drawn * market));
         lines[FuelLine] -= saved;
         company.HoldingFuel -= drawn;
         if (company.HoldingFuel >= 0.001f)

@@ -64,9 +64,11 @@ internal static class Load1Company
         Sixty(w, company.PassengerHistory);
         Sixty(w, company.CargoHistory);
         w.Add(channel.EndTurn, r.World.CompaniesIn(channel.Number).Count());
-        for (int level = 1; level <= Waits.Levels; level++)
+        // Entry k is the wait of a company at level k; no company is below level 1, which entry 0 repeats.
+        // The client slows the top level's early waits itself, by the same rule the orders apply.
+        for (int level = 0; level < Waits.Levels; level++)
             w.Add(Waits.DeliverySeconds(level, r.World.TurnSeconds));
-        for (int level = 1; level <= Waits.Levels; level++)
+        for (int level = 0; level < Waits.Levels; level++)
             w.Add(Waits.SlotRequestSeconds(level, r.World.TurnSeconds));
         // One building time is sent: the company's own level's.
         w.Add(Waits.AirportBuildSeconds(company.Level, r.World.TurnSeconds))

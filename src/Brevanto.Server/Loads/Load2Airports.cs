@@ -16,7 +16,10 @@ internal static class Load2Airports
         foreach (var h in held)
         {
             w.Add(h.City, h.Place, h.OwnedSlots, Slots.InUse(company, h.City, h.Place), h.RequestedSlots);
-            w.Add(h.Counter, h.CounterUsage, h.Office, h.OfficeUsage, h.Lounge, h.FuelTanks, h.Depot, h.Warehouse);
+            // How busy the desks are with the routes as they stand, as the game refigures it when a route changes.
+            var use = Airports.FacilityHandlers.UseAt(company, h.City, h.Place);
+            w.Add(h.Counter, use.CounterUsage(h.Counter), h.Office, use.OfficeUsage(h.Office), h.Lounge, h.FuelTanks);
+            w.Add(h.Depot, h.Warehouse);
             // The businesses go hotel, travel agency, limousine, each flag and then each profit.
             w.Add(h.Businesses[0], h.Businesses[2], h.Businesses[1]);
             w.Add(h.BusinessProfits[0], h.BusinessProfits[2], h.BusinessProfits[1], h.Promotion, h.PromotionStartTurn);

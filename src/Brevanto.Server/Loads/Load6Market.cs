@@ -129,7 +129,7 @@ internal static class Load6Market
             long value = Rankings.Measure(c, list);
             int planes = c.Planes.Count(p => p.OrderStatus == 0);
             // An applicant is no member yet: its row shows no alliance.
-            int alliance = Math.Max(0, c.AllianceId);
+            int alliance = AllianceRules.Shown(c.AllianceId);
             w.Add(i + 1, before, c.Name, account.Nickname);
             if (list == 0)
                 w.Add(value, c.Routes.Count, planes, c.Logo, alliance, account.Stars);

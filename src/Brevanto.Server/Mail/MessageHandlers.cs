@@ -14,10 +14,9 @@ internal static class MessageHandlers
     /// <summary>What a message to everyone in the channel costs, in credits.</summary>
     public const int ToAllCredits = MailText.ToAllCredits;
 
-    public const string Everyone = "all";
+    public const string Everyone = MailText.Everyone;
 
-    /// <summary>The operator's nickname, which no player can take.</summary>
-    public const string Operator = "sysop";
+    public const string Operator = MailText.Operator;
 
     /// <summary>How many of the players' letters to the operator a channel keeps.</summary>
     public const int OperatorMailKept = 500;
@@ -32,13 +31,17 @@ internal static class MessageHandlers
             company.AllianceId <= 0 ? 0 : company.Mail.Count(m => m.Kind != MailItem.Letter && m.Id > company.MailSeen)
         );
 
-    /// <summary>Body: id, password. The received mail, then the alliance mail, newest first, and the server's time.</summary>
+    /// <summary>
+    /// Body: id, password. The received mail, then the alliance mail, newest first, and the server's time.
+    /// An account without a company yet, whose title screen opens the mailbox too, has an empty one.
+    /// </summary>
     public static string GetMessage(Request r)
     {
         if (!r.ReadAll)
             return Errors.BadRequest;
-        var company = r.RequireCompany();
         var w = new ReplyWriter();
+        if (r.Company is not { } company)
+            return w.Add(0, 0, LoadCompany.Packed(r.Now)).End("load_message_ok");
         var letters = company.Mail.Where(m => m.Kind == MailItem.Letter).Reverse().ToList();
         w.Add(letters.Count);
         foreach (var m in letters)
@@ -69,7 +72,8 @@ internal static class MessageHandlers
     {
         var account = world.AccountByNum(m.FromAccount);
         var company = world.Company(m.FromAccount, channel);
-        return (account?.Nickname ?? "", company?.Logo ?? -1, company?.AllianceId ?? 0);
+        // An applicant shows in no alliance yet.
+        return (account?.Nickname ?? "", company?.Logo ?? -1, AllianceRules.Shown(company?.AllianceId ?? 0));
     }
 
     /// <summary>Body: the message's id, id, password. A message that is already gone answers ok.</summary>
@@ -78,7 +82,9 @@ internal static class MessageHandlers
         int id = r.Read.Int(0, int.MaxValue);
         if (!r.ReadAll)
             return Errors.BadRequest;
-        var company = r.RequireCompany();
+        // Without a company there is no mail to remove.
+        if (r.Company is not { } company)
+            return "remove_message_ok";
         // A refusal read: its client has dropped the waiting route, whose id is free again.
         if (company.Mail.Find(m => m.Id == id) is { Kind: MailItem.Refused } refusal)
             company.DroppedRouteIds.Remove(refusal.RouteId);
@@ -95,7 +101,8 @@ internal static class MessageHandlers
     {
         if (!r.ReadAll)
             return Errors.BadRequest;
-        var company = r.RequireCompany();
+        if (r.Company is not { } company)
+            return "remove_message_all_ok";
         if (company.Mail.RemoveAll(m => m.Kind == MailItem.Letter) > 0)
             r.Changed(company);
         return "remove_message_all_ok";
@@ -113,12 +120,14 @@ internal static class MessageHandlers
         r.Read.Int(0, 0);
         // Written on either tab of the mailbox: the operator reads both kinds alike, and a report of
         // another company comes with that company's name before the player's words.
-        bool toOperator = string.Equals(to, Operator, StringComparison.OrdinalIgnoreCase);
+        bool toOperator = MailText.IsOperator(to);
         if (!r.ReadAll || to.Length < 3 || !MailText.Fits(text, report: toOperator))
             return Errors.BadRequest;
+        if (r.Company is null)
+            return SendWithoutCompany(r, to, text, kind, toOperator);
         var caller = r.RequireCompany();
         var account = r.Account;
-        bool everyone = string.Equals(to, Everyone, StringComparison.OrdinalIgnoreCase);
+        bool everyone = MailText.IsEveryone(to);
         if (kind == 1 && caller.AllianceId <= 0)
             return "not_ally";
         var others = r.World.CompaniesIn(caller.Channel).Where(c => c != caller);
@@ -159,13 +168,53 @@ internal static class MessageHandlers
         return $"{now}` message_send_ok";
     }
 
-    /// <summary>The operator has no company of its own: its letters stay with the channel, the oldest going first.</summary>
-    static void KeepForOperator(Request r, Company caller, string text, int turn, long now)
+    /// <summary>
+    /// Mail from the title screen of an account that has no company yet: it may write to the operator,
+    /// whose keep is that of the channel it chose (or the first channel before it chose one), and to a
+    /// player of the channel it chose. With no company it has no allies, and to everyone it may not write
+    /// from the title screen.
+    /// </summary>
+    static string SendWithoutCompany(Request r, string to, string text, int kind, bool toOperator)
     {
-        var channel = r.ChannelOf(caller);
+        var account = r.Account;
+        int number = Playing.ChannelNumber(r.World, account);
+        var channel = r.World.Channel(number) ?? r.World.Channels.OrderBy(c => c.Number).FirstOrDefault();
+        if (kind == 1)
+            return "not_ally";
+        if (MailText.IsEveryone(to) || channel is null)
+            return "no_user";
+        long now = LoadCompany.Packed(r.Now);
+        if (toOperator)
+        {
+            Keep(r, channel, account.Num, "", text, now);
+            return $"{now}` message_send_ok";
+        }
+        var addressee = r.World.AccountByNickname(to);
+        var company = addressee is null ? null : r.World.Company(addressee.Num, number);
+        if (company is null || addressee == account)
+            return "no_user";
+        company.Mail.Add(new MailItem(company.NewMailId(), 0, account.Num, "", text, [0], channel.Turn, now));
+        r.Changed(company);
+        return $"{now}` message_send_ok";
+    }
+
+    /// <summary>The operator has no company of its own: its letters stay with the channel, the oldest going first.</summary>
+    static void KeepForOperator(Request r, Company caller, string text, int turn, long now) =>
+        Keep(r, r.ChannelOf(caller), caller.AccountNum, caller.Name, text, now, turn);
+
+    static void Keep(
+        Request r,
+        Channel channel,
+        int fromAccount,
+        string fromCompany,
+        string text,
+        long now,
+        int? turn = null
+    )
+    {
         var kept = channel.OperatorMail;
         int id = kept.Count == 0 ? 1 : kept[^1].Id + 1;
-        kept.Add(new MailItem(id, MailItem.Letter, caller.AccountNum, caller.Name, text, [0], turn, now));
+        kept.Add(new MailItem(id, MailItem.Letter, fromAccount, fromCompany, text, [0], turn ?? channel.Turn, now));
         if (kept.Count > OperatorMailKept)
             kept.RemoveRange(0, kept.Count - OperatorMailKept);
         r.Changed(channel);

@@ -168,8 +168,7 @@ internal sealed class Company
     /// </summary>
     public List<int> DroppedRouteIds { get; set; } = [];
 
-    public int NextRouteId() =>
-        Math.Max(Routes.Count == 0 ? 0 : Routes.Max(r => r.Id), DroppedRouteIds.DefaultIfEmpty(0).Max()) + 1;
+    public int NextRouteId() => Brevanto.Rules.Formulas.RouteIds.Next(Routes.Select(r => r.Id).Concat(DroppedRouteIds));
 }
 
 /// <summary>The fifteen lines of a month's report, in the order the client reads them.</summary>

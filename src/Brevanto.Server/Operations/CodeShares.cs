@@ -16,6 +16,15 @@ internal static class CodeShares
     /// <summary>How many of the travellers on a shared flight the joined partner books; the host keeps the rest.</summary>
     public static int JoinedPart(int aboard) => (int)((long)Math.Max(0, aboard) * JoinedPercent / 100);
 
+    /// <summary>The part, in per cent, of what its travellers pay that the joined partner hands its host for their seats.</summary>
+    public const int SeatFeePercent = 50;
+
+    /// <summary>
+    /// What a joined partner pays its host a month for the seats its travellers took on the host's flights:
+    /// the partner's alliance expense, and the host's income.
+    /// </summary>
+    public static int SeatFee(int partnerIncome) => (int)((long)Math.Max(0, partnerIncome) * SeatFeePercent / 100);
+
     /// <summary>
     /// The partner asks to share the host's route: the partner gets a waiting route without planes or
     /// flights, the host's route waits for its answer, and the host a letter that asks for it.

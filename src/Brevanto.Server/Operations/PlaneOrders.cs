@@ -47,7 +47,9 @@ internal static class PlaneOrders
         var model = models[order.Model];
         if (!model.InProduction(channel.Turn) || (order.Lease && !model.Leasing))
             return "not_available";
-        if (!order.Urgent && Pending(company) >= company.OrderPlaneMax)
+        if (!order.Urgent && !ChannelRules.NormalOrderOffered((int)channel.Kind, vip: 0))
+            return "urgent_only";
+        if (FleetLimits.OrderPlacesFull(Pending(company), company.OrderPlaneMax))
             return "now_ordering";
         if (Refused(company, order) is { } limit)
             return limit;
@@ -71,7 +73,7 @@ internal static class PlaneOrders
         company.BuyPlaneSpent += (int)Math.Min(int.MaxValue, price);
         DateTime? at = order.Urgent
             ? null
-            : UniqueDelivery(company, now.AddSeconds(Waits.DeliverySeconds(company.Level, world.TurnSeconds)));
+            : UniqueDelivery(company, now.AddSeconds(DeliverySeconds(world, company, channel)));
         for (int i = 0; i < order.Quantity; i++)
             company.Planes.Add(
                 new Plane
@@ -147,6 +149,15 @@ internal static class PlaneOrders
         }
         return room > 0 && room <= model.Payload * 1.001f;
     }
+
+    /// <summary>How long a normal order takes to arrive at the company's level, as the order screen quotes it.</summary>
+    public static int DeliverySeconds(World world, Company company, Channel channel) =>
+        Waits.Applied(
+            Waits.DeliverySeconds(company.Level, world.TurnSeconds),
+            company.Level,
+            channel.Turn,
+            channel.EndTurn
+        );
 
     /// <summary>
     /// The first whole second from <paramref name="at"/> on that no other pending order of the company

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Model;
 
 namespace Brevanto.Server.Operations;
@@ -21,7 +22,7 @@ internal static class PlaneSales
     /// </summary>
     public static bool SellNow(Company company, Plane plane, bool sweep)
     {
-        if (plane.OrderStatus != 0 || plane.RouteId != -1 || (plane.Leased && sweep))
+        if (!Resale.Idle(plane.OrderStatus, plane.RouteId) || (plane.Leased && sweep))
             return false;
         List<Plane> sold = sweep
             ?

@@ -85,7 +85,7 @@ internal static class RouteEditing
         var cities = world.Tables.Cities;
         if (route.Classify != 0 || RouteRules.DutyFree(route.CabinService))
             return Errors.OutOfRange;
-        if (cities[route.City[0]].Country == cities[route.City[1]].Country)
+        if (!RouteRules.MaySellDutyFree(cities[route.City[0]].Country, cities[route.City[1]].Country))
             return Errors.OutOfRange;
         if (account.Credit < RouteRules.DutyFreeCredits)
             return "not_enough_credit";
@@ -98,12 +98,10 @@ internal static class RouteEditing
     /// <summary>The leg's service cost and level from its services and meals, as the service step shows them.</summary>
     static void Refigure(World world, Route route)
     {
-        float distance = LegDistance(world, route);
-        float meal = RouteRules.MealCost(RouteRules.UnpackMeal(route.Meal));
-        route.ServiceCost = (int)(meal + RouteRules.ServiceCost(route.CabinService));
-        route.ServiceLevel = RouteRules.ServiceLevel(
-            RouteRules.ServiceSatisfaction(route.CabinService, distance),
-            RouteRules.MealSatisfaction(meal, distance)
+        (route.ServiceCost, route.ServiceLevel) = RouteRules.ServiceFigures(
+            route.CabinService,
+            route.Meal,
+            LegDistance(world, route)
         );
     }
 

@@ -39,6 +39,8 @@ internal static class RouteOpening
             return Errors.OutOfRange;
         if (order.City.Length != legs + 1 || order.Airport.Length != legs + 1)
             return Errors.OutOfRange;
+        if (!FleetLimits.RouteRoom(company.Routes.Count, legs))
+            return RoutesFull;
         if (CheckCalls(world, company, order) is { } calls)
             return calls;
         for (int i = 0; i < legs; i++)
@@ -46,8 +48,8 @@ internal static class RouteOpening
                 return "ally_on_pair";
         if (CheckPlanes(world, company, order, out var planes) is { } refused)
             return refused;
-        foreach (var leg in order.Legs)
-            if (CheckLeg(order.Classify, leg) is { } offer)
+        for (int i = 0; i < legs; i++)
+            if (CheckLeg(world, order.Classify, order.City[i], order.City[i + 1], order.Legs[i]) is { } offer)
                 return offer;
         if (CheckSlots(company, order) is { } slots)
             return slots;
@@ -60,6 +62,7 @@ internal static class RouteOpening
         {
             var leg = order.Legs[i];
             int[] fare = FitFares(world, order.Classify, order.City[i], order.City[i + 1], planes, leg.Fare);
+            var (cost, level) = ServiceFigures(world, order.Classify, order.City[i], order.City[i + 1], leg);
             var route = new Route
             {
                 Id = first + i,
@@ -71,8 +74,8 @@ internal static class RouteOpening
                 Schedule = order.Schedule,
                 CabinService = leg.CabinService,
                 Meal = leg.Meal,
-                ServiceCost = leg.ServiceCost,
-                ServiceLevel = leg.ServiceLevel,
+                ServiceCost = cost,
+                ServiceLevel = level,
                 StartTurn = channel.Turn,
             };
             for (int k = 0; k < 5; k++)
@@ -104,7 +107,7 @@ internal static class RouteOpening
                 return "route_exists";
         }
         for (int k = 0; k < order.City.Length; k++)
-            if (!FacilitiesReady(company.FindHolding(order.City[k], order.Airport[k]), order.Classify))
+            if (!RoomForNewRoute(company, company.FindHolding(order.City[k], order.Airport[k]), order.Classify))
                 return "no_facility";
         return null;
     }
@@ -115,6 +118,25 @@ internal static class RouteOpening
     /// </summary>
     public static bool FacilitiesReady(Holding? held, int classify) =>
         held is not null && HoldingRules.RouteFacilitiesReady(held.Office, held.Counter, held.Warehouse, classify == 1);
+
+    /// <summary>
+    /// What a new route needs at an airport: the facilities above, with counters and offices not yet in
+    /// full use by the company's flights there as they stand.
+    /// </summary>
+    static bool RoomForNewRoute(Company company, Holding? held, int classify)
+    {
+        if (held is null)
+            return false;
+        var (counters, offices) = Airports.FacilityHandlers.DeskUsage(company, held);
+        return HoldingRules.NewRouteFacilitiesReady(
+            held.Office,
+            offices,
+            held.Counter,
+            counters,
+            held.Warehouse,
+            classify == 1
+        );
+    }
 
     /// <summary>
     /// Whether another company of the caller's alliance flies the pair in the class; a company without
@@ -128,7 +150,7 @@ internal static class RouteOpening
             .CompaniesIn(company.Channel)
             .Any(c =>
                 c != company
-                && c.AllianceId == company.AllianceId
+                && AllianceRules.Allies(company.AllianceId, c.AllianceId)
                 && c.Routes.Any(r => r.Classify == classify && r.Schedule >= 1 && SamePair(r, [a, b]))
             );
 
@@ -221,8 +243,33 @@ internal static class RouteOpening
         return order.Schedule < 1 || order.Schedule > most ? Errors.OutOfRange : null;
     }
 
-    static string? CheckLeg(int classify, RouteLeg leg)
+    /// <summary>
+    /// A leg's service cost and level, worked out from its services and meals as the service step works
+    /// them out; a cargo leg has neither.
+    /// </summary>
+    static (int Cost, int Level) ServiceFigures(World world, int classify, int from, int to, RouteLeg leg)
     {
+        if (classify == 1)
+            return (0, 0);
+        var cities = world.Tables.Cities;
+        return RouteRules.ServiceFigures(leg.CabinService, leg.Meal, Geo.Distance(cities[from], cities[to]));
+    }
+
+    /// <summary>The answer when the company's route table has no room for the new legs.</summary>
+    public const string RoutesFull = "too_many_routes";
+
+    /// <summary>
+    /// A leg's offer within what the screens can make: fares, a service mask and meal, duty-free only
+    /// between two countries, and nothing on board a freighter.
+    /// </summary>
+    static string? CheckLeg(World world, int classify, int from, int to, RouteLeg leg)
+    {
+        var cities = world.Tables.Cities;
+        if (
+            RouteRules.DutyFree(leg.CabinService)
+            && !RouteRules.MaySellDutyFree(cities[from].Country, cities[to].Country)
+        )
+            return Errors.OutOfRange;
         if (leg.Fare.Length != 3 || leg.Fare.Any(f => f < 0))
             return Errors.OutOfRange;
         if (!RouteRules.IsServiceMask(leg.CabinService) || !RouteRules.IsMeal(leg.Meal))

@@ -58,6 +58,18 @@ internal static class Slots
     /// with a company's first request at an airport puts up the desks and warehouse it asked for.
     /// Returns the seconds to wait, or why not; nothing changes on a refusal.
     /// </summary>
+    /// <summary>How long a slot request takes at the company's level, as the level-up quotes it.</summary>
+    public static int RequestSeconds(World world, Company company)
+    {
+        var channel = world.Channel(company.Channel)!;
+        return Waits.Applied(
+            Waits.SlotRequestSeconds(company.Level, world.TurnSeconds),
+            company.Level,
+            channel.Turn,
+            channel.EndTurn
+        );
+    }
+
     public static (int Seconds, string? Refused) Request(
         World world,
         Company company,
@@ -76,8 +88,7 @@ internal static class Slots
         if (held?.RequestDoneAt is not null || PendingRequests(company) >= company.RequestSlotMax)
             return (0, "now_requesting");
         var holding = company.Holding(city, place);
-        int seconds =
-            count < 0 ? GiveBackSeconds : Math.Max(1, Waits.SlotRequestSeconds(company.Level, world.TurnSeconds));
+        int seconds = count < 0 ? GiveBackSeconds : Math.Max(1, RequestSeconds(world, company));
         AddFacilities(holding, withFacilities);
         holding.RequestedSlots = count;
         holding.RequestDoneAt = now.AddSeconds(seconds);

@@ -22,7 +22,7 @@ internal static class UsedMarket
     /// <summary>Offers an idle, owned, delivered plane at an asking price the market allows; false when it may not.</summary>
     public static bool List(Plane plane, int ask)
     {
-        if (plane.OrderStatus != 0 || plane.RouteId != -1 || plane.Leased || !Resale.MayList(plane.LifetimeLeft))
+        if (!Resale.MayOffer(plane.OrderStatus, plane.RouteId, plane.Leased, plane.LifetimeLeft))
             return false;
         if (!Resale.AskAllowed(plane.Value, ask))
             return false;

@@ -197,7 +197,11 @@ internal static class RivalAirlines
         bool lease = company.Cash <= models[best].Price * 3L / 2;
         if (lease && (!models[best].Leasing || (!renewing && company.Cash < models[best].Price)))
             return;
-        var order = PlaneOrders.Plain(best, 1, models[best]) with { Lease = lease };
+        var order = PlaneOrders.Plain(best, 1, models[best]) with
+        {
+            Lease = lease,
+            Urgent = !ChannelRules.NormalOrderOffered((int)channel.Kind, vip: 0),
+        };
         PlaneOrders.Order(world, world.AccountByNum(company.AccountNum)!, company, channel, order, now);
     }
 
@@ -265,12 +269,19 @@ internal static class RivalAirlines
         }
         if (!ready)
             return;
-        // A computer-run airline fits out the far end as it opens there: a counter and an office.
+        // A computer-run airline fits out both ends as it opens there: counters and offices with room.
         foreach (int city in ends)
         {
             var held = company.Holding(city, 0);
-            held.Counter = Math.Max(held.Counter, 1);
-            held.Office = Math.Max(held.Office, 1);
+            var use = Airports.FacilityHandlers.UseAt(company, city, 0);
+            held.Counter = Math.Max(
+                held.Counter,
+                AirportTrade.FewestDesksWithRoom(use.PassengerFlights, AirportTrade.FlightsPerCounter)
+            );
+            held.Office = Math.Max(
+                held.Office,
+                AirportTrade.FewestDesksWithRoom(use.AllFlights, AirportTrade.FlightsPerOffice)
+            );
         }
         int fare = RouteMath.BasicFare(distance, 0);
         // Two services and a simple meal: what a careful newcomer offers too.

@@ -29,18 +29,21 @@ internal static class CodeShareHandlers
             .FirstOrDefault(c => c != caller && string.Equals(c.Name, partnerName, StringComparison.OrdinalIgnoreCase));
         if (partner is null)
             return Errors.NoCompany;
-        if (caller.AllianceId <= 0 || partner.AllianceId != caller.AllianceId)
+        if (!AllianceRules.Allies(caller.AllianceId, partner.AllianceId))
             return "not_ally";
         // A second request for the pair finds the first one waiting, before the host's route, which it holds.
         if (caller.Routes.Any(x => x.Classify == classify && RivalsOnPair.OnPair(x, a, b)))
             return "already_exist";
         var host = partner.Routes.Find(x =>
-            x.Classify == classify && x.Cs == 0 && x.StopOver == 0 && x.Schedule >= 1 && RivalsOnPair.OnPair(x, a, b)
+            x.Classify == classify && CodeShare.MayHost(x.Cs, x.StopOver, x.Schedule) && RivalsOnPair.OnPair(x, a, b)
         );
         if (host is null)
             return "no_route";
         if (Refusal(caller) is { } refusal)
             return refusal;
+        // The waiting route takes a row of the caller's route table.
+        if (!FleetLimits.RouteRoom(caller.Routes.Count, 1))
+            return RouteOpening.RoutesFull;
         int[] airports = [HeldPlace(caller, a), HeldPlace(caller, b)];
         CodeShares.Ask(caller, partner, host, [a, b], airports, r.ChannelOf(caller).Turn, r.Now);
         r.Changed(caller);

@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Server.Hosting;
 using Brevanto.Server.Model;
 
@@ -60,7 +61,8 @@ internal static class RivalsOnPair
             ];
             // The ends the company promotes, 0 where it does not.
             int[] promoted = [.. route.City.Select(c => Levers.PromotionHandlers.Running(company, c) > 0 ? c : 0)];
-            w.Add(company.Name, nick, company.AllianceId, route.Cs, promoted[0], promoted[1]);
+            // An applicant is in no alliance yet: others see 0.
+            w.Add(company.Name, nick, AllianceRules.Shown(company.AllianceId), route.Cs, promoted[0], promoted[1]);
             w.AddAll(models);
             w.Add(route.Schedule, route.Fare[0], route.Fare[1], route.Fare[2], route.Satisfaction);
             w.Add(route.Occupancy[0], route.Passengers[0], route.Profit[0], route.StopOver);

@@ -11,8 +11,6 @@ namespace Brevanto.Server.Takeovers;
 /// </summary>
 internal static class Merger
 {
-    public const int MaxRoutes = 4000;
-
     public static IEnumerable<object> HandOver(World world, Channel channel)
     {
         var changed = new List<object>();
@@ -72,7 +70,7 @@ internal static class Merger
         if (
             route.StopOver != 0
             || flying.Count == 0
-            || buyer.Routes.Count >= MaxRoutes
+            || !FleetLimits.RouteRoom(buyer.Routes.Count, 1)
             || buyer.Routes.Any(x => x.Classify == route.Classify && RouteOpening.SamePair(x, route.City))
         )
             return;

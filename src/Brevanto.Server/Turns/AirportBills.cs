@@ -40,9 +40,7 @@ internal static class AirportBills
         var cities = world.Tables.Cities;
         foreach (var h in company.Airports)
         {
-            var (_, _, passengerFlights, allFlights) = Airports.FacilityHandlers.UseAt(company, h.City, h.Place);
-            h.CounterUsage = AirportTrade.Usage(passengerFlights, h.Counter, AirportTrade.FlightsPerCounter);
-            h.OfficeUsage = AirportTrade.Usage(allFlights, h.Office, AirportTrade.FlightsPerOffice);
+            (h.CounterUsage, h.OfficeUsage) = Airports.FacilityHandlers.DeskUsage(company, h);
             // The owner pays its own airport's fees too, as its airport screens show them; its airport earns them back.
             int[] bill = Bill(h, FeesAt(world, channel, h.City, h.Place));
             lines[SlotLine] += bill[0];

@@ -15,6 +15,9 @@ internal static class Settlement
 {
     public const int TaxPercent = 25;
 
+    /// <summary>The books' line of what a company pays for its alliance: its joined code-shares' seats.</summary>
+    const int AllianceLine = 12;
+
     /// <summary>The planes that fly each route of the companies, found once for the whole settlement.</summary>
     static Dictionary<Route, List<PlaneInService>> InService(World world, List<Company> companies)
     {
@@ -309,9 +312,9 @@ internal static class Settlement
 
     /// <summary>
     /// One route's month: its share of the books, its thirteen months and its settled settings. A joined
-    /// code-share earns what its own travellers pay and bears no flying costs; its host flies and serves
-    /// everyone aboard, and earns what the rest pay. A depot at either end lowers the planes' upkeep;
-    /// returns what it saved.
+    /// code-share earns what its own travellers pay and bears no flying costs, but pays its host for their
+    /// seats on its alliance line; its host flies and serves everyone aboard, and earns what the rest pay
+    /// and the seat fee. A depot at either end lowers the planes' upkeep; returns what it saved.
     /// </summary>
     static int Fly(
         World world,
@@ -328,8 +331,12 @@ internal static class Settlement
         var planes = flights.Planes;
         var host = flights.Route;
         RouteMonthFigures f;
+        int seatFee = 0;
         if (host != route)
+        {
             f = new(moved, PartnerIncome(flights, distance, moved, route.Fare), 0, 0, 0, 0, 0, 0);
+            seatFee = CodeShares.SeatFee(f.Income);
+        }
         else
         {
             f = RouteMonth.Figures(
@@ -344,10 +351,10 @@ internal static class Settlement
                 planeCosts: route.StopOver != 2
             );
             if (flights.Partner is { } partner)
-                f = f with
-                {
-                    Income = f.Income - PartnerIncome(flights, distance, flights.Aboard - moved, partner.Fare),
-                };
+            {
+                int partnerIncome = PartnerIncome(flights, distance, flights.Aboard - moved, partner.Fare);
+                f = f with { Income = f.Income - partnerIncome + CodeShares.SeatFee(partnerIncome) };
+            }
         }
         int saved = HasDepotAtAnEnd(company, route) ? DepotUpkeep.Saved(f.Maintenance) : 0;
         f = f with { Maintenance = f.Maintenance - saved };
@@ -358,12 +365,13 @@ internal static class Settlement
         lines[10] += f.Maintenance;
         lines[11] += f.Lease;
         lines[14] += f.Insurance;
+        lines[AllianceLine] += seatFee;
 
         // The flights are as full as everyone aboard makes them, whoever booked the seats.
         int capacity = RouteMonth.Capacity(planes, host.Schedule);
         Push(route.Occupancy, capacity == 0 ? 0 : (int)(100L * flights.Aboard / capacity));
         Push(route.Passengers, moved);
-        Push(route.Profit, f.Profit);
+        Push(route.Profit, f.Profit - seatFee);
         var byClass = RouteMonth.ByClass(planes, host.Schedule, flights.Aboard);
         for (int c = 0; c < 3; c++)
         {
@@ -389,7 +397,7 @@ internal static class Settlement
     static void Ground(World world, Company company, float fuelPrice, long[] lines)
     {
         var flying = company.Routes.SelectMany(r => r.PlaneIds).ToHashSet();
-        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0 && !flying.Contains(p.Id)))
+        foreach (var plane in company.Planes.Where(p => Resale.Delivered(p.OrderStatus) && !flying.Contains(p.Id)))
         {
             var idle = RouteMonth.Figures(
                 [InService(world, plane)],
@@ -412,23 +420,28 @@ internal static class Settlement
     static int Age(World world, Company company)
     {
         long lost = 0;
-        foreach (var plane in company.Planes.Where(p => p.OrderStatus == 0))
+        foreach (var plane in company.Planes.Where(p => Resale.Delivered(p.OrderStatus)))
         {
+            int used = Trade.PlaneLifetime - plane.LifetimeLeft;
             plane.LifetimeLeft--;
             if (plane.Leased)
                 continue; // A leased plane is not the company's: it has no value to lose.
-            int value = Trade.PlaneValue(world.Tables.Models[plane.Model], Trade.PlaneLifetime - plane.LifetimeLeft);
-            lost += plane.Value - value;
-            plane.Value = value;
+            // Wear takes the catalogue's monthly step from the value held, which keeps a refit's gain.
+            int wear = Math.Min(plane.Value, Math.Max(0, Trade.MonthsWear(world.Tables.Models[plane.Model], used)));
+            lost += wear;
+            plane.Value -= wear;
         }
         return (int)Math.Min(int.MaxValue, lost);
     }
 
-    /// <summary>Cash and the planes' worth.</summary>
+    /// <summary>Cash, the planes' worth and the fuel held.</summary>
     public static long Value(Company company) =>
-        company.Cash
-        + company.Planes.Sum(p => (long)p.Value)
-        + FuelTrade.StockValue(company.HoldingFuel, company.AveFuelPrice);
+        CompanyWorth.Value(
+            company.Cash,
+            company.Planes.Select(p => p.Value),
+            company.HoldingFuel,
+            company.AveFuelPrice
+        );
 
     static MonthAverages Averages(Channel channel, List<Company> companies)
     {

@@ -340,13 +340,14 @@ public class AirportScreensTests
         gl.City[City].hotel_price = price;
         gl.UserAirport[City, 2].hotel = gl.UserAirport[City, 0].hotel = 1;
         var screen = Open(s, new SubBusinessManager());
-        long cash = gl.CompanyCash;
+        (long cash, long value) = (gl.CompanyCash, gl.CompanyValue[0]);
         screen.Select(0);
         Assert.EndsWith("$" + Currency.currency(received) + "K", gl.MessageAdd);
         Http(s).Reply("sell_ok");
         screen.closeMessageYes();
         s.Step(4);
-        Assert.Equal(cash + received, gl.CompanyCash);
+        // The business is not counted in the company's worth: the cash it brings is.
+        Assert.Equal((cash + received, value + received), (gl.CompanyCash, gl.CompanyValue[0]));
         Assert.All(Enumerable.Range(0, 3), p => Assert.Equal(0, gl.UserAirport[City, p].hotel));
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brevanto.Engine.Graphics;
 using SkiaSharp;
 using Xunit;
 
@@ -36,12 +38,79 @@ public class CloseSurfaceTests
         float east = coast > 180 ? coast - 360 : coast;
         var land = Square(east, east + 3, -10, 10);
         var window = new GeoWindow(lon, 0, 5, 2.5f);
-        using var picture = CloseSurfacePicture.Draw(day, land, window, 400, 200);
+        using var lights = new SKBitmap(36, 18);
+        using var picture = CloseSurfacePicture.Draw(new CloseSources(day, lights, land), window, 400, 200).Day;
         // 40 pixels a degree: the coast falls on one column, give or take the edge's smoothing.
         int edge = (int)MathF.Round((coast - window.West) * 40);
         Assert.True(IsSea(picture.GetPixel(edge - 3, 100)), "sea just west of the coast");
         Assert.False(IsSea(picture.GetPixel(edge + 3, 100)), "land just east of the coast");
         Assert.False(IsSea(picture.GetPixel(edge + 60, 100)), "land inland");
+    }
+
+    [Fact]
+    public void The_city_lights_show_on_the_land_and_never_at_sea()
+    {
+        using var day = Day(0);
+        using var lights = new SKBitmap(36, 18, SKColorType.Rgba8888, SKAlphaType.Premul);
+        lights.Erase(new SKColor(255, 230, 170));
+        var land = Square(2, 6, -10, 10);
+        var pictures = CloseSurfacePicture.Draw(
+            new CloseSources(day, lights, land),
+            new GeoWindow(4, 0, 5, 2.5f),
+            400,
+            200
+        );
+        using var night = pictures.Lights;
+        // Half the resolution of the day: 20 pixels a degree, the land from column 60 to 140.
+        Assert.True(night.GetPixel(100, 50).Red > 150, "lights inland");
+        Assert.Equal(SKColors.Black, night.GetPixel(30, 50));
+        Assert.Equal(SKColors.Black, night.GetPixel(170, 50));
+        pictures.Day.Dispose();
+    }
+
+    static Vector3 Camera(float lon) => GlobeSpace.World(lon * MathF.PI / 180, 0, GlobeSpace.CameraDistance);
+
+    /// <summary>
+    /// The patch covers the view, then the view jumps east by <paramref name="share"/> of the patch's half width:
+    /// the patch keeps showing, its edge fading into the globe, while any part of it lies in view and the next
+    /// one is being drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f, true, true)]
+    [InlineData(1f, true, false)]
+    [InlineData(3f, false, false)]
+    public void The_patch_shows_while_it_lies_in_view_until_the_next_is_drawn(float share, bool showing, bool covering)
+    {
+        // Not disposed: the next picture may still be drawing from them when the test ends.
+        var sources = new CloseSources(Day(0), new SKBitmap(36, 18), Square(0, 10, -10, 10));
+        var close = new CloseSurface(
+            new MeshRenderer(new Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1)))),
+            () => sources
+        );
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!close.Covering && waited.Elapsed.TotalSeconds < 30)
+        {
+            close.Follow(Camera(5), CameraRig.MinZoom, 720);
+            Thread.Sleep(10);
+        }
+        Assert.True(close.Covering && close.Showing);
+        var first = close.Shown;
+
+        close.Follow(Camera(5 + share * first!.Value.LonHalf), CameraRig.MinZoom, 720);
+        Assert.Equal(first, close.Shown);
+        Assert.Equal((showing, covering), (close.Showing, close.Covering));
+    }
+
+    [Fact]
+    public void The_next_patch_reaches_the_way_the_view_moves_and_keeps_the_view_inside()
+    {
+        var view = new GeoWindow(10, 40, 2, 1);
+        var window = new GeoWindow(10, 40, 3.2f, 1.6f);
+        var east = CloseSurface.Ahead(window, view, new Vector2(0.05f, 0));
+        Assert.True(east.Lon > 10.5f && east.Lat == 40, $"{east}");
+        var far = CloseSurface.Ahead(window, view, new Vector2(-3, 2));
+        Assert.True(far.Lon < 10 && far.Lat > 40, $"{far}");
+        Assert.True(far.Covers(view), $"{far} still holds {view}");
     }
 
     [Theory]
@@ -64,5 +133,39 @@ public class CloseSurfaceTests
         Assert.True(wide.Covers(new GeoWindow(-178, 0, 0.5f, 1)));
         Assert.False(wide.Covers(new GeoWindow(-176, 0, 0.5f, 1)));
         Assert.False(wide.Covers(new GeoWindow(179, 1.5f, 0.5f, 1)));
+    }
+
+    /// <summary>
+    /// Zooming in past the picture drawn on the way, the view keeps that sharp picture, not the globe's blur,
+    /// until the finer one for the closer view arrives; a view off the picture's ground drops it.
+    /// </summary>
+    [Fact]
+    public void A_closer_zoom_keeps_the_coarser_sharp_picture_until_its_own_arrives()
+    {
+        // Not disposed: the finer picture asked for last may still be drawing from it off the test's thread.
+        var day = Day(0);
+        var renderer = new Brevanto.Engine.Graphics.MeshRenderer(
+            new Brevanto.Engine.Graphics.Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1))),
+            "Close"
+        );
+        var sources = new CloseSources(day, new SKBitmap(36, 18), Square(2, 5, -10, 10));
+        var close = new CloseSurface(renderer, () => sources);
+        var over = GlobeSpace.World(3 * MathF.PI / 180, 0, GlobeSpace.WorldRadius * 1.05f);
+        void Settle(float fov)
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!close.Showing && waited.Elapsed.TotalSeconds < 20)
+            {
+                close.Follow(over, fov, 400);
+                Thread.Sleep(10);
+            }
+        }
+        Settle(12);
+        Assert.True(close.Showing, "the picture for the first close view arrives");
+        close.Follow(over, 4, 400);
+        Assert.True(close.Showing, "a third of the field of view, still on the same ground");
+        var away = GlobeSpace.World(60 * MathF.PI / 180, 30 * MathF.PI / 180, GlobeSpace.WorldRadius * 1.05f);
+        close.Follow(away, 4, 400);
+        Assert.False(close.Showing, "a view of other ground");
     }
 }

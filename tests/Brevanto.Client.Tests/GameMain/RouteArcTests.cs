@@ -44,4 +44,24 @@ public class RouteArcTests
             Assert.Equal(points[30 + 2 * s - 1], points[30 + 2 * s]);
         Assert.All(points[31..59], p => Assert.True(p.Length() > GlobeSpace.WorldRadius - 1e-4f));
     }
+
+    /// <summary>Short arcs would lie on the ground and long ones dip under it near their ends, where the
+    /// control points lie a third of the way round; every point between the ends stays above both ends.</summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(20f)]
+    [InlineData(150f)]
+    [InlineData(178f)]
+    public void No_point_of_an_arc_lies_below_its_ends(float degrees)
+    {
+        var p0 = GlobeSpace.World(0, 0) * 1.01f;
+        var p1 = GlobeSpace.World(degrees * MathF.PI / 180, 0.2f) * 1.01f;
+        var points = new Vector3[RouteArc.PointsPerArc];
+        RouteArc.Write(points, 0, p0, p1, R);
+        for (int s = 1; s < RouteArc.SegmentNum; s++)
+            Assert.True(
+                points[2 * s].Length() > p0.Length(),
+                $"Point {s} of a {degrees} degree arc lies {points[2 * s].Length() - p0.Length()} from the ends' height."
+            );
+    }
 }

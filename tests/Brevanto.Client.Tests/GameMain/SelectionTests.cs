@@ -259,7 +259,8 @@ public class SelectionTests
         Assert.False(gl.IsAirportView);
         Assert.True(SceneLoader.GameMainScene!.ActiveSelf);
 
-        var airport = new AirportView();
+        // Hidden, as the airport scene is while the globe shows.
+        var airport = new AirportView { ActiveSelf = false };
         SceneLoader.AirportScene = airport;
         pm.OnTouchAirport(0);
         Assert.True(gl.IsAirportView);

@@ -19,4 +19,25 @@ public sealed class MailToAllTests
         s.Step(2);
         Assert.Equal(asked, s.gl.MessageIndex);
     }
+
+    [Theory]
+    [InlineData("ALL", Msg.AskMailToAll)] // the server reads the addressee in any case, and charges for it
+    [InlineData("All", Msg.AskMailToAll)]
+    [InlineData("Sysop", 184)]
+    [InlineData("Allan", Msg.AskSendMail)]
+    public void An_addressee_means_everyone_or_the_operator_in_any_case(string typed, int asked)
+    {
+        var s = new ScreenPictures(0);
+        s.gl.Credit = 2;
+        var composer = new SendMessageVC();
+        composer.SetMessageInfo("", "0"); // the mailbox's write button: a free addressee
+        var screen = s.Tree.Root.Add(composer);
+        s.Step(8);
+        ((TextField)screen.Find("inputfield_nickName")!).Text = typed;
+        ((TextField)screen.Find("inputfield_message")!).Text = "Fares fall on Monday.";
+        screen.OnTouchSend();
+        s.Step(2);
+        Assert.Equal(asked, s.gl.MessageIndex);
+        Assert.Equal(typed.Equals("all", StringComparison.OrdinalIgnoreCase), screen.isToAll);
+    }
 }

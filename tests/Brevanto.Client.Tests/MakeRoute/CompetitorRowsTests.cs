@@ -70,6 +70,30 @@ public class CompetitorRowsTests
         Assert.Equal($"{e}/{b}/{f}", CompetitorRows.FareText(row, 0, 300));
     }
 
+    [Theory]
+    [InlineData(0, 0, 7, true)]
+    [InlineData(0, 0, 0, false)] // a route that flies no week has no seats to share: the server finds no route
+    [InlineData(3, 0, 7, false)] // already asked of by another ally
+    [InlineData(0, 1, 7, false)] // a stop-over's leg
+    public void An_allys_route_is_offered_for_a_code_share_only_as_the_server_would_take_it(
+        int cs,
+        int stopOver,
+        int schedule,
+        bool offered
+    )
+    {
+        (gl.User.alliance_id, gl.IsNewRoute, gl.IsViewCompetitorFromMakeRoute) = (8, true, true);
+        gl.CityForRoute = [5, 9, -1];
+        var row = new Global.competitor_route
+        {
+            alliance_id = 8,
+            cs = cs,
+            stop_over = stopOver,
+            schedule = schedule,
+        };
+        Assert.Equal(offered, CompetitorRows.OffersCodeShare(gl, row));
+    }
+
     [Fact]
     public void A_code_share_request_leaves_a_clean_waiting_route_after_the_last()
     {
@@ -94,6 +118,20 @@ public class CompetitorRowsTests
         Assert.Equal([20, 30, 1, 0], [r.city[0], r.city[1], r.airport[0], r.airport[1]]);
         Assert.Equal([-1, -1, -1, -1, -1], r.plane_idx);
         Assert.Equal((0, 0, 0, 0), (r.stop_over, r.satisfaction, r.passenger[0], gl.RoutePre[0, 1].schedule));
+    }
+
+    [Theory]
+    [InlineData(5, 5, true)] // two members of one alliance
+    [InlineData(5, 6, false)]
+    [InlineData(-5, -5, false)] // two applicants to one alliance are allies of nobody yet
+    [InlineData(5, -5, false)] // a member and an applicant
+    [InlineData(0, 0, false)]
+    public void Code_share_is_offered_only_between_members_of_one_alliance(int mine, int theirs, bool offered)
+    {
+        (gl.IsNewRoute, gl.IsViewCompetitorFromMakeRoute, gl.CityForRoute) = (true, true, [5, 9, -1]);
+        gl.User.alliance_id = mine;
+        var row = new Global.competitor_route { alliance_id = theirs, schedule = 7 };
+        Assert.Equal(offered, CompetitorRows.OffersCodeShare(gl, row));
     }
 }
 

@@ -85,6 +85,42 @@ public class RouteBookTests
     }
 
     [Fact]
+    public void A_new_route_and_a_code_share_request_take_the_id_past_the_highest_not_past_the_last_row()
+    {
+        var gl = World().gl;
+        // A route opened through the other screens may stand before an older one, with a gap.
+        gl.RouteNum[0] = 2;
+        (gl.Route[0, 0].idx, gl.Route[0, 1].idx) = (6, 2);
+        Pending(gl, [0, 1]);
+
+        RouteBook.OpenPending(gl);
+        Assert.Equal(7, gl.Route[0, 2].idx);
+        Assert.Equal(7, gl.Plane[0, 0].route_idx);
+
+        (gl.Route[0, 1].idx, gl.IsNewRoute) = (12, true);
+        CompetitorRows.AddPlaceholder(gl, partner: 3, "Host Air");
+        Assert.Equal(13, gl.Route[0, 3].idx);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 1 }, false)] // the open route crosses a border; the pending one did not
+    [InlineData(new[] { 0, 1, 1 }, true)]
+    public void An_open_routes_service_screen_offers_duty_free_by_its_own_cities(int[] countries, bool domestic)
+    {
+        var s = World();
+        var gl = s.gl;
+        for (int c = 0; c < 3; c++)
+            gl.City[c].country = countries[c];
+        gl.RouteNum[0] = 1;
+        (gl.Route[0, 0].idx, gl.Route[0, 0].city) = (1, [1, 2]);
+        (gl.CityForRoute, gl.IsNewRoute, gl.SelectedRoute) = ([0, 1, -1], false, 0);
+
+        var screen = (SelectService)ScreenTemplates.Open(SelectService.Template, s.Tree.Root)!;
+        s.Step(2);
+        Assert.Equal(domestic, screen.Domestic);
+    }
+
+    [Fact]
     public void Closing_a_stop_over_from_its_first_leg_releases_both_legs_and_closes_the_gap()
     {
         var gl = World().gl;

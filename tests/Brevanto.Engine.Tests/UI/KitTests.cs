@@ -266,11 +266,66 @@ public class KitTests
     }
 
     [Fact]
+    public void A_cell_that_shrinks_takes_its_column_and_only_its_column_down_with_it()
+    {
+        var ui = new UiHarness();
+        string longName = "Whitehorse - Milwaukee Intl";
+        var names = new[] { "Oslo", longName, "Rome" };
+        var table = ui.Show(
+            new Table(
+                [new TableColumn("Route", 220), new TableColumn("Planes", Flex: 1)],
+                (row, i) => (row.Text(0).Text, row.Text(1).Text) = (names[i], "B707")
+            )
+            {
+                Anchor = Anchor.Fill,
+            }
+        );
+        table.Count = 3;
+        for (int pass = 0; pass < 3; pass++)
+            ui.Ui.Layout();
+        float Size(int row, int column) => ((TableRow)table.List.RowOf(row)!).Text(column).Fitted!.Size;
+        Assert.False(((TableRow)table.List.RowOf(1)!).Text(0).IsCut);
+        Assert.True(Size(1, 0) < Theme.FontSize.Label, "the long route shrinks");
+        Assert.Equal(Size(1, 0), Size(0, 0));
+        Assert.Equal(Size(1, 0), Size(2, 0));
+        Assert.Equal(Theme.FontSize.Label, Size(1, 1));
+
+        names[1] = "Lima";
+        table.List.Refresh();
+        for (int pass = 0; pass < 3; pass++)
+            ui.Ui.Layout();
+        Assert.Equal(Theme.FontSize.Label, Size(0, 0));
+    }
+
+    [Fact]
+    public void On_the_blue_and_the_amber_every_text_takes_their_ink_but_a_badge_and_a_button_on_them_keep_theirs()
+    {
+        var yellow = new Label("Credits: 1") { Color = Theme.Colors.Yellow };
+        var badge = new Badge("N");
+        var inner = new Button("Lease", null, style: ButtonStyle.Raised);
+        var chosen = new Button("", null, style: ButtonStyle.Chosen) { Items = { yellow, badge, inner } };
+        Assert.Equal(Theme.Colors.ChosenText, yellow.Ink);
+        Assert.Equal(Theme.Colors.Text, badge.Label.Ink);
+        Assert.Equal(Theme.Colors.Text, inner.Label.Ink);
+        chosen.Style = ButtonStyle.Main;
+        Assert.Equal(Theme.Colors.ActionText, yellow.Ink);
+        chosen.Style = ButtonStyle.Raised;
+        Assert.Equal(Theme.Colors.Yellow, yellow.Ink);
+    }
+
+    [Fact]
     public void The_chosen_row_stays_with_its_item_as_the_pool_turns_over()
     {
         var ui = new UiHarness();
         var table = ui.Show(
-            new Table([new TableColumn("Plane", Flex: 1)], (row, i) => row.Text(0).Text = "Plane " + i, poolSize: 4)
+            new Table(
+                [
+                    new TableColumn("Plane", Flex: 1),
+                    new TableColumn("State", 80) { Cell = () => new Label("Unused") { Color = Theme.Colors.DarkRed } },
+                ],
+                (row, i) => row.Text(0).Text = "Plane " + i,
+                poolSize: 4
+            )
             {
                 Anchor = Anchor.Fill,
             }
@@ -286,7 +341,9 @@ public class KitTests
         );
         var chosen = (TableRow)table.List.RowOf(3)!;
         Assert.True(chosen.IsChosen);
-        Assert.Equal(Theme.Colors.ChosenText, chosen.Text(0).Color);
+        // Every text on the blue takes the ink that reads on it, a column's own cells too.
+        Assert.Equal(Theme.Colors.ChosenText, chosen.Text(0).Ink);
+        Assert.Equal(Theme.Colors.ChosenText, ((Label)chosen[1]).Ink);
 
         table.List.ScrollToIndex(40);
         ui.Ui.Layout();
@@ -297,7 +354,8 @@ public class KitTests
         ui.Ui.Layout();
         var back = (TableRow)table.List.RowOf(3)!;
         Assert.False(back.IsChosen);
-        Assert.Equal(Theme.Colors.RowText, back.Text(0).Color);
+        Assert.Equal(Theme.Colors.RowText, back.Text(0).Ink);
+        Assert.Equal(Theme.Colors.DarkRed, ((Label)back[1]).Ink);
     }
 
     public static TheoryData<double, bool, string> FigureColours =>

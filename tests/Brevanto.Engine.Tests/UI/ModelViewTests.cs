@@ -5,6 +5,8 @@ using SkiaSharp;
 
 namespace Brevanto.Engine.Tests.UI;
 
+/// <summary>In the window's collection: the quality level that decides the smoothing is shared with the window's tests.</summary>
+[Collection(Window.WindowCollection.Name)]
 public class ModelViewTests
 {
     /// <summary>Two squares facing the eye, one a metre behind the other, listed far or near first.</summary>
@@ -63,5 +65,30 @@ public class ModelViewTests
             MeshPainter.Draw(canvas, underside, SKRect.Create(64, 64), 0, 0, _ => SKColors.Red);
         }
         Assert.Equal(SKColors.Black, bitmap.GetPixel(32, 32));
+    }
+
+    /// <summary>A white cube turned on black: smoothed, its outline has pixels darker than any of its faces, part cube and part black.</summary>
+    [Theory]
+    [InlineData(Quality.Low, false)]
+    [InlineData(Quality.Middle, true)]
+    public void The_outline_is_smooth_above_the_low_quality(Quality quality, bool smooth)
+    {
+        QualitySettings.Level = quality;
+        using var bitmap = new SKBitmap(128, 128);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Black);
+            MeshPainter.Draw(canvas, Shapes.Cube(), SKRect.Create(128, 128), 20, 14, _ => SKColors.White);
+        }
+        QualitySettings.Level = Quality.Middle;
+        // The darkest face is lit at 0.42: below that, a pixel is partly black.
+        int between = 0;
+        for (int y = 0; y < 128; y++)
+        for (int x = 0; x < 128; x++)
+            between += bitmap.GetPixel(x, y).Red is > 8 and < 100 ? 1 : 0;
+        if (smooth)
+            Assert.True(between > 40, $"{between} pixels of the outline lie between the cube and the black.");
+        else
+            Assert.Equal(0, between);
     }
 }

@@ -101,10 +101,15 @@ public sealed class SceneRenderTests
         host.StepOnce();
         using var picture = host.Capture();
         var y = picture.Height - 1 - (int)camera.WorldToScreen(Vector3.Zero).Y;
-        Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(640, y));
-        Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(640, y - 3));
-        Assert.Equal(Black, picture.GetPixel(640, y - 8));
-        Assert.Equal(Black, picture.GetPixel(640, y + 8));
+        // Along each segment and at the joint, both halves of the width are filled.
+        foreach (float along in (ReadOnlySpan<float>)[-1.5f, 0, 1.5f])
+        {
+            int x = (int)camera.WorldToScreen(new Vector3(along, 0, 0)).X;
+            foreach (int dy in (ReadOnlySpan<int>)[-3, 0, 3])
+                Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(x, y + dy));
+            Assert.Equal(Black, picture.GetPixel(x, y - 8));
+            Assert.Equal(Black, picture.GetPixel(x, y + 8));
+        }
     }
 
     [Fact]
@@ -140,6 +145,57 @@ public sealed class SceneRenderTests
         Assert.True(middle.Between > 100, $"{middle.Between} pixels of the edges lie between white and black.");
         Assert.True(high.Between > 100, $"{high.Between} pixels of the edges lie between white and black at the top.");
         Assert.All([low, middle, high], d => Assert.Equal((SKColors.White, Black), (d.Inside, d.Outside)));
+    }
+
+    /// <summary>
+    /// A white square turned 3 degrees on black: its top edge climbs one row every 19 columns, and its right
+    /// edge leans one column every 19 rows. Each column's (or row's) sum of brightness across the edge says
+    /// where the edge runs there; smoothed, those places must lie on a straight line, where a stair of pixels
+    /// leaves them up to half a pixel off it.
+    /// </summary>
+    [Theory]
+    [InlineData(Quality.Low, false, false)]
+    [InlineData(Quality.Middle, false, true)]
+    [InlineData(Quality.High, false, true)]
+    [InlineData(Quality.Low, true, false)]
+    [InlineData(Quality.Middle, true, true)]
+    public void A_long_shallow_edge_climbs_as_a_ramp_when_smoothed_and_as_a_stair_when_not(
+        Quality quality,
+        bool upright,
+        bool ramp
+    )
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        LookingAtOrigin(root);
+        var square = Cube(root, new Mesh(Shapes.Cube()), 0, new Material { Color = Vector4.One, Unlit = true });
+        square.LocalEulerAngles = new Vector3(0, 0, 3);
+        square.LocalScale = new Vector3(3);
+        QualitySettings.Level = quality;
+        host.StepOnce();
+        using var picture = host.Capture();
+        QualitySettings.Level = Quality.Middle;
+
+        // Along the top edge, columns 520 to 760 across rows 100 to 260; along the right edge, rows 240 to
+        // 480 across columns 760 to 920.
+        int from = upright ? 240 : 520,
+            to = upright ? 480 : 760;
+        var places = new double[to - from];
+        for (int i = from; i < to; i++)
+        for (int j = upright ? 760 : 100; j < (upright ? 920 : 260); j++)
+            places[i - from] += (upright ? picture.GetPixel(j, i) : picture.GetPixel(i, j)).Red / 255.0;
+        // The straight line that fits the places best, and the worst distance from it.
+        double mean = (to - from - 1) / 2.0,
+            meanPlace = places.Average();
+        double slope =
+            places.Select((h, i) => (i - mean) * (h - meanPlace)).Sum()
+            / places.Select((_, i) => (i - mean) * (i - mean)).Sum();
+        double worst = places.Select((h, i) => Math.Abs(h - meanPlace - slope * (i - mean))).Max();
+        Assert.InRange(Math.Abs(slope), 0.045, 0.06);
+        if (ramp)
+            Assert.True(worst < 0.2, $"The smoothed edge lies up to {worst:0.00} of a pixel off a straight line.");
+        else
+            Assert.True(worst > 0.4, $"The rough edge lies only {worst:0.00} of a pixel off a straight line.");
     }
 
     [Fact]

@@ -31,6 +31,27 @@ public class ResaleTests
         Assert.Equal(allowed, Resale.MayList(months));
 
     [Theory]
+    // order status, route, leased, months left, may be sold at once, may be listed
+    [InlineData(0, -1, false, 100, true, true)]
+    [InlineData(Resale.Listed, -1, false, 100, false, false)] // already on the market
+    [InlineData(1, -1, false, 100, false, false)] // on order
+    [InlineData(0, 4, false, 100, false, false)] // flying a route
+    [InlineData(0, -1, true, 100, true, false)] // leased: given back, never listed
+    [InlineData(0, -1, false, 200, true, false)] // too new to list
+    public void Only_an_idle_plane_is_sold_and_only_an_idle_owned_one_of_age_is_listed(
+        int orderStatus,
+        int route,
+        bool leased,
+        int months,
+        bool sold,
+        bool listed
+    ) =>
+        Assert.Equal(
+            (sold, listed),
+            (Resale.Idle(orderStatus, route), Resale.MayOffer(orderStatus, route, leased, months))
+        );
+
+    [Theory]
     // engine, coating, own engine, own coating, allowed, credits at weight 1
     [InlineData(1, 0, 0, 0, true, 1)]
     [InlineData(3, 1, 0, 0, true, 3)]

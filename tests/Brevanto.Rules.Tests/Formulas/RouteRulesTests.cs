@@ -183,6 +183,19 @@ public class RouteRulesTests
         Assert.Equal(57, RouteRules.ServiceLevel(17.5f, 20f));
     }
 
+    [Theory]
+    [InlineData(0, new[] { 0, 0, 0, 0, 0, 0 }, 3000, 0, 20)] // nothing on board: the basic level
+    [InlineData(4 | 64, new[] { 0, 0, 0, 0, 0, 0 }, 3000, 5, 37)] // 5.6 a passenger, 17.5 satisfaction
+    [InlineData(4 | 64, new[] { 5, 1, 0, 0, 0, 0 }, 3000, 14, 71)] // and a meal of 8.5, 0.85 of the full 10: 34 more
+    [InlineData(1, new[] { 0, 0, 0, 0, 0, 0 }, 9000, 0, 23)] // duty-free costs nothing a passenger
+    public void A_legs_service_figures_are_its_cost_and_level_truncated(
+        int services,
+        int[] slots,
+        int km,
+        int cost,
+        int level
+    ) => Assert.Equal((cost, level), RouteRules.ServiceFigures(services, RouteRules.PackMeal(slots), km));
+
     [Fact]
     public void Meals_pack_into_six_base_fifty_digits_beyond_32_bits()
     {

@@ -24,4 +24,33 @@ public class DeskUseTests
         var use = DeskUse.Of(routes.Chunk(3).Select(static r => (r[0], r[1], r[2])));
         Assert.Equal(allowed, AirportTrade.DesksServe(use, offices, held, total));
     }
+
+    [Theory]
+    // office, its use, counter, its use, warehouse, cargo route: may a new route call there
+    [InlineData(1, 50f, 1, 99.96f, 0, false, true)] // shown as 100.0 %, yet below it
+    [InlineData(1, 50f, 1, 100f, 0, false, false)] // a counter in full use
+    [InlineData(1, 100f, 1, 0f, 0, false, false)] // an office in full use
+    [InlineData(1, 20f, 0, 0f, 1, true, true)] // freight needs a warehouse, not a counter
+    [InlineData(1, 20f, 1, 0f, 0, true, false)]
+    [InlineData(0, 0f, 1, 0f, 1, false, false)] // no office
+    public void A_new_route_needs_an_office_and_a_counter_or_warehouse_with_room(
+        int office,
+        float officeUse,
+        int counter,
+        float counterUse,
+        int warehouse,
+        bool cargo,
+        bool ready
+    ) =>
+        Assert.Equal(
+            ready,
+            Brevanto.Rules.Formulas.HoldingRules.NewRouteFacilitiesReady(
+                office,
+                officeUse,
+                counter,
+                counterUse,
+                warehouse,
+                cargo
+            )
+        );
 }

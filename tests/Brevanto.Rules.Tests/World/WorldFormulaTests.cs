@@ -60,6 +60,15 @@ public class WorldFormulaTests
     }
 
     [Theory]
+    [InlineData(5, 100, 840, 1200)] // the top level early on a long channel waits twice as long
+    [InlineData(5, 100, 720, 600)]
+    [InlineData(5, 121, 840, 600)]
+    [InlineData(5, 120, 840, 1200)]
+    [InlineData(4, 100, 840, 600)]
+    public void The_top_levels_early_waits_are_doubled_on_long_channels(int level, int turn, int end, int seconds) =>
+        Assert.Equal(seconds, Waits.Applied(600, level, turn, end));
+
+    [Theory]
     [InlineData(45_000, 2, 1)]
     [InlineData(60_000, 5, 4)]
     [InlineData(99_999, 1, 1)]

@@ -136,6 +136,22 @@ public sealed class AirportSceneJourney
     [Fact]
     public void Opening_a_route_plays_its_planes_take_off_over_the_globe_and_returns_to_it() => TakeOff(1280, 720);
 
+    /// <summary>A player's livery of two blues and a red cheat line, packed as the server stores it.</summary>
+    static readonly int[] Livery =
+    [
+        .. new (int R, int G, int B)[]
+        {
+            (244, 246, 250),
+            (11, 61, 145),
+            (210, 38, 48),
+            (232, 236, 242),
+            (11, 61, 145),
+            (11, 61, 145),
+            (42, 125, 225),
+            (210, 38, 48),
+        }.Select(c => Brevanto.Rules.Formulas.LoadFigures.PackColour(c.R, c.G, c.B)),
+    ];
+
     /// <summary>The take-off after a route opens, in a window of that size, pictured at its three moments.</summary>
     internal static void TakeOff(int width, int height)
     {
@@ -144,6 +160,7 @@ public sealed class AirportSceneJourney
             s =>
             {
                 s.SkipTutorial();
+                s.Company.Colors = Livery;
                 Assert.EndsWith("order_ok", s.OrderPlane());
             },
             windowSize: (width, height)
@@ -165,6 +182,13 @@ public sealed class AirportSceneJourney
             Assert.True(SceneLoader.GameMainScene!.IsShown, "the globe stays beneath the take-off");
             Assert.Equal(gl.Plane[0, 0].model, clip.Model);
             Assert.Equal(0, clip.Company);
+            var painted = clip.partMaterial.Select((m, p) => (m, p)).Where(x => x.m is not null).ToList();
+            Assert.NotEmpty(painted);
+            foreach (var (material, part) in painted)
+            {
+                var (r, g, b) = Brevanto.Rules.Formulas.LoadFigures.UnpackColour(Livery[part]);
+                Assert.Equal(new System.Numerics.Vector4(r / 255f, g / 255f, b / 255f, 1), material!.Color);
+            }
             Assert.True(Builder.Sky.IsShown, "the take-off has its own sky, not the globe behind the runway");
             // Rolling, lifting its nose and climbing away, the plane stays in the picture.
             foreach (

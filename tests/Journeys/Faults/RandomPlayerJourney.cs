@@ -3,6 +3,7 @@ using Brevanto.Engine.Input;
 using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
 using Brevanto.Journeys.GameMain;
+using Brevanto.Journeys.Sweep;
 using Brevanto.Protocol;
 using Brevanto.Testing;
 using SkiaSharp;
@@ -87,6 +88,9 @@ public sealed class RandomPlayerJourney
             var refused = new List<string>();
             var stale = new List<string>();
             int turnedAt = int.MinValue / 2;
+            var channel = seeder.Server!.Game.World.Channel(seeder.Company.Channel)!;
+            Assert.Equal(channel.Turn, gl.TurnNum);
+            int unheard = 0;
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int step = 1; step <= steps; step++)
             {
@@ -94,12 +98,17 @@ public sealed class RandomPlayerJourney
                     journey.Exchanges.Offline = false;
                 int mark = journey.ExchangeMark;
                 int month = gl.TurnNum;
-                string act = Act(journey, rng, ref offlineFor);
+                // The server has settled a month that the game has not heard of yet, as when its look at the
+                // turn on the return to the front came to nothing: it learns of it at its next look.
+                bool behind = channel.Turn != month;
+                if (behind)
+                    unheard++;
+                string act = Act(journey, rng, ref offlineFor, () => channel.Turn == gl.TurnNum);
                 if (gl.TurnNum != month)
                     turnedAt = step;
                 foreach (var (path, reply) in journey.RefusalsSince(mark, Races))
                     // A screen opened before the month turned over still shows last month's figures.
-                    (step - turnedAt <= StaleActions ? stale : refused).Add(
+                    (behind || step - turnedAt <= StaleActions ? stale : refused).Add(
                         $"step {step} in month {gl.TurnNum}, {act}: {path} -> {Journey.TokenOf(reply)}, after "
                             + string.Join("; ", done.TakeLast(6))
                     );
@@ -123,10 +132,10 @@ public sealed class RandomPlayerJourney
             File.WriteAllLines(
                 Path.Combine(Journey.Artifacts, "random-player.txt"),
                 [
-                    $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges, {clock.Elapsed.TotalSeconds:0} s",
+                    $"{steps} actions, {gl.TurnNum - turns} months passed, {journey.Exchanges.Entries.Count} exchanges, {clock.Elapsed.TotalSeconds:0} s, {unheard} actions before the game heard of a turn-over",
                     $"{refused.Count} refusals of what a screen offered:",
                     .. refused,
-                    $"{stale.Count} refusals within {StaleActions} actions of a turn-over, of what a screen showed from the month before:",
+                    $"{stale.Count} refusals of what a screen showed from the month before: within {StaleActions} actions of a turn-over, or before the game heard of it:",
                     .. stale,
                     $"{seen.Count} screens and bars pressed on:",
                     .. seen.Order(),
@@ -146,8 +155,8 @@ public sealed class RandomPlayerJourney
         .. new[] { Paths.RequestCancelSlot, Paths.RequestSlotChangeExpress }.Select(path => new Race(
             path,
             "request_finished",
-            "the request ended on the server's clock while the screen still counted it down: the game's countdown "
-                + "ticks once a second and does not make up a jump of the clock, such as the random player's months passing"
+            "the request ended on the server's clock while the screen still counted it down: the game stands still "
+                + "while the player is away and sets its clock again only a moment after the player comes back"
         )),
         new(
             Paths.SendMessage,
@@ -164,7 +173,7 @@ public sealed class RandomPlayerJourney
     const int StaleActions = 10;
 
     /// <summary>One thing a player might do, mostly a press on something that takes one; says what it was.</summary>
-    static string Act(Journey journey, Random rng, ref int offlineFor)
+    static string Act(Journey journey, Random rng, ref int offlineFor, Func<bool> heard)
     {
         var size = journey.Ui.CanvasSize;
         var anywhere = new SKPoint(rng.NextSingle() * size.Width, rng.NextSingle() * size.Height);
@@ -176,6 +185,8 @@ public sealed class RandomPlayerJourney
                 TryAct(() => journey.Tap(control));
                 return $"tap {ScreenTree.PathOf(control)}";
             case < 58:
+                if (Spares(journey.Ui.HitTest(anywhere)))
+                    return "no press on a spared control";
                 journey.TapAt(anywhere);
                 return $"tap at {anywhere}";
             case < 68:
@@ -199,13 +210,28 @@ public sealed class RandomPlayerJourney
                 journey.StepFor(rng.NextDouble() * 3);
                 return "wait";
             case < 98:
-                journey.Jump(rng.Next(30, 900)); // Months pass: the game reloads after each turn-over.
+                // The player leaves the game for a while and comes back: on its return the game looks at the
+                // turn and reloads what the months since have changed.
+                journey.Background(rng.Next(30, 900));
+                // The player waits while the game catches up with the months, as long as it takes a look
+                // at the turn and a reload.
+                for (int n = 0; n < 600 && !heard(); n++)
+                    journey.Step();
                 return "time passes";
             default:
                 journey.Exchanges.Offline = true;
                 offlineFor = rng.Next(3, 30);
                 return "the connection drops";
         }
+    }
+
+    /// <summary>Whether a press there lands on a control that the player leaves alone.</summary>
+    static bool Spares(Widget? hit)
+    {
+        for (var w = hit; w is not null; w = w.Parent as Widget)
+            if (Spared.Contains(w.Name ?? ""))
+                return true;
+        return false;
     }
 
     /// <summary>A shown widget that a press would reach, chosen at random.</summary>
@@ -239,10 +265,7 @@ public sealed class RandomPlayerJourney
     }
 
     static bool OnTheGlobe(Journey journey, Global gl) =>
-        gl.ActiveSceneName == "GameMain"
-        && SceneLoader.Cmgr is CameraManager
-        && !gl.IsAirportView
-        && !ScreenTree.Shown(journey.Host.Tree.Root).Any(w => w is Dialog || w.Name == "MessageBoxView");
+        SceneLoader.Cmgr is CameraManager && OfferSweep.OnTheGlobe(journey, gl);
 
     /// <summary>The ways out that every screen and box shows, in the order a lost player tries them.</summary>
     static readonly string[] WaysOut =

@@ -30,6 +30,59 @@ public sealed class SaleJourney
         journey.StepFor(1);
     }
 
+    /// <summary>Presses a control if a player could, as one who presses again while a notice is on its way.</summary>
+    static void PressIfOffered(Journey journey, string name)
+    {
+        if (journey.TryFind(name) is not { IsEnabled: true } control)
+            return;
+        try
+        {
+            journey.Tap(control);
+        }
+        catch (JourneyFailure) { }
+    }
+
+    /// <summary>
+    /// Between the server's yes and its notice the sale screen is still there: pressing register or sell
+    /// again then must neither list the plane twice nor sell the plane that moved into its place.
+    /// </summary>
+    [Theory]
+    [InlineData("buttonRegist", "buttonOK", 6)]
+    [InlineData("buttonSellNow", "buttonOptionOK", 5)]
+    public void A_plane_listed_or_sold_is_offered_no_more_while_its_notice_comes(
+        string offer,
+        string confirm,
+        int fleetAfter
+    )
+    {
+        using var journey = FirstLoginJourney.StartWithStoredAccount(out var seeder, FleetSeed.Fleet);
+        using (seeder)
+        {
+            var gl = FleetListJourney.OpenFleet(journey);
+            FleetListJourney.OpenPlane(journey, 0);
+            Assert.Equal(1, gl.Plane[0, gl.SelectedPlaneIndex].idx);
+            journey.Tap("buttonSell");
+            journey.Tap(journey.WaitFor(offer, 5));
+            int mark = journey.ExchangeMark;
+            journey.Tap(journey.WaitFor(confirm, 5));
+            journey.StepUntil(() => journey.ExchangeMark > mark, "the server's answer", 5);
+            for (int n = 0; n < 30 && !journey.Shows("MessageBoxView"); n++)
+            {
+                PressIfOffered(journey, "buttonRegist");
+                PressIfOffered(journey, "buttonOK");
+                PressIfOffered(journey, "buttonSellNow");
+                PressIfOffered(journey, "buttonOptionOK");
+                journey.Step();
+            }
+            Answer(journey, offer == "buttonRegist" ? Msg.PlaneListed : Msg.PlaneSold, "ButtonMessage");
+            journey.ExpectNoRefusalsSince(mark, "pressing again on the sale screen");
+            Assert.Equal(1, journey.ExchangeMark - mark);
+            Assert.Equal(fleetAfter, seeder.Company.Planes.Count);
+            Assert.Contains(seeder.Company.Planes, p => p.Id == 2);
+            FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
+        }
+    }
+
     [Fact]
     public void A_new_plane_is_not_listed_an_old_one_is_sold_with_the_worn_idle_ones_and_a_lease_is_returned()
     {

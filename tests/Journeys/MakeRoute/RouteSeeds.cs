@@ -117,11 +117,16 @@ static class RouteSeeds
     public static void Pick(Journey journey, Global gl, string code)
     {
         int hub = gl.MainCity[0];
-        if (journey.Shows("input_search"))
+        // The search keeps its kind when it is put away, as when a route has opened.
+        var search = (CitySearch)journey.Host.Tree.Root.Find("CitySearch")!;
+        if (!journey.Shows("input_search"))
+            journey.Tap("ButtonSearch");
+        if (search.SearchCategory == SEARCH_CATEGORY.SEARCH_AIRPORT_CODE)
             GlobeJourney.SearchAndPick(journey, gl.AirportInfo[hub, 0].code.ToLowerInvariant());
         else
         {
-            journey.Tap("ButtonSearch");
+            journey.Tap("input_search");
+            journey.Press(Brevanto.Engine.Input.Key.A, Brevanto.Engine.Input.KeyMods.Control);
             journey.Type(gl.City[hub].name[..4]);
             journey.Press(Brevanto.Engine.Input.Key.Enter);
             journey.Tap(journey.WaitFor("ButtonCity0"));

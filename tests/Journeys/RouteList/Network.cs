@@ -1,4 +1,5 @@
 using Brevanto.Journeys.Core;
+using Brevanto.Rules.World;
 using Brevanto.Server.Model;
 
 namespace Brevanto.Journeys.RouteScreens;
@@ -58,5 +59,10 @@ static class Network
                 }
             );
         }
+        // The hub's counters and offices serve all its flights, with room for one more route.
+        var home = c.Holding(hub, 0);
+        int flights = c.Routes.Where(r => r.City.Contains(hub)).Sum(r => r.Schedule);
+        home.Counter = AirportTrade.FewestDesksWithRoom(flights, AirportTrade.FlightsPerCounter);
+        home.Office = AirportTrade.FewestDesksWithRoom(flights, AirportTrade.FlightsPerOffice);
     }
 }

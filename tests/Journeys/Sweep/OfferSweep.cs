@@ -105,19 +105,32 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
         BackToTheGlobe();
     }
 
-    /// <summary>Takes the ways out until the globe shows with nothing over it.</summary>
+    /// <summary>Takes the ways out until the globe shows with nothing over it; a place with no way back fails the sweep.</summary>
     public void BackToTheGlobe()
     {
         // A question that a way out raised, such as whether to abandon a new route, is answered yes once declined.
         bool declined = false;
-        for (int n = 0; n < 20 && !OnTheGlobe(); n++)
+        for (int n = 0; n < 20 && !OnTheGlobe(journey, gl); n++)
             declined |= StepBack(declined) == "ButtonCancel";
+        if (!OnTheGlobe(journey, gl))
+            throw new JourneyFailure(
+                "No way out led back to the globe, nor to a globe that answers a press. The last presses were:"
+                    + Environment.NewLine
+                    + string.Join(Environment.NewLine, Log.TakeLast(30))
+            );
     }
 
-    bool OnTheGlobe() =>
+    /// <summary>
+    /// The globe is shown out of the airport view, nothing lies over it, and a press on the globe's own
+    /// controls reaches them.
+    /// </summary>
+    internal static bool OnTheGlobe(Journey journey, Global gl) =>
         gl.ActiveSceneName == "GameMain"
         && !gl.IsAirportView
-        && !ScreenTree.Shown(journey.Host.Tree.Root).Any(w => w is Dialog || w.Name == "MessageBoxView");
+        && SceneLoader.GameMainScene is { IsShown: true }
+        && !ScreenTree.Shown(journey.Host.Tree.Root).Any(w => w is Dialog || w.Name == "MessageBoxView")
+        && journey.TryFind("ButtonSearch") is { IsEnabled: true } search
+        && Reaches(journey, search);
 
     IEnumerable<Widget> Layers() =>
         ScreenTree.Layers(journey.Host.Tree.Root).Where(static l => l.IsShown && l.Opacity > 0.001f);
@@ -266,7 +279,9 @@ sealed class OfferSweep(Journey journey, Global gl, bool highest, IReadOnlyList<
         return null;
     }
 
-    bool Reaches(Widget w)
+    bool Reaches(Widget w) => Reaches(journey, w);
+
+    static bool Reaches(Journey journey, Widget w)
     {
         try
         {

@@ -118,6 +118,40 @@ public sealed class ReturningPlayerJourney
     }
 
     [Fact]
+    public void Back_from_the_background_with_the_network_down_the_next_return_looks_at_the_turn_again()
+    {
+        using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier, TurnSeconds = 120 });
+        journey.Tap(journey.WaitFor("ButtonPlay", seconds: 10));
+        journey.StepUntil(() => journey.Host.Tree.Scenes.Any(s => s.Name == "GameMain"), "in the main scene");
+        var gl = Core.FirstLoginJourney.Store(journey);
+        int month = gl.TurnNum;
+
+        // Months pass while the player is away, and on the return the network is down.
+        journey.Exchanges.Offline = true;
+        journey.Background(600);
+        journey.StepUntil(() => journey.Shows("MessageBoxView"), "the failed look at the version");
+        journey.Exchanges.Offline = false;
+        journey.Tap("ButtonMessage");
+        Assert.Equal(month, gl.TurnNum);
+
+        // The next return finds the months that passed.
+        int before = journey.Exchanges.Entries.Count;
+        journey.Background(30);
+        journey.StepUntil(
+            () =>
+                journey
+                    .Exchanges.Paths.Skip(before)
+                    .Count(p => p.StartsWith("login/load_user_data", StringComparison.Ordinal)) == 7,
+            "the player loaded again",
+            seconds: 15
+        );
+        journey.StepFor(1);
+        Assert.True(gl.TurnNum > month);
+        Assert.Equal(Paths.CheckVersion, journey.Exchanges.Paths.Skip(before).FirstOrDefault());
+        journey.CompareStoreWithFreshLoad();
+    }
+
+    [Fact]
     public void A_month_later_the_game_sees_the_new_turn_and_loads_the_player_again()
     {
         using var journey = Journey.Start(new JourneyOptions { BeforeLaunch = FoundEarlier, TurnSeconds = 120 });

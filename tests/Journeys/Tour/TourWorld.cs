@@ -50,7 +50,10 @@ static class TourWorld
                 Satisfaction = 500,
             }
         );
-        // New York ready for a route from the hub, which the tour opens last.
+        // New York ready for a route from the hub, which the tour opens last, with desks at the hub that
+        // have room for it beside the routes flying there.
+        var home = company.Holding(hub, 0);
+        (home.Counter, home.Office) = (Math.Max(home.Counter, 10), Math.Max(home.Office, 10));
         var york = company.Holding((hub + 1) % Brevanto.Rules.Static.StaticTables.Shared.Cities.Count, 0);
         (york.OwnedSlots, york.Counter, york.Office) = (30, 1, 1);
         // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.

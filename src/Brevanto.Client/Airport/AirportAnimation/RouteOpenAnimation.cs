@@ -59,12 +59,15 @@ public sealed class RouteOpenAnimation : AirportPlane
             return;
         var target = Position + new Vector3(0, 4, 0);
         float distance = Vector3.Distance(camera.Position, target);
-        float fov = Math.Clamp(2 * MathF.Atan(90 / MathF.Max(distance, 1)) * 180 / MathF.PI, 6, 34);
+        // The field of view is upright; a window wider than 16 : 9 narrows it, so that the plane keeps its share
+        // of the picture's width instead of shrinking into a wide strip of land.
+        float wide = MathF.Min(1, 16f / 9 / MathF.Max(camera.Aspect, 0.1f));
+        float fov = Math.Clamp(2 * MathF.Atan(90 * wide / MathF.Max(distance, 1)) * 180 / MathF.PI, 4, 34);
         camera.FieldOfView = fov;
-        // Aimed above the plane, so that it runs in the lower part of the picture, below the notice of the
-        // opened route in the middle of the screen.
+        // Aimed a little above the plane, so that it runs below the notice of the opened route in the middle
+        // of the screen.
         float half = MathF.Tan(fov * MathF.PI / 360);
-        camera.LookAt(target + Vector3.UnitY * distance * half * 0.45f);
+        camera.LookAt(target + Vector3.UnitY * distance * half * 0.3f);
     }
 
     /// <summary>One frame of the clip, <paramref name="dt"/> seconds long.</summary>

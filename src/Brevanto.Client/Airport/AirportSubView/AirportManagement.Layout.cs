@@ -225,9 +225,9 @@ public sealed partial class AirportManagement
             info.tax_income,
         ];
         for (int i = 0; i < 8; i++)
-            incomes[i].Text = "$" + Currency.currency(values[i]) + "K";
+            incomes[i].Text = Currency.Money(values[i]);
         long sum = values.Sum(v => (long)v);
-        totalProfit.Text = sum == 0 ? "-" : "$" + Currency.currencyL(sum);
+        totalProfit.Text = sum == 0 ? "-" : Currency.MoneyL(sum, "$");
         totalProfit.Value.Value.Color =
             sum > 0 ? Theme.Colors.Green
             : sum < 0 ? Theme.Colors.Red

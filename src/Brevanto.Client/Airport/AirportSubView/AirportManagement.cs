@@ -217,7 +217,7 @@ public sealed partial class AirportManagement : AirportSubScreen
                     return;
                 }
                 sell_cost = price;
-                gl.MessageAdd = "$ " + Currency.currency(SaleAmount) + "K";
+                gl.MessageAdd = Currency.Money(SaleAmount, "$ ");
                 showDelayMessageBox(Box.Question, Msg.AskSellAirport);
                 return;
             default:
@@ -226,7 +226,7 @@ public sealed partial class AirportManagement : AirportSubScreen
                     ShowUnexpectedReply(content);
                     return;
                 }
-                gl.CompanyCash += SaleAmount;
+                gl.MoveCash(SaleAmount);
                 UpdateMoneyView();
                 (Info.own, Info.owner) = (0, "National");
                 _AirportUIManager?.updateTotalView();

@@ -76,10 +76,7 @@ public sealed class BuildSubManager : FacilityScreen
         );
         dialog.Body.Add(Screens.Quiet(words.getString("about_" + AirportFigures.Int(Facility))));
         dialog.Body.Add(
-            new InfoRow(words.getString("monthlycost"), "$" + Currency.currency(charge) + "K", Icons.Cash)
-            {
-                Name = "TextMonthlyCost",
-            }
+            new InfoRow(words.getString("monthlycost"), Currency.Money(charge), Icons.Cash) { Name = "TextMonthlyCost" }
         );
         buildCost = dialog.Body.Add(
             new InfoRow(words.getString("buildcost"), "", Icons.Star) { Name = "TextBuildCost" }

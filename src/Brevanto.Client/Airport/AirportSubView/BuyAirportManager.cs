@@ -98,7 +98,7 @@ public sealed class BuyAirportManager : AirportSubScreen
 
     public void updateView()
     {
-        cash.Text = "$" + Currency.currency(buyCash) + "K";
+        cash.Text = Currency.Money(buyCash);
         credit.Text = AirportFigures.Int(buyCredit);
         buy.Enabled = gl.CompanyCash >= buyCash && gl.Credit >= buyCredit;
     }
@@ -149,7 +149,7 @@ public sealed class BuyAirportManager : AirportSubScreen
         }
         if (content == "buy_airport_ok")
         {
-            gl.CompanyCash -= buyCash;
+            gl.MoveCash(-buyCash);
             CompanyRecords.Spend(gl, buyCredit);
             var info = Info;
             (info.own, info.owner) = (gl.UserIDNum[0], gl.CompanyName[0]);

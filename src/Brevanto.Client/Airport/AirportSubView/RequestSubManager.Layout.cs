@@ -54,7 +54,7 @@ public sealed partial class RequestSubManager
             Name = "TextTotalMonthlyCost",
         };
         dialog.Body.Add(
-            new InfoRow(words.getString("monthlycharge"), "$" + Currency.currency(monthlyCharge) + "K", Icons.Cash)
+            new InfoRow(words.getString("monthlycharge"), Currency.Money(monthlyCharge), Icons.Cash)
             {
                 Name = "TextMonthlyCharge",
             }
@@ -91,7 +91,7 @@ public sealed partial class RequestSubManager
         count.Text = AirportFigures.Int(n);
         // Tanks are paid in credits once, none while no new tank is chosen; counters and offices by the month.
         total.Text = !Tanks
-            ? "$" + Currency.currency((long)monthlyCharge * n) + "K" + words.getString("month")
+            ? Currency.Money((long)monthlyCharge * n) + words.getString("month")
             : "X " + AirportFigures.Int(Math.Max(0, CreditsDue));
         total.IconView!.Glyph = Tanks ? Icons.Star : Icons.Cash;
         usage.Text = newUsageRate > 0 ? AirportFigures.Percent(newUsageRate) : "0%";

@@ -127,7 +127,7 @@ public sealed partial class SlotManager
         warning.Visible = Free - setNum <= 0;
         free.Text = AirportFigures.Int(Free);
         total.Text = AirportFigures.Int(ownedSlot + setNum);
-        cost.Text = "$" + Currency.currency((long)Info.slot_cost * (ownedSlot + setNum)) + "K";
+        cost.Text = Currency.Money((long)Info.slot_cost * (ownedSlot + setNum));
         request.Text = words.getString(CancelMode ? "cancel" : "request");
         minus.Visible = plus.Visible = max.Visible = urgent.Visible = !CancelMode;
         bool freeUrgent = ChannelRules.UrgentSlotsFree(gl.StarChannel, gl.UserVIP == Global.VIP.Platinum);

@@ -114,7 +114,7 @@ public sealed class SubBusinessManager : AirportSubScreen
             int profit = Profit(i);
             if (owned)
             {
-                costs[i].Text = "$" + Currency.currency(profit) + "K" + month;
+                costs[i].Text = Currency.Money(profit) + month;
                 (trends[i].Glyph, trends[i].Color) =
                     profit >= 1 ? (Icons.TrendingUp, Theme.Colors.Green)
                     : profit == 0 ? (Icons.Minus, Theme.Colors.TextQuiet)
@@ -122,7 +122,7 @@ public sealed class SubBusinessManager : AirportSubScreen
             }
             else
             {
-                costs[i].Text = "$" + Currency.currency(Price(i)) + "K";
+                costs[i].Text = Currency.Money(Price(i));
                 (trends[i].Glyph, trends[i].Color) = (Icons.Cash, Theme.Colors.Yellow);
             }
             buttons[i].Text = words.getString(owned ? "sell" : "buy");
@@ -195,7 +195,7 @@ public sealed class SubBusinessManager : AirportSubScreen
             else
                 u.travel_agency = flag;
         }
-        gl.CompanyCash += selling ? Amount : -Amount;
+        gl.MoveCash(selling ? Amount : -Amount);
         updateView();
         UpdateMoneyView();
         _AirportUIManager?.updateTotalView();

@@ -94,7 +94,7 @@ public sealed class UpgradeAirportManager : AirportSubScreen
 
     public void updateCost()
     {
-        cost.Text = "$" + Currency.currency(upgradeCost) + "K";
+        cost.Text = Currency.Money(upgradeCost);
         upgrade.Enabled = gl.CompanyCash >= upgradeCost;
     }
 
@@ -144,7 +144,7 @@ public sealed class UpgradeAirportManager : AirportSubScreen
         info.total_slot = upgradeTotalSlot;
         info.level++;
         info.runaway_num = Brevanto.Rules.Formulas.LoadFigures.Runways(info.level);
-        gl.CompanyCash -= upgradeCost;
+        gl.MoveCash(-upgradeCost);
         UpdateMoneyView();
         var hub = AirportUIManager.Find(Tree);
         hub?.updateTotalView();

@@ -31,7 +31,7 @@ public static class AirportBuildings
             "Tank_Lv" + style,
             () =>
             {
-                var m = new Masonry();
+                var m = new Masonry { Verges = true };
                 float r = style switch
                 {
                     1 => 15,
@@ -72,7 +72,7 @@ public static class AirportBuildings
             "Warehouse_Lv" + style,
             () =>
             {
-                var m = new Masonry();
+                var m = new Masonry { Verges = true };
                 float w = style switch
                 {
                     1 => 90,
@@ -136,7 +136,7 @@ public static class AirportBuildings
             "Maintenance_Lv" + style,
             () =>
             {
-                var m = new Masonry();
+                var m = new Masonry { Verges = true };
                 int bays = style == 3 ? 2 : 1;
                 float bay = style == 1 ? 80 : 96;
                 float d = style == 1 ? 70 : 90;
@@ -191,7 +191,7 @@ public static class AirportBuildings
             $"Plot{width}x{depth}",
             () =>
             {
-                var m = new Masonry { Shadows = false };
+                var m = new Masonry { Verges = true, Shadows = false };
                 m.Rect(Apron, 0.14f, -width / 2, -depth / 2, width / 2, depth / 2);
                 for (float x = -width / 2; x < width / 2; x += 12)
                 {
@@ -228,8 +228,14 @@ public static class AirportBuildings
             "ServiceArea",
             () =>
             {
-                var m = new Masonry { Shadows = false, TextureTile = 48 };
-                m.Rect(Apron, 0.13f, -940, -72, -120, 86);
+                var m = new Masonry
+                {
+                    Verges = true,
+                    Shadows = false,
+                    TextureTile = 48,
+                };
+                // It reaches under the terminal's apron, so that no strip of open ground is left between the two.
+                m.Rect(Apron, 0.13f, -940, -72, 130, 86);
                 m.Rect(Road, 0.15f, -980, -352, -90, -336);
                 m.Rect(Road, 0.15f, -120, -500, -104, -336);
                 for (float x = -970; x < -100; x += 16)
@@ -252,7 +258,7 @@ public static class AirportBuildings
             "Lounge",
             () =>
             {
-                var m = new Masonry();
+                var m = new Masonry { Verges = true };
                 m.Shadows = false;
                 m.Rect(Grass, 0.12f, -40, -30, 40, 30);
                 m.Rect(Apron, 0.16f, -30, 12, 30, 30);
@@ -274,7 +280,7 @@ public static class AirportBuildings
             "Hotel",
             () =>
             {
-                var m = new Masonry();
+                var m = new Masonry { Verges = true };
                 m.Shadows = false;
                 m.Rect(Grass, 0.12f, -50, -34, 50, 40);
                 m.Rect(Road, 0.16f, -44, 20, 44, 36);
@@ -301,7 +307,7 @@ public static class AirportBuildings
             "Limousine",
             () =>
             {
-                var m = new Masonry();
+                var m = new Masonry { Verges = true };
                 m.Shadows = false;
                 m.Rect(Road, 0.16f, -44, -24, 44, 24);
                 for (int i = -2; i <= 2; i++)
@@ -331,7 +337,7 @@ public static class AirportBuildings
             "TravelAgent",
             () =>
             {
-                var m = new Masonry();
+                var m = new Masonry { Verges = true };
                 m.Shadows = false;
                 m.Rect(Road, 0.16f, -30, -20, 30, 26);
                 m.Shadows = true;

@@ -20,7 +20,12 @@ public static class AirportGrounds
     /// <summary>The surface lies this high in the ground's own space, so that hung at −2 it is at 0.</summary>
     const float Surface = 2;
 
-    const float Radius = 3600;
+    /// <summary>The close ground reaches a little past the runways' ends and the rig's border; beyond it the
+    /// country's fields, dunes or forests begin, in sight of every view.</summary>
+    const float Radius = 2300;
+
+    /// <summary>Scene units per repeat of the close ground's texture.</summary>
+    const float NearTile = 640;
 
     /// <summary>How far the country and the sea reach: past where the haze has hidden them.</summary>
     const float FarRadius = 11000;
@@ -46,29 +51,99 @@ public static class AirportGrounds
         switch (name)
         {
             case SandA:
-                Land(ground, AirportTextures.Sand, Disc(Radius));
+                Land(ground, AirportTextures.NearSand, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarSand, FarRing);
+                Woods(ground, groves: 7, palms: true, coast: false);
                 break;
             case SnowA:
-                // Drifts and stands of spruce read from the apron as well as from afar.
-                Land(ground, AirportTextures.FarSnow, Disc(Radius), tile: 900);
+                Land(ground, AirportTextures.NearSnow, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarSnow, FarRing);
+                Woods(ground, groves: 26, palms: false, coast: false);
                 break;
             case SeaA:
                 Sea(ground);
-                Land(ground, AirportTextures.Grass, Coast);
+                Land(ground, AirportTextures.NearGrass, Coast, tile: NearTile);
                 Country(ground, AirportTextures.FarGrass, Hinterland);
+                Woods(ground, groves: 18, palms: false, coast: true);
                 break;
             case SeaB:
                 Sea(ground);
-                Land(ground, AirportTextures.Grass, Island);
+                Land(ground, AirportTextures.NearGrass, Island, tile: NearTile);
                 break;
             default:
-                Land(ground, AirportTextures.Grass, Disc(Radius));
+                Land(ground, AirportTextures.NearGrass, Disc(Radius), tile: NearTile);
                 Country(ground, AirportTextures.FarGrass, FarRing);
+                Woods(ground, groves: 22, palms: false, coast: false);
                 break;
         }
         return ground;
+    }
+
+    /// <summary>
+    /// Stands of conifers, or groves of date palms in the desert, scattered round the airport's fence: clear
+    /// of the runways, their approaches, the terminal's landside and, on the coast, the beach.
+    /// </summary>
+    static void Woods(Spatial ground, int groves, bool palms, bool coast)
+    {
+        var m = new Masonry { Shadows = false };
+        var random = new Random(groves * 31 + (palms ? 7 : 0));
+        for (int g = 0; g < groves; g++)
+        {
+            float angle = (g + 0.6f * random.NextSingle()) / groves * 2 * MathF.PI;
+            float reach = 1450 + 1000 * random.NextSingle();
+            var centre = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+            int trees = palms ? 5 + random.Next(6) : 8 + random.Next(14);
+            for (int t = 0; t < trees; t++)
+            {
+                var at = centre + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 140;
+                if (!Wooded(at, coast))
+                    continue;
+                float size = 1.3f + random.NextSingle();
+                var foot = new Vector3(at.X, Surface, at.Y);
+                if (palms)
+                {
+                    m.Cylinder(AirportPalette.PalmTrunk, foot, 0.7f * size, 13 * size, 0.45f * size, sides: 5);
+                    m.Cylinder(
+                        AirportPalette.Palm,
+                        foot + new Vector3(0, 11.6f * size, 0),
+                        size,
+                        1.6f * size,
+                        6.5f * size,
+                        sides: 7
+                    );
+                    m.Cylinder(
+                        AirportPalette.Palm,
+                        foot + new Vector3(0, 13.2f * size, 0),
+                        6.5f * size,
+                        1.4f * size,
+                        0.8f * size,
+                        sides: 7
+                    );
+                }
+                else
+                {
+                    m.Cylinder(AirportPalette.TreeTrunk, foot, 0.8f * size, 4 * size, sides: 4);
+                    m.Cylinder(
+                        AirportPalette.Tree,
+                        foot + new Vector3(0, 3 * size, 0),
+                        5.5f * size,
+                        11 * size,
+                        0,
+                        sides: 6
+                    );
+                }
+            }
+        }
+        ground.Add(AirportPalette.Renderer(new Mesh(m.Build()), "Woods"));
+    }
+
+    /// <summary>Whether a tree may stand at (x, z): outside the airport's plan and the runways' approaches.</summary>
+    static bool Wooded(Vector2 at, bool coast)
+    {
+        bool plan = at.X is > -1400 and < 1100 && at.Y is > -950 and < 720;
+        bool approach = MathF.Abs(at.Y - 400) < 360;
+        bool beach = coast && at.Y < -Shore(at.X) + 120;
+        return !plan && !approach && !beach && at.Length() < Radius;
     }
 
     static void Land(Spatial ground, Texture texture, Action<Masonry> outline, float tile = 96)
@@ -108,15 +183,16 @@ public static class AirportGrounds
 
     static void FarRing(Masonry m) => Ring(m, "country", CountryY, Radius * 0.85f, FarRadius);
 
-    /// <summary>The coast's land behind the shore, out to the horizon on the landward side, above the sea.</summary>
+    /// <summary>The coast's land behind the shore, out to the horizon on the landward side (beyond the
+    /// runways), above the sea.</summary>
     static void Hinterland(Masonry m) =>
         m.Flat(
             "country",
             Surface - 1,
-            new(-FarRadius, -FarRadius),
-            new(FarRadius, -FarRadius),
-            new(FarRadius, 700),
-            new(-FarRadius, 700)
+            new(-FarRadius, -Shore(0) + 300),
+            new(FarRadius, -Shore(0) + 300),
+            new(FarRadius, FarRadius),
+            new(-FarRadius, FarRadius)
         );
 
     /// <summary>Two rings beyond the disc, half and a fifth opaque, so the ground melts into the sky.</summary>
@@ -168,23 +244,26 @@ public static class AirportGrounds
         return corners;
     }
 
-    /// <summary>The land of the coast: the disc cut by a gently bending shore beyond the last runway.</summary>
+    /// <summary>How far the shore lies beyond the landside at x: a gently bending line past the hotel and the
+    /// car parks, so that the sea lies before the camera's first view, behind the terminal.</summary>
+    static float Shore(float x) => 1120 + 140 * MathF.Sin(x / 520) + 60 * MathF.Sin(x / 170);
+
+    /// <summary>The land of the coast: the disc cut by the shore, with a beach along it.</summary>
     static void Coast(Masonry m)
     {
         const int steps = 32;
-        static float Shore(float x) => 900 + 140 * MathF.Sin(x / 520) + 60 * MathF.Sin(x / 170);
         for (int i = 0; i < steps; i++)
         {
             float x0 = -Radius + 2 * Radius * i / steps,
                 x1 = -Radius + 2 * Radius * (i + 1) / steps;
-            m.Flat("land", Surface, new(x0, -Radius), new(x1, -Radius), new(x1, Shore(x1)), new(x0, Shore(x0)));
+            m.Flat("land", Surface, new(x0, -Shore(x0)), new(x1, -Shore(x1)), new(x1, Radius), new(x0, Radius));
             m.Flat(
                 "sand",
                 Surface + 0.05f,
-                new(x0, Shore(x0) - 30),
-                new(x1, Shore(x1) - 30),
-                new(x1, Shore(x1) + 25),
-                new(x0, Shore(x0) + 25)
+                new(x0, -Shore(x0) - 25),
+                new(x1, -Shore(x1) - 25),
+                new(x1, -Shore(x1) + 30),
+                new(x0, -Shore(x0) + 30)
             );
         }
     }

@@ -74,9 +74,10 @@ public sealed partial class AirportManager
         _AnimationCamera = Space.Add(
             new Camera("AnimationCamera")
             {
-                // Beside runway 0, level with the lift-off: the plane rolls in from the right, rotates in front
-                // and climbs away to the left, the camera turning after it.
-                LocalPosition = new Vector3(-760, 14, 20),
+                // Beside runway 0, level with the lift-off and high enough to look down on the runway's paint
+                // and the land beyond: the plane rolls in from the right, rotates in front and climbs away to
+                // the left, the camera turning after it.
+                LocalPosition = new Vector3(-760, 42, -20),
                 FieldOfView = 30,
                 Near = 2,
                 Far = 16000,

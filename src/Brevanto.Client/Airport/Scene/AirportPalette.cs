@@ -27,7 +27,8 @@ public static class AirportPalette
         Road = "road",
         Dark = "dark",
         Warm = "warm",
-        Shadow = "shadow";
+        Shadow = "shadow",
+        Verge = "verge";
 
     static readonly Dictionary<string, Material> materials = new()
     {
@@ -59,6 +60,13 @@ public static class AirportPalette
         },
         [Dark] = new() { Color = new(0.2f, 0.22f, 0.25f, 1), Specular = 0.2f },
         [Warm] = new() { Color = new(0.86f, 0.72f, 0.52f, 1), Specular = 0.05f },
+        // Drawn among the see-through parts, so that it blends over the land it lies on.
+        [Verge] = new()
+        {
+            Texture = AirportTextures.Verge,
+            Color = new(0.52f, 0.5f, 0.34f, 0.998f),
+            Specular = 0,
+        },
         [Shadow] = new()
         {
             Color = new(0.05f, 0.07f, 0.1f, 0.34f),
@@ -90,6 +98,13 @@ public static class AirportPalette
             AirportGrounds.SandA => (AirportTextures.Sand, new Vector4(0.93f, 0.92f, 0.8f, 1)),
             _ => (AirportTextures.Grass, new Vector4(0.92f, 1.02f, 0.9f, 1)),
         };
+        // Worn earth by the grass, grey slush where the ploughs pile the snow, darker packed sand in the desert.
+        materials[Verge].Color = ground switch
+        {
+            AirportGrounds.SnowA => new Vector4(0.72f, 0.73f, 0.74f, 0.998f),
+            AirportGrounds.SandA => new Vector4(0.74f, 0.62f, 0.44f, 0.998f),
+            _ => new Vector4(0.5f, 0.48f, 0.32f, 0.998f),
+        };
         // The landside's trees as the land grows them: conifers on grass and snow, a sparse row of date
         // palms in the desert. Each row carries both; the other kind is left out of the picture.
         bool desert = ground == AirportGrounds.SandA;
@@ -104,6 +119,16 @@ public static class AirportPalette
         var m = materials[part];
         m.Color = m.Color with { W = shown ? 1 : 0 };
     }
+
+    /// <summary>How far the verge round a patch of this part reaches into the land; 0 for none.</summary>
+    public static float VergeOf(string part) =>
+        part switch
+        {
+            "asphalt" or "taxiway" => 26,
+            Apron or Grass => 22,
+            Road => 9,
+            _ => 0,
+        };
 
     /// <summary>The material of a part, for the few things that tint it.</summary>
     public static Material Of(string part) => materials[part];

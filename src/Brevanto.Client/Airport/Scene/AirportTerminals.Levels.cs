@@ -206,6 +206,9 @@ public static partial class AirportTerminals
         }
     }
 
+    /// <summary>Where the road to town runs out of sight, in the haze.</summary>
+    const float Town = 4200;
+
     /// <summary>Landside: the kerb road behind the terminal, a car park and a row of trees, from z0 back.</summary>
     static void Landside(Masonry m, float x0, float x1, float z0)
     {
@@ -213,6 +216,9 @@ public static partial class AirportTerminals
         m.Rect(Grass, 0.1f, x0 - 60, z0 - 150, x1 + 60, z0 + 12);
         m.Rect(Road, 0.16f, x0 - 40, z0 - 30, x1 + 40, z0 - 8);
         m.Rect(White, 0.2f, x0 - 40, z0 - 19.5f, x1 + 40, z0 - 18.5f);
+        // The kerb road leaves eastwards for the town, past the edge of what the camera can reach.
+        m.Rect(Road, 0.16f, x1 + 40, z0 - 28, Town, z0 - 10);
+        m.Rect(White, 0.2f, x1 + 40, z0 - 19.4f, Town, z0 - 18.6f);
         float parkX0 = x0 + 20,
             parkX1 = MathF.Min(x1 - 20, parkX0 + 320);
         m.Rect(Road, 0.16f, parkX0, z0 - 110, parkX1, z0 - 44);

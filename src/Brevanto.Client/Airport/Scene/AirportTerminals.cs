@@ -32,7 +32,7 @@ public static partial class AirportTerminals
     /// <summary>The solids of terminal <paramref name="number"/>.</summary>
     internal static Masonry Build(int number)
     {
-        var m = new Masonry { TextureTile = 48 };
+        var m = new Masonry { Verges = true, TextureTile = 48 };
         Action<Masonry> build = number switch
         {
             1 => Hut,

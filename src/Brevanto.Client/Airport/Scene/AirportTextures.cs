@@ -86,12 +86,100 @@ public static class AirportTextures
             }
         );
 
-    /// <summary>A 512-pixel tile of country whose colour at (u, v) comes from two wrapping noises, broad and patchy.</summary>
-    static Texture Country(string name, int seed, Func<float, float, float, float, SKColor> colour)
+    /// <summary>
+    /// The land right round the airport, seen from the apron: finer than the country beyond and without its
+    /// fields or forests, but never one flat colour. Mown grass in broad stripes, wind ripples and darker
+    /// gravel in the sand, drifts and the odd tuft of grass through the snow.
+    /// </summary>
+    public static Texture NearGrass =>
+        Country(
+            "neargrass",
+            seed: 41,
+            (u, v, broad, patch) =>
+            {
+                var grass = Mix(new(0x4C, 0x76, 0x30), new(0x6C, 0x96, 0x44), 0.25f + 0.45f * broad + 0.3f * patch);
+                // The mower's passes: alternate bands a shade lighter.
+                bool pass = (int)(u * 14 + broad * 0.6f) % 2 == 0;
+                grass = Mix(grass, new(0x86, 0xA8, 0x58), pass ? 0.16f : 0);
+                // Bare, dry spots where the patch noise is low.
+                float dry = Math.Clamp((0.3f - patch) * 6, 0, 1);
+                return Mix(grass, new(0x9A, 0x92, 0x5C), dry * 0.6f);
+            },
+            size: 1024
+        );
+
+    public static Texture NearSand =>
+        Country(
+            "nearsand",
+            seed: 42,
+            (u, v, broad, patch) =>
+            {
+                float ripple = 0.5f + 0.5f * MathF.Sin((v * 46 + u * 5 + broad * 4) * 2 * MathF.PI);
+                var sand = Mix(new(0xC4, 0xA2, 0x6E), new(0xE8, 0xD0, 0x9E), 0.2f + 0.45f * broad + 0.25f * ripple);
+                float gravel = Math.Clamp((patch - 0.62f) * 7, 0, 1);
+                return Mix(sand, new(0xA0, 0x82, 0x5E), gravel * 0.7f);
+            },
+            size: 1024
+        );
+
+    public static Texture NearSnow =>
+        Country(
+            "nearsnow",
+            seed: 43,
+            (u, v, broad, patch) =>
+            {
+                float drift = 0.5f + 0.5f * MathF.Sin((u * 11 + v * 3 + broad * 2.5f) * 2 * MathF.PI);
+                var snow = Mix(
+                    new(0xCC, 0xD7, 0xE5),
+                    new(0xF4, 0xF7, 0xFA),
+                    0.3f + 0.4f * drift * broad + 0.3f * broad
+                );
+                // Only a faint shade where grass shows through: stronger, its patches are grey blotches seen close.
+                float tuft = Math.Clamp((patch - 0.72f) * 9, 0, 1);
+                return Mix(snow, new(0x8E, 0x94, 0x84), tuft * 0.16f);
+            },
+            size: 1024
+        );
+
+    /// <summary>
+    /// The worn verge where a paved or planted patch meets the land: white, mottled, opaque at the patch's
+    /// edge (v = 0) and thinning out irregularly to nothing at v = 1; its material's colour tints it for the
+    /// ground.
+    /// </summary>
+    public static Texture Verge
+    {
+        get
+        {
+            if (made.TryGetValue("verge", out var verge))
+                return verge;
+            const int width = 256,
+                height = 64;
+            var broad = new WrappedNoise(51, 8);
+            var fine = new WrappedNoise(52, 32);
+            var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float u = x / (float)width,
+                    v = (y + 0.5f) / height;
+                float n = 0.7f * broad.At(u, v * 0.25f) + 0.3f * fine.At(u, v);
+                // Where the verge ends wanders with the noise, so that no straight line shows.
+                float reach = 0.45f + 0.55f * n;
+                float a = Math.Clamp(1 - v / reach, 0, 1);
+                a = a * a * (3 - 2 * a) * 0.9f;
+                byte shade = (byte)(205 + 50 * fine.At(u * 2, v));
+                bitmap.SetPixel(x, y, new SKColor(shade, shade, shade, (byte)(a * 255)));
+            }
+            return made["verge"] = new Texture(bitmap, repeat: true);
+        }
+    }
+
+    /// <summary>A tile of country, <paramref name="size"/> pixels a side, whose colour at (u, v) comes from two
+    /// wrapping noises, broad and patchy.</summary>
+    static Texture Country(string name, int seed, Func<float, float, float, float, SKColor> colour, int size = 512)
     {
         if (made.TryGetValue(name, out var texture))
             return texture;
-        const int size = 512;
         var broad = new WrappedNoise(seed, 6);
         var patch = new WrappedNoise(seed + 1, 14);
         var fine = new WrappedNoise(seed + 2, 64);

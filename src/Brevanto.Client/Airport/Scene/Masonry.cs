@@ -223,9 +223,59 @@ internal sealed class Masonry
         return this;
     }
 
-    /// <summary>A rectangle lying at height <paramref name="y"/> between two (x, z) corners.</summary>
-    public Masonry Rect(string material, float y, float x0, float z0, float x1, float z1) =>
+    /// <summary>A rectangle lying at height <paramref name="y"/> between two (x, z) corners. A paved or planted one
+    /// on the ground gets a soft verge round it, so that it melts into the land instead of ending on a line.</summary>
+    public Masonry Rect(string material, float y, float x0, float z0, float x1, float z1)
+    {
         Flat(material, y, new(x0, z0), new(x1, z0), new(x1, z1), new(x0, z1));
+        float reach = Verges && y < VergeCeiling ? AirportPalette.VergeOf(material) : 0;
+        if (reach > 0)
+            Verge(MathF.Min(x0, x1), MathF.Min(z0, z1), MathF.Max(x0, x1), MathF.Max(z0, z1), reach);
+        return this;
+    }
+
+    /// <summary>Whether paved and planted rectangles laid next get a verge: the airport's do, the landing's
+    /// runway, which lies in a mown strip, does not.</summary>
+    public bool Verges { get; init; }
+
+    /// <summary>Patches above this height are not on the ground (roofs, decks) and get no verge.</summary>
+    const float VergeCeiling = 0.4f;
+
+    /// <summary>The verges lie on the land, under every patch: a neighbouring patch hides the part that
+    /// overlaps it.</summary>
+    const float VergeY = 0.05f;
+
+    /// <summary>Four mitred bands round the rectangle, <paramref name="reach"/> wide, whose texture runs
+    /// from v = 0 at the rectangle to v = 1 at the outer rim.</summary>
+    void Verge(float x0, float z0, float x1, float z1, float reach)
+    {
+        Vector2 a = new(x0, z0),
+            b = new(x1, z0),
+            c = new(x1, z1),
+            d = new(x0, z1);
+        Vector2 outA = a + new Vector2(-reach, -reach),
+            outB = b + new Vector2(reach, -reach),
+            outC = c + new Vector2(reach, reach),
+            outD = d + new Vector2(-reach, reach);
+        Band(a, b, outB, outA, x0, x1);
+        Band(b, c, outC, outB, z0, z1);
+        Band(c, d, outD, outC, x1, x0);
+        Band(d, a, outA, outD, z1, z0);
+    }
+
+    void Band(Vector2 in0, Vector2 in1, Vector2 out1, Vector2 out0, float s0, float s1)
+    {
+        const float tile = 90;
+        ReadOnlySpan<Vector3> c =
+        [
+            new(in0.X, VergeY, in0.Y),
+            new(in1.X, VergeY, in1.Y),
+            new(out1.X, VergeY, out1.Y),
+            new(out0.X, VergeY, out0.Y),
+        ];
+        ReadOnlySpan<Vector2> uv = [new(s0 / tile, 0), new(s1 / tile, 0), new(s1 / tile, 1), new(s0 / tile, 1)];
+        mesh.Polygon(AirportPalette.Verge, Vector3.UnitY, c, uv);
+    }
 
     /// <summary>A strip of width <paramref name="width"/> lying at height <paramref name="y"/> from one (x, z)
     /// point to another.</summary>

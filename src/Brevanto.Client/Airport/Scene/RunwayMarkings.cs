@@ -35,7 +35,7 @@ public static class RunwayMarkings
     {
         if (made.TryGetValue((index, count), out var mesh))
             return mesh;
-        var m = new Masonry { TextureTile = 80 };
+        var m = new Masonry { Verges = true, TextureTile = 80 };
         float z = RunwayZ[index];
         m.Rect("asphalt", RunwayY, West, z - Width / 2, East, z + Width / 2);
         Paint(m, z, Side(index, count));
@@ -185,5 +185,6 @@ public static class RunwayMarkings
         runway.SetMaterial("paint", new Material { Color = new(0.95f, 0.96f, 0.97f, 1), Specular = 0.1f });
         runway.SetMaterial("edge", new Material { Color = new(0.93f, 0.78f, 0.2f, 1), Specular = 0 });
         runway.SetMaterial("taxiline", new Material { Color = new(0.98f, 0.8f, 0.16f, 1), Specular = 0 });
+        runway.SetMaterial(AirportPalette.Verge, AirportPalette.Of(AirportPalette.Verge));
     }
 }

@@ -69,4 +69,23 @@ public sealed partial class Global
     public float[] FuelPriceHistory = new float[HistoryLength];
     public int GraphIndex;
     public long[,] GraphData = new long[4, HistoryLength];
+
+    /// <summary>
+    /// Cash paid for (or got from) what the company's worth leaves out, such as airports and city
+    /// businesses: the company value moves with the cash, as the server's does.
+    /// </summary>
+    public void MoveCash(long amount)
+    {
+        CompanyCash += amount;
+        CompanyValue[0] += amount;
+    }
+
+    /// <summary>The player's company's worth from what the store holds now: its cash, its planes and its fuel.</summary>
+    public long CompanyWorth() =>
+        Brevanto.Rules.Formulas.CompanyWorth.Value(
+            CompanyCash,
+            Enumerable.Range(0, PlaneNum[0]).Select(i => Plane[0, i].value),
+            HoldingFuel,
+            AveFuelPrice
+        );
 }

@@ -21,7 +21,7 @@ public sealed partial class Global : Node
     public const int PlaneFamilyNum = 9;
     public const int PlaneModelNum = 155;
     public const int MaxUserPlaneNum = 6000;
-    public const int MaxRouteNumber = 4000;
+    public const int MaxRouteNumber = Brevanto.Rules.Formulas.FleetLimits.MaxRoutes;
     public const int FuelCapacityPerTank = 40;
     public const int MaxOrderPlane = Brevanto.Rules.Formulas.PendingPlaces.MaxOrderPlaces;
     public const int MaxOrderPlaneNum = 5;

@@ -36,7 +36,7 @@ public sealed partial class BuildAirport : NetworkObject
     public void UpdateView()
     {
         int c = gl.SelectedCityforAirport;
-        airport_build_cost.Text = "$ " + Currency.currency(gl.AirportBuildCost) + "K";
+        airport_build_cost.Text = Currency.Money(gl.AirportBuildCost, "$ ");
         airport_build_credit.Text = string.Format(
             CultureInfo.InvariantCulture,
             ScreenWords.Of(gl, "buildairport_").getString("credits_value"),
@@ -153,7 +153,7 @@ public sealed partial class BuildAirport : NetworkObject
         gl.AirportBuildTime = DateFunc.getTimeSince(gl.CurrentTime, seconds);
         // One second more than the wait, as the clock's ticks may fall just short of the server's end.
         gl.RemainAirportBuildSecond = seconds + 1;
-        gl.CompanyCash -= gl.AirportBuildCost;
+        gl.MoveCash(-gl.AirportBuildCost);
         CompanyRecords.Spend(gl, gl.AirportBuildCreditUse);
         var site = gl.AirportInfo[c, a];
         site.own = gl.UserIDNum[0];

@@ -20,6 +20,13 @@ public readonly record struct GeoWindow(float Lon, float Lat, float LonHalf, flo
         float dLon = ((inner.Lon - Lon) % 360 + 540) % 360 - 180;
         return MathF.Abs(dLon) + inner.LonHalf <= LonHalf && MathF.Abs(inner.Lat - Lat) + inner.LatHalf <= LatHalf;
     }
+
+    /// <summary>Whether the two share any ground, longitude taken the short way round.</summary>
+    public bool Overlaps(GeoWindow other)
+    {
+        float dLon = ((other.Lon - Lon) % 360 + 540) % 360 - 180;
+        return MathF.Abs(dLon) < LonHalf + other.LonHalf && MathF.Abs(other.Lat - Lat) < LatHalf + other.LatHalf;
+    }
 }
 
 /// <summary>
@@ -94,193 +101,11 @@ public sealed class LandRings
 }
 
 /// <summary>
-/// The picture of the close view: the stretch of the day picture in view, drawn at about the screen's
-/// resolution, with land and sea parted along the coast map and a fine grain over the land, so that
-/// the coast is as sharp as its traced line and the land shows no magnified texels.
-/// </summary>
-public static class CloseSurfacePicture
-{
-    /// <summary>Degrees of one tile of the land's grain: fine enough to read as ground at the closest view.</summary>
-    const float GrainTile = 0.6f;
-
-    static SKImage? grain;
-
-    public static SKBitmap Draw(SKBitmap day, LandRings land, GeoWindow w, int width, int height)
-    {
-        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Scale(width / (2 * w.LonHalf), height / (2 * w.LatHalf));
-        canvas.Translate(-w.West, w.North);
-
-        // The texels in view and one around them, as seen from the sea and from the land: each
-        // texel takes its most sea-like or most land-like neighbour, so that neither colour bleeds
-        // over the coast when the texels are magnified.
-        float texel = 360f / day.Width;
-        int x0 = (int)MathF.Floor((w.West + 180) / texel) - 2,
-            x1 = (int)MathF.Ceiling((w.East + 180) / texel) + 2;
-        int y0 = Math.Max(0, (int)MathF.Floor((90 - w.North) / texel) - 2),
-            y1 = Math.Min(day.Height - 1, (int)MathF.Ceiling((90 - w.South) / texel) + 2);
-        var dest = new SKRect(x0 * texel - 180, y0 * texel - 90, (x1 + 1) * texel - 180, (y1 + 1) * texel - 90);
-        using var sea = Neighbourhood(day, x0, x1, y0, y1, landLike: false);
-        using var ground = Neighbourhood(day, x0, x1, y0, y1, landLike: true);
-        var sampling = new SKSamplingOptions(SKCubicResampler.Mitchell);
-        using (var image = SKImage.FromBitmap(sea))
-            canvas.DrawImage(image, dest, sampling);
-
-        using var landPath = land.Within(w);
-        canvas.Save();
-        canvas.ClipPath(landPath, antialias: true);
-        using (var image = SKImage.FromBitmap(ground))
-            canvas.DrawImage(image, dest, sampling);
-        // The grain at two scales, the finer turned against the coarser so that their tiles never line up.
-        foreach (
-            var (tile, turn, alpha) in (ReadOnlySpan<(float, float, byte)>)
-                [(GrainTile, 0f, 200), (GrainTile / 4.3f, 37f, 150)]
-        )
-        {
-            var place = SKMatrix.Concat(
-                SKMatrix.CreateRotationDegrees(turn),
-                SKMatrix.CreateScale(tile / 256, tile / 256)
-            );
-            using var shader = Grain()
-                .ToShader(
-                    SKShaderTileMode.Repeat,
-                    SKShaderTileMode.Repeat,
-                    new SKSamplingOptions(SKFilterMode.Linear),
-                    place
-                );
-            using var paint = new SKPaint
-            {
-                Shader = shader,
-                BlendMode = SKBlendMode.Overlay,
-                Color = new SKColor(255, 255, 255, alpha),
-            };
-            canvas.DrawRect(new SKRect(w.West, -w.North, w.East, -w.South), paint);
-        }
-        canvas.Restore();
-        return bitmap;
-    }
-
-    /// <summary>
-    /// The texels from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>),
-    /// the longitude taken round the picture, each replaced by its most land-like or most sea-like neighbour and then
-    /// softened, so that magnified they show neither blocks nor the other side's colour. Sea where the picture has
-    /// none nearby (a strait narrower than a texel) takes the mean colour of the sea in view.
-    /// </summary>
-    static SKBitmap Neighbourhood(SKBitmap day, int x0, int x1, int y0, int y1, bool landLike)
-    {
-        int w = x1 - x0 + 1,
-            h = y1 - y0 + 1;
-        var picked = new Vector3[w * h];
-        var blue = new bool[w * h];
-        Vector3 seaSum = Vector3.Zero;
-        int seaCount = 0;
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            SKColor best = default;
-            float bestScore = float.NegativeInfinity;
-            for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-            {
-                int sy = Math.Clamp(y0 + y + dy, 0, day.Height - 1);
-                int sx = (((x0 + x + dx) % day.Width) + day.Width) % day.Width;
-                var c = day.GetPixel(sx, sy);
-                float score = Blueness(c) * (landLike ? -1 : 1);
-                if (dx == 0 && dy == 0)
-                    score += 8; // the texel itself, where its neighbours are alike
-                if (score > bestScore)
-                {
-                    bestScore = score;
-                    best = c;
-                }
-            }
-            int i = y * w + x;
-            picked[i] = new Vector3(best.Red, best.Green, best.Blue);
-            blue[i] = Blueness(best) > SeaBlueness;
-            if (blue[i])
-            {
-                seaSum += picked[i];
-                seaCount++;
-            }
-        }
-        if (!landLike)
-        {
-            var open = seaCount > 0 ? seaSum / seaCount : new Vector3(18, 36, 84);
-            for (int i = 0; i < picked.Length; i++)
-                if (!blue[i])
-                    picked[i] = open;
-        }
-        var result = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            // A 3 x 3 binomial blur, so that the texels' squares do not show through the smooth magnification.
-            Vector3 sum = Vector3.Zero;
-            float weight = 0;
-            for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-            {
-                int sx = Math.Clamp(x + dx, 0, w - 1),
-                    sy = Math.Clamp(y + dy, 0, h - 1);
-                float k = (dx == 0 ? 2 : 1) * (dy == 0 ? 2 : 1);
-                sum += picked[sy * w + sx] * k;
-                weight += k;
-            }
-            var c = sum / weight;
-            result.SetPixel(x, y, new SKColor((byte)c.X, (byte)c.Y, (byte)c.Z));
-        }
-        return result;
-    }
-
-    /// <summary>How much bluer than its red and green a texel is: the day picture's sea is well above <see cref="SeaBlueness"/>.</summary>
-    static float Blueness(SKColor c) => c.Blue - (c.Red + c.Green) / 2f;
-
-    const float SeaBlueness = 15;
-
-    /// <summary>A tile of soft grey noise that repeats seamlessly, laid over the land in overlay.</summary>
-    static SKImage Grain()
-    {
-        if (grain is not null)
-            return grain;
-        var info = new SKImageInfo(256, 256, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Clear(new SKColor(128, 128, 128));
-        using var noise = SKShader.CreatePerlinNoiseFractalNoise(0.02f, 0.02f, 4, 7, new SKPointI(256, 256));
-        // The noise's red channel as grey around the middle, strong enough to read as relief at the closest view.
-        using var grey = SKColorFilter.CreateColorMatrix([
-            0.55f,
-            0,
-            0,
-            0,
-            0.225f * 255,
-            0.55f,
-            0,
-            0,
-            0,
-            0.225f * 255,
-            0.55f,
-            0,
-            0,
-            0,
-            0.225f * 255,
-            0,
-            0,
-            0,
-            0,
-            255,
-        ]);
-        using var paint = new SKPaint { Shader = noise, ColorFilter = grey };
-        surface.Canvas.DrawRect(0, 0, 256, 256, paint);
-        return grain = surface.Snapshot();
-    }
-}
-
-/// <summary>
 /// The close view's surface over the globe: at a narrow field of view, a patch of sphere just above the
-/// globe, covering what is in view, shows <see cref="CloseSurfacePicture"/>. The picture is drawn off the
-/// game thread when the view leaves the patch or zooms past its resolution; until then the globe's own
-/// picture shows.
+/// globe, covering what is in view, shows <see cref="CloseSurfacePicture"/>, lit like the globe and with
+/// its city lights on the night side. The pictures are drawn off the game thread, ahead of the view: a new
+/// one is asked for as soon as the view nears the patch's edge, reaching further the way the view moves,
+/// and the patch stays while it is drawn, its edge fading into the globe's own picture.
 /// </summary>
 public sealed class CloseSurface
 {
@@ -291,16 +116,28 @@ public sealed class CloseSurface
     const float Aspect = 2.4f;
     const int Grid = 48;
 
+    /// <summary>How much of the ground around the view a picture covers, and how much must be left before the next is asked for.</summary>
+    const float Room = 1.7f,
+        Margin = 1.3f;
+
+    /// <summary>Steps that a picture takes to draw, about: the next one is placed where the view will be by then.</summary>
+    const float LeadSteps = 24;
+
+    /// <summary>A view that moves this share of its height in a step is panned fast: its pictures are drawn at half the resolution, in a quarter of the time.</summary>
+    const float FastShare = 0.01f;
+
     readonly MeshRenderer renderer;
-    readonly Func<(SKBitmap Day, LandRings Land)> sources;
-    (SKBitmap Day, LandRings Land)? loaded;
-    Task<(SKBitmap Picture, GeoWindow Window)>? pending;
-    GeoWindow? shown;
+    readonly Func<CloseSources> sources;
+    CloseSources? loaded;
+    Task<(ClosePictures Pictures, GeoWindow Window, bool Coarse)>? pending;
+    GeoWindow? shown,
+        last;
+    bool shownCoarse;
     Material? lit,
         flat;
     bool emission;
 
-    public CloseSurface(MeshRenderer renderer, Func<(SKBitmap Day, LandRings Land)> sources)
+    public CloseSurface(MeshRenderer renderer, Func<CloseSources> sources)
     {
         this.renderer = renderer;
         this.sources = sources;
@@ -321,8 +158,14 @@ public sealed class CloseSurface
         return new GeoWindow(lon, lat, lonHalf, half);
     }
 
-    /// <summary>Whether the sharp picture covers the view now.</summary>
+    /// <summary>The ground that the patch's picture covers, once it has one.</summary>
+    public GeoWindow? Shown => shown;
+
+    /// <summary>Whether the sharp picture shows over the view now.</summary>
     public bool Showing => renderer.ActiveSelf;
+
+    /// <summary>Whether the sharp picture covers the whole view now, not only a part of it that fades at its edge.</summary>
+    public bool Covering { get; private set; }
 
     public void SetEmission(bool on)
     {
@@ -331,7 +174,7 @@ public sealed class CloseSurface
             renderer.DefaultMaterial = on ? flat! : lit;
     }
 
-    /// <summary>Follows the camera: takes a finished picture, asks for a new one when needed, and shows the patch while it covers the view.</summary>
+    /// <summary>Follows the camera: takes a finished picture, asks for a new one when needed, and shows the patch while it lies in view.</summary>
     public void Follow(Vector3 cameraPosition, float fov, int screenHeight)
     {
         if (pending is { IsCompleted: true } done)
@@ -339,43 +182,100 @@ public sealed class CloseSurface
             pending = null;
             if (done.IsCompletedSuccessfully)
             {
-                var (picture, window) = done.GetAwaiter().GetResult();
-                Take(picture, window);
+                var (pictures, window, coarse) = done.GetAwaiter().GetResult();
+                Take(pictures, window);
+                shownCoarse = coarse;
             }
         }
         if (fov >= ShowBelowFov)
         {
+            last = null;
+            Covering = false;
             if (renderer.ActiveSelf)
                 renderer.ActiveSelf = false;
             return;
         }
         var need = InView(cameraPosition, fov);
-        bool covers = shown is { } s && s.Covers(need) && s.LatHalf < need.LatHalf * 2.2f;
-        if (!covers && pending is null)
-        {
-            var window = InView(cameraPosition, fov, room: 1.6f);
-            int height = Math.Clamp(screenHeight * 3 / 2, 512, 2048);
-            int width = Math.Min(
-                4096,
-                (int)(height * window.LonHalf / window.LatHalf * MathF.Cos(window.Lat * MathF.PI / 180))
+        var motion = last is { } before
+            ? new Vector2(Turn(need.Lon - before.Lon), need.Lat - before.Lat)
+            : Vector2.Zero;
+        last = need;
+        bool sharpEnough = shown is { } s && s.LatHalf < need.LatHalf * 2.4f;
+        Covering = shown is { } c && sharpEnough && c.Covers(need);
+        bool fast = motion.Length() > need.LatHalf * 2 * FastShare;
+        bool ahead = shown is { } a && sharpEnough && a.Covers(InView(cameraPosition, fov, Margin));
+        // Once the view rests, a picture drawn coarse while it moved is drawn again at the full resolution.
+        if ((!ahead || (shownCoarse && !fast)) && pending is null)
+            Ask(
+                InView(cameraPosition, fov, Room),
+                need,
+                motion,
+                fast ? screenHeight * 3 / 4 : screenHeight * 3 / 2,
+                fast
             );
-            pending = Task.Run(() =>
-            {
-                var (day, land) = loaded ??= sources();
-                return (CloseSurfacePicture.Draw(day, land, window, Math.Max(256, width), height), window);
-            });
-        }
-        if (renderer.ActiveSelf != covers)
-            renderer.ActiveSelf = covers;
+        // A patch drawn for a wider view, as the zoom passed on its way in, or for a narrower one, is still
+        // sharper than the globe's own picture, and its land meets the traced coasts: it stays until the next.
+        bool show = shown is { } o && o.Overlaps(need);
+        if (renderer.ActiveSelf != show)
+            renderer.ActiveSelf = show;
     }
 
-    void Take(SKBitmap picture, GeoWindow window)
+    void Ask(GeoWindow window, GeoWindow view, Vector2 motion, int pixelsHigh, bool coarse)
+    {
+        window = Ahead(window, view, motion);
+        int height = Math.Clamp(pixelsHigh, 384, 2048);
+        int width = Math.Min(
+            4096,
+            (int)(height * window.LonHalf / window.LatHalf * MathF.Cos(window.Lat * MathF.PI / 180))
+        );
+        pending = Task.Run(() =>
+        {
+            var from = loaded ??= sources();
+            return (CloseSurfacePicture.Draw(from, window, Math.Max(256, width), height), window, coarse);
+        });
+    }
+
+    /// <summary>
+    /// <paramref name="window"/> moved where the view will be once its picture is drawn, the view moving
+    /// <paramref name="motion"/> degrees a step, but no further than keeps <paramref name="view"/> well inside it.
+    /// </summary>
+    public static GeoWindow Ahead(GeoWindow window, GeoWindow view, Vector2 motion)
+    {
+        var lead = motion * LeadSteps;
+        float spareLon = (window.LonHalf - view.LonHalf) * 0.7f,
+            spareLat = (window.LatHalf - view.LatHalf) * 0.7f;
+        return window with
+        {
+            Lon = window.Lon + Math.Clamp(lead.X, -spareLon, spareLon),
+            Lat = window.Lat + Math.Clamp(lead.Y, -spareLat, spareLat),
+        };
+    }
+
+    /// <summary>A difference of longitude taken the short way round.</summary>
+    static float Turn(float degrees) => ((degrees % 360) + 540) % 360 - 180;
+
+    void Take(ClosePictures pictures, GeoWindow window)
     {
         lit?.Texture?.Dispose();
+        lit?.EmissiveTexture?.Dispose();
         renderer.Mesh.Dispose();
-        var texture = new Texture(picture, repeat: false);
-        lit = new Material { Texture = texture, Specular = 0.18f };
-        flat = new Material { Texture = texture, Unlit = true };
+        var day = new Texture(pictures.Day, repeat: false);
+        var lights = new Texture(pictures.Lights, repeat: false);
+        // A hair below opaque, so that the patch is drawn blended and its faded edge shows the globe through it.
+        var colour = new Vector4(1, 1, 1, 0.998f);
+        lit = new Material
+        {
+            Color = colour,
+            Texture = day,
+            EmissiveTexture = lights,
+            Specular = 0.18f,
+        };
+        flat = new Material
+        {
+            Color = colour,
+            Texture = day,
+            Unlit = true,
+        };
         renderer.DefaultMaterial = emission ? flat : lit;
         renderer.Mesh = new Mesh(Patch(window));
         shown = window;

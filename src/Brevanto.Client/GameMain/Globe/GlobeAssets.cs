@@ -20,12 +20,13 @@ public sealed class GlobeAssets
 
     GlobeAssets(string folder)
     {
-        Day = Texture.FromFile(Path.Combine(folder, "earth_day.jpg"), repeat: true);
-        Lights = new Texture(Backdrop.NightLights(Path.Combine(folder, "earth_lights.jpg")), repeat: true);
+        // The large pictures are made when first drawn and kept only on the card.
+        Day = Texture.MadeFromFile(Path.Combine(folder, "earth_day.jpg"), repeat: true);
+        Lights = new Texture(() => Backdrop.NightLights(Path.Combine(folder, "earth_lights.jpg")), repeat: true);
         using (var file = File.OpenRead(Path.Combine(folder, "outlines.bin")))
             OutlineCurves = Chunks(CoastLines.Read(file));
         Glow = new Texture(Backdrop.Glow(512), repeat: false);
-        Stars = new Texture(Backdrop.Stars(2048, 1024, seed: 20260), repeat: true);
+        Stars = new Texture(() => Backdrop.Stars(2048, 1024, seed: 20260), repeat: true);
     }
 
     public Texture Day { get; }
@@ -37,10 +38,10 @@ public sealed class GlobeAssets
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources", "Globe");
 
     /// <summary>
-    /// The day picture's pixels and the land of the coast map, for the close view's sharp picture: read
-    /// on first use, off the game thread, since most runs never zoom so close.
+    /// The day picture's pixels, the city lights and the land of the coast map, for the close view's sharp
+    /// pictures: read on first use, off the game thread, since most runs never zoom so close.
     /// </summary>
-    public static (SKBitmap Day, LandRings Land) CloseSources()
+    public static CloseSources CloseSources()
     {
         lock (closeLock)
         {
@@ -49,13 +50,14 @@ public sealed class GlobeAssets
             var day =
                 SKBitmap.Decode(Path.Combine(Folder, "earth_day.jpg"))
                 ?? throw new InvalidDataException("Not an image: earth_day.jpg");
+            var lights = Backdrop.NightLights(Path.Combine(Folder, "earth_lights.jpg"));
             using var file = File.OpenRead(Path.Combine(Folder, "outlines.bin"));
-            return (close = (day, new LandRings(CoastLines.Read(file)))).Value;
+            return close = new CloseSources(day, lights, new LandRings(CoastLines.Read(file)));
         }
     }
 
     static readonly Lock closeLock = new();
-    static (SKBitmap, LandRings)? close;
+    static CloseSources? close;
 
     public static GlobeAssets Shared => shared ??= new GlobeAssets(Folder);
 

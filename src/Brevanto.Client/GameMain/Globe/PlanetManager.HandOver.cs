@@ -1,3 +1,4 @@
+using Brevanto.Rules.Formulas;
 using Brevanto.Rules.World;
 
 namespace Brevanto.Client;
@@ -18,7 +19,7 @@ public sealed partial class PlanetManager
 
     void ReadyDirect(int isCargo)
     {
-        if (gl.RouteNum[0] > 3999)
+        if (!FleetLimits.RouteRoom(gl.RouteNum[0], 1))
         {
             showMessageBox(Box.Error, Msg.RoutesFull);
             return;
@@ -51,7 +52,7 @@ public sealed partial class PlanetManager
 
     void ReadyStopOver()
     {
-        if (gl.RouteNum[0] > 3998)
+        if (!FleetLimits.RouteRoom(gl.RouteNum[0], 2))
         {
             showMessageBox(Box.Error, Msg.RoutesFull);
             return;

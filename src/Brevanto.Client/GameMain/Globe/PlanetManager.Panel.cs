@@ -95,17 +95,9 @@ public sealed partial class PlanetManager
         Panel.SetPromotionVisible(promotion);
     }
 
-    bool PromotionOffered(int city, int a)
-    {
-        var u = gl.UserAirport[city, a];
-        return !gl.TutorialOn
-            && gl.PromotionCard >= 1
-            && u.used_slot >= 1
-            && u.promotion == 0
-            && gl.TurnNum - u.promotion_start_turn >= 24
-            && gl.PromotionCityNum <= 1
-            && !gl.IsEndTurn;
-    }
+    /// <summary>The promotion button, for a city where the company flies from airport <paramref name="a"/>, by the airport panel's rule.</summary>
+    bool PromotionOffered(int city, int a) =>
+        !gl.TutorialOn && gl.UserAirport[city, a].used_slot >= 1 && CityInfoPanel.MayPromote(gl, city);
 
     public void VisibleAirportInfo(bool visible, int start_idx) => Panel?.SetRowsVisible(visible, start_idx);
 

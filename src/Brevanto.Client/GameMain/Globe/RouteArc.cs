@@ -64,10 +64,15 @@ public static class RouteArc
     public static void Write(Span<Vector3> points, int at, Vector3 p0, Vector3 p1, float r)
     {
         var (c1, c2) = ControlPoints(p0, p1, r);
+        // The control points lie a third of the way round, so near its ends a long arc would dip under the
+        // ground and a short one would lie on it; every point between the ends stays a lift above the ends.
+        float floor = MathF.Max(p0.Length(), p1.Length()) + Lift;
         var previous = p0;
         for (int s = 1; s <= SegmentNum; s++)
         {
             var next = Bezier(p0, c1, c2, p1, s / (float)SegmentNum);
+            if (s < SegmentNum && next.LengthSquared() < floor * floor)
+                next = Unit(next) * floor;
             points[at + 2 * (s - 1)] = previous;
             points[at + 2 * (s - 1) + 1] = next;
             previous = next;

@@ -85,17 +85,64 @@ public sealed partial class CityMarks
                 {
                     Rebuild(node, i, slot);
                     labelBuilt[i] = generation;
+                    labelsMoved = true;
                 }
             }
             if (labelShown[i] != want[i] && labelNodes[i] is { } n)
             {
                 n.ActiveSelf = want[i];
                 labelShown[i] = want[i];
-                if (want[i])
-                    n.LocalScale = new Vector3(UnitsPerPixel(fov));
+                labelsMoved = true;
             }
         }
+        PlaceLabels(fov);
     }
+
+    /// <summary>Canvas units at the top and bottom of the view where the money panel and the menu bar lie.</summary>
+    const float TopBand = 64,
+        BottomBand = 100;
+
+    /// <summary>A label's way towards the camera, as a share of the distance, so that no rise of the ground hides it.</summary>
+    const float Lift = 0.05f;
+
+    readonly float[] labelDepth = new float[Global.CityNum];
+    (Vector3, Quaternion, Quaternion, float) placedFor;
+
+    /// <summary>
+    /// Stands every label upright facing the viewer, as print over the map rather than lying on the curved
+    /// ground, and leaves out one that would run under the money panel or the menu bar. It is placed a
+    /// little way along the line from the camera to its city, which keeps where and how large it looks.
+    /// </summary>
+    void PlaceLabels(float fov)
+    {
+        var camera = cam.Camera;
+        var key = (camera.Position, camera.Rotation, Rotation, fov);
+        if (key == placedFor && !labelsMoved)
+            return;
+        placedFor = key;
+        labelsMoved = false;
+        var facing = Euler.LookRotation(-camera.Forward, camera.Up);
+        float scale = UnitsPerPixel(fov) * (1 - Lift);
+        var vp = camera.Viewport;
+        for (int i = 0; i < Global.CityNum; i++)
+        {
+            if (!labelShown[i] || labelNodes[i] is not { } node)
+                continue;
+            var city = pm.CitySymbol(i).Position;
+            var at = camera.Position + (city - camera.Position) * (1 - Lift);
+            node.Position = at;
+            node.Rotation = facing;
+            node.LocalScale = new Vector3(scale);
+            float dot = camera.WorldToScreen(city).Y;
+            float bottom = camera.WorldToScreen(at - camera.Up * labelDepth[i] * scale).Y;
+            bool clear = bottom > vp.Y + BottomBand && dot < vp.Y + vp.Height - TopBand;
+            foreach (var child in node.Children)
+                if (child is MeshRenderer r && r.ActiveSelf != clear)
+                    r.ActiveSelf = clear;
+        }
+    }
+
+    bool labelsMoved;
 
     LabelSlot? SlotOf(int city)
     {
@@ -110,14 +157,6 @@ public sealed partial class CityMarks
         slot is null
             ? 0
             : HashCode.Combine(slot.AirportSlot[0], slot.AirportSlot[1], slot.AirportSlot[2], slot.FontSize);
-
-    void ScaleLabels(float fov)
-    {
-        var s = new Vector3(UnitsPerPixel(fov));
-        for (int i = 0; i < Global.CityNum; i++)
-            if (labelShown[i] && labelNodes[i] is { } n)
-                n.LocalScale = s;
-    }
 
     Spatial MakeNode(int city)
     {
@@ -156,6 +195,7 @@ public sealed partial class CityMarks
                         lineTop -= SlotLineHeight;
                     }
             quads.EndPart("Slots");
+            labelDepth[city] = -lineTop;
             // One renderer a label: its name and its slot lines are two parts of one mesh.
             var label = node.Add(new MeshRenderer(new Mesh(quads.Build()), "Label") { CastsShadows = false });
             label.SetMaterial("Name", promoted ? labelGreen : labelWhite);

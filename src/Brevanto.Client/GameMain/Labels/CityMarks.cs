@@ -68,8 +68,6 @@ public sealed partial class CityMarks : Spatial
         if (builtLooks != pm.LookVersion || builtFov != fov)
         {
             builtLooks = pm.LookVersion;
-            if (builtFov != fov)
-                ScaleLabels(fov);
             builtFov = fov;
             dots.Mesh = new Mesh(DotMesh.Build(pm, UnitsPerPixel(fov)));
             SceneChanges.Mark();

@@ -329,8 +329,11 @@ public sealed class MenuButton
             Padding = new Thickness(main ? Theme.Space.Small : Theme.Space.XSmall, 0),
         };
         var color = main ? Theme.Colors.ActionText : Theme.Colors.Text;
+        // The caption keeps a margin at either side: a long word shrinks within it rather than run to the edges.
         Caption = new Label("")
         {
+            Size = new SKSize(size.Width - 2 * Theme.Space.Small, 0),
+            AlignX = Align.Center,
             FontSize = main ? Theme.FontSize.Body : 14,
             Weight = main ? FontWeight.Bold : FontWeight.Regular,
             Color = color,

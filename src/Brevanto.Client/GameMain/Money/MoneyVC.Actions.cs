@@ -104,7 +104,7 @@ public sealed partial class MoneyVC
         if (ScreenTemplates.Open("SubView/Message/SendMessageVC", Tree!.Root) is IMessageComposer send)
         {
             send.isFromOtherCompany = true;
-            send.SetMessageInfo("sysop", "0");
+            send.SetMessageInfo(SendMessageVC.Operator, "0");
         }
     }
 

@@ -66,6 +66,17 @@ public sealed partial class CitySearch : BaseObject
             results.Visible = false;
     }
 
+    /// <summary>Puts the box and its results away, as when the search has done its work.</summary>
+    public void Close()
+    {
+        if (!box.Visible)
+            return;
+        box.Visible = false;
+        results.Visible = false;
+        if (input_search.Ui is { } ui && ui.Focused == input_search)
+            ui.Focus(null);
+    }
+
     public void OnChangeSearchCategory()
     {
         gl?.PlaySound_NextButton();

@@ -82,7 +82,7 @@ public sealed partial class SideStatusManager
             || !Int(f[5], out int background)
         )
             return false;
-        gl.CompanyCash = cash;
+        gl.MoveCash(cash - gl.CompanyCash);
         if (gl.UsersCredit == gl.Credit && gl.StarChannel != 2)
             gl.UsersCredit = credit;
         gl.Credit = credit;

@@ -137,7 +137,7 @@ public sealed partial class CompetitorList
         name.Color =
             !own ? Theme.Colors.RowText
             : isNew ? Theme.Colors.DarkGreen
-            : Theme.Colors.Orange;
+            : Theme.Colors.DarkOrange;
         int alliance = gl.getAllianceArrayIndex(c.alliance_id);
         var badge = Part<LogoBadge>(company, "imageAlliance");
         badge.Visible = alliance >= 0;
@@ -162,7 +162,7 @@ public sealed partial class CompetitorList
         row.Text(4).Text = isNew ? words.getString("new") : RouteRowFigures.Satisfaction(c.satisfaction);
         row.Text(5).Text = isNew ? "" : c.occupancy.ToString(inv) + "%";
         row.Text(6).Text = Currency.currency(c.passenger);
-        row.Text(7).Text = isNew ? "" : "$" + Currency.currency(c.profit) + "K";
+        row.Text(7).Text = isNew ? "" : Currency.Money(c.profit);
 
         var actions = (Row)row[8];
         var view = Part<Button>(actions, "ButtonView");

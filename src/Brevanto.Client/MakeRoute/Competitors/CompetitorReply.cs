@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brevanto.Rules.Formulas;
 
 namespace Brevanto.Client;
 
@@ -78,7 +79,7 @@ public static class CompetitorReply
                 continue;
             var c = gl.CompetitorRoute[row, i] ??= new Global.competitor_route();
             Read(f, p, c);
-            if (gl.User.alliance_id > 0 && c.alliance_id == gl.User.alliance_id && c.cs == 0 && c.stop_over == 0)
+            if (AllianceRules.Allies(gl.User.alliance_id, c.alliance_id) && c.cs == 0 && c.stop_over == 0)
                 allies++;
         }
         gl.CompetitorRouteNum[row] = kept;

@@ -122,17 +122,17 @@ public static class CompetitorRows
 
     /// <summary>Whether a row offers the code-share button: an ally's plain direct route, seen while opening one.</summary>
     public static bool OffersCodeShare(Global gl, Global.competitor_route row) =>
-        row.cs <= 0
-        && gl.User.alliance_id != 0
-        && row.alliance_id == gl.User.alliance_id
+        CodeShare.MayHost(row.cs, row.stop_over, row.schedule)
+        && AllianceRules.Allies(gl.User.alliance_id, row.alliance_id)
         && gl.IsNewRoute
         && gl.IsViewCompetitorFromMakeRoute
-        && row.stop_over <= 0
         && gl.CityForRoute[2] < 0;
 
     /// <summary>The message that refuses another code-share request, or 0 when the player may ask.</summary>
     public static int CodeShareRefusal(Global gl)
     {
+        if (!FleetLimits.RouteRoom(gl.RouteNum[0], 1))
+            return Msg.RoutesFull;
         var routes = new (int, int)[gl.RouteNum[0]];
         for (int i = 0; i < routes.Length; i++)
             routes[i] = (gl.Route[0, i].cs, gl.Route[0, i].passenger[0]);
@@ -145,7 +145,7 @@ public static class CompetitorRows
     }
 
     /// <summary>
-    /// The waiting placeholder route of a code-share request, appended under the id after the last route's;
+    /// The waiting placeholder route of a code-share request, appended under the next route id;
     /// the slot it takes is cleared first, so nothing of an older route remains in it.
     /// </summary>
     public static void AddPlaceholder(Global gl, int partner, string partnerName)
@@ -153,7 +153,7 @@ public static class CompetitorRows
         int n = gl.RouteNum[0];
         var r = gl.Route[0, n] = new Global.route
         {
-            idx = n == 0 ? 1 : gl.Route[0, n - 1].idx + 1,
+            idx = RouteBook.NextRouteId(gl),
             classify = gl.IsCargo,
             cs = 1,
             cs_user_idx = partner,

@@ -182,15 +182,15 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
         string counter;
         if (cargo)
         {
-            counterOk = u.warehouse == 1;
+            counterOk = u.warehouse >= 1;
             counter = text(counterOk ? "running" : "not_yet");
         }
         else
         {
-            counterOk = u.counter >= 1 && u.counter_usage < 100;
+            counterOk = HoldingRules.HasRoom(u.counter, u.counter_usage);
             counter = Usage(u.counter, u.counter_usage, counterOk, text);
         }
-        bool officeOk = u.office >= 1 && u.office_usage < 100;
+        bool officeOk = HoldingRules.HasRoom(u.office, u.office_usage);
         return new EndCheck(
             slot,
             slotOk,

@@ -135,16 +135,14 @@ public sealed partial class MakeRouteStopOver : NetworkObject, INewRouteScreen
 
     public void AirportFromMakeRoute(int sender)
     {
-        if (SceneLoader.AirportScene is not IAirportScene airport)
+        if (SceneLoader.AirportScene is not IAirportScene || Tree is not { } tree)
             return;
         gl.PlaySound_OpeningPage();
-        gl.IsAirportView = true;
         gl.IsAirportFromMakeRoute = true;
         gl.SelectedCityforAirport = gl.CityForRoute[sender];
         gl.SelectedAirportforAirport = gl.AirportForRoute[sender];
         Destroy();
-        (SceneLoader.GameMainScene as GameMainObjectManager)?.SetGameMainObject(false, false);
-        airport.SetAirportObject(true);
+        AirportEntry.Open(tree, gl);
     }
 
     public void OrderPlane()

@@ -131,18 +131,12 @@ public sealed partial class RouteManagement
     /// <summary>The airport view of one end; the route detail comes back when the globe does.</summary>
     void SelectAirport(int end)
     {
-        if (closed || !Own || SceneLoader.AirportScene is not IAirportScene airport)
+        if (closed || !Own || SceneLoader.AirportScene is not IAirportScene)
             return;
         gl.PlaySound_ClickButton();
         gl.SelectedCityforAirport = R.city[end];
         gl.SelectedAirportforAirport = R.airport[end];
-        gl.IsAirportView = true;
-        var main = SceneLoader.GameMainScene as GameMainObjectManager;
-        if (Tree?.Root.Find("RouteListVC(Clone)") is { } list)
-            main?.SetGameMainObject(this, list);
-        else
-            main?.SetGameMainObject(this);
-        airport.SetAirportObject(true);
+        AirportEntry.Open(Tree!, gl, this, Tree!.Root.Find("RouteListVC(Clone)"));
     }
 
     /// <summary>A toggle (0, 1) opens or closes an end's choice of airports; a choice (2 and up) asks to move there.</summary>

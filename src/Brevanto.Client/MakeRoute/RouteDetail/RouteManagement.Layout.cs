@@ -593,7 +593,7 @@ public sealed partial class RouteManagement
         textNewRoute.Text = words.getString(r.cs == 1 ? "waiting_approval" : "newly_opened");
         int h = Brevanto.Client.RouteTrend.Back(gl);
         bool cargo = r.classify == 1;
-        figProfit.Text = "$" + Currency.currency(r.profit[0]) + "K";
+        figProfit.Text = Currency.Money(r.profit[0]);
         figPassenger.Text = cargo
             ? ScreenWords.Tons(gl, Currency.currency(r.passenger[0]))
             : Currency.currency(r.passenger[0]);

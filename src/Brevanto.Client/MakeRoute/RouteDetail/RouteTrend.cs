@@ -54,7 +54,7 @@ public sealed class RouteTrend : Node
                     Change(
                         words.getString("profit"),
                         "TextProfit",
-                        "$" + Currency.currency(r.profit[0]) + "K",
+                        Currency.Money(r.profit[0]),
                         r.profit[0] - r.profit[k],
                         "K"
                     ),

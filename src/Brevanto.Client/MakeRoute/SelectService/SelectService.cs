@@ -44,13 +44,17 @@ public sealed partial class SelectService : NetworkObject
 
     bool StopOver => gl.CityForRoute[2] >= 0;
 
-    /// <summary>Both cities of the leg lie in one country: no duty-free there.</summary>
+    /// <summary>
+    /// Both cities of the leg lie in one country: no duty-free there. A new route's leg runs between the
+    /// pending route's cities, an open route's between its own.
+    /// </summary>
     public bool Domestic
     {
         get
         {
             int a = SecondLeg ? 1 : 0;
-            return gl.City[gl.CityForRoute[a]].country == gl.City[gl.CityForRoute[a + 1]].country;
+            var (from, to) = gl.IsNewRoute ? (gl.CityForRoute[a], gl.CityForRoute[a + 1]) : (R.city[0], R.city[1]);
+            return !RouteRules.MaySellDutyFree(gl.City[from].country, gl.City[to].country);
         }
     }
 
@@ -140,8 +144,12 @@ public sealed partial class SelectService : NetworkObject
         int leg = gl.MakeRouteIdx;
         gl.SelectFood[leg] = RouteRules.PackMeal(selected_meal);
         gl.SelectService[leg] = GetSelectService();
-        gl.ServiceCost[leg] = (int)(total_meal_cost + total_service_cost);
-        gl.RouteServiceLevel[leg] = RouteRules.ServiceLevel(service_satisfaction, meal_satisfaction);
+        // The server works the two figures out from the choice by the same rule, and keeps what it finds.
+        (gl.ServiceCost[leg], gl.RouteServiceLevel[leg]) = RouteRules.ServiceFigures(
+            gl.SelectService[leg],
+            gl.SelectFood[leg],
+            range
+        );
     }
 
     public void UpdateView() => RefreshView();

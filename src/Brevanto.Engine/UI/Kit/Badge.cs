@@ -60,6 +60,9 @@ public class Badge : Widget
         }
     }
 
+    /// <summary>On its red only white reads, whatever the control that it hangs on.</summary>
+    protected internal override SKColor? TextInk => Theme.Colors.Text;
+
     protected override SKSize MeasureContent(float availableWidth)
     {
         var text = Label.Measure(float.PositiveInfinity);

@@ -13,7 +13,18 @@ public static class MeshPainter
 {
     static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.5f));
 
+    /// <summary>Pixels painted along each side of a device pixel when the edges are smoothed.</summary>
+    const int Supersample = 2;
+
+    /// <summary>The picture that a smoothed model is painted into, kept while its size holds: the interface thread's own.</summary>
+    static SKSurface? fine;
+
     /// <param name="colourOf">The colour of a material; a fully transparent one is left out.</param>
+    /// <remarks>
+    /// Triangles are painted without smoothing, so that neighbours meet without a seam; above the low quality
+    /// the model is painted at twice the resolution and shrunk, so that its outline is smooth like the 3D
+    /// scene's.
+    /// </remarks>
     public static void Draw(
         SKCanvas canvas,
         MeshData mesh,
@@ -23,6 +34,42 @@ public static class MeshPainter
         Func<string, SKColor> colourOf,
         float fill = 0.92f,
         Func<string, SKImage?>? pictureOf = null
+    )
+    {
+        float pixels = canvas.TotalMatrix.ScaleX;
+        if (!QualitySettings.SmoothEdges || pixels <= 0 || rect.Width <= 0 || rect.Height <= 0)
+        {
+            Paint(canvas, mesh, rect, yawDegrees, pitchDegrees, colourOf, fill, pictureOf);
+            return;
+        }
+        int w = (int)MathF.Ceiling(rect.Width * pixels * Supersample),
+            h = (int)MathF.Ceiling(rect.Height * pixels * Supersample);
+        if (fine is null || fine.Canvas.DeviceClipBounds.Width != w || fine.Canvas.DeviceClipBounds.Height != h)
+        {
+            fine?.Dispose();
+            fine = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        }
+        var into = fine.Canvas;
+        into.Clear(SKColors.Transparent);
+        into.Save();
+        into.Scale(pixels * Supersample);
+        into.Translate(-rect.Left, -rect.Top);
+        Paint(into, mesh, rect, yawDegrees, pitchDegrees, colourOf, fill, pictureOf);
+        into.Restore();
+        using var image = fine.Snapshot();
+        // Shrunk by half through the next smaller picture, each pixel the mean of the four painted for it.
+        canvas.DrawImage(image, rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+    }
+
+    static void Paint(
+        SKCanvas canvas,
+        MeshData mesh,
+        SKRect rect,
+        float yawDegrees,
+        float pitchDegrees,
+        Func<string, SKColor> colourOf,
+        float fill,
+        Func<string, SKImage?>? pictureOf
     )
     {
         var turn =

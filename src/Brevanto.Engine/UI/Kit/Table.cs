@@ -24,6 +24,7 @@ public sealed class TableRow : Widget
 {
     readonly Widget[] cells;
     readonly bool[] plain;
+    readonly float[] designSize;
 
     internal TableRow(IReadOnlyList<TableColumn> columns, float rowHeight, Action<int>? tapped)
         : base("TableRow")
@@ -34,6 +35,7 @@ public sealed class TableRow : Widget
         );
         cells = new Widget[columns.Count];
         plain = new bool[columns.Count];
+        designSize = new float[columns.Count];
         for (int c = 0; c < columns.Count; c++)
         {
             var column = columns[c];
@@ -46,6 +48,7 @@ public sealed class TableRow : Widget
                     FontSize = Theme.FontSize.Label,
                 };
             plain[c] = column.Cell is null;
+            designSize[c] = (cell as Label)?.FontSize ?? 0;
             cell.Size = new SKSize(column.Width, cell.Size.Height);
             cell.Flex = column.Flex;
             cells[c] = line.Add(cell);
@@ -62,21 +65,21 @@ public sealed class TableRow : Widget
     /// <summary>The label of a column that has the default cell.</summary>
     public Label Text(int column) => (Label)cells[column];
 
+    /// <summary>The default cell of a column, with the size its text is drawn at when nothing shrinks it.</summary>
+    internal (Label Cell, float Size)? Plain(int column) =>
+        plain[column] ? ((Label)cells[column], designSize[column]) : null;
+
     /// <summary>
-    /// The chosen row is blue and its default cells white; a column's own cells read this in the
-    /// bind action to follow.
+    /// The chosen row is blue, and every text on it takes the dark ink that reads on the blue; a
+    /// column's own icons read this in the bind action to follow.
     /// </summary>
     public bool IsChosen
     {
         get;
-        internal set
-        {
-            Set(ref field, value);
-            for (int c = 0; c < cells.Length; c++)
-                if (plain[c])
-                    ((Label)cells[c]).Color = value ? Theme.Colors.ChosenText : Theme.Colors.RowText;
-        }
+        internal set => Set(ref field, value);
     }
+
+    protected internal override SKColor? TextInk => IsChosen ? Theme.Colors.ChosenText : null;
 
     protected override void OnDraw(SKCanvas canvas) =>
         new Box
@@ -97,6 +100,7 @@ public class Table : Column
 {
     readonly Label[] headers;
     readonly Icon[] arrows;
+    readonly int columnCount;
 
     public Table(
         IReadOnlyList<TableColumn> columns,
@@ -115,6 +119,7 @@ public class Table : Column
                 Padding = new Thickness(Theme.Space.Large, 0),
             }
         );
+        columnCount = columns.Count;
         headers = new Label[columns.Count];
         arrows = new Icon[columns.Count];
         for (int c = 0; c < columns.Count; c++)
@@ -231,6 +236,38 @@ public class Table : Column
             arrows[c].Glyph = descending ? Icons.MenuDown : Icons.MenuUp;
             headers[c].Color = sorted ? Theme.Colors.Text : Theme.Colors.TextQuiet;
             headers[c].Weight = sorted ? FontWeight.Bold : FontWeight.Regular;
+        }
+    }
+
+    /// <summary>
+    /// A text that must shrink to fit its cell takes its neighbours down with it: the headings all read at
+    /// one size, and so do the cells of a column, rather than one row's words standing smaller.
+    /// </summary>
+    protected override void ArrangeChildren(SKRect content)
+    {
+        base.ArrangeChildren(content);
+        // Without a list or query made, as this runs at every layout of the screen.
+        float scale = 1;
+        foreach (var h in headers)
+            if (h.Visible)
+                scale = Math.Min(scale, h.ScaleToFit(Theme.FontSize.Body));
+        foreach (var h in headers)
+            if (h.Visible)
+                h.FontSize = Theme.FontSize.Body * scale;
+        var pool = List.Pool;
+        for (int c = 0; c < columnCount; c++)
+        {
+            float size = 0;
+            scale = 1;
+            for (int k = 0; k < pool.Count; k++)
+                if (pool[k] is TableRow { Visible: true } row && row.Plain(c) is { Size: > 0 } cell)
+                {
+                    size = cell.Size;
+                    scale = Math.Min(scale, cell.Cell.ScaleToFit(size));
+                }
+            for (int k = 0; k < pool.Count && size > 0; k++)
+                if (pool[k] is TableRow { Visible: true } row && row.Plain(c) is { } cell)
+                    cell.Cell.FontSize = size * scale;
         }
     }
 

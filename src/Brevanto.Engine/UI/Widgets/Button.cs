@@ -196,10 +196,14 @@ public class Button : Widget
             {
                 Fill = hot ? Theme.Colors.RaisedHover : Theme.Colors.Raised,
                 Radius = Theme.Radius.Control,
-                Border = Theme.Colors.Hairline,
+                Border = hot ? Theme.Colors.HairlineHover : Theme.Colors.Hairline,
             },
         };
     }
+
+    /// <summary>On the amber and on the blue only their own ink reads, so every text inside them takes it.</summary>
+    protected internal override SKColor? TextInk =>
+        Style is ButtonStyle.Main or ButtonStyle.Chosen ? Foreground(Style) : null;
 
     static SKColor Foreground(ButtonStyle style) =>
         style switch

@@ -41,6 +41,28 @@ public class Label : Widget
         set => Set(ref field, value);
     } = Theme.Colors.Text;
 
+    /// <summary>
+    /// The colour the text is drawn in. Whatever its own colour, a disabled text takes the one grey of
+    /// disabled things, and a text on a fill that only one ink reads on (the chosen row's blue) takes that ink,
+    /// unless a surface of its own, such as a button, lies between.
+    /// </summary>
+    public SKColor Ink
+    {
+        get
+        {
+            if (!IsEnabled)
+                return Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
+            for (var w = Parent as Widget; w is not null; w = w.Parent as Widget)
+            {
+                if (w.TextInk is { } ink)
+                    return ink.WithAlpha(Color.Alpha);
+                if (w.Background is not null || w.IsControl)
+                    break;
+            }
+            return Color;
+        }
+    }
+
     public Align AlignX
     {
         get;
@@ -90,6 +112,19 @@ public class Label : Widget
     public TextLayout? Fitted { get; private set; }
 
     public bool IsCut => Fitted?.IsCut ?? false;
+
+    /// <summary>
+    /// The share of <paramref name="size"/> at which the text would fit its box on one line, no less than
+    /// <see cref="MinScale"/>; 1 for a text that fits, or a box not laid out yet.
+    /// </summary>
+    public float ScaleToFit(float size)
+    {
+        float room = ContentBounds.Width;
+        float wanted = TextLayout.Measure(Shaped(), size).Width;
+        if (room <= 0 || wanted <= room + 0.01f)
+            return 1;
+        return Math.Max(Math.Clamp(MinScale, 0.1f, 1f), room / wanted);
+    }
 
     /// <summary>Characters of the text that no bundled font can draw.</summary>
     public IReadOnlyList<int> MissingCharacters => Shaped().Missing;
@@ -161,17 +196,26 @@ public class Label : Widget
     protected override void OnDraw(SKCanvas canvas)
     {
         base.OnDraw(canvas);
+        DrawLetters(canvas, Ink, OutlineColor, OutlineWidth);
+    }
+
+    /// <summary>
+    /// Draws the letters alone, in one colour and without their outline, where the label draws them:
+    /// what they cover, for a check of what lies under them.
+    /// </summary>
+    public void DrawLetters(SKCanvas canvas, SKColor color) => DrawLetters(canvas, color, SKColors.Transparent, 0);
+
+    void DrawLetters(SKCanvas canvas, SKColor color, SKColor outline, float outlineWidth)
+    {
         if (Fitted is null || Text.Length == 0)
             return;
         var box = ContentBounds;
         canvas.Save();
         var clip = box;
-        clip.Inflate(OutlineWidth + 2, OutlineWidth + FontSize * 0.2f);
+        clip.Inflate(outlineWidth + 2, outlineWidth + FontSize * 0.2f);
         canvas.ClipRect(clip);
-        // Whatever its own colour, a disabled text takes the one grey of disabled things.
-        var color = IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
         if (Glyphs(box.Size) is { } glyphs)
-            TextPainter.Draw(canvas, glyphs, box.Location, color, OutlineColor, OutlineWidth);
+            TextPainter.Draw(canvas, glyphs, box.Location, color, outline, outlineWidth);
         canvas.Restore();
     }
 }

@@ -47,7 +47,7 @@ public class Toggle : Widget
         {
             Fill = fill,
             Radius = h / 2,
-            Border = Theme.Colors.Hairline,
+            Border = hot && !IsOn ? Theme.Colors.HairlineHover : Theme.Colors.Hairline,
         }.Draw(canvas, track);
         // A held knob stretches towards the side it will go to.
         float knob = h - 6;
