@@ -325,8 +325,7 @@ public sealed class MenuButton
         {
             Name = name,
             Anchor = Anchor.Fill,
-            // A caption that needs the whole width shrinks a little rather than touching the edges.
-            Padding = new Thickness(main ? Theme.Space.Small : Theme.Space.XSmall, 0),
+            Padding = new Thickness(0),
         };
         var color = main ? Theme.Colors.ActionText : Theme.Colors.Text;
         // The caption keeps a margin at either side: a long word shrinks within it rather than run to the edges.
