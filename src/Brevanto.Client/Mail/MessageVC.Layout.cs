@@ -134,7 +134,8 @@ public sealed partial class MessageVC
                 },
                 new Label("", "userNickName")
                 {
-                    Color = Theme.Colors.RowTextQuiet,
+                    // In the row's ink, smaller than the company: the quiet ink is too faint on a row under the pointer.
+                    Color = Theme.Colors.RowText,
                     FontSize = Theme.FontSize.Small,
                     MayBeCut = true,
                 },
