@@ -88,7 +88,7 @@ public class CloseSurfaceTests
             () => sources
         );
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!close.Covering && waited.Elapsed.TotalSeconds < 30)
+        while (!close.Finished && waited.Elapsed.TotalSeconds < 30)
         {
             close.Follow(Camera(5), CameraRig.MinZoom, 720);
             Thread.Sleep(10);
@@ -167,5 +167,39 @@ public class CloseSurfaceTests
         var away = GlobeSpace.World(60 * MathF.PI / 180, 30 * MathF.PI / 180, GlobeSpace.WorldRadius * 1.05f);
         close.Follow(away, 4, 400);
         Assert.False(close.Showing, "a view of other ground");
+    }
+
+    /// <summary>
+    /// A search result turns the camera from the whole Earth to a city and zooms in: the sharp picture of the
+    /// view it will rest on is drawn from the first step of the flight, so that the first frame at rest has it;
+    /// a second search, elsewhere, gives up the first city's picture for its own.
+    /// </summary>
+    [Fact]
+    public void A_flight_to_a_city_draws_the_view_it_will_rest_on_and_covers_it_on_arrival()
+    {
+        // Not disposed: a picture given up may still be drawing from them when the test ends.
+        var sources = new CloseSources(Day(0), new SKBitmap(36, 18), Square(0, 10, -10, 10));
+        var close = new CloseSurface(
+            new MeshRenderer(new Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1)))),
+            () => sources
+        );
+        var heading = (Camera(5), 5f);
+        var rest = CloseSurface.InView(Camera(5), 5);
+        close.Follow(Camera(120), CameraRig.MaxZoom, 720, heading);
+        Assert.True(close.Drawing is { } first && first.Covers(rest), $"drawing {close.Drawing} for {rest}");
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (float fov = CameraRig.MaxZoom; close.Shown is null && waited.Elapsed.TotalSeconds < 30; )
+        {
+            fov = MathF.Max(6, fov - 1);
+            close.Follow(Camera(5 + fov), fov, 720, heading);
+            Thread.Sleep(10);
+        }
+        close.Follow(Camera(5), 5, 720);
+        Assert.True(close.Covering && close.Showing, "the first frame at rest is sharp");
+
+        var elsewhere = CloseSurface.InView(Camera(-100), 5);
+        close.Follow(Camera(5), 5, 720, (Camera(-100), 5f));
+        Assert.True(close.Drawing is { } next && next.Covers(elsewhere), $"drawing {close.Drawing} for {elsewhere}");
     }
 }

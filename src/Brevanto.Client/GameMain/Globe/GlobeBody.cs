@@ -65,7 +65,8 @@ public sealed class GlobeBody : Spatial
             Close.Follow(
                 camera.Rig.CameraPosition,
                 camera.FieldOfView,
-                Engine.Platform.GameHost.Current?.Window.PixelSize.Height ?? 1080
+                Engine.Platform.GameHost.Current?.Window.PixelSize.Height ?? 1080,
+                camera.Heading
             );
     }
 
