@@ -161,7 +161,11 @@ public sealed class CloseSurface
         if (preparing)
             return;
         preparing = true;
-        Task.Run(() => _ = sources.Value);
+        Task.Run(() =>
+        {
+            _ = sources.Value;
+            CloseSurfacePicture.Prepare();
+        });
     }
 
     /// <summary>The window of the ground in view, with a little room around it, for a camera at <paramref name="cameraPosition"/>.</summary>
@@ -241,7 +245,14 @@ public sealed class CloseSurface
         bool show = fov < ShowBelowFov && shown is { } o && o.Overlaps(view);
         if (renderer.ActiveSelf != show)
             renderer.ActiveSelf = show;
+        CatchingUp = fov < ShowBelowFov && !Covering && pending is not null && pendingWindow.Covers(view);
     }
+
+    /// <summary>
+    /// Whether the picture of the view in front of the camera, at rest, is still being drawn: for a player a
+    /// fraction of a second after the flight, which is long enough to draw it, but longer where time runs faster.
+    /// </summary>
+    public bool CatchingUp { get; private set; }
 
     /// <summary>Whether a picture of <paramref name="window"/> is fine enough for <paramref name="view"/>.</summary>
     static bool SharpFor(GeoWindow window, GeoWindow view) => window.LatHalf < view.LatHalf * 2.4f;

@@ -28,6 +28,9 @@ public static class CloseSurfacePicture
     /// <summary>The share of each side of the day picture over which it fades into the globe below.</summary>
     public const float FadeShare = 0.08f;
 
+    /// <summary>Makes the tiles of relief and dunes, which every picture lays over its land.</summary>
+    public static void Prepare() => _ = (Relief.Value, Dunes.Value);
+
     public static ClosePictures Draw(
         CloseSources from,
         GeoWindow w,
