@@ -83,7 +83,7 @@ public sealed partial class Journey
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (
             Client.SceneLoader.Pmgr is Client.PlanetManager { Body.Close.CatchingUp: true }
-            && waited.Elapsed.TotalSeconds < 20
+            && waited.Elapsed.TotalSeconds < 10
         )
             Step();
     }

@@ -245,14 +245,16 @@ public sealed class CloseSurface
         bool show = fov < ShowBelowFov && shown is { } o && o.Overlaps(view);
         if (renderer.ActiveSelf != show)
             renderer.ActiveSelf = show;
-        CatchingUp = fov < ShowBelowFov && !Covering && pending is not null && pendingWindow.Covers(view);
+        catchingUp = fov < ShowBelowFov && !Covering && pending is not null && pendingWindow.Covers(view);
     }
 
     /// <summary>
     /// Whether the picture of the view in front of the camera, at rest, is still being drawn: for a player a
     /// fraction of a second after the flight, which is long enough to draw it, but longer where time runs faster.
     /// </summary>
-    public bool CatchingUp { get; private set; }
+    public bool CatchingUp => catchingUp && pending is { IsCompleted: false };
+
+    bool catchingUp;
 
     /// <summary>Whether a picture of <paramref name="window"/> is fine enough for <paramref name="view"/>.</summary>
     static bool SharpFor(GeoWindow window, GeoWindow view) => window.LatHalf < view.LatHalf * 2.4f;
