@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Brevanto.Engine.Graphics;
 using SkiaSharp;
@@ -161,6 +162,41 @@ public sealed class CloseSurface
     /// <summary>The ground that the patch's picture covers, once it has one.</summary>
     public GeoWindow? Shown => shown;
 
+    /// <summary>
+    /// Lets go of a picture still being drawn off the game thread once it is done, as when the globe goes
+    /// away, without waiting for it here.
+    /// </summary>
+    public void Stop()
+    {
+        if (pending is not { } drawing)
+            return;
+        pending = null;
+        drawing.ContinueWith(
+            static done =>
+            {
+                if (!done.IsCompletedSuccessfully)
+                    return;
+                var (pictures, _, _) = done.GetAwaiter().GetResult();
+                pictures.Day.Dispose();
+                pictures.Lights.Dispose();
+            },
+            TaskScheduler.Default
+        );
+    }
+
+    /// <summary>The pictures being drawn off the game thread, by every globe of the run.</summary>
+    static readonly ConcurrentDictionary<Task, byte> drawing = new();
+
+    /// <summary>
+    /// Waits until no picture is being drawn any more, or <paramref name="within"/> has passed; false when
+    /// one still is. The run waits so before it ends, so that no drawing runs on into the shutdown of the
+    /// drawing library beneath it.
+    /// </summary>
+    public static bool FinishDrawing(TimeSpan within) => Task.WaitAll([.. drawing.Keys], within);
+
+    static CloseSurface() =>
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => FinishDrawing(TimeSpan.FromSeconds(10));
+
     /// <summary>Whether the sharp picture shows over the view now.</summary>
     public bool Showing => renderer.ActiveSelf;
 
@@ -228,11 +264,14 @@ public sealed class CloseSurface
             4096,
             (int)(height * window.LonHalf / window.LatHalf * MathF.Cos(window.Lat * MathF.PI / 180))
         );
-        pending = Task.Run(() =>
+        var task = Task.Run(() =>
         {
             var from = loaded ??= sources();
             return (CloseSurfacePicture.Draw(from, window, Math.Max(256, width), height), window, coarse);
         });
+        drawing.TryAdd(task, 0);
+        task.ContinueWith(static done => drawing.TryRemove(done, out _), TaskScheduler.Default);
+        pending = task;
     }
 
     /// <summary>
