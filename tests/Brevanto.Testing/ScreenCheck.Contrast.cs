@@ -85,14 +85,30 @@ public static partial class ScreenCheck
     /// <summary>A label's letters or an icon's shape: its widget, its colour and how to draw it alone.</summary>
     readonly record struct Mark(Widget Widget, SKColor Ink, Action<SKCanvas, SKColor> Draw);
 
-    /// <summary>A label or icon under a box opened over its screen is dimmed with that screen on purpose.</summary>
+    /// <summary>
+    /// A label or icon under a box opened over its screen, even in part, as a tutorial's box may lie over a
+    /// screen's corner, is dimmed or hidden with that screen on purpose.
+    /// </summary>
     static bool Covered(UiRoot ui, Widget widget)
     {
         var box = UiAudit.VisibleRect(widget, ui.CanvasSize);
         if (box.IsEmpty)
             return true;
-        var hit = ui.HitTest(new SKPoint(box.MidX, box.MidY));
-        return hit is not null && UiAudit.LayerOf(hit) != UiAudit.LayerOf(widget);
+        var layer = UiAudit.LayerOf(widget);
+        box.Inflate(-Math.Min(2, box.Width / 4), -Math.Min(2, box.Height / 4));
+        foreach (
+            var p in (ReadOnlySpan<SKPoint>)
+                [
+                    new(box.MidX, box.MidY),
+                    new(box.Left, box.Top),
+                    new(box.Right, box.Top),
+                    new(box.Left, box.Bottom),
+                    new(box.Right, box.Bottom),
+                ]
+        )
+            if (ui.HitTest(p) is { } hit && UiAudit.LayerOf(hit) != layer)
+                return true;
+        return false;
     }
 
     static SKRectI PixelBox(UiRoot ui, Widget widget, SKBitmap picture)
