@@ -202,4 +202,31 @@ public class CloseSurfaceTests
         close.Follow(Camera(5), 5, 720, (Camera(-100), 5f));
         Assert.True(close.Drawing is { } next && next.Covers(elsewhere), $"drawing {close.Drawing} for {elsewhere}");
     }
+
+    [Fact]
+    public void The_run_waits_for_a_picture_still_drawing_after_its_globe_went_away()
+    {
+        using var gate = new ManualResetEventSlim();
+        var day = Day(0);
+        var lights = new SKBitmap(36, 18);
+        var sources = new CloseSources(day, lights, Square(0, 10, -10, 10));
+        var close = new CloseSurface(
+            new MeshRenderer(new Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1)))),
+            () =>
+            {
+                gate.Wait();
+                return sources;
+            }
+        );
+        close.Follow(Camera(5), CameraRig.MinZoom, 720);
+
+        close.Stop();
+
+        Assert.False(CloseSurface.FinishDrawing(TimeSpan.FromMilliseconds(300)), "the picture is still drawing");
+        gate.Set();
+        Assert.True(CloseSurface.FinishDrawing(TimeSpan.FromSeconds(20)));
+        // Nothing reads them any more.
+        day.Dispose();
+        lights.Dispose();
+    }
 }

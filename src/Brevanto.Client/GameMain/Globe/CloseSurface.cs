@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Brevanto.Engine.Graphics;
 using SkiaSharp;
@@ -188,6 +189,57 @@ public sealed class CloseSurface
     /// <summary>The ground of the picture being drawn, if one is.</summary>
     public GeoWindow? Drawing => pending is null ? null : pendingWindow;
 
+    /// <summary>
+    /// Lets go of a picture still being drawn off the game thread once it is done, as when the globe goes
+    /// away, without waiting for it here.
+    /// </summary>
+    public void Stop()
+    {
+        if (pending is not { } drawing)
+            return;
+        pending = null;
+        cancel?.Cancel();
+        LetGo(drawing);
+    }
+
+    /// <summary>Disposes the pictures of a drawing given up, once it is done.</summary>
+    static void LetGo(Task<(ClosePictures Pictures, GeoWindow Window, bool Partial)> drawing) =>
+        drawing.ContinueWith(
+            static done =>
+            {
+                if (!done.IsCompletedSuccessfully)
+                    return;
+                var (pictures, _, _) = done.GetAwaiter().GetResult();
+                pictures.Day.Dispose();
+                pictures.Lights.Dispose();
+            },
+            TaskScheduler.Default
+        );
+
+    /// <summary>The pictures being drawn off the game thread, by every globe of the run.</summary>
+    static readonly ConcurrentDictionary<Task, byte> drawing = new();
+
+    /// <summary>
+    /// Waits until no picture is being drawn any more, or <paramref name="within"/> has passed; false when
+    /// one still is. The run waits so before it ends, so that no drawing runs on into the shutdown of the
+    /// drawing library beneath it.
+    /// </summary>
+    public static bool FinishDrawing(TimeSpan within)
+    {
+        try
+        {
+            return Task.WaitAll([.. drawing.Keys], within);
+        }
+        catch (AggregateException)
+        {
+            // All are done, some given up or failed: nothing draws any more.
+            return true;
+        }
+    }
+
+    static CloseSurface() =>
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => FinishDrawing(TimeSpan.FromSeconds(10));
+
     /// <summary>Whether the sharp picture shows over the view now.</summary>
     public bool Showing => renderer.ActiveSelf;
 
@@ -271,6 +323,7 @@ public sealed class CloseSurface
             if (pendingWindow.Overlaps(need) && SharpFor(pendingWindow, need))
                 return;
             cancel?.Cancel();
+            LetGo(pending);
             pending = null;
         }
         // Once the view rests, a picture drawn coarse while it moved, or of the view alone, is drawn again in full.
@@ -299,11 +352,14 @@ public sealed class CloseSurface
         );
         var token = (cancel = new CancellationTokenSource()).Token;
         pendingWindow = window;
-        pending = Task.Run(
+        var task = Task.Run(
             () =>
                 (CloseSurfacePicture.Draw(sources.Value, window, Math.Max(256, width), height, token), window, partial),
             token
         );
+        drawing.TryAdd(task, 0);
+        task.ContinueWith(static done => drawing.TryRemove(done, out _), TaskScheduler.Default);
+        pending = task;
     }
 
     /// <summary>

@@ -59,6 +59,12 @@ public sealed class GlobeBody : Spatial
         Close.SetEmission(on);
     }
 
+    protected override void OnDestroyed()
+    {
+        Close.Stop();
+        base.OnDestroyed();
+    }
+
     protected override void OnStep()
     {
         if (SceneLoader.Cmgr is CameraManager camera)

@@ -35,9 +35,18 @@ public sealed partial class Icon : Widget
 
     public bool IsMissing => Load(Glyph) is null;
 
+    /// <summary>The colour the shape is drawn in: its own, or the grey of disabled things.</summary>
+    public SKColor Ink => IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
+
     protected override void OnDraw(SKCanvas canvas)
     {
         base.OnDraw(canvas);
+        DrawShape(canvas, Ink);
+    }
+
+    /// <summary>Draws the shape alone, in one colour, where the icon draws it: what it covers, for a check of what lies under it.</summary>
+    public void DrawShape(SKCanvas canvas, SKColor color)
+    {
         if (Load(Glyph) is not { } path)
             return;
         var box = ContentBounds;
@@ -45,8 +54,7 @@ public sealed partial class Icon : Widget
         canvas.Save();
         canvas.Translate(box.MidX - side / 2, box.MidY - side / 2);
         canvas.Scale(side / 24f);
-        var paint = Paints.Fill(IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha));
-        canvas.DrawPath(path, paint);
+        canvas.DrawPath(path, Paints.Fill(color));
         canvas.Restore();
     }
 
@@ -61,7 +69,12 @@ public sealed partial class Icon : Widget
                     return null;
                 var svg = new StreamReader(stream).ReadToEnd();
                 var data = string.Join(' ', PathData().Matches(svg).Select(static m => m.Groups[1].Value));
-                return SKPath.ParseSvgPathData(data);
+                var path = SKPath.ParseSvgPathData(data);
+                // A path works out its bounds when first drawn; drawn from two threads at once, both would
+                // write them. Worked out here, before the path is shared, they are only ever read.
+                if (path is not null)
+                    _ = (path.Bounds, path.TightBounds, path.IsConvex);
+                return path;
             }
         );
 
