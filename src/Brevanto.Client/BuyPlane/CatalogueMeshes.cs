@@ -27,10 +27,12 @@ public static class CatalogueMeshes
     public static ModelView View(int model, string name, bool turns)
     {
         var mesh = model < Models.Count ? Models.Mesh(model) : null;
-        var view = turns ? new PlaneView(mesh, name) : new ModelView(mesh, name) { Yaw = 215, Pitch = 14 };
+        var view = turns ? new PlaneView(mesh, name) : new ModelView(mesh, name) { Yaw = 215, Pitch = -14 };
         view.ColourOf = Colour;
         view.Touchable = turns;
-        view.Fill = 1.55f;
+        // A card crops its still model on purpose; a turning one sizes itself to its box.
+        if (!turns)
+            view.Fill = 1.55f;
         view.Clip = true;
         return view;
     }
