@@ -64,28 +64,38 @@ public sealed class PlaneView : ModelView
     protected override void OnDraw(SKCanvas canvas)
     {
         if (Mesh is { } mesh)
-            Fill = FillFor(mesh, ContentBounds);
+            Fill = FillFor(mesh, ContentBounds, Pitch);
         base.OnDraw(canvas);
     }
 
     /// <summary>
-    /// The width and height that a plane of the catalogue covers on the screen, per metre of its length, at
-    /// the widest of all the turns and tilts that the viewer allows: a wide-winged turboprop reaches
-    /// furthest sideways, a short twin with a tall fin furthest up.
+    /// The width that a plane of the catalogue covers on the screen, per metre of its length, at the widest
+    /// of its turns: a wide-winged turboprop reaches furthest.
     /// </summary>
-    static readonly Vector2 ReachPerLength = new(1.18f, 0.78f);
+    const float WidthPerLength = 1.18f;
 
     /// <summary>
-    /// How much of its box the model fills: every model shows equally long, sized so that the plane that
-    /// reaches furthest just stays inside the box however the player turns it.
+    /// The height that a plane of the catalogue covers on the screen, per metre of its length, at the
+    /// tallest of its turns when seen at <paramref name="pitch"/> degrees: its fin and wheels when seen level,
+    /// more and more of its wingspan as the eye rises or sinks. A short twin with a tall fin reaches furthest.
     /// </summary>
-    public static float FillFor(MeshData mesh, SKRect box)
+    static float HeightPerLength(float pitch)
+    {
+        float a = MathF.Abs(pitch) * MathF.PI / 180;
+        return 0.41f * MathF.Cos(a) + 0.98f * MathF.Sin(a);
+    }
+
+    /// <summary>
+    /// How much of its box the model fills at <paramref name="pitch"/>: every model shows equally long, sized so
+    /// that the plane that reaches furthest stays inside the box as it turns; tilted further, it draws back.
+    /// </summary>
+    public static float FillFor(MeshData mesh, SKRect box, float pitch)
     {
         if (box.Width <= 0 || box.Height <= 0)
             return 1;
         var (min, max) = mesh.Bounds();
         float length = MathF.Max(max.Z - min.Z, 1e-3f);
-        float wanted = Margin * MathF.Min(box.Width / ReachPerLength.X, box.Height / ReachPerLength.Y) / length;
+        float wanted = Margin * MathF.Min(box.Width / WidthPerLength, box.Height / HeightPerLength(pitch)) / length;
         return wanted / MeshPainter.PixelsPerUnit(mesh, box, 1);
     }
 }

@@ -106,6 +106,9 @@ public class AirlinerMeshTests
         );
         Assert.Equal(Fleet.Length, PlaneModels.Shipped.Count);
         Assert.Same(PlaneModels.Shipped.Mesh(94), PlaneModels.Shipped.Mesh(94));
+        // The catalogue, the livery painters and the airport draw from this one table.
+        Assert.Same(PlaneModels.Shipped, CatalogueMeshes.Models);
+        Assert.Same(PlaneModels.Shipped.Mesh(LiveryPlane.Model), LiveryPlane.Mesh);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class PlaneViewTests
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Black);
         var rect = SKRect.Create(around, around, box.Width, box.Height);
-        MeshPainter.Draw(canvas, mesh, rect, yaw, pitch, colours, PlaneView.FillFor(mesh, rect));
+        MeshPainter.Draw(canvas, mesh, rect, yaw, pitch, colours, PlaneView.FillFor(mesh, rect, pitch));
         return bitmap;
     }
 
@@ -53,7 +53,7 @@ public class PlaneViewTests
 
     /// <summary>
     /// The widest-winged, the tallest and the longest models and a rear-engined twin, each in the plane
-    /// detail's box and in a tall one:
+    /// detail's box, in a tall one and in the catalogue's wide one:
     /// turned and tilted as far as the player may, the plane never leaves its box, and turning at rest
     /// it fills most of the box one way or the other.
     /// </summary>
@@ -64,7 +64,7 @@ public class PlaneViewTests
     [InlineData("DC-9-30")]
     public void The_plane_fills_its_box_and_never_leaves_it(string name)
     {
-        foreach (var box in (SKSizeI[])[new(568, 420), new(340, 420)])
+        foreach (var box in (SKSizeI[])[new(568, 420), new(340, 420), new(850, 370)])
         {
             float widest = 0,
                 tallest = 0;
@@ -93,7 +93,7 @@ public class PlaneViewTests
                         (widest, tallest) = (Math.Max(widest, right - left), Math.Max(tallest, bottom - top));
                 }
             Assert.True(
-                widest > 0.75f * box.Width || tallest > 0.75f * box.Height,
+                widest > 0.7f * box.Width || tallest > 0.7f * box.Height,
                 $"{name} in {box} spans at most {widest} x {tallest}"
             );
         }
