@@ -15,6 +15,9 @@ public sealed class EndMakeRoute : NetworkObject
 {
     public const string PanelTag = "EndMakeRoute";
 
+    /// <summary>The panel's width in canvas units; it stands in the middle of the screen.</summary>
+    public const float Width = 560;
+
     public EndMakeRoute()
         : base("EndMakeRoute") => Tag = PanelTag;
 
@@ -48,7 +51,7 @@ public sealed class EndMakeRoute : NetworkObject
                 words.getString("end_make_route"),
                 Icons.AirplaneTakeoff,
                 Close,
-                new SKSize(560, 0),
+                new SKSize(Width, 0),
                 "EndMakeRouteView",
                 ScreenOrder.Popup
             )
@@ -71,6 +74,9 @@ public sealed class EndMakeRoute : NetworkObject
                 },
             }
         );
+        // The take-off plays beside the panel: nothing dims it.
+        dialog.Background = null;
+        dialog.Touchable = true;
         // One answer, under the message in the middle, with room between them.
         dialog.Footer.Main = MainAlign.Center;
         dialog.Footer.Padding = new Thickness(0, Theme.Space.Large, 0, 0);
@@ -87,6 +93,10 @@ public sealed class EndMakeRoute : NetworkObject
         if (gl.TutorialOn && gl.TutorialIdx == 28)
             SceneLoader.tutorialMgr?.Next();
     }
+
+    /// <summary>Where the panel's left edge stands on a canvas that wide, in canvas units.</summary>
+    public float PanelLeft(float canvasWidth) =>
+        dialog?.Panel.Bounds is { Width: > 0 } placed ? placed.Left : (canvasWidth - Width) / 2;
 
     /// <summary>The cities of the route just opened, in flying order.</summary>
     public void UpdateView()
