@@ -24,6 +24,7 @@ public sealed class EndMakeRoute : NetworkObject
     ITextSection words = null!;
     Label textRoute = null!;
     Dialog dialog = null!;
+    Brevanto.Engine.UI.Box? scrim;
 
     /// <summary>Told once when the panel has closed, after the quest check.</summary>
     public event Action? Closed;
@@ -74,9 +75,9 @@ public sealed class EndMakeRoute : NetworkObject
                 },
             }
         );
-        // The take-off plays beside the panel: nothing dims it.
-        dialog.Background = null;
+        scrim = dialog.Background;
         dialog.Touchable = true;
+        OnStep();
         // One answer, under the message in the middle, with room between them.
         dialog.Footer.Main = MainAlign.Center;
         dialog.Footer.Padding = new Thickness(0, Theme.Space.Large, 0, 0);
@@ -92,6 +93,16 @@ public sealed class EndMakeRoute : NetworkObject
         Tree?.Root.FindOf<CitySearch>()?.Close();
         if (gl.TutorialOn && gl.TutorialIdx == 28)
             SceneLoader.tutorialMgr?.Next();
+    }
+
+    /// <summary>The take-off plays beside the panel, undimmed; once it is over, the globe is dimmed behind it.</summary>
+    protected override void OnStep()
+    {
+        if (dialog is null)
+            return;
+        var shown = SceneLoader.AirportScene is Node { IsShown: true } && !gl.IsAirportView ? null : scrim;
+        if (dialog.Background != shown)
+            dialog.Background = shown;
     }
 
     /// <summary>Where the panel's left edge stands on a canvas that wide, in canvas units.</summary>

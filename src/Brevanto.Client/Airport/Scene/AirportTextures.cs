@@ -175,6 +175,9 @@ public static class AirportTextures
                     new(0xF4, 0xF7, 0xFA),
                     0.3f + 0.4f * drift * broad + 0.3f * broad
                 );
+                // The wind's ripples across the crust, each with a thin blue shadow in its lee.
+                float ripple = 0.5f + 0.5f * MathF.Sin((v * 52 + u * 9 + broad * 5) * 2 * MathF.PI);
+                snow = Mix(snow, new(0xB4, 0xC2, 0xD6), 0.28f * ripple * ripple * ripple * (0.4f + broad));
                 // Only a faint shade where grass shows through: stronger, its patches are grey blotches seen close.
                 float tuft = Math.Clamp((patch - 0.72f) * 9, 0, 1);
                 return Mix(snow, new(0x8E, 0x94, 0x84), tuft * 0.16f);
