@@ -216,9 +216,15 @@ public static class CloseSurfacePicture
         SKBlendMode blend = SKBlendMode.SrcOver
     )
     {
+        // A degree of longitude is shorter on the ground than one of latitude away from the equator: the tile
+        // is widened by as much, so that its hills are as wide as they are long and not streaks running north.
+        float widen = 1 / MathF.Max(0.2f, MathF.Cos(w.Lat * MathF.PI / 180));
         var place = SKMatrix.Concat(
-            SKMatrix.CreateRotationDegrees(turn),
-            SKMatrix.CreateScale(tile / picture.Width, tile / picture.Width)
+            SKMatrix.CreateScale(widen, 1),
+            SKMatrix.Concat(
+                SKMatrix.CreateRotationDegrees(turn),
+                SKMatrix.CreateScale(tile / picture.Width, tile / picture.Width)
+            )
         );
         using var shader = picture.ToShader(
             SKShaderTileMode.Repeat,
