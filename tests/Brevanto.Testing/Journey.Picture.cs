@@ -81,11 +81,14 @@ public sealed partial class Journey
     void CloseGlobeDrawn()
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
+        if (Client.SceneLoader.Pmgr is not Client.PlanetManager { Body.Close.CatchingUp: true })
+            return;
         while (
             Client.SceneLoader.Pmgr is Client.PlanetManager { Body.Close.CatchingUp: true }
             && waited.Elapsed.TotalSeconds < 10
         )
             Step();
+        Step(); // the step that takes the finished picture onto the globe
     }
 
     /// <summary>The window as it would be drawn now, for comparing two moments.</summary>

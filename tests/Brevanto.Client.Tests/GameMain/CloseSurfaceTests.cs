@@ -229,4 +229,65 @@ public class CloseSurfaceTests
         day.Dispose();
         lights.Dispose();
     }
+
+    /// <summary>
+    /// The relief follows the land under it: over land whose texels vary much (mountains, in the day picture)
+    /// the hills stand out more than over an even plain, and bright, warm sand takes dunes instead; one
+    /// pattern stamped on all three would read alike.
+    /// </summary>
+    [Fact]
+    public void The_relief_is_stronger_over_rugged_land_than_over_a_plain_and_differs_over_sand()
+    {
+        static SKBitmap Land(Func<int, int, SKColor> texel)
+        {
+            var day = new SKBitmap(36, 18, SKColorType.Rgba8888, SKAlphaType.Premul);
+            for (int y = 0; y < 18; y++)
+            for (int x = 0; x < 36; x++)
+                day.SetPixel(x, y, texel(x, y));
+            return day;
+        }
+        var land = Square(-60, 60, -40, 40);
+        var window = new GeoWindow(5, 5, 2, 1);
+        // The brightness steps between neighbouring pixels: the relief's own pattern, since the magnified ground is smooth.
+        float[] Steps(SKBitmap day)
+        {
+            using var lights = new SKBitmap(36, 18);
+            var pictures = CloseSurfacePicture.Draw(new CloseSources(day, lights, land), window, 400, 200);
+            using var picture = pictures.Day;
+            pictures.Lights.Dispose();
+            var steps = new List<float>();
+            for (int y = 60; y < 140; y++)
+            for (int x = 60; x < 340; x++)
+            {
+                SKColor a = picture.GetPixel(x, y),
+                    b = picture.GetPixel(x + 1, y + 1);
+                steps.Add(a.Red + a.Green + a.Blue - b.Red - b.Green - b.Blue);
+            }
+            return [.. steps];
+        }
+        static float Size(float[] s) => s.Average(MathF.Abs);
+        static float Likeness(float[] a, float[] b)
+        {
+            float ma = a.Average(),
+                mb = b.Average();
+            float ab = 0,
+                aa = 0,
+                bb = 0;
+            for (int i = 0; i < a.Length; i++)
+            {
+                ab += (a[i] - ma) * (b[i] - mb);
+                aa += (a[i] - ma) * (a[i] - ma);
+                bb += (b[i] - mb) * (b[i] - mb);
+            }
+            return ab / MathF.Sqrt(aa * bb);
+        }
+        using var plain = Land((_, _) => new SKColor(70, 100, 50));
+        using var rugged = Land((x, y) => (x + y) % 2 == 0 ? new SKColor(50, 70, 40) : new SKColor(110, 120, 80));
+        using var sand = Land((_, _) => new SKColor(210, 170, 110));
+        float[] flat = Steps(plain),
+            hills = Steps(rugged),
+            dunes = Steps(sand);
+        Assert.True(Size(hills) > Size(flat) * 1.4f, $"rugged {Size(hills)} against plain {Size(flat)}");
+        Assert.True(Likeness(dunes, flat) < 0.7f, $"sand against plain alike by {Likeness(dunes, flat)}");
+    }
 }

@@ -156,6 +156,9 @@ public sealed class CloseSurface
 
     bool preparing;
 
+    /// <summary>Gets the drawing of the pictures ready off the game thread, without yet reading what they are drawn from.</summary>
+    public static void WarmUp() => Task.Run(CloseSurfacePicture.Prepare);
+
     /// <summary>Reads what the pictures are drawn from, off the game thread, so that the first close view need not wait for it.</summary>
     void Prepare()
     {
@@ -287,10 +290,11 @@ public sealed class CloseSurface
                 : Vector2.Zero;
         last = fov < ShowBelowFov ? view : null;
         Covering = fov < ShowBelowFov && shown is { } c && SharpFor(c, view) && c.Covers(view);
-        // While the camera flies, the picture is drawn for where it will rest, not for the ground it passes.
+        // While the camera flies, the picture is drawn for where it will rest, not for the ground it passes,
+        // and none while it zooms out past the close view.
         if (heading is { Fov: < ShowBelowFov } rest)
             Want(rest.Position, rest.Fov, Vector2.Zero, screenHeight);
-        else if (fov < ShowBelowFov)
+        else if (fov < ShowBelowFov && heading is null)
             Want(cameraPosition, fov, motion, screenHeight);
         // A patch drawn for a wider view, as the zoom passed on its way in, or for a narrower one, is still
         // sharper than the globe's own picture, and its land meets the traced coasts: it stays until the next.

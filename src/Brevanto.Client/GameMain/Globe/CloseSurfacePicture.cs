@@ -28,8 +28,11 @@ public static class CloseSurfacePicture
     /// <summary>The share of each side of the day picture over which it fades into the globe below.</summary>
     public const float FadeShare = 0.08f;
 
-    /// <summary>Makes the tiles of relief and dunes, which every picture lays over its land.</summary>
-    public static void Prepare() => _ = (Relief.Value, Dunes.Value);
+    /// <summary>
+    /// Makes the tiles of relief and dunes, which every picture lays over its land, and draws a tiny picture
+    /// once, so that the first picture that the player waits for is drawn at full speed.
+    /// </summary>
+    public static void Prepare() => _ = WarmedUp.Value;
 
     public static ClosePictures Draw(
         CloseSources from,
@@ -213,9 +216,15 @@ public static class CloseSurfacePicture
         SKBlendMode blend = SKBlendMode.SrcOver
     )
     {
+        // A degree of longitude is shorter on the ground than one of latitude away from the equator: the tile
+        // is widened by as much, so that its hills are as wide as they are long and not streaks running north.
+        float widen = 1 / MathF.Max(0.2f, MathF.Cos(w.Lat * MathF.PI / 180));
         var place = SKMatrix.Concat(
-            SKMatrix.CreateRotationDegrees(turn),
-            SKMatrix.CreateScale(tile / picture.Width, tile / picture.Width)
+            SKMatrix.CreateScale(widen, 1),
+            SKMatrix.Concat(
+                SKMatrix.CreateRotationDegrees(turn),
+                SKMatrix.CreateScale(tile / picture.Width, tile / picture.Width)
+            )
         );
         using var shader = picture.ToShader(
             SKShaderTileMode.Repeat,
@@ -491,6 +500,19 @@ public static class CloseSurfacePicture
 
     /// <summary>A tile of dunes: rows of ridges that wander, lit as the relief is.</summary>
     static readonly Lazy<SKImage> Dunes = new(() => ReliefTiles.Dunes(512, seed: 733));
+
+    static readonly Lazy<bool> WarmedUp = new(() =>
+    {
+        _ = (Relief.Value, Dunes.Value);
+        using var day = new SKBitmap(8, 4, SKColorType.Rgba8888, SKAlphaType.Premul);
+        day.Erase(new SKColor(20, 40, 110));
+        using var lights = new SKBitmap(8, 4, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var land = new LandRings([new Outline(OutlineKind.Coast, [0, 0, 20, 0, 20, 20, 0, 20, 0, 0])]);
+        var pictures = Draw(new CloseSources(day, lights, land), new GeoWindow(10, 10, 20, 10), 64, 32);
+        pictures.Day.Dispose();
+        pictures.Lights.Dispose();
+        return true;
+    });
 }
 
 /// <summary>Hills as a picture: a height field of noise at many scales, shaded by a light from the north-west.</summary>

@@ -39,6 +39,7 @@ public sealed class GlobeBody : Spatial
             }
         );
         Close = new CloseSurface(close, GlobeAssets.CloseSources);
+        CloseSurface.WarmUp();
         Add(new SphereCollider(GlobeSpace.WorldRadius, "EarthCollider") { Tag = EarthTag });
         Outlines = Add(new CurveBatch("Outlines") { Occluder = (Vector3.Zero, GlobeSpace.WorldRadius * 1.001f) });
         foreach (var curve in assets.OutlineCurves)
