@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brevanto.Engine.Graphics;
 using Brevanto.Engine.Input;
 using Brevanto.Engine.UI;
@@ -9,7 +10,7 @@ namespace Brevanto.Client;
 /// <summary>
 /// A plane model on show that the player turns: the one viewer of every screen that turns a plane,
 /// painted by the kit's model view and turned by <see cref="PlaneRotate"/>. It fills its box as far as
-/// a plane may reach at any angle the player can turn it to, so that it never grows out of the box nor
+/// the plane may reach at any angle the player can turn it to, so that it never grows out of the box nor
 /// sits small inside it.
 /// </summary>
 public sealed class PlaneView : ModelView
@@ -68,34 +69,48 @@ public sealed class PlaneView : ModelView
         base.OnDraw(canvas);
     }
 
-    /// <summary>
-    /// The width that a plane of the catalogue covers on the screen, per metre of its length, at the widest
-    /// of its turns: a wide-winged turboprop reaches furthest.
-    /// </summary>
-    const float WidthPerLength = 1.18f;
+    static readonly ConditionalWeakTable<MeshData, StrongBox<float>> widths = new();
 
     /// <summary>
-    /// The height that a plane of the catalogue covers on the screen, per metre of its length, at the
-    /// tallest of its turns when seen at <paramref name="pitch"/> degrees: its fin and wheels when seen level,
-    /// more and more of its wingspan as the eye rises or sinks. A short twin with a tall fin reaches furthest.
+    /// The width that the model covers on the screen at the widest of its turns, about the centre of its
+    /// box as the painter places it. Tilting does not change it: the painter tilts about the sideways axis.
     /// </summary>
-    static float HeightPerLength(float pitch)
-    {
-        float a = MathF.Abs(pitch) * MathF.PI / 180;
-        return 0.41f * MathF.Cos(a) + 0.98f * MathF.Sin(a);
-    }
+    static float Width(MeshData mesh) =>
+        widths
+            .GetValue(
+                mesh,
+                static m =>
+                {
+                    var (min, max) = m.Bounds();
+                    var middle = (min + max) / 2;
+                    float reach = 0;
+                    for (int degrees = 0; degrees < 180; degrees += 2)
+                    {
+                        float c = MathF.Cos(degrees * MathF.PI / 180),
+                            s = MathF.Sin(degrees * MathF.PI / 180);
+                        foreach (var p in m.Positions)
+                            reach = MathF.Max(reach, MathF.Abs((p.X - middle.X) * c + (p.Z - middle.Z) * s));
+                    }
+                    return new StrongBox<float>(2 * reach);
+                }
+            )
+            .Value;
 
     /// <summary>
-    /// How much of its box the model fills at <paramref name="pitch"/>: every model shows equally long, sized so
-    /// that the plane that reaches furthest stays inside the box as it turns; tilted further, it draws back.
+    /// How much of its box the model fills at <paramref name="pitch"/>: as much as keeps it inside the box
+    /// however it turns. Seen from higher or lower, more of its wingspan stands up on the screen, so it draws
+    /// back as the player tilts it.
     /// </summary>
     public static float FillFor(MeshData mesh, SKRect box, float pitch)
     {
         if (box.Width <= 0 || box.Height <= 0)
             return 1;
         var (min, max) = mesh.Bounds();
-        float length = MathF.Max(max.Z - min.Z, 1e-3f);
-        float wanted = Margin * MathF.Min(box.Width / WidthPerLength, box.Height / HeightPerLength(pitch)) / length;
+        float width = MathF.Max(Width(mesh), 1e-3f);
+        float tilt = MathF.Abs(pitch) * MathF.PI / 180;
+        // What stands highest at a tilt: its height, leaning back, and at most its widest reach, turned up.
+        float height = MathF.Max((max.Y - min.Y) * MathF.Cos(tilt) + width * MathF.Sin(tilt), 1e-3f);
+        float wanted = Margin * MathF.Min(box.Width / width, box.Height / height);
         return wanted / MeshPainter.PixelsPerUnit(mesh, box, 1);
     }
 }

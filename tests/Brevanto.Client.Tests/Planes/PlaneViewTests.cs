@@ -93,7 +93,7 @@ public class PlaneViewTests
                         (widest, tallest) = (Math.Max(widest, right - left), Math.Max(tallest, bottom - top));
                 }
             Assert.True(
-                widest > 0.7f * box.Width || tallest > 0.7f * box.Height,
+                widest > 0.8f * box.Width || tallest > 0.8f * box.Height,
                 $"{name} in {box} spans at most {widest} x {tallest}"
             );
         }
