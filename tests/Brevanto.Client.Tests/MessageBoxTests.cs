@@ -144,6 +144,24 @@ public class MessageBoxTests
         Assert.Equal(Toast.red_color, red.FrameColour);
     }
 
+    [Fact]
+    public void A_question_puts_its_main_action_on_the_side_that_dialogs_do()
+    {
+        var ui = h.Tree.Root.Add(new Brevanto.Engine.UI.UiRoot());
+        var box = Open(Box.Question, Msg.AskLogOut);
+        var answers = Screens.Answers(
+            new Brevanto.Engine.UI.Button("Cancel") { Name = "Cancel" },
+            new Brevanto.Engine.UI.Button("OK") { Name = "OK" },
+            160
+        );
+        h.Tree.Root.Add(new Brevanto.Engine.UI.Widget("Dialog") { Items = { answers } });
+        h.Step();
+        ui.Layout();
+        float Left(Engine.Core.Node root, string name) => ((Brevanto.Engine.UI.Widget)root.Find(name)!).Bounds.Left;
+        Assert.True(Left(answers, "OK") > Left(answers, "Cancel"));
+        Assert.True(Left(box, "ButtonOk") > Left(box, "ButtonCancel"));
+    }
+
     sealed class Tutorial : ITutorial
     {
         public int Steps;

@@ -94,6 +94,7 @@ public sealed class AllianceJoin : NetworkObject
             Name = "button_join",
             Enabled = a is not null,
         };
+        dialog.Footer.Main = MainAlign.End;
         dialog.AddFooter(button_join);
     }
 

@@ -51,6 +51,7 @@ public sealed partial class AllianceList
         {
             Name = "button_new_alliance",
         };
+        dialog.Footer.Main = MainAlign.End;
         dialog.AddFooter(button_new_alliance);
     }
 

@@ -52,6 +52,7 @@ public sealed class AllianceMemberList : NetworkObject
         );
         table.EmptyText = words.getString("nomember");
         table.EmptyIcon = Icons.AccountGroup;
+        dialog.Footer.Main = MainAlign.End;
         dialog.AddFooter(button_join);
         UpdateView();
         RequestToServer();

@@ -98,6 +98,7 @@ public sealed class AllianceStart : NetworkObject
         {
             Name = "button_start",
         };
+        dialog.Footer.Main = MainAlign.End;
         dialog.AddFooter(button_start);
         UpdateView();
     }

@@ -56,7 +56,7 @@ public sealed partial class FuelTradeVC
             {
                 // Tall enough that the plot inside the graph's margins is more than a strip, and taller on a
                 // screen that leaves more room above and below the panels.
-                Size = new SKSize(0, 280 + Math.Max(0, (dialog.Ui?.CanvasSize.Height ?? 720) - 720) * 0.8f),
+                Size = new SKSize(0, 256 + Math.Max(0, (dialog.Ui?.CanvasSize.Height ?? 720) - 720) * 0.8f),
                 Items = { new GraphPanel(gl, Graph(), "FuelGraph") { Flex = 1 } },
             }
         );

@@ -27,17 +27,18 @@ public sealed partial class MessageBox
         };
         if (Layout == BoxLayout.Question)
         {
-            buttons.Add(
-                new Button(ScreenWords.Common(gl, "button_ok"), PressOk, style: ButtonStyle.Main)
-                {
-                    Name = "ButtonOk",
-                    Size = new SKSize(200, 0),
-                }
-            );
+            // The quiet refusal first and the main action at the right, as every dialog answers.
             buttons.Add(
                 new Button(ScreenWords.Common(gl, "button_cancel"), PressCancel)
                 {
                     Name = "ButtonCancel",
+                    Size = new SKSize(200, 0),
+                }
+            );
+            buttons.Add(
+                new Button(ScreenWords.Common(gl, "button_ok"), PressOk, style: ButtonStyle.Main)
+                {
+                    Name = "ButtonOk",
                     Size = new SKSize(200, 0),
                 }
             );

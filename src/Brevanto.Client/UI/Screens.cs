@@ -14,13 +14,47 @@ public static class ScreenOrder
     public const int Popup = 400;
 }
 
+/// <summary>
+/// A dialog whose panel, when it has a size of its own, is centred in the room that the money panel
+/// leaves at the top, and given no more height than that room: Cash and Value stay readable above it,
+/// and its body shrinks instead.
+/// </summary>
+public sealed class RoomDialog(string title, string icon, Action? onClose, SKSize? size, string name)
+    : Dialog(title, icon, onClose, size, name)
+{
+    /// <summary>What the money panel takes at the top of the canvas, with a step of air under it.</summary>
+    public const float Top = MoneyVC.BarHeight + Theme.Space.Small;
+
+    protected override void ArrangeChildren(SKRect content)
+    {
+        foreach (var child in WidgetChildren)
+        {
+            if (!child.ActiveSelf)
+                continue;
+            if (child != Panel || Panel.Anchor != Anchor.Center)
+            {
+                child.Arrange(child.AnchoredRect(content));
+                continue;
+            }
+            var room = new SKRect(content.Left, content.Top + Top, content.Right, content.Bottom - Theme.Space.Small);
+            var rect = Panel.AnchoredRect(room);
+            if (rect.Height > room.Height)
+                rect = new SKRect(rect.Left, room.Top, rect.Right, room.Bottom);
+            Panel.Arrange(rect);
+        }
+    }
+}
+
 /// <summary>Small pieces that the screens' layouts share.</summary>
 public static class Screens
 {
-    /// <summary>A dialog in a draw layer; one smaller than the screen sits in its middle.</summary>
+    /// <summary>
+    /// A dialog in a draw layer; one smaller than the screen sits in the middle of the room under the
+    /// money panel, never taller than that room.
+    /// </summary>
     public static Dialog Dialog(string title, string icon, Action? onClose, SKSize? size, string name, int order)
     {
-        var dialog = new Dialog(title, icon, onClose, size, name) { Order = order };
+        var dialog = new RoomDialog(title, icon, onClose, size, name) { Order = order };
         if (size is not null)
         {
             dialog.Panel.Anchor = Anchor.Center;
