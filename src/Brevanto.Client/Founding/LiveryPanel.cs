@@ -44,7 +44,7 @@ public sealed class LiveryPanel : Column
                 );
                 parts[part].Label.FontSize = Theme.FontSize.Small;
                 parts[part].Padding = new Thickness(Theme.Space.Small, 0);
-                swatches[part] = parts[part].Content.Add(new Widget("Swatch") { Size = new SKSize(18, 18) });
+                swatches[part] = parts[part].Content.Add(new Widget("Swatch") { Size = new SKSize(20, 20) });
             }
         }
         Add(grid);
@@ -63,6 +63,7 @@ public sealed class LiveryPanel : Column
             {
                 Step = 1,
                 Flex = 1,
+                FillColour = ChannelColours[c],
             };
             minus[c] = PlusMinus(Icons.Minus, "ButtonMinus" + c, channel, -1, hold, tap);
             plus[c] = PlusMinus(Icons.Plus, "ButtonPlus" + c, channel, +1, hold, tap);
@@ -100,12 +101,13 @@ public sealed class LiveryPanel : Column
         {
             parts[part].Style = editor.selected_part[part] ? ButtonStyle.Chosen : ButtonStyle.Raised;
             var colour = new SKColor((byte)editor[part, 0], (byte)editor[part, 1], (byte)editor[part, 2]);
+            // A round chip in the part's paint, ringed so that a white part does not read as an empty box.
             swatches[part].Background = new Brevanto.Engine.UI.Box
             {
                 Fill = colour,
-                Radius = 4,
-                Border = Theme.Colors.Hairline,
-                BorderWidth = 1,
+                Radius = 10,
+                Border = Theme.Colors.TextQuiet,
+                BorderWidth = 2,
             };
         }
         for (int c = 0; c < 3; c++)

@@ -14,6 +14,9 @@ public sealed partial class SelectMainHub
     bool OverGlobe => planet_mgr is not null;
 
     float RowHeight => OverGlobe ? 40 : 48;
+
+    /// <summary>The rows that a list shows at once over the globe.</summary>
+    const int ShownRows = 4;
     readonly PooledList[] lists = new PooledList[3];
     readonly Button[] buttonShowScrollView = new Button[3];
     readonly Widget[] listPanels = new Widget[3];
@@ -51,7 +54,13 @@ public sealed partial class SelectMainHub
             {
                 Name = "ButtonShowScrollView" + l,
             };
-            listPanels[l] = new Widget("ListPanel" + l) { Flex = 1, Items = { lists[l] } };
+            // Over the globe each list shows four whole rows, so that no row is cut at either end of it.
+            listPanels[l] = new Widget("ListPanel" + l)
+            {
+                Flex = OverGlobe ? 0 : 1,
+                Size = new SKSize(0, OverGlobe ? ShownRows * (RowHeight + Theme.Space.XSmall) - Theme.Space.XSmall : 0),
+                Items = { lists[l] },
+            };
             lists[l].Anchor = Anchor.Fill;
             columns.Add(
                 new Column(Theme.Space.Small, "List" + l)
@@ -84,7 +93,7 @@ public sealed partial class SelectMainHub
         {
             Size = new SKSize(340, 0),
             Background = Theme.Card,
-            Padding = new Thickness(Theme.Space.Large),
+            Padding = new Thickness(OverGlobe ? Theme.Space.Medium : Theme.Space.Large),
             Items =
             {
                 new Icon(Icons.City, 40, Theme.Colors.ChosenLight) { Visible = !OverGlobe },
@@ -103,7 +112,8 @@ public sealed partial class SelectMainHub
                 words.getString("main_hub"),
                 Icons.MapMarker,
                 null,
-                OverGlobe ? new SKSize(1232, 340) : null,
+                // Low enough that the chosen city, in the middle of the screen, stays above the band.
+                OverGlobe ? new SKSize(1232, 320) : null,
                 "SelectMainHubView",
                 ScreenOrder.Scene
             )

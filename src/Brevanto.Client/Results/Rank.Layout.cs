@@ -79,9 +79,10 @@ public sealed partial class Rank
             new(words.getString("rank"), 110) { Cell = RankCell },
             new("", 44) { Cell = () => new LogoBadge(36) },
             new(words.getString("startext"), 64, Align: Align.End),
-            new(words.getString("company"), Flex: 1.3f),
-            new(words.getString("nickname"), Flex: 1),
-            new(words.getString("value"), 170, Align: Align.End),
+            // The names take what the figures leave: a value needs no more than "999,999,999K".
+            new(words.getString("company"), Flex: 1.2f),
+            new(words.getString("nickname"), Flex: 1.1f),
+            new(words.getString("value"), 136, Align: Align.End),
             new(words.getString("route"), 100, Align: Align.End),
             new(words.getString("plane"), 100, Align: Align.End),
             new(words.getString("alliance"), 156) { Cell = ButtonsCell }, // an emblem and two buttons

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Brevanto.Client;
 
-// The credits roll inside a clipped window, with the version at the foot.
+// The credits roll inside a window that fades them in and out at its edges, with the version at the foot.
 public sealed partial class Credits
 {
     Column scrolling_layer = null!;
@@ -52,14 +52,7 @@ public sealed partial class Credits
                 ScreenOrder.Dialog
             )
         );
-        dialog.Body.Add(
-            new Widget("ScrollView")
-            {
-                Flex = 1,
-                Clip = true,
-                Items = { scrolling_layer },
-            }
-        );
+        dialog.Body.Add(new FadingView { Flex = 1, Items = { scrolling_layer } });
         dialog.AddFooter(new Label(VersionText, "TextVersion") { Color = Theme.Colors.TextQuiet }, new Spacer());
         endingLength = 2400;
     }

@@ -12,6 +12,43 @@ public class HubAndSettingsTests : ScreenTests
         return (h, h.Tree.Root.FindOf<SelectMainHub>()!);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(20)]
+    public void Over_the_globe_the_lists_show_whole_rows_and_the_chosen_city_above_them(int country)
+    {
+        var (h, screen) = Hub(TitlePictures.CityInfoReply());
+        if (country >= 0)
+        {
+            // A country far down its region's list, chosen from the globe as a city tap does it.
+            var city = Enumerable.Range(0, Global.CityNum).First(c => h.gl.City[c].country == country);
+            screen.touchCity(city);
+        }
+        h.Step(8);
+        Assert.NotNull(screen.planet_mgr);
+        for (int list = 0; list < 3; list++)
+        {
+            var panel = h.Find<Engine.UI.Widget>("ListPanel" + list)!.Bounds;
+            var rows = Buttons(h.Find<Engine.UI.Widget>("ListPanel" + list)!)
+                .Where(b => b.IsShown && b.Bounds.Bottom > panel.Top && b.Bounds.Top < panel.Bottom)
+                .ToList();
+            Assert.NotEmpty(rows);
+            foreach (var row in rows)
+                Assert.True(
+                    row.Bounds.Top >= panel.Top - 0.5f && row.Bounds.Bottom <= panel.Bottom + 0.5f,
+                    $"list {list}: a row at {row.Bounds.Top}..{row.Bounds.Bottom} cut by {panel.Top}..{panel.Bottom}"
+                );
+            Assert.Contains(rows, r => r.Style == Engine.UI.ButtonStyle.Chosen);
+        }
+        // The globe turns the chosen city to the middle of the screen: the band stays below it.
+        Assert.True(
+            h.Find<Engine.UI.Widget>("SelectMainHubView")!.Find("Panel") is Engine.UI.Widget { Bounds.Top: > 372 }
+        );
+    }
+
+    static IEnumerable<Engine.UI.Button> Buttons(Engine.Core.Node under) =>
+        under.Children.SelectMany(c => c is Engine.UI.Button b ? [b] : Buttons(c));
+
     [Fact]
     public void City_levels_are_truncated_products_and_listed_closed_cities_drop_out()
     {

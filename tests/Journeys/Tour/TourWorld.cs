@@ -58,6 +58,8 @@ static class TourWorld
         (york.OwnedSlots, york.Counter, york.Office) = (30, 1, 1);
         // The rival flies the fourth of the player's pairs too, so that its competitor list has a row.
         var rival = world.AddAirline(world.NextAccountNum(), "Northwind", 1, hub, 100_000);
+        // Founded as every airline is, with a logo of its own, which its mail and ranking rows show.
+        rival.Logo = 42;
         var pair = company.Routes[3].City;
         rival.Holding(hub, 0).OwnedSlots = 30;
         rival.Holding(pair[1], 0).OwnedSlots = 30;

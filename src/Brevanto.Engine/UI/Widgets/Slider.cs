@@ -92,13 +92,16 @@ public class Slider : Widget
 
     protected internal override void OnDrag(SKPoint p, SKPoint delta) => SetFrom(p);
 
+    /// <summary>The colour of the filled part of the track, where the default blue would mislead.</summary>
+    public SKColor? FillColour { get; init; }
+
     protected override void OnDraw(SKCanvas canvas)
     {
         var track = Track;
         float t = Max == Min ? 0 : (Value - Min) / (Max - Min);
         Box.Solid(Theme.Colors.Raised, 3).Draw(canvas, track);
         var done = SKRect.Create(track.Left, track.Top, track.Width * t, track.Height);
-        Box.Solid(IsEnabled ? Theme.Colors.Chosen : Theme.Colors.Disabled, 3).Draw(canvas, done);
+        Box.Solid(IsEnabled ? FillColour ?? Theme.Colors.Chosen : Theme.Colors.Disabled, 3).Draw(canvas, done);
         var paint = Paints.Fill(IsEnabled ? SKColors.White : Theme.Colors.DisabledText);
         float r = IsPressed || IsHovered ? 11 : 10;
         canvas.DrawCircle(done.Right, track.MidY, r, paint);
