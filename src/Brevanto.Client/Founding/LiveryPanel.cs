@@ -44,7 +44,7 @@ public sealed class LiveryPanel : Column
                 );
                 parts[part].Label.FontSize = Theme.FontSize.Small;
                 parts[part].Padding = new Thickness(Theme.Space.Small, 0);
-                swatches[part] = parts[part].Content.Add(new Widget("Swatch") { Size = new SKSize(20, 20) });
+                swatches[part] = parts[part].Content.Add(new Widget("Swatch") { Size = new SKSize(28, 8) });
             }
         }
         Add(grid);
@@ -101,13 +101,13 @@ public sealed class LiveryPanel : Column
         {
             parts[part].Style = editor.selected_part[part] ? ButtonStyle.Chosen : ButtonStyle.Raised;
             var colour = new SKColor((byte)editor[part, 0], (byte)editor[part, 1], (byte)editor[part, 2]);
-            // A round chip in the part's paint, ringed so that a white part does not read as an empty box.
+            // A low stroke of the part's paint, as a colour sample reads, and not a box to tick.
             swatches[part].Background = new Brevanto.Engine.UI.Box
             {
                 Fill = colour,
-                Radius = 10,
-                Border = Theme.Colors.TextQuiet,
-                BorderWidth = 2,
+                Radius = 4,
+                Border = Theme.Colors.Space.WithAlpha(0x80),
+                BorderWidth = 1,
             };
         }
         for (int c = 0; c < 3; c++)

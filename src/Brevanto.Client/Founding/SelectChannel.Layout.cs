@@ -111,42 +111,33 @@ public sealed partial class SelectChannel
         };
         textSelectedDate = new Label("", "TextSelectedDate");
         textSelectedUsers = new Label("", "TextSelectedUsers");
-        return new Widget("ConfirmVC")
-        {
-            Anchor = Anchor.Fill,
-            Order = ScreenOrder.Dialog,
-            Background = Brevanto.Engine.UI.Box.Solid(Theme.Colors.Scrim),
-            Visible = false,
-            Items =
+        // A dialog of its own over the channels: its title and icon ask the question, and its close
+        // button, like Cancel, goes back to the choice.
+        var confirm = Screens.Dialog(
+            lang_mgr.getString("confirm"),
+            Icons.Earth,
+            OnConfirmCancel,
+            new SKSize(520, 0),
+            "ConfirmVC",
+            ScreenOrder.Dialog
+        );
+        confirm.Visible = false;
+        confirm.ShowAtOnce();
+        confirm.Body.Add(
+            new Column(Theme.Space.Medium, "Details")
             {
-                new Column(Theme.Space.Medium, "Panel")
-                {
-                    Anchor = Anchor.Center,
-                    Size = new SKSize(520, 0),
-                    Background = Theme.Panel,
-                    Padding = new Thickness(Theme.Space.XLarge),
-                    Items =
-                    {
-                        new Label(lang_mgr.getString("confirm"), "TextConfirm")
-                        {
-                            FontSize = Theme.FontSize.Title,
-                            Weight = FontWeight.Bold,
-                        },
-                        textSelectedChannel,
-                        textSelectedDate,
-                        textSelectedUsers,
-                        Screens.Answers(
-                            new Button(lang_mgr.getString("cancel"), OnConfirmCancel) { Name = "ButtonConfirmCancel" },
-                            new Button(lang_mgr.getString("ok"), OnConfirmOk, style: ButtonStyle.Main)
-                            {
-                                Name = "ButtonConfirmOk",
-                            },
-                            180
-                        ),
-                    },
-                },
-            },
-        };
+                Items = { textSelectedChannel, textSelectedDate, textSelectedUsers },
+            }
+        );
+        confirm.Footer.Main = MainAlign.End;
+        confirm.AddFooter(
+            Screens.Answers(
+                new Button(lang_mgr.getString("cancel"), OnConfirmCancel) { Name = "ButtonConfirmCancel" },
+                new Button(lang_mgr.getString("ok"), OnConfirmOk, style: ButtonStyle.Main) { Name = "ButtonConfirmOk" },
+                180
+            )
+        );
+        return confirm;
     }
 
     partial void RefreshView()

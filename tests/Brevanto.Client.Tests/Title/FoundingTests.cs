@@ -57,6 +57,26 @@ public class FoundingTests : ScreenTests
     public void A_channel_date_is_the_year_and_month_of_its_turn(int turn, string text) =>
         Assert.Equal(text, SelectChannel.DateText(turn));
 
+    [Fact]
+    public void The_join_question_has_a_title_icon_and_a_way_out_that_goes_back_to_the_channels()
+    {
+        var (h, screen) = ChannelScreen(Channels(3, 0));
+        h.Tap("ButtonChannel1");
+        Assert.True(screen.Confirming);
+        var confirm = h.Find<Engine.UI.Dialog>("ConfirmVC")!;
+        Assert.True(confirm.IsShown && confirm.TitleIcon.IsShown && confirm.Title.Text.Length > 0);
+        // The main action at the right, as every other question has it.
+        Assert.True(
+            h.Find<Engine.UI.Button>("ButtonConfirmOk")!.Bounds.Left
+                > h.Find<Engine.UI.Button>("ButtonConfirmCancel")!.Bounds.Left
+        );
+        h.Tap(confirm.CloseButton.Name);
+        Assert.False(screen.Confirming);
+        Assert.False(confirm.IsShown);
+        h.Tap("ButtonChannel1");
+        Assert.True(confirm.IsShown);
+    }
+
     [Theory]
     [InlineData(9, Msg.NotEnoughStars, false)]
     [InlineData(10, null, true)]

@@ -35,6 +35,9 @@ public class TitlePictures : ScreenTests
         h.Load("SelectChannel");
         Assert.Null(h.Box);
         h.Picture("SelectChannel");
+        h.Tap("ButtonChannel0");
+        h.Picture("SelectChannelConfirm");
+        h.Tap("ButtonConfirmCancel");
 
         h.Load("RegisterCompany");
         h.Picture("RegisterCompany");
