@@ -37,6 +37,16 @@ public sealed class EndCard : Card
         Add(Line(office, ButtonOffice));
     }
 
+    /// <summary>
+    /// Lines kept for the airport's name whether it needs them or not, so that the rows of cards side
+    /// by side stay in line when one name wraps.
+    /// </summary>
+    public int AirportLines
+    {
+        init =>
+            airport.Size = new SKSize(0, value * Theme.FontSize.Body * Brevanto.Engine.UI.Text.TextLayout.LineSpacing);
+    }
+
     public Button ButtonSlot { get; }
     public Button ButtonCounter { get; }
     public Button ButtonOffice { get; }

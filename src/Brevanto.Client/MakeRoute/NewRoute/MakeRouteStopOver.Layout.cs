@@ -39,7 +39,12 @@ public sealed partial class MakeRouteStopOver
         {
             if (k > 0)
                 ends.Add(LegColumn(k - 1));
-            ends.Add(this.ends[k] = new EndCard(words, words.getString(EndKeys[k]), k, AirportFromMakeRoute));
+            ends.Add(
+                this.ends[k] = new EndCard(words, words.getString(EndKeys[k]), k, AirportFromMakeRoute)
+                {
+                    AirportLines = 2,
+                }
+            );
         }
         dialog.Body.Add(ends);
         planes = new AvailablePlanes(words, OrderPlane);
