@@ -43,9 +43,11 @@ public sealed partial class UpgradePlane
             };
             items[i]
                 .Content.Add(
+                    // Every card centres its name, its words and its price alike, whether its words wrap or not.
                     new Column(Theme.Space.XSmall, "Unit")
                     {
                         Flex = 1,
+                        Cross = CrossAlign.Center,
                         Items =
                         {
                             new Row(Theme.Space.Small)
@@ -63,7 +65,8 @@ public sealed partial class UpgradePlane
                             new Label(words.getString("unit_description_" + i), "TextDescription")
                             {
                                 Wrap = true,
-                                FontSize = Theme.FontSize.Small,
+                                AlignX = Align.Center,
+                                FontSize = Theme.FontSize.Body,
                                 Color = Theme.Colors.TextQuiet,
                             },
                             new Label(CreditText(credits, ItemCredits(i)), "TextCredit")

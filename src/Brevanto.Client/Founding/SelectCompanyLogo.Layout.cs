@@ -7,13 +7,26 @@ namespace Brevanto.Client;
 public sealed partial class SelectCompanyLogo
 {
     const float Cell = 68;
+
+    /// <summary>The rows shown whole at once: the list never ends in a row cut across.</summary>
+    const int ShownRows = 7;
+
+    /// <summary>The dialog's height about its body: padding, header and the gap under it.</summary>
+    const float Chrome = Theme.Space.Small + 56 + Theme.Space.Small + Theme.Space.Large;
     Dialog dialog = null!;
 
     partial void BuildView()
     {
         var list = new PooledList(Cell, unit_num, _ => MakeRow(), BindRow, Theme.Space.XSmall, "LogoRow") { Flex = 1 };
         dialog = Add(
-            Screens.Dialog(Title, Icons.Star, OnBack, new SKSize(1140, 620), "SelectCompanyLogoView", ScreenOrder.Popup)
+            Screens.Dialog(
+                Title,
+                Icons.Star,
+                OnBack,
+                new SKSize(1140, Chrome + ShownRows * (Cell + Theme.Space.XSmall) - Theme.Space.XSmall),
+                "SelectCompanyLogoView",
+                ScreenOrder.Popup
+            )
         );
         dialog.Body.Add(list);
         list.Count = total_item_num;
@@ -21,7 +34,7 @@ public sealed partial class SelectCompanyLogo
 
     Widget MakeRow()
     {
-        var row = new Row(Theme.Space.XSmall);
+        var row = new Row(Theme.Space.XSmall) { Main = MainAlign.Center };
         for (int c = 0; c < column_num; c++)
         {
             var b = row.Add(new Button("", null) { Size = new SKSize(Cell, Cell), Padding = new Thickness(6) });

@@ -294,8 +294,10 @@ public sealed partial class FlightInfo
         label.AlignX = Align.Center;
         label.Wrap = true;
         label.Size = new SKSize(width, 0);
-        label.OutlineColor = Theme.Colors.Space;
-        label.OutlineWidth = 3;
+        // On a panel of its own, as the instruments are, so that it reads over sky and fields alike.
+        label.FontSize = Theme.FontSize.Body;
+        label.Background = Theme.Panel;
+        label.Padding = new Thickness(Theme.Space.Large, Theme.Space.Small);
         label.Color = Theme.Colors.Text;
         return label;
     }

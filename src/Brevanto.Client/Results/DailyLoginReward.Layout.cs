@@ -17,6 +17,8 @@ public sealed partial class DailyLoginReward
     public Dialog View => dialog;
     public Button OkButton => buttonOK;
 
+    const float DayWidth = 168;
+
     partial void BuildView()
     {
         words = ScreenWords.Of(gl, "daily_login_reward_");
@@ -25,7 +27,8 @@ public sealed partial class DailyLoginReward
                 words.getString("title"),
                 Icons.Gift,
                 OnTouchClose,
-                new SKSize(940, 0),
+                // Five days across with the panel's own margin on both sides.
+                new SKSize(5 * DayWidth + 4 * Theme.Space.Medium + 2 * Theme.Space.Large, 0),
                 "LoginRewardView",
                 ScreenOrder.Popup
             )
@@ -35,6 +38,9 @@ public sealed partial class DailyLoginReward
         {
             var line = dialog.Body.Add(
                 new Row(Theme.Space.Medium, "Days" + row.ToString(CultureInfo.InvariantCulture))
+                {
+                    Main = MainAlign.Center,
+                }
             );
             for (int a = row * 5; a < row * 5 + 5; a++)
                 imageDaysFrame[a] = line.Add(DayFrame(a));
@@ -50,7 +56,7 @@ public sealed partial class DailyLoginReward
     Widget DayFrame(int a) =>
         new Column(Theme.Space.XSmall, "ImageDaysFrame" + a.ToString(CultureInfo.InvariantCulture))
         {
-            Size = new SKSize(168, 150),
+            Size = new SKSize(DayWidth, 150),
             Background = Theme.Card,
             Padding = new Thickness(Theme.Space.Small),
             Cross = CrossAlign.Center,

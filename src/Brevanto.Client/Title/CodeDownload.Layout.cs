@@ -25,7 +25,7 @@ public sealed partial class CodeDownload
                 words.getString("title"),
                 Icons.ContentCopy,
                 OnClose,
-                new SKSize(680, 380),
+                new SKSize(680, 0),
                 "CodeDownloadView",
                 ScreenOrder.Dialog
             )

@@ -29,7 +29,7 @@ public sealed partial class CopyAccount
                 words.getString("title"),
                 Icons.ContentPaste,
                 OnClose,
-                new SKSize(680, 420),
+                new SKSize(680, 0),
                 "CopyAccountView",
                 ScreenOrder.Dialog
             )

@@ -25,7 +25,7 @@ public sealed partial class CopySocialAccount
                 words.getString("title"),
                 Icons.Account,
                 OnClose,
-                new SKSize(680, 420),
+                new SKSize(680, 0),
                 "CopySocialAccountView",
                 ScreenOrder.Popup
             )

@@ -30,7 +30,7 @@ public sealed partial class RegisterNickname
                 words.getString("title"),
                 Icons.Account,
                 OnClose,
-                new SKSize(640, 340),
+                new SKSize(640, 0),
                 "RegisterNicknameView",
                 ScreenOrder.Dialog
             )
