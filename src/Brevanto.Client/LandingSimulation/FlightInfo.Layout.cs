@@ -53,7 +53,7 @@ public sealed partial class FlightInfo
                 Size = new SKSize(56, 56),
             }
         );
-        hud.Add(Caption("tilt_help", Anchor.Top, new SKPoint(0, Theme.Space.XLarge), 640));
+        hud.Add(Caption("tilt_help", Anchor.Top, new SKPoint(0, Theme.Space.XLarge), 560));
         hud.Add(TapeView(rectTrSpeedLines, textSmallSpeed, out textCurrentSpeed, true, "SpeedTape", "kt")).Position =
             new SKPoint(170, -30);
         hud.Add(

@@ -43,8 +43,11 @@ public sealed class EndCard : Card
     /// </summary>
     public int AirportLines
     {
-        init =>
+        init
+        {
             airport.Size = new SKSize(0, value * Theme.FontSize.Body * Brevanto.Engine.UI.Text.TextLayout.LineSpacing);
+            airport.AlignY = Align.Start;
+        }
     }
 
     public Button ButtonSlot { get; }
