@@ -56,7 +56,7 @@ public static class TakeOffShot
 
         // The direction, in the camera's own space, of the point of the picture where the box belongs.
         float nx = (at.X - view.X) / view.Width * 2 - 1,
-            ny = 1 - (at.Y) / view.Height * 2;
+            ny = 1 - (at.Y - view.Y) / view.Height * 2;
         var seen = Vector3.Normalize(new Vector3(nx * tanV * aspect, ny * tanV, 1));
         // Pitch first, so that the point's height matches the box's, then the heading.
         float r = MathF.Sqrt(seen.Y * seen.Y + seen.Z * seen.Z);
