@@ -26,7 +26,7 @@ public sealed class TakeOffShotTests
     {
         var camera = new Camera
         {
-            LocalPosition = new Vector3(-740, 48, 660),
+            LocalPosition = new Vector3(-740, 40, 660),
             ViewRect = new CanvasRect(0, 0, width, height),
         };
         var corners = Plane(new Vector3(x, y, 246));

@@ -20,7 +20,7 @@ public static class TakeOffShot
     /// </summary>
     public static (Vector2 At, float Width) Placing(SKSize canvas, float? noticeLeft) =>
         noticeLeft is float left
-            ? (new Vector2(left / 2, canvas.Height * 0.42f), MathF.Min(left * 0.7f, Widest))
+            ? (new Vector2(left / 2, canvas.Height * 0.47f), MathF.Min(left * 0.7f, Widest))
             : (new Vector2(canvas.Width / 2, canvas.Height * 0.55f), MathF.Min(canvas.Width * 0.3f, Widest));
 
     /// <summary>
