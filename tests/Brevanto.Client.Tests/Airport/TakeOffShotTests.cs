@@ -26,7 +26,7 @@ public sealed class TakeOffShotTests
     {
         var camera = new Camera
         {
-            LocalPosition = new Vector3(-740, 40, 660),
+            LocalPosition = new Vector3(-1080, 50, 610),
             ViewRect = new CanvasRect(0, 0, width, height),
         };
         var corners = Plane(new Vector3(x, y, 246));
@@ -51,7 +51,7 @@ public sealed class TakeOffShotTests
     {
         var camera = new Camera
         {
-            LocalPosition = new Vector3(-740, 40, 660),
+            LocalPosition = new Vector3(-1080, 50, 610),
             ViewRect = new CanvasRect(0, 0, width, height),
         };
         var (at, wide) = TakeOffShot.Placing(
