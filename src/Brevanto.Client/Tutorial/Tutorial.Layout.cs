@@ -219,13 +219,12 @@ public sealed partial class Tutorial
                     if (top >= FrameTop && top + h <= canvas.Height)
                         places.Add(p with { Top = top });
                 }
-            var controls = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
-                .SelectMany(Buttons)
-                .Select(b => b.Bounds)
+            var content = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
+                .SelectMany(Content)
                 .ToList();
             int Fit(FramePlace p) =>
                 !Clear(p) ? 0
-                : p.Top < 0 || !controls.Exists(r => r.IntersectsWith(At(p))) ? 2
+                : p.Top < 0 || !content.Exists(r => r.IntersectsWith(At(p))) ? 2
                 : 1;
             var place = places.MaxBy(Fit);
             // A place stays while no other fits better, so that a frame whose height changes with its width
@@ -246,8 +245,11 @@ public sealed partial class Tutorial
         if (!imageArrow.IsShown || StepTip() is not { } own)
             return;
         var room = ui.CanvasBounds;
-        var words = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
+        var screens = ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList();
+        // The words in view, and the names of the city, airport or plane on the screens beneath them.
+        var words = InView(screens)
             .SelectMany(Labels)
+            .Concat(screens.SelectMany(Labels).Where(IsName))
             .Select(Words)
             .ToList();
         if (imageFrame.IsShown)
@@ -453,12 +455,19 @@ public sealed partial class Tutorial
     public const float NameRoom = 6;
 
     /// <summary>
-    /// Whether a text is the name of what a screen is about: a city, one of the route's cities, an airport
-    /// or the plane model being fitted and ordered.
+    /// Whether a text is the name of what a screen is about: a city, the route's cities, an airport, or the
+    /// plane model being chosen, fitted and ordered.
     /// </summary>
     public static bool IsName(Label label) =>
-        label.Name is "CityName" or "TextAirportName" or "TextPlaneName"
-        || label.Name.StartsWith("TextCity", StringComparison.Ordinal);
+        label.Name
+            is "CityName"
+                or "TextAirportName"
+                or "TextPlaneName"
+                or "TextName"
+                or "TextStartCity"
+                or "TextEndCity"
+        || label.Name.StartsWith("TextCity", StringComparison.Ordinal)
+        || label.Name.StartsWith("TextRoute", StringComparison.Ordinal);
 
     /// <summary>Where a text's letters lie: its lines as laid out in its box, which may be wider or taller.</summary>
     public static SKRect Words(Label label)
@@ -499,6 +508,21 @@ public sealed partial class Tutorial
             if (layers[i].Order >= ScreenOrder.Dialog)
                 top = i;
         return top < 0 ? layers : layers.Skip(top);
+    }
+
+    /// <summary>What a screen shows over its panels: its controls, words, pictures and 3D views.</summary>
+    static IEnumerable<SKRect> Content(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root.IsControl || root is Image or Icon or View3D || root is Label { Text.Length: > 0 })
+        {
+            yield return root.Bounds;
+            yield break;
+        }
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var r in Content(child))
+            yield return r;
     }
 
     public static IEnumerable<Button> Buttons(Widget root)
