@@ -55,6 +55,26 @@ public sealed class FleetWearTests
     }
 
     [Fact]
+    public void A_plane_offered_for_sale_still_counts_as_the_companys_own()
+    {
+        var (company, _, listed) = Settled(
+            p => (p.OrderStatus, p.SellPrice, p.LifetimeLeft) = (Resale.Listed, p.Value * 8 / 10, 13),
+            1
+        );
+
+        Assert.Equal(12, listed.LifetimeLeft);
+        // Alarm 1: a model's planes have a year of life left, the listed one among them.
+        Assert.Contains(company.Alarms, a => a.MsgIndex == 1 && a.Arg0 == listed.Model);
+        var world = new World(SmallWorld.Tables, 300);
+        var channel = new Channel { Number = 1, EndTurn = 840 };
+        world.Add(channel);
+        var owner = world.AddAirline(1, "P1", channel: 1, hub: 6, cash: 50_000);
+        owner.Planes.AddRange(company.Planes);
+        Finale.Close(world, channel, [owner], Now).ToList();
+        Assert.Equal(2, world.AccountByNum(owner.AccountNum)!.FinishHistory.Single().Planes);
+    }
+
+    [Fact]
     public void A_refits_gain_stays_in_the_value_and_the_month_reports_only_its_wear()
     {
         int gain = Refit.ValueGain(1001);

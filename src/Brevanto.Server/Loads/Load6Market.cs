@@ -127,7 +127,7 @@ internal static class Load6Market
             var account = world.AccountByNum(c.AccountNum)!;
             int before = c.Rank[list] == 0 ? Rankings.NewcomerPreviousRank(i + 1) : c.PreviousRank[list];
             long value = Rankings.Measure(c, list);
-            int planes = c.Planes.Count(p => p.OrderStatus == 0);
+            int planes = c.Planes.Count(p => Resale.Delivered(p.OrderStatus));
             // An applicant is no member yet: its row shows no alliance.
             int alliance = AllianceRules.Shown(c.AllianceId);
             w.Add(i + 1, before, c.Name, account.Nickname);

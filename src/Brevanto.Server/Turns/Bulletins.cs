@@ -253,12 +253,16 @@ internal static class Bulletins
         int month = channel.Turn;
         var cities = world.Tables.Cities;
         var fresh = new List<(int Kind, int A, int B, int C)>();
-        var delivered = company.Planes.Where(p => p.OrderStatus == 0).ToList();
+        // A plane offered on the market still ages in the company's hands; only an idle one it means to keep
+        // calls for a route.
+        var delivered = company.Planes.Where(p => Resale.Delivered(p.OrderStatus)).ToList();
         foreach (int model in delivered.Where(p => p.LifetimeLeft == 12).Select(p => p.Model).Distinct())
             fresh.Add((LifeEndsSoon, model, 0, 0));
         foreach (int model in delivered.Where(p => p.LifetimeLeft == 180).Select(p => p.Model).Distinct())
             fresh.Add((WornCabins, model, 0, 0));
-        foreach (int model in delivered.Where(p => p.RouteId == -1).Select(p => p.Model).Distinct())
+        foreach (
+            int model in delivered.Where(p => p.OrderStatus == 0 && p.RouteId == -1).Select(p => p.Model).Distinct()
+        )
             fresh.Add((Idle, model, 0, 0));
         if (company.ValueHistory.Count >= 2 && company.ValueHistory[0] < company.ValueHistory[1])
             fresh.Add((ValueFell, 0, 0, 0));

@@ -26,7 +26,7 @@ internal static class Finale
                     company.Name,
                     i + 1,
                     Settlement.Value(company),
-                    company.Planes.Count(p => p.OrderStatus == 0),
+                    company.Planes.Count(p => Resale.Delivered(p.OrderStatus)),
                     company.Routes.Count,
                     points,
                     date
