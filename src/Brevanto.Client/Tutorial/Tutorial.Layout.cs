@@ -249,18 +249,28 @@ public sealed partial class Tutorial
         // The words in view, and the names of the city, airport or plane on the screens beneath them.
         var words = InView(screens)
             .SelectMany(Labels)
+            .Where(l => InSight(ui, screens, l))
             .Concat(screens.SelectMany(Labels).Where(IsName))
             .Select(Words)
             .ToList();
         if (imageFrame.IsShown)
             words.Add(imageFrame.Bounds);
+        // Other controls, which the arrow had better leave whole too, so that it is plain which one it marks.
+        var others = InView(screens)
+            .SelectMany(Controls)
+            .Where(c => InSight(ui, screens, c))
+            .Where(c => target is null || !(c == target || UiAudit.IsWithin(c, target) || UiAudit.IsWithin(target, c)))
+            .Select(c => c.Bounds)
+            .ToList();
         bool Clear((Pointing Way, SKPoint Tip) c)
         {
             var r = TutorialArrow.Rect(c.Way, c.Tip);
             return room.Contains(r) && !words.Exists(w => w.IntersectsWith(r));
         }
+        bool Alone((Pointing Way, SKPoint Tip) c) =>
+            Clear(c) && !others.Exists(o => o.IntersectsWith(TutorialArrow.Rect(c.Way, c.Tip)));
         var places = Places(target, own, room).ToList();
-        var (way, tip) = places.FirstOrDefault(Clear, places[0]);
+        var (way, tip) = places.FirstOrDefault(Alone, places.FirstOrDefault(Clear, places[0]));
         imageArrow.Way = way;
         var at = new SKPoint(arrowAt.X + tip.X - own.X, arrowAt.Y + tip.Y - own.Y);
         if (imageArrow.Position != at)
@@ -469,6 +479,30 @@ public sealed partial class Tutorial
         || label.Name.StartsWith("TextCity", StringComparison.Ordinal)
         || label.Name.StartsWith("TextRoute", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Whether a text or a control can be seen, not lying beneath another panel, as the main menu's button
+    /// lies under the group of buttons it opened.
+    /// </summary>
+    public static bool InSight(UiRoot ui, IReadOnlyList<Widget> layers, Widget label)
+    {
+        var words = label is Label text ? Words(text) : label.Bounds;
+        if (ui.HitTest(new SKPoint(words.MidX, words.MidY)) is not { } over)
+            return true;
+        int Layer(Widget w)
+        {
+            for (int i = 0; i < layers.Count; i++)
+                if (UiAudit.IsWithin(w, layers[i]))
+                    return i;
+            return -1;
+        }
+        // What a press there reaches is the text's own panel or control, or the guide itself, which is judged
+        // on its own; anything else of the screens lies over the text.
+        if (UiAudit.IsWithin(label, over))
+            return true;
+        int by = Layer(over);
+        return by < 0 || by < Layer(label);
+    }
+
     /// <summary>Where a text's letters lie: its lines as laid out in its box, which may be wider or taller.</summary>
     public static SKRect Words(Label label)
     {
@@ -523,6 +557,17 @@ public sealed partial class Tutorial
         foreach (var child in root.Children.OfType<Widget>())
         foreach (var r in Content(child))
             yield return r;
+    }
+
+    static IEnumerable<Widget> Controls(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root.IsControl || root is Button) // a button switched off is still one to the eye
+            yield return root;
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var c in Controls(child))
+            yield return c;
     }
 
     public static IEnumerable<Button> Buttons(Widget root)

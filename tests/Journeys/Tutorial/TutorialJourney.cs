@@ -214,6 +214,7 @@ public sealed class TutorialJourney
         var seen = Client
             .Tutorial.InView(layers)
             .SelectMany(Labels)
+            .Where(l => Client.Tutorial.InSight(journey.Ui, layers, l))
             .Concat(layers.SelectMany(Labels).Where(Client.Tutorial.IsName))
             .Distinct();
         foreach (var label in seen.Where(l => arrow.IntersectsWith(Client.Tutorial.Words(l))))
