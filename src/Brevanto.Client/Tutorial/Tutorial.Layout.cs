@@ -411,8 +411,8 @@ public sealed partial class Tutorial
             rects.Add(panel.Bounds);
         if (target is not null)
             rects.Add(target.Bounds);
-        // Nor over the route's first plane as it takes off.
-        if (TakeOffPlane(Tree?.Root, ui.CanvasSize) is { } plane)
+        // Nor over the route's first plane as it takes off, at the steps that show it.
+        if (gl.TutorialIdx >= TakeOffStep && TakeOffPlane(Tree?.Root, ui.CanvasSize) is { } plane)
             rects.Add(plane);
         // Nor does it lie over the words of a control in view.
         foreach (var layer in InView(screens))
@@ -448,6 +448,9 @@ public sealed partial class Tutorial
         }
         return new SKRect(left, top, right, bottom);
     }
+
+    /// <summary>The first step that may show the take-off.</summary>
+    const int TakeOffStep = 29;
 
     /// <summary>A large airliner's length, wingspan and height, in the airport scene's units.</summary>
     const float PlaneLength = 48,
