@@ -75,6 +75,33 @@ public sealed class WorldTests : IAsyncLifetime
             Assert.True(Operations.Slots.Free(world, 1, city, 0) >= 50);
     }
 
+    /// <summary>
+    /// The rivals' planes, as the airport scene paints them from load 6, wear liveries that an airline
+    /// would: a pale, near-grey fuselage and grey wings, a house colour on the fin, and nothing loud.
+    /// </summary>
+    [Fact]
+    public async Task Computer_run_airlines_wear_sober_liveries()
+    {
+        string[] load6 = (await player.Load(6)).Split("` ");
+        var colours = load6[^(1 + 19 * 8)..^1].Select(int.Parse).ToArray();
+        for (int row = 0; row < 19; row++)
+        {
+            var parts = colours[(row * 8)..(row * 8 + 8)]
+                .Select(Brevanto.Rules.Formulas.LoadFigures.UnpackColour)
+                .ToArray();
+            static (float Saturation, float Value) Hsv((int Red, int Green, int Blue) c)
+            {
+                float max = Math.Max(c.Red, Math.Max(c.Green, c.Blue)),
+                    min = Math.Min(c.Red, Math.Min(c.Green, c.Blue));
+                return (max == 0 ? 0 : (max - min) / max, max / 255);
+            }
+            Assert.All(parts, c => Assert.False(Hsv(c) is { Saturation: > 0.75f, Value: > 0.75f }, $"{c} is loud"));
+            Assert.True(Hsv(parts[0]) is { Saturation: < 0.06f, Value: > 0.85f }, $"crown {parts[0]}");
+            Assert.True(Hsv(parts[3]) is { Saturation: < 0.1f, Value: > 0.6f }, $"wings {parts[3]}");
+            Assert.True(Hsv(parts[5]).Saturation > 0.2f || Hsv(parts[5]).Value < 0.4f, $"fin {parts[5]}");
+        }
+    }
+
     [Fact]
     public async Task Turns_pass_only_in_channels_with_a_person()
     {

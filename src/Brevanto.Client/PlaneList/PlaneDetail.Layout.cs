@@ -162,8 +162,6 @@ public sealed partial class PlaneDetail
         var view = stage.Add(CatalogueMeshes.View(model, "ModelPlane", turns: true));
         modelView = view;
         view.Anchor = Anchor.Fill;
-        // The cards crop the model on purpose; here the whole plane turns inside its stage.
-        view.Fill = 0.9f;
         if (!Used)
         {
             view.ColourOf = LiveryPlane.Colours(gl);

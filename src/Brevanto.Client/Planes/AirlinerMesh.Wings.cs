@@ -37,9 +37,7 @@ public sealed partial class AirlinerMesh
 
     // Half the thickness of a symmetrical section at chord fraction x, for a thickness ratio of one.
     static float HalfThickness(float x) =>
-        5
-        * (0.2969f * MathF.Sqrt(x) - 0.126f * x - 0.3516f * x * x + 0.2843f * x * x * x - 0.1036f * x * x * x * x)
-        / 2;
+        5 * (0.2969f * MathF.Sqrt(x) - 0.126f * x - 0.3516f * x * x + 0.2843f * x * x * x - 0.1036f * x * x * x * x);
 
     void Surface(string top, string bottom, Planform p, Func<float, float>? chord = null, int nSpan = 10)
     {
@@ -65,6 +63,12 @@ public sealed partial class AirlinerMesh
 
     // The main wing's right half, root on the centre line.
     Planform wing;
+
+    /// <summary>How far forward of the tail end, as a share of the length, a wing tip's trailing edge ends at most.</summary>
+    const float TipTrailingLimit = 0.28f;
+
+    /// <summary>The foremost place of the wing root's quarter chord, as a share of the length from the nose.</summary>
+    const float ForemostRoot = 0.37f;
     Func<float, float>? wingChord;
 
     void Wings()
@@ -95,6 +99,17 @@ public sealed partial class AirlinerMesh
         if (shape.Propellers)
             rootFrom = 0.45f;
         float rootZ = length - rootFrom * length + 0.25f * rootChordW;
+        // A wing as long as the fuselage would reach back past the tailplane at its true sweep: its tip ends
+        // ahead of the tailplane, the root moving forward first and the sweep giving way for the rest.
+        float lastTip = TipTrailingLimit * length;
+        float behind = lastTip - (rootZ - half * sweep - tipChordW);
+        if (behind > 0)
+        {
+            float forward = MathF.Min(behind, (rootFrom - ForemostRoot) * length);
+            rootZ += forward;
+            float straight = (rootChordW - tipChordW) / (4 * half);
+            sweep = MathF.Max(straight, (rootZ - tipChordW - lastTip) / half);
+        }
         float y = shape.HighWing ? centreY + 0.78f * radius : centreY - 0.55f * radius;
         float dihedral = MathF.Tan(Deg(shape.HighWing ? 0 : 5.5f));
         var rootLe = new Vector3(0, y, rootZ);

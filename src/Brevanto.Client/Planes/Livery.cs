@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brevanto.Engine.Graphics;
+using SkiaSharp;
 
 namespace Brevanto.Client.Planes;
 
@@ -9,11 +10,49 @@ namespace Brevanto.Client.Planes;
 /// </summary>
 public sealed record PlanePaint(IReadOnlyDictionary<string, Vector4> Colours, string LogoPicture, float LogoAlpha)
 {
+    /// <summary>The logo's number, negative for none.</summary>
+    public int Logo { get; init; } = -1;
+
     /// <summary>The colour a material is drawn in.</summary>
     public Vector4 ColourOf(string material) =>
         material == PlaneMaterials.Logo ? new Vector4(1, 1, 1, LogoAlpha)
         : Colours.TryGetValue(material, out var c) ? c
         : Livery.Unpainted.Colours.GetValueOrDefault(material, Vector4.One);
+
+    /// <summary>The colour a painted model of the interface gives a material; the logo is its picture's.</summary>
+    public SKColor Colour(string material)
+    {
+        if (material == PlaneMaterials.Logo)
+            return SKColors.Transparent;
+        var c = ColourOf(material);
+        return new SKColor(Byte(c.X), Byte(c.Y), Byte(c.Z));
+    }
+
+    /// <summary>The logo picture that a painted model of the interface shows on its fin, or none.</summary>
+    public SKImage? Picture(string material) =>
+        material == PlaneMaterials.Logo ? FinLogos.Picture(Logo, SKColors.Transparent) : null;
+
+    /// <summary>Paints a 3D model: each material that the paint names, and the logo on the fin's own colour.</summary>
+    public void PaintModel(MeshRenderer model)
+    {
+        foreach (var part in model.Mesh.Data.Parts)
+        {
+            var material = model.Material(part.Material);
+            if (part.Material == PlaneMaterials.Logo)
+                PaintLogo(material);
+            else if (Colours.TryGetValue(part.Material, out var c))
+                material.Color = c;
+        }
+    }
+
+    /// <summary>The logo material: the logo on the fin's colour, or nothing to be seen without a logo.</summary>
+    public void PaintLogo(Material logo)
+    {
+        logo.Texture = FinLogos.Texture(Logo, ColourOf(PlaneMaterials.BackWing1));
+        logo.Color = new Vector4(1, 1, 1, Logo < 0 || logo.Texture is null ? 0 : 1);
+    }
+
+    static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
 }
 
 /// <summary>A mesh with its paint, ready for any screen that shows a plane.</summary>
@@ -77,8 +116,23 @@ public static class Livery
                 continue;
             colours[PlaneMaterials.LiveryParts[i]] = new Vector4(Channel(r), Channel(g), Channel(b), 1);
         }
-        return new PlanePaint(colours, LogoPicture(logo), logo < 0 ? 0 : 1);
+        return new PlanePaint(colours, LogoPicture(logo), logo < 0 ? 0 : 1) { Logo = logo };
     }
 
-    static float Channel(int value) => Math.Clamp(value, 0, 255) / 255f;
+    /// <summary>Company row <paramref name="row"/>'s paint in the store, with logo <paramref name="logo"/>. With
+    /// <paramref name="keepUnset"/>, a part whose colour has a negative channel keeps the plane's own.</summary>
+    public static PlanePaint OfCompany(Global gl, int row, int logo, bool keepUnset = false)
+    {
+        var parts = new (int R, int G, int B)[PlaneMaterials.LiveryParts.Length];
+        for (int p = 0; p < parts.Length; p++)
+            parts[p] = (
+                gl.CompanyPlaneColor[row, p, 0],
+                gl.CompanyPlaneColor[row, p, 1],
+                gl.CompanyPlaneColor[row, p, 2]
+            );
+        return Paint(parts, logo, keepUnset);
+    }
+
+    // As the store holds it: an unset (negative) channel painted anyway stays below zero.
+    static float Channel(int value) => value / 255f;
 }

@@ -181,24 +181,10 @@ public sealed partial class Ending
         gl.SelectedPlaneIndex = 0;
         DisableModel();
         int model = gl.Plane[gl.CompanyIndex, 0].model;
-        var paint = Livery.Paint(
-            [
-                .. Enumerable
-                    .Range(0, 8)
-                    .Select(p =>
-                        (gl.CompanyPlaneColor[0, p, 0], gl.CompanyPlaneColor[0, p, 1], gl.CompanyPlaneColor[0, p, 2])
-                    ),
-            ],
-            gl.CompanyLogoIndex[0],
-            keepUnset: false
-        );
         modelling = planeModel.Add(CatalogueMeshes.View(model, "ModelPlane", turns: true));
         modelling.Anchor = Anchor.Fill;
-        modelling.ColourOf = material =>
-        {
-            var c = paint.ColourOf(material);
-            return new SKColor((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255));
-        };
+        modelling.ColourOf = LiveryPlane.Colours(gl);
+        modelling.PictureOf = LiveryPlane.Pictures(gl);
     }
 
     public void DisableAirplaneModel() => DisableModel();

@@ -79,7 +79,7 @@ internal static class RivalAirlines
                 Channel = channel.Number,
                 Name = name,
                 Logo = rng.Next(Founding.FoundingHandlers.LogoCount),
-                Colors = [.. Enumerable.Range(0, 8).Select(_ => rng.Next(16777216))],
+                Colors = RivalLiveries.Pick(rng),
                 MainCity = hubs[i % hubs.Count],
                 Cash = StartingCash,
                 TutorialDone = 1,

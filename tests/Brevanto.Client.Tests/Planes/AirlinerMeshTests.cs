@@ -54,6 +54,47 @@ public class AirlinerMeshTests
         }
     }
 
+    /// <summary>
+    /// Seen from any side, a winged airliner reads as one: the wing has the depth of a real section, its root
+    /// sits about the middle of the fuselage, and however wide and swept it is, its tips end ahead of the
+    /// tailplane at about the fuselage's height instead of reaching back past the tail.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_wing_is_deep_sits_mid_fuselage_and_ends_ahead_of_the_tailplane(string name)
+    {
+        var shape = FamilyShapes.Shape(Figures(name));
+        if (shape.Delta)
+            return;
+        var mesh = AirlinerMesh.Build(shape);
+        var (min, max) = mesh.Bounds();
+        float length = max.Z - min.Z;
+        var wing = PartPositions(mesh, PlaneMaterials.WingTop).ToArray();
+        float half = wing.Max(p => p.X);
+
+        // One chordwise row of the upper skin, half way out: its rise over its chord.
+        var section = wing.Where(p => MathF.Abs(p.X - 0.5f * half) < 0.02f * half).ToArray();
+        float rise = (section.Max(p => p.Y) - section.Min(p => p.Y)) / (section.Max(p => p.Z) - section.Min(p => p.Z));
+        Assert.True(rise > 0.05f, $"the upper skin rises {rise:0.000} of the chord");
+
+        var root = wing.Where(p => p.X < shape.FuselageDiameter / 2).ToArray();
+        float rootMiddle = (max.Z - (root.Max(p => p.Z) + root.Min(p => p.Z)) / 2) / length;
+        Assert.InRange(rootMiddle, 0.35f, 0.6f);
+
+        var tips = wing.Where(p => p.X > 0.97f * half).ToArray();
+        float tipTrailing = tips.Min(p => p.Z);
+        float tailplaneFront = PartPositions(mesh, PlaneMaterials.BackWing2).Max(p => p.Z);
+        Assert.True(
+            tipTrailing - tailplaneFront > 0.04f * length,
+            $"the tips end {(tipTrailing - tailplaneFront) / length:0.00} of the length ahead of the tailplane"
+        );
+        var body = PartPositions(mesh, PlaneMaterials.Body1)
+            .Concat(PartPositions(mesh, PlaneMaterials.Body2))
+            .Where(p => MathF.Abs(p.Z - tipTrailing) < 0.05f * length)
+            .ToArray();
+        Assert.InRange(tips.Average(p => p.Y), body.Min(p => p.Y), body.Max(p => p.Y) + 0.3f * shape.FuselageDiameter);
+    }
+
     [Fact]
     public void The_shipped_catalogue_gives_the_same_figures_as_its_table()
     {
@@ -65,6 +106,9 @@ public class AirlinerMeshTests
         );
         Assert.Equal(Fleet.Length, PlaneModels.Shipped.Count);
         Assert.Same(PlaneModels.Shipped.Mesh(94), PlaneModels.Shipped.Mesh(94));
+        // The catalogue, the livery painters and the airport draw from this one table.
+        Assert.Same(PlaneModels.Shipped, CatalogueMeshes.Models);
+        Assert.Same(PlaneModels.Shipped.Mesh(LiveryPlane.Model), LiveryPlane.Mesh);
     }
 
     [Fact]

@@ -57,7 +57,8 @@ public class LiveryTests
         Assert.Equal(Livery.Unpainted.ColourOf(PlaneMaterials.Body1), kept.ColourOf(PlaneMaterials.Body1));
         Assert.Equal(new Vector4(10, 20, 30, 255) / 255, kept.ColourOf(PlaneMaterials.Body2));
         var forced = Livery.Paint(parts, 0, keepUnset: false);
-        Assert.Equal(new Vector4(0, 0, 0, 1), forced.ColourOf(PlaneMaterials.Body1));
+        // Painted anyway, the unset channel is taken as it stands.
+        Assert.Equal(new Vector4(-1 / 255f, 0, 0, 1), forced.ColourOf(PlaneMaterials.Body1));
     }
 
     [Fact]

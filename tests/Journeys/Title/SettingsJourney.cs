@@ -66,9 +66,10 @@ public sealed class SettingsJourney
         }
 
         journey.Drag(plane, 0, 300);
-        Assert.Equal(25, plane.Pitch); // from above, as far as it goes
+        // The painter looks down on the plane at a negative pitch.
+        Assert.Equal(-25, plane.Pitch); // from above, as far as it goes
         journey.StepFor(2.5);
-        Assert.Equal(10, plane.Pitch, 0.5f); // back at rest
+        Assert.Equal(-10, plane.Pitch, 0.5f); // back at rest, a little from above
 
         journey.Drag(plane, 600, 0);
         Assert.InRange(Turned(), 5, 15); // flung

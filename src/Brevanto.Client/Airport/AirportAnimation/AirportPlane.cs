@@ -161,22 +161,13 @@ public abstract class AirportPlane : Spatial
     {
         var g = gl!;
         Company = c;
-        for (int p = 0; p < 8; p++)
-        {
-            if (partMaterial[p] is not { } material)
-                continue;
-            int r = g.CompanyPlaneColor[c, p, 0],
-                gr = g.CompanyPlaneColor[c, p, 1],
-                b = g.CompanyPlaneColor[c, p, 2];
-            if (keepUnset && (r < 0 || gr < 0 || b < 0))
-                continue;
-            material.Color = new Vector4(r / 255f, gr / 255f, b / 255f, 1);
-        }
-        if (modelLogo is null)
-            return;
         int logo = c == 0 ? g.CompanyLogoIndex[0] : g.UserRank[0, c].logo_idx;
-        modelLogo.Texture = AirportPlaneMeshes.Logo(logo);
-        modelLogo.Color = new Vector4(1, 1, 1, logo < 0 || modelLogo.Texture is null ? 0 : 1);
+        var paint = Livery.OfCompany(g, c, logo, keepUnset);
+        for (int p = 0; p < 8; p++)
+            if (partMaterial[p] is { } material)
+                material.Color = paint.ColourOf(PlaneMaterials.LiveryParts[p]);
+        if (modelLogo is not null)
+            paint.PaintLogo(modelLogo);
     }
 
     /// <summary>The model's height and corrections relative to the reference model; the mesh is then lowered

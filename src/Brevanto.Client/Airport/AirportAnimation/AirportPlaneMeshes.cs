@@ -7,13 +7,12 @@ namespace Brevanto.Client;
 
 /// <summary>
 /// What the airport's planes draw with, made once a model and kept: the catalogue's airliner mesh, its
-/// flat silhouette for the shadow on the ground, and the logo pictures for the fins.
+/// flat silhouette for the shadow on the ground.
 /// </summary>
 public static class AirportPlaneMeshes
 {
     static readonly Dictionary<int, Mesh> bodies = [];
     static readonly Dictionary<int, Mesh> silhouettes = [];
-    static readonly Dictionary<int, Texture?> logos = [];
 
     public static Mesh Of(int model)
     {
@@ -29,32 +28,6 @@ public static class AirportPlaneMeshes
         if (!silhouettes.TryGetValue(model, out var mesh))
             silhouettes[model] = mesh = new Mesh(Silhouette(PlaneModels.Shipped.Mesh(model), 0.7f));
         return mesh;
-    }
-
-    /// <summary>The picture of logo <paramref name="logo"/> for a fin; none for a negative number or a missing file.</summary>
-    public static Texture? Logo(int logo)
-    {
-        if (logo < 0)
-            return null;
-        if (logos.TryGetValue(logo, out var texture))
-            return texture;
-        var picture = ResourcePictures.Logo(logo);
-        SKBitmap? bitmap = null;
-        if (picture.Vector is { } vector)
-        {
-            const int size = 128;
-            bitmap = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var canvas = new SKCanvas(bitmap);
-            canvas.Clear(SKColors.White);
-            var bounds = vector.CullRect;
-            float scale = 0.86f * size / Math.Max(bounds.Width, bounds.Height);
-            canvas.Translate(size / 2 - bounds.MidX * scale, size / 2 - bounds.MidY * scale);
-            canvas.Scale(scale);
-            canvas.DrawPicture(vector);
-        }
-        else if (picture.Bitmap is { } image)
-            bitmap = SKBitmap.FromImage(image);
-        return logos[logo] = bitmap is null ? null : new Texture(bitmap, repeat: false);
     }
 
     /// <summary>Marks the cells of a grid over the mesh's plan that a triangle covers, then joins each row's

@@ -6,7 +6,6 @@ using Brevanto.Engine.Platform;
 using Brevanto.Engine.UI;
 using Brevanto.Engine.UI.Text;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Brevanto.Client;
 
@@ -64,8 +63,12 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
         );
         Camera.LookAt(space.Position);
         holder = space.Add(new Spatial("model_spawn_point"));
-        var figures = PlaneFigures.FromRecord(ModelRecord());
-        model = holder.Add(new MeshRenderer(new Mesh(AirlinerMesh.Build(figures)), "modeling") { Layer = UiWith3D });
+        model = holder.Add(new MeshRenderer(new Mesh(LiveryPlane.Mesh), "modeling") { Layer = UiWith3D });
+        foreach (var part in model.Mesh.Data.Parts)
+            model.SetMaterial(
+                part.Material,
+                new Material { Color = Livery.Unpainted.ColourOf(part.Material), Specular = 0.5f }
+            );
         UpdateView();
         rotate.setModelling();
         frame = Add(
@@ -129,45 +132,10 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
         return false;
     }
 
-    static string ModelRecord() =>
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "airplane.tsv")).First();
-
     /// <summary>Paints the plane with company row 1's colours and logo; without a logo the fin stays bare.</summary>
     public void UpdateView()
     {
-        if (gl is null)
-            return;
-        var parts = new (int R, int G, int B)[8];
-        for (int p = 0; p < 8; p++)
-            parts[p] = (gl.CompanyPlaneColor[1, p, 0], gl.CompanyPlaneColor[1, p, 1], gl.CompanyPlaneColor[1, p, 2]);
-        var paint = Livery.Paint(parts, gl.CompanyLogoIndex[1], keepUnset: false);
-        foreach (var (part, colour) in paint.Colours)
-            model.SetMaterial(part, new Material { Color = colour, Specular = 0.5f });
-        model.SetMaterial(
-            PlaneMaterials.Logo,
-            new Material
-            {
-                Texture = LogoTexture(paint.LogoPicture),
-                Color = new Vector4(1, 1, 1, paint.LogoAlpha < 0.5f ? 0.01f : 1),
-            }
-        );
-    }
-
-    static Texture? LogoTexture(string picture)
-    {
-        string path = Path.Combine(AppContext.BaseDirectory, "Resources", picture);
-        if (!File.Exists(path))
-            return null;
-        var svg = new SKSvg();
-        if (svg.Load(path) is not { } vector)
-            return null;
-        var bitmap = new SKBitmap(256, 256, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.White);
-        float scale = 220f / Math.Max(vector.CullRect.Width, vector.CullRect.Height);
-        canvas.Translate(128 - vector.CullRect.MidX * scale, 128 - vector.CullRect.MidY * scale);
-        canvas.Scale(scale);
-        canvas.DrawPicture(vector);
-        return new Texture(bitmap, repeat: false);
+        if (gl is not null)
+            Livery.OfCompany(gl, 1, gl.CompanyLogoIndex[1]).PaintModel(model);
     }
 }

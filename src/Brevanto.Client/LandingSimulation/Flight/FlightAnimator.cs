@@ -44,27 +44,9 @@ public sealed class FlightAnimator : Node
     /// <summary>The eight livery parts and the logo of company 0; a negative logo shows none.</summary>
     void Paint(Global gl)
     {
+        var paint = LiveryPlane.Paint(gl);
         foreach (var renderer in Renderers(PlaneModel))
-        {
-            foreach (var part in renderer.Mesh.Data.Parts)
-            {
-                int p = Array.IndexOf(PlaneMaterials.LiveryParts, part.Material);
-                var material = renderer.Material(part.Material);
-                if (p >= 0)
-                    material.Color = new Vector4(
-                        gl.CompanyPlaneColor[0, p, 0] / 255f,
-                        gl.CompanyPlaneColor[0, p, 1] / 255f,
-                        gl.CompanyPlaneColor[0, p, 2] / 255f,
-                        1
-                    );
-                else if (part.Material == PlaneMaterials.Logo)
-                {
-                    int logo = gl.CompanyLogoIndex[0];
-                    material.Texture = AirportPlaneMeshes.Logo(logo);
-                    material.Color = new Vector4(1, 1, 1, logo < 0 || material.Texture is null ? 0 : 1);
-                }
-            }
-        }
+            paint.PaintModel(renderer);
     }
 
     static IEnumerable<MeshRenderer> Renderers(Node n)

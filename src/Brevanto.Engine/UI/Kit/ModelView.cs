@@ -81,7 +81,7 @@ public static class MeshPainter
         var (min, max) = Fit(mesh);
         float radius = (max - min).Length() / 2;
         var centre = Vector3.Transform((min + max) / 2, turn);
-        float scale = Math.Min(rect.Width, rect.Height) * fill / 2 / Math.Max(radius, 1e-3f) * 1.45f;
+        float scale = PixelsPerUnit(mesh, rect, fill);
         var triangles = new List<(float Depth, int First, SKColor Colour, SKImage? Picture)>(mesh.Indices.Length / 3);
         foreach (var part in mesh.Parts)
         {
@@ -175,6 +175,15 @@ public static class MeshPainter
         Flush();
     }
 
+    /// <summary>How many pixels one unit of the model spans when painted into <paramref name="rect"/> with
+    /// <paramref name="fill"/>, whatever its angles; the model's centre lies on the rectangle's.</summary>
+    public static float PixelsPerUnit(MeshData mesh, SKRect rect, float fill)
+    {
+        var (min, max) = Fit(mesh);
+        float radius = (max - min).Length() / 2;
+        return Math.Min(rect.Width, rect.Height) * fill / 2 / Math.Max(radius, 1e-3f) * 1.45f;
+    }
+
     static bool FacesAway(MeshData mesh, int first, Matrix4x4 turn)
     {
         var n =
@@ -223,7 +232,7 @@ public class ModelView : Widget
         set => Set(ref field, ((value % 360) + 360) % 360);
     } = 215;
 
-    /// <summary>Degrees about the sideways axis: above 0 the model is seen from above.</summary>
+    /// <summary>Degrees about the sideways axis: above 0 the model is seen from below, under 0 from above.</summary>
     public float Pitch
     {
         get;

@@ -1,0 +1,101 @@
+using Brevanto.Client.Planes;
+using Brevanto.Engine.UI;
+using SkiaSharp;
+
+namespace Brevanto.Client.Tests.Planes;
+
+public class PlaneViewTests
+{
+    readonly Harness h = new();
+
+    static int Model(string name) =>
+        Array.FindIndex([.. Brevanto.Rules.Static.StaticTables.Shared.PlaneModels], m => m.Name == name);
+
+    /// <summary>Paints a model into a box inside a wider black picture.</summary>
+    static SKBitmap Paint(string name, SKSizeI box, float yaw, float pitch, Func<string, SKColor> colours)
+    {
+        const int around = 24;
+        var mesh = PlaneModels.Shipped.Mesh(Model(name));
+        var bitmap = new SKBitmap(box.Width + 2 * around, box.Height + 2 * around);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        var rect = SKRect.Create(around, around, box.Width, box.Height);
+        MeshPainter.Draw(canvas, mesh, rect, yaw, pitch, colours, PlaneView.FillFor(mesh, rect, pitch));
+        return bitmap;
+    }
+
+    [Fact]
+    public void At_rest_the_viewer_looks_on_the_plane_from_above()
+    {
+        var view = new PlaneView(PlaneModels.Shipped.Mesh(Model("A320")));
+        h.Tree.Root.Add(view);
+        h.Seconds(2);
+        // The wings' tops in red, their undersides in blue: from above, the tops show.
+        using var bitmap = Paint(
+            "A320",
+            new SKSizeI(400, 300),
+            view.Yaw,
+            view.Pitch,
+            m =>
+                m == PlaneMaterials.WingTop ? SKColors.Red
+                : m == PlaneMaterials.Metal ? SKColors.Blue
+                : SKColors.White
+        );
+        int tops = 0,
+            undersides = 0;
+        foreach (var p in bitmap.Pixels)
+        {
+            tops += p.Red > 60 && p.Green < 20 && p.Blue < 20 ? 1 : 0;
+            undersides += p.Blue > 60 && p.Red < 20 && p.Green < 20 ? 1 : 0;
+        }
+        Assert.True(tops > 1.5f * undersides && tops > 500, $"{tops} pixels of wing top, {undersides} of underside");
+    }
+
+    /// <summary>
+    /// The widest-winged, the tallest and the longest models and a rear-engined twin, each in the plane
+    /// detail's box, in a tall one and in the catalogue's wide one:
+    /// turned and tilted as far as the player may, the plane never leaves its box, and turning at rest
+    /// it fills most of the box one way or the other.
+    /// </summary>
+    [Theory]
+    [InlineData("AN-24")]
+    [InlineData("A318")]
+    [InlineData("B747-400")]
+    [InlineData("DC-9-30")]
+    public void The_plane_fills_its_box_and_never_leaves_it(string name)
+    {
+        foreach (var box in (SKSizeI[])[new(568, 420), new(340, 420), new(850, 370)])
+        {
+            float widest = 0,
+                tallest = 0;
+            foreach (float pitch in (float[])[-25, -10, 10])
+                for (float yaw = 0; yaw < 360; yaw += 30)
+                {
+                    using var bitmap = Paint(name, box, yaw, pitch, _ => SKColors.White);
+                    int left = int.MaxValue,
+                        right = -1,
+                        top = int.MaxValue,
+                        bottom = -1;
+                    for (int y = 0; y < bitmap.Height; y++)
+                    for (int x = 0; x < bitmap.Width; x++)
+                        if (bitmap.GetPixel(x, y).Red > 24)
+                            (left, right, top, bottom) = (
+                                Math.Min(left, x),
+                                Math.Max(right, x),
+                                Math.Min(top, y),
+                                Math.Max(bottom, y)
+                            );
+                    Assert.True(
+                        left >= 24 && top >= 24 && right < 24 + box.Width && bottom < 24 + box.Height,
+                        $"{name} in {box} at yaw {yaw}, pitch {pitch} reaches ({left}, {top}) to ({right}, {bottom})"
+                    );
+                    if (pitch == -10)
+                        (widest, tallest) = (Math.Max(widest, right - left), Math.Max(tallest, bottom - top));
+                }
+            Assert.True(
+                widest > 0.8f * box.Width || tallest > 0.8f * box.Height,
+                $"{name} in {box} spans at most {widest} x {tallest}"
+            );
+        }
+    }
+}
