@@ -55,7 +55,7 @@ public class PlaneViewTests
     /// The widest-winged, the tallest and the longest models and a rear-engined twin, each in the plane
     /// detail's box, in a tall one and in the catalogue's wide one:
     /// turned and tilted as far as the player may, the plane never leaves its box, and turning at rest
-    /// it fills most of the box one way or the other.
+    /// it fills most of the box one way or the other, its outline centred in the box.
     /// </summary>
     [Theory]
     [InlineData("AN-24")]
@@ -88,6 +88,13 @@ public class PlaneViewTests
                     Assert.True(
                         left >= 24 && top >= 24 && right < 24 + box.Width && bottom < 24 + box.Height,
                         $"{name} in {box} at yaw {yaw}, pitch {pitch} reaches ({left}, {top}) to ({right}, {bottom})"
+                    );
+                    // Turned to any side, the plane sits in the middle of its box.
+                    float offX = (left + right) / 2f - (24 + box.Width / 2f),
+                        offY = (top + bottom) / 2f - (24 + box.Height / 2f);
+                    Assert.True(
+                        MathF.Abs(offX) <= 3 && MathF.Abs(offY) <= 3,
+                        $"{name} in {box} at yaw {yaw}, pitch {pitch} sits ({offX}, {offY}) off the middle"
                     );
                     if (pitch == -10)
                         (widest, tallest) = (Math.Max(widest, right - left), Math.Max(tallest, bottom - top));

@@ -80,7 +80,16 @@ public static class MeshPainter
             p[i] = Vector3.Transform(mesh.Positions[i], turn);
         var (min, max) = Fit(mesh);
         float radius = (max - min).Length() / 2;
-        var centre = Vector3.Transform((min + max) / 2, turn);
+        // The middle of what the turned model covers on the screen lies on the rectangle's middle: turned
+        // about the middle of its box, a plane's long nose or wide wing would push it off to one side.
+        Vector2 low = new(float.MaxValue),
+            high = new(float.MinValue);
+        foreach (var q in p)
+        {
+            low = Vector2.Min(low, new Vector2(q.X, q.Y));
+            high = Vector2.Max(high, new Vector2(q.X, q.Y));
+        }
+        var centre = p.Length == 0 ? Vector3.Zero : new Vector3((low + high) / 2, 0);
         float scale = PixelsPerUnit(mesh, rect, fill);
         var triangles = new List<(float Depth, int First, SKColor Colour, SKImage? Picture)>(mesh.Indices.Length / 3);
         foreach (var part in mesh.Parts)
@@ -176,7 +185,7 @@ public static class MeshPainter
     }
 
     /// <summary>How many pixels one unit of the model spans when painted into <paramref name="rect"/> with
-    /// <paramref name="fill"/>, whatever its angles; the model's centre lies on the rectangle's.</summary>
+    /// <paramref name="fill"/>, whatever its angles; the middle of its outline lies on the rectangle's.</summary>
     public static float PixelsPerUnit(MeshData mesh, SKRect rect, float fill)
     {
         var (min, max) = Fit(mesh);
