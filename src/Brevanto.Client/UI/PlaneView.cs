@@ -21,12 +21,18 @@ public sealed class PlaneView : ModelView
     /// <summary>The share of the box that the plane's widest reach takes.</summary>
     const float Margin = 0.94f;
 
+    /// <summary>Screen pixels per metre under which the cabin's windows, a quarter metre wide, would alias
+    /// into an uneven dotted line: below it the plane shows without them.</summary>
+    public const float WindowsFrom = 7;
+
     readonly PlaneRotate rotate;
+    float pixelsPerMetre = float.MaxValue;
 
     public PlaneView(MeshData? mesh = null, string? name = null)
         : base(mesh, name ?? nameof(PlaneView))
     {
         rotate = Add(new PlaneRotate());
+        OnSkin = static m => m is Planes.PlaneMaterials.Glass or Planes.PlaneMaterials.CabinGlass;
         // The viewer reads a finger as a phone gives it, y up.
         Touch = (phase, p) =>
         {
@@ -65,9 +71,17 @@ public sealed class PlaneView : ModelView
     protected override void OnDraw(SKCanvas canvas)
     {
         if (Mesh is { } mesh)
+        {
             Fill = FillFor(mesh, ContentBounds, Pitch);
+            pixelsPerMetre = MeshPainter.PixelsPerUnit(mesh, ContentBounds, Fill) * canvas.TotalMatrix.ScaleX;
+        }
         base.OnDraw(canvas);
     }
+
+    protected override SKColor Colour(string material) =>
+        material == Planes.PlaneMaterials.CabinGlass && pixelsPerMetre < WindowsFrom
+            ? SKColors.Transparent
+            : base.Colour(material);
 
     static readonly ConditionalWeakTable<MeshData, StrongBox<float>> widths = new();
 

@@ -105,4 +105,68 @@ public class PlaneViewTests
             );
         }
     }
+
+    /// <summary>
+    /// Seen from the side and from three quarters, the cabin's windows make one even row: each window is
+    /// painted over the skin around it rather than sorted in among its faces, where some would be cut or lost.
+    /// </summary>
+    [Theory]
+    [InlineData("B707-120", 270)]
+    [InlineData("B707-120", 235)]
+    [InlineData("A320", 120)]
+    public void The_cabin_windows_make_an_even_row(string name, float yaw)
+    {
+        var mesh = PlaneModels.Shipped.Mesh(Model(name));
+        using var bitmap = new SKBitmap(1400, 700);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        var rect = SKRect.Create(0, 0, 1400, 700);
+        MeshPainter.Draw(
+            canvas,
+            mesh,
+            rect,
+            yaw,
+            -8,
+            m => m == PlaneMaterials.CabinGlass ? SKColors.Red : SKColors.White,
+            PlaneView.FillFor(mesh, rect, -8),
+            onSkin: new PlaneView().OnSkin
+        );
+        // Each window is a patch of red; the sizes of the patches of the nearer row.
+        var seen = new bool[bitmap.Width, bitmap.Height];
+        var sizes = new List<int>();
+        bool Red(int x, int y) => bitmap.GetPixel(x, y) is var p && p.Red > 90 && p.Green < 40;
+        for (int y0 = 0; y0 < bitmap.Height; y0++)
+        for (int x0 = 0; x0 < bitmap.Width; x0++)
+        {
+            if (seen[x0, y0] || !Red(x0, y0))
+                continue;
+            int size = 0;
+            var open = new Stack<(int, int)>([(x0, y0)]);
+            seen[x0, y0] = true;
+            while (open.TryPop(out var at))
+            {
+                size++;
+                foreach (
+                    var (x, y) in (ReadOnlySpan<(int, int)>)
+                        [
+                            (at.Item1 + 1, at.Item2),
+                            (at.Item1 - 1, at.Item2),
+                            (at.Item1, at.Item2 + 1),
+                            (at.Item1, at.Item2 - 1),
+                        ]
+                )
+                    if (x >= 0 && y >= 0 && x < bitmap.Width && y < bitmap.Height && !seen[x, y] && Red(x, y))
+                    {
+                        seen[x, y] = true;
+                        open.Push((x, y));
+                    }
+            }
+            sizes.Add(size);
+        }
+        int median = sizes.Order().ElementAt(sizes.Count / 2);
+        Assert.True(sizes.Count > 20 && median > 12, $"{name} at {yaw}: {sizes.Count} windows of {median} pixels");
+        // At most a window at each end of the row may be cut by the skin's curve.
+        int uneven = sizes.Count(s => Math.Abs(s - median) > 0.35f * median);
+        Assert.True(uneven <= 2, $"{name} at {yaw}: windows of {string.Join(' ', sizes)} pixels");
+    }
 }
