@@ -13,7 +13,7 @@ namespace Brevanto.Client;
 /// the plane may reach at any angle the player can turn it to, so that it never grows out of the box nor
 /// sits small inside it.
 /// </summary>
-public sealed class PlaneView : ModelView
+public sealed class PlaneView : PlanePicture
 {
     // The viewer's yaw 180 is the three-quarter view from the front, which the painter draws at 215.
     const float FacingYaw = 35;
@@ -21,18 +21,12 @@ public sealed class PlaneView : ModelView
     /// <summary>The share of the box that the plane's widest reach takes.</summary>
     const float Margin = 0.94f;
 
-    /// <summary>Screen pixels per metre under which the cabin's windows, a quarter metre wide, would alias
-    /// into an uneven dotted line: below it the plane shows without them.</summary>
-    public const float WindowsFrom = 7;
-
     readonly PlaneRotate rotate;
-    float pixelsPerMetre = float.MaxValue;
 
     public PlaneView(MeshData? mesh = null, string? name = null)
         : base(mesh, name ?? nameof(PlaneView))
     {
         rotate = Add(new PlaneRotate());
-        OnSkin = static m => m is Planes.PlaneMaterials.Glass or Planes.PlaneMaterials.CabinGlass;
         // The viewer reads a finger as a phone gives it, y up.
         Touch = (phase, p) =>
         {
@@ -71,17 +65,9 @@ public sealed class PlaneView : ModelView
     protected override void OnDraw(SKCanvas canvas)
     {
         if (Mesh is { } mesh)
-        {
             Fill = FillFor(mesh, ContentBounds, Pitch);
-            pixelsPerMetre = MeshPainter.PixelsPerUnit(mesh, ContentBounds, Fill) * canvas.TotalMatrix.ScaleX;
-        }
         base.OnDraw(canvas);
     }
-
-    protected override SKColor Colour(string material) =>
-        material == Planes.PlaneMaterials.CabinGlass && pixelsPerMetre < WindowsFrom
-            ? SKColors.Transparent
-            : base.Colour(material);
 
     static readonly ConditionalWeakTable<MeshData, StrongBox<float>> widths = new();
 

@@ -129,7 +129,7 @@ public class PlaneViewTests
             -8,
             m => m == PlaneMaterials.CabinGlass ? SKColors.Red : SKColors.White,
             PlaneView.FillFor(mesh, rect, -8),
-            onSkin: new PlaneView().OnSkin
+            onSkin: PlanePicture.LiesOnSkin
         );
         // Each window is a patch of red; the sizes of the patches of the nearer row.
         var seen = new bool[bitmap.Width, bitmap.Height];
