@@ -14,6 +14,7 @@ public sealed partial class Journey
     public string Picture(string? screen = null)
     {
         Settle();
+        CloseGlobeDrawn();
         Layout();
         screen ??= ScreenName();
         var path = Path.Combine(Artifacts, "screens", PictureFolder, screen + ".png");
@@ -71,6 +72,23 @@ public sealed partial class Journey
             last = Ui.Changes;
         }
         return quiet >= QuietSteps;
+    }
+
+    /// <summary>
+    /// Steps while the close globe's picture of the view is being drawn: a player's camera flies in real
+    /// time, long enough to draw it, while a journey's steps run faster.
+    /// </summary>
+    void CloseGlobeDrawn()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        if (Client.SceneLoader.Pmgr is not Client.PlanetManager { Body.Close.CatchingUp: true })
+            return;
+        while (
+            Client.SceneLoader.Pmgr is Client.PlanetManager { Body.Close.CatchingUp: true }
+            && waited.Elapsed.TotalSeconds < 10
+        )
+            Step();
+        Step(); // the step that takes the finished picture onto the globe
     }
 
     /// <summary>The window as it would be drawn now, for comparing two moments.</summary>

@@ -13,36 +13,45 @@ public static partial class ScreenCheck
 
     /// <summary>
     /// The shown labels whose text reads too faintly against what lies under it in <paramref name="shown"/>,
-    /// the window as the player sees it. What lies under a label is the interface drawn again with every
-    /// label's letters made clear: on the CPU alone where the interface is opaque under the text, and as a
-    /// whole window by <paramref name="capture"/> only where the text lies over the 3D or a see-through
-    /// panel. A label's letters are the pixels that they cover and that differ between the two pictures
-    /// towards its colour, so that another's letters in its box, or a panel drawn over it, are not
-    /// counted. A label with an outline is read against its outline, which is what it was given for.
+    /// the window as the player sees it, and the shown icons whose shape stands out less than non-text
+    /// must (<see cref="LargeContrast"/>). What lies under a label is the interface drawn again with every
+    /// label's letters and every icon's shape made clear: on the CPU alone where the interface is opaque
+    /// under it, and as a whole window by <paramref name="capture"/> only where it lies over the 3D or a
+    /// see-through panel. A label's letters are the pixels that they cover and that differ between the two
+    /// pictures towards its colour, so that another's letters in its box, or a panel drawn over it, are
+    /// not counted; each is read as it shows, through whatever is drawn over it, such as a veil. A label
+    /// with an outline is read against its outline, which is what it was given for.
     /// </summary>
     public static List<string> LowContrast(UiRoot ui, SKBitmap shown, Func<SKBitmap> capture)
     {
         var problems = new List<string>();
-        var measured = new List<(Label Label, SKColor Ink)>();
+        var measured = new List<Mark>();
         foreach (var label in ShownLabels(ui))
             if (label.Fitted is null || Covered(ui, label))
                 continue;
             else if (label.OutlineWidth >= 1 && label.OutlineColor.Alpha > 200)
                 AddFault(problems, label, Ratio(label.Ink, label.OutlineColor));
             else
-                measured.Add((label, label.Ink));
+                measured.Add(new Mark(label, label.Ink, (c, color) => label.DrawLetters(c, color)));
+        foreach (var icon in ShownIcons(ui))
+            if (!Covered(ui, icon))
+                measured.Add(new Mark(icon, icon.Ink, (c, color) => icon.DrawShape(c, color)));
         if (measured.Count == 0)
             return problems;
-        var all = ShownLabels(ui).ToList();
-        var kept = all.Select(l => (l.Color, l.OutlineColor)).ToList();
+        var labels = ShownLabels(ui).ToList();
+        var icons = ShownIcons(ui).ToList();
+        var kept = labels.Select(l => (l.Color, l.OutlineColor)).ToList();
+        var keptIcons = icons.Select(i => i.Color).ToList();
         SKBitmap? drawn = null;
         try
         {
-            foreach (var label in all)
+            foreach (var label in labels)
             {
                 label.Color = label.Color.WithAlpha(0);
                 label.OutlineColor = label.OutlineColor.WithAlpha(0);
             }
+            foreach (var icon in icons)
+                icon.Color = icon.Color.WithAlpha(0);
             using var under = ui.Render(ui.PixelsPerUnit, SKColors.Transparent);
             bool sameSize = under.Width == shown.Width && under.Height == shown.Height;
             SKBitmap Drawn()
@@ -54,36 +63,63 @@ public static partial class ScreenCheck
                 }
                 return drawn;
             }
-            foreach (var (label, ink) in measured)
+            foreach (var mark in measured)
             {
-                var box = PixelBox(ui, label, shown);
-                var behind = sameSize && Opaque(under, box) ? under : Drawn();
-                if (Letters(label, ui.CanvasSize, box, shown, behind, ink) is { } ratio)
-                    AddFault(problems, label, ratio);
+                var box = PixelBox(ui, mark.Widget, shown);
+                bool alone = sameSize && Opaque(under, box);
+                if (Letters(mark, ui.CanvasSize, box, shown, alone ? under : Drawn(), alone) is { } ratio)
+                    AddFault(problems, mark.Widget, ratio);
             }
         }
         finally
         {
-            for (int i = 0; i < all.Count; i++)
-                (all[i].Color, all[i].OutlineColor) = kept[i];
+            for (int i = 0; i < labels.Count; i++)
+                (labels[i].Color, labels[i].OutlineColor) = kept[i];
+            for (int i = 0; i < icons.Count; i++)
+                icons[i].Color = keptIcons[i];
             drawn?.Dispose();
         }
         return problems;
     }
 
-    /// <summary>A label under a box opened over its screen is dimmed with that screen on purpose.</summary>
-    static bool Covered(UiRoot ui, Label label)
+    /// <summary>A label's letters or an icon's shape: its widget, its colour and how to draw it alone.</summary>
+    readonly record struct Mark(Widget Widget, SKColor Ink, Action<SKCanvas, SKColor> Draw);
+
+    /// <summary>
+    /// A label or icon under a box opened over its screen, even in part, as a tutorial's box may lie over a
+    /// screen's corner, is dimmed or hidden with that screen on purpose.
+    /// </summary>
+    static bool Covered(UiRoot ui, Widget widget)
     {
-        var box = UiAudit.VisibleRect(label, ui.CanvasSize);
+        var box = UiAudit.VisibleRect(widget, ui.CanvasSize);
         if (box.IsEmpty)
             return true;
-        var hit = ui.HitTest(new SKPoint(box.MidX, box.MidY));
-        return hit is not null && UiAudit.LayerOf(hit) != UiAudit.LayerOf(label);
+        // A label's letters, not its whole box, which may run on well past them.
+        if (
+            widget is Label { Fitted: { Lines.Count: > 0 } fitted } label
+            && InkBounds(label, fitted) is { IsEmpty: false } ink
+        )
+            box = SKRect.Intersect(box, ink) is { IsEmpty: false } both ? both : box;
+        var layer = UiAudit.LayerOf(widget);
+        box.Inflate(-Math.Min(2, box.Width / 4), -Math.Min(2, box.Height / 4));
+        foreach (
+            var p in (ReadOnlySpan<SKPoint>)
+                [
+                    new(box.MidX, box.MidY),
+                    new(box.Left, box.Top),
+                    new(box.Right, box.Top),
+                    new(box.Left, box.Bottom),
+                    new(box.Right, box.Bottom),
+                ]
+        )
+            if (ui.HitTest(p) is { } hit && UiAudit.LayerOf(hit) != layer)
+                return true;
+        return false;
     }
 
-    static SKRectI PixelBox(UiRoot ui, Label label, SKBitmap picture)
+    static SKRectI PixelBox(UiRoot ui, Widget widget, SKBitmap picture)
     {
-        var box = UiAudit.VisibleRect(label, ui.CanvasSize);
+        var box = UiAudit.VisibleRect(widget, ui.CanvasSize);
         float sx = picture.Width / ui.CanvasSize.Width,
             sy = picture.Height / ui.CanvasSize.Height;
         return new SKRectI(
@@ -106,11 +142,14 @@ public static partial class ScreenCheck
     }
 
     /// <summary>
-    /// The median contrast of the label's letters where they show: the pixels that its letters cover and
-    /// that differ between the two pictures, each read as the text's colour over what lies under it. Null
-    /// when its letters change too little to be read, as where something is drawn over them.
+    /// The median contrast of a mark where it shows: over the pixels that it covers and that differ between
+    /// the two pictures, the colour it shows in (found from how far each pixel moved from what lies under
+    /// it, for the share of it that the mark covers) against what lies under it. Null when it changes too
+    /// little to be read, as where something opaque is drawn over it. Where what lies under it was drawn
+    /// on the CPU, as the window's interface is, the pictures agree exactly but for the mark, so that even
+    /// a mark dimmed nearly away by a veil over it is measured.
     /// </summary>
-    static double? Letters(Label label, SKSize canvas, SKRectI box, SKBitmap shown, SKBitmap under, SKColor text)
+    static double? Letters(Mark mark, SKSize canvas, SKRectI box, SKBitmap shown, SKBitmap under, bool exact)
     {
         if (box.Width <= 0 || box.Height <= 0)
             return null;
@@ -120,8 +159,10 @@ public static partial class ScreenCheck
             letters.Clear(SKColors.Transparent);
             letters.Translate(-box.Left, -box.Top);
             letters.Scale(shown.Width / canvas.Width, shown.Height / canvas.Height);
-            label.DrawLetters(letters, SKColors.White);
+            // In its own colour, made opaque: text is drawn a little bolder or lighter by its colour's brightness.
+            mark.Draw(letters, mark.Ink.WithAlpha(255));
         }
+        int least = exact ? 6 : 24;
         var covered = mask.GetPixelSpan();
         var a = new Pixels(shown);
         var b = new Pixels(under);
@@ -129,15 +170,16 @@ public static partial class ScreenCheck
         for (int y = box.Top; y < box.Bottom; y++)
         for (int x = box.Left; x < box.Right; x++)
         {
-            if (covered[(y - box.Top) * mask.RowBytes + x - box.Left] < 128)
+            byte share = covered[(y - box.Top) * mask.RowBytes + x - box.Left];
+            if (share < 128)
                 continue;
             SKColor s = a[x, y],
                 u = b[x, y];
             if (
-                Math.Abs(s.Red - u.Red) + Math.Abs(s.Green - u.Green) + Math.Abs(s.Blue - u.Blue) >= 24
-                && TowardsInk(s, u, text)
+                Math.Abs(s.Red - u.Red) + Math.Abs(s.Green - u.Green) + Math.Abs(s.Blue - u.Blue) >= least
+                && TowardsInk(s, u, mark.Ink)
             )
-                ratios.Add(Ratio(Over(text, u), u));
+                ratios.Add(Ratio(Seen(s, u, share / 255f), u));
         }
         if (ratios.Count < 6)
             return null; // letters that change nothing are the audit's to find as missing, not faint
@@ -145,8 +187,23 @@ public static partial class ScreenCheck
         return ratios[ratios.Count / 2];
     }
 
-    static void AddFault(List<string> problems, Label label, double ratio)
+    /// <summary>The colour that, covering <paramref name="share"/> of a pixel over <paramref name="under"/>, shows as <paramref name="seen"/>.</summary>
+    static SKColor Seen(SKColor seen, SKColor under, float share)
     {
+        byte Of(byte s, byte u) => (byte)Math.Clamp(MathF.Round(u + (s - u) / share), 0, 255);
+        return new SKColor(Of(seen.Red, under.Red), Of(seen.Green, under.Green), Of(seen.Blue, under.Blue));
+    }
+
+    static void AddFault(List<string> problems, Widget widget, double ratio)
+    {
+        if (widget is not Label label)
+        {
+            if (ratio < LargeContrast)
+                problems.Add(
+                    $"low contrast: {UiAudit.PathOf(widget)} \"{((Icon)widget).Glyph}\" icon stands {ratio:0.0} : 1 against what lies under it, under {LargeContrast:0.0} : 1 for a picture"
+                );
+            return;
+        }
         bool large = IsLarge(label);
         double bound = large ? LargeContrast : BodyContrast;
         if (ratio < bound)
@@ -193,13 +250,6 @@ public static partial class ScreenCheck
             ib = ink.Blue - under.Blue;
         float dot = sr * ir + sg * ig + sb * ib;
         return dot > 0.5f * MathF.Sqrt((sr * sr + sg * sg + sb * sb) * (ir * ir + ig * ig + ib * ib));
-    }
-
-    static SKColor Over(SKColor top, SKColor under)
-    {
-        float a = top.Alpha / 255f;
-        byte Mix(byte t, byte u) => (byte)MathF.Round(t * a + u * (1 - a));
-        return new SKColor(Mix(top.Red, under.Red), Mix(top.Green, under.Green), Mix(top.Blue, under.Blue));
     }
 
     /// <summary>A picture's pixels read in place, in either byte order that Skia keeps them.</summary>

@@ -16,6 +16,7 @@ public static partial class ScreenCheck
     public static List<string> Problems(UiRoot ui, Node root)
     {
         var problems = UiAudit.Check(ui);
+        problems.AddRange(CrampedText(ui));
         foreach (var label in ShownLabels(ui))
         {
             string path = UiAudit.PathOf(label);
@@ -28,13 +29,20 @@ public static partial class ScreenCheck
     }
 
     /// <summary>The shown labels of every layer shown.</summary>
-    static IEnumerable<Label> ShownLabels(UiRoot ui)
+    static IEnumerable<Label> ShownLabels(UiRoot ui) =>
+        Shown(ui).OfType<Label>().Where(static l => !string.IsNullOrWhiteSpace(l.Text));
+
+    /// <summary>The shown icons of every layer shown that draw a shape of their own.</summary>
+    static IEnumerable<Icon> ShownIcons(UiRoot ui) =>
+        Shown(ui).OfType<Icon>().Where(static i => !i.IsMissing && i.Color.Alpha > 0);
+
+    static IEnumerable<Widget> Shown(UiRoot ui)
     {
         foreach (var layer in ui.Layers)
             if (layer.IsShown && layer.Opacity > 0.001f)
                 foreach (var w in Within(layer))
-                    if (w is Label { IsShown: true } label && !string.IsNullOrWhiteSpace(label.Text) && !Faded(label))
-                        yield return label;
+                    if (w.IsShown && !Faded(w))
+                        yield return w;
     }
 
     static IEnumerable<Widget> Within(Widget root)

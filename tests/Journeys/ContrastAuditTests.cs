@@ -84,6 +84,69 @@ public class ContrastAuditTests
         );
         // Over no panel at all, as text over the 3D is: what lies under it comes from the whole window.
         ui.Add(Text("Bare", 400, Theme.Colors.Raised));
+        // Faint, but a box opened over the screen hides the end of its letters: it is that box's to keep clear.
+        ui.Add(
+            new Widget("Behind")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(800, 400),
+                Size = new SKSize(300, 60),
+                Background = Box.Solid(Theme.Colors.PanelTop),
+                Items = { Text("HalfHidden", 10, Theme.Colors.Raised) },
+            }
+        );
+        ui.Add(
+            new Widget("Tip")
+            {
+                Order = 20,
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(900, 380),
+                Size = new SKSize(200, 100),
+                Background = Box.Solid(Theme.Colors.PanelBottom),
+            }
+        );
+        // Clear on its panel, but under a see-through pane of its own screen it is read as it shows through it.
+        ui.Add(
+            new Widget("Glass")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(0, 460),
+                Size = new SKSize(700, 120),
+                Background = Box.Solid(Theme.Colors.PanelTop),
+                Items =
+                {
+                    Text("UnderGlass", 10, Theme.Colors.Text),
+                    new Widget("Pane")
+                    {
+                        Anchor = Anchor.TopLeft,
+                        Size = new SKSize(300, 60),
+                        Touchable = false,
+                        Background = Box.Solid(Theme.Colors.PanelTop.WithAlpha(0xD8)),
+                    },
+                    // An icon is a picture: 3 : 1 against what lies under it will do, less will not.
+                    new Icon(Icons.Star, 32, Theme.Colors.TextQuiet)
+                    {
+                        Name = "ClearIcon",
+                        Anchor = Anchor.TopLeft,
+                        Position = new SKPoint(340, 20),
+                    },
+                    new Icon(Icons.Star, 32, Theme.Colors.Raised)
+                    {
+                        Name = "FaintIcon",
+                        Anchor = Anchor.TopLeft,
+                        Position = new SKPoint(400, 20),
+                    },
+                    // On the chosen blue an icon takes the one ink that reads there, whatever its own colour.
+                    new Button("", null, Icons.Star, ButtonStyle.Chosen)
+                    {
+                        Name = "ChosenStar",
+                        Anchor = Anchor.TopLeft,
+                        Position = new SKPoint(460, 10),
+                        Items = { new Icon(Icons.Star, 24, Theme.Colors.Yellow) { Name = "YellowOnBlue" } },
+                    },
+                },
+            }
+        );
         ui.Add(
             new Widget("Veil")
             {
@@ -110,7 +173,7 @@ public class ContrastAuditTests
         );
 
         string[] found = [.. faint.Select(f => f.Split('"')[0].Trim().Split('/', ' ')[^1])];
-        Assert.Equal(["White", "Quiet", "RowQuiet", "Bare"], found);
+        Assert.Equal(["White", "Quiet", "RowQuiet", "Bare", "UnderGlass", "FaintIcon"], found);
         Assert.Equal(1, windows); // the window is drawn again once, and only for the text over no panel
         Assert.Contains("4.0 : 1", faint[0], StringComparison.Ordinal);
         // The letters came back after the second picture.

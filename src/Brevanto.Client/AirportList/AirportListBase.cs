@@ -70,7 +70,7 @@ public abstract class AirportListBase : BaseObject
         Bind(row, p / 3, p % 3);
     }
 
-    protected string CityText(int city, int airport) => gl.City[city].name + AirportListOrder.PlaceMark(airport);
+    protected string CityText(int city, int airport) => gl.City[city].name + RouteRowFigures.AirportMark(airport);
 
     /// <summary>A tab press: its key, the direction flipped whichever tab it was, and the list from the top.</summary>
     public void SortUnit(int key)

@@ -48,13 +48,4 @@ public static class AirportListOrder
                 return p;
         return 0;
     }
-
-    /// <summary>The mark after a city's name that tells its three airports apart.</summary>
-    public static string PlaceMark(int airport) =>
-        airport switch
-        {
-            0 => "¹",
-            1 => "²",
-            _ => "³",
-        };
 }

@@ -16,7 +16,7 @@ public static class AllianceMemberRows
     {
         TableColumn[] figures =
         [
-            new("", 32) { Cell = () => new Icon(Icons.Crown, 22, Theme.Colors.Orange) { Name = "master_badge" } },
+            new("", 32) { Cell = () => new Icon(Icons.Crown, 22, Theme.Colors.DarkOrange) { Name = "master_badge" } },
             new(words.getString("company"), Flex: 1.6f),
             new(words.getString("nickname"), Flex: 1.2f),
             new(words.getString("rank"), 72, Align: Align.End),

@@ -81,7 +81,7 @@ public sealed partial class SeatConfiguration
                         new Icon(
                             m.classnum > 0 ? Icons.SeatPassenger : Icons.PackageVariantClosed,
                             20,
-                            ClassColours[i]
+                            Theme.Colors.OnPanel(ClassColours[i])
                         ),
                         new Label(words.getString(m.classnum > 0 ? ClassKeys[i] : "cargo_tons"))
                         {

@@ -6,21 +6,25 @@ namespace Brevanto.Client;
 /// <summary>The flight display's drawn gauges; each keeps the figures the referee gives it and draws them.</summary>
 static class GaugePaint
 {
-    static readonly SKPaint paint = new() { IsAntialias = true };
+    // One paint a thread: it is changed for every shape, and a picture may be drawn off the game thread.
+    [ThreadStatic]
+    static SKPaint? shared;
+
+    static SKPaint Paint => shared ??= new SKPaint { IsAntialias = true };
 
     public static SKPaint Fill(SKColor colour)
     {
-        paint.Style = SKPaintStyle.Fill;
-        paint.Color = colour;
-        return paint;
+        Paint.Style = SKPaintStyle.Fill;
+        Paint.Color = colour;
+        return Paint;
     }
 
     public static SKPaint Stroke(SKColor colour, float width)
     {
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = width;
-        paint.Color = colour;
-        return paint;
+        Paint.Style = SKPaintStyle.Stroke;
+        Paint.StrokeWidth = width;
+        Paint.Color = colour;
+        return Paint;
     }
 
     public static SKPath Triangle(float x, float y, float w, float h) =>

@@ -15,12 +15,16 @@ public sealed class EndMakeRoute : NetworkObject
 {
     public const string PanelTag = "EndMakeRoute";
 
+    /// <summary>The panel's width in canvas units; it stands in the middle of the screen.</summary>
+    public const float Width = 560;
+
     public EndMakeRoute()
         : base("EndMakeRoute") => Tag = PanelTag;
 
     ITextSection words = null!;
     Label textRoute = null!;
     Dialog dialog = null!;
+    Brevanto.Engine.UI.Box? scrim;
 
     /// <summary>Told once when the panel has closed, after the quest check.</summary>
     public event Action? Closed;
@@ -48,7 +52,7 @@ public sealed class EndMakeRoute : NetworkObject
                 words.getString("end_make_route"),
                 Icons.AirplaneTakeoff,
                 Close,
-                new SKSize(560, 0),
+                new SKSize(Width, 0),
                 "EndMakeRouteView",
                 ScreenOrder.Popup
             )
@@ -71,6 +75,9 @@ public sealed class EndMakeRoute : NetworkObject
                 },
             }
         );
+        scrim = dialog.Background;
+        dialog.Touchable = true;
+        OnStep();
         // One answer, under the message in the middle, with room between them.
         dialog.Footer.Main = MainAlign.Center;
         dialog.Footer.Padding = new Thickness(0, Theme.Space.Large, 0, 0);
@@ -87,6 +94,20 @@ public sealed class EndMakeRoute : NetworkObject
         if (gl.TutorialOn && gl.TutorialIdx == 28)
             SceneLoader.tutorialMgr?.Next();
     }
+
+    /// <summary>The take-off plays beside the panel, undimmed; once it is over, the globe is dimmed behind it.</summary>
+    protected override void OnStep()
+    {
+        if (dialog is null)
+            return;
+        var shown = SceneLoader.AirportScene is Node { IsShown: true } && !gl.IsAirportView ? null : scrim;
+        if (dialog.Background != shown)
+            dialog.Background = shown;
+    }
+
+    /// <summary>Where the panel's left edge stands on a canvas that wide, in canvas units.</summary>
+    public float PanelLeft(float canvasWidth) =>
+        dialog?.Panel.Bounds is { Width: > 0 } placed ? placed.Left : (canvasWidth - Width) / 2;
 
     /// <summary>The cities of the route just opened, in flying order.</summary>
     public void UpdateView()

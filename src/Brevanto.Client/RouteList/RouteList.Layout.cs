@@ -323,7 +323,10 @@ public sealed partial class RouteList
         var star = (Button)row[0];
         star.Visible = gl.CompanyIndex == 0;
         star.IconView!.Glyph = r.favorite < 1 ? Icons.StarOutline : Icons.Star;
-        star.IconView.Color = r.favorite is >= 1 and <= 5 ? MarkColours[r.favorite - 1] : Theme.Colors.RowTextQuiet;
+        // The mark's colour in the shade that stands out on the row's light track.
+        star.IconView.Color = r.favorite is >= 1 and <= 5
+            ? Theme.Colors.OnRow(MarkColours[r.favorite - 1])
+            : Theme.Colors.RowTextQuiet;
         star.Clicked = () => TabFavorite(rowNumber);
 
         var route = (Row)row[1];

@@ -165,7 +165,7 @@ public sealed partial class Tutorial
         if (imageFrame.Ui is not { } ui)
             return;
         PointAtControl(ui);
-        var target = imageArrow.IsShown ? ControlAt(ui, arrowTip()) : null;
+        var target = imageArrow.IsShown && StepTip() is { } tip ? ControlAt(ui, tip) : null;
         var words = Protected(ui, target);
         if (imageFrame.IsShown && imageFrame.Bounds.Height > 0)
         {
@@ -219,13 +219,12 @@ public sealed partial class Tutorial
                     if (top >= FrameTop && top + h <= canvas.Height)
                         places.Add(p with { Top = top });
                 }
-            var controls = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
-                .SelectMany(Buttons)
-                .Select(b => b.Bounds)
+            var content = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
+                .SelectMany(Content)
                 .ToList();
             int Fit(FramePlace p) =>
                 !Clear(p) ? 0
-                : p.Top < 0 || !controls.Exists(r => r.IntersectsWith(At(p))) ? 2
+                : p.Top < 0 || !content.Exists(r => r.IntersectsWith(At(p))) ? 2
                 : 1;
             var place = places.MaxBy(Fit);
             // A place stays while no other fits better, so that a frame whose height changes with its width
@@ -233,22 +232,107 @@ public sealed partial class Tutorial
             if (place != framePlace && Fit(framePlace) < Fit(place))
                 PlaceFrame(place);
         }
-        float lift = 0;
-        if (target is not null)
+        PlaceArrow(ui, target);
+    }
+
+    /// <summary>
+    /// Where the arrow goes: at the step's own place, raised off the words of the control it points at;
+    /// where it would still cover words in view or the frame, along the control's top, then beside the
+    /// control pointing at its side, then under it pointing up; the step's own place where none is clear.
+    /// </summary>
+    void PlaceArrow(UiRoot ui, Widget? target)
+    {
+        if (!imageArrow.IsShown || StepTip() is not { } own)
+            return;
+        var room = ui.CanvasBounds;
+        var screens = ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList();
+        // The words in view, and the names of the city, airport or plane on the screens beneath them.
+        var words = InView(screens)
+            .SelectMany(Labels)
+            .Where(l => InSight(ui, screens, l))
+            .Concat(screens.SelectMany(Labels).Where(IsName))
+            .Select(Words)
+            .ToList();
+        if (imageFrame.IsShown)
+            words.Add(imageFrame.Bounds);
+        // Other controls, which the arrow had better leave whole too, so that it is plain which one it marks.
+        var others = InView(screens)
+            .SelectMany(Controls)
+            .Where(c => InSight(ui, screens, c))
+            .Where(c => target is null || !(c == target || UiAudit.IsWithin(c, target) || UiAudit.IsWithin(target, c)))
+            .Select(c => c.Bounds)
+            .ToList();
+        bool Clear((Pointing Way, SKPoint Tip) c)
         {
-            var own = target.Bounds;
-            var labels = Labels(target).Select(l => l.Bounds).ToList();
-            var tip = arrowTip();
-            if (labels.Count > 0 && labels.Exists(r => r.Top < tip.Y && r.Bottom > tip.Y - imageArrow.Bounds.Height))
-                lift = Math.Max(own.Top, labels.Min(r => r.Top)) - 2 - tip.Y;
+            var r = TutorialArrow.Rect(c.Way, c.Tip);
+            return room.Contains(r) && !words.Exists(w => w.IntersectsWith(r));
         }
-        var at = new SKPoint(arrowAt.X, arrowAt.Y + lift);
+        bool Alone((Pointing Way, SKPoint Tip) c) =>
+            Clear(c) && !others.Exists(o => o.IntersectsWith(TutorialArrow.Rect(c.Way, c.Tip)));
+        var places = Places(target, own, room).ToList();
+        var (way, tip) = places.FirstOrDefault(Alone, places.FirstOrDefault(Clear, places[0]));
+        imageArrow.Way = way;
+        var at = new SKPoint(arrowAt.X + tip.X - own.X, arrowAt.Y + tip.Y - own.Y);
         if (imageArrow.Position != at)
             imageArrow.Position = at;
+    }
 
-        // Where the step's own place for the arrow puts its tip, before any lift.
-        SKPoint arrowTip() =>
-            new(imageArrow.TipOnCanvas.X, imageArrow.TipOnCanvas.Y - (imageArrow.Position.Y - arrowAt.Y));
+    /// <summary>Where the step's own place puts the arrow's tip, before it moves off any words.</summary>
+    SKPoint? StepTip()
+    {
+        if (imageArrow.Parent is not Widget { Bounds: var room })
+            return null;
+        return new SKPoint(
+            room.Left + imageArrow.AnchorMin.X * room.Width + arrowAt.X,
+            room.Top + imageArrow.AnchorMin.Y * room.Height + arrowAt.Y
+        );
+    }
+
+    /// <summary>The arrow's places to try, best first, for a step that puts its tip at <paramref name="own"/>.</summary>
+    static IEnumerable<(Pointing, SKPoint)> Places(Widget? target, SKPoint own, SKRect room)
+    {
+        const float Gap = 2;
+        if (target is null)
+        {
+            yield return (Pointing.Down, own);
+            yield break;
+        }
+        var box = target.Bounds;
+        var labels = Labels(target).Select(Words).ToList();
+        float top = own.Y;
+        if (labels.Exists(r => r.Top < own.Y && r.Bottom > own.Y - TutorialArrow.Length))
+            top = Math.Max(box.Top, labels.Min(r => r.Top)) - Gap;
+        foreach (var x in Along(box, own.X))
+            yield return (Pointing.Down, new SKPoint(x, top));
+        // From a side or from below the tip reaches just inside the control's edge, on it and not on what holds it.
+        // At the screen's edge the tip reaches further in, so that the whole arrow stays in view.
+        yield return (
+            Pointing.Left,
+            new SKPoint(Math.Min(box.Right - Gap, room.Right - TutorialArrow.Length), box.MidY)
+        );
+        yield return (
+            Pointing.Right,
+            new SKPoint(Math.Max(box.Left + Gap, room.Left + TutorialArrow.Length), box.MidY)
+        );
+        foreach (var x in Along(box, own.X))
+            yield return (Pointing.Up, new SKPoint(x, box.Bottom - Gap));
+    }
+
+    /// <summary>Points along a control's width, the nearest to <paramref name="x"/> first, where the arrow's head stays over it.</summary>
+    static IEnumerable<float> Along(SKRect box, float x)
+    {
+        float half = TutorialArrow.Breadth / 2,
+            left = box.Left + half,
+            right = box.Right - half;
+        x = right < left ? box.MidX : Math.Clamp(x, left, right);
+        yield return x;
+        for (float d = 4; x - d >= left || x + d <= right; d += 4)
+        {
+            if (x + d <= right)
+                yield return x + d;
+            if (x - d >= left)
+                yield return x - d;
+        }
     }
 
     /// <summary>
@@ -300,8 +384,8 @@ public sealed partial class Tutorial
     }
 
     /// <summary>
-    /// The words to keep clear: the top screen's title and footer, the names in the city and airport panels,
-    /// and the target control's words.
+    /// The words to keep clear: the top screen's title and footer, the names of the city, airport or plane
+    /// that the screens are about, and the target control's words.
     /// </summary>
     List<SKRect> Protected(UiRoot ui, Widget? target)
     {
@@ -309,12 +393,12 @@ public sealed partial class Tutorial
         var screens = ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList();
         foreach (var layer in screens)
         foreach (var label in Labels(layer))
-            if (label.Name is "CityName" or "TextCity" or "TextAirportName")
-                rects.Add(label.Bounds);
+            if (IsName(label))
+                rects.Add(Spaced(label.Bounds));
         // The title only of the screen on top, its highest: one beneath a box, or a card's, is not what the
         // step explains.
         if (screens.Count > 0 && TitleOf(screens[^1]) is { } title)
-            rects.Add(title.Bounds);
+            rects.Add(Spaced(title.Bounds));
         // Nor over the footer of the screen on top, where its total sits beside its way on.
         if (screens.Count > 0 && FooterOf(screens[^1]) is { } footer)
             rects.AddRange(Labels(footer).Select(l => l.Bounds));
@@ -327,11 +411,122 @@ public sealed partial class Tutorial
             rects.Add(panel.Bounds);
         if (target is not null)
             rects.Add(target.Bounds);
+        // Nor over the route's first plane as it takes off, at the steps that show it.
+        if (gl.TutorialIdx >= TakeOffStep && TakeOffPlane(Tree?.Root, ui.CanvasSize) is { } plane)
+            rects.Add(plane);
         // Nor does it lie over the words of a control in view.
         foreach (var layer in InView(screens))
         foreach (var button in Buttons(layer))
             rects.AddRange(Labels(button).Select(l => l.Bounds));
         return rects;
+    }
+
+    /// <summary>
+    /// Where the plane of the take-off after a route opens lies on the screen, while the clip runs: the
+    /// box that its body and wings fill, seen by the clip's camera; none while no clip runs.
+    /// </summary>
+    public static SKRect? TakeOffPlane(Node? root, SKSize canvas)
+    {
+        if (root?.FindOf<RouteOpenAnimation>() is not { IsShown: true, Follower: { IsShown: true } camera } plane)
+            return null;
+        float left = float.MaxValue,
+            top = float.MaxValue,
+            right = float.MinValue,
+            bottom = float.MinValue;
+        foreach (float along in new[] { -PlaneLength / 2, PlaneLength / 2 })
+        foreach (float across in new[] { -PlaneSpan / 2, PlaneSpan / 2 })
+        foreach (float up in new[] { 0f, PlaneHeight })
+        {
+            var at = camera.WorldToScreen(
+                plane.Position + plane.Forward * along + plane.Right * across + plane.Up * up
+            );
+            if (at.Z <= 0)
+                return null;
+            float y = canvas.Height - at.Y;
+            (left, right) = (Math.Min(left, at.X), Math.Max(right, at.X));
+            (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+        }
+        return new SKRect(left, top, right, bottom);
+    }
+
+    /// <summary>The first step that may show the take-off.</summary>
+    const int TakeOffStep = 29;
+
+    /// <summary>A large airliner's length, wingspan and height, in the airport scene's units.</summary>
+    const float PlaneLength = 48,
+        PlaneSpan = 44,
+        PlaneHeight = 13;
+
+    /// <summary>A name or a title with a little room around it, so that the frame does not touch it either.</summary>
+    static SKRect Spaced(SKRect words)
+    {
+        words.Inflate(NameRoom, NameRoom);
+        return words;
+    }
+
+    /// <summary>How far the frame keeps from a name or a title.</summary>
+    public const float NameRoom = 6;
+
+    /// <summary>
+    /// Whether a text is the name of what a screen is about: a city, the route's cities, an airport, or the
+    /// plane model being chosen, fitted and ordered.
+    /// </summary>
+    public static bool IsName(Label label) =>
+        label.Name
+            is "CityName"
+                or "TextAirportName"
+                or "TextPlaneName"
+                or "TextName"
+                or "TextStartCity"
+                or "TextEndCity"
+        || label.Name.StartsWith("TextCity", StringComparison.Ordinal)
+        || label.Name.StartsWith("TextRoute", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Whether a text or a control can be seen, not lying beneath another panel, as the main menu's button
+    /// lies under the group of buttons it opened.
+    /// </summary>
+    public static bool InSight(UiRoot ui, IReadOnlyList<Widget> layers, Widget label)
+    {
+        var words = label is Label text ? Words(text) : label.Bounds;
+        if (ui.HitTest(new SKPoint(words.MidX, words.MidY)) is not { } over)
+            return true;
+        int Layer(Widget w)
+        {
+            for (int i = 0; i < layers.Count; i++)
+                if (UiAudit.IsWithin(w, layers[i]))
+                    return i;
+            return -1;
+        }
+        // What a press there reaches is the text's own panel or control, or the guide itself, which is judged
+        // on its own; anything else of the screens lies over the text.
+        if (UiAudit.IsWithin(label, over))
+            return true;
+        int by = Layer(over);
+        return by < 0 || by < Layer(label);
+    }
+
+    /// <summary>Where a text's letters lie: its lines as laid out in its box, which may be wider or taller.</summary>
+    public static SKRect Words(Label label)
+    {
+        var box = label.ContentBounds;
+        if (label.Fitted is not { Lines.Count: > 0 } text)
+            return label.Bounds;
+        float w = Math.Min(text.Width, box.Width),
+            h = Math.Min(text.Height, box.Height);
+        float x = label.AlignX switch
+        {
+            Align.Center => box.MidX - w / 2,
+            Align.End => box.Right - w,
+            _ => box.Left,
+        };
+        float y = label.AlignY switch
+        {
+            Align.Center => box.MidY - h / 2,
+            Align.End => box.Bottom - h,
+            _ => box.Top,
+        };
+        return SKRect.Create(x, y, w, h);
     }
 
     /// <summary>The footer of the screen's dialog, where it has one in view.</summary>
@@ -350,6 +545,32 @@ public sealed partial class Tutorial
             if (layers[i].Order >= ScreenOrder.Dialog)
                 top = i;
         return top < 0 ? layers : layers.Skip(top);
+    }
+
+    /// <summary>What a screen shows over its panels: its controls, words, pictures and 3D views.</summary>
+    static IEnumerable<SKRect> Content(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root.IsControl || root is Image or Icon or View3D || root is Label { Text.Length: > 0 })
+        {
+            yield return root.Bounds;
+            yield break;
+        }
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var r in Content(child))
+            yield return r;
+    }
+
+    static IEnumerable<Widget> Controls(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root.IsControl || root is Button) // a button switched off is still one to the eye
+            yield return root;
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var c in Controls(child))
+            yield return c;
     }
 
     public static IEnumerable<Button> Buttons(Widget root)
@@ -381,7 +602,7 @@ public sealed partial class Tutorial
             ArrowCorner.TopLeft => Anchor.TopLeft,
             _ => Anchor.Center,
         };
-        imageArrow.Pivot = TutorialArrow.Tip;
+        imageArrow.PivotAtTip();
     }
 
     /// <summary>Puts the arrow's tip at (x, y) from its anchor, y up as the steps give it.</summary>
@@ -399,22 +620,83 @@ public sealed partial class Tutorial
     /// <summary>Where the arrow points now, in canvas units with y down; none while it is hidden.</summary>
     public SKPoint? ArrowTip => imageArrow.IsShown ? imageArrow.TipOnCanvas : null;
 
-    /// <summary>A thick arrow pointing down that bobs above the point it marks.</summary>
+    /// <summary>The way the arrow points, as a step of one unit from its tip onto what it marks.</summary>
+    public SKPoint ArrowPointing =>
+        imageArrow.Way switch
+        {
+            Pointing.Up => new(0, -1),
+            Pointing.Left => new(-1, 0),
+            Pointing.Right => new(1, 0),
+            _ => new(0, 1),
+        };
+
+    /// <summary>The way the arrow points: down from above the control, as the steps place it, or from a side.</summary>
+    public enum Pointing
+    {
+        Down,
+        Up,
+        Left,
+        Right,
+    }
+
+    /// <summary>A thick arrow that bobs towards the point it marks.</summary>
     sealed class TutorialArrow : Widget
     {
-        /// <summary>The tip, the point that a step names, as the arrow's pivot.</summary>
-        public static readonly SKPoint Tip = new(0.5f, 1);
+        /// <summary>The arrow's size along the way it points, and across it.</summary>
+        public const float Length = 42,
+            Breadth = 34;
         const int BobSteps = 24;
         int step;
+        Pointing way;
 
         public TutorialArrow()
             : base("imageArrow")
         {
-            Size = new SKSize(34, 42);
             Touchable = false;
+            Way = Pointing.Down;
         }
 
-        public SKPoint TipOnCanvas => new(Bounds.MidX, Bounds.Bottom);
+        public Pointing Way
+        {
+            get => way;
+            set
+            {
+                way = value;
+                Size = Horizontal ? new SKSize(Length, Breadth) : new SKSize(Breadth, Length);
+                PivotAtTip();
+            }
+        }
+
+        bool Horizontal => way is Pointing.Left or Pointing.Right;
+
+        /// <summary>Makes the tip, the point that a step names, the arrow's pivot.</summary>
+        public void PivotAtTip() =>
+            Pivot = way switch
+            {
+                Pointing.Up => new(0.5f, 0),
+                Pointing.Left => new(0, 0.5f),
+                Pointing.Right => new(1, 0.5f),
+                _ => new(0.5f, 1),
+            };
+
+        /// <summary>Where an arrow pointing <paramref name="way"/> with its tip at <paramref name="tip"/> lies.</summary>
+        public static SKRect Rect(Pointing way, SKPoint tip) =>
+            way switch
+            {
+                Pointing.Up => SKRect.Create(tip.X - Breadth / 2, tip.Y, Breadth, Length),
+                Pointing.Left => SKRect.Create(tip.X, tip.Y - Breadth / 2, Length, Breadth),
+                Pointing.Right => SKRect.Create(tip.X - Length, tip.Y - Breadth / 2, Length, Breadth),
+                _ => SKRect.Create(tip.X - Breadth / 2, tip.Y - Length, Breadth, Length),
+            };
+
+        public SKPoint TipOnCanvas =>
+            way switch
+            {
+                Pointing.Up => new(Bounds.MidX, Bounds.Top),
+                Pointing.Left => new(Bounds.Left, Bounds.MidY),
+                Pointing.Right => new(Bounds.Right, Bounds.MidY),
+                _ => new(Bounds.MidX, Bounds.Bottom),
+            };
 
         float Lift => 6 * (1 - MathF.Cos(step * MathF.Tau / BobSteps)) / 2;
 
@@ -432,7 +714,10 @@ public sealed partial class Tutorial
 
         protected override void OnDraw(SKCanvas canvas)
         {
-            var b = Bounds;
+            // Drawn pointing down in a box of its breadth by its length centred on the widget, then
+            // turned the way it points.
+            var c = new SKPoint(Bounds.MidX, Bounds.MidY);
+            var b = SKRect.Create(c.X - Breadth / 2, c.Y - Length / 2, Breadth, Length);
             float lift = Lift;
             float mid = b.MidX,
                 tip = b.Bottom - lift,
@@ -457,8 +742,18 @@ public sealed partial class Tutorial
                 StrokeWidth = 3,
                 StrokeJoin = SKStrokeJoin.Round,
             };
+            float turn = way switch
+            {
+                Pointing.Up => 180,
+                Pointing.Left => 90,
+                Pointing.Right => -90,
+                _ => 0,
+            };
+            canvas.Save();
+            canvas.RotateDegrees(turn, c.X, c.Y);
             canvas.DrawPath(path, fill);
             canvas.DrawPath(path, edge);
+            canvas.Restore();
         }
     }
 }

@@ -59,16 +59,32 @@ public static class Theme
         public static readonly SKColor DarkRed = new(0xC0, 0x1C, 0x28);
         public static readonly SKColor Orange = new(0xFF, 0x8A, 0x00);
         public static readonly SKColor DarkOrange = new(0xA8, 0x4E, 0x00);
+        public static readonly SKColor DarkYellow = new(0x94, 0x66, 0x00);
+        public static readonly SKColor DarkCyan = new(0x00, 0x6E, 0x8A);
 
         /// <summary>A colour of the panels in the shade of it that reads on a light row.</summary>
         public static SKColor OnRow(SKColor bright) =>
             bright == Green ? DarkGreen
             : bright == Red ? DarkRed
             : bright == Orange ? DarkOrange
+            : bright == Yellow ? DarkYellow
+            : bright == Cyan ? DarkCyan
             : bright == Chosen ? ChosenInk
             : bright == Text ? RowText
             : bright == TextQuiet ? RowTextQuiet
             : bright;
+
+        /// <summary>A colour of the light rows in the shade of it that reads on a panel.</summary>
+        public static SKColor OnPanel(SKColor dark) =>
+            dark == DarkGreen ? Green
+            : dark == DarkRed ? Red
+            : dark == DarkOrange ? Orange
+            : dark == DarkYellow ? Yellow
+            : dark == DarkCyan ? Cyan
+            : dark == ChosenInk ? Chosen
+            : dark == RowText ? Text
+            : dark == RowTextQuiet ? TextQuiet
+            : dark;
 
         /// <summary>The red of a badge that asks for attention.</summary>
         public static readonly SKColor Alert = new(0xD0, 0x28, 0x28);
@@ -111,6 +127,9 @@ public static class Theme
 
     /// <summary>No control is lower than this, so that a finger or a hurried mouse finds it.</summary>
     public const float ControlHeight = 44;
+
+    /// <summary>The least room a caption keeps from either side of its button, whatever the button's padding.</summary>
+    public const float CaptionEdge = 6;
 
     public const float RowHeight = 56;
     public const float HairlineWidth = 1;

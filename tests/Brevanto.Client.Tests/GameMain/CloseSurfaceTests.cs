@@ -88,7 +88,7 @@ public class CloseSurfaceTests
             () => sources
         );
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!close.Covering && waited.Elapsed.TotalSeconds < 30)
+        while (!close.Finished && waited.Elapsed.TotalSeconds < 30)
         {
             close.Follow(Camera(5), CameraRig.MinZoom, 720);
             Thread.Sleep(10);
@@ -167,5 +167,131 @@ public class CloseSurfaceTests
         var away = GlobeSpace.World(60 * MathF.PI / 180, 30 * MathF.PI / 180, GlobeSpace.WorldRadius * 1.05f);
         close.Follow(away, 4, 400);
         Assert.False(close.Showing, "a view of other ground");
+    }
+
+    /// <summary>
+    /// A search result turns the camera from the whole Earth to a city and zooms in: the sharp picture of the
+    /// view it will rest on is drawn from the first step of the flight, so that the first frame at rest has it;
+    /// a second search, elsewhere, gives up the first city's picture for its own.
+    /// </summary>
+    [Fact]
+    public void A_flight_to_a_city_draws_the_view_it_will_rest_on_and_covers_it_on_arrival()
+    {
+        // Not disposed: a picture given up may still be drawing from them when the test ends.
+        var sources = new CloseSources(Day(0), new SKBitmap(36, 18), Square(0, 10, -10, 10));
+        var close = new CloseSurface(
+            new MeshRenderer(new Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1)))),
+            () => sources
+        );
+        var heading = (Camera(5), 5f);
+        var rest = CloseSurface.InView(Camera(5), 5);
+        close.Follow(Camera(120), CameraRig.MaxZoom, 720, heading);
+        Assert.True(close.Drawing is { } first && first.Covers(rest), $"drawing {close.Drawing} for {rest}");
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (float fov = CameraRig.MaxZoom; close.Shown is null && waited.Elapsed.TotalSeconds < 30; )
+        {
+            fov = MathF.Max(6, fov - 1);
+            close.Follow(Camera(5 + fov), fov, 720, heading);
+            Thread.Sleep(10);
+        }
+        close.Follow(Camera(5), 5, 720);
+        Assert.True(close.Covering && close.Showing, "the first frame at rest is sharp");
+
+        var elsewhere = CloseSurface.InView(Camera(-100), 5);
+        close.Follow(Camera(5), 5, 720, (Camera(-100), 5f));
+        Assert.True(close.Drawing is { } next && next.Covers(elsewhere), $"drawing {close.Drawing} for {elsewhere}");
+    }
+
+    [Fact]
+    public void The_run_waits_for_a_picture_still_drawing_after_its_globe_went_away()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
+        var day = Day(0);
+        var lights = new SKBitmap(36, 18);
+        var sources = new CloseSources(day, lights, Square(0, 10, -10, 10));
+        var close = new CloseSurface(
+            new MeshRenderer(new Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1)))),
+            () =>
+            {
+                entered.Set();
+                gate.Wait();
+                return sources;
+            }
+        );
+        close.Follow(Camera(5), CameraRig.MinZoom, 720);
+        // Given up before it started, a drawing would never run at all: this one is under way.
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(20)));
+
+        close.Stop();
+
+        Assert.False(CloseSurface.FinishDrawing(TimeSpan.FromMilliseconds(300)), "the picture is still drawing");
+        gate.Set();
+        Assert.True(CloseSurface.FinishDrawing(TimeSpan.FromSeconds(20)));
+        // Nothing reads them any more.
+        day.Dispose();
+        lights.Dispose();
+    }
+
+    /// <summary>
+    /// The relief follows the land under it: over land whose texels vary much (mountains, in the day picture)
+    /// the hills stand out more than over an even plain, and bright, warm sand takes dunes instead; one
+    /// pattern stamped on all three would read alike.
+    /// </summary>
+    [Fact]
+    public void The_relief_is_stronger_over_rugged_land_than_over_a_plain_and_differs_over_sand()
+    {
+        static SKBitmap Land(Func<int, int, SKColor> texel)
+        {
+            var day = new SKBitmap(36, 18, SKColorType.Rgba8888, SKAlphaType.Premul);
+            for (int y = 0; y < 18; y++)
+            for (int x = 0; x < 36; x++)
+                day.SetPixel(x, y, texel(x, y));
+            return day;
+        }
+        var land = Square(-60, 60, -40, 40);
+        var window = new GeoWindow(5, 5, 2, 1);
+        // The brightness steps between neighbouring pixels: the relief's own pattern, since the magnified ground is smooth.
+        float[] Steps(SKBitmap day)
+        {
+            using var lights = new SKBitmap(36, 18);
+            var pictures = CloseSurfacePicture.Draw(new CloseSources(day, lights, land), window, 400, 200);
+            using var picture = pictures.Day;
+            pictures.Lights.Dispose();
+            var steps = new List<float>();
+            for (int y = 60; y < 140; y++)
+            for (int x = 60; x < 340; x++)
+            {
+                SKColor a = picture.GetPixel(x, y),
+                    b = picture.GetPixel(x + 1, y + 1);
+                steps.Add(a.Red + a.Green + a.Blue - b.Red - b.Green - b.Blue);
+            }
+            return [.. steps];
+        }
+        static float Size(float[] s) => s.Average(MathF.Abs);
+        static float Likeness(float[] a, float[] b)
+        {
+            float ma = a.Average(),
+                mb = b.Average();
+            float ab = 0,
+                aa = 0,
+                bb = 0;
+            for (int i = 0; i < a.Length; i++)
+            {
+                ab += (a[i] - ma) * (b[i] - mb);
+                aa += (a[i] - ma) * (a[i] - ma);
+                bb += (b[i] - mb) * (b[i] - mb);
+            }
+            return ab / MathF.Sqrt(aa * bb);
+        }
+        using var plain = Land((_, _) => new SKColor(70, 100, 50));
+        using var rugged = Land((x, y) => (x + y) % 2 == 0 ? new SKColor(50, 70, 40) : new SKColor(110, 120, 80));
+        using var sand = Land((_, _) => new SKColor(210, 170, 110));
+        float[] flat = Steps(plain),
+            hills = Steps(rugged),
+            dunes = Steps(sand);
+        Assert.True(Size(hills) > Size(flat) * 1.4f, $"rugged {Size(hills)} against plain {Size(flat)}");
+        Assert.True(Likeness(dunes, flat) < 0.7f, $"sand against plain alike by {Likeness(dunes, flat)}");
     }
 }

@@ -150,13 +150,27 @@ sealed class GlobeWindow
     public readonly FakeSettings Settings = new();
     public readonly UiRoot Ui;
 
-    public GlobeWindow(Action<Global>? adjust = null, Func<Brevanto.Engine.Core.Scene>? scene = null, int language = 0)
+    public GlobeWindow(
+        Action<Global>? adjust = null,
+        Func<Brevanto.Engine.Core.Scene>? scene = null,
+        int language = 0,
+        (int Width, int Height)? size = null
+    )
     {
         Global.count = 0;
         SceneLoader.gl = null;
         SceneLoader.ClearScene();
         Brevanto.Engine.Physics.PhysicsWorld.Clear();
-        Host = GameHost.Start(new HostOptions { ManualClock = true, Sound = false });
+        var (width, height) = size ?? (1280, 720);
+        Host = GameHost.Start(
+            new HostOptions
+            {
+                ManualClock = true,
+                Sound = false,
+                Width = width,
+                Height = height,
+            }
+        );
         Http = new FakeHttp(new QuoEncode(Harness.Key));
         Settings.SetInt("CHECK_LANGUAGE", language);
         var root = Host.Tree.Root;

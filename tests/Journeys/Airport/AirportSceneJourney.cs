@@ -171,10 +171,14 @@ public sealed class AirportSceneJourney
             GlobeJourney.OpenTheHub(journey, gl);
             // What the route screens leave behind once the server has opened the route: its cities and its first plane.
             gl.CityForRoute[0] = gl.MainCity[0];
+            gl.CityForRoute[1] = Enumerable
+                .Range(0, Global.CityNum)
+                .First(c => gl.City[c].exist != 0 && c != gl.MainCity[0]);
             gl.AirportForRoute[0] = 0;
             gl.SelectedPlanes[0] = 0;
             ((MainButtonManager)SceneLoader.MainButtonMgr!).RouteOpenAnimation();
-            journey.Step(1);
+            var notice = EndMakeRoute.Show(SceneLoader.GameMainScene!);
+            journey.WaitFor("ButtonOK");
             var clip = Builder.RouteOpenAnimation;
             Assert.True(clip.IsShown);
             Assert.True(Builder._AnimationCamera.IsShown);
@@ -190,7 +194,7 @@ public sealed class AirportSceneJourney
                 Assert.Equal(new System.Numerics.Vector4(r / 255f, g / 255f, b / 255f, 1), material!.Color);
             }
             Assert.True(Builder.Sky.IsShown, "the take-off has its own sky, not the globe behind the runway");
-            // Rolling, lifting its nose and climbing away, the plane stays in the picture.
+            // Rolling, lifting its nose and climbing away, the plane stays in the picture, clear of the notice.
             foreach (
                 var (x, name, moment) in new[]
                 {
@@ -201,14 +205,25 @@ public sealed class AirportSceneJourney
             )
             {
                 journey.StepUntil(() => clip.LocalPosition.X < x, moment);
-                var seen = Builder._AnimationCamera.WorldToScreen(clip.Position);
-                var view = Builder._AnimationCamera.Viewport;
+                var seen = Seen(Builder._AnimationCamera, clip);
+                var screen = SKRect.Create(
+                    Brevanto.Engine.Graphics.Screen.Width,
+                    Brevanto.Engine.Graphics.Screen.Height
+                );
+                var panel = notice.Find("EndMakeRouteView")!.Find("Panel") is Brevanto.Engine.UI.Widget w
+                    ? w.Bounds
+                    : throw new JourneyFailure("The notice has no panel.");
                 Assert.True(
-                    seen.Z > 0 && view.Contains(seen.X, seen.Y),
-                    $"During {moment} the plane is at {seen} of a view of {view}."
+                    screen.Contains(seen) && !seen.IntersectsWith(panel),
+                    $"During {moment} the plane's box {seen} leaves the screen {screen} or meets the notice {panel}."
+                );
+                Assert.True(
+                    seen.Width > screen.Width / 8,
+                    $"During {moment} the plane is only {seen.Width} of {screen.Width} wide."
                 );
                 journey.Picture(name);
             }
+            journey.Tap(notice.Find("ButtonOK") as Brevanto.Engine.UI.Widget ?? throw new JourneyFailure("No OK."));
             journey.StepUntil(
                 () => !SceneLoader.AirportScene!.IsShown,
                 "the scene hiding after the climb",
@@ -218,6 +233,36 @@ public sealed class AirportSceneJourney
             Assert.True(SceneLoader.GameMainScene.IsShown);
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
+    }
+
+    /// <summary>The box that the plane's model covers on the screen, in canvas units from the top left.</summary>
+    static SKRect Seen(Brevanto.Engine.Graphics.Camera camera, RouteOpenAnimation clip)
+    {
+        var model = (Brevanto.Engine.Graphics.MeshRenderer)clip.Find("Plane")!.Find("Model")!;
+        var (lo, hi) = model.Mesh.Bounds;
+        float left = float.MaxValue,
+            top = float.MaxValue,
+            right = float.MinValue,
+            bottom = float.MinValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new System.Numerics.Vector3(
+                (corner & 1) == 0 ? lo.X : hi.X,
+                (corner & 2) == 0 ? lo.Y : hi.Y,
+                (corner & 4) == 0 ? lo.Z : hi.Z
+            );
+            var p = camera.WorldToScreen(System.Numerics.Vector3.Transform(local, model.WorldMatrix));
+            if (p.Z <= 0)
+                return SKRect.Empty;
+            float y = Brevanto.Engine.Graphics.Screen.Height - p.Y;
+            (left, right, top, bottom) = (
+                MathF.Min(left, p.X),
+                MathF.Max(right, p.X),
+                MathF.Min(top, y),
+                MathF.Max(bottom, y)
+            );
+        }
+        return new SKRect(left, top, right, bottom);
     }
 
     [Fact]

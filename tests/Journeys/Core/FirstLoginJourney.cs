@@ -19,7 +19,8 @@ public sealed class FirstLoginJourney
     /// pass on the server's clock, stores the account (or <paramref name="storedUserId"/>) on the device,
     /// then opens the game against <paramref name="gameServer"/> (the journey's server when null). With a
     /// <paramref name="socialId"/>, the platform signs the player in with it, and another account of the
-    /// server is linked to it, as on a device where the player once played with that sign-in.
+    /// server is linked to it, as on a device where the player once played with that sign-in. With
+    /// <paramref name="playedHere"/> the device keeps the channel it played on, so the title offers Play.
     /// </summary>
     internal static Journey StartWithStoredAccount(
         out Seeder seeder,
@@ -32,7 +33,8 @@ public sealed class FirstLoginJourney
         int language = 0,
         (int Width, int Height)? windowSize = null,
         string? storedUserId = null,
-        string? socialId = null
+        string? socialId = null,
+        bool playedHere = false
     )
     {
         Seeder? made = null;
@@ -56,7 +58,7 @@ public sealed class FirstLoginJourney
                     pendingWork?.Invoke(made);
                     wall.Advance(TimeSpan.FromSeconds(away));
                     services.Settings.SetString("CHECK_USER_ID", storedUserId ?? made.UserId);
-                    if (storedUserId is not null)
+                    if (storedUserId is not null || playedHere)
                         services.Settings.SetInt("SAVE_CH", 1); // the device played there before
                     services.Secrets.Set("CHECK_USER_PW", made.Password);
                     services.Settings.Save();

@@ -27,6 +27,9 @@ public sealed class TourJourney
     /// <summary>Set by <c>./tour</c> to "k/n": this process walks the k-th of n shares, folder by folder.</summary>
     const string Share = "BREVANTO_TOUR_SHARE";
 
+    /// <summary>Set to "screens", "tutorial" or "takeoff" to walk only that kind of walk.</summary>
+    const string Only = "BREVANTO_TOUR_WALK";
+
     /// <summary>The window sizes that the tour walks in: the usual one first.</summary>
     static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768), (2560, 1080)];
 
@@ -48,17 +51,23 @@ public sealed class TourJourney
         var (share, shares) = Environment.GetEnvironmentVariable(Share)?.Split('/') is [var k, var n]
             ? (int.Parse(k, CultureInfo.InvariantCulture), int.Parse(n, CultureInfo.InvariantCulture))
             : (0, 1);
+        var only = Environment.GetEnvironmentVariable(Only) is { Length: > 0 } kind ? kind : null;
+        void Add(string walk, int language, int width, int height)
+        {
+            if (only is null || only == walk)
+                walks.Add(walk, language, width, height);
+        }
         for (int size = 0; size < Sizes.Length; size++)
         for (int language = 0; language < 8; language++)
         {
             if ((size * 8 + language) % shares != share)
                 continue;
             var (width, height) = Sizes[size];
-            walks.Add(Screens, language, width, height);
+            Add(Screens, language, width, height);
             if (size > 0 || language > 0)
-                walks.Add(TutorialWalk, language, width, height);
+                Add(TutorialWalk, language, width, height);
             if (size > 0 && language == 0)
-                walks.Add(TakeOffWalk, language, width, height);
+                Add(TakeOffWalk, language, width, height);
         }
         return walks;
     }
@@ -86,7 +95,8 @@ public sealed class TourJourney
             TourWorld.Seed,
             language: language,
             windowSize: (width, height),
-            socialId: "tour-player"
+            socialId: "tour-player",
+            playedHere: true
         );
         using (seeder)
         {

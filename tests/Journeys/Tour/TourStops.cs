@@ -301,15 +301,17 @@ static class TourStops
             int city = Enumerable.Range(0, Global.CityNum).First(c => gl.AirportInfo[c, 0].code == code);
             GlobeJourney.SearchAndPick(j, gl.City[city].name);
             j.Tap("ButtonSearch");
+            shoot("GlobeSearch" + code);
             camera.FieldOfView = CameraRig.MinZoom;
-            // The picture is drawn off the game thread, in real time.
+            // The picture is drawn off the game thread, in real time: wait until it is finished, however long a
+            // loaded machine takes, within reason.
             var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!body.Close.Showing && waited.Elapsed.TotalSeconds < 30)
+            while (!body.Close.Finished && waited.Elapsed.TotalSeconds < 120)
             {
                 Thread.Sleep(50);
                 j.StepFor(0.1);
             }
-            if (!body.Close.Showing)
+            if (!body.Close.Finished)
                 throw new JourneyFailure("the close view kept its blurred picture");
             j.StepFor(0.5);
             shoot("GlobeClose" + code);

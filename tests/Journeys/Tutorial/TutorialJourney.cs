@@ -59,22 +59,23 @@ public sealed class TutorialJourney
     }
 
     /// <summary>
-    /// Clicks what the arrow points at: the control under its tip, or the first one just below it, as
-    /// the arrow points down, or the globe where no widget lies there; then lets the screen it opens settle.
+    /// Clicks what the arrow points at: the control under its tip, or the first one just beyond it the way
+    /// it points, or the globe where no widget lies there; then lets the screen it opens settle.
     /// </summary>
     static void FollowArrow(Journey journey, SKPoint tip)
     {
-        journey.TapAt(Below(journey, tip));
+        journey.TapAt(Beyond(journey, tip));
         journey.StepFor(1);
     }
 
     const float Reach = 16;
 
-    static SKPoint Below(Journey journey, SKPoint tip)
+    static SKPoint Beyond(Journey journey, SKPoint tip)
     {
-        for (float dy = 0; dy <= Reach; dy += 2)
+        var way = Guide!.ArrowPointing;
+        for (float d = 0; d <= Reach; d += 2)
         {
-            var at = new SKPoint(tip.X, tip.Y + dy);
+            var at = new SKPoint(tip.X + d * way.X, tip.Y + d * way.Y);
             for (var w = journey.Ui.HitTest(at); w is not null; w = w.Parent as Widget)
                 if (w is Button || w.Tapped is not null)
                     return at;
@@ -97,6 +98,7 @@ public sealed class TutorialJourney
         bool tookOff = false;
         int endCity = -1;
         int pictured = -1;
+        var faults = new List<string>();
         for (int moves = 0; gl.TutorialOn && gl.TutorialIdx < until; moves++)
         {
             if (moves > 120)
@@ -108,13 +110,22 @@ public sealed class TutorialJourney
             int step = gl.TutorialIdx;
             if (step > 16 && Guide is { } guide)
                 endCity = guide.EndIdx;
+            // A notice that the step is not about, such as the plane's delivery, is closed before the step is
+            // pictured and checked, as a player would close it before reading on.
+            if (step is not (14 or 21) && journey.Shows("ButtonMessage"))
+            {
+                journey.Tap("ButtonMessage");
+                continue;
+            }
             if (pictures && step > pictured && step < Client.Tutorial.LastStep)
             {
                 journey.StepFor(2); // the camera's turns and the screens' openings settle
                 journey.Picture(step == 0 ? nameof(Client.Tutorial) : $"TutorialStep{step}");
                 pictured = step;
             }
-            KeepsClear(journey, step);
+            foreach (var fault in Covers(journey, step))
+                if (!faults.Contains(fault))
+                    faults.Add(fault);
             if (step == 13)
                 FrameClears(journey, "ConfirmBuyPlaneView");
             if (step == 30)
@@ -133,6 +144,7 @@ public sealed class TutorialJourney
             else if (Guide?.ArrowTip is { } tip)
                 FollowArrow(journey, tip);
         }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
         return new(tookOff, endCity);
     }
 
@@ -150,70 +162,70 @@ public sealed class TutorialJourney
     }
 
     /// <summary>
-    /// The guide's frame leaves the city's and the airport's names in view, and the title and the footer of the
-    /// screen on top; the arrow leaves the words of the control it points at.
+    /// What the guide covers that it must leave in view, one line a fault: its frame over the title and the
+    /// footer of the screen on top, over the name of the city, airport or plane that a screen is about, over
+    /// the plane taking off, over the control the arrow points at or across the words of a control; its
+    /// arrow over any words in view, those of the control it points at first of all, or over its own frame.
     /// </summary>
-    static void KeepsClear(Journey journey, int step)
+    static IEnumerable<string> Covers(Journey journey, int step)
     {
-        if (!journey.Shows("imageFrame"))
-            return;
-        var frame = journey.Find("imageFrame").Bounds;
         var layers = journey.Ui.Layers.Where(l => l.Find("imageFrame") is null).ToList();
-        foreach (var layer in layers)
-        foreach (var label in Labels(layer).Append(Client.Tutorial.TitleOf(layer)))
-            if (
-                label is not null
-                && (
-                    label.Name is "CityName" or "TextCity" or "TextAirportName"
-                    || label == Client.Tutorial.TitleOf(layers[^1])
-                )
-            )
-                Assert.False(
-                    frame.IntersectsWith(label.Bounds),
-                    $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds}"
-                );
-        // Nor the footer of the screen on top, where its total sits beside its way on.
-        if (Client.Tutorial.FooterOf(layers[^1]) is { } footer)
-            foreach (var label in Labels(footer))
-                Assert.False(
-                    frame.IntersectsWith(label.Bounds),
-                    $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds} in the footer"
-                );
-        // No control's words in view are cut in half by the frame.
-        foreach (var layer in Client.Tutorial.InView(layers))
-        foreach (var button in Client.Tutorial.Buttons(layer))
-        foreach (var label in Labels(button))
+        var frame = journey.Shows("imageFrame") ? journey.Find("imageFrame").Bounds : SKRect.Empty;
+        if (!frame.IsEmpty)
         {
-            var words = label.Bounds;
-            Assert.False(
-                frame.IntersectsWith(words) && !frame.Contains(words),
-                $"At step {step} the guide's frame {frame} cuts \"{label.Text}\" {words} of {ScreenTree.PathOf(button)}"
-            );
+            var title = Client.Tutorial.TitleOf(layers[^1]);
+            foreach (var layer in layers)
+            foreach (var label in Labels(layer))
+                if ((label == title || Client.Tutorial.IsName(label)) && Touches(frame, label.Bounds))
+                    yield return $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds} of {ScreenTree.PathOf(label)}";
+            // Nor the footer of the screen on top, where its total sits beside its way on.
+            if (Client.Tutorial.FooterOf(layers[^1]) is { } footer)
+                foreach (var label in Labels(footer).Where(l => frame.IntersectsWith(l.Bounds)))
+                    yield return $"At step {step} the guide's frame {frame} covers \"{label.Text}\" {label.Bounds} in the footer";
+            // Nor the route's first plane as it takes off.
+            if (
+                Client.Tutorial.TakeOffPlane(journey.Host.Tree.Root, journey.Ui.CanvasSize) is { } plane
+                && frame.IntersectsWith(plane)
+            )
+                yield return $"At step {step} the guide's frame {frame} covers the plane taking off {plane}";
+            // No control's words in view are cut in half by the frame.
+            foreach (var layer in Client.Tutorial.InView(layers))
+            foreach (var button in Client.Tutorial.Buttons(layer))
+            foreach (var label in Labels(button))
+                if (frame.IntersectsWith(label.Bounds) && !frame.Contains(label.Bounds))
+                    yield return $"At step {step} the guide's frame {frame} cuts \"{label.Text}\" {label.Bounds} of {ScreenTree.PathOf(button)}";
         }
         if (Guide?.ArrowTip is not { } tip || !journey.Shows("imageArrow"))
-            return;
+            yield break;
         var arrow = journey.Find("imageArrow").Bounds;
-        var target = journey.Ui.HitTest(new SKPoint(tip.X, tip.Y + 3));
+        var way = Guide.ArrowPointing;
+        var target = journey.Ui.HitTest(new SKPoint(tip.X + 3 * way.X, tip.Y + 3 * way.Y));
         var under = target;
         while (target is not null && !target.IsControl)
             target = target.Parent as Widget;
         // Where the step asks for one of its buttons, the arrow points at that button, not at the row around it.
-        if (step == 18 && !journey.Shows("MessageBoxView"))
-            Assert.True(
-                target is Button,
-                $"At step {step} the arrow points at {(under is null ? "nothing" : ScreenTree.PathOf(under))}, not at a button"
-            );
-        if (target is not null)
-            Assert.False(
-                frame.IntersectsWith(target.Bounds),
-                $"At step {step} the guide's frame {frame} covers the control it points at, {ScreenTree.PathOf(target)} {target.Bounds}"
-            );
-        if (target is not null)
-            foreach (var label in Labels(target))
-                Assert.False(
-                    arrow.IntersectsWith(label.Bounds),
-                    $"At step {step} the arrow {arrow} covers \"{label.Text}\" {label.Bounds}"
-                );
+        if (step == 18 && !journey.Shows("MessageBoxView") && target is not Button)
+            yield return $"At step {step} the arrow points at {(under is null ? "nothing" : ScreenTree.PathOf(under))}, not at a button";
+        if (target is not null && frame.IntersectsWith(target.Bounds))
+            yield return $"At step {step} the guide's frame {frame} covers the control it points at, {ScreenTree.PathOf(target)} {target.Bounds}";
+        if (frame.IntersectsWith(arrow))
+            yield return $"At step {step} the arrow {arrow} lies on the guide's frame {frame}";
+        // Nor any words in view, those of the control it points at and those around it, nor a name beneath them.
+        var seen = Client
+            .Tutorial.InView(layers)
+            .SelectMany(Labels)
+            .Where(l => Client.Tutorial.InSight(journey.Ui, layers, l))
+            .Concat(layers.SelectMany(Labels).Where(Client.Tutorial.IsName))
+            .Distinct();
+        foreach (var label in seen.Where(l => arrow.IntersectsWith(Client.Tutorial.Words(l))))
+            yield return $"At step {step} the arrow {arrow} covers \"{label.Text}\" {label.Bounds} of {ScreenTree.PathOf(label)}";
+    }
+
+    /// <summary>Whether the frame lies on a name or a title, or closer to it than a few units.</summary>
+    static bool Touches(SKRect frame, SKRect words)
+    {
+        words.Inflate(Client.Tutorial.NameRoom / 2, Client.Tutorial.NameRoom / 2);
+        return frame.IntersectsWith(words);
     }
 
     static IEnumerable<Label> Labels(Widget root)

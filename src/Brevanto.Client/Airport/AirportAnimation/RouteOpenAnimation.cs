@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brevanto.Engine.Core;
+using Brevanto.Engine.Graphics;
+using SkiaSharp;
 
 namespace Brevanto.Client;
 
@@ -41,33 +43,41 @@ public sealed class RouteOpenAnimation : AirportPlane
         SetHeading(270);
         currentStep = Rolling;
         speed = 60;
+        framed = false;
     }
 
     /// <summary>The camera of the clip, which keeps the plane in view from beside the runway.</summary>
-    public Brevanto.Engine.Graphics.Camera? Follower { get; init; }
+    public Camera? Follower { get; init; }
 
     protected override void OnStep() => Step((float)IGameClock.StepSeconds);
 
+    /// <summary>Where the shot puts the plane now, and how wide; it glides to a new place, as when the notice closes.</summary>
+    Vector2 shotAt;
+    float shotWidth;
+    bool framed;
+
     /// <summary>
-    /// The camera turns after the plane and closes its view as the plane draws away, so that the roll, the
-    /// nose lifting and the climb all show, the plane a good part of the picture wide until it is far off.
+    /// The camera turns after the plane and zooms with its distance, so that the roll, the nose lifting and the
+    /// climb all show with the plane a good part of the picture wide, in the open column beside the notice of the
+    /// opened route while it is up, in the middle of the picture once it has closed.
     /// </summary>
     protected override void OnLateStep()
     {
         base.OnLateStep();
-        if (Follower is not { IsShown: true } camera)
+        if (Follower is not { IsShown: true } camera || Find("Plane")?.Find("Model") is not MeshRenderer body)
             return;
-        var target = Position + new Vector3(0, 4, 0);
-        float distance = Vector3.Distance(camera.Position, target);
-        // The field of view is upright; a window wider than 16 : 9 narrows it, so that the plane keeps its share
-        // of the picture's width instead of shrinking into a wide strip of land.
-        float wide = MathF.Min(1, 16f / 9 / MathF.Max(camera.Aspect, 0.1f));
-        float fov = Math.Clamp(2 * MathF.Atan(90 * wide / MathF.Max(distance, 1)) * 180 / MathF.PI, 4, 34);
-        camera.FieldOfView = fov;
-        // Aimed a little above the plane, so that it runs below the notice of the opened route in the middle
-        // of the screen.
-        float half = MathF.Tan(fov * MathF.PI / 360);
-        camera.LookAt(target + Vector3.UnitY * distance * half * 0.3f);
+        var view = camera.Viewport;
+        var notice = Tree?.FindByTag(EndMakeRoute.PanelTag) as EndMakeRoute;
+        var (at, width) = TakeOffShot.Placing(new SKSize(view.Width, view.Height), notice?.PanelLeft(view.Width));
+        // Drawing away, the plane shrinks a little, to three quarters of its size at the end of the climb.
+        width *= Math.Clamp(1.25f - (-800 - LocalPosition.X) / 3400, 0.75f, 1);
+        (shotAt, shotWidth) = framed
+            ? (Vector2.Lerp(shotAt, at, 0.12f), shotWidth + (width - shotWidth) * 0.12f)
+            : (at, width);
+        framed = true;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        TakeOffShot.Corners(body, corners);
+        TakeOffShot.Frame(camera, corners, shotAt, shotWidth, view.Height * 0.4f);
     }
 
     /// <summary>One frame of the clip, <paramref name="dt"/> seconds long.</summary>

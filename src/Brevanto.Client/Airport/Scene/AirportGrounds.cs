@@ -80,25 +80,36 @@ public static class AirportGrounds
     }
 
     /// <summary>
-    /// Stands of conifers, or groves of date palms in the desert, scattered round the airport's fence: clear
-    /// of the runways, their approaches, the terminal's landside and, on the coast, the beach.
+    /// Woods of conifers, or groves of date palms in the desert, scattered over the land round the airport's
+    /// fence, near and far: a few great woods, many copses of a dozen trees and lone trees between, each wood
+    /// of its own breadth and depth with its tallest trees in its heart. All stand clear of the runways, their
+    /// approaches, the terminal's landside and, on the coast, the beach.
     /// </summary>
     static void Woods(Spatial ground, int groves, bool palms, bool coast)
     {
         var m = new Masonry { Shadows = false };
         var random = new Random(groves * 31 + (palms ? 7 : 0));
-        for (int g = 0; g < groves; g++)
+        for (int g = 0; g < groves * 2; g++)
         {
-            float angle = (g + 0.6f * random.NextSingle()) / groves * 2 * MathF.PI;
-            float reach = 1450 + 1000 * random.NextSingle();
+            float angle = (g + 0.8f * random.NextSingle()) / (groves * 2) * 2 * MathF.PI;
+            float reach = 1000 + 1300 * random.NextSingle();
             var centre = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
-            int trees = palms ? 5 + random.Next(6) : 8 + random.Next(14);
+            // Mostly copses, now and then a great wood; each stretched along its own direction.
+            float across = 20 + 80 * random.NextSingle() * (random.NextSingle() < 0.2f ? 3 : 1),
+                along = across * (1 + 1.5f * random.NextSingle()),
+                turn = random.NextSingle() * MathF.PI;
+            var (ax, az) = (MathF.Cos(turn), MathF.Sin(turn));
+            int trees = Math.Min((int)(across * along / (palms ? 1400 : 500)) + 1, palms ? 18 : 90);
             for (int t = 0; t < trees; t++)
             {
-                var at = centre + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 140;
+                float r = MathF.Sqrt(random.NextSingle()),
+                    a = random.NextSingle() * 2 * MathF.PI;
+                float u = r * MathF.Cos(a) * along,
+                    w = r * MathF.Sin(a) * across;
+                var at = centre + new Vector2(u * ax - w * az, u * az + w * ax);
                 if (!Wooded(at, coast))
                     continue;
-                float size = 1.3f + random.NextSingle();
+                float size = (0.9f + 1.3f * random.NextSingle()) * (1.2f - 0.45f * r);
                 var foot = new Vector3(at.X, Surface, at.Y);
                 if (palms)
                 {
@@ -137,13 +148,15 @@ public static class AirportGrounds
         ground.Add(AirportPalette.Renderer(new Mesh(m.Build()), "Woods"));
     }
 
-    /// <summary>Whether a tree may stand at (x, z): outside the airport's plan and the runways' approaches.</summary>
+    /// <summary>Whether a tree may stand at (x, z): outside the airport's plan, the runways' approaches and the road.</summary>
     static bool Wooded(Vector2 at, bool coast)
     {
         bool plan = at.X is > -1400 and < 1100 && at.Y is > -950 and < 720;
         bool approach = MathF.Abs(at.Y - 400) < 360;
+        // The road to town leaves the landside eastwards.
+        bool road = at.X > 700 && at.Y is > -740 and < -350;
         bool beach = coast && at.Y < -Shore(at.X) + 120;
-        return !plan && !approach && !beach && at.Length() < Radius;
+        return !plan && !approach && !road && !beach && at.Length() < Radius;
     }
 
     static void Land(Spatial ground, Texture texture, Action<Masonry> outline, float tile = 96)

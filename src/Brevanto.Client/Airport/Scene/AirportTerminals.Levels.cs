@@ -209,7 +209,7 @@ public static partial class AirportTerminals
     /// <summary>Where the road to town runs out of sight, in the haze.</summary>
     const float Town = 4200;
 
-    /// <summary>Landside: the kerb road behind the terminal, a car park and a row of trees, from z0 back.</summary>
+    /// <summary>Landside: the kerb road behind the terminal, a car park and stands of trees, from z0 back.</summary>
     static void Landside(Masonry m, float x0, float x1, float z0)
     {
         m.Shadows = false;
@@ -244,20 +244,71 @@ public static partial class AirportTerminals
             m.Box(colour, new Vector3(x - 2, 0.4f, z0 - 101), new Vector3(x + 2, 2.6f, z0 - 90));
             m.Box(colour, new Vector3(x - 2, 0.4f, z0 - 64), new Vector3(x + 2, 2.6f, z0 - 53));
         }
+        Stands(m, x0 - 60, x1 + 60, z0 - 124);
+    }
+
+    /// <summary>
+    /// Stands of trees behind the car park, from the lawn's far edge back into the land: some a few trees thin,
+    /// some deep, of every size, with open ground between them. The desert has its palms at every third place.
+    /// </summary>
+    static void Stands(Masonry m, float x0, float x1, float front)
+    {
+        uint seed = (uint)(x0 * 7 - front * 13) | 1;
         int n = 0;
-        for (float x = x0 - 50; x < x1 + 50; x += 26, n++)
+        for (float x = x0 + 40 * Next(ref seed); x < x1; )
         {
-            Tree(m, x, z0 - 130);
-            // The desert's palms stand at every third place only, a little off the conifers' line.
-            if (n % 3 == 0)
-                Palm(m, x + 7, z0 - 126);
+            float width = 40 + 110 * Next(ref seed),
+                depth = MathF.Min(16 + 150 * Next(ref seed), MathF.Max(front - Shore, 16));
+            int trees = 2 + (int)(width * depth / 420);
+            for (int t = 0; t < trees; t++, n++)
+            {
+                float tx = MathF.Min(x + width * Next(ref seed), x1),
+                    back = Next(ref seed);
+                float tz = front - depth * back;
+                // Taller in the heart of a stand than at its edges.
+                float size = (0.7f + 0.7f * Next(ref seed)) * (1.15f - 0.3f * MathF.Abs(back - 0.5f));
+                if (Next(ref seed) < 0.3f)
+                    Broadleaf(m, tx, tz, size);
+                else
+                    Tree(m, tx, tz, size);
+                if (n % 3 == 0)
+                    Palm(m, tx + 5, tz + 3);
+            }
+            x += width + 20 + 90 * Next(ref seed);
         }
     }
 
-    static void Tree(Masonry m, float x, float z)
+    /// <summary>How far back from the terminal trees may stand: on an island the shore is not much further.</summary>
+    const float Shore = -840;
+
+    /// <summary>A number in [0, 1) from a running seed, the same for every build.</summary>
+    static float Next(ref uint seed)
     {
-        m.Cylinder(TreeTrunk, new Vector3(x, 0, z), 0.8f, 4, sides: 5);
-        m.Cylinder(AirportPalette.Tree, new Vector3(x, 3, z), 5.5f, 11, 0, sides: 7);
+        seed ^= seed << 13;
+        seed ^= seed >> 17;
+        seed ^= seed << 5;
+        return (seed & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    static void Tree(Masonry m, float x, float z, float size = 1)
+    {
+        m.Cylinder(TreeTrunk, new Vector3(x, 0, z), 0.8f * size, 4 * size, sides: 5);
+        m.Cylinder(AirportPalette.Tree, new Vector3(x, 3 * size, z), 5.5f * size, 11 * size, 0, sides: 7);
+    }
+
+    /// <summary>A round-crowned tree: a short trunk under a crown that swells and closes again.</summary>
+    static void Broadleaf(Masonry m, float x, float z, float size)
+    {
+        m.Cylinder(TreeTrunk, new Vector3(x, 0, z), 0.7f * size, 4 * size, sides: 5);
+        m.Cylinder(
+            AirportPalette.Tree,
+            new Vector3(x, 3.5f * size, z),
+            3.5f * size,
+            3.5f * size,
+            6.5f * size,
+            sides: 7
+        );
+        m.Cylinder(AirportPalette.Tree, new Vector3(x, 7 * size, z), 6.5f * size, 4.5f * size, 1.5f * size, sides: 7);
     }
 
     /// <summary>A date palm: a tall, slightly tapering trunk under a low, wide crown of fronds.</summary>

@@ -50,7 +50,7 @@ public static partial class AirportTerminals
     }
 
     /// <summary>The yellow lead-in lines that the level's planes follow from the taxiway into their stands,
-    /// each with its stop bar, and a line with a bar at the nose of every parking place.</summary>
+    /// each with its stop bar, and a line with a bar at the nose of every parking place, boxed in white.</summary>
     static void StandMarkings(Masonry m, int level)
     {
         const float y = 0.19f,
@@ -79,6 +79,12 @@ public static partial class AirportTerminals
             m.Strip(AirportPalette.Line, y, at - along * 50, at + along * 30, 1.2f);
             var side = new Vector2(along.Y, -along.X) * 5;
             m.Strip(AirportPalette.Line, y, at + along * 30 - side, at + along * 30 + side, 1.4f);
+            // The stand's white box, inside which the ground equipment waits for the plane.
+            var (fore, aft, wide) = (at + along * 32, at - along * 40, new Vector2(along.Y, -along.X) * 27);
+            m.Strip(White, y, fore - wide, fore + wide, 0.8f);
+            m.Strip(White, y, aft - wide, aft + wide, 0.8f);
+            m.Strip(White, y, fore - wide, aft - wide, 0.8f);
+            m.Strip(White, y, fore + wide, aft + wide, 0.8f);
         }
         m.Shadows = true;
     }

@@ -17,8 +17,49 @@ public static class AirportTextures
     public static Texture Snow => Tile("snow", new(0xE8, 0xEE, 0xF5), new(0xB9, 0xC6, 0xD6), 0.6f, 13);
     public static Texture Water => Tile("water", new(0x2C, 0x6E, 0x9E), new(0x1D, 0x55, 0x82), 0.5f, 14);
     public static Texture Asphalt => Tile("asphalt", new(0x4A, 0x4E, 0x55), new(0x3A, 0x3D, 0x43), 0.7f, 15);
-    public static Texture Concrete =>
-        Tile("concrete", new(0xBE, 0xC1, 0xC4), new(0xA4, 0xA8, 0xAD), 0.45f, 16, joints: 2);
+
+    /// <summary>
+    /// The apron's concrete, <see cref="Masonry.ConcreteTile"/> units a repeat: a patchwork of slabs, each poured a
+    /// shade lighter or darker than its neighbours and a few new and pale, between dark sealed joints, with broad
+    /// weathering and the smears of tyres and oil over them. The slabs' shades and the stains are broad enough to
+    /// last into the distance, where the joints have long merged, so that far concrete still reads as concrete.
+    /// </summary>
+    public static Texture Concrete
+    {
+        get
+        {
+            if (made.TryGetValue("concrete", out var concrete))
+                return concrete;
+            const int size = 512,
+                slab = 32;
+            var weather = new WrappedNoise(16, 4);
+            var smear = new WrappedNoise(17, 16);
+            var grain = new WrappedNoise(18, 128);
+            var light = new SKColor(0xC4, 0xC6, 0xC8);
+            var dark = new SKColor(0x8E, 0x92, 0x98);
+            var pixels = new SKColor[size * size];
+            for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = x / (float)size,
+                    v = y / (float)size;
+                int sx = x / slab,
+                    sy = y / slab;
+                uint hash = (uint)(sx * 73856093 ^ sy * 19349663) * 2654435761u;
+                float pour = (hash >> 8 & 0xFF) / 255f - 0.5f;
+                bool renewed = (hash >> 20 & 0xF) == 0;
+                float t = 0.62f + 0.1f * pour + (renewed ? 0.12f : 0);
+                t -= 0.22f * Math.Clamp(weather.At(u, v) - 0.35f, 0, 1);
+                t -= 0.3f * Math.Clamp((smear.At(u, v) - 0.62f) * 4, 0, 1);
+                t += 0.08f * (grain.At(u, v) - 0.5f);
+                if (x % slab == 0 || y % slab == 0)
+                    t -= 0.32f;
+                pixels[y * size + x] = Mix(dark, light, Math.Clamp(t, 0, 1));
+            }
+            var bitmap = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul) { Pixels = pixels };
+            return made["concrete"] = new Texture(bitmap, repeat: true, repeatVertically: true);
+        }
+    }
 
     /// <summary>The lawn of an airport on the snowfield: snow over grass, a shade greyer than the open snow.</summary>
     public static Texture SnowyLawn => Tile("snowylawn", new(0xE2, 0xE8, 0xEC), new(0xBC, 0xC6, 0xC6), 0.55f, 17);
@@ -134,6 +175,9 @@ public static class AirportTextures
                     new(0xF4, 0xF7, 0xFA),
                     0.3f + 0.4f * drift * broad + 0.3f * broad
                 );
+                // The wind's ripples across the crust, each with a thin blue shadow in its lee.
+                float ripple = 0.5f + 0.5f * MathF.Sin((v * 52 + u * 9 + broad * 5) * 2 * MathF.PI);
+                snow = Mix(snow, new(0xB4, 0xC2, 0xD6), 0.28f * ripple * ripple * ripple * (0.4f + broad));
                 // Only a faint shade where grass shows through: stronger, its patches are grey blotches seen close.
                 float tuft = Math.Clamp((patch - 0.72f) * 9, 0, 1);
                 return Mix(snow, new(0x8E, 0x94, 0x84), tuft * 0.16f);

@@ -208,7 +208,7 @@ internal sealed class Masonry
         for (int i = 0; i < corners.Length; i++)
         {
             c[i] = new Vector3(corners[i].X, y, corners[i].Y);
-            uv[i] = corners[i] / TextureTile;
+            uv[i] = corners[i] / (material == AirportPalette.Apron ? ConcreteTile : TextureTile);
         }
         mesh.Polygon(material, Vector3.UnitY, c, uv);
         return this;
@@ -314,6 +314,9 @@ internal sealed class Masonry
 
     /// <summary>Scene units per repeat of a tiled ground texture.</summary>
     public float TextureTile { get; set; } = 64;
+
+    /// <summary>Scene units per repeat of the apron's concrete, whose slabs and stains make a wider picture.</summary>
+    public const float ConcreteTile = 256;
 
     public (Vector3 Min, Vector3 Max) Bounds() => mesh.Bounds();
 

@@ -148,6 +148,32 @@ public sealed partial class CameraManager : Spatial
         turn?.Stop();
         moves.Clear();
         is_map_rotating = false;
+        flyingTo = null;
+        zoomingTo = null;
+    }
+
+    int? flyingTo;
+    float? zoomingTo;
+
+    /// <summary>
+    /// Where the running fly-to and zoom will leave the camera, and its field of view there, so that what the
+    /// view will show is made ready on the way; null while neither runs.
+    /// </summary>
+    public (Vector3 Position, float Fov)? Heading
+    {
+        get
+        {
+            // A move stopped from outside, as hiding the globe stops the fly-to, heads nowhere.
+            int? city = is_map_rotating ? flyingTo : null;
+            float? fov = moves.Exists(static t => !t.IsDone) ? zoomingTo : null;
+            if (city is null && fov is null)
+                return null;
+            var position =
+                city is { } to && _pmgr is not null
+                    ? Vector3.Normalize(_pmgr.GetCityPostion(to)) * GlobeSpace.CameraDistance
+                    : rig.CameraPosition;
+            return (position, fov ?? FieldOfView);
+        }
     }
 
     readonly List<StepTask> moves = [];
@@ -165,10 +191,12 @@ public sealed partial class CameraManager : Spatial
         var zoom = new FovAnimation(fovTarget, desired_speed, constant_velocity_section);
         while (true)
         {
+            zoomingTo = fovTarget.desired_fov;
             var (fov, arrived) = zoom.Step(FieldOfView);
             FieldOfView = fov;
             if (arrived)
             {
+                zoomingTo = null;
                 yield return Wait.NextStep;
                 _pmgr?.ReDrawWidth();
                 yield break;
@@ -193,6 +221,7 @@ public sealed partial class CameraManager : Spatial
     {
         turn?.Stop();
         is_map_rotating = true;
+        flyingTo = dest_idx;
         if (_pmgr is not null)
         {
             var target = Euler.LookRotation(-_pmgr.GetCityPostion(dest_idx), Vector3.UnitY);
@@ -200,6 +229,7 @@ public sealed partial class CameraManager : Spatial
         }
         yield return Wait.Real(remain_time);
         is_map_rotating = false;
+        flyingTo = null;
         SetCameraRotate(LocalEulerAngles);
     }
 }

@@ -59,6 +59,9 @@ public sealed partial class BuildAirport
         language_label[0].FontSize = Theme.FontSize.Title;
         language_label[0].Weight = FontWeight.Bold;
         language_label[0].Color = Theme.Colors.Text;
+        // The building time takes what the price leaves of the card, and wraps there in a long language.
+        language_label[1].Flex = 1;
+        language_label[1].Wrap = true;
         airport_build_area = new Label("", "airport_build_area")
         {
             FontSize = Theme.FontSize.Large,
@@ -151,7 +154,6 @@ public sealed partial class BuildAirport
                                                     new Icon(Icons.CashMultiple, 26, Theme.Colors.Green),
                                                     airport_build_cost,
                                                     airport_build_credit,
-                                                    new Spacer(),
                                                     new Icon(Icons.ClockOutline, 22, Theme.Colors.TextQuiet),
                                                     language_label[1],
                                                 },

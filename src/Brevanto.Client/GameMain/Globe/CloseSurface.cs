@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Brevanto.Engine.Graphics;
 using SkiaSharp;
@@ -103,9 +104,11 @@ public sealed class LandRings
 /// <summary>
 /// The close view's surface over the globe: at a narrow field of view, a patch of sphere just above the
 /// globe, covering what is in view, shows <see cref="CloseSurfacePicture"/>, lit like the globe and with
-/// its city lights on the night side. The pictures are drawn off the game thread, ahead of the view: a new
-/// one is asked for as soon as the view nears the patch's edge, reaching further the way the view moves,
-/// and the patch stays while it is drawn, its edge fading into the globe's own picture.
+/// its city lights on the night side. The pictures are drawn off the game thread, ahead of the view: while
+/// the camera flies to a city, the picture of the view it will come to rest on is drawn on the way, first
+/// just the view and then the ground around it; a new one is asked for as soon as the view nears the
+/// patch's edge, reaching further the way the view moves, and the patch stays while it is drawn, its edge
+/// fading into the globe's own picture.
 /// </summary>
 public sealed class CloseSurface
 {
@@ -120,6 +123,12 @@ public sealed class CloseSurface
     const float Room = 1.7f,
         Margin = 1.3f;
 
+    /// <summary>The ground of the first picture of a view that nothing covers yet: little more than the view, for the soonest picture.</summary>
+    const float Snug = 1.15f;
+
+    /// <summary>Picture rows per screen row over the ground that <see cref="Room"/> covers.</summary>
+    const float RowsPerScreen = 1.5f;
+
     /// <summary>Steps that a picture takes to draw, about: the next one is placed where the view will be by then.</summary>
     const float LeadSteps = 24;
 
@@ -127,12 +136,13 @@ public sealed class CloseSurface
     const float FastShare = 0.01f;
 
     readonly MeshRenderer renderer;
-    readonly Func<CloseSources> sources;
-    CloseSources? loaded;
-    Task<(ClosePictures Pictures, GeoWindow Window, bool Coarse)>? pending;
+    readonly Lazy<CloseSources> sources;
+    Task<(ClosePictures Pictures, GeoWindow Window, bool Partial)>? pending;
+    GeoWindow pendingWindow;
+    CancellationTokenSource? cancel;
     GeoWindow? shown,
         last;
-    bool shownCoarse;
+    bool shownPartial;
     Material? lit,
         flat;
     bool emission;
@@ -140,8 +150,26 @@ public sealed class CloseSurface
     public CloseSurface(MeshRenderer renderer, Func<CloseSources> sources)
     {
         this.renderer = renderer;
-        this.sources = sources;
+        this.sources = new Lazy<CloseSources>(sources, LazyThreadSafetyMode.ExecutionAndPublication);
         renderer.ActiveSelf = false;
+    }
+
+    bool preparing;
+
+    /// <summary>Gets the drawing of the pictures ready off the game thread, without yet reading what they are drawn from.</summary>
+    public static void WarmUp() => Task.Run(CloseSurfacePicture.Prepare);
+
+    /// <summary>Reads what the pictures are drawn from, off the game thread, so that the first close view need not wait for it.</summary>
+    void Prepare()
+    {
+        if (preparing)
+            return;
+        preparing = true;
+        Task.Run(() =>
+        {
+            _ = sources.Value;
+            CloseSurfacePicture.Prepare();
+        });
     }
 
     /// <summary>The window of the ground in view, with a little room around it, for a camera at <paramref name="cameraPosition"/>.</summary>
@@ -161,11 +189,68 @@ public sealed class CloseSurface
     /// <summary>The ground that the patch's picture covers, once it has one.</summary>
     public GeoWindow? Shown => shown;
 
+    /// <summary>The ground of the picture being drawn, if one is.</summary>
+    public GeoWindow? Drawing => pending is null ? null : pendingWindow;
+
+    /// <summary>
+    /// Lets go of a picture still being drawn off the game thread once it is done, as when the globe goes
+    /// away, without waiting for it here.
+    /// </summary>
+    public void Stop()
+    {
+        if (pending is not { } drawing)
+            return;
+        pending = null;
+        cancel?.Cancel();
+        LetGo(drawing);
+    }
+
+    /// <summary>Disposes the pictures of a drawing given up, once it is done.</summary>
+    static void LetGo(Task<(ClosePictures Pictures, GeoWindow Window, bool Partial)> drawing) =>
+        drawing.ContinueWith(
+            static done =>
+            {
+                if (!done.IsCompletedSuccessfully)
+                    return;
+                var (pictures, _, _) = done.GetAwaiter().GetResult();
+                pictures.Day.Dispose();
+                pictures.Lights.Dispose();
+            },
+            TaskScheduler.Default
+        );
+
+    /// <summary>The pictures being drawn off the game thread, by every globe of the run.</summary>
+    static readonly ConcurrentDictionary<Task, byte> drawing = new();
+
+    /// <summary>
+    /// Waits until no picture is being drawn any more, or <paramref name="within"/> has passed; false when
+    /// one still is. The run waits so before it ends, so that no drawing runs on into the shutdown of the
+    /// drawing library beneath it.
+    /// </summary>
+    public static bool FinishDrawing(TimeSpan within)
+    {
+        try
+        {
+            return Task.WaitAll([.. drawing.Keys], within);
+        }
+        catch (AggregateException)
+        {
+            // All are done, some given up or failed: nothing draws any more.
+            return true;
+        }
+    }
+
+    static CloseSurface() =>
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => FinishDrawing(TimeSpan.FromSeconds(10));
+
     /// <summary>Whether the sharp picture shows over the view now.</summary>
     public bool Showing => renderer.ActiveSelf;
 
     /// <summary>Whether the sharp picture covers the whole view now, not only a part of it that fades at its edge.</summary>
     public bool Covering { get; private set; }
+
+    /// <summary>Whether the view has its finished picture: covered, at the full resolution, with the ground around it, and nothing more to draw.</summary>
+    public bool Finished => Covering && !shownPartial && pending is null;
 
     public void SetEmission(bool on)
     {
@@ -174,65 +259,111 @@ public sealed class CloseSurface
             renderer.DefaultMaterial = on ? flat! : lit;
     }
 
-    /// <summary>Follows the camera: takes a finished picture, asks for a new one when needed, and shows the patch while it lies in view.</summary>
-    public void Follow(Vector3 cameraPosition, float fov, int screenHeight)
+    /// <summary>
+    /// Follows the camera: takes a finished picture, asks for a new one when needed, and shows the patch while
+    /// it lies in view. <paramref name="heading"/>, while the camera flies or zooms, is where it will rest.
+    /// </summary>
+    public void Follow(
+        Vector3 cameraPosition,
+        float fov,
+        int screenHeight,
+        (Vector3 Position, float Fov)? heading = null
+    )
     {
         if (pending is { IsCompleted: true } done)
         {
             pending = null;
             if (done.IsCompletedSuccessfully)
             {
-                var (pictures, window, coarse) = done.GetAwaiter().GetResult();
+                var (pictures, window, partial) = done.GetAwaiter().GetResult();
                 Take(pictures, window);
-                shownCoarse = coarse;
+                shownPartial = partial;
             }
         }
-        if (fov >= ShowBelowFov)
-        {
-            last = null;
-            Covering = false;
-            if (renderer.ActiveSelf)
-                renderer.ActiveSelf = false;
-            return;
-        }
-        var need = InView(cameraPosition, fov);
-        var motion = last is { } before
-            ? new Vector2(Turn(need.Lon - before.Lon), need.Lat - before.Lat)
-            : Vector2.Zero;
-        last = need;
-        bool sharpEnough = shown is { } s && s.LatHalf < need.LatHalf * 2.4f;
-        Covering = shown is { } c && sharpEnough && c.Covers(need);
-        bool fast = motion.Length() > need.LatHalf * 2 * FastShare;
-        bool ahead = shown is { } a && sharpEnough && a.Covers(InView(cameraPosition, fov, Margin));
-        // Once the view rests, a picture drawn coarse while it moved is drawn again at the full resolution.
-        if ((!ahead || (shownCoarse && !fast)) && pending is null)
-            Ask(
-                InView(cameraPosition, fov, Room),
-                need,
-                motion,
-                fast ? screenHeight * 3 / 4 : screenHeight * 3 / 2,
-                fast
-            );
+        // Most runs never zoom so close: what the pictures are drawn from is read as the view nears it.
+        if (fov < ShowBelowFov * 2 || heading is { Fov: < ShowBelowFov })
+            Prepare();
+        var view = InView(cameraPosition, fov);
+        var motion =
+            last is { } before && fov < ShowBelowFov
+                ? new Vector2(Turn(view.Lon - before.Lon), view.Lat - before.Lat)
+                : Vector2.Zero;
+        last = fov < ShowBelowFov ? view : null;
+        Covering = fov < ShowBelowFov && shown is { } c && SharpFor(c, view) && c.Covers(view);
+        // While the camera flies, the picture is drawn for where it will rest, not for the ground it passes,
+        // and none while it zooms out past the close view.
+        if (heading is { Fov: < ShowBelowFov } rest)
+            Want(rest.Position, rest.Fov, Vector2.Zero, screenHeight);
+        else if (fov < ShowBelowFov && heading is null)
+            Want(cameraPosition, fov, motion, screenHeight);
         // A patch drawn for a wider view, as the zoom passed on its way in, or for a narrower one, is still
         // sharper than the globe's own picture, and its land meets the traced coasts: it stays until the next.
-        bool show = shown is { } o && o.Overlaps(need);
+        bool show = fov < ShowBelowFov && shown is { } o && o.Overlaps(view);
         if (renderer.ActiveSelf != show)
             renderer.ActiveSelf = show;
+        catchingUp = fov < ShowBelowFov && !Covering && pending is not null && pendingWindow.Covers(view);
     }
 
-    void Ask(GeoWindow window, GeoWindow view, Vector2 motion, int pixelsHigh, bool coarse)
+    /// <summary>
+    /// Whether the picture of the view in front of the camera, at rest, is still being drawn: for a player a
+    /// fraction of a second after the flight, which is long enough to draw it, but longer where time runs faster.
+    /// </summary>
+    public bool CatchingUp => catchingUp && pending is { IsCompleted: false };
+
+    bool catchingUp;
+
+    /// <summary>Whether a picture of <paramref name="window"/> is fine enough for <paramref name="view"/>.</summary>
+    static bool SharpFor(GeoWindow window, GeoWindow view) => window.LatHalf < view.LatHalf * 2.4f;
+
+    /// <summary>Asks for the picture that the view of a camera at <paramref name="position"/> needs, unless it has it or it is being drawn.</summary>
+    void Want(Vector3 position, float fov, Vector2 motion, int screenHeight)
+    {
+        var need = InView(position, fov);
+        bool fast = motion.Length() > need.LatHalf * 2 * FastShare;
+        bool ahead = shown is { } a && SharpFor(a, need) && a.Covers(InView(position, fov, Margin));
+        if (pending is not null)
+        {
+            // A picture of other ground, as when a search turns the camera away, is given up for this one.
+            if (pendingWindow.Overlaps(need) && SharpFor(pendingWindow, need))
+                return;
+            cancel?.Cancel();
+            LetGo(pending);
+            pending = null;
+        }
+        // Once the view rests, a picture drawn coarse while it moved, or of the view alone, is drawn again in full.
+        if (ahead && !(shownPartial && !fast))
+            return;
+        bool fresh = shown is not { } s || !SharpFor(s, need) || !s.Covers(need);
+        if (fresh && !fast)
+            Ask(InView(position, fov, Snug), need, Vector2.Zero, screenHeight * RowsPerScreen * Snug / Room, true);
+        else
+            Ask(
+                InView(position, fov, Room),
+                need,
+                motion,
+                fast ? screenHeight * RowsPerScreen / 2 : screenHeight * RowsPerScreen,
+                fast
+            );
+    }
+
+    void Ask(GeoWindow window, GeoWindow view, Vector2 motion, float pixelsHigh, bool partial)
     {
         window = Ahead(window, view, motion);
-        int height = Math.Clamp(pixelsHigh, 384, 2048);
+        int height = Math.Clamp((int)pixelsHigh, 256, 2048);
         int width = Math.Min(
             4096,
             (int)(height * window.LonHalf / window.LatHalf * MathF.Cos(window.Lat * MathF.PI / 180))
         );
-        pending = Task.Run(() =>
-        {
-            var from = loaded ??= sources();
-            return (CloseSurfacePicture.Draw(from, window, Math.Max(256, width), height), window, coarse);
-        });
+        var token = (cancel = new CancellationTokenSource()).Token;
+        pendingWindow = window;
+        // The token goes to the drawing alone: a drawing given up before it starts still runs to its first
+        // check and ends, so that the run's wait for drawings never misses one.
+        var task = Task.Run(() =>
+            (CloseSurfacePicture.Draw(sources.Value, window, Math.Max(256, width), height, token), window, partial)
+        );
+        drawing.TryAdd(task, 0);
+        task.ContinueWith(static done => drawing.TryRemove(done, out _), TaskScheduler.Default);
+        pending = task;
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ public sealed class GlobeBody : Spatial
             }
         );
         Close = new CloseSurface(close, GlobeAssets.CloseSources);
+        CloseSurface.WarmUp();
         Add(new SphereCollider(GlobeSpace.WorldRadius, "EarthCollider") { Tag = EarthTag });
         Outlines = Add(new CurveBatch("Outlines") { Occluder = (Vector3.Zero, GlobeSpace.WorldRadius * 1.001f) });
         foreach (var curve in assets.OutlineCurves)
@@ -59,13 +60,20 @@ public sealed class GlobeBody : Spatial
         Close.SetEmission(on);
     }
 
+    protected override void OnDestroyed()
+    {
+        Close.Stop();
+        base.OnDestroyed();
+    }
+
     protected override void OnStep()
     {
         if (SceneLoader.Cmgr is CameraManager camera)
             Close.Follow(
                 camera.Rig.CameraPosition,
                 camera.FieldOfView,
-                Engine.Platform.GameHost.Current?.Window.PixelSize.Height ?? 1080
+                Engine.Platform.GameHost.Current?.Window.PixelSize.Height ?? 1080,
+                camera.Heading
             );
     }
 

@@ -534,14 +534,6 @@ public sealed partial class RouteManagement
         changeAirportList[e].Position = new SKPoint(left, toggle.MidY - height / 2);
     }
 
-    static string Superscript(int airport) =>
-        airport switch
-        {
-            0 => "¹",
-            1 => "²",
-            _ => "³",
-        };
-
     partial void RefreshView()
     {
         if (dialog is null)
@@ -554,7 +546,7 @@ public sealed partial class RouteManagement
         {
             int c = r.city[e],
                 a = r.airport[e];
-            textCity[e].Text = gl.City[c].name + Superscript(a);
+            textCity[e].Text = gl.City[c].name + RouteRowFigures.AirportMark(a);
             textAirport[e].Text = gl.AirportInfo[c, a].name;
             imagePromo[e].Visible = gl.UserAirport[c, 0].promotion > 0;
             buttonAirport[e].Enabled = Own;
@@ -569,7 +561,10 @@ public sealed partial class RouteManagement
                 var b = buttonChangeAirportIndex[2 * e + n];
                 b.Visible = n < airport_offers[e].Count;
                 if (b.Visible)
-                    b.Text = gl.AirportInfo[c, airport_offers[e][n]].name + " " + Superscript(airport_offers[e][n]);
+                    b.Text =
+                        gl.AirportInfo[c, airport_offers[e][n]].name
+                        + " "
+                        + RouteRowFigures.AirportMark(airport_offers[e][n]);
             }
         }
         int d = (int)range;

@@ -104,7 +104,8 @@ public static class OnBoard
         Tile(
             ServiceGlyphs[service],
             on ? Theme.Colors.Chosen : Theme.Colors.Disabled,
-            on ? Theme.Colors.Text : Theme.Colors.DisabledText,
+            // Off, the picture is grey on grey, yet stands out enough to be made out.
+            on ? Theme.Colors.Text : Theme.Colors.TextQuiet,
             size,
             "ImageService" + service
         );

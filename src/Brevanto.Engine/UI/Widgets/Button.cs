@@ -111,15 +111,20 @@ public class Button : Widget
     {
         var content = base.MeasureContent(availableWidth);
         float least = Stacked ? StackedMinWidth : Theme.ControlHeight;
+        float edges = Math.Max(0, Theme.CaptionEdge - Padding.Left) + Math.Max(0, Theme.CaptionEdge - Padding.Right);
         return new SKSize(
-            Math.Max(content.Width, least - Padding.Horizontal),
+            Math.Max(content.Width + edges, least - Padding.Horizontal),
             Math.Max(content.Height, Theme.ControlHeight)
         );
     }
 
     protected override void ArrangeChildren(SKRect content)
     {
-        // The content keeps to the button, so a long label shrinks or ends in an ellipsis inside it.
+        // The content keeps to the button, and clear of its sides, so a long label shrinks or ends in an
+        // ellipsis inside it rather than touch its edges.
+        float left = Math.Max(content.Left, Bounds.Left + Theme.CaptionEdge),
+            right = Math.Min(content.Right, Bounds.Right - Theme.CaptionEdge);
+        content = new SKRect(left, content.Top, Math.Max(left, right), content.Bottom);
         var own = Content.Measure(content.Width);
         float width = Math.Min(own.Width, content.Width);
         Content.Arrange(SKRect.Create(content.MidX - width / 2, content.MidY - own.Height / 2, width, own.Height));

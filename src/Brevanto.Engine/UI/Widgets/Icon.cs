@@ -35,9 +35,37 @@ public sealed partial class Icon : Widget
 
     public bool IsMissing => Load(Glyph) is null;
 
+    /// <summary>
+    /// The colour the shape is drawn in: the grey of disabled things when disabled; the one ink that reads on
+    /// a fill that only one reads on (the amber, the chosen blue), as a text there takes it, unless a
+    /// surface of its own lies between; else its own.
+    /// </summary>
+    public SKColor Ink
+    {
+        get
+        {
+            if (!IsEnabled)
+                return Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
+            for (var w = Parent as Widget; w is not null; w = w.Parent as Widget)
+            {
+                if (w.TextInk is { } ink)
+                    return ink.WithAlpha(Color.Alpha);
+                if (w.Background is not null || w.IsControl)
+                    break;
+            }
+            return Color;
+        }
+    }
+
     protected override void OnDraw(SKCanvas canvas)
     {
         base.OnDraw(canvas);
+        DrawShape(canvas, Ink);
+    }
+
+    /// <summary>Draws the shape alone, in one colour, where the icon draws it: what it covers, for a check of what lies under it.</summary>
+    public void DrawShape(SKCanvas canvas, SKColor color)
+    {
         if (Load(Glyph) is not { } path)
             return;
         var box = ContentBounds;
@@ -45,8 +73,7 @@ public sealed partial class Icon : Widget
         canvas.Save();
         canvas.Translate(box.MidX - side / 2, box.MidY - side / 2);
         canvas.Scale(side / 24f);
-        var paint = Paints.Fill(IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha));
-        canvas.DrawPath(path, paint);
+        canvas.DrawPath(path, Paints.Fill(color));
         canvas.Restore();
     }
 
@@ -61,7 +88,12 @@ public sealed partial class Icon : Widget
                     return null;
                 var svg = new StreamReader(stream).ReadToEnd();
                 var data = string.Join(' ', PathData().Matches(svg).Select(static m => m.Groups[1].Value));
-                return SKPath.ParseSvgPathData(data);
+                var path = SKPath.ParseSvgPathData(data);
+                // A path works out its bounds when first drawn; drawn from two threads at once, both would
+                // write them. Worked out here, before the path is shared, they are only ever read.
+                if (path is not null)
+                    _ = (path.Bounds, path.TightBounds, path.IsConvex);
+                return path;
             }
         );
 
