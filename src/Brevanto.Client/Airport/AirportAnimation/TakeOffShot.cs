@@ -16,17 +16,21 @@ public static class TakeOffShot
 
     /// <summary>
     /// Where the plane's middle goes (canvas units from the top left) and how wide it is drawn, beside a
-    /// notice whose panel starts at <paramref name="noticeLeft"/>, or with the whole picture to itself.
+    /// notice whose panel starts at <paramref name="noticeLeft"/>, or with the whole picture to itself. Its
+    /// width is held to a share of the picture's height too: a plane drawn wider in a wide window would bring
+    /// the camera closer, and the land would rise and push the sky out of the top of the picture.
     /// </summary>
     public static (Vector2 At, float Width) Placing(SKSize canvas, float? noticeLeft) =>
         noticeLeft is float left
-            ? (new Vector2(left / 2, canvas.Height * 0.42f), MathF.Min(left * 0.7f, Widest))
-            : (new Vector2(canvas.Width / 2, canvas.Height * 0.55f), MathF.Min(canvas.Width * 0.3f, Widest));
+            ? (new Vector2(left / 2, canvas.Height * 0.47f), Min(left * 0.7f, canvas.Height * 0.35f))
+            : (new Vector2(canvas.Width / 2, canvas.Height * 0.55f), Min(canvas.Width * 0.3f, canvas.Height * 0.53f));
+
+    static float Min(float a, float b) => MathF.Min(MathF.Min(a, b), Widest);
 
     /// <summary>
     /// Zooms <paramref name="camera"/> so that the box round <paramref name="corners"/> is drawn
     /// <paramref name="width"/> wide and at most <paramref name="tallest"/> high, and turns it, level, so that
-    /// the box's middle lands at <paramref name="at"/>.
+    /// the box's middle lands at <paramref name="at"/>, in canvas units from the top left of the camera's view.
     /// </summary>
     public static void Frame(Camera camera, ReadOnlySpan<Vector3> corners, Vector2 at, float width, float tallest)
     {
@@ -55,8 +59,8 @@ public static class TakeOffShot
         tanV = MathF.Tan(fov * MathF.PI / 360);
 
         // The direction, in the camera's own space, of the point of the picture where the box belongs.
-        float nx = (at.X - view.X) / view.Width * 2 - 1,
-            ny = 1 - (at.Y) / view.Height * 2;
+        float nx = at.X / view.Width * 2 - 1,
+            ny = 1 - at.Y / view.Height * 2;
         var seen = Vector3.Normalize(new Vector3(nx * tanV * aspect, ny * tanV, 1));
         // Pitch first, so that the point's height matches the box's, then the heading.
         float r = MathF.Sqrt(seen.Y * seen.Y + seen.Z * seen.Z);
