@@ -44,7 +44,8 @@ public sealed class LiveryPanel : Column
                 );
                 parts[part].Label.FontSize = Theme.FontSize.Small;
                 parts[part].Padding = new Thickness(Theme.Space.Small, 0);
-                swatches[part] = parts[part].Content.Add(new Widget("Swatch") { Size = new SKSize(28, 8) });
+                swatches[part] = parts[part]
+                    .Content.Add(new Widget("Swatch") { Size = new SKSize(18, 8), Touchable = false });
             }
         }
         Add(grid);
