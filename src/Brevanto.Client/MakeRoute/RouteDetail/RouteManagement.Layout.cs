@@ -640,13 +640,12 @@ public sealed partial class RouteManagement
         textCompetitors.Text =
             n2 < 1
                 ? words.getString("no_competitor")
-                : n2
-                    + " "
-                    + words.getString(n2 == 1 ? "company" : "companies")
-                    + ", "
-                    + sum.schedule_num[r.classify]
-                    + " "
-                    + words.getString("schedule_word");
+                : string.Format(
+                    CultureInfo.InvariantCulture,
+                    words.getString("competitor_value"),
+                    CountWords.Phrase(words.getString, "competitor_companies", gl.Language, n2),
+                    CountWords.Phrase(words.getString, "competitor_flights", gl.Language, sum.schedule_num[r.classify])
+                );
         buttonCompetitors.Enabled = Own && !(n2 < 1 && r.cs is 0 or 3);
         buttonCompetitors.Visible = ScreenTemplates.IsRegistered("SubView/CompetitorList/CompetitorListVC");
 
