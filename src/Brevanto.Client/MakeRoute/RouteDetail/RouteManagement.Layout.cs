@@ -572,7 +572,7 @@ public sealed partial class RouteManagement
         var first = PlaneIn(0);
         textFlightTime.Text = first is null
             ? ""
-            : MakeRoute.EstimatedTime(gl.GetFlightTime(r.city[0], r.city[1], first.speed));
+            : MakeRoute.EstimatedTime(gl, gl.GetFlightTime(r.city[0], r.city[1], first.speed));
         textFlightTime.Visible = CodeShare.IsOwnFlight(r.cs) && Row != 1 && first is not null;
         imageStopOver.Visible = textStopOverLeg.Visible = r.stop_over != 0;
         textStopOverLeg.Text = r.stop_over + "/2";
