@@ -70,4 +70,16 @@ public class LanguageWordsTests
         Assert.Contains(name, question);
         Assert.DoesNotContain("Google", question);
     }
+
+    /// <summary>A news item names its month in full, as a sentence says it.</summary>
+    [Theory]
+    [InlineData(0, 6, "in July.")]
+    [InlineData(3, 2, "im März")]
+    [InlineData(7, 6, "(месяц: июль)")]
+    [InlineData(2, 6, "en julio.")]
+    public void A_festival_names_its_month_in_full(int language, int month, string words)
+    {
+        var s = new ScreenPictures(language);
+        Assert.Contains(words, News.Text(s.gl, new Global.news { msg_index = 4, arg = [4, month, 0] }));
+    }
 }

@@ -19,7 +19,20 @@ static class StaticTables
 
     public static readonly string[][] Months =
     [
-        ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"],
+        [
+            "January",
+            "February",
+            "March",
+            "April",
+            "May",
+            "June",
+            "July",
+            "August",
+            "September",
+            "October",
+            "November",
+            "December",
+        ],
         [.. Enumerable.Range(1, 12).Select(m => m + "월")],
         [
             "enero",
@@ -38,7 +51,7 @@ static class StaticTables
         [
             "Januar",
             "Februar",
-            "Marz",
+            "März",
             "April",
             "Mai",
             "Juni",
@@ -52,6 +65,19 @@ static class StaticTables
         NumberedMonths,
         NumberedMonths,
         NumberedMonths,
-        ["Янв", "Фев", "Мар", "Апр", "Май", "Июн", "Июл", "Авг", "Сен", "Окт", "Ноя", "Дек"],
+        [
+            "январь",
+            "февраль",
+            "март",
+            "апрель",
+            "май",
+            "июнь",
+            "июль",
+            "август",
+            "сентябрь",
+            "октябрь",
+            "ноябрь",
+            "декабрь",
+        ],
     ];
 }
