@@ -192,3 +192,31 @@ public class RouteCompetitorTests
         Assert.Equal(text, ((Label)screen.Find("TextCompetitors")!).Text);
     }
 }
+
+/// <summary>A route's changes against an earlier month say which way they went.</summary>
+public class RouteChangeTests
+{
+    [Fact]
+    public void A_fall_reads_with_its_minus_on_the_route_and_with_its_arrow_in_the_trend()
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain, gl.CompanyIndex) = (0, true, 0);
+        var r = gl.Route[0, 0];
+        r.start_turn = gl.TurnNum - 24;
+        r.cs = 0;
+        int h = RouteTrend.Back(gl);
+        (r.profit[0], r.profit[h], r.passenger[0], r.passenger[h]) = (-300, 50, 2050, 1100);
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        Assert.Equal("-350K", ((Label)screen.Find("TextProfitVariation")!).Text);
+        Assert.Equal("950", ((Label)screen.Find("TextPassengerVariation")!).Text);
+
+        var trend = s.Tree.Root.Add(new RouteTrend());
+        s.Step(3);
+        var profit = (Figure)trend.Find("TextProfit")!;
+        Assert.True(profit.ShowArrow);
+        Assert.Equal("350K", ((Label)trend.Find("TextProfitVariation")!).Text);
+    }
+}

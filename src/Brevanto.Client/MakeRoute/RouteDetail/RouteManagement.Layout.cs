@@ -672,7 +672,7 @@ public sealed partial class RouteManagement
     {
         figure.Change = d;
         figure.ShowArrow = d != 0;
-        text.Text = d == 0 ? "" : Currency.currency((int)Math.Abs(d)) + suffix;
+        text.Text = d == 0 ? "" : Currency.currency((int)d) + suffix;
         text.Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red;
         text.Visible = d != 0;
     }
@@ -681,7 +681,7 @@ public sealed partial class RouteManagement
     {
         arrow.Change = d;
         arrow.Visible = d != 0;
-        text.Text = d == 0 ? "" : Currency.currency((int)Math.Abs(d)) + suffix;
+        text.Text = d == 0 ? "" : Currency.currency((int)d) + suffix;
         text.Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red;
         text.Visible = d != 0;
     }
