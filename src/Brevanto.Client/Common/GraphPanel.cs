@@ -49,18 +49,15 @@ public sealed class GraphPanel : Widget
         for (int i = 0; i < monthLabels.Length; i++)
             Place(monthLabels[i], Graph.labelXGrid[i]);
         for (int i = 0; i < valueLabels.Length; i++)
-        {
-            Place(valueLabels[i], Graph.labelYGrid[i]);
-            valueLabels[i].Visible &= ShowScale;
-        }
+            Place(valueLabels[i], Graph.labelYGrid[i], ShowScale);
         Place(xCaption, Graph.labelXLabel);
         Place(yCaption, Graph.labelYLabel);
     }
 
-    void Place(Label label, GraphLabel at)
+    void Place(Label label, GraphLabel at, bool shown = true)
     {
         label.Text = at.Text;
-        label.Visible = at.Visible && at.Text.Length > 0;
+        label.Visible = shown && at.Visible && at.Text.Length > 0;
         label.Position = new SKPoint(at.Position.X, Bounds.Height - at.Position.Y);
     }
 
