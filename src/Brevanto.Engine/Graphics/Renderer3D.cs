@@ -330,7 +330,7 @@ public sealed class Renderer3D
             foreach (var part in m.Mesh.Data.Parts)
             {
                 var mat = m.MaterialFor(part.Material);
-                if (mat.Transparent != transparent)
+                if (mat.Transparent != transparent || mat.Invisible)
                     continue;
                 UseLit(
                     (cameraShadows ? Shaders.LitReads.Shadows : 0)
