@@ -5,6 +5,9 @@ namespace Brevanto.Client.Tests;
 /// <summary>Words that the screens build from figures read in the player's language, and as a desktop game's.</summary>
 public class LanguageWordsTests
 {
+    static IEnumerable<Engine.Core.Node> All(Engine.Core.Node node) =>
+        node.Children.SelectMany(c => (IEnumerable<Engine.Core.Node>)[c, .. All(c)]);
+
     static string[] Texts(ScreenPictures s) =>
         [.. ScreenPictures.Shown(s.Tree.Root).OfType<Label>().Select(l => l.Text)];
 
@@ -81,5 +84,21 @@ public class LanguageWordsTests
     {
         var s = new ScreenPictures(language);
         Assert.Contains(words, News.Text(s.gl, new Global.news { msg_index = 4, arg = [4, month, 0] }));
+    }
+
+    /// <summary>A new notice of the operator is marked in the player's language.</summary>
+    [Theory]
+    [InlineData(0, "NEW")]
+    [InlineData(3, "NEU")]
+    [InlineData(7, "НОВОЕ")]
+    public void A_new_notice_is_marked_in_the_language(int language, string mark)
+    {
+        var s = new ScreenPictures(language);
+        Fixture.Prime(s.gl);
+        var screen = s.Tree.Root.Add(new AlarmVC());
+        s.Step(3);
+        screen.Pager.Show([("The servers rest tonight.", true, "")], () => { }, () => { });
+        s.Step();
+        Assert.Contains(mark, All(screen.Pager).OfType<Label>().Select(l => l.Text));
     }
 }
