@@ -18,6 +18,9 @@ public class MeshRenderer : Spatial
     /// <summary>Drawn behind everything else, after the other solid meshes, as a sky.</summary>
     public bool Background { get; set; }
 
+    /// <summary>Drawn, blended, after the curves, so that marks and print on a map lie over its lines.</summary>
+    public bool OverCurves { get; set; }
+
     /// <summary>The material used for parts that have none of their own.</summary>
     public Material DefaultMaterial { get; set; } = new();
 
