@@ -356,6 +356,13 @@ public sealed class Renderer3D
                 continue;
             meshModel = model;
             meshPass++;
+            if (overCurves)
+            {
+                if (m.DepthTested)
+                    gl.Enable(EnableCap.DepthTest);
+                else
+                    gl.Disable(EnableCap.DepthTest);
+            }
             m.Mesh.Bind();
             foreach (var part in m.Mesh.Data.Parts)
             {

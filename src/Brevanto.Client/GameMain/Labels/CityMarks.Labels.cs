@@ -256,7 +256,12 @@ public sealed partial class CityMarks
             labelRight[city] = MathF.Max(left + name.Size.X, widest);
             // One renderer a label: its name and its slot lines are two parts of one mesh.
             var label = node.Add(
-                new MeshRenderer(new Mesh(quads.Build()), "Label") { CastsShadows = false, OverCurves = true }
+                new MeshRenderer(new Mesh(quads.Build()), "Label")
+                {
+                    CastsShadows = false,
+                    OverCurves = true,
+                    DepthTested = false,
+                }
             );
             label.SetMaterial("Name", promoted ? labelGreen : labelWhite);
             label.SetMaterial("Slots", slotMaterial);
