@@ -122,7 +122,8 @@ public static class Shaders
     /// A wide line: each segment is a quad around its two ends, wide enough for the line, a pixel of soft
     /// edge and the glow. The fragment knows its distance from the middle of the line, so the edge is
     /// smooth and the glow falls off whatever the width. A point whose ground lies beyond the occluding
-    /// sphere's rim, as seen from the eye, fades out, so that what flies over the far side draws nothing.
+    /// sphere's rim, as seen from the eye, fades out, so that what flies over the far side draws nothing, and
+    /// so does a point seen outside the sphere's disc: no line stands out past the rim into space.
     /// </summary>
     internal const string CurveVertex = """
         #version 330 core
@@ -142,6 +143,8 @@ public static class Shaders
         out vec4 vColor;
         out float vAcross;
         out float vHalf;
+        out float vGround;
+        out float vDisc;
         void main() {
             vec4 a = uModelViewProj * vec4(aPos, 1.0);
             vec4 b = uModelViewProj * vec4(aOther, 1.0);
@@ -156,15 +159,18 @@ public static class Shaders
             // Each end reaches back a little, so that neighbouring segments close their joint.
             vec2 offset = normal * side * reach - dir * min(reach, 1.5);
             a.xy += offset / uViewport * a.w;
-            float fade = 1.0;
+            // How far inside the rim the ground under the point lies, and how far inside the globe's disc the
+            // point itself is seen, both as cosines: below 0 each is past the rim.
+            vGround = 1.0;
+            vDisc = 1.0;
             if (uLimbFade > 0.0) {
                 vec3 toEye = uEye - uLimb.xyz;
-                float d = length(toEye);
-                float rim = uLimb.w / max(d, uLimb.w);
-                float ground = dot(normalize(aPos - uLimb.xyz), toEye / max(d, 1e-6));
-                fade = smoothstep(rim - uLimbFade * 0.25, rim + uLimbFade, ground);
+                float d = max(length(toEye), uLimb.w * 1.0001);
+                float rim = uLimb.w / d;
+                vGround = dot(normalize(aPos - uLimb.xyz), toEye / d) - rim;
+                vDisc = dot(normalize(aPos - uEye), -toEye / d) - sqrt(1.0 - rim * rim);
             }
-            vColor = vec4(clamp(uGrade * aColor.rgb, 0.0, 1.0), aColor.a * uOpacity * fade);
+            vColor = vec4(clamp(uGrade * aColor.rgb, 0.0, 1.0), aColor.a * uOpacity);
             // The two ends see the segment from opposite sides: measure across it from one end's side only.
             float end = dot(aPos - aOther, vec3(0.577, 0.612, 0.541)) > 0.0 ? -1.0 : 1.0;
             vAcross = side * end * reach;
@@ -178,8 +184,11 @@ public static class Shaders
         in vec4 vColor;
         in float vAcross;
         in float vHalf;
+        in float vGround;
+        in float vDisc;
         uniform float uGlow;
         uniform float uGlowStrength;
+        uniform float uLimbFade;
         out vec4 fragColor;
         void main() {
             float d = abs(vAcross);
@@ -192,6 +201,8 @@ public static class Shaders
                 glow = uGlowStrength * (1.0 - t) * (1.0 - t);
             }
             float alpha = max(cover, glow) * vColor.a;
+            if (uLimbFade > 0.0)
+                alpha *= smoothstep(-uLimbFade * 0.25, uLimbFade, vGround) * smoothstep(-0.0005, 0.002, vDisc);
             if (alpha < 0.004)
                 discard;
             fragColor = vec4(vColor.rgb, alpha);

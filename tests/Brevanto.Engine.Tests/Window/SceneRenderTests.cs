@@ -130,7 +130,7 @@ public sealed class SceneRenderTests
         };
 
     [Fact]
-    public void An_arc_over_the_far_side_draws_nothing_past_the_rim_and_one_on_the_near_side_stays()
+    public void Arcs_draw_nothing_past_the_sphere_s_rim_and_one_on_its_face_stays()
     {
         var host = WindowCollection.Host();
         var root = host.Tree.Root;
@@ -139,6 +139,8 @@ public sealed class SceneRenderTests
         var batch = root.Add(new CurveBatch { Occluder = (Vector3.Zero, 1) });
         // Behind the top of the sphere, rising high enough that without the fade it shows above the rim.
         batch.Add(Over(new Vector3(0.4f, 0.9f, 0.15f), new Vector3(-0.4f, 0.9f, 0.15f), Vector4.One, 4));
+        // On the near side by the top of the rim, rising past it.
+        batch.Add(Over(new Vector3(0.4f, 0.95f, -0.3f), new Vector3(-0.4f, 0.95f, -0.3f), Vector4.One, 4));
         // On the near side, low on the sphere's face.
         batch.Add(Over(new Vector3(0.4f, -0.3f, -1), new Vector3(-0.4f, -0.3f, -1), Vector4.One, 4));
         var centre = camera.WorldToScreen(Vector3.Zero);
