@@ -94,6 +94,12 @@ public static partial class ScreenCheck
         var box = UiAudit.VisibleRect(widget, ui.CanvasSize);
         if (box.IsEmpty)
             return true;
+        // A label's letters, not its whole box, which may run on well past them.
+        if (
+            widget is Label { Fitted: { Lines.Count: > 0 } fitted } label
+            && InkBounds(label, fitted) is { IsEmpty: false } ink
+        )
+            box = SKRect.Intersect(box, ink) is { IsEmpty: false } both ? both : box;
         var layer = UiAudit.LayerOf(widget);
         box.Inflate(-Math.Min(2, box.Width / 4), -Math.Min(2, box.Height / 4));
         foreach (

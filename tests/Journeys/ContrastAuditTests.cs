@@ -84,6 +84,27 @@ public class ContrastAuditTests
         );
         // Over no panel at all, as text over the 3D is: what lies under it comes from the whole window.
         ui.Add(Text("Bare", 400, Theme.Colors.Raised));
+        // Faint, but a box opened over the screen hides the end of its letters: it is that box's to keep clear.
+        ui.Add(
+            new Widget("Behind")
+            {
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(800, 400),
+                Size = new SKSize(300, 60),
+                Background = Box.Solid(Theme.Colors.PanelTop),
+                Items = { Text("HalfHidden", 10, Theme.Colors.Raised) },
+            }
+        );
+        ui.Add(
+            new Widget("Tip")
+            {
+                Order = 20,
+                Anchor = Anchor.TopLeft,
+                Position = new SKPoint(900, 380),
+                Size = new SKSize(200, 100),
+                Background = Box.Solid(Theme.Colors.PanelBottom),
+            }
+        );
         // Clear on its panel, but under a see-through pane of its own screen it is read as it shows through it.
         ui.Add(
             new Widget("Glass")
@@ -114,6 +135,14 @@ public class ContrastAuditTests
                         Name = "FaintIcon",
                         Anchor = Anchor.TopLeft,
                         Position = new SKPoint(400, 20),
+                    },
+                    // On the chosen blue an icon takes the one ink that reads there, whatever its own colour.
+                    new Button("", null, Icons.Star, ButtonStyle.Chosen)
+                    {
+                        Name = "ChosenStar",
+                        Anchor = Anchor.TopLeft,
+                        Position = new SKPoint(460, 10),
+                        Items = { new Icon(Icons.Star, 24, Theme.Colors.Yellow) { Name = "YellowOnBlue" } },
                     },
                 },
             }

@@ -13,7 +13,7 @@ public static class CatalogueMeshes
     public static ModelView View(int model, string name, bool turns)
     {
         var mesh = model < Models.Count ? Models.Mesh(model) : null;
-        var view = turns ? new PlaneView(mesh, name) : new ModelView(mesh, name) { Yaw = 215, Pitch = -14 };
+        var view = turns ? new PlaneView(mesh, name) : new PlanePicture(mesh, name) { Yaw = 215, Pitch = -14 };
         view.ColourOf = Livery.Unpainted.Colour;
         view.Touchable = turns;
         // A card crops its still model on purpose; a turning one sizes itself to its box.

@@ -317,10 +317,14 @@ public sealed partial class FlightInfo
             FontSize = Theme.FontSize.Large,
             Weight = FontWeight.Bold,
             Color = Theme.Colors.ActionText,
+            // The box is sized for the words that slow down; those that speed up may be a little longer, and shrink.
+            Flex = 1,
+            AlignX = Align.Center,
         };
         return new Row(Theme.Space.Small, name)
         {
             Anchor = Anchor.Center,
+            Padding = new Thickness(15, 0),
             Visible = false,
             Background = new Brevanto.Engine.UI.Box
             {

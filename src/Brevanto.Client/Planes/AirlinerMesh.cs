@@ -45,7 +45,7 @@ public sealed partial class AirlinerMesh
     {
         var builder = new AirlinerMesh(shape);
         builder.Fuselage();
-        builder.Windows();
+        builder.CabinWindows();
         builder.Wings();
         builder.Tail();
         builder.Engines();
@@ -63,7 +63,7 @@ public sealed partial class AirlinerMesh
     {
         var whole = new AirlinerMesh(shape);
         whole.Fuselage();
-        whole.Windows();
+        whole.CabinWindows();
         whole.Wings();
         whole.Tail();
         whole.Engines();
@@ -189,16 +189,47 @@ public sealed partial class AirlinerMesh
         SkinPatch(Body3, tailCone, noseCone, crown, line, 48, 2);
         SkinPatch(Body3, tailCone, noseCone, -line, -crown, 48, 2);
         SkinPatch(Body2, tailCone, noseCone, line, MathF.Tau - line, 48, 12);
-        // Cockpit glazing, just proud of the nose.
-        float glassFrom = length - 0.62f * noseLength,
-            glassTo = length - 0.45f * noseLength;
-        mesh.Surface(
-            Glass,
-            3,
-            8,
-            (u, v) => Skin(glassFrom + u * (glassTo - glassFrom), Deg(-62 + 124 * v), 0.03f),
-            (p, _) => FromAxis(p)
-        );
+        Cockpit();
+    }
+
+    // The cockpit's panes, just proud of the nose, in one band of even height: a windscreen each side of the
+    // nose's crest, then two side panes that follow the band back, with a frame of skin between each pair.
+    void Cockpit()
+    {
+        float n = noseLength,
+            start = length - n;
+        float low = 0.5f * radius,
+            high = 0.76f * radius;
+        // Nose fractions from its root (0) to its tip (1).
+        const float screenBack = 0.52f,
+            screenFront = 0.68f;
+        ReadOnlySpan<(float Back, float Front)> sides = [(0.38f, 0.49f), (0.24f, 0.35f)];
+        foreach (float side in (ReadOnlySpan<float>)[1, -1])
+        {
+            mesh.Surface(
+                Glass,
+                3,
+                3,
+                (u, v) =>
+                    Skin(start + n * (screenBack + u * (screenFront - screenBack)), side * Deg(3 + 27 * v), 0.03f),
+                (p, _) => FromAxis(p)
+            );
+            foreach (var (back, front) in sides)
+                mesh.Surface(
+                    Glass,
+                    3,
+                    2,
+                    (u, v) =>
+                    {
+                        float z = start + n * (back + u * (front - back));
+                        var (_, top, _, centre) = Section(z);
+                        // The angle around the nose at which its skin stands at the band's height.
+                        float up = Math.Clamp((centreY + low + v * (high - low) - centre) / top, -1, 1);
+                        return Skin(z, side * MathF.Acos(up), 0.03f);
+                    },
+                    (p, _) => FromAxis(p)
+                );
+        }
     }
 
     void SkinPatch(string material, float z0, float z1, float theta0, float theta1, int nz, int ntheta) =>
@@ -210,7 +241,7 @@ public sealed partial class AirlinerMesh
             (p, _) => FromAxis(p)
         );
 
-    void Windows()
+    void CabinWindows()
     {
         float pitch = 0.53f,
             width = 0.26f,
@@ -235,7 +266,7 @@ public sealed partial class AirlinerMesh
                     Skin(z + width / 2, side * (theta + half), 0.02f),
                     Skin(z - width / 2, side * (theta + half), 0.02f),
                 ];
-                mesh.Polygon(Glass, FromAxis(Skin(z, side * theta)), q);
+                mesh.Polygon(CabinGlass, FromAxis(Skin(z, side * theta)), q);
             }
         }
         if (shape.Deck == DeckKind.Single)
@@ -255,7 +286,7 @@ public sealed partial class AirlinerMesh
                     Skin(z + width / 2, t + h, 0.02f),
                     Skin(z - width / 2, t + h, 0.02f),
                 ];
-                mesh.Polygon(Glass, FromAxis(Skin(z, t)), q);
+                mesh.Polygon(CabinGlass, FromAxis(Skin(z, t)), q);
             }
         }
     }

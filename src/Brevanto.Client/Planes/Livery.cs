@@ -77,6 +77,7 @@ public static class Livery
             [PlaneMaterials.BackWing2] = new(0.86f, 0.88f, 0.9f, 1),
             [PlaneMaterials.Body4] = Vector4.One,
             [PlaneMaterials.Glass] = new(0.08f, 0.12f, 0.2f, 1),
+            [PlaneMaterials.CabinGlass] = new(0.08f, 0.12f, 0.2f, 1),
             [PlaneMaterials.Metal] = new(0.47f, 0.49f, 0.52f, 1),
         },
         LogoPicture(-1),

@@ -16,8 +16,12 @@ public static class PlaneMaterials
     public const string Body4 = "body_4";
     public const string Logo = "logo";
 
-    /// <summary>Glass of the cabin and cockpit windows.</summary>
+    /// <summary>Glass of the cockpit's panes.</summary>
     public const string Glass = "glass";
+
+    /// <summary>Glass of the cabin's rows of windows, apart from the cockpit's so that a small plane can leave
+    /// them out rather than draw them as noise.</summary>
+    public const string CabinGlass = "windows";
 
     /// <summary>Bare metal and rubber: wing undersides, intakes, pylons, gear and propellers.</summary>
     public const string Metal = "metal";

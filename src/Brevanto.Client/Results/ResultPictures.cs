@@ -50,7 +50,7 @@ public sealed class Medal : Widget
             foreach (var s in stars.WidgetChildren.ToList())
                 s.Destroy();
             for (int i = 0; i < field; i++)
-                stars.Add(new Icon(Icons.Star, 12, Metals[field - 1].Dark));
+                stars.Add(new Icon(Icons.Star, 12, Theme.Colors.ActionText));
         }
     }
 

@@ -219,13 +219,12 @@ public sealed partial class Tutorial
                     if (top >= FrameTop && top + h <= canvas.Height)
                         places.Add(p with { Top = top });
                 }
-            var controls = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
-                .SelectMany(Buttons)
-                .Select(b => b.Bounds)
+            var content = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
+                .SelectMany(Content)
                 .ToList();
             int Fit(FramePlace p) =>
                 !Clear(p) ? 0
-                : p.Top < 0 || !controls.Exists(r => r.IntersectsWith(At(p))) ? 2
+                : p.Top < 0 || !content.Exists(r => r.IntersectsWith(At(p))) ? 2
                 : 1;
             var place = places.MaxBy(Fit);
             // A place stays while no other fits better, so that a frame whose height changes with its width
@@ -246,19 +245,32 @@ public sealed partial class Tutorial
         if (!imageArrow.IsShown || StepTip() is not { } own)
             return;
         var room = ui.CanvasBounds;
-        var words = InView(ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList())
+        var screens = ui.Layers.Where(l => !UiAudit.IsWithin(imageFrame, l)).ToList();
+        // The words in view, and the names of the city, airport or plane on the screens beneath them.
+        var words = InView(screens)
             .SelectMany(Labels)
+            .Where(l => InSight(ui, screens, l))
+            .Concat(screens.SelectMany(Labels).Where(IsName))
             .Select(Words)
             .ToList();
         if (imageFrame.IsShown)
             words.Add(imageFrame.Bounds);
+        // Other controls, which the arrow had better leave whole too, so that it is plain which one it marks.
+        var others = InView(screens)
+            .SelectMany(Controls)
+            .Where(c => InSight(ui, screens, c))
+            .Where(c => target is null || !(c == target || UiAudit.IsWithin(c, target) || UiAudit.IsWithin(target, c)))
+            .Select(c => c.Bounds)
+            .ToList();
         bool Clear((Pointing Way, SKPoint Tip) c)
         {
             var r = TutorialArrow.Rect(c.Way, c.Tip);
             return room.Contains(r) && !words.Exists(w => w.IntersectsWith(r));
         }
+        bool Alone((Pointing Way, SKPoint Tip) c) =>
+            Clear(c) && !others.Exists(o => o.IntersectsWith(TutorialArrow.Rect(c.Way, c.Tip)));
         var places = Places(target, own, room).ToList();
-        var (way, tip) = places.FirstOrDefault(Clear, places[0]);
+        var (way, tip) = places.FirstOrDefault(Alone, places.FirstOrDefault(Clear, places[0]));
         imageArrow.Way = way;
         var at = new SKPoint(arrowAt.X + tip.X - own.X, arrowAt.Y + tip.Y - own.Y);
         if (imageArrow.Position != at)
@@ -399,8 +411,8 @@ public sealed partial class Tutorial
             rects.Add(panel.Bounds);
         if (target is not null)
             rects.Add(target.Bounds);
-        // Nor over the route's first plane as it takes off.
-        if (TakeOffPlane(Tree?.Root, ui.CanvasSize) is { } plane)
+        // Nor over the route's first plane as it takes off, at the steps that show it.
+        if (gl.TutorialIdx >= TakeOffStep && TakeOffPlane(Tree?.Root, ui.CanvasSize) is { } plane)
             rects.Add(plane);
         // Nor does it lie over the words of a control in view.
         foreach (var layer in InView(screens))
@@ -437,6 +449,9 @@ public sealed partial class Tutorial
         return new SKRect(left, top, right, bottom);
     }
 
+    /// <summary>The first step that may show the take-off.</summary>
+    const int TakeOffStep = 29;
+
     /// <summary>A large airliner's length, wingspan and height, in the airport scene's units.</summary>
     const float PlaneLength = 48,
         PlaneSpan = 44,
@@ -453,12 +468,43 @@ public sealed partial class Tutorial
     public const float NameRoom = 6;
 
     /// <summary>
-    /// Whether a text is the name of what a screen is about: a city, one of the route's cities, an airport
-    /// or the plane model being fitted and ordered.
+    /// Whether a text is the name of what a screen is about: a city, the route's cities, an airport, or the
+    /// plane model being chosen, fitted and ordered.
     /// </summary>
     public static bool IsName(Label label) =>
-        label.Name is "CityName" or "TextAirportName" or "TextPlaneName"
-        || label.Name.StartsWith("TextCity", StringComparison.Ordinal);
+        label.Name
+            is "CityName"
+                or "TextAirportName"
+                or "TextPlaneName"
+                or "TextName"
+                or "TextStartCity"
+                or "TextEndCity"
+        || label.Name.StartsWith("TextCity", StringComparison.Ordinal)
+        || label.Name.StartsWith("TextRoute", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Whether a text or a control can be seen, not lying beneath another panel, as the main menu's button
+    /// lies under the group of buttons it opened.
+    /// </summary>
+    public static bool InSight(UiRoot ui, IReadOnlyList<Widget> layers, Widget label)
+    {
+        var words = label is Label text ? Words(text) : label.Bounds;
+        if (ui.HitTest(new SKPoint(words.MidX, words.MidY)) is not { } over)
+            return true;
+        int Layer(Widget w)
+        {
+            for (int i = 0; i < layers.Count; i++)
+                if (UiAudit.IsWithin(w, layers[i]))
+                    return i;
+            return -1;
+        }
+        // What a press there reaches is the text's own panel or control, or the guide itself, which is judged
+        // on its own; anything else of the screens lies over the text.
+        if (UiAudit.IsWithin(label, over))
+            return true;
+        int by = Layer(over);
+        return by < 0 || by < Layer(label);
+    }
 
     /// <summary>Where a text's letters lie: its lines as laid out in its box, which may be wider or taller.</summary>
     public static SKRect Words(Label label)
@@ -499,6 +545,32 @@ public sealed partial class Tutorial
             if (layers[i].Order >= ScreenOrder.Dialog)
                 top = i;
         return top < 0 ? layers : layers.Skip(top);
+    }
+
+    /// <summary>What a screen shows over its panels: its controls, words, pictures and 3D views.</summary>
+    static IEnumerable<SKRect> Content(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root.IsControl || root is Image or Icon or View3D || root is Label { Text.Length: > 0 })
+        {
+            yield return root.Bounds;
+            yield break;
+        }
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var r in Content(child))
+            yield return r;
+    }
+
+    static IEnumerable<Widget> Controls(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root.IsControl || root is Button) // a button switched off is still one to the eye
+            yield return root;
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var c in Controls(child))
+            yield return c;
     }
 
     public static IEnumerable<Button> Buttons(Widget root)

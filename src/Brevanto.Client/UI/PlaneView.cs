@@ -13,7 +13,7 @@ namespace Brevanto.Client;
 /// the plane may reach at any angle the player can turn it to, so that it never grows out of the box nor
 /// sits small inside it.
 /// </summary>
-public sealed class PlaneView : ModelView
+public sealed class PlaneView : PlanePicture
 {
     // The viewer's yaw 180 is the three-quarter view from the front, which the painter draws at 215.
     const float FacingYaw = 35;

@@ -134,7 +134,8 @@ public sealed class CurveBatch : Spatial
         result.Clear();
         var world = WorldMatrix;
         var mvp = world * camera.ViewProjection;
-        var planes = Frustum(mvp);
+        Span<Vector4> planes = stackalloc Vector4[6];
+        Frustum(mvp, planes);
         float scale = MathF.Max(LocalScale.X, MathF.Max(LocalScale.Y, LocalScale.Z));
         Matrix4x4.Invert(world, out var inv);
         var localEye = Vector3.Transform(camera.Position, inv);
@@ -184,17 +185,22 @@ public sealed class CurveBatch : Spatial
         }
     }
 
-    static Vector4[] Frustum(Matrix4x4 m)
+    static void Frustum(Matrix4x4 m, Span<Vector4> planes)
     {
         // Planes from the columns of the row-vector matrix: left, right, bottom, top, near, far.
         var c0 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c1 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c2 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c3 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return [c3 + c0, c3 - c0, c3 + c1, c3 - c1, c3 + c2, c3 - c2];
+        planes[0] = c3 + c0;
+        planes[1] = c3 - c0;
+        planes[2] = c3 + c1;
+        planes[3] = c3 - c1;
+        planes[4] = c3 + c2;
+        planes[5] = c3 - c2;
     }
 
-    static bool InFrustum(Vector4[] planes, Vector3 c, float r)
+    static bool InFrustum(ReadOnlySpan<Vector4> planes, Vector3 c, float r)
     {
         foreach (var p in planes)
         {

@@ -16,7 +16,8 @@ public sealed class Compositor : IDisposable
     uint texture,
         program,
         vao;
-    int generation = -1;
+    int generation = -1,
+        textureAt;
     bool uploaded;
 
     /// <summary>How many times the interface was drawn, for tests and the benchmark.</summary>
@@ -95,7 +96,7 @@ public sealed class Compositor : IDisposable
         gl.UseProgram(program);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2D, texture);
-        gl.Uniform1(gl.GetUniformLocation(program, "uTexture"), 0);
+        gl.Uniform1(textureAt, 0);
         gl.BindVertexArray(vao);
         gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         gl.BindVertexArray(0);
@@ -109,6 +110,8 @@ public sealed class Compositor : IDisposable
         uploaded = false;
         var gl = Gpu.GL;
         program = Gpu.Program(Shaders.QuadVertexSource, Shaders.QuadFragmentSource);
+        // Asked once: asking passes the name to the driver as a new text each time.
+        textureAt = gl.GetUniformLocation(program, "uTexture");
         vao = gl.GenVertexArray();
         texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, texture);

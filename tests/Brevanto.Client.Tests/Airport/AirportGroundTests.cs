@@ -27,7 +27,7 @@ public sealed class AirportGroundTests
 
     /// <summary>
     /// Behind every terminal the trees grow in stands, some deep, with open ground between them, as land round an
-    /// airport does, and not in one row along the fence.
+    /// airport does, and not in one row along the fence; the hub's stands are shallower, short of the island's shore.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -51,7 +51,7 @@ public sealed class AirportGroundTests
         var xs = feet.Select(p => p.X).Order().ToList();
         float clearing = xs.Zip(xs.Skip(1), (a, b) => b - a).Max();
         Assert.True(
-            depth > 60 && clearing > 40,
+            depth > 30 && clearing > 40,
             $"Terminal {terminal}'s trees stand {depth:F0} deep with {clearing:F0} at most between two."
         );
     }

@@ -182,7 +182,6 @@ static class Horizon
         var sky = Mean(shot, 0.12f, 0.24f);
         var land = Mean(shot, 0.42f, 0.46f);
         float apart = System.Numerics.Vector3.Distance(sky, land);
-        Console.WriteLine($"HORIZON sky {sky} land {land} apart {apart}");
         return apart < Apart ? $"the sky {sky} and the land {land} under the horizon are only {apart:F0} apart" : null;
     }
 

@@ -207,6 +207,7 @@ public class CloseSurfaceTests
     public void The_run_waits_for_a_picture_still_drawing_after_its_globe_went_away()
     {
         using var gate = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
         var day = Day(0);
         var lights = new SKBitmap(36, 18);
         var sources = new CloseSources(day, lights, Square(0, 10, -10, 10));
@@ -214,11 +215,14 @@ public class CloseSurfaceTests
             new MeshRenderer(new Mesh(CloseSurface.Patch(new GeoWindow(0, 0, 1, 1)))),
             () =>
             {
+                entered.Set();
                 gate.Wait();
                 return sources;
             }
         );
         close.Follow(Camera(5), CameraRig.MinZoom, 720);
+        // Given up before it started, a drawing would never run at all: this one is under way.
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(20)));
 
         close.Stop();
 

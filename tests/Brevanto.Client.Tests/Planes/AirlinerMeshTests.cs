@@ -177,7 +177,9 @@ public class AirlinerMeshTests
         Assert.Equal(freighter, figures.Freighter);
         var mesh = AirlinerMesh.Build(figures);
         var (min, max) = mesh.Bounds();
-        float rearmostGlass = PartPositions(mesh, PlaneMaterials.Glass).Min(p => p.Z);
+        float rearmostGlass = PartPositions(mesh, PlaneMaterials.Glass)
+            .Concat(PartPositions(mesh, PlaneMaterials.CabinGlass))
+            .Min(p => p.Z);
         Assert.Equal(freighter, rearmostGlass > max.Z - 0.15f * (max.Z - min.Z));
     }
 

@@ -55,7 +55,7 @@ public class PlaneViewTests
     /// The widest-winged, the tallest and the longest models and a rear-engined twin, each in the plane
     /// detail's box, in a tall one and in the catalogue's wide one:
     /// turned and tilted as far as the player may, the plane never leaves its box, and turning at rest
-    /// it fills most of the box one way or the other.
+    /// it fills most of the box one way or the other, its outline centred in the box.
     /// </summary>
     [Theory]
     [InlineData("AN-24")]
@@ -89,6 +89,13 @@ public class PlaneViewTests
                         left >= 24 && top >= 24 && right < 24 + box.Width && bottom < 24 + box.Height,
                         $"{name} in {box} at yaw {yaw}, pitch {pitch} reaches ({left}, {top}) to ({right}, {bottom})"
                     );
+                    // Turned to any side, the plane sits in the middle of its box.
+                    float offX = (left + right) / 2f - (24 + box.Width / 2f),
+                        offY = (top + bottom) / 2f - (24 + box.Height / 2f);
+                    Assert.True(
+                        MathF.Abs(offX) <= 3 && MathF.Abs(offY) <= 3,
+                        $"{name} in {box} at yaw {yaw}, pitch {pitch} sits ({offX}, {offY}) off the middle"
+                    );
                     if (pitch == -10)
                         (widest, tallest) = (Math.Max(widest, right - left), Math.Max(tallest, bottom - top));
                 }
@@ -97,5 +104,69 @@ public class PlaneViewTests
                 $"{name} in {box} spans at most {widest} x {tallest}"
             );
         }
+    }
+
+    /// <summary>
+    /// Seen from the side and from three quarters, the cabin's windows make one even row: each window is
+    /// painted over the skin around it rather than sorted in among its faces, where some would be cut or lost.
+    /// </summary>
+    [Theory]
+    [InlineData("B707-120", 270)]
+    [InlineData("B707-120", 235)]
+    [InlineData("A320", 120)]
+    public void The_cabin_windows_make_an_even_row(string name, float yaw)
+    {
+        var mesh = PlaneModels.Shipped.Mesh(Model(name));
+        using var bitmap = new SKBitmap(1400, 700);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        var rect = SKRect.Create(0, 0, 1400, 700);
+        MeshPainter.Draw(
+            canvas,
+            mesh,
+            rect,
+            yaw,
+            -8,
+            m => m == PlaneMaterials.CabinGlass ? SKColors.Red : SKColors.White,
+            PlaneView.FillFor(mesh, rect, -8),
+            onSkin: PlanePicture.LiesOnSkin
+        );
+        // Each window is a patch of red; the sizes of the patches of the nearer row.
+        var seen = new bool[bitmap.Width, bitmap.Height];
+        var sizes = new List<int>();
+        bool Red(int x, int y) => bitmap.GetPixel(x, y) is var p && p.Red > 90 && p.Green < 40;
+        for (int y0 = 0; y0 < bitmap.Height; y0++)
+        for (int x0 = 0; x0 < bitmap.Width; x0++)
+        {
+            if (seen[x0, y0] || !Red(x0, y0))
+                continue;
+            int size = 0;
+            var open = new Stack<(int, int)>([(x0, y0)]);
+            seen[x0, y0] = true;
+            while (open.TryPop(out var at))
+            {
+                size++;
+                foreach (
+                    var (x, y) in (ReadOnlySpan<(int, int)>)
+                        [
+                            (at.Item1 + 1, at.Item2),
+                            (at.Item1 - 1, at.Item2),
+                            (at.Item1, at.Item2 + 1),
+                            (at.Item1, at.Item2 - 1),
+                        ]
+                )
+                    if (x >= 0 && y >= 0 && x < bitmap.Width && y < bitmap.Height && !seen[x, y] && Red(x, y))
+                    {
+                        seen[x, y] = true;
+                        open.Push((x, y));
+                    }
+            }
+            sizes.Add(size);
+        }
+        int median = sizes.Order().ElementAt(sizes.Count / 2);
+        Assert.True(sizes.Count > 20 && median > 12, $"{name} at {yaw}: {sizes.Count} windows of {median} pixels");
+        // At most a window at each end of the row may be cut by the skin's curve.
+        int uneven = sizes.Count(s => Math.Abs(s - median) > 0.35f * median);
+        Assert.True(uneven <= 2, $"{name} at {yaw}: windows of {string.Join(' ', sizes)} pixels");
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brevanto.Client;
 using Brevanto.Engine.UI;
 using Brevanto.Journeys.Core;
@@ -96,6 +97,13 @@ public sealed class RivalViewJourney
                 (gl.CompanyPlaneColor[1, 0, 0], gl.CompanyPlaneColor[1, 0, 1])
             );
             journey.Picture("RivalOnGlobe");
+            // At rest its plane is seen from above, its wings level across the card, not banked.
+            var painting = Painting(journey);
+            var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, painting.Model.WorldMatrix));
+            var toEye = Vector3.Normalize(painting.Camera.Position - painting.Model.Position);
+            var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toEye));
+            Assert.InRange(Vector3.Dot(up, across), -0.02f, 0.02f);
+            Assert.InRange(MathF.Asin(Vector3.Dot(up, toEye)) * 180 / MathF.PI, 15, 30);
 
             // Its route list costs credits once this turn; the second look asks nothing.
             int credit = gl.Credit;

@@ -96,6 +96,19 @@ public sealed class SmokeTests : IDisposable
             "1"
         );
 
+    /// <summary>The first channel's card, once its name shows in white letters at the top left of the list.</summary>
+    static (int X, int Y)? FirstChannel(byte[] picture)
+    {
+        for (int y = 232; y < 250; y++)
+        for (int x = 120; x < 190; x++)
+        {
+            int at = (y * Width + x) * 4;
+            if (picture[at] > 220 && picture[at + 1] > 220 && picture[at + 2] > 220)
+                return (155, 265);
+        }
+        return null;
+    }
+
     /// <summary>Clicks a control and waits until the window shows its effect and has settled again.</summary>
     static Task<byte[]> Press(GameProcess game, string window, int x, int y, string what, Moving? moving = null) =>
         Press(game, window, _ => (x, y), what, moving);
@@ -203,7 +216,8 @@ public sealed class SmokeTests : IDisposable
         await PressMain(game, window, "Register of the nickname");
 
         // The first channel, confirmed, and its notice.
-        await Press(game, window, 155, 265, "The first channel");
+        // The channels come from the server: the press waits for the first card's name to show.
+        await Press(game, window, FirstChannel, "The first channel", null);
         await PressMain(game, window, "The channel's confirmation");
         await PressMain(game, window, "The channel's notice", TurningPlane);
 

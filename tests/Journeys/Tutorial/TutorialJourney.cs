@@ -210,9 +210,14 @@ public sealed class TutorialJourney
             yield return $"At step {step} the guide's frame {frame} covers the control it points at, {ScreenTree.PathOf(target)} {target.Bounds}";
         if (frame.IntersectsWith(arrow))
             yield return $"At step {step} the arrow {arrow} lies on the guide's frame {frame}";
-        // Nor any words in view, those of the control it points at and those around it.
-        foreach (var layer in Client.Tutorial.InView(layers))
-        foreach (var label in Labels(layer).Where(l => arrow.IntersectsWith(Client.Tutorial.Words(l))))
+        // Nor any words in view, those of the control it points at and those around it, nor a name beneath them.
+        var seen = Client
+            .Tutorial.InView(layers)
+            .SelectMany(Labels)
+            .Where(l => Client.Tutorial.InSight(journey.Ui, layers, l))
+            .Concat(layers.SelectMany(Labels).Where(Client.Tutorial.IsName))
+            .Distinct();
+        foreach (var label in seen.Where(l => arrow.IntersectsWith(Client.Tutorial.Words(l))))
             yield return $"At step {step} the arrow {arrow} covers \"{label.Text}\" {label.Bounds} of {ScreenTree.PathOf(label)}";
     }
 

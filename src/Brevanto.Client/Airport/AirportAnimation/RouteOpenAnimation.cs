@@ -69,8 +69,8 @@ public sealed class RouteOpenAnimation : AirportPlane
         var view = camera.Viewport;
         var notice = Tree?.FindByTag(EndMakeRoute.PanelTag) as EndMakeRoute;
         var (at, width) = TakeOffShot.Placing(new SKSize(view.Width, view.Height), notice?.PanelLeft(view.Width));
-        // Drawing away, the plane shrinks a little, down to two thirds of its size at the end of the climb.
-        width *= Math.Clamp(1.25f - (-800 - LocalPosition.X) / 3400, 2f / 3, 1);
+        // Drawing away, the plane shrinks a little, to three quarters of its size at the end of the climb.
+        width *= Math.Clamp(1.25f - (-800 - LocalPosition.X) / 3400, 0.75f, 1);
         (shotAt, shotWidth) = framed
             ? (Vector2.Lerp(shotAt, at, 0.12f), shotWidth + (width - shotWidth) * 0.12f)
             : (at, width);

@@ -20,13 +20,13 @@ public static class TakeOffShot
     /// </summary>
     public static (Vector2 At, float Width) Placing(SKSize canvas, float? noticeLeft) =>
         noticeLeft is float left
-            ? (new Vector2(left / 2, canvas.Height * 0.42f), MathF.Min(left * 0.7f, Widest))
+            ? (new Vector2(left / 2, canvas.Height * 0.47f), MathF.Min(left * 0.7f, Widest))
             : (new Vector2(canvas.Width / 2, canvas.Height * 0.55f), MathF.Min(canvas.Width * 0.3f, Widest));
 
     /// <summary>
     /// Zooms <paramref name="camera"/> so that the box round <paramref name="corners"/> is drawn
     /// <paramref name="width"/> wide and at most <paramref name="tallest"/> high, and turns it, level, so that
-    /// the box's middle lands at <paramref name="at"/>.
+    /// the box's middle lands at <paramref name="at"/>, in canvas units from the top left of the camera's view.
     /// </summary>
     public static void Frame(Camera camera, ReadOnlySpan<Vector3> corners, Vector2 at, float width, float tallest)
     {
@@ -55,8 +55,8 @@ public static class TakeOffShot
         tanV = MathF.Tan(fov * MathF.PI / 360);
 
         // The direction, in the camera's own space, of the point of the picture where the box belongs.
-        float nx = (at.X - view.X) / view.Width * 2 - 1,
-            ny = 1 - (at.Y) / view.Height * 2;
+        float nx = at.X / view.Width * 2 - 1,
+            ny = 1 - at.Y / view.Height * 2;
         var seen = Vector3.Normalize(new Vector3(nx * tanV * aspect, ny * tanV, 1));
         // Pitch first, so that the point's height matches the box's, then the heading.
         float r = MathF.Sqrt(seen.Y * seen.Y + seen.Z * seen.Z);

@@ -148,13 +148,15 @@ public static class AirportGrounds
         ground.Add(AirportPalette.Renderer(new Mesh(m.Build()), "Woods"));
     }
 
-    /// <summary>Whether a tree may stand at (x, z): outside the airport's plan and the runways' approaches.</summary>
+    /// <summary>Whether a tree may stand at (x, z): outside the airport's plan, the runways' approaches and the road.</summary>
     static bool Wooded(Vector2 at, bool coast)
     {
         bool plan = at.X is > -1400 and < 1100 && at.Y is > -950 and < 720;
         bool approach = MathF.Abs(at.Y - 400) < 360;
+        // The road to town leaves the landside eastwards.
+        bool road = at.X > 700 && at.Y is > -740 and < -350;
         bool beach = coast && at.Y < -Shore(at.X) + 120;
-        return !plan && !approach && !beach && at.Length() < Radius;
+        return !plan && !approach && !road && !beach && at.Length() < Radius;
     }
 
     static void Land(Spatial ground, Texture texture, Action<Masonry> outline, float tile = 96)

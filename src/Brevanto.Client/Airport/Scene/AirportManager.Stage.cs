@@ -77,7 +77,7 @@ public sealed partial class AirportManager
                 // Across the runways from the terminal, level with the lift-off and high enough to look down on
                 // runway 0's paint with the airport beyond: the plane rolls in from the left, rotates in front
                 // and climbs away to the right, nose to the middle of the picture, the camera turning after it.
-                LocalPosition = new Vector3(-740, 48, 660),
+                LocalPosition = new Vector3(-740, 40, 660),
                 FieldOfView = 30,
                 Near = 2,
                 Far = 16000,

@@ -258,7 +258,7 @@ public static partial class AirportTerminals
         for (float x = x0 + 40 * Next(ref seed); x < x1; )
         {
             float width = 40 + 110 * Next(ref seed),
-                depth = 16 + 150 * Next(ref seed);
+                depth = MathF.Min(16 + 150 * Next(ref seed), MathF.Max(front - Shore, 16));
             int trees = 2 + (int)(width * depth / 420);
             for (int t = 0; t < trees; t++, n++)
             {
@@ -277,6 +277,9 @@ public static partial class AirportTerminals
             x += width + 20 + 90 * Next(ref seed);
         }
     }
+
+    /// <summary>How far back from the terminal trees may stand: on an island the shore is not much further.</summary>
+    const float Shore = -840;
 
     /// <summary>A number in [0, 1) from a running seed, the same for every build.</summary>
     static float Next(ref uint seed)

@@ -356,10 +356,10 @@ public sealed class CloseSurface
         );
         var token = (cancel = new CancellationTokenSource()).Token;
         pendingWindow = window;
-        var task = Task.Run(
-            () =>
-                (CloseSurfacePicture.Draw(sources.Value, window, Math.Max(256, width), height, token), window, partial),
-            token
+        // The token goes to the drawing alone: a drawing given up before it starts still runs to its first
+        // check and ends, so that the run's wait for drawings never misses one.
+        var task = Task.Run(() =>
+            (CloseSurfacePicture.Draw(sources.Value, window, Math.Max(256, width), height, token), window, partial)
         );
         drawing.TryAdd(task, 0);
         task.ContinueWith(static done => drawing.TryRemove(done, out _), TaskScheduler.Default);

@@ -138,8 +138,10 @@ public sealed partial class CityMarks
             float bottom = camera.WorldToScreen(at - camera.Up * labelDepth[i] * scale).Y;
             bool clear =
                 bottom > vp.Y + BottomBand && dot < vp.Y + vp.Height - TopBand && ClearOfTheRim(city, camera.Position);
-            foreach (var child in node.Children)
-                if (child is MeshRenderer r && r.ActiveSelf != clear)
+            // By index: this runs for every label each frame the globe turns, and must not allocate.
+            var children = node.Children;
+            for (int c = 0; c < children.Count; c++)
+                if (children[c] is MeshRenderer r && r.ActiveSelf != clear)
                     r.ActiveSelf = clear;
         }
     }

@@ -431,7 +431,7 @@ public sealed class PromotionRow
     {
         Root.Opacity = 1;
         icon.Visible = true;
-        icon.Color = KindColors[(kind - 1) % KindColors.Length];
+        icon.Color = Theme.Colors.OnRow(KindColors[(kind - 1) % KindColors.Length]);
         AirportRowView.Show(city, cityText);
         AirportRowView.Show(period, periodText);
     }

@@ -22,6 +22,16 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
 
     static readonly CanvasRect Card = new(Theme.Space.Large, 250, 260, 170);
 
+    /// <summary>Where the camera stands: ahead of the plane to one side and a little above it.</summary>
+    static readonly Vector3 Eye = new(-42, 14, -52);
+
+    /// <summary>The level axis across the camera's view: tilting about it leans the plane towards the eye or
+    /// away, where tilting about the plane's own sideways axis would bank it as the eye sees it.</summary>
+    static readonly Vector3 Across = Vector3.Normalize(new Vector3(Eye.Z, 0, -Eye.X));
+
+    /// <summary>The cabin's windows are left out: at the card's size they would only alias.</summary>
+    static readonly Vector4 NoWindows = Vector4.Zero;
+
     readonly PlaneRotate rotate = new();
     Spatial holder = null!;
     MeshRenderer model = null!;
@@ -54,7 +64,7 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
         Camera = space.Add(
             new Camera("ViewCamera")
             {
-                LocalPosition = new Vector3(-42, 14, -52),
+                LocalPosition = Eye,
                 FieldOfView = 30,
                 DrawsToWindow = false,
                 CullingMask = 1 << UiWith3D,
@@ -107,7 +117,8 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
     protected override void OnStep()
     {
         var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotate.ModelYaw * MathF.PI / 180);
-        holder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, rotate.HolderPitch * MathF.PI / 180) * q;
+        // A negative pitch looks from above: the plane's top leans towards the eye.
+        holder.LocalRotation = Quaternion.CreateFromAxisAngle(Across, -rotate.HolderPitch * MathF.PI / 180) * q;
     }
 
     protected override void OnDestroyed() => GameHost.Current?.Renderer.RemoveViewport(this);
@@ -137,5 +148,6 @@ public sealed class OtherCompanyAirplanePainting : BaseObject, Brevanto.Engine.G
     {
         if (gl is not null)
             Livery.OfCompany(gl, 1, gl.CompanyLogoIndex[1]).PaintModel(model);
+        model.Material(PlaneMaterials.CabinGlass).Color = NoWindows;
     }
 }

@@ -20,6 +20,8 @@ public static class MeshPainter
     static SKSurface? fine;
 
     /// <param name="colourOf">The colour of a material; a fully transparent one is left out.</param>
+    /// <param name="onSkin">The materials that lie just off another surface, such as windows: each of their
+    /// faces is painted after the skin around it.</param>
     /// <remarks>
     /// Triangles are painted without smoothing, so that neighbours meet without a seam; above the low quality
     /// the model is painted at twice the resolution and shrunk, so that its outline is smooth like the 3D
@@ -33,13 +35,14 @@ public static class MeshPainter
         float pitchDegrees,
         Func<string, SKColor> colourOf,
         float fill = 0.92f,
-        Func<string, SKImage?>? pictureOf = null
+        Func<string, SKImage?>? pictureOf = null,
+        Func<string, bool>? onSkin = null
     )
     {
         float pixels = canvas.TotalMatrix.ScaleX;
         if (!QualitySettings.SmoothEdges || pixels <= 0 || rect.Width <= 0 || rect.Height <= 0)
         {
-            Paint(canvas, mesh, rect, yawDegrees, pitchDegrees, colourOf, fill, pictureOf);
+            Paint(canvas, mesh, rect, yawDegrees, pitchDegrees, colourOf, fill, pictureOf, onSkin);
             return;
         }
         int w = (int)MathF.Ceiling(rect.Width * pixels * Supersample),
@@ -54,7 +57,7 @@ public static class MeshPainter
         into.Save();
         into.Scale(pixels * Supersample);
         into.Translate(-rect.Left, -rect.Top);
-        Paint(into, mesh, rect, yawDegrees, pitchDegrees, colourOf, fill, pictureOf);
+        Paint(into, mesh, rect, yawDegrees, pitchDegrees, colourOf, fill, pictureOf, onSkin);
         into.Restore();
         using var image = fine.Snapshot();
         // Shrunk by half through the next smaller picture, each pixel the mean of the four painted for it.
@@ -69,7 +72,8 @@ public static class MeshPainter
         float pitchDegrees,
         Func<string, SKColor> colourOf,
         float fill,
-        Func<string, SKImage?>? pictureOf
+        Func<string, SKImage?>? pictureOf,
+        Func<string, bool>? onSkin
     )
     {
         var turn =
@@ -80,7 +84,16 @@ public static class MeshPainter
             p[i] = Vector3.Transform(mesh.Positions[i], turn);
         var (min, max) = Fit(mesh);
         float radius = (max - min).Length() / 2;
-        var centre = Vector3.Transform((min + max) / 2, turn);
+        // The middle of what the turned model covers on the screen lies on the rectangle's middle: turned
+        // about the middle of its box, a plane's long nose or wide wing would push it off to one side.
+        Vector2 low = new(float.MaxValue),
+            high = new(float.MinValue);
+        foreach (var q in p)
+        {
+            low = Vector2.Min(low, new Vector2(q.X, q.Y));
+            high = Vector2.Max(high, new Vector2(q.X, q.Y));
+        }
+        var centre = p.Length == 0 ? Vector3.Zero : new Vector3((low + high) / 2, 0);
         float scale = PixelsPerUnit(mesh, rect, fill);
         var triangles = new List<(float Depth, int First, SKColor Colour, SKImage? Picture)>(mesh.Indices.Length / 3);
         foreach (var part in mesh.Parts)
@@ -89,6 +102,8 @@ public static class MeshPainter
             var colour = picture is null ? colourOf(part.Material) : SKColors.White;
             if (colour.Alpha == 0)
                 continue;
+            // Sorted by their middles, a small face and the large one under it would interleave at random.
+            float skinBias = onSkin?.Invoke(part.Material) == true ? -radius * 0.1f : 0;
             for (int i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i += 3)
             {
                 var a = p[mesh.Indices[i]];
@@ -102,7 +117,7 @@ public static class MeshPainter
                 if (mesh.Normals is { Length: > 0 } && FacesAway(mesh, i, turn))
                     continue;
                 // A picture lies just off its surface: it shows only from its own side, and before the skin under it.
-                float depthBias = 0;
+                float depthBias = skinBias;
                 if (picture is not null)
                 {
                     if (Vector3.TransformNormal(mesh.Normals[mesh.Indices[i]], turn).Z > 0)
@@ -176,7 +191,7 @@ public static class MeshPainter
     }
 
     /// <summary>How many pixels one unit of the model spans when painted into <paramref name="rect"/> with
-    /// <paramref name="fill"/>, whatever its angles; the model's centre lies on the rectangle's.</summary>
+    /// <paramref name="fill"/>, whatever its angles; the middle of its outline lies on the rectangle's.</summary>
     public static float PixelsPerUnit(MeshData mesh, SKRect rect, float fill)
     {
         var (min, max) = Fit(mesh);
@@ -246,6 +261,12 @@ public class ModelView : Widget
     /// <summary>How much of the shorter side the model's reach fills; a long plane in a wide frame takes more.</summary>
     public float Fill { get; set; } = 0.92f;
 
+    /// <summary>The materials that lie just off the skin under them, such as windows; none by default.</summary>
+    public Func<string, bool>? OnSkin { get; set; }
+
+    /// <summary>The colour that a material is painted in this time: <see cref="ColourOf"/>'s.</summary>
+    protected virtual SKColor Colour(string material) => ColourOf(material);
+
     /// <summary>Asks for the model to be painted again, after its colours changed.</summary>
     public void Repaint() => Changed();
 
@@ -253,6 +274,6 @@ public class ModelView : Widget
     {
         base.OnDraw(canvas);
         if (Mesh is not null)
-            MeshPainter.Draw(canvas, Mesh, ContentBounds, Yaw, Pitch, ColourOf, Fill, PictureOf);
+            MeshPainter.Draw(canvas, Mesh, ContentBounds, Yaw, Pitch, Colour, Fill, PictureOf, OnSkin);
     }
 }

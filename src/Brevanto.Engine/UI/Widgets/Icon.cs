@@ -35,8 +35,27 @@ public sealed partial class Icon : Widget
 
     public bool IsMissing => Load(Glyph) is null;
 
-    /// <summary>The colour the shape is drawn in: its own, or the grey of disabled things.</summary>
-    public SKColor Ink => IsEnabled ? Color : Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
+    /// <summary>
+    /// The colour the shape is drawn in: the grey of disabled things when disabled; the one ink that reads on
+    /// a fill that only one reads on (the amber, the chosen blue), as a text there takes it, unless a
+    /// surface of its own lies between; else its own.
+    /// </summary>
+    public SKColor Ink
+    {
+        get
+        {
+            if (!IsEnabled)
+                return Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
+            for (var w = Parent as Widget; w is not null; w = w.Parent as Widget)
+            {
+                if (w.TextInk is { } ink)
+                    return ink.WithAlpha(Color.Alpha);
+                if (w.Background is not null || w.IsControl)
+                    break;
+            }
+            return Color;
+        }
+    }
 
     protected override void OnDraw(SKCanvas canvas)
     {
