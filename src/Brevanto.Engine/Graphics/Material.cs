@@ -61,5 +61,8 @@ public sealed class Material
     /// <summary>Blended over what lies behind; drawn after the solid parts.</summary>
     public bool Transparent => color.W < 0.999f;
 
+    /// <summary>Wholly see-through: a part in it is not drawn at all.</summary>
+    public bool Invisible => color.W <= 0;
+
     public Material Clone() => (Material)MemberwiseClone();
 }

@@ -367,7 +367,7 @@ public sealed class Renderer3D
             foreach (var part in m.Mesh.Data.Parts)
             {
                 var mat = m.MaterialFor(part.Material);
-                if (mat.Transparent != transparent && !overCurves)
+                if ((mat.Transparent != transparent && !overCurves) || mat.Invisible)
                     continue;
                 UseLit(
                     (cameraShadows ? Shaders.LitReads.Shadows : 0)

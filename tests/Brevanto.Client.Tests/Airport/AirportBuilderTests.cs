@@ -153,15 +153,20 @@ public sealed class AirportBuilderTests
     }
 
     [Fact]
-    public void After_a_route_opens_only_the_ground_of_its_first_airport_is_built_and_the_take_off_starts()
+    public void After_a_route_opens_its_first_airport_stands_whole_round_the_take_off_without_moving_planes()
     {
+        // The airport view was never opened: the take-off alone must build the route's first airport, not the
+        // selected one, at its own level and with its own holdings.
         var w = new AirportWorld(
             3,
             gl =>
             {
                 gl.CityInfoOn = true;
                 (gl.CityForRoute[0], gl.AirportForRoute[0]) = (GlobeWorld.London, 0);
-                gl.AirportInfo[GlobeWorld.London, 0].background_img = 4;
+                var info = gl.AirportInfo[GlobeWorld.London, 0];
+                (info.level, info.runaway_num, info.background_img) = (6, 3, 4);
+                var held = gl.UserAirport[GlobeWorld.London, 0];
+                (held.fuel_tank, held.warehouse, held.mnt_depot, held.hotel) = (2, 1, 0, 1);
                 gl.PlaneNum[0] = 1;
                 gl.Plane[0, 0].model = 72;
                 gl.SelectedPlanes[0] = 0;
@@ -170,8 +175,12 @@ public sealed class AirportBuilderTests
         w.Root.SetAirportObject(true);
         var b = w.Builder;
         Assert.Equal(["Snow_A"], b.AirportField.Children.Select(c => c.Tag));
-        Assert.Empty(b.Airport.Children);
-        Assert.True(b.Runaways[0].IsShown, "runway 0 stands without any earlier build");
+        Assert.Equal(["Airport_Lv7"], b.Airport.Children.Select(c => c.Name));
+        Assert.All(b.Runaways, r => Assert.True(r.IsShown));
+        Assert.Equal([1, 1, 0], b.Tanks.Select(t => Count(t, "Tank_Lv3")));
+        Assert.Equal(1, Count(b.Warehouse, "Warehouse_Lv3"));
+        Assert.Equal((false, true), (b.WarehouseIcon.IsShown, b.MaintenanceIcon.IsShown));
+        Assert.Equal((true, false), (b.Hotel.IsShown, b.Limousine.IsShown));
         Assert.True(b._AnimationCamera.IsShown);
         Assert.False(b.CameraObject.IsShown);
         Assert.Null(b._AnimationCamera.ClearColor); // drawn over the globe

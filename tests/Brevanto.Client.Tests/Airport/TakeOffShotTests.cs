@@ -26,7 +26,7 @@ public sealed class TakeOffShotTests
     {
         var camera = new Camera
         {
-            LocalPosition = new Vector3(-740, 40, 660),
+            LocalPosition = new Vector3(-1080, 50, 610),
             ViewRect = new CanvasRect(0, 0, width, height),
         };
         var corners = Plane(new Vector3(x, y, 246));
@@ -44,6 +44,34 @@ public sealed class TakeOffShotTests
         Assert.InRange((top + bottom) / 2, at.Y - 0.1f * wide, at.Y + 0.1f * wide);
         Assert.InRange(right - left, 0.8f * wide, 1.3f * wide);
         Assert.True(left > 0 && right < (width - EndMakeRoute.Width) / 2, $"The plane spans {left} to {right}.");
+    }
+
+    /// <summary>How far down the picture the horizon lies, as a share of its height, with the plane framed.</summary>
+    static float Horizon(float width, float height, bool notice)
+    {
+        var camera = new Camera
+        {
+            LocalPosition = new Vector3(-1080, 50, 610),
+            ViewRect = new CanvasRect(0, 0, width, height),
+        };
+        var (at, wide) = TakeOffShot.Placing(
+            new SKSize(width, height),
+            notice ? (width - EndMakeRoute.Width) / 2 : null
+        );
+        TakeOffShot.Frame(camera, Plane(new Vector3(-600, 8.5f, 246)), at, wide, height * 0.4f);
+        var ahead = camera.Forward with { Y = 0 };
+        var far = camera.Position + Vector3.Normalize(ahead) * 100_000;
+        return 1 - camera.WorldToScreen(far).Y / height;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wide_window_shows_as_much_sky_over_the_land_as_a_common_one(bool notice)
+    {
+        float common = Horizon(1280, 720, notice);
+        Assert.InRange(common, 0.1f, 0.4f);
+        Assert.InRange(Horizon(2560 / 1.5f, 720, notice), common - 0.03f, common + 0.03f);
     }
 
     [Fact]

@@ -194,6 +194,8 @@ public sealed class AirportSceneJourney
                 Assert.Equal(new System.Numerics.Vector4(r / 255f, g / 255f, b / 255f, 1), material!.Color);
             }
             Assert.True(Builder.Sky.IsShown, "the take-off has its own sky, not the globe behind the runway");
+            // The airport view was never opened, yet the hub stands whole round its runway.
+            Assert.NotNull(Builder.Airport.Find("Airport_Lv" + (gl.AirportInfo[gl.MainCity[0], 0].level + 1)));
             // Rolling, lifting its nose and climbing away, the plane stays in the picture, clear of the notice.
             foreach (
                 var (x, name, moment) in new[]

@@ -16,12 +16,16 @@ public static class TakeOffShot
 
     /// <summary>
     /// Where the plane's middle goes (canvas units from the top left) and how wide it is drawn, beside a
-    /// notice whose panel starts at <paramref name="noticeLeft"/>, or with the whole picture to itself.
+    /// notice whose panel starts at <paramref name="noticeLeft"/>, or with the whole picture to itself. Its
+    /// width is held to a share of the picture's height too: a plane drawn wider in a wide window would bring
+    /// the camera closer, and the land would rise and push the sky out of the top of the picture.
     /// </summary>
     public static (Vector2 At, float Width) Placing(SKSize canvas, float? noticeLeft) =>
         noticeLeft is float left
-            ? (new Vector2(left / 2, canvas.Height * 0.47f), MathF.Min(left * 0.7f, Widest))
-            : (new Vector2(canvas.Width / 2, canvas.Height * 0.55f), MathF.Min(canvas.Width * 0.3f, Widest));
+            ? (new Vector2(left / 2, canvas.Height * 0.47f), Min(left * 0.7f, canvas.Height * 0.35f))
+            : (new Vector2(canvas.Width / 2, canvas.Height * 0.55f), Min(canvas.Width * 0.3f, canvas.Height * 0.53f));
+
+    static float Min(float a, float b) => MathF.Min(MathF.Min(a, b), Widest);
 
     /// <summary>
     /// Zooms <paramref name="camera"/> so that the box round <paramref name="corners"/> is drawn

@@ -74,10 +74,11 @@ public sealed partial class AirportManager
         _AnimationCamera = Space.Add(
             new Camera("AnimationCamera")
             {
-                // Across the runways from the terminal, level with the lift-off and high enough to look down on
-                // runway 0's paint with the airport beyond: the plane rolls in from the left, rotates in front
-                // and climbs away to the right, nose to the middle of the picture, the camera turning after it.
-                LocalPosition = new Vector3(-740, 40, 660),
+                // Across the runways from the terminal and back along the runway from the lift-off, high enough
+                // to look down on runway 0's paint: the terminal and its landside stand in the distance behind
+                // the plane, in the open column beside the notice. The plane rolls towards the right of the
+                // picture, rotates and climbs away, the camera turning after it.
+                LocalPosition = new Vector3(-1080, 50, 610),
                 FieldOfView = 30,
                 Near = 2,
                 Far = 16000,

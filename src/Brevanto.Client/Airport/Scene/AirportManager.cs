@@ -7,8 +7,9 @@ namespace Brevanto.Client;
 /// <summary>
 /// Builds the airport scene each time it is shown: for the airport view the selected airport's terminal by
 /// level, its runways with their moving planes, fuel tanks, warehouse and depot in the style of the level,
-/// the sub-businesses, the ground and the parked planes; for the take-off after a route opens only the
-/// ground of the route's first airport. The airport screens call the three updates after a change.
+/// the sub-businesses, the ground and the parked planes; for the take-off after a route opens the same
+/// airport of the route's first city, standing still round the runway the plane rolls on. The airport
+/// screens call the three updates after a change.
 /// </summary>
 public sealed partial class AirportManager : Node
 {
@@ -20,9 +21,13 @@ public sealed partial class AirportManager : Node
     /// <summary>Flipped by the airport screen's design button; the scene does not read it.</summary>
     public bool isAirportDesingMode { get; set; }
 
-    /// <summary>The airport being drawn: the selected pair of the airport view.</summary>
-    int City => gl!.SelectedCityforAirport;
-    int Index => gl!.SelectedAirportforAirport;
+    /// <summary>Whether the airport view or the ending's airport is drawn, rather than the take-off.</summary>
+    bool Full => gl!.IsAirportView || gl.IsEndTurn;
+
+    /// <summary>The airport being drawn: the selected pair of the airport view, or the airport the opened
+    /// route's first plane takes off from.</summary>
+    int City => Full ? gl!.SelectedCityforAirport : gl!.CityForRoute[0];
+    int Index => Full ? gl!.SelectedAirportforAirport : gl!.AirportForRoute[0];
 
     Global.airport_info Info => gl!.AirportInfo[City, Index];
     Global.user_airport Holdings => gl!.UserAirport[City, Index];
@@ -43,14 +48,15 @@ public sealed partial class AirportManager : Node
 
     protected override void OnCreated() => gl = SceneLoader.gl ?? Tree?.FindByTag("Global") as Global;
 
-    /// <summary>The root became active: the full build for the airport view or the ending, the ground alone for
-    /// the take-off when the globe's city panel is open, otherwise nothing; false when it built nothing.</summary>
+    /// <summary>The root became active: the full build for the airport view or the ending; for the take-off, when
+    /// the globe's city panel is open, the route's first airport without its moving and parked planes, which
+    /// would cross the runway the plane rolls on; otherwise nothing. False when it built nothing.</summary>
     public bool ShowHandling()
     {
         gl ??= SceneLoader.gl;
         if (gl is null)
             return false;
-        if (gl.IsAirportView || gl.IsEndTurn)
+        if (Full)
         {
             setAirportAnimation();
             updateSubBuiding();
@@ -66,6 +72,9 @@ public sealed partial class AirportManager : Node
         }
         if (!gl.CityInfoOn)
             return false;
+        updateSubBuiding();
+        updateSubBusiness();
+        updateAirportObject();
         updateAirportField();
         SwitchCameras(clip: true);
         return true;
@@ -103,7 +112,7 @@ public sealed partial class AirportManager : Node
     {
         if (gl is null)
             return;
-        int style = Style(Info.level);
+        int style = Style(Math.Clamp(Info.level, 0, 7));
         foreach (var holder in Tanks)
             RemoveChildren(holder, "Tank_Lv", 3);
         for (int i = 0; i < Math.Min(Holdings.fuel_tank, Tanks.Length); i++)
@@ -134,7 +143,8 @@ public sealed partial class AirportManager : Node
         TravelAgent.ActiveSelf = Holdings.travel_agency > 0;
     }
 
-    /// <summary>The terminal of the level, and the runways (each with its two planes) up to the airport's count.</summary>
+    /// <summary>The terminal of the level, and the runways up to the airport's count, each with its two planes
+    /// unless the take-off has the runways to itself.</summary>
     public void updateAirportObject()
     {
         if (gl is null)
@@ -148,22 +158,19 @@ public sealed partial class AirportManager : Node
             Runaways[i].ActiveSelf = shown;
             if (shown)
                 Runaways[i].Mesh = RunwayMarkings.Runway(i, Math.Clamp(Info.runaway_num, 1, 3));
-            Planes[2 * i].ActiveSelf = shown;
-            Planes[2 * i + 1].ActiveSelf = shown;
+            Planes[2 * i].ActiveSelf = shown && Full;
+            Planes[2 * i + 1].ActiveSelf = shown && Full;
         }
     }
 
-    /// <summary>The ground by the background picture: of the selected airport, or for the take-off of the
-    /// pending route's first airport.</summary>
+    /// <summary>The ground by the airport's background picture.</summary>
     public void updateAirportField()
     {
         if (gl is null)
             return;
         if (AirportField.Find("AirportGround") is { } old)
             old.Destroy();
-        bool full = gl.IsAirportView || gl.IsEndTurn;
-        var info = full ? Info : gl.AirportInfo[gl.CityForRoute[0], gl.AirportForRoute[0]];
-        string kind = AirportGrounds.NameOf(info.background_img);
+        string kind = AirportGrounds.NameOf(Info.background_img);
         AirportPalette.DressFor(kind);
         var ground = AirportField.Add(AirportGrounds.Make(kind));
         ground.LocalPosition = new Vector3(0, -2, 0);

@@ -28,7 +28,8 @@ public static class AirportPalette
         Dark = "dark",
         Warm = "warm",
         Shadow = "shadow",
-        Verge = "verge";
+        Verge = "verge",
+        LawnVerge = "lawnverge";
 
     static readonly Dictionary<string, Material> materials = new()
     {
@@ -65,6 +66,12 @@ public static class AirportPalette
         {
             Texture = AirportTextures.Verge,
             Color = new(0.52f, 0.5f, 0.34f, 0.998f),
+            Specular = 0,
+        },
+        [LawnVerge] = new()
+        {
+            Texture = AirportTextures.Verge,
+            Color = new(0.5f, 0.48f, 0.32f, 0.998f),
             Specular = 0,
         },
         [Shadow] = new()
@@ -105,6 +112,13 @@ public static class AirportPalette
             AirportGrounds.SandA => new Vector4(0.74f, 0.62f, 0.44f, 0.998f),
             _ => new Vector4(0.5f, 0.48f, 0.32f, 0.998f),
         };
+        // A lawn under snow thins out into the open snow in its own colour; elsewhere its edge is worn like
+        // the apron's.
+        materials[LawnVerge].Color = ground switch
+        {
+            AirportGrounds.SnowA => new Vector4(0.9f, 0.935f, 0.95f, 0.998f),
+            _ => materials[Verge].Color,
+        };
         // The landside's trees as the land grows them: conifers on grass and snow, a sparse row of date
         // palms in the desert. Each row carries both; the other kind is left out of the picture.
         bool desert = ground == AirportGrounds.SandA;
@@ -125,10 +139,14 @@ public static class AirportPalette
         part switch
         {
             "asphalt" or "taxiway" => 26,
-            Apron or Grass => 22,
+            Apron => 22,
+            Grass => 34,
             Road => 9,
             _ => 0,
         };
+
+    /// <summary>The part the verge round a patch of this part is drawn in.</summary>
+    public static string VergePartOf(string part) => part == Grass ? LawnVerge : Verge;
 
     /// <summary>The material of a part, for the few things that tint it.</summary>
     public static Material Of(string part) => materials[part];

@@ -230,7 +230,14 @@ internal sealed class Masonry
         Flat(material, y, new(x0, z0), new(x1, z0), new(x1, z1), new(x0, z1));
         float reach = Verges && y < VergeCeiling ? AirportPalette.VergeOf(material) : 0;
         if (reach > 0)
-            Verge(MathF.Min(x0, x1), MathF.Min(z0, z1), MathF.Max(x0, x1), MathF.Max(z0, z1), reach);
+            Verge(
+                AirportPalette.VergePartOf(material),
+                MathF.Min(x0, x1),
+                MathF.Min(z0, z1),
+                MathF.Max(x0, x1),
+                MathF.Max(z0, z1),
+                reach
+            );
         return this;
     }
 
@@ -247,7 +254,7 @@ internal sealed class Masonry
 
     /// <summary>Four mitred bands round the rectangle, <paramref name="reach"/> wide, whose texture runs
     /// from v = 0 at the rectangle to v = 1 at the outer rim.</summary>
-    void Verge(float x0, float z0, float x1, float z1, float reach)
+    void Verge(string part, float x0, float z0, float x1, float z1, float reach)
     {
         Vector2 a = new(x0, z0),
             b = new(x1, z0),
@@ -257,13 +264,13 @@ internal sealed class Masonry
             outB = b + new Vector2(reach, -reach),
             outC = c + new Vector2(reach, reach),
             outD = d + new Vector2(-reach, reach);
-        Band(a, b, outB, outA, x0, x1);
-        Band(b, c, outC, outB, z0, z1);
-        Band(c, d, outD, outC, x1, x0);
-        Band(d, a, outA, outD, z1, z0);
+        Band(part, a, b, outB, outA, x0, x1);
+        Band(part, b, c, outC, outB, z0, z1);
+        Band(part, c, d, outD, outC, x1, x0);
+        Band(part, d, a, outA, outD, z1, z0);
     }
 
-    void Band(Vector2 in0, Vector2 in1, Vector2 out1, Vector2 out0, float s0, float s1)
+    void Band(string part, Vector2 in0, Vector2 in1, Vector2 out1, Vector2 out0, float s0, float s1)
     {
         const float tile = 90;
         ReadOnlySpan<Vector3> c =
@@ -274,7 +281,7 @@ internal sealed class Masonry
             new(out0.X, VergeY, out0.Y),
         ];
         ReadOnlySpan<Vector2> uv = [new(s0 / tile, 0), new(s1 / tile, 0), new(s1 / tile, 1), new(s0 / tile, 1)];
-        mesh.Polygon(AirportPalette.Verge, Vector3.UnitY, c, uv);
+        mesh.Polygon(part, Vector3.UnitY, c, uv);
     }
 
     /// <summary>A strip of width <paramref name="width"/> lying at height <paramref name="y"/> from one (x, z)
