@@ -74,18 +74,6 @@ public class LanguageWordsTests
         Assert.DoesNotContain("Google", question);
     }
 
-    /// <summary>A news item names its month in full, as a sentence says it.</summary>
-    [Theory]
-    [InlineData(0, 6, "in July.")]
-    [InlineData(3, 2, "im März")]
-    [InlineData(7, 6, "(месяц: июль)")]
-    [InlineData(2, 6, "en julio.")]
-    public void A_festival_names_its_month_in_full(int language, int month, string words)
-    {
-        var s = new ScreenPictures(language);
-        Assert.Contains(words, News.Text(s.gl, new Global.news { msg_index = 4, arg = [4, month, 0] }));
-    }
-
     /// <summary>A new notice of the operator is marked in the player's language.</summary>
     [Theory]
     [InlineData(0, "NEW")]

@@ -19,20 +19,7 @@ static class StaticTables
 
     public static readonly string[][] Months =
     [
-        [
-            "January",
-            "February",
-            "March",
-            "April",
-            "May",
-            "June",
-            "July",
-            "August",
-            "September",
-            "October",
-            "November",
-            "December",
-        ],
+        ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"],
         [.. Enumerable.Range(1, 12).Select(m => m + "월")],
         [
             "enero",
@@ -51,7 +38,7 @@ static class StaticTables
         [
             "Januar",
             "Februar",
-            "März",
+            "Marz",
             "April",
             "Mai",
             "Juni",
@@ -65,19 +52,6 @@ static class StaticTables
         NumberedMonths,
         NumberedMonths,
         NumberedMonths,
-        [
-            "январь",
-            "февраль",
-            "март",
-            "апрель",
-            "май",
-            "июнь",
-            "июль",
-            "август",
-            "сентябрь",
-            "октябрь",
-            "ноябрь",
-            "декабрь",
-        ],
+        ["Янв", "Фев", "Мар", "Апр", "Май", "Июн", "Июл", "Авг", "Сен", "Окт", "Ноя", "Дек"],
     ];
 }
