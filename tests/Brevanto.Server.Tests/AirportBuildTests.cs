@@ -63,6 +63,7 @@ public sealed class AirportBuildTests : IAsyncLifetime
             await player.Send("airport/build_airport_2.php", $"1` 0` 1` Bay Field` {code}")
         );
         Assert.Equal("out_of_range", await player.Send("airport/build_airport_2.php", $"2` 8` 0`  Bay ` {code}"));
+        Assert.Equal("out_of_range", await player.Send("airport/build_airport_2.php", $"9` 8` 0` ` {code}"));
         Assert.Equal(
             "20` build_airport_ok",
             await player.Send("airport/build_airport_2.php", $"3` 8` 0`  Marsh Field ` {code}")

@@ -77,6 +77,48 @@ public sealed class TakeoverTests : IAsyncLifetime
         }
     }
 
+    /// <summary>
+    /// The alliance pages count a member's traffic as the takeover list does: this month's before its
+    /// first settlement, then last month's; an alliance's total is its members' sum.
+    /// </summary>
+    [Fact]
+    public async Task Alliance_members_show_the_traffic_that_the_takeover_list_shows()
+    {
+        async Task<int> Checked(bool settled)
+        {
+            var list = (await player.Send("alliance/get_alliance_list.php", "")).Split("` ");
+            int n = int.Parse(list[0], CultureInfo.InvariantCulture);
+            Assert.True(n > 0);
+            int carried = 0;
+            foreach (var a in World.Channel(1)!.Alliances)
+            {
+                var m = (await player.Send("alliance/get_alliance_member.php", $"{a.Id}")).Split("` ");
+                Assert.Equal("load_alliance_member_ok", m[^1]);
+                int count = int.Parse(m[1], CultureInfo.InvariantCulture);
+                long sum = 0;
+                for (int i = 0; i < count; i++)
+                {
+                    var f = m[(2 + 8 * i)..(10 + 8 * i)];
+                    var member = World.Company(int.Parse(f[0], CultureInfo.InvariantCulture), 1)!;
+                    int passengers = int.Parse(f[6], CultureInfo.InvariantCulture);
+                    if (settled)
+                        Assert.Equal(member.PassengerHistory[0], passengers);
+                    else if (member.Routes.Any(x => x.Classify == 0 && x.PlaneIds.Any(id => id > 0)))
+                        Assert.True(passengers > 0, $"{member.Name} carries nobody");
+                    if (member.AllianceId > 0)
+                        sum += passengers;
+                    carried += passengers;
+                }
+                int at = Array.IndexOf(list, a.Name);
+                Assert.Equal(sum.ToString(CultureInfo.InvariantCulture), list[at + 5]);
+            }
+            return carried;
+        }
+        Assert.True(await Checked(settled: false) > 0);
+        await server.Pass(TimeSpan.FromSeconds(server.TurnSeconds));
+        await Checked(settled: true);
+    }
+
     [Fact]
     public async Task The_airline_joins_the_buyer_at_the_next_settlement_under_the_buyers_next_ids()
     {

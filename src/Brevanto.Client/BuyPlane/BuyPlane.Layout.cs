@@ -115,7 +115,11 @@ public sealed partial class BuyPlane
             families.Add(
                 ListButton(
                     new Button(
-                        gl.PlaneFamily[company_idx, f] + " Family",
+                        string.Format(
+                            CultureInfo.InvariantCulture,
+                            words.getString("family_name"),
+                            gl.PlaneFamily[company_idx, f]
+                        ),
                         () => OnSelectFamily(f),
                         null,
                         f == family_idx ? ButtonStyle.Chosen : ButtonStyle.Quiet

@@ -129,7 +129,7 @@ public sealed partial class GameManager
         }
         else if (content == "empty_social")
         {
-            gl.MessageAdd = "GooglePlay";
+            gl.MessageAdd = SocialSignIn.Name(gl);
             showMessageBox(Box.Question, Msg.AskLinkAccount);
         }
         else if (content == "no_userid")
@@ -237,7 +237,7 @@ public sealed partial class GameManager
         switch (gl.MessageIndex)
         {
             case Msg.AskLoadLinkedAccount when HasStoredId:
-                gl.MessageAdd = "GooglePlay";
+                gl.MessageAdd = SocialSignIn.Name(gl);
                 showMessageBox(Box.Question, Msg.AskRelinkAccount);
                 break;
             case Msg.AskLoadLinkedAccount:

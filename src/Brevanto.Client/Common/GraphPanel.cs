@@ -28,6 +28,12 @@ public sealed class GraphPanel : Widget
 
     public GraphView Graph { get; }
 
+    /// <summary>Whether the value axis is drawn with its ticks and figures; a graph with no month to show has no scale.</summary>
+    public bool ShowScale { get; init; } = true;
+
+    /// <summary>The value figures as shown beside the axis, top first.</summary>
+    public IEnumerable<string> ShownValues => valueLabels.Where(l => l.Visible).Select(l => l.Text);
+
     static Label Caption(float pivotX, float pivotY) =>
         new("", "GraphLabel")
         {
@@ -43,15 +49,15 @@ public sealed class GraphPanel : Widget
         for (int i = 0; i < monthLabels.Length; i++)
             Place(monthLabels[i], Graph.labelXGrid[i]);
         for (int i = 0; i < valueLabels.Length; i++)
-            Place(valueLabels[i], Graph.labelYGrid[i]);
+            Place(valueLabels[i], Graph.labelYGrid[i], ShowScale);
         Place(xCaption, Graph.labelXLabel);
         Place(yCaption, Graph.labelYLabel);
     }
 
-    void Place(Label label, GraphLabel at)
+    void Place(Label label, GraphLabel at, bool shown = true)
     {
         label.Text = at.Text;
-        label.Visible = at.Visible && at.Text.Length > 0;
+        label.Visible = shown && at.Visible && at.Text.Length > 0;
         label.Position = new SKPoint(at.Position.X, Bounds.Height - at.Position.Y);
     }
 
@@ -66,6 +72,8 @@ public sealed class GraphPanel : Widget
         };
         foreach (var line in Graph.line_list)
         {
+            if (!ShowScale && line.Name == "Y Grid")
+                continue;
             var c = line.Colour;
             paint.Color = new SKColor((byte)(c[0] * 255), (byte)(c[1] * 255), (byte)(c[2] * 255), (byte)(c[3] * 255));
             paint.StrokeWidth = line.Width;

@@ -96,7 +96,7 @@ public sealed partial class AdvertisementVC
         for (int k = 0; k < Investment.Continents; k++)
         {
             int level = gl.InvestAdv[k];
-            levels[k].Show(level, level, level > 0, level < Investment.MaxLevel);
+            levels[k].Show(level, level > 0, level < Investment.MaxLevel);
             nameValue[k].Text = ReportFigures.CustomCurrency("", gl.NameValue[gl.CompanyIndex, k], "");
             exp[k].Text = Currency.currencyL(invest_adv_exp[k]) + month;
             total += invest_adv_exp[k];

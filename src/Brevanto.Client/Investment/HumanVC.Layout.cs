@@ -135,8 +135,8 @@ public sealed partial class HumanVC
         int min = MinEmploymentRate;
         int rate = gl.EmployeeRate,
             salary = gl.SalaryRate;
-        empRateControl.Show(rate, rate + 1, rate > min, rate > min ? rate < Staff.MaxRate : true);
-        empSalaryControl.Show(salary, salary + 1, salary > 0, salary <= 0 || salary < Staff.MaxRate);
+        empRateControl.Show(rate + 1, rate > min, rate > min ? rate < Staff.MaxRate : true);
+        empSalaryControl.Show(salary + 1, salary > 0, salary <= 0 || salary < Staff.MaxRate);
         bool content = salary >= gl.User.salary_basis;
         empSatisImg.Name = content ? "Satisfied" : "Unsatisfied";
         empSatisImg.Color = content ? Satisfied : Unsatisfied;

@@ -134,7 +134,7 @@ public sealed partial class InvestmentVC
             nameValue[k].Text = ReportFigures.CustomCurrency("", gl.NameValue[row, k], "");
         }
         int level = gl.InvestService;
-        customserviceLevel.Show(level, level, level > 0, level < Investment.MaxLevel);
+        customserviceLevel.Show(level, level > 0, level < Investment.MaxLevel);
         serviceLevel.Text = ReportFigures.CustomCurrency("", gl.ServiceLevel[row], "");
         namevalueCost.Text = Currency.currencyL(advertisement) + month;
         customserviceCost.Text = Currency.currencyL(service) + month;

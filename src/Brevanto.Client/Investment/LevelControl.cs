@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Brevanto.Client;
 
 /// <summary>
-/// A level from 0 to its top, one step a press: a minus, a bar of pips lit up to the level, the figure
-/// and a plus. The screen decides what a press does; this only shows the level and greys a button at
+/// A level from 0 to its top, one step a press: a minus, a bar of pips lit up to the level, the count of
+/// lit pips and a plus, so that the figure and the bar never disagree. The screen decides what a press does; this only shows the level and greys a button at
 /// its end.
 /// </summary>
 public sealed class LevelControl : Row
@@ -42,10 +42,16 @@ public sealed class LevelControl : Row
     public Button Minus { get; }
     public Button Plus { get; }
 
-    /// <summary>Shows a level; <paramref name="litPips"/> pips light up and the buttons grey at the ends.</summary>
-    public void Show(int level, int litPips, bool minusOpen, bool plusOpen)
+    /// <summary>The figure beside the pips.</summary>
+    public string Figure => figure.Text;
+
+    /// <summary>How many pips are lit.</summary>
+    public int LitPips => pips.Count(p => p.Background == Brevanto.Engine.UI.Box.Solid(lit, Theme.Radius.Row / 2));
+
+    /// <summary>Shows a level as <paramref name="litPips"/> lit pips and their count; the buttons grey at the ends.</summary>
+    public void Show(int litPips, bool minusOpen, bool plusOpen)
     {
-        figure.Text = level.ToString(CultureInfo.InvariantCulture);
+        figure.Text = litPips.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < pips.Length; i++)
             pips[i].Background = Brevanto.Engine.UI.Box.Solid(
                 i < litPips ? lit : Theme.Colors.Raised,

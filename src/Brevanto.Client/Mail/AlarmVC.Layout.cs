@@ -89,7 +89,12 @@ public sealed partial class AlarmVC
             }
         );
 
-        pager = new NoticePager { Flex = 1, EmptyText = words.getString("nonotice") };
+        pager = new NoticePager
+        {
+            Flex = 1,
+            EmptyText = words.getString("nonotice"),
+            NewMark = ScreenWords.Of(gl, "news_").getString("new_badge"),
+        };
         panelNotice = dialog.Body.Add(
             new Column(Theme.Space.Medium, "panelNotice")
             {

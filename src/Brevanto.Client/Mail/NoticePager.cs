@@ -55,6 +55,9 @@ public sealed class NoticePager : Column
         set => emptyText.Text = value;
     }
 
+    /// <summary>The mark on a notice that is new, in the player's language.</summary>
+    public string NewMark { get; init; } = "NEW";
+
     /// <summary>Notices shown.</summary>
     public int Count { get; private set; }
 
@@ -100,7 +103,7 @@ public sealed class NoticePager : Column
         UpdatePager();
     }
 
-    static Widget Page((string Text, bool New, string Date) notice, string name) =>
+    Widget Page((string Text, bool New, string Date) notice, string name) =>
         new Column(Theme.Space.Medium, name)
         {
             Background = Theme.Card,
@@ -125,7 +128,11 @@ public sealed class NoticePager : Column
                             Padding = new Thickness(Theme.Space.Small, Theme.Space.XSmall),
                             Items =
                             {
-                                new Label("NEW", "Text") { FontSize = Theme.FontSize.Small, Weight = FontWeight.Bold },
+                                new Label(NewMark, "Text")
+                                {
+                                    FontSize = Theme.FontSize.Small,
+                                    Weight = FontWeight.Bold,
+                                },
                             },
                         },
                     },

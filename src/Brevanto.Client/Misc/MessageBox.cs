@@ -113,7 +113,7 @@ public sealed partial class MessageBox : Node
         if (FormattedTexts.Contains(index))
             return SafeFormat(message, gl.MessageAdd);
         if (index == 206)
-            return SafeFormat(message, gl.MessageAdd, "GooglePlay");
+            return SafeFormat(message, gl.MessageAdd, SocialSignIn.Name(gl));
         return message;
     }
 

@@ -93,7 +93,7 @@ public sealed class SellPlane(PlaneDetail detail) : NetworkObject("SellPlaneVC")
                 Items =
                 {
                     Screens.Figure(words.getString("sell_now_value"), now),
-                    Screens.Figure(gl.PlaneInfo[plane.model].name, Lifespan(plane)),
+                    Screens.Figure(words.getString("lifespan"), Lifespan(plane)),
                 },
             }
         );

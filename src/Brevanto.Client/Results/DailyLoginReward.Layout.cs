@@ -84,7 +84,7 @@ public sealed partial class DailyLoginReward
         for (int a = 0; a < TurnResultsSteps; a++)
         {
             var frame = imageDaysFrame[a];
-            Child<Label>(frame, "TextDay").Text = string.Format(inv, "{0} {1}", "day", a + 1);
+            Child<Label>(frame, "TextDay").Text = string.Format(inv, words.getString("day"), a + 1);
             var picture = (Icon)Child<Widget>(frame, "ImageCash").WidgetChildren.First();
             var reward = Child<Label>(frame, "TextReward");
             bool credits = rewardCash[a, 0] == 1;

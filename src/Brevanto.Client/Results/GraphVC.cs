@@ -87,7 +87,7 @@ public sealed class GraphVC : BaseObject
             x_points = Points,
             x_grid_gap = 6,
         };
-        Panel = dialog.Body.Add(new GraphPanel(gl, graph, "GraphPanel") { Flex = 1 });
+        Panel = dialog.Body.Add(new GraphPanel(gl, graph, "GraphPanel") { Flex = 1, ShowScale = Points > 0 });
         // An empty history says so inside its frame, where the line would run.
         if (Points == 0)
             Panel.Add(

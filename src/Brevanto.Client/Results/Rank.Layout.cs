@@ -153,7 +153,7 @@ public sealed partial class Rank
             return;
         }
         textMyRank.Text = r.ToString(inv);
-        var (arrow, text, sign) = Change(d);
+        var (arrow, text, sign) = Change(d, words.getString("new"));
         textMyRankUpDown.Text = arrow;
         textMyRankVariation.Text = text;
         textMyRankUpDown.Visible = arrow.Length > 0;
@@ -188,7 +188,7 @@ public sealed partial class Rank
             return;
         var rankCell = row[0];
         WidgetSearch.Find<Label>(rankCell, "TextRank").Text = record.rank.ToString(inv);
-        var (arrow, text, sign) = Change(record.pre_rank - record.rank);
+        var (arrow, text, sign) = Change(record.pre_rank - record.rank, words.getString("new"));
         var upDown = WidgetSearch.Find<Label>(rankCell, "TextRankUpDown");
         upDown.Text = arrow;
         upDown.Visible = arrow.Length > 0;

@@ -86,9 +86,9 @@ public sealed partial class Rank : NetworkObject
         }
     }
 
-    /// <summary>The arrow and change text of a rank change: "New" above 30000, "-" for none.</summary>
-    public static (string Arrow, string Text, int Sign) Change(int d) =>
-        d > NoRank ? ("", "New", 0)
+    /// <summary>The arrow and change text of a rank change: <paramref name="newMark"/> above 30000, "-" for none.</summary>
+    public static (string Arrow, string Text, int Sign) Change(int d, string newMark) =>
+        d > NoRank ? ("", newMark, 0)
         : d == 0 ? ("", "-", 0)
         : (d > 0 ? "▲" : "▼", Math.Abs(d).ToString(CultureInfo.InvariantCulture), Math.Sign(d));
 

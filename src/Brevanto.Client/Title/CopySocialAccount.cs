@@ -30,7 +30,7 @@ public sealed partial class CopySocialAccount : BaseObject
         var words = ScreenWords.Of(gl, "copy_social_account_");
         Caution =
             mode == 1
-                ? words.getString("register_social_account_caution").Replace("{0}", "GooglePlay")
+                ? words.getString("register_social_account_caution").Replace("{0}", SocialSignIn.Name(gl))
                 : words.getString("caution");
         Description = words.getString(mode == 1 ? "register_social_account_description" : "description");
         OkEnabled = false;

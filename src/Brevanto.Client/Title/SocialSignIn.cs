@@ -10,6 +10,9 @@ public static class SocialSignIn
 {
     public static int awake_count;
 
+    /// <summary>What the messages call the sign-in, in the player's language.</summary>
+    public static string Name(Global gl) => ScreenWords.Of(gl, "title_").getString("social_service");
+
     public static void Activate(Global gl)
     {
         if (awake_count > 0)

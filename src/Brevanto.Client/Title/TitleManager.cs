@@ -345,14 +345,14 @@ public sealed partial class TitleManager : BaseObject, ITitleScreen
                 settings.SetInt("SOCIAL_REJECTED", 0);
                 settings.Save();
                 updateView();
-                gl.MessageAdd = "GooglePlay";
+                gl.MessageAdd = SocialSignIn.Name(gl);
                 showMessageBox(
                     Box.Notice,
                     content == "register_social_ok" ? Msg.AccountLinked : Msg.AccountAlreadyLinked
                 );
                 break;
             case "other_account_registered":
-                gl.MessageAdd = "GooglePlay";
+                gl.MessageAdd = SocialSignIn.Name(gl);
                 showMessageBox(Box.Notice, Msg.LinkedToOtherAccount);
                 break;
             default:

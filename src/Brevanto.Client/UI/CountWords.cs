@@ -23,6 +23,14 @@ public static class CountWords
         return n == 1 && language is English or Spanish or German ? "one" : "other";
     }
 
+    /// <summary>A count set in its phrase, "{0}" standing for the figure: "1 company", "5 flights a week", "週5便".</summary>
+    public static string Phrase(Func<string, string> words, string key, int language, int count) =>
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            words(key + "_" + Form(language, count)),
+            count
+        );
+
     /// <summary>The count and its word: "1 hour", "3 hours", "21 час".</summary>
     public static string Of(Func<string, string> words, string key, int language, int count, string figure) =>
         figure + " " + words(key + "_" + Form(language, count));

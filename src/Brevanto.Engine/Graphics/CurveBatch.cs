@@ -18,6 +18,40 @@ public sealed class Curve
 }
 
 /// <summary>
+/// How a batch's lines are finished: a colour grade that turns the colours the curves carry into the
+/// colours drawn, a factor on their widths, and a soft glow on either side.
+/// </summary>
+public sealed class CurveLook
+{
+    public static readonly CurveLook Plain = new();
+
+    public string Name { get; init; } = "Plain";
+
+    /// <summary>The drawn colour is the curve's colour times this matrix: row c is what pure channel c becomes.</summary>
+    public Matrix4x4 Grade { get; init; } = Matrix4x4.Identity;
+
+    public float WidthScale { get; init; } = 1;
+
+    /// <summary>Canvas units that the glow reaches past each edge of the line; 0 draws none.</summary>
+    public float Glow { get; init; }
+
+    /// <summary>A share of the curves' own opacity, for lines that should only be glimpsed.</summary>
+    public float Opacity { get; init; } = 1;
+
+    /// <summary>The glow's opacity at the line's edge, a share of the line's own.</summary>
+    public float GlowStrength { get; init; } = 0.35f;
+
+    /// <summary>The grade that sends white, yellow and black to the given colours, keeping the curves' other colours between them.</summary>
+    public static Matrix4x4 GradeOf(Vector3 white, Vector3 yellow)
+    {
+        // Red and green each give half of yellow; blue gives what white has beyond yellow.
+        var rg = yellow / 2;
+        var b = white - yellow;
+        return new Matrix4x4(rg.X, rg.Y, rg.Z, 0, rg.X, rg.Y, rg.Z, 0, b.X, b.Y, b.Z, 0, 0, 0, 0, 1);
+    }
+}
+
+/// <summary>
 /// Many wide polylines drawn in one call. Curves outside the view, or hidden behind the
 /// <see cref="Occluder"/> sphere, are left out, and small ones on screen are drawn with fewer points.
 /// Widths are in canvas units, the same at any distance.
@@ -43,6 +77,15 @@ public sealed class CurveBatch : Spatial
 
     /// <summary>A sphere that hides what lies behind it, such as the globe: centre and radius in the batch's space.</summary>
     public (Vector3 Center, float Radius)? Occluder { get; set; }
+
+    /// <summary>The finish of every line of the batch.</summary>
+    public CurveLook Look { get; set; } = CurveLook.Plain;
+
+    /// <summary>
+    /// With an <see cref="Occluder"/>, how far past its rim (as a share of the cosine seen from its centre)
+    /// a point fades out once the ground under it turns away from the eye; 0 leaves the lines whole.
+    /// </summary>
+    public float LimbFade { get; set; }
 
     /// <summary>Drawn over solid geometry without testing depth.</summary>
     public bool Overlay { get; set; }

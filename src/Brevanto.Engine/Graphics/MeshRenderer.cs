@@ -18,6 +18,12 @@ public class MeshRenderer : Spatial
     /// <summary>Drawn behind everything else, after the other solid meshes, as a sky.</summary>
     public bool Background { get; set; }
 
+    /// <summary>Drawn, blended, after the curves, so that marks and print on a map lie over its lines.</summary>
+    public bool OverCurves { get; set; }
+
+    /// <summary>Hidden where something solid lies in front; print standing over a map turns this off, so that no rise of the ground cuts it.</summary>
+    public bool DepthTested { get; set; } = true;
+
     /// <summary>The material used for parts that have none of their own.</summary>
     public Material DefaultMaterial { get; set; } = new();
 

@@ -263,13 +263,42 @@ public sealed class Renderer3D
                 gl.Disable(EnableCap.DepthTest);
             else
                 gl.Enable(EnableCap.DepthTest);
-            SetMatrix(curve, "uModelViewProj", batch.WorldMatrix * vp);
+            var batchWorld = batch.WorldMatrix;
+            SetMatrix(curve, "uModelViewProj", batchWorld * vp);
+            SetLook(batch, batchWorld, cam);
             CurveSegmentsDrawn += batch.Draw(cam);
         }
+        gl.Enable(EnableCap.DepthTest);
+        lit = 0; // the curve program is bound now
+        DrawMeshes(cam, transparent: true, overCurves: true);
         gl.DepthMask(true);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.ScissorTest);
         gl.BindVertexArray(0);
+    }
+
+    /// <summary>Gives the curve program the batch's finish and, when it fades behind its occluder, the eye in the batch's space.</summary>
+    unsafe void SetLook(CurveBatch batch, Matrix4x4 world, Camera cam)
+    {
+        var gl = Gpu.GL;
+        var look = batch.Look;
+        var g = look.Grade;
+        // Column-major: column c is what the curve's colour channel c becomes.
+        var grade = stackalloc float[9] { g.M11, g.M12, g.M13, g.M21, g.M22, g.M23, g.M31, g.M32, g.M33 };
+        gl.UniformMatrix3(Loc(curve, "uGrade"), 1, false, grade);
+        gl.Uniform1(Loc(curve, "uWidthScale"), look.WidthScale);
+        gl.Uniform1(Loc(curve, "uOpacity"), look.Opacity);
+        gl.Uniform1(Loc(curve, "uGlow"), look.Glow);
+        gl.Uniform1(Loc(curve, "uGlowStrength"), look.GlowStrength);
+        if (batch.LimbFade > 0 && batch.Occluder is { } occ && Matrix4x4.Invert(world, out var inv))
+        {
+            var eye = Vector3.Transform(cam.Position, inv);
+            gl.Uniform4(Loc(curve, "uLimb"), occ.Center.X, occ.Center.Y, occ.Center.Z, occ.Radius);
+            gl.Uniform3(Loc(curve, "uEye"), eye.X, eye.Y, eye.Z);
+            gl.Uniform1(Loc(curve, "uLimbFade"), batch.LimbFade);
+        }
+        else
+            gl.Uniform1(Loc(curve, "uLimbFade"), 0f);
     }
 
     /// <summary>
@@ -310,7 +339,8 @@ public sealed class Renderer3D
         return far;
     }
 
-    void DrawMeshes(Camera cam, bool transparent)
+    /// <summary>The solid or the blended parts; the meshes drawn over the curves only in their own pass, every part blended.</summary>
+    void DrawMeshes(Camera cam, bool transparent, bool overCurves = false)
     {
         var gl = Gpu.GL;
         if (!transparent)
@@ -319,18 +349,25 @@ public sealed class Renderer3D
         for (int i = 0; i < count; i++)
         {
             var m = transparent ? meshes[i] : solid[i].Mesh;
-            if ((m.LayerMask & cam.CullingMask) == 0)
+            if ((m.LayerMask & cam.CullingMask) == 0 || m.OverCurves != overCurves)
                 continue;
             var model = m.WorldMatrix;
             if (!InView(m.Mesh.Bounds, model * cam.ViewProjection))
                 continue;
             meshModel = model;
             meshPass++;
+            if (overCurves)
+            {
+                if (m.DepthTested)
+                    gl.Enable(EnableCap.DepthTest);
+                else
+                    gl.Disable(EnableCap.DepthTest);
+            }
             m.Mesh.Bind();
             foreach (var part in m.Mesh.Data.Parts)
             {
                 var mat = m.MaterialFor(part.Material);
-                if (mat.Transparent != transparent || mat.Invisible)
+                if ((mat.Transparent != transparent && !overCurves) || mat.Invisible)
                     continue;
                 UseLit(
                     (cameraShadows ? Shaders.LitReads.Shadows : 0)

@@ -118,6 +118,13 @@ public static class Shaders
         void main() { }
         """;
 
+    /// <summary>
+    /// A wide line: each segment is a quad around its two ends, wide enough for the line, a pixel of soft
+    /// edge and the glow. The fragment knows its distance from the middle of the line, so the edge is
+    /// smooth and the glow falls off whatever the width. A point whose ground lies beyond the occluding
+    /// sphere's rim, as seen from the eye, fades out, so that what flies over the far side draws nothing, and
+    /// so does a point seen outside the sphere's disc: no line stands out past the rim into space.
+    /// </summary>
     internal const string CurveVertex = """
         #version 330 core
         layout(location = 0) in vec3 aPos;
@@ -126,7 +133,18 @@ public static class Shaders
         layout(location = 3) in vec4 aColor;
         uniform mat4 uModelViewProj;
         uniform vec2 uViewport;
+        uniform mat3 uGrade;
+        uniform float uWidthScale;
+        uniform float uGlow;
+        uniform vec4 uLimb;
+        uniform vec3 uEye;
+        uniform float uLimbFade;
+        uniform float uOpacity;
         out vec4 vColor;
+        out float vAcross;
+        out float vHalf;
+        out float vGround;
+        out float vDisc;
         void main() {
             vec4 a = uModelViewProj * vec4(aPos, 1.0);
             vec4 b = uModelViewProj * vec4(aOther, 1.0);
@@ -135,13 +153,28 @@ public static class Shaders
             vec2 dir = sb - sa;
             dir = length(dir) < 1e-6 ? vec2(1.0, 0.0) : normalize(dir);
             vec2 normal = vec2(-dir.y, dir.x);
-            // A line thinner than a pixel breaks into dots: it is drawn a pixel wide and as much fainter.
-            float reach = max(abs(aSide), 0.6);
-            float side = aSide < 0.0 ? -reach : reach;
-            // Each end reaches back by half the width, so that neighbouring segments close their joint.
-            vec2 offset = normal * side - dir * reach;
+            float halfWidth = abs(aSide) * uWidthScale;
+            float reach = max(halfWidth, 0.5) + 1.0 + uGlow;
+            float side = aSide < 0.0 ? -1.0 : 1.0;
+            // Each end reaches back a little, so that neighbouring segments close their joint.
+            vec2 offset = normal * side * reach - dir * min(reach, 1.5);
             a.xy += offset / uViewport * a.w;
-            vColor = vec4(aColor.rgb, aColor.a * min(abs(aSide) / 0.6, 1.0));
+            // How far inside the rim the ground under the point lies, and how far inside the globe's disc the
+            // point itself is seen, both as cosines: below 0 each is past the rim.
+            vGround = 1.0;
+            vDisc = 1.0;
+            if (uLimbFade > 0.0) {
+                vec3 toEye = uEye - uLimb.xyz;
+                float d = max(length(toEye), uLimb.w * 1.0001);
+                float rim = uLimb.w / d;
+                vGround = dot(normalize(aPos - uLimb.xyz), toEye / d) - rim;
+                vDisc = dot(normalize(aPos - uEye), -toEye / d) - sqrt(1.0 - rim * rim);
+            }
+            vColor = vec4(clamp(uGrade * aColor.rgb, 0.0, 1.0), aColor.a * uOpacity);
+            // The two ends see the segment from opposite sides: measure across it from one end's side only.
+            float end = dot(aPos - aOther, vec3(0.577, 0.612, 0.541)) > 0.0 ? -1.0 : 1.0;
+            vAcross = side * end * reach;
+            vHalf = halfWidth;
             gl_Position = a;
         }
         """;
@@ -149,8 +182,31 @@ public static class Shaders
     internal const string CurveFragment = """
         #version 330 core
         in vec4 vColor;
+        in float vAcross;
+        in float vHalf;
+        in float vGround;
+        in float vDisc;
+        uniform float uGlow;
+        uniform float uGlowStrength;
+        uniform float uLimbFade;
         out vec4 fragColor;
-        void main() { fragColor = vColor; }
+        void main() {
+            float d = abs(vAcross);
+            // A line thinner than a pixel is drawn a pixel wide and as much fainter.
+            float body = max(vHalf, 0.5);
+            float cover = clamp(body + 0.5 - d, 0.0, 1.0) * min(vHalf / 0.5, 1.0);
+            float glow = 0.0;
+            if (uGlow > 0.0) {
+                float t = clamp((d - vHalf) / uGlow, 0.0, 1.0);
+                glow = uGlowStrength * (1.0 - t) * (1.0 - t);
+            }
+            float alpha = max(cover, glow) * vColor.a;
+            if (uLimbFade > 0.0)
+                alpha *= smoothstep(-uLimbFade * 0.25, uLimbFade, vGround) * smoothstep(-0.0005, 0.002, vDisc);
+            if (alpha < 0.004)
+                discard;
+            fragColor = vec4(vColor.rgb, alpha);
+        }
         """;
 
     /// <summary>

@@ -17,13 +17,17 @@ internal static class AllianceHandlers
         var company = r.RequireCompany();
         var channel = r.ChannelOf(company);
         var w = new ReplyWriter().Add(channel.Alliances.Count);
+        var thisMonth = ThisMonth(r, channel);
         foreach (var a in channel.Alliances)
         {
             var listed = Membership.Listed(r.World, a, channel.Number);
-            var members = listed.Where(c => c.AllianceId > 0).ToList();
+            var traffic = listed
+                .Where(c => c.AllianceId > 0)
+                .Select(c => Settlement.LatestTraffic(c, thisMonth))
+                .ToList();
             string master = r.World.Company(a.MasterAccount, channel.Number)?.Name ?? "";
-            int passengers = (int)Math.Min(int.MaxValue, members.Sum(c => (long)c.PassengerHistory.FirstOrDefault()));
-            int cargo = (int)Math.Min(int.MaxValue, members.Sum(c => (long)c.CargoHistory.FirstOrDefault()));
+            int passengers = (int)Math.Min(int.MaxValue, traffic.Sum(t => (long)t.Passengers));
+            int cargo = (int)Math.Min(int.MaxValue, traffic.Sum(t => (long)t.Cargo));
             w.Add(a.Id, a.Name, a.Logo, a.MasterAccount, master, listed.Count, passengers, cargo).AddAll(a.Options);
         }
         return w.End("get_alliance_list_ok");
@@ -44,13 +48,25 @@ internal static class AllianceHandlers
         var listed = alliance is null ? [] : Membership.Listed(r.World, alliance, channel.Number);
         var ranks = Rankings.Order(r.World.CompaniesIn(channel.Number), 0);
         var w = new ReplyWriter().Add(alliance?.MasterAccount ?? 0, listed.Count);
+        var thisMonth = ThisMonth(r, channel);
         foreach (var c in listed)
         {
             string nickname = r.World.AccountByNum(c.AccountNum)?.Nickname ?? "";
             w.Add(c.AccountNum, c.AllianceId, c.Name, nickname, ranks.IndexOf(c) + 1, Settlement.Value(c));
-            w.Add(c.PassengerHistory.FirstOrDefault(), c.CargoHistory.FirstOrDefault());
+            var (passengers, cargo) = Settlement.LatestTraffic(c, thisMonth);
+            w.Add(passengers, cargo);
         }
         return w.Add(alliance?.Options[0] ?? 0).End("load_alliance_member_ok");
+    }
+
+    /// <summary>
+    /// The channel's traffic of this month, found once a request and only if a company has not been through
+    /// a settlement yet: a member shows the same passengers and cargo here as on the takeover list.
+    /// </summary>
+    static Func<Dictionary<Route, int>> ThisMonth(Request r, Channel channel)
+    {
+        Dictionary<Route, int>? carried = null;
+        return () => carried ??= Settlement.CarriedThisMonth(r.World, channel);
     }
 
     /// <summary>Body: name, logo, allow-to-open, two unused options, id, password. The new alliance's id.</summary>

@@ -23,7 +23,7 @@ public sealed class ComposedTextsTests
 
     // Language numbers: 0 en, 1 ko, 2 es, 3 de, 4 zh-Hant, 5 ja, 6 zh-Hans, 7 ru.
     [Theory]
-    [InlineData(0, "14 mo", "14m", "3h 2m ago", "now", "NEW", "No Airport")]
+    [InlineData(0, "14 mo", "14 mo", "3h 2m ago", "now", "NEW", "No Airport")]
     [InlineData(3, "14 Mon.", "14 M.", "vor 3 Std. 2 Min.", "jetzt", "NEU", "Kein Flughafen")]
     [InlineData(5, "14か月", "14か月", "3時間2分前", "たった今", "新着", "空港なし")]
     [InlineData(7, "14 мес.", "14 мес", "3 ч 2 мин назад", "сейчас", "НОВОЕ", "Нет аэропорта")]

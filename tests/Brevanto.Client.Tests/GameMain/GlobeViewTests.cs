@@ -118,6 +118,8 @@ public sealed class GlobeScreensTests
         var words = new Etc.Classes.Lang.Lang("language", "buildairport_" + language);
         Assert.Equal("1 " + words.getString("hours_one"), build.BuildTime);
         Assert.Equal(language is 0 or 2 or 3 or 7, words.getString("hours_one") != words.getString("hours_other"));
+        // The credits are paid on top of the cash, and read so.
+        Assert.StartsWith("+ 30 ", ((Brevanto.Engine.UI.Label)build.Find("airport_build_credit")!).Text);
         w.Save("BuildAirport");
     }
 }

@@ -136,6 +136,8 @@ public class SelectionTests
     [InlineData(0, 500, 9, "Pilot Field", "PF1", Msg.AskOpenShop)]
     [InlineData(0, 500, 10, "Pilot Field", "PF", Msg.BadAirportNameOrCode)]
     [InlineData(0, 500, 10, "Pil", "PF1", Msg.BadAirportNameOrCode)]
+    [InlineData(0, 500, 10, "", "PF1", Msg.BadAirportNameOrCode)]
+    [InlineData(0, 500, 10, "  Pil  ", "PF1", Msg.BadAirportNameOrCode)]
     [InlineData(0, 500, 10, "Pilo", "PF1", Msg.AskBuildAirport)]
     public void Building_an_airport_checks_the_construction_the_cash_the_credits_and_the_lengths_in_turn(
         long building,

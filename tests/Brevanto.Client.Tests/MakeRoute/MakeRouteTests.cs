@@ -143,9 +143,9 @@ public class MakeRouteTests
         int d = s.gl.GetDistance(0, 1);
         Assert.Equal(d + "km", screen.DistanceText);
         s.gl.DistanceUnits = 1;
-        Assert.Equal(Global.Kilometers2Miles(d) + "mile", screen.DistanceText);
+        Assert.Equal(Global.Kilometers2Miles(d) + " mi", screen.DistanceText);
         int t = s.gl.GetFlightTime(0, 1, 0.8f);
-        Assert.Equal($"EST {t / 60}:{t % 60:00}", screen.FlightTimeText);
+        Assert.Equal($"{t / 60}h {t % 60:00}min", screen.FlightTimeText);
     }
 
     [Fact]

@@ -155,3 +155,68 @@ public class RouteManagementTests
         s.Save("RouteManagementLongAirports");
     }
 }
+
+/// <summary>The competitors on a route's pair, counted in the grammar of each language.</summary>
+public class RouteCompetitorTests
+{
+    [Theory]
+    [InlineData(0, 1, 1, "1 company, 1 flight a week")]
+    [InlineData(0, 2, 5, "2 companies, 5 flights a week")]
+    [InlineData(3, 1, 5, "1 Firma, 5 Flüge pro Woche")]
+    [InlineData(3, 3, 1, "3 Firmen, 1 Flug pro Woche")]
+    [InlineData(2, 1, 2, "1 compañía, 2 vuelos semanales")]
+    [InlineData(7, 1, 5, "1 компания, 5 рейсов в неделю")]
+    [InlineData(7, 3, 22, "3 компании, 22 рейса в неделю")]
+    [InlineData(7, 5, 21, "5 компаний, 21 рейс в неделю")]
+    [InlineData(5, 2, 14, "2社、週14便")]
+    [InlineData(1, 2, 14, "2개 회사, 주 14회 운항")]
+    [InlineData(6, 2, 14, "2家公司，每周14班")]
+    [InlineData(4, 2, 14, "2家公司，每週14班")]
+    public void The_competitors_read_as_a_count_of_companies_and_weekly_flights(
+        int language,
+        int companies,
+        int flights,
+        string text
+    )
+    {
+        var s = new ScreenPictures(language);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain) = (0, true);
+        var r = gl.Route[0, 0];
+        r.cs = 0;
+        var sum = gl.RouteSum[0, r.city[0], r.city[1]];
+        (sum.company_num[r.classify], sum.schedule_num[r.classify]) = (companies, flights);
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        Assert.Equal(text, ((Label)screen.Find("TextCompetitors")!).Text);
+    }
+}
+
+/// <summary>A route's changes against an earlier month say which way they went.</summary>
+public class RouteChangeTests
+{
+    [Fact]
+    public void A_fall_reads_with_its_minus_on_the_route_and_with_its_arrow_in_the_trend()
+    {
+        var s = new ScreenPictures(0);
+        var gl = s.gl;
+        Fixture.Prime(gl);
+        (gl.SelectedRoute, gl.IsRouteDetailFromGameMain, gl.CompanyIndex) = (0, true, 0);
+        var r = gl.Route[0, 0];
+        r.start_turn = gl.TurnNum - 24;
+        r.cs = 0;
+        int h = RouteTrend.Back(gl);
+        (r.profit[0], r.profit[h], r.passenger[0], r.passenger[h]) = (-300, 50, 2050, 1100);
+        var screen = s.Tree.Root.Add(new RouteManagement());
+        s.Step(3);
+        Assert.Equal("-350K", ((Label)screen.Find("TextProfitVariation")!).Text);
+        Assert.Equal("950", ((Label)screen.Find("TextPassengerVariation")!).Text);
+
+        var trend = s.Tree.Root.Add(new RouteTrend());
+        s.Step(3);
+        var profit = (Figure)trend.Find("TextProfit")!;
+        Assert.True(profit.ShowArrow);
+        Assert.Equal("350K", ((Label)trend.Find("TextProfitVariation")!).Text);
+    }
+}

@@ -142,7 +142,7 @@ public sealed class TurnResultFiguresTests
     [InlineData(-4, "▼", "4")]
     public void A_rank_change_reads_as_an_arrow_and_its_size_or_new(int d, string arrow, string text)
     {
-        var (a, t, _) = Rank.Change(d);
+        var (a, t, _) = Rank.Change(d, "New");
         Assert.Equal((arrow, text), (a, t));
     }
 

@@ -65,6 +65,17 @@ public class TextTests
         Assert.Equal(splitWord, inside);
     }
 
+    [Theory]
+    [InlineData("電源コンセント", "コンセント", "電源|コンセント")]
+    [InlineData("アメニティ キット", "アメニティ", "アメニティ|キット")]
+    [InlineData("座席モニター", "モニター", "座席|モニター")]
+    public void Japanese_keeps_a_katakana_word_whole_on_its_line(string text, string widest, string lines)
+    {
+        float w = TextLayout.Measure(ShapedText.Shape(widest, korean), 20).Width * 1.05f;
+        var layout = Fit(text, w, 60, wrap: true);
+        Assert.Equal(lines, string.Join("|", layout.Lines.Select(l => text[l.Start..l.End].Trim())));
+    }
+
     [Fact]
     public void No_text_in_any_script_runs_out_of_a_box_that_holds_a_line()
     {

@@ -112,6 +112,150 @@ public sealed class SceneRenderTests
         }
     }
 
+    /// <summary>An arc rising from <paramref name="from"/> to <paramref name="to"/> over a sphere of radius 1 at the origin.</summary>
+    static Curve Over(Vector3 from, Vector3 to, Vector4 colour, float width) =>
+        new()
+        {
+            Points =
+            [
+                .. Enumerable
+                    .Range(0, 31)
+                    .Select(i =>
+                        Vector3.Normalize(Vector3.Lerp(from, to, i / 30f))
+                        * (1.01f + 0.6f * MathF.Sin(MathF.PI * i / 30f))
+                    ),
+            ],
+            Color = colour,
+            Width = width,
+        };
+
+    [Fact]
+    public void Arcs_draw_nothing_past_the_sphere_s_rim_and_one_on_its_face_stays()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        var camera = LookingAtOrigin(root);
+        QualitySettings.Level = Quality.Low;
+        var batch = root.Add(new CurveBatch { Occluder = (Vector3.Zero, 1) });
+        // Behind the top of the sphere, rising high enough that without the fade it shows above the rim.
+        batch.Add(Over(new Vector3(0.4f, 0.9f, 0.15f), new Vector3(-0.4f, 0.9f, 0.15f), Vector4.One, 4));
+        // On the near side by the top of the rim, rising past it.
+        batch.Add(Over(new Vector3(0.4f, 0.95f, -0.3f), new Vector3(-0.4f, 0.95f, -0.3f), Vector4.One, 4));
+        // On the near side, low on the sphere's face.
+        batch.Add(Over(new Vector3(0.4f, -0.3f, -1), new Vector3(-0.4f, -0.3f, -1), Vector4.One, 4));
+        var centre = camera.WorldToScreen(Vector3.Zero);
+        float rim = camera.WorldToScreen(new Vector3(0, 1.02f, 0)).Y - centre.Y;
+
+        int PastTheRim()
+        {
+            host.StepOnce();
+            using var picture = host.Capture();
+            int lit = 0;
+            for (int y = 0; y < picture.Height; y += 2)
+            for (int x = 0; x < picture.Width; x += 2)
+            {
+                float dx = x - centre.X,
+                    dy = picture.Height - 1 - y - centre.Y;
+                if (dx * dx + dy * dy > (rim + 3) * (rim + 3) && picture.GetPixel(x, y).Red > 24)
+                    lit++;
+            }
+            return lit;
+        }
+
+        Assert.True(PastTheRim() > 20, "without the fade the far arc rises past the rim");
+        batch.LimbFade = 0.06f;
+        Assert.Equal(0, PastTheRim());
+        using var picture = host.Capture();
+        var near = camera.WorldToScreen(Vector3.Normalize(new Vector3(0, -0.3f, -1)) * 1.61f);
+        Assert.True(picture.GetPixel((int)near.X, picture.Height - 1 - (int)near.Y).Red > 200, "the near arc is drawn");
+    }
+
+    [Fact]
+    public void A_look_grades_a_curve_s_colours_and_its_edges_are_soft()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        var camera = LookingAtOrigin(root);
+        QualitySettings.Level = Quality.Low;
+        var look = new CurveLook { Grade = CurveLook.GradeOf(new Vector3(0, 1, 1), new Vector3(1, 0.5f, 0)) };
+        var batch = root.Add(new CurveBatch { Look = look });
+        // Slanting a little, so that its edges cross the pixels' rows.
+        batch.Add(
+            new Curve
+            {
+                Points = [new(-3, 0.6f, 0), new(3, 0.75f, 0)],
+                Color = Vector4.One,
+                Width = 6,
+            }
+        );
+        batch.Add(
+            new Curve
+            {
+                Points = [new(-3, -0.75f, 0), new(3, -0.6f, 0)],
+                Color = new(1, 1, 0, 1),
+                Width = 6,
+            }
+        );
+        host.StepOnce();
+        using var picture = host.Capture();
+        SKColor At(Vector3 world)
+        {
+            var s = camera.WorldToScreen(world);
+            return picture.GetPixel((int)s.X, picture.Height - 1 - (int)s.Y);
+        }
+        Assert.Equal(new SKColor(0, 255, 255), At(new Vector3(0, 0.675f, 0)));
+        Assert.Equal(new SKColor(255, 128, 0), At(new Vector3(0, -0.675f, 0)), new ColourNear(2));
+        // Across the white line, from the black above it to its middle: some pixels are partly covered.
+        var top = camera.WorldToScreen(new Vector3(1, 0.72f, 0));
+        int x = (int)top.X,
+            y = picture.Height - 1 - (int)top.Y;
+        int partial = 0;
+        for (int dy = -8; dy <= 0; dy++)
+            if (picture.GetPixel(x, y + dy).Green is > 20 and < 235)
+                partial++;
+        Assert.InRange(partial, 1, 2);
+    }
+
+    sealed class ColourNear(int tolerance) : IEqualityComparer<SKColor>
+    {
+        public bool Equals(SKColor a, SKColor b) =>
+            Math.Abs(a.Red - b.Red) <= tolerance
+            && Math.Abs(a.Green - b.Green) <= tolerance
+            && Math.Abs(a.Blue - b.Blue) <= tolerance;
+
+        public int GetHashCode(SKColor c) => 0;
+    }
+
+    [Fact]
+    public void A_mesh_drawn_over_the_curves_covers_a_curve_in_front_of_it()
+    {
+        var host = WindowCollection.Host();
+        var root = host.Tree.Root;
+        var camera = LookingAtOrigin(root);
+        QualitySettings.Level = Quality.Low;
+        var mark = Cube(root, new Mesh(Shapes.Cube()), 0, new Material { Color = new(1, 0, 0, 1), Unlit = true });
+        var batch = root.Add(new CurveBatch());
+        batch.Add(
+            new Curve
+            {
+                Points = [new(-3, 0, -2), new(3, 0, -2)],
+                Color = new(1, 1, 0, 1),
+                Width = 10,
+            }
+        );
+        SKColor Middle()
+        {
+            host.StepOnce();
+            using var picture = host.Capture();
+            var s = camera.WorldToScreen(Vector3.Zero);
+            return picture.GetPixel((int)s.X, picture.Height - 1 - (int)s.Y);
+        }
+        Assert.Equal(new SKColor(255, 255, 0), Middle());
+        mark.OverCurves = true;
+        SceneChanges.Mark();
+        Assert.Equal(Red, Middle());
+    }
+
     [Fact]
     public void Edges_are_smoothed_above_the_low_quality_and_flat_colour_stays_as_it_is()
     {

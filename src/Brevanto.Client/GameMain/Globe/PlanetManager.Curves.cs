@@ -7,8 +7,17 @@ namespace Brevanto.Client;
 // its own curve so that the batch can leave out what lies behind the globe and thin what is small.
 public sealed partial class PlanetManager : ICurveSource
 {
-    /// <summary>Canvas units of line width per unit of the arcs' own widths.</summary>
+    /// <summary>Canvas units of line width per unit of the arcs' own widths, before the line material's own factor.</summary>
     const float WidthScale = 1.35f;
+
+    /// <summary>How soon past the rim an arc over the far side fades out.</summary>
+    const float LimbFade = 0.06f;
+
+    /// <summary>Drawn points per segment of an arc: a smooth curve through the arc's own points.</summary>
+    const int Smoothing = 4;
+
+    /// <summary>The finishes of the route lines: 0 for own arcs and the route being made, 1 for the pairs others fly.</summary>
+    static readonly CurveLook[] line_material = [LineMaterials.Load("NewLine3D_1"), LineMaterials.Load("NewLine3D_2")];
 
     RouteCurves? curves;
     readonly Dictionary<string, CurveBatch> containers = [];
@@ -35,7 +44,12 @@ public sealed partial class PlanetManager : ICurveSource
     {
         if (containers.TryGetValue(name, out var batch))
             return batch;
-        batch = new CurveBatch(name) { Occluder = (Vector3.Zero, GlobeSpace.WorldRadius) };
+        batch = new CurveBatch(name)
+        {
+            Occluder = (Vector3.Zero, GlobeSpace.WorldRadius),
+            LimbFade = LimbFade,
+            Look = name.StartsWith("Other", StringComparison.Ordinal) ? line_material[1] : line_material[0],
+        };
         containers[name] = batch;
         Body?.Add(batch);
         return batch;
@@ -144,10 +158,7 @@ public sealed partial class PlanetManager : ICurveSource
         {
             for (int at = 0; at + RouteArc.PointsPerArc <= line.PointCount; at += RouteArc.PointsPerArc)
             {
-                var points = new Vector3[RouteArc.SegmentNum + 1];
-                for (int s = 0; s < RouteArc.SegmentNum; s++)
-                    points[s] = line.Points[at + 2 * s];
-                points[RouteArc.SegmentNum] = line.Points[at + RouteArc.PointsPerArc - 1];
+                var points = Smooth(line.Points, at);
                 batch.Add(
                     new Curve
                     {
@@ -158,5 +169,38 @@ public sealed partial class PlanetManager : ICurveSource
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// The arc's points from <paramref name="at"/> in the line's discrete kind, with <see cref="Smoothing"/>
+    /// points a segment on the curve through them, so that the arc bends smoothly rather than in 15 straight
+    /// pieces.
+    /// </summary>
+    public static Vector3[] Smooth(Vector3[] discrete, int at)
+    {
+        Span<Vector3> knots = stackalloc Vector3[RouteArc.SegmentNum + 1];
+        for (int s = 0; s < RouteArc.SegmentNum; s++)
+            knots[s] = discrete[at + 2 * s];
+        knots[RouteArc.SegmentNum] = discrete[at + RouteArc.PointsPerArc - 1];
+        var points = new Vector3[RouteArc.SegmentNum * Smoothing + 1];
+        for (int s = 0; s < RouteArc.SegmentNum; s++)
+        {
+            var p0 = knots[Math.Max(s - 1, 0)];
+            var p1 = knots[s];
+            var p2 = knots[s + 1];
+            var p3 = knots[Math.Min(s + 2, RouteArc.SegmentNum)];
+            for (int k = 0; k < Smoothing; k++)
+                points[s * Smoothing + k] = CatmullRom(p0, p1, p2, p3, k / (float)Smoothing);
+        }
+        points[^1] = knots[^1];
+        return points;
+    }
+
+    static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        float t2 = t * t,
+            t3 = t2 * t;
+        return 0.5f
+            * (2 * p1 + (p2 - p0) * t + (2 * p0 - 5 * p1 + 4 * p2 - p3) * t2 + (3 * p1 - p0 - 3 * p2 + p3) * t3);
     }
 }

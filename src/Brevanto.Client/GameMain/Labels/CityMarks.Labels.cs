@@ -130,12 +130,14 @@ public sealed partial class CityMarks
                 continue;
             var city = pm.CitySymbol(i).Position;
             var at = camera.Position + (city - camera.Position) * (1 - Lift);
+            at += camera.Right * (InsideTheView(camera, at, i, scale) * scale);
             node.Position = at;
             node.Rotation = facing;
             node.LocalScale = new Vector3(scale);
             float dot = camera.WorldToScreen(city).Y;
             float bottom = camera.WorldToScreen(at - camera.Up * labelDepth[i] * scale).Y;
-            bool clear = bottom > vp.Y + BottomBand && dot < vp.Y + vp.Height - TopBand;
+            bool clear =
+                bottom > vp.Y + BottomBand && dot < vp.Y + vp.Height - TopBand && ClearOfTheRim(city, camera.Position);
             // By index: this runs for every label each frame the globe turns, and must not allocate.
             var children = node.Children;
             for (int c = 0; c < children.Count; c++)
@@ -145,6 +147,58 @@ public sealed partial class CityMarks
     }
 
     bool labelsMoved;
+
+    /// <summary>How far inside the globe's rim, as a cosine seen from its centre, a city must lie for its label to show.</summary>
+    const float RimMargin = 0.04f;
+
+    /// <summary>
+    /// Whether a city lies far enough inside the rim of the globe as the eye sees it: on the rim its label
+    /// would stand half behind the globe's edge and be cut by it.
+    /// </summary>
+    public static bool ClearOfTheRim(Vector3 city, Vector3 eye)
+    {
+        float d = eye.Length();
+        if (d <= GlobeSpace.WorldRadius)
+            return true;
+        return Vector3.Dot(Vector3.Normalize(city), eye / d) > GlobeSpace.WorldRadius / d + RimMargin;
+    }
+
+    /// <summary>Canvas units kept free between a label and the side of the view.</summary>
+    const float SideMargin = 6;
+
+    /// <summary>Each label's reach left and right of its dot, in label units as a reader sees it.</summary>
+    readonly float[] labelLeft = new float[Global.CityNum],
+        labelRight = new float[Global.CityNum];
+
+    /// <summary>
+    /// Label units to move label <paramref name="city"/> to the right (negative: left) so that the whole of it
+    /// lies inside the view, as a name near the edge is moved in rather than cut.
+    /// </summary>
+    float InsideTheView(Camera camera, Vector3 at, int city, float scale)
+    {
+        var vp = camera.Viewport;
+        float x = camera.WorldToScreen(at).X;
+        // Canvas units on screen per label unit, signed by which way the camera's right runs on screen.
+        float perUnit = camera.WorldToScreen(at + camera.Right * scale).X - x;
+        if (MathF.Abs(perUnit) < 1e-6f)
+            return 0;
+        return ShiftInside(
+                x + labelLeft[city] * MathF.Abs(perUnit),
+                x + labelRight[city] * MathF.Abs(perUnit),
+                vp.X + SideMargin,
+                vp.X + vp.Width - SideMargin
+            ) / perUnit;
+    }
+
+    /// <summary>How far a span from <paramref name="left"/> to <paramref name="right"/> moves to lie between the two sides; a span wider than both keeps its left side in.</summary>
+    public static float ShiftInside(float left, float right, float min, float max)
+    {
+        if (left < min)
+            return min - left;
+        if (right > max)
+            return MathF.Max(max - right, min - left);
+        return 0;
+    }
 
     LabelSlot? SlotOf(int city)
     {
@@ -189,17 +243,28 @@ public sealed partial class CityMarks
             quads.Add(name, left, top);
             quads.EndPart("Name");
             float lineTop = top - name.Size.Y + 4;
+            float widest = float.MinValue;
             if (slot is not null && slotTexts is not null)
                 foreach (var text in slot.AirportSlot)
                     if (text.Length > 0 && slotTexts.TryGet(text, out var e))
                     {
                         quads.Add(e, left + 6, lineTop);
+                        widest = MathF.Max(widest, left + 6 + e.Size.X);
                         lineTop -= SlotLineHeight;
                     }
             quads.EndPart("Slots");
             labelDepth[city] = -lineTop;
+            labelLeft[city] = promoted && names.TryGet("★", out var mark) ? left - mark.Size.X + 8 : left;
+            labelRight[city] = MathF.Max(left + name.Size.X, widest);
             // One renderer a label: its name and its slot lines are two parts of one mesh.
-            var label = node.Add(new MeshRenderer(new Mesh(quads.Build()), "Label") { CastsShadows = false });
+            var label = node.Add(
+                new MeshRenderer(new Mesh(quads.Build()), "Label")
+                {
+                    CastsShadows = false,
+                    OverCurves = true,
+                    DepthTested = false,
+                }
+            );
             label.SetMaterial("Name", promoted ? labelGreen : labelWhite);
             label.SetMaterial("Slots", slotMaterial);
         }

@@ -38,14 +38,14 @@ public sealed partial class CityMarks : Spatial
         this.pm = pm;
         this.cam = cam;
         this.gl = gl;
-        dots = Add(new MeshRenderer(new Mesh(DotMesh.Empty()), "CityDots") { CastsShadows = false });
+        dots = Add(new MeshRenderer(new Mesh(DotMesh.Empty()), "CityDots") { CastsShadows = false, OverCurves = true });
         foreach (var (part, material) in DotMesh.Materials())
             dots.SetMaterial(part, material);
         var ring = new Mesh(DotMesh.Ring(11, 14, 28));
         for (int m = 0; m < 3; m++)
         {
             marks[m] = Add(new Spatial("city_touch_mark" + m) { ActiveSelf = false });
-            var r = marks[m].Add(new MeshRenderer(ring, "Ring") { CastsShadows = false });
+            var r = marks[m].Add(new MeshRenderer(ring, "Ring") { CastsShadows = false, OverCurves = true });
             r.DefaultMaterial = new Material
             {
                 Color = m == 0 ? new Vector4(1f, 0.75f, 0.18f, 0.95f) : new Vector4(0.31f, 0.85f, 1f, 0.95f),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brevanto.Engine.Graphics;
+using SkiaSharp;
 
 namespace Brevanto.Client;
 
@@ -47,28 +48,64 @@ public sealed class QuadList
         };
 }
 
-/// <summary>The dots of all cities in one mesh, one part per look, sized in canvas units at the present zoom.</summary>
+/// <summary>
+/// The dots of all cities in one mesh, one part per look, sized in canvas units at the present zoom. Each dot
+/// is one square drawn with a round, smooth-edged picture: a disc in the look's colour inside a dark rim.
+/// </summary>
 public static class DotMesh
 {
-    const int Sides = 12;
-
     static readonly (string Part, float Radius, Vector4 Color)[] looks =
     [
-        ("MainHub", 6.5f, new(1f, 0.72f, 0.12f, 1)),
-        ("Ordinary", 3.6f, new(0.96f, 0.97f, 1f, 1)),
-        ("OwnAirport", 4.8f, new(0.31f, 0.85f, 1f, 1)),
-        ("Selected", 6f, new(1f, 0.78f, 0.18f, 1)),
-        ("Full", 4.2f, new(1f, 0.16f, 0f, 1)),
+        ("MainHub", 6.5f, new(1f, 0.72f, 0.12f, Blended)),
+        ("Ordinary", 3.6f, new(0.96f, 0.97f, 1f, Blended)),
+        ("OwnAirport", 4.8f, new(0.31f, 0.85f, 1f, Blended)),
+        ("Selected", 6f, new(1f, 0.78f, 0.18f, Blended)),
+        ("Full", 4.2f, new(1f, 0.16f, 0f, Blended)),
     ];
 
-    /// <summary>A dark rim under each dot, so that it reads on bright ground.</summary>
+    /// <summary>Just under opaque, so that the dots are blended with their soft edges.</summary>
+    const float Blended = 0.998f;
+
+    /// <summary>A dark rim around each dot, so that it reads on bright ground.</summary>
     const float Rim = 1.3f;
+
+    /// <summary>The disc's share of the picture's half width; the rim lies outside it.</summary>
+    const float DiscShare = 0.72f;
+
+    const int PictureSize = 64;
+
+    static Texture? picture;
+
+    /// <summary>A white disc in a dark rim, with smooth edges; the look's colour tints the disc and leaves the rim dark.</summary>
+    public static Texture Picture() => picture ??= new Texture(DrawPicture, repeat: false);
+
+    static SKBitmap DrawPicture()
+    {
+        var bitmap = new SKBitmap(PictureSize, PictureSize, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        float c = PictureSize / 2f,
+            outer = c - 1.5f;
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+        paint.Color = new SKColor(0x05, 0x0D, 0x1F, 0xF0);
+        canvas.DrawCircle(c, c, outer, paint);
+        paint.Color = SKColors.White;
+        canvas.DrawCircle(c, c, outer * DiscShare, paint);
+        return bitmap;
+    }
 
     public static IEnumerable<(string Part, Material Material)> Materials()
     {
         foreach (var (part, _, color) in looks)
-            yield return (part, new Material { Color = color, Unlit = true });
-        yield return ("Rim", new Material { Color = new(0.02f, 0.05f, 0.12f, 1), Unlit = true });
+            yield return (
+                part,
+                new Material
+                {
+                    Color = color,
+                    Texture = Picture(),
+                    Unlit = true,
+                }
+            );
     }
 
     public static MeshData Empty() =>
@@ -76,6 +113,7 @@ public static class DotMesh
         {
             Positions = [Vector3.Zero],
             Normals = [Vector3.UnitY],
+            TexCoords = [Vector2.Zero],
             Indices = [],
             Parts = [],
         };
@@ -84,9 +122,10 @@ public static class DotMesh
     {
         var pos = new List<Vector3>();
         var normal = new List<Vector3>();
+        var uv = new List<Vector2>();
         var parts = new List<SubMesh>();
         var idx = new List<int>();
-        var byPart = new List<int>[looks.Length + 1];
+        var byPart = new List<int>[looks.Length];
         for (int p = 0; p < byPart.Length; p++)
             byPart[p] = [];
         for (int i = 0; i < Global.CityNum; i++)
@@ -96,34 +135,25 @@ public static class DotMesh
             var symbol = pm.CitySymbol(i);
             int part = pm.IsFull(i) && pm.LookOf(i) != CityLook.Selected ? 4 : (int)pm.LookOf(i);
             float r = looks[part].Radius * pm.PulseOf(i) * unitsPerPixel;
+            // The picture's half width: the disc at its share, the rim beyond it.
+            float half = MathF.Max((r + Rim * unitsPerPixel) / 0.96f, r / DiscShare);
             var center = symbol.Position * 1.0012f;
-            Disc(center, symbol.Right, symbol.Up, r + Rim * unitsPerPixel, byPart[^1], -0.0004f);
-            Disc(center, symbol.Right, symbol.Up, r, byPart[part], 0);
-
-            void Disc(Vector3 c, Vector3 right, Vector3 up, float radius, List<int> into, float sink)
-            {
-                var n = Vector3.Normalize(c);
-                int b = pos.Count;
-                pos.Add(c + n * sink);
-                normal.Add(n);
-                for (int s = 0; s < Sides; s++)
-                {
-                    float a = s * MathF.Tau / Sides;
-                    pos.Add(c + n * sink + (right * MathF.Cos(a) + up * MathF.Sin(a)) * radius);
-                    normal.Add(n);
-                }
-                for (int s = 0; s < Sides; s++)
-                    into.AddRange([b, b + 1 + s, b + 1 + (s + 1) % Sides]);
-            }
+            var n = Vector3.Normalize(center);
+            var right = symbol.Right * half;
+            var up = symbol.Up * half;
+            int b = pos.Count;
+            pos.AddRange([center - right - up, center + right - up, center + right + up, center - right + up]);
+            normal.AddRange([n, n, n, n]);
+            uv.AddRange([new(0, 1), new(1, 1), new(1, 0), new(0, 0)]);
+            byPart[part].AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
         }
-        // The rims first, so that each dot lies over its own rim.
-        AddPart("Rim", byPart[^1]);
         for (int p = 0; p < looks.Length; p++)
             AddPart(looks[p].Part, byPart[p]);
         return new MeshData
         {
             Positions = pos.Count > 0 ? [.. pos] : [Vector3.Zero],
             Normals = normal.Count > 0 ? [.. normal] : [Vector3.UnitY],
+            TexCoords = uv.Count > 0 ? [.. uv] : [Vector2.Zero],
             Indices = [.. idx],
             Parts = [.. parts],
         };

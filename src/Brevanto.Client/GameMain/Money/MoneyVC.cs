@@ -56,11 +56,16 @@ public sealed partial class MoneyVC : BaseObject, IMoneyPanel
         else if (gl.TurnNum == 0)
             screenButtons[1].Enabled = false;
         optionGroup.Visible = false;
+        string number = string.Format(
+            CultureInfo.InvariantCulture,
+            ScreenWords.Of(gl, "moneyvc_").getString("channel_short"),
+            gl.ChannelNum
+        );
         channel.Text = gl.StarChannel switch
         {
-            0 => string.Format(CultureInfo.InvariantCulture, "Ch.{0}", gl.ChannelNum),
-            1 => string.Format(CultureInfo.InvariantCulture, "Ch.{0} Star", gl.ChannelNum),
-            2 => string.Format(CultureInfo.InvariantCulture, "Ch.{0} Pro", gl.ChannelNum),
+            0 => number,
+            1 => number + " Star",
+            2 => number + " Pro",
             _ => channel.Text,
         };
         UpdateCompanyInfo();

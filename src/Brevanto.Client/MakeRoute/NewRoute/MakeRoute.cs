@@ -208,17 +208,24 @@ public sealed partial class MakeRoute : NetworkObject, INewRouteScreen
 
     public string DistanceText => DistanceIn(gl, Distance);
 
-    public string FlightTimeText => EstimatedTime(gl.GetFlightTime(gl.CityForRoute[0], gl.CityForRoute[1], 0.8f));
+    public string FlightTimeText => EstimatedTime(gl, gl.GetFlightTime(gl.CityForRoute[0], gl.CityForRoute[1], 0.8f));
 
-    /// <summary>A distance in the player's unit: "1234km" or "767mile".</summary>
+    /// <summary>A distance in the player's unit and language: "1234km", "1234 км" or "767 mi".</summary>
     public static string DistanceIn(Global gl, int km) =>
-        gl.DistanceUnits != 0
-            ? Global.Kilometers2Miles(km).ToString(CultureInfo.InvariantCulture) + "mile"
-            : km.ToString(CultureInfo.InvariantCulture) + "km";
+        string.Format(
+            CultureInfo.InvariantCulture,
+            ScreenWords.Of(gl, "makeroute_").getString(gl.DistanceUnits != 0 ? "distance_mile" : "distance_km"),
+            gl.DistanceUnits != 0 ? Global.Kilometers2Miles(km) : km
+        );
 
-    /// <summary>A flight time of <paramref name="minutes"/> as hours and minutes: "EST 2:05".</summary>
-    public static string EstimatedTime(int minutes) =>
-        string.Format(CultureInfo.InvariantCulture, "EST {0}:{1:00}", minutes / 60, minutes % 60);
+    /// <summary>A flight time of <paramref name="minutes"/> in hours and minutes, in the player's language: "2h 05min".</summary>
+    public static string EstimatedTime(Global gl, int minutes) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            ScreenWords.Of(gl, "makeroute_").getString("flight_time_value"),
+            minutes / 60,
+            (minutes % 60).ToString("00", CultureInfo.InvariantCulture)
+        );
 
     /// <summary>Redraws all but the competitors and decides whether the route can be opened.</summary>
     public void UpdateView()

@@ -96,7 +96,7 @@ public sealed partial class MakeRouteStopOver : NetworkObject, INewRouteScreen
     public string DistanceText(int leg) => MakeRoute.DistanceIn(gl, LegDistance(leg));
 
     public string FlightTimeText(int leg) =>
-        MakeRoute.EstimatedTime(gl.GetFlightTime(gl.CityForRoute[leg], gl.CityForRoute[leg + 1], 0.8f));
+        MakeRoute.EstimatedTime(gl, gl.GetFlightTime(gl.CityForRoute[leg], gl.CityForRoute[leg + 1], 0.8f));
 
     public void UpdateView()
     {

@@ -572,7 +572,7 @@ public sealed partial class RouteManagement
         var first = PlaneIn(0);
         textFlightTime.Text = first is null
             ? ""
-            : MakeRoute.EstimatedTime(gl.GetFlightTime(r.city[0], r.city[1], first.speed));
+            : MakeRoute.EstimatedTime(gl, gl.GetFlightTime(r.city[0], r.city[1], first.speed));
         textFlightTime.Visible = CodeShare.IsOwnFlight(r.cs) && Row != 1 && first is not null;
         imageStopOver.Visible = textStopOverLeg.Visible = r.stop_over != 0;
         textStopOverLeg.Text = r.stop_over + "/2";
@@ -640,13 +640,12 @@ public sealed partial class RouteManagement
         textCompetitors.Text =
             n2 < 1
                 ? words.getString("no_competitor")
-                : n2
-                    + " "
-                    + words.getString(n2 == 1 ? "company" : "companies")
-                    + ", "
-                    + sum.schedule_num[r.classify]
-                    + " "
-                    + words.getString("schedule_word");
+                : string.Format(
+                    CultureInfo.InvariantCulture,
+                    words.getString("competitor_value"),
+                    CountWords.Phrase(words.getString, "competitor_companies", gl.Language, n2),
+                    CountWords.Phrase(words.getString, "competitor_flights", gl.Language, sum.schedule_num[r.classify])
+                );
         buttonCompetitors.Enabled = Own && !(n2 < 1 && r.cs is 0 or 3);
         buttonCompetitors.Visible = ScreenTemplates.IsRegistered("SubView/CompetitorList/CompetitorListVC");
 
@@ -673,7 +672,7 @@ public sealed partial class RouteManagement
     {
         figure.Change = d;
         figure.ShowArrow = d != 0;
-        text.Text = d == 0 ? "" : Currency.currency((int)Math.Abs(d)) + suffix;
+        text.Text = d == 0 ? "" : Currency.currency((int)d) + suffix;
         text.Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red;
         text.Visible = d != 0;
     }
@@ -682,7 +681,7 @@ public sealed partial class RouteManagement
     {
         arrow.Change = d;
         arrow.Visible = d != 0;
-        text.Text = d == 0 ? "" : Currency.currency((int)Math.Abs(d)) + suffix;
+        text.Text = d == 0 ? "" : Currency.currency((int)d) + suffix;
         text.Color = d > 0 ? Theme.Colors.Green : Theme.Colors.Red;
         text.Visible = d != 0;
     }

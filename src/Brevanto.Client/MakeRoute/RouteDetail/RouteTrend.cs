@@ -95,7 +95,7 @@ public sealed class RouteTrend : Node
     /// <summary>A figure with its change against the comparison turn; an unchanged one shows no arrow.</summary>
     static Column Change(string caption, string name, string value, long d, string suffix)
     {
-        var figure = new Figure(value, d, fontSize: Theme.FontSize.Figure) { Name = name };
+        var figure = new Figure(value, d, fontSize: Theme.FontSize.Figure) { Name = name, ShowArrow = d != 0 };
         var change = new Label(d == 0 ? "" : Currency.currency((int)Math.Abs(d)) + suffix, name + "Variation")
         {
             FontSize = Theme.FontSize.Body,

@@ -2,7 +2,8 @@ namespace Brevanto.Engine.UI.Text;
 
 /// <summary>
 /// Where a line may break: after spaces and hyphens, and between Chinese or Japanese characters,
-/// except before closing marks or after opening ones. Korean breaks between words, as it is set.
+/// except before closing marks or after opening ones, and never inside a word written in katakana.
+/// Korean breaks between words, as it is set.
 /// </summary>
 static class LineBreaks
 {
@@ -22,8 +23,13 @@ static class LineBreaks
             return false;
         if (char.IsWhiteSpace(prev) || prev is '-' or '/' or '–')
             return true;
+        if (IsKatakana(prev) && IsKatakana(cur))
+            return false;
         return IsBreakableWide(prev) || IsBreakableWide(cur);
     }
+
+    /// <summary>A letter of a katakana word, its long-vowel mark included; the middle dot between two words is not.</summary>
+    static bool IsKatakana(char c) => c is >= '\u30A1' and <= '\u30FA' or '\u30FC';
 
     static bool IsBreakableWide(char c) =>
         c
