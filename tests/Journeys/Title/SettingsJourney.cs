@@ -50,8 +50,6 @@ public sealed class SettingsJourney
         journey.WaitFor("OptionItem" + item);
         journey.Tap("OptionItem" + item);
         journey.StepFor(0.4);
-        // The menu folds away once its screen shows, rather than stand half covered beside it.
-        Assert.False(journey.Shows("OptionGroup"), "the settings menu still shows beside its screen");
     }
 
     [Fact]

@@ -81,9 +81,6 @@ public sealed partial class MoneyVC
         {
             gl.PlaySound_OpeningPage();
             ScreenTemplates.Open(OptionPaths[idx], Tree!.Root);
-            // The screen takes the player's eye: the menu that opened it folds away rather than stand
-            // beside it, half covered.
-            CloseDirectOptionGroup();
             return;
         }
         showMessageBox(Box.Question, Msg.AskLogOut);
