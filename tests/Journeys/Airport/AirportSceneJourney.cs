@@ -61,6 +61,11 @@ public sealed class AirportSceneJourney
         {
             var gl = GlobeJourney.EnterOnGlobe(journey);
             GlobeJourney.OpenTheHub(journey, gl);
+            var globe = (CameraManager)SceneLoader.Cmgr!;
+            float globeView = globe.FieldOfView;
+            journey.Wheel(journey.Find("airport_info_0"), 2);
+            journey.Step(2);
+            Assert.True(globe.FieldOfView == globeView, "the wheel over the city panel leaves the globe");
             journey.Tap("airport_button0");
             journey.Step(2);
             Assert.True(gl.IsAirportView);
