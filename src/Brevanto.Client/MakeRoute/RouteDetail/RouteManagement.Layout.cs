@@ -406,7 +406,13 @@ public sealed partial class RouteManagement
             FontSize = Theme.FontSize.Label,
             Weight = FontWeight.Bold,
         };
-        textCompetitors = new Label("", "TextCompetitors") { FontSize = Theme.FontSize.Body, Flex = 1 };
+        // The competitors' count reads as a phrase that some languages need two lines for.
+        textCompetitors = new Label("", "TextCompetitors")
+        {
+            FontSize = Theme.FontSize.Body,
+            Flex = 1,
+            Wrap = true,
+        };
         buttonSetAirplanes = new Button(words.getString("set_planes"), SetAirplanes, Icons.Airplane)
         {
             Name = "ButtonSetAirplanes",
