@@ -255,6 +255,9 @@ public sealed partial class Tutorial
             .ToList();
         if (imageFrame.IsShown)
             words.Add(imageFrame.Bounds);
+        // The control's own picture says what it is as much as its words do.
+        if (target is not null)
+            words.AddRange(Marks(target));
         // Other controls, which the arrow had better leave whole too, so that it is plain which one it marks.
         var others = InView(screens)
             .SelectMany(Controls)
@@ -298,7 +301,7 @@ public sealed partial class Tutorial
             yield break;
         }
         var box = target.Bounds;
-        var labels = Labels(target).Select(Words).ToList();
+        var labels = Marks(target).ToList();
         float top = own.Y;
         if (labels.Exists(r => r.Top < own.Y && r.Bottom > own.Y - TutorialArrow.Length))
             top = Math.Max(box.Top, labels.Min(r => r.Top)) - Gap;
@@ -582,6 +585,20 @@ public sealed partial class Tutorial
         foreach (var child in root.Children.OfType<Widget>())
         foreach (var b in Buttons(child))
             yield return b;
+    }
+
+    /// <summary>What tells a control apart: the letters of its words and its icons.</summary>
+    static IEnumerable<SKRect> Marks(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root is Icon)
+            yield return root.Bounds;
+        else if (root is Label { Text.Length: > 0 } label)
+            yield return Words(label);
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var r in Marks(child))
+            yield return r;
     }
 
     static IEnumerable<Label> Labels(Widget root)
