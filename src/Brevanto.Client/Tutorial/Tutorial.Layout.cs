@@ -513,6 +513,8 @@ public sealed partial class Tutorial
                 or "TextName"
                 or "TextStartCity"
                 or "TextEndCity"
+                or "TextAirport0"
+                or "TextAirport1"
         || label.Name.StartsWith("TextCity", StringComparison.Ordinal)
         || label.Name.StartsWith("TextRoute", StringComparison.Ordinal);
 
