@@ -62,8 +62,11 @@ public static partial class ScreenCheck
         return false;
     }
 
-    /// <summary>The word cut in two where a line ends between two letters of a script that spaces its words.</summary>
-    static string? BrokenWord(Label label)
+    /// <summary>
+    /// The word cut in two where a line ends between two letters of a script that spaces its words, or
+    /// inside a run of katakana, which Japanese reads as one word.
+    /// </summary>
+    public static string? BrokenWord(Label label)
     {
         if (label.Fitted is not { Lines.Count: > 1 } fitted)
             return null;
@@ -71,13 +74,19 @@ public static partial class ScreenCheck
         for (int i = 0; i < fitted.Lines.Count - 1; i++)
         {
             int end = fitted.Lines[i].End;
-            if (end <= 0 || end >= text.Length || !SpacedLetter(text[end - 1]) || !SpacedLetter(text[end]))
+            if (end <= 0 || end >= text.Length)
+                continue;
+            Func<char, bool>? word =
+                SpacedLetter(text[end - 1]) && SpacedLetter(text[end]) ? SpacedLetter
+                : Katakana(text[end - 1]) && Katakana(text[end]) ? Katakana
+                : null;
+            if (word is null)
                 continue;
             int from = end,
                 to = end;
-            while (from > 0 && SpacedLetter(text[from - 1]))
+            while (from > 0 && word(text[from - 1]))
                 from--;
-            while (to < text.Length && SpacedLetter(text[to]))
+            while (to < text.Length && word(text[to]))
                 to++;
             return text[from..to];
         }
@@ -87,6 +96,9 @@ public static partial class ScreenCheck
     /// <summary>A letter of an alphabet that spaces its words: Chinese and Japanese may break between any two.</summary>
     static bool SpacedLetter(char c) =>
         char.IsLetterOrDigit(c) && CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.OtherLetter;
+
+    /// <summary>A katakana letter or its long-vowel mark, full or half width; the middle dot parts words.</summary>
+    static bool Katakana(char c) => c is (>= '\u30A1' and <= '\u30FA') or '\u30FC' or (>= '\uFF66' and <= '\uFF9F');
 
     /// <summary>A name's code in brackets at its end, such as an airport's, which says which one it is.</summary>
     [GeneratedRegex(@"\([\p{Lu}\d]{2,5}\)\s*$")]

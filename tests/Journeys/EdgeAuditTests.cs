@@ -81,4 +81,29 @@ public class EdgeAuditTests
         Assert.False(bare.Label.IsCut);
         Assert.True(bare.Label.Fitted!.Size < Theme.FontSize.Label); // it shrank rather than touch the edges
     }
+
+    [Theory]
+    [InlineData("Flugzeugkaufen", "Flugzeugkaufen")] // a spaced word too long for its box
+    [InlineData("チェックインカウンター", "チェックインカウンター")] // a katakana word too long for its box
+    [InlineData("空港管理画面表示設定", null)] // kanji may part anywhere
+    public void A_word_broken_across_lines_is_found_in_every_script(string text, string? broken)
+    {
+        var tree = new SceneTree(new GameClock(new FakeTimeProvider()));
+        var ui = tree.Root.Add(new UiRoot());
+        var label = new Label(text, "Narrow")
+        {
+            Anchor = Anchor.TopLeft,
+            Position = new SKPoint(20, 20),
+            Size = new SKSize(60, 200),
+            FontSize = Theme.FontSize.Body,
+            Wrap = true,
+            MinScale = 1,
+        };
+        ui.Add(label);
+        tree.RunPendingStarts();
+        ui.Layout();
+
+        Assert.True(label.Fitted!.Lines.Count > 1);
+        Assert.Equal(broken, ScreenCheck.BrokenWord(label));
+    }
 }

@@ -61,6 +61,11 @@ public sealed class AirportSceneJourney
         {
             var gl = GlobeJourney.EnterOnGlobe(journey);
             GlobeJourney.OpenTheHub(journey, gl);
+            var globe = (CameraManager)SceneLoader.Cmgr!;
+            float globeView = globe.FieldOfView;
+            journey.Wheel(journey.Find("airport_info_0"), 2);
+            journey.Step(2);
+            Assert.True(globe.FieldOfView == globeView, "the wheel over the city panel leaves the globe");
             journey.Tap("airport_button0");
             journey.Step(2);
             Assert.True(gl.IsAirportView);
@@ -76,7 +81,14 @@ public sealed class AirportSceneJourney
             journey.StepFor(1);
             Assert.NotEqual(start, rig.LocalPosition);
 
+            // The wheel over a panel or its list belongs to the panel; only over the open scene does it zoom.
             float fov = rig._MainCamera.FieldOfView;
+            foreach (var panel in new[] { "TextPassenger", "ButtonAirportDesign" })
+            {
+                journey.Wheel(journey.Find(panel), 2);
+                journey.Step(2);
+                Assert.True(rig._MainCamera.FieldOfView == fov, $"the wheel over {panel} leaves the camera");
+            }
             journey.Host.InjectWheel(640, 360, 2);
             journey.Step(2);
             Assert.True(rig._MainCamera.FieldOfView < fov, "the wheel zooms in");

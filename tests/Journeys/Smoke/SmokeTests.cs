@@ -210,7 +210,7 @@ public sealed class SmokeTests : IDisposable
         // once the local server has answered, and its field takes the typing.
         await PressMain(game, window, "Apply of the language");
         await PressMain(game, window, "Register");
-        await Press(game, window, 640, 332, "The nickname field");
+        await Press(game, window, 640, 416, "The nickname field");
         Type(game, window, "Smoke");
         // The box's Register turns amber once the server has judged the nickname.
         await PressMain(game, window, "Register of the nickname");
@@ -225,7 +225,7 @@ public sealed class SmokeTests : IDisposable
         await Press(game, window, 960, 198, "The company's name field", TurningPlane);
         Type(game, window, "Smoke Air");
         await Press(game, window, 716, 268, "The logo button", TurningPlane);
-        await Press(game, window, 624, 156, "A logo", TurningPlane);
+        await Press(game, window, 640, 202, "A logo", TurningPlane);
         await PressMain(game, window, "Next of the company", TurningPlane);
         await PressMain(game, window, "The company's confirmation", TurningPlane);
         await PressMain(game, window, "The company's notice", TurningPlane);

@@ -111,8 +111,6 @@ public abstract class AirportPlane : Spatial
         var g = gl!;
         int slot = g.SelectedPlanes[0];
         int model = slot >= 0 ? g.Plane[g.CompanyIndex, slot].model : -1;
-        if (model >= 0 && model < g.PlaneInfo.Length)
-            System.Diagnostics.Debug.WriteLine("Model : " + g.PlaneInfo[model].name);
         Load(model);
         if (model < 0)
             return;

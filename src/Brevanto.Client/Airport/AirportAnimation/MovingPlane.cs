@@ -64,7 +64,6 @@ public sealed partial class MovingPlane : AirportPlane
         int phase = gl!.SetPlaneAnimationCut[K];
         SetAnimationCut(phase);
         StartEngine();
-        System.Diagnostics.Debug.WriteLine($"Plane {K} : {phase}");
     }
 
     protected override float EngineVolume => 0.6f;

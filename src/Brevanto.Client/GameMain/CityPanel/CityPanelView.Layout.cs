@@ -269,7 +269,15 @@ public sealed class AirportRowView
             Wrap = true,
             MinScale = 0.6f,
         };
-        level = new Label("", "airport_level") { FontSize = Theme.FontSize.Body };
+        // The level's words take the room that the code, the slots and the button leave; in a long
+        // language they shrink, then end in an ellipsis, so that the row keeps its padding.
+        level = new Label("", "airport_level")
+        {
+            FontSize = Theme.FontSize.Body,
+            Flex = 1,
+            Wrap = false,
+            MinScale = 0.75f,
+        };
         current = new Label("", "current_slot") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
         max = new Label("", "max_slot") { FontSize = Theme.FontSize.Label, Weight = FontWeight.Bold };
         go = new Button("", () => pm.OnTouchAirport(a), Icons.ChevronRight, ButtonStyle.OnRow)
@@ -290,7 +298,7 @@ public sealed class AirportRowView
                 {
                     Anchor = Anchor.Fill,
                     Cross = CrossAlign.Center,
-                    Items = { codeBox, level, new Spacer(), slots, go },
+                    Items = { codeBox, level, slots, go },
                 },
             },
         };
