@@ -101,6 +101,23 @@ public class ClockTests
     }
 
     [Fact]
+    public void A_delivery_during_the_tutorial_opens_no_box_over_its_steps()
+    {
+        EnterGame();
+        h.gl.TutorialOn = true;
+        var plane = h.gl.Plane[0, 0];
+        (plane.model, plane.order_status, plane.delivery_time) = (7, 1, DateFunc.getTimeSince(h.gl.CurrentTime, 3));
+        h.gl.PlaneNum[0] = 1;
+        h.gl.PlaneDeliveryTime.Add(plane.delivery_time);
+        h.gl.PlaneDeliverySecond.Add(1);
+        replies[Paths.OrderDone] = () => "order_done_ok";
+        h.Seconds(1.2);
+        Assert.Equal(1, Sent(Paths.OrderDone));
+        Assert.Equal(0, plane.order_status);
+        Assert.Null(h.Box);
+    }
+
+    [Fact]
     public void Work_that_finished_while_away_is_settled_without_a_request()
     {
         EnterGame();

@@ -275,7 +275,9 @@ public sealed partial class GameManager
             {
                 if (gl.Plane[0, p].delivery_time != time)
                     continue;
-                if (inMain)
+                // The tutorial tells of the delivery itself and then asks for presses on the globe and
+                // the route screens, which a box would cover.
+                if (inMain && !gl.TutorialOn)
                 {
                     gl.MessageAdd = gl.PlaneInfo[gl.Plane[0, p].model].name;
                     showMessageBox(Box.Notice, Msg.PlaneDelivered);

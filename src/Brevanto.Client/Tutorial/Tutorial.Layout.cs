@@ -134,6 +134,13 @@ public sealed partial class Tutorial
 
     FramePlace framePlace;
 
+    /// <summary>
+    /// The places of this step where the frame, once laid out, was seen to cover what it must leave: a
+    /// frame's height there is known only once its text wraps at that width, so it is not taken again.
+    /// </summary>
+    readonly HashSet<FramePlace> coveringPlaces = [];
+    int coveringStep = -1;
+
     void PlaceFrame(bool up) => PlaceFrame(new FramePlace(up, stepNarrow, 0));
 
     void PlaceFrame(FramePlace place)
@@ -172,14 +179,16 @@ public sealed partial class Tutorial
             var canvas = ui.CanvasSize;
             var now = imageFrame.Bounds.Size;
             // The height at the other width, as the text wraps onto more or fewer lines.
+            // Measured at the width it is laid out at now, which lags a place just taken by a frame.
+            bool laidNarrow = now.Width < (WideFrame + NarrowFrame) / 2;
             float text = textMessage.Bounds.Height,
                 rest = now.Height - text,
-                wideText = framePlace.Narrow ? text * NarrowText / WideText : text,
-                narrowText = framePlace.Narrow ? text : text * WideText / NarrowText;
+                wideText = laidNarrow ? text * NarrowText / WideText : text,
+                narrowText = laidNarrow ? text : text * WideText / NarrowText;
             SKRect At(FramePlace p)
             {
                 float w = p.Narrow ? NarrowFrame : WideFrame,
-                    h = rest + (p.Narrow ? narrowText : wideText) + (p.Narrow == framePlace.Narrow ? 0 : 20);
+                    h = rest + (p.Narrow ? narrowText : wideText) + (p.Narrow == laidNarrow ? 0 : 20);
                 float x = p.Side switch
                 {
                     < 0 => SideMargin,
@@ -226,10 +235,27 @@ public sealed partial class Tutorial
                 !Clear(p) ? 0
                 : p.Top < 0 || !content.Exists(r => r.IntersectsWith(At(p))) ? 2
                 : 1;
+            // Where no place is clear, the one that covers the fewest of them.
+            int Hits(FramePlace p) => words.Count(r => r.IntersectsWith(At(p)));
+            if (coveringStep != gl.TutorialIdx)
+            {
+                coveringPlaces.Clear();
+                coveringStep = gl.TutorialIdx;
+            }
+            bool settled = laidNarrow == framePlace.Narrow && textMessage.Bounds.Height > 0;
+            if (settled && words.Exists(r => r.IntersectsWith(imageFrame.Bounds)))
+                coveringPlaces.Add(framePlace);
+            if (places.Exists(p => !coveringPlaces.Contains(p)))
+                places.RemoveAll(coveringPlaces.Contains);
             var place = places.MaxBy(Fit);
+            if (Fit(place) == 0)
+                place = places.MinBy(Hits);
             // A place stays while no other fits better, so that a frame whose height changes with its width
             // does not swing between two; each step starts again from its own place.
-            if (place != framePlace && Fit(framePlace) < Fit(place))
+            if (
+                place != framePlace
+                && (Fit(framePlace) < Fit(place) || Fit(place) == 0 && Hits(place) < Hits(framePlace))
+            )
                 PlaceFrame(place);
         }
         PlaceArrow(ui, target);
@@ -255,6 +281,9 @@ public sealed partial class Tutorial
             .ToList();
         if (imageFrame.IsShown)
             words.Add(imageFrame.Bounds);
+        // The control's own picture says what it is as much as its words do.
+        if (target is not null)
+            words.AddRange(Marks(target));
         // Other controls, which the arrow had better leave whole too, so that it is plain which one it marks.
         var others = InView(screens)
             .SelectMany(Controls)
@@ -298,7 +327,7 @@ public sealed partial class Tutorial
             yield break;
         }
         var box = target.Bounds;
-        var labels = Labels(target).Select(Words).ToList();
+        var labels = Marks(target).ToList();
         float top = own.Y;
         if (labels.Exists(r => r.Top < own.Y && r.Bottom > own.Y - TutorialArrow.Length))
             top = Math.Max(box.Top, labels.Min(r => r.Top)) - Gap;
@@ -415,9 +444,14 @@ public sealed partial class Tutorial
         if (gl.TutorialIdx >= TakeOffStep && TakeOffPlane(Tree?.Root, ui.CanvasSize) is { } plane)
             rects.Add(plane);
         // Nor does it lie over the words of a control in view.
+        // An icon is the only word of a button that shows nothing else.
         foreach (var layer in InView(screens))
         foreach (var button in Buttons(layer))
+        {
             rects.AddRange(Labels(button).Select(l => l.Bounds));
+            if (!Labels(button).Any() && button.IconView is { IsShown: true } icon)
+                rects.Add(icon.Bounds);
+        }
         return rects;
     }
 
@@ -479,6 +513,8 @@ public sealed partial class Tutorial
                 or "TextName"
                 or "TextStartCity"
                 or "TextEndCity"
+                or "TextAirport0"
+                or "TextAirport1"
         || label.Name.StartsWith("TextCity", StringComparison.Ordinal)
         || label.Name.StartsWith("TextRoute", StringComparison.Ordinal);
 
@@ -582,6 +618,20 @@ public sealed partial class Tutorial
         foreach (var child in root.Children.OfType<Widget>())
         foreach (var b in Buttons(child))
             yield return b;
+    }
+
+    /// <summary>What tells a control apart: the letters of its words and its icons.</summary>
+    static IEnumerable<SKRect> Marks(Widget root)
+    {
+        if (!root.IsShown)
+            yield break;
+        if (root is Icon)
+            yield return root.Bounds;
+        else if (root is Label { Text.Length: > 0 } label)
+            yield return Words(label);
+        foreach (var child in root.Children.OfType<Widget>())
+        foreach (var r in Marks(child))
+            yield return r;
     }
 
     static IEnumerable<Label> Labels(Widget root)

@@ -114,6 +114,15 @@ public sealed class TutorialJourney
             // pictured and checked, as a player would close it before reading on.
             if (step is not (14 or 21) && journey.Shows("ButtonMessage"))
             {
+                // From the globe on, each step waits for a press on the screens beneath, which a box hides.
+                if (step >= 15)
+                {
+                    var box = ((Widget)journey.Find("ButtonMessage")).Parent as Widget;
+                    var fault =
+                        $"At step {step} a notice opens over the step: {(box is null ? "" : ScreenTree.PathOf(box))}";
+                    if (!faults.Contains(fault))
+                        faults.Add(fault);
+                }
                 journey.Tap("ButtonMessage");
                 continue;
             }
@@ -194,6 +203,15 @@ public sealed class TutorialJourney
             foreach (var label in Labels(button))
                 if (frame.IntersectsWith(label.Bounds) && !frame.Contains(label.Bounds))
                     yield return $"At step {step} the guide's frame {frame} cuts \"{label.Text}\" {label.Bounds} of {ScreenTree.PathOf(button)}";
+            // Nor a button that shows only its icon.
+            foreach (var layer in Client.Tutorial.InView(layers))
+            foreach (var button in Client.Tutorial.Buttons(layer))
+                if (
+                    !Labels(button).Any()
+                    && button.IconView is { IsShown: true } icon
+                    && frame.IntersectsWith(icon.Bounds)
+                )
+                    yield return $"At step {step} the guide's frame {frame} covers the button {ScreenTree.PathOf(button)} {button.Bounds}";
         }
         if (Guide?.ArrowTip is not { } tip || !journey.Shows("imageArrow"))
             yield break;
@@ -210,6 +228,8 @@ public sealed class TutorialJourney
             yield return $"At step {step} the guide's frame {frame} covers the control it points at, {ScreenTree.PathOf(target)} {target.Bounds}";
         if (frame.IntersectsWith(arrow))
             yield return $"At step {step} the arrow {arrow} lies on the guide's frame {frame}";
+        if (target is Button { IconView: { IsShown: true } mark } && arrow.IntersectsWith(mark.Bounds))
+            yield return $"At step {step} the arrow {arrow} covers the icon of {ScreenTree.PathOf(target)} {mark.Bounds}";
         // Nor any words in view, those of the control it points at and those around it, nor a name beneath them.
         var seen = Client
             .Tutorial.InView(layers)
