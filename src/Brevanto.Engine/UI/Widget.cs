@@ -398,6 +398,25 @@ public class Widget : Node, IEnumerable<Node>
     /// <summary>The one ink that reads on this widget's own fill, for the texts inside it; null for their own colours.</summary>
     protected internal virtual SKColor? TextInk => null;
 
+    /// <summary>
+    /// What <paramref name="color"/> becomes on this widget: the grey of disabled things when it is disabled,
+    /// else the ink of the nearest fill above it that asks for one, unless a surface of its own, such as a
+    /// button, lies between; else the colour itself.
+    /// </summary>
+    protected SKColor InkOf(SKColor color)
+    {
+        if (!IsEnabled)
+            return Theme.Colors.DisabledText.WithAlpha(color.Alpha);
+        for (var w = Parent as Widget; w is not null; w = w.Parent as Widget)
+        {
+            if (w.TextInk is { } ink)
+                return ink.WithAlpha(color.Alpha);
+            if (w.Background is not null || w.IsControl)
+                break;
+        }
+        return color;
+    }
+
     /// <summary>True for a control: a widget that does something when pressed.</summary>
     public bool IsControl => TakesPointer;
 

@@ -40,22 +40,7 @@ public sealed partial class Icon : Widget
     /// a fill that only one reads on (the amber, the chosen blue), as a text there takes it, unless a
     /// surface of its own lies between; else its own.
     /// </summary>
-    public SKColor Ink
-    {
-        get
-        {
-            if (!IsEnabled)
-                return Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
-            for (var w = Parent as Widget; w is not null; w = w.Parent as Widget)
-            {
-                if (w.TextInk is { } ink)
-                    return ink.WithAlpha(Color.Alpha);
-                if (w.Background is not null || w.IsControl)
-                    break;
-            }
-            return Color;
-        }
-    }
+    public SKColor Ink => InkOf(Color);
 
     protected override void OnDraw(SKCanvas canvas)
     {

@@ -46,22 +46,7 @@ public class Label : Widget
     /// disabled things, and a text on a fill that only one ink reads on (the chosen row's blue) takes that ink,
     /// unless a surface of its own, such as a button, lies between.
     /// </summary>
-    public SKColor Ink
-    {
-        get
-        {
-            if (!IsEnabled)
-                return Theme.Colors.DisabledText.WithAlpha(Color.Alpha);
-            for (var w = Parent as Widget; w is not null; w = w.Parent as Widget)
-            {
-                if (w.TextInk is { } ink)
-                    return ink.WithAlpha(Color.Alpha);
-                if (w.Background is not null || w.IsControl)
-                    break;
-            }
-            return Color;
-        }
-    }
+    public SKColor Ink => InkOf(Color);
 
     public Align AlignX
     {
