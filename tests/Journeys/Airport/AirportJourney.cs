@@ -1,6 +1,7 @@
 using Brevanto.Client;
 using Brevanto.Journeys.Core;
 using Brevanto.Journeys.GameMain;
+using Brevanto.Rules.World;
 using Brevanto.Testing;
 
 namespace Brevanto.Journeys.Airport;
@@ -49,7 +50,8 @@ public sealed class AirportJourney
             Assert.Equal(20, at.request_slot);
             journey.StepFor(0.5);
             journey.Tap("ButtonBack");
-            journey.StepFor(0.5);
+            // The request lands after its wait on both sides, however long the machine took to get here.
+            journey.StepFor(Waits.SlotRequestSeconds(1, 60) + 3);
             FirstLoginJourney.AgreesWithAFreshLoad(gl, seeder);
         }
     }
